@@ -1,0 +1,82 @@
+namespace Skyquill.Engine.Hosting;
+
+/// <summary>The running program and the machine under it.</summary>
+public static class App
+{
+    /// <summary>Raised once as the program ends, while the scene still stands.</summary>
+    public static event Action? Quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
+
+    /// <summary>Raised with each link that the program is asked to open.</summary>
+    public static event Action<string>? LinkActivated
+    {
+        add => State.LinkActivated += value;
+        remove => State.LinkActivated -= value;
+    }
+
+    public static string Name => Host.Current.Game.Name;
+
+    public static string Version => Host.Current.Game.Version;
+
+    /// <summary>The command line, without the program's own name.</summary>
+    public static IReadOnlyList<string> Arguments => Host.Current.Options.Arguments;
+
+    public static PlatformKind Platform => Host.Current.Options.Platform;
+
+    public static int MemoryMegabytes =>
+        Host.Current.Options.MemoryMegabytes ?? (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    public static bool HasWindow => Host.Current.HasWindow;
+
+    public static bool HasFocus => Host.Current.HasFocus;
+
+    public static bool IsQuitting => State.IsQuitting;
+
+    /// <summary>The most frames a second to run, or 0 to leave it to the display.</summary>
+    public static int TargetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
+
+    public static string Clipboard
+    {
+        get => Host.Current.Clipboard;
+        set => Host.Current.Clipboard = value;
+    }
+
+    private static AppState State => Lasting<AppState>.Value;
+
+    /// <summary>Ends the program when this frame is over.</summary>
+    public static void Quit() => State.IsQuitting = true;
+
+    /// <summary>Shows a web page in the player's browser. Anything but an http or https address is refused.</summary>
+    public static bool OpenWebPage(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            return false;
+
+        Host.Current.OpenInBrowser(uri);
+        return true;
+    }
+
+    /// <summary>Raises <see cref="LinkActivated"/> at the start of the next frame.</summary>
+    public static void DeliverLink(string link) => MainThread.Post(() => State.LinkActivated?.Invoke(link));
+
+    internal static void AnnounceQuit()
+    {
+        Quit();
+        Log.Guard(State.Quitting);
+    }
+
+    private sealed class AppState
+    {
+        public Action? Quitting;
+        public Action<string>? LinkActivated;
+        public bool IsQuitting;
+        public int TargetFrameRate;
+    }
+}

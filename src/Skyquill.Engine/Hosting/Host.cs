@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Storage;
+
+namespace Skyquill.Engine.Hosting;
+
+/// <summary>Runs a game frame by frame and stands between it and the machine. One exists at a time.</summary>
+public abstract class Host : IDisposable
+{
+    private static Host? _current;
+
+    private readonly Stack<Action> _endings = [];
+    private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+    private bool _launched;
+
+    protected Host(GameDefinition game, HostOptions options)
+    {
+        if (_current is not null)
+            throw new InvalidOperationException("Another host is still running in this process.");
+
+        Game = game;
+        Options = options;
+        Clock = new(options);
+        Dice = new(options.Seed ?? Guid.NewGuid().GetHashCode());
+        DataFolder = new(options.DataFolder ?? UsualDataFolder(game.Name));
+        ScreenSize = options.ScreenSize;
+        _current = this;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+    }
+
+    /// <summary>How long the last frame took, without drawing it and without waiting for the next.</summary>
+    public TimeSpan StepTime { get; private set; }
+
+    /// <summary>How long the last frame took to draw.</summary>
+    public TimeSpan DrawTime { get; private set; }
+
+    internal static Host Current => _current ?? throw new InvalidOperationException("No host is running.");
+
+    internal static Host? CurrentOrNone => _current;
+
+    internal GameDefinition Game { get; }
+
+    internal HostOptions Options { get; }
+
+    internal Clock Clock { get; }
+
+    internal Dice Dice { get; }
+
+    internal MainThreadQueue MainThread { get; } = new();
+
+    internal Folder DataFolder { get; }
+
+    protected internal ScreenSize ScreenSize { get; protected set; }
+
+    protected internal abstract bool HasWindow { get; }
+
+    protected internal abstract bool HasFocus { get; }
+
+    protected internal abstract string Clipboard { get; set; }
+
+    /// <summary>The sizes that the display offers, smallest first.</summary>
+    protected internal abstract IReadOnlyList<ScreenSize> DisplaySizes { get; }
+
+    /// <summary>Runs frames, at the pace that the game asks for, until it quits.</summary>
+    public void Run()
+    {
+        while (!App.IsQuitting)
+        {
+            RunFrame();
+            Clock.WaitForNextFrame(FrameRateLimit);
+        }
+    }
+
+    /// <summary>Loads the first scene. The first frame does this if nobody has before.</summary>
+    public void Launch()
+    {
+        if (_launched)
+            return;
+
+        _launched = true;
+        Log.Guard(Game.OnLaunch);
+        Scene.Load(0);
+        Stage.Current.LoadPendingScene();
+    }
+
+    public void RunFrame()
+    {
+        long began = Stopwatch.GetTimestamp();
+        var stage = Stage.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Launch();
+
+        Clock.BeginFrame();
+        MainThread.RunQueued();
+        ReadDevices();
+        InputState.Current.BeginFrame();
+        stage.RunStarts();
+        RunFixedSteps(stage);
+        stage.Run(StepKind.Step);
+        stage.ResumeRoutines();
+        stage.Run(StepKind.LateStep);
+
+        long drawBegan = Stopwatch.GetTimestamp();
+        Present();
+        DrawTime = Stopwatch.GetElapsedTime(drawBegan);
+
+        stage.ResumeEndOfFrameRoutines();
+        stage.DestroyDoomed();
+        stage.LoadPendingScene();
+        StepTime = Stopwatch.GetElapsedTime(began) - DrawTime;
+    }
+
+    /// <summary>Ends the run: tells the game, destroys every object, saves the settings and forgets all statics.</summary>
+    public void Dispose()
+    {
+        if (_current != this)
+            return;
+
+        try
+        {
+            App.AnnounceQuit();
+            Stage.Current.DestroyEverything();
+            while (_endings.TryPop(out var ending))
+                Log.Guard(ending);
+
+            Lasting.Reset();
+            Close();
+        }
+        finally
+        {
+            _current = null;
+            SynchronizationContext.SetSynchronizationContext(_outerContext);
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    /// <summary>Has something done when the run ends, after the scene is gone. The last asked for is done first.</summary>
+    internal void AtEnd(Action ending) => _endings.Push(ending);
+
+    /// <summary>The most frames a second to run, or 0 for no limit.</summary>
+    protected virtual int FrameRateLimit => App.TargetFrameRate;
+
+    protected internal abstract void SetScreen(ScreenSize size, bool fullScreen);
+
+    protected internal abstract void OpenInBrowser(Uri address);
+
+    /// <summary>Passes what the real devices did since the last frame to <see cref="InputFeed"/>.</summary>
+    protected virtual void ReadDevices()
+    {
+    }
+
+    /// <summary>Shows the frame to the player.</summary>
+    protected virtual void Present()
+    {
+    }
+
+    /// <summary>Gives back what the host took from the machine.</summary>
+    protected virtual void Close()
+    {
+    }
+
+    private static string UsualDataFolder(string gameName) => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        gameName);
+
+    private void RunFixedSteps(Stage stage)
+    {
+        while (Clock.BeginFixedStep())
+        {
+            stage.Run(StepKind.FixedStep);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Skyquill.Engine.Hosting;
+
+/// <summary>What a run takes from the world outside. Whatever is left unset comes from the real machine.</summary>
+public sealed record HostOptions
+{
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>Where settings and the player's files are kept.</summary>
+    public string? DataFolder { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>When set, every frame counts as this long and none waits for the real clock.</summary>
+    public double? FrameSeconds { get; init; }
+
+    /// <summary>The date, in UTC, at which the run begins.</summary>
+    public DateTime? StartDate { get; init; }
+
+    /// <summary>The size of the screen in pixels at the start.</summary>
+    public ScreenSize ScreenSize { get; init; } = new(1280, 720);
+
+    public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
+
+    public int? MemoryMegabytes { get; init; }
+
+    /// <summary>Receives every line of the log, from any thread.</summary>
+    public Action<LogEntry> LogSink { get; init; } = Log.ToConsole;
+
+    /// <summary>Options under which the same input always plays out the same way, at 60 frames a second.</summary>
+    public static HostOptions Repeatable(string dataFolder, int seed = 1) => new()
+    {
+        DataFolder = dataFolder,
+        Seed = seed,
+        FrameSeconds = 1.0 / 60,
+        StartDate = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc),
+        MemoryMegabytes = 8192,
+    };
+}
+
+public enum PlatformKind
+{
+    Desktop,
+    Phone,
+}
