@@ -1,1 +1,4 @@
-return 0;
+using Skyquill.Content;
+using Skyquill.Playtest;
+
+return (int)new Tool(SkyquillGame.Definition, Console.Out, Console.Error).Run(args);

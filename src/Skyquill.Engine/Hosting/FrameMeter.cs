@@ -3,6 +3,8 @@ namespace Skyquill.Engine.Hosting;
 /// <summary>Runs a host's frames and keeps what each of them cost.</summary>
 public sealed class FrameMeter(Host host)
 {
+    public int Frames => StepMs.Count;
+
     public Samples StepMs { get; } = new();
 
     public Samples DrawMs { get; } = new();

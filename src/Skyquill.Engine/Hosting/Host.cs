@@ -22,7 +22,7 @@ public abstract class Host : IDisposable
         Options = options;
         Clock = new(options);
         Dice = new(options.Seed ?? Guid.NewGuid().GetHashCode());
-        DataFolder = new(options.DataFolder ?? UsualDataFolder(game.Name));
+        DataFolder = new(string.IsNullOrEmpty(options.DataFolder) ? UsualDataFolder(game.Name) : options.DataFolder);
         ScreenSize = options.ScreenSize;
         _current = this;
         AtEnd(Lasting.Reset);
@@ -80,7 +80,7 @@ public abstract class Host : IDisposable
 
         _launched = true;
         Log.Guard(Game.OnLaunch);
-        Scene.Load(0);
+        Stage.Current.PendingScene ??= 0;
         Stage.Current.LoadPendingScene();
     }
 

@@ -14,6 +14,9 @@ public static class Scene
     /// <summary>The index of the loaded scene, or -1 before the first.</summary>
     public static int Index => Stage.Current.SceneIndex;
 
+    /// <summary>How many scenes the game has.</summary>
+    public static int Count => Host.Current.Game.Scenes.Count;
+
     /// <summary>Scaled time since the scene was loaded.</summary>
     public static float Age => (float)(Host.Current.Clock.Scaled - Stage.Current.LoadedAt);
 
@@ -26,7 +29,7 @@ public static class Scene
     public static void Load(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Host.Current.Game.Scenes.Count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
         Stage.Current.PendingScene = index;
     }
 

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Skyquill.Content;
+using Skyquill.Playtest;
+
+namespace Skyquill.Game.Tests;
+
+public sealed class PlaytestTests
+{
+    [Fact]
+    public void The_game_has_all_the_content_that_it_asks_for()
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, "check");
+
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', [.. output, .. remarks]));
+    }
+
+    [Fact]
+    public void The_check_names_what_does_not_load()
+    {
+        var broken = TestHost.GameOf(() => { }, () => throw new InvalidOperationException()) with
+        {
+            AddAssets = assets => assets.Add("Units/Tank", () => new SceneObject("Tank").Require<Component>()),
+        };
+
+        var (verdict, output, _) = Run(broken, "check");
+
+        Assert.Equal(Verdict.Faulty, verdict);
+        Assert.Equal(["Units/Tank: Tank has no Component.", "Scene 1: does not start without errors"], output[..2]);
+    }
+
+    [Fact]
+    public void A_play_ends_with_one_line_of_figures()
+    {
+        var (verdict, output, _) = Run(SkyquillGame.Definition, "mode --seconds 1.5 dogfight --jet F14 --terrain Grass");
+
+        var report = JsonElement.Parse(output[^1]);
+        Assert.Equal(Verdict.Sound, verdict);
+        Assert.Equal(
+            ["result", "score", "errors", "frames", "stepMsMedian", "stepMsP99", "bytesPerFrameMedian"],
+            report.EnumerateObject().Select(figure => figure.Name));
+        Assert.Equal(("running", 90), (report.GetProperty("result").GetString(), report.GetProperty("frames").GetInt32()));
+    }
+
+    [Fact]
+    public void Logged_errors_fail_a_play_and_the_seed_decides_its_luck()
+    {
+        var unlucky = SkyquillGame.Definition with { OnLaunch = () => App.Quitting += () => Log.Error($"{Dice.Shared.Value()}") };
+
+        var (verdict, output, remarks) = Run(unlucky, "mode Dogfight --seconds 1 --seed 5");
+
+        Assert.Equal(Verdict.Faulty, verdict);
+        Assert.Equal(1, JsonElement.Parse(output[^1]).GetProperty("errors").GetInt32());
+        Assert.Equal(remarks[^1], Run(unlucky, "mode Dogfight --seconds 1 --seed 5").Remarks[^1]);
+        Assert.NotEqual(remarks[^1], Run(unlucky, "mode Dogfight --seconds 1 --seed 6").Remarks[^1]);
+    }
+
+    [Theory]
+    [InlineData("", "Use:")]
+    [InlineData("mode", "GameMode")]
+    [InlineData("mode 1", "is no GameMode")]
+    [InlineData("mode MissionEditor", "cannot be played")]
+    [InlineData("mode HostLAN", "cannot be played")]
+    [InlineData("mode Dogfight --jet MAX", "is no JetType")]
+    [InlineData("mode Dogfight --seconds NaN", "--seconds takes a number")]
+    [InlineData("mode Dogfight --shot --autopilot", "--shot needs a value")]
+    [InlineData("mode Dogfight --fast", "--fast")]
+    [InlineData("mission nowhere.txt", "nowhere.txt")]
+    [InlineData("gallery ships out", "ships")]
+    public void Unusable_arguments_get_a_reason(string arguments, string reason)
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);
+
+        Assert.Equal(Verdict.Unusable, verdict);
+        Assert.Contains(reason, remarks[^1]);
+        Assert.Empty(output);
+    }
+
+    private static (Verdict Verdict, string[] Output, string[] Remarks) Run(GameDefinition game, string arguments)
+    {
+        const StringSplitOptions filled = StringSplitOptions.RemoveEmptyEntries;
+        using StringWriter output = new(), remarks = new();
+        var verdict = new Tool(game, output, remarks).Run(arguments.Split(' ', filled));
+        return (verdict, output.ToString().Split(output.NewLine, filled), remarks.ToString().Split(remarks.NewLine, filled));
+    }
+}

@@ -1,0 +1,59 @@
+using Skyquill.Engine.Storage;
+
+namespace Skyquill.Playtest.Checks;
+
+/// <summary>Loads everything that the game asks for, and lists what is missing or lacks something the rules need.</summary>
+internal sealed class ContentCheck
+{
+    /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
+    private static readonly Func<Rig, IEnumerable<string>>[] Checks = [EveryAssetLoads, EverySceneStarts];
+
+    public ContentCheck(CommandLine words) => words.End();
+
+    /// <summary>Answers whether all is in order.</summary>
+    public bool Run(Tool tool)
+    {
+        using var rig = new Rig(tool);
+        List<string> faults = [.. Checks.SelectMany(check => check(rig))];
+        rig.Host.Dispose();
+        if (rig.Errors > 0)
+            faults.Add($"Errors logged: {rig.Errors}");
+
+        faults.ForEach(tool.Output.WriteLine);
+        if (faults.Count == 0)
+            tool.Output.WriteLine("Nothing is missing.");
+
+        return faults.Count == 0;
+    }
+
+    private static IEnumerable<string> EveryAssetLoads(Rig rig) =>
+        Assets.PathsUnder("").Select(FaultOfAsset).OfType<string>();
+
+    private static string? FaultOfAsset(string path)
+    {
+        try
+        {
+            Assets.Require<object>(path);
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return $"{path}: {exception.Message}";
+        }
+    }
+
+    private static IEnumerable<string> EverySceneStarts(Rig rig)
+    {
+        for (int index = 0; index < Scene.Count; index++)
+        {
+            int errorsBefore = rig.Errors;
+            rig.Host.Launch();
+            if (Scene.Index != index)
+                Scene.Load(index);
+
+            rig.Settle();
+            if (rig.Errors > errorsBefore)
+                yield return $"Scene {index}: does not start without errors";
+        }
+    }
+}

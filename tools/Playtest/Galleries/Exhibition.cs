@@ -1,0 +1,40 @@
+namespace Skyquill.Playtest.Galleries;
+
+internal enum Subject
+{
+    Aircraft,
+    Units,
+    Terrains,
+    Screens,
+}
+
+/// <summary>One picture: its label, and how to bring it onto the screen from a freshly loaded main scene.</summary>
+internal sealed record Exhibit(string Label, Action Show);
+
+/// <summary>What a gallery shows of one subject, at which window sizes, and how many pictures go on a sheet.</summary>
+internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] Sizes, int Columns, int Rows)
+{
+    private static readonly ScreenSize[] ModelSizes = [new(400, 300)];
+    private static readonly ScreenSize[] TerrainSizes = [new(640, 360)];
+    private static readonly ScreenSize[] ScreenSizes = [new(1280, 720), new(1920, 1080), new(720, 1280)];
+
+    public static Exhibition Of(Subject subject) => subject switch
+    {
+        Subject.Aircraft => new(Aircraft(), ModelSizes, Columns: 4, Rows: 4),
+        Subject.Units => new(Units(), ModelSizes, Columns: 4, Rows: 4),
+        Subject.Terrains => new(Terrains(), TerrainSizes, Columns: 3, Rows: 3),
+        _ => new(Screens(), ScreenSizes, Columns: 2, Rows: 1),
+    };
+
+    // TODO(flight): every aircraft, from above and from three-quarters
+    private static List<Exhibit> Aircraft() => [];
+
+    // TODO(surface): every unit, from above and from three-quarters
+    private static List<Exhibit> Units() => [];
+
+    // TODO(world): every terrain, from flight height
+    private static List<Exhibit> Terrains() => [];
+
+    // TODO(world): every menu screen
+    private static List<Exhibit> Screens() => [new("Title", () => { })];
+}

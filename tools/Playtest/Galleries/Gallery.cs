@@ -1,0 +1,55 @@
+using Skyquill.Engine.Graphics;
+
+namespace Skyquill.Playtest.Galleries;
+
+/// <summary>Photographs every exhibit of one subject in the real window, and writes them onto labelled sheets.</summary>
+internal sealed class Gallery
+{
+    private readonly Subject _subject;
+    private readonly string _folder;
+
+    public Gallery(CommandLine words)
+    {
+        _subject = CommandLine.Choose<Subject>(words.Next("Name aircraft, units, terrains or screens."));
+        _folder = words.Next("Name the folder for the sheets.");
+        words.End();
+    }
+
+    /// <summary>Answers whether the game logged no error.</summary>
+    public bool Run(Tool tool)
+    {
+        var exhibition = Exhibition.Of(_subject);
+        if (exhibition.Exhibits.Count == 0)
+            throw new UnusableException($"The game has no {Name} to show.");
+
+        return exhibition.Sizes.Sum(size => WriteSheets(tool, exhibition, size)) == 0;
+    }
+
+    private string Name => _subject.ToString().ToLowerInvariant();
+
+    /// <summary>Answers the number of errors logged.</summary>
+    private int WriteSheets(Tool tool, Exhibition exhibition, ScreenSize size)
+    {
+        using var rig = new Rig(tool, window: size);
+        var pages = exhibition.Exhibits.Select(exhibit => (exhibit.Label, Photograph(rig, exhibit)))
+            .Chunk(exhibition.Columns * exhibition.Rows);
+        foreach (var (index, page) in pages.Index())
+        {
+            string path = Path.Combine(_folder, $"{Name}-{size.Width}x{size.Height}-{index + 1:00}.png");
+            PictureFile.Save(ContactSheet.Compose(page, exhibition.Columns), path);
+            tool.Output.WriteLine(path);
+        }
+
+        return rig.Errors;
+    }
+
+    /// <summary>Each exhibit gets a fresh scene, so that none is seen behind the next.</summary>
+    private static Picture Photograph(Rig rig, Exhibit exhibit)
+    {
+        Scene.Load(0);
+        rig.Settle();
+        exhibit.Show();
+        rig.Settle();
+        return rig.Window!.Capture();
+    }
+}

@@ -1,0 +1,20 @@
+using Skyquill.Engine.Graphics;
+
+namespace Skyquill.Playtest;
+
+/// <summary>Writes pictures where the command line says.</summary>
+internal static class PictureFile
+{
+    public static void Save(Picture picture, string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? path);
+            File.WriteAllBytes(path, picture.ToPng());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new UnusableException($"Cannot write \"{path}\": {exception.Message}");
+        }
+    }
+}

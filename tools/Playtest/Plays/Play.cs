@@ -1,0 +1,86 @@
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Playtest.Plays;
+
+/// <summary>Starts something to play, runs it at a fixed step and reports how it went.</summary>
+internal abstract class Play(CommandLine words)
+{
+    private const int FramesPerSecond = 60;
+    private const double LongestSeconds = 86_400;
+
+    private static readonly ScreenSize ShotSize = new(1280, 720);
+
+    private readonly double _seconds = words.Number("--seconds", 0, LongestSeconds) ?? 60;
+    private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
+    private readonly bool _autopilot = words.Flag("--autopilot");
+    private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
+    private readonly string? _shot = words.Text("--shot");
+
+    protected abstract PlayResult Result { get; }
+
+    // TODO(world): the world's score
+    protected virtual int Score => 0;
+
+    /// <summary>Answers whether the game logged no error.</summary>
+    public bool Run(Tool tool)
+    {
+        using var rig = new Rig(tool, _seed, _shot is null ? null : ShotSize);
+        if (_graphics is { } level)
+            StoreGraphicsLevel(level);
+
+        rig.Settle();
+        PrintEvents(tool.Output);
+        Start();
+
+        var meter = new FrameMeter(rig.Host);
+        while (meter.Frames < Math.Round(_seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
+        {
+            Attend();
+            meter.RunFrame();
+        }
+
+        var report = Report.Of(Result, Score, meter, rig.Window);
+        if (_shot is not null && rig.Window is { } window)
+            PictureFile.Save(window.Capture(), _shot);
+
+        // What goes wrong as the game is taken down counts too.
+        rig.Host.Dispose();
+        tool.Output.WriteLine((report with { Errors = rig.Errors }).ToJson());
+        return rig.Errors == 0;
+    }
+
+    /// <summary>Does what a player would do in the menu.</summary>
+    protected abstract void Start();
+
+    /// <summary>Does, between two frames, what must be done for the game to go on with nobody at the controls.</summary>
+    protected virtual void Attend()
+    {
+        if (_autopilot)
+            EngageAutopilot();
+    }
+
+    private static void StoreGraphicsLevel(GraphicsLevel level)
+    {
+        // TODO(world): store the level as the options do, so that the start-up keeps it
+    }
+
+    private static void PrintEvents(TextWriter output)
+    {
+        // TODO(missions): print "event <mission seconds> <name>" for each event that is not blocked, before it acts
+    }
+
+    private static void EngageAutopilot()
+    {
+        // TODO(pilots): call EnableAi on a started player aircraft that has no AI pilot, and order its take-off
+    }
+}
+
+internal enum PlayResult
+{
+    Running,
+    Won,
+    Lost,
+
+    /// <summary>A quick mode has ended, which is neither won nor lost.</summary>
+    Over,
+}

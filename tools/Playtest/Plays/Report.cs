@@ -1,0 +1,40 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Skyquill.Desktop;
+
+namespace Skyquill.Playtest.Plays;
+
+/// <summary>The last line of a play. The figures for drawing are left out when there was no window.</summary>
+internal sealed record Report(
+    PlayResult Result,
+    int Score,
+    int Errors,
+    int Frames,
+    double StepMsMedian,
+    double StepMsP99,
+    double BytesPerFrameMedian,
+    double? DrawMsMedian,
+    int? DrawCalls)
+{
+    private const int Decimals = 3;
+
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
+    };
+
+    public static Report Of(PlayResult result, int score, FrameMeter meter, DesktopHost? window) => new(
+        result,
+        score,
+        Errors: 0,
+        meter.Frames,
+        Math.Round(meter.StepMs.Median, Decimals),
+        Math.Round(meter.StepMs.Percentile(99), Decimals),
+        meter.Bytes.Median,
+        window is null ? null : Math.Round(meter.DrawMs.Median, Decimals),
+        window?.DrawCalls);
+
+    public string ToJson() => JsonSerializer.Serialize(this, Format);
+}

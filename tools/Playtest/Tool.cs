@@ -1,0 +1,43 @@
+using Skyquill.Desktop;
+using Skyquill.Playtest.Checks;
+using Skyquill.Playtest.Galleries;
+using Skyquill.Playtest.Plays;
+
+namespace Skyquill.Playtest;
+
+/// <summary>The playtest command: findings go to <paramref name="Output"/>, the game's log to <paramref name="Remarks"/>.</summary>
+public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Remarks)
+{
+    private const string Usage = "Use: playtest mode <GameMode> | mission <file or share code> | check | "
+        + "gallery aircraft|units|terrains|screens <folder>";
+
+    public Verdict Run(IEnumerable<string> arguments)
+    {
+        try
+        {
+            var words = new CommandLine(arguments);
+            bool sound = words.Next(Usage) switch
+            {
+                "mode" => new ModePlay(words).Run(this),
+                "mission" => new MissionPlay(words).Run(this),
+                "check" => new ContentCheck(words).Run(this),
+                "gallery" => new Gallery(words).Run(this),
+                _ => throw new UnusableException(Usage),
+            };
+            return sound ? Verdict.Sound : Verdict.Faulty;
+        }
+        catch (Exception exception) when (exception is UnusableException or NoWindowException)
+        {
+            Remarks.WriteLine(exception.Message);
+            return Verdict.Unusable;
+        }
+    }
+}
+
+/// <summary>The exit status.</summary>
+public enum Verdict
+{
+    Sound = 0,
+    Faulty = 1,
+    Unusable = 2,
+}
