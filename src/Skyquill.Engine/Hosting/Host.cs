@@ -25,6 +25,7 @@ public abstract class Host : IDisposable
         DataFolder = new(options.DataFolder ?? UsualDataFolder(game.Name));
         ScreenSize = options.ScreenSize;
         _current = this;
+        AtEnd(Lasting.Reset);
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
@@ -123,7 +124,6 @@ public abstract class Host : IDisposable
             while (_endings.TryPop(out var ending))
                 Log.Guard(ending);
 
-            Lasting.Reset();
             Close();
         }
         finally
