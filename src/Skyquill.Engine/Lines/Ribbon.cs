@@ -31,7 +31,7 @@ internal sealed class Ribbon
         return ribbon;
     }
 
-    /// <summary>Negative behind the eye, which keeps the visible part of a segment from there evenly wide.</summary>
+    /// <summary>The size of a pixel at a point's depth, which is negative behind the eye.</summary>
     public float MetresPerPixelAt(Vector3 point) => Vector3.Dot(point - _eye, _forward) / _pixelsPerMetre;
 
     /// <summary>Continues the stroke to a point.</summary>
@@ -68,39 +68,51 @@ internal sealed class Ribbon
     private static bool Coincide(Vector3 a, Vector3 b) =>
         Vector3.DistanceSquared(a, b) < ShortestSegment * ShortestSegment;
 
-    /// <summary>The way out to the corner where two segments' edges meet, unless that is too far.</summary>
-    private static Vector3? Mitre(Vector3 side, Vector3 otherSide)
+    /// <summary>How the segments that arrive at a knot and leave it meet there.</summary>
+    private static Joint Join(in Knot before, in Knot at, in Knot after, Vector3 sideIn, Vector3 sideOut)
     {
-        var sum = side + otherSide;
-        float squared = sum.LengthSquared();
-        return squared * LongestMitre * LongestMitre >= 4 ? sum * (2 / squared) : null;
+        var sum = sideIn + sideOut;
+        var mitre = sum * (2 / MathF.Max(sum.LengthSquared(), SpaceVectors.TinyLength));
+        if (sum.Length() * LongestMitre >= 2)
+            return new(at.Across(mitre), at.Across(mitre));
+
+        // The inner edges still meet, or a see-through line would cover itself, unless the segments are too short.
+        float outer = Scalar.Side(Vector3.Dot(sideOut, at.Point - before.Point));
+        float room = MathF.Min(Vector3.Distance(before.Point, at.Point), Vector3.Distance(at.Point, after.Point)) / 2;
+        bool meet = sum.Normalized != default && mitre.Length() * at.HalfWidth <= room;
+        var apex = at.Edge(mitre, meet ? -outer : 0);
+        var (end, start) = (at.Across(sideIn), at.Across(sideOut));
+        if (meet)
+            (end, start) = outer > 0 ? ((apex, end.High), (apex, start.High)) : ((end.Low, apex), (start.Low, apex));
+
+        return new(end, start, (apex, at.Edge(sideIn, outer), at.Edge(sideOut, outer)));
     }
 
     private void Lay(ReadOnlySpan<Knot> knots, bool closed)
     {
         var side = SideOf(knots[0], knots[1], Vector3.Right);
         var firstSide = side;
-        var start = closed ? Mitre(SideOf(knots[^2], knots[^1], side), side) ?? side : side;
+        var start = closed
+            ? Join(knots[^2], knots[0], knots[1], SideOf(knots[^2], knots[^1], side), side).Start
+            : knots[0].Across(side);
         for (int i = 1; i < knots.Length; i++)
         {
-            var (from, to) = (knots[i - 1], knots[i]);
-            var nextSide = i + 1 < knots.Length ? SideOf(to, knots[i + 1], side) : closed ? firstSide : side;
-            var mitre = Mitre(side, nextSide);
-            var end = mitre ?? side;
-            AddQuad(from.Edge(start, -1), from.Edge(start, 1), to.Edge(end, 1), to.Edge(end, -1));
-            if (mitre is null)
-            {
-                float outer = Scalar.Side(Vector3.Dot(nextSide, to.Point - from.Point));
-                AddQuad(to.Edge(side, 0), to.Edge(side, outer), to.Edge(nextSide, outer), to.Edge(side, 0));
-            }
+            bool isLast = i + 1 == knots.Length;
+            var nextSide = !isLast ? SideOf(knots[i], knots[i + 1], side) : closed ? firstSide : side;
+            var joint = Join(knots[i - 1], knots[i], knots[isLast ? 1 : i + 1], side, nextSide);
+            AddQuad(start.Low, start.High, joint.End.High, joint.End.Low);
+            if (joint.Wedge is var (apex, from, to))
+                AddQuad(apex, from, to, apex);
 
-            (side, start) = (nextSide, mitre ?? nextSide);
+            (side, start) = (nextSide, joint.Start);
         }
     }
 
+    /// <summary>The way across a segment: level, or else in the plane of the picture.</summary>
     private Vector3 SideOf(in Knot from, in Knot to, Vector3 whenEndOn)
     {
-        var side = Vector3.Cross(to.Point - from.Point, _level ? Vector3.Up : _eye - from.Point).Normalized;
+        var side = Vector3.Cross(to.Point - from.Point, _level ? Vector3.Up : _eye - from.Point);
+        side = (_level ? side : side - _forward * Vector3.Dot(side, _forward)).Normalized;
         return side == default ? whenEndOn : side;
     }
 
@@ -111,5 +123,13 @@ internal sealed class Ribbon
         /// <param name="across">-1 and 1 are the two edges.</param>
         public QuadVertex Edge(Vector3 side, float across) =>
             new(Point + side * (HalfWidth * across), new(Along, (across + 1) / 2), Color);
+
+        public (QuadVertex Low, QuadVertex High) Across(Vector3 side) => (Edge(side, -1), Edge(side, 1));
     }
+
+    /// <summary>The end of one segment, the start of the next, and the triangle that fills a cut-off corner.</summary>
+    private readonly record struct Joint(
+        (QuadVertex Low, QuadVertex High) End,
+        (QuadVertex Low, QuadVertex High) Start,
+        (QuadVertex Apex, QuadVertex From, QuadVertex To)? Wedge = null);
 }

@@ -68,8 +68,8 @@ public static class EffectMaterials
             }
 
             float grain = 0.5f + noise.Layered(4 * at.X, 4 * at.Y, 3) / 2;
-            float shade = 0.72f + 0.22f * highest + 0.12f * grain;
-            return new(shade, shade, shade, Scalar.Ease(thickness * (0.35f + 0.7f * grain)));
+            float shade = 0.56f + 0.34f * highest * highest + 0.22f * grain;
+            return new(shade, shade, shade, Scalar.Ease(thickness * (0.1f + 0.9f * grain)));
         });
     }
 }
