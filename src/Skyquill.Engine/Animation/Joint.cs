@@ -38,7 +38,7 @@ internal sealed class Joint(SceneObject part, bool isPlayersOwn)
         }
     }
 
-    /// <summary>Puts the part into the summed pose, unless it has been destroyed or torn off, and starts anew.</summary>
+    /// <summary>Puts the part into the summed pose, unless it is destroyed or torn off, and starts anew.</summary>
     public void Apply()
     {
         if (part.Exists && (isPlayersOwn || part.Parent == _parent))

@@ -62,7 +62,7 @@ public sealed class MotionPlayer : Component
         IsPlaying = true;
     }
 
-    /// <summary>Makes a motion the current one and plays it. Asking again for one that is playing does nothing.</summary>
+    /// <summary>Makes a motion the current one and plays it. Asking for one that is playing does nothing.</summary>
     public void Play(string name, float fadeSeconds = 0)
     {
         var wanted = Named(name);

@@ -21,17 +21,17 @@ public sealed class Track
     /// <summary>Turns a part about one of its own axes. Several turns of a part apply in their order.</summary>
     public static Track Turn(string path, Vector3 axis, Curve degrees) => new(path, Channels.Rotation, axis, degrees);
 
-    /// <summary>Multiplies a part's scale, along all its axes or only those that are 1 in <paramref name="axes"/>.</summary>
+    /// <summary>Multiplies a part's scale, along every axis or those that are 1 in <paramref name="axes"/>.</summary>
     public static Track Scale(string path, Curve factor, Vector3? axes = null) =>
         new(path, Channels.Scale, axes ?? Vector3.One, factor);
 
     /// <summary>Switches a part on and off. The first key also holds before its time.</summary>
     public static Track Show(string path, params (float Time, bool Active)[] keys)
     {
-        var steps = keys.SelectMany((key, i) => new[] { (key.Time, ValueOf(Math.Max(i - 1, 0))), (key.Time, ValueOf(i)) });
+        var steps = keys.SelectMany((key, i) => new[] { (key.Time, ValueOf(i - 1)), (key.Time, ValueOf(i)) });
         return new(path, Channels.Activity, default, Curve.Linear([.. steps]));
 
-        float ValueOf(int index) => keys[index].Active ? 1 : 0;
+        float ValueOf(int index) => keys[Math.Max(index, 0)].Active ? 1 : 0;
     }
 }
 

@@ -1,6 +1,6 @@
 namespace Skyquill.Engine.Graphics;
 
-/// <summary>Remembers where something was a frame ago, and tells its travel from its being put somewhere else.</summary>
+/// <summary>Remembers where something was a frame ago, and tells its travel from a jump.</summary>
 internal struct TravelLog
 {
     private const float FastestMetresPerSecond = 1000;

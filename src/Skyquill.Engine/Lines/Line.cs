@@ -107,15 +107,18 @@ public sealed class Line : Renderer
 
     private void Draw(Ribbon ribbon, Vector3 from, Vector3 to)
     {
-        var (fromUnit, toUnit) = Width.InPixels ? (ribbon.MetresPerPixelAt(from), ribbon.MetresPerPixelAt(to)) : (1, 1);
-
         // Pixels have no size behind the eye, so the segment is cut where it passes there.
+        var (fromUnit, toUnit) = (UnitAt(from), UnitAt(to));
         var cut = Vector3.Blend(from, to, Scalar.Fraction(fromUnit, toUnit, 0));
         if (fromUnit < 0)
             ribbon.EndStroke();
 
-        ribbon.Add(fromUnit < 0 ? cut : from, Width.Amount * MathF.Max(fromUnit, 0), Tint, along: 0.5f);
-        ribbon.Add(toUnit < 0 ? cut : to, Width.Amount * MathF.Max(toUnit, 0), Tint, along: 0.5f);
+        Add(fromUnit < 0 ? cut : from);
+        Add(toUnit < 0 ? cut : to);
+
+        float UnitAt(Vector3 point) => Width.InPixels ? ribbon.MetresPerPixelAt(point) : 1;
+
+        void Add(Vector3 point) => ribbon.Add(point, Width.Amount * MathF.Max(UnitAt(point), 0), Tint, along: 0.5f);
     }
 }
 

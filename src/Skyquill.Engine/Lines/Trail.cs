@@ -41,7 +41,7 @@ public sealed class Trail : Renderer
     // After the game's late steps, so that it reaches to where the object is drawn.
     protected internal override StepOrder StepOrder => StepOrder.Late;
 
-    /// <summary>Removes what has been laid. It begins again from wherever the object is at the end of the frame.</summary>
+    /// <summary>Removes what has been laid. It begins again from where the object ends the frame.</summary>
     public void Clear()
     {
         _marks.Clear();

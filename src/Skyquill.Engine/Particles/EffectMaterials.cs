@@ -2,7 +2,7 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Engine.Particles;
 
-/// <summary>White materials for particles, trails and lines to colour. All share them, so leave them unchanged.</summary>
+/// <summary>White materials for particles, trails and lines to colour. Copy one to change it.</summary>
 public static class EffectMaterials
 {
     private const int Pixels = 128;

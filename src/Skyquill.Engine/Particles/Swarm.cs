@@ -2,7 +2,7 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Engine.Particles;
 
-/// <summary>The particles of one emitter, with a clock and a box round them that are kept without visiting them.</summary>
+/// <summary>The particles of one emitter, with a clock and a box round them that is kept without a visit.</summary>
 internal struct Swarm
 {
     private SlidingList<Particle> _particles;

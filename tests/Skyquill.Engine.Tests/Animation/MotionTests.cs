@@ -14,7 +14,8 @@ public sealed class MotionTests : IDisposable
         Track.Scale("Hull/Door", Curve.Linear((0, 1), (2, 3)), axes: Vector3.Forward),
         Track.Show("Hull/Door/Lamp", (0, false), (0.5f, true), (1.5f, false)));
 
-    private static readonly Motion Slide = new("Slide", Track.Move("Hull/Door", Vector3.Forward * 2, Ramp)) { Loops = true };
+    private static readonly Motion Slide =
+        new("Slide", Track.Move("Hull/Door", Vector3.Forward * 2, Ramp)) { Loops = true };
 
     private readonly TestHost _game = new();
     private readonly MotionPlayer _player;

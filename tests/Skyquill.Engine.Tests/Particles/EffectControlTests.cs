@@ -8,7 +8,9 @@ namespace Skyquill.Engine.Tests.Particles;
 /// <summary>Playing, stopping, pooling and ending whole effects.</summary>
 public sealed class EffectControlTests : IDisposable
 {
-    private static readonly ParticleRecipe Pop = new(EffectMaterials.Plain) { Bursts = [5], Facing = ParticleFacing.Level };
+    private static readonly ParticleRecipe Pop =
+        new(EffectMaterials.Plain) { Bursts = [5], Facing = ParticleFacing.Level };
+
     private static readonly ParticleRecipe Stream = new(EffectMaterials.Plain) { PerSecond = 60, Speed = 3 };
 
     private readonly TestHost _game = new();
@@ -161,7 +163,8 @@ public sealed class EffectControlTests : IDisposable
     {
         var comet = new SceneObject("Comet");
         comet.Add(new Cruise(Vector3.Right * 50));
-        return (comet.AddParticles(Stream with { PerMetre = 1 }), comet.Add(new Trail { Material = EffectMaterials.Band }));
+        var trail = comet.Add(new Trail { Material = EffectMaterials.Band });
+        return (comet.AddParticles(Stream with { PerMetre = 1 }), trail);
     }
 
     private sealed class Painter(Renderer[] renderers) : Component

@@ -66,9 +66,9 @@ public class ParticleTests
     }
 
     [Theory]
-    [InlineData(false, 30, 0, 3)]
-    [InlineData(true, 0, -30, 3)]
-    public void Particles_take_the_objects_pose_and_scale_at_birth_or_for_life(bool attached, float x, float z, float size)
+    [InlineData(false, 30, 0)]
+    [InlineData(true, 0, -30)]
+    public void Particles_take_the_objects_pose_and_scale_at_birth_or_for_life(bool attached, float x, float z)
     {
         using var game = new TestHost();
         var emitter = Play(Shot with { Attached = attached, Angle = 0, Gravity = 2 });
@@ -80,7 +80,7 @@ public class ParticleTests
         game.RunSeconds(1);
 
         Near.Equal(new(x, -3, z), Sketch.Centers(emitter).Single());
-        Assert.Equal(size, Sketch.Box(emitter).Size.X, 0.001);
+        Assert.Equal(3, Sketch.Box(emitter).Size.X, 0.001);
     }
 
     [Theory]
