@@ -167,7 +167,10 @@ public class ParticleTests
             var dice = new Dice(seed);
             var emitter = Play(Dots with
             {
-                PerSecond = 20,
+                PerSecond = dice.Range(0, 2) * 20,
+                Bursts = [20],
+                Duration = 0.6f,
+                Loops = true,
                 Shape = EmitterShape.Ball(dice.Range(0f, 5)),
                 Lifetime = (0.1f, 1),
                 Speed = (0, dice.Range(0f, 40)),
