@@ -48,6 +48,9 @@ public sealed class Dice(int seed)
 
     public Vector3 InSphere() => OnSphere() * MathF.Cbrt(Value());
 
+    /// <summary>Begins again as new dice of that seed would.</summary>
+    internal void Reseed(int newSeed) => _state = (ulong)newSeed;
+
     /// <summary>Scrambles the bits of a number, so that neighbouring numbers give unrelated results.</summary>
     internal static ulong Scramble(ulong bits)
     {
