@@ -1,6 +1,8 @@
 namespace Skyquill.Engine.Net;
 
-/// <summary>A type that gives its own layout on the wire. A class is preceded by a flag that is false for null.</summary>
+/// <summary>
+/// A type that gives its own layout on the wire. A class is preceded by a flag that is false for null.
+/// </summary>
 public interface INetRecord<TSelf>
     where TSelf : INetRecord<TSelf>
 {

@@ -38,7 +38,9 @@ public sealed class LanDiscovery : Component
         Port = (ushort)((IPEndPoint)_socket!.LocalEndPoint!).Port;
     }
 
-    /// <summary>Asks once a second until a server answers, then stops and gives that server's address and port.</summary>
+    /// <summary>
+    /// Asks once a second until a server answers, then stops and gives that server's address and port.
+    /// </summary>
     public void Search(Action<string, ushort> onFound)
     {
         Open(port: 0);

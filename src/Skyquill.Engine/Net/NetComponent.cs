@@ -26,7 +26,9 @@ public abstract class NetComponent : Component
         set => _replica = value;
     }
 
-    /// <summary>Lists the synchronised fields. It runs once for the class, on whichever instance is first online.</summary>
+    /// <summary>
+    /// Lists the synchronised fields. It runs once for the class, on whichever instance is first online.
+    /// </summary>
     protected internal virtual void DeclareState(NetLayout layout)
     {
     }
@@ -36,7 +38,9 @@ public abstract class NetComponent : Component
     {
     }
 
-    /// <summary>Runs on a client when the object has arrived with all its state, and on a host as it is spawned.</summary>
+    /// <summary>
+    /// Runs on a client when the object has arrived with all its state, and on a host as it is spawned.
+    /// </summary>
     protected internal virtual void OnSpawnedOnClient()
     {
     }

@@ -4,7 +4,9 @@ using Skyquill.Engine.Net.Protocol;
 
 namespace Skyquill.Engine.Net;
 
-/// <summary>A dictionary whose changes on the server reach the clients. After changing a value, store it again.</summary>
+/// <summary>
+/// A dictionary whose changes on the server reach the clients. After changing a value, store it again.
+/// </summary>
 public sealed class NetDictionary<TKey, TValue> : IReadOnlyDictionary<TKey, TValue>, ISyncedCollection
     where TKey : notnull
 {

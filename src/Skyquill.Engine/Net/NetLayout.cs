@@ -6,7 +6,9 @@ namespace Skyquill.Engine.Net;
 /// <summary>Picks a field of a component, as in <c>unit => ref unit.Health</c>.</summary>
 public delegate ref T FieldOf<in TSelf, T>(TSelf component);
 
-/// <summary>What the instances of one networked class send and receive. It is worked out once, on first use online.</summary>
+/// <summary>
+/// What the instances of one networked class send and receive. It is worked out once, on first use online.
+/// </summary>
 public sealed class NetLayout
 {
     private const int MostVariables = 64;

@@ -3,7 +3,9 @@ using Skyquill.Engine.Net.Protocol;
 
 namespace Skyquill.Engine.Net;
 
-/// <summary>Begins and ends this machine's part in a match. A game derives from it to hear who comes and goes.</summary>
+/// <summary>
+/// Begins and ends this machine's part in a match. A game derives from it to hear who comes and goes.
+/// </summary>
 /// <remarks>The match ends when the manager is destroyed, as it is with its scene.</remarks>
 public class NetManager : Component
 {
@@ -38,10 +40,14 @@ public class NetManager : Component
     /// <exception cref="NetException">The port cannot be had. The machine stays offline.</exception>
     public void StartHost() => Begin(() => new ServerNode(this, NetRole.Host));
 
-    /// <summary>Begins to join a server. Either <see cref="OnConnected"/> or <see cref="OnDisconnected"/> follows.</summary>
+    /// <summary>
+    /// Begins to join a server. Either <see cref="OnConnected"/> or <see cref="OnDisconnected"/> follows.
+    /// </summary>
     public void StartClient() => Begin(() => new ClientNode(this));
 
-    /// <summary>Sends what is waiting, goes offline at once and destroys every spawned object. No handler runs.</summary>
+    /// <summary>
+    /// Sends what is waiting, goes offline at once and destroys every spawned object. No handler runs.
+    /// </summary>
     public void Stop() => _node?.Stop();
 
     /// <summary>Sets what a client does with messages of one type. Call it from <c>OnCreated</c>.</summary>
@@ -78,7 +84,7 @@ public class NetManager : Component
     {
     }
 
-    /// <summary>On a client: it is offline again. The spawned objects stand until the end of the frame.</summary>
+    /// <summary>On a client: it is offline again. Its copies of objects are destroyed next.</summary>
     protected internal virtual void OnDisconnected(DisconnectCause cause)
     {
     }

@@ -3,7 +3,9 @@ using Skyquill.Engine.Net.Protocol;
 
 namespace Skyquill.Engine.Net;
 
-/// <summary>Reads what a peer wrote, and throws <see cref="InvalidDataException"/> at whatever cannot be right.</summary>
+/// <summary>
+/// Reads what a peer wrote, and throws <see cref="InvalidDataException"/> at whatever cannot be right.
+/// </summary>
 public sealed class NetReader(ReadOnlyMemory<byte> bytes)
 {
     private const int DeepestNesting = 16;

@@ -1,6 +1,8 @@
 namespace Skyquill.Engine.Net;
 
-/// <summary>A reference to a scene object that crosses the network as its 32-bit id, or 0 if it is not spawned.</summary>
+/// <summary>
+/// A reference to a scene object that crosses the network as its 32-bit id, or 0 if it is not spawned.
+/// </summary>
 public readonly record struct NetRef : INetRecord<NetRef>
 {
     private readonly SceneObject? _target;

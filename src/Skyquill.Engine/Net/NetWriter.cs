@@ -15,7 +15,9 @@ public sealed class NetWriter
 
     internal int Length => _buffer.WrittenCount;
 
-    /// <summary>Writes a number, flag, text, vector, enum, reference, record, or an optional or list of these.</summary>
+    /// <summary>
+    /// Writes a number, flag, text, vector, enum, reference, record, or an optional or list of these.
+    /// </summary>
     public NetWriter Write<T>(T value)
     {
         Codec<T>.Shared.Write(this, value);

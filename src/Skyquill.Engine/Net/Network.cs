@@ -19,7 +19,9 @@ public static class Network
     /// <summary>Whether a server, which on a host is its own, has admitted this machine's player.</summary>
     public static bool IsConnected => Node?.IsConnected == true;
 
-    /// <summary>Seconds by the server's clock, which no pause or time scale touches. Offline it is scaled time.</summary>
+    /// <summary>
+    /// Seconds by the server's clock, which no pause or time scale touches. Offline it is scaled time.
+    /// </summary>
     public static double Time => Node?.Time ?? Host.Current.Clock.Scaled;
 
     /// <summary>The smoothed seconds that it takes a client to hear back from its server, and 0 elsewhere.</summary>

@@ -2,7 +2,9 @@ using Skyquill.Engine.Net.Protocol;
 
 namespace Skyquill.Engine.Net;
 
-/// <summary>A command or a call: a handler that another peer sets off. It lives in a static field of its class.</summary>
+/// <summary>
+/// A command or a call: a handler that another peer sets off. It lives in a static field of its class.
+/// </summary>
 public abstract class Remote
 {
     private string _name = "A command or call";

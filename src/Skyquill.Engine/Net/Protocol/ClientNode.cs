@@ -142,11 +142,12 @@ internal sealed class ClientNode(NetManager manager)
 
     private void Leave(DisconnectCause cause, string? error)
     {
-        End();
+        GoOffline();
         if (error is not null)
             ReportError(error);
 
         Guard.Run(Manager, cause, static (manager, cause) => manager.OnDisconnected(cause));
+        DestroyObjects();
     }
 
     private void ReadWelcome(NetReader message)

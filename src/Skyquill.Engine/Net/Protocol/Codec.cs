@@ -60,7 +60,7 @@ internal static class Codecs
 
     private static Codec<T> Integer<T>()
         where T : IBinaryInteger<T>, IMinMaxValue<T> => new(
-        (writer, value) => value.WriteLittleEndian(writer.Extend(Unsafe.SizeOf<T>())),
+        (writer, value) => value.TryWriteLittleEndian(writer.Extend(Unsafe.SizeOf<T>()), out _),
         reader => T.ReadLittleEndian(reader.Take(Unsafe.SizeOf<T>()).Span, isUnsigned: T.IsZero(T.MinValue)));
 
     private static Codec<T> Choice<T>()

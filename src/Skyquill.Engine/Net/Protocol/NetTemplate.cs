@@ -2,7 +2,9 @@ using Skyquill.Engine.Storage;
 
 namespace Skyquill.Engine.Net.Protocol;
 
-/// <summary>A template that has been spawned in this match. Its path is sent once, and its index from then on.</summary>
+/// <summary>
+/// A template that has been spawned in this match. Its path is sent once, and its index from then on.
+/// </summary>
 internal sealed class NetTemplate(int index, string path, SceneObject source)
 {
     private readonly List<NetComponent> _slots = ComponentsOf(source);
@@ -21,7 +23,9 @@ internal sealed class NetTemplate(int index, string path, SceneObject source)
     public static List<NetComponent> ComponentsOf(SceneObject root) =>
         root.FindAllInChildren<NetComponent>(includeInactive: true);
 
-    /// <summary>Finds each slot's component in a copy, which may have lost some and gained others since it was made.</summary>
+    /// <summary>
+    /// Finds each slot's component in a copy, which may have lost some and gained others since it was made.
+    /// </summary>
     public NetComponent?[] Match(SceneObject copy)
     {
         var unclaimed = ComponentsOf(copy);

@@ -76,7 +76,8 @@ internal abstract partial class Node(NetManager manager, Transport transport, Ne
 
         Flush(tick: true);
         transport.Send(0);
-        End();
+        GoOffline();
+        DestroyObjects();
     }
 
     /// <summary>Starts a message. It must be posted before the next is begun.</summary>
@@ -97,16 +98,19 @@ internal abstract partial class Node(NetManager manager, Transport transport, Ne
 
     protected abstract void PostToAll(NetWriter message, bool reliably);
 
-    protected virtual void End()
+    protected virtual void GoOffline()
     {
         HasEnded = true;
         Network.Node = null;
         transport.Close();
         foreach (var spawned in _byId.Values)
-        {
             spawned.Retire();
+    }
+
+    protected void DestroyObjects()
+    {
+        foreach (var spawned in _byId.Values)
             spawned.SceneObject.Destroy();
-        }
     }
 
     protected void Add(NetObject spawned)

@@ -1,6 +1,8 @@
 namespace Skyquill.Engine.Net.Protocol;
 
-/// <summary>A position and a rotation in 20 bytes: three floats, and the rotation to a few thousandths of a degree.</summary>
+/// <summary>
+/// A position and a rotation in 20 bytes: three floats, and the rotation to a few thousandths of a degree.
+/// </summary>
 internal readonly record struct Pose(Vector3 Position, Quaternion Rotation) : INetRecord<Pose>
 {
     // Far beyond any world, and small enough that no sum or blend of two poses overflows.

@@ -3,7 +3,9 @@ namespace Skyquill.Engine.Net.Protocol;
 /// <summary>A pose and when its sender saw it, by the sender's clock.</summary>
 internal readonly record struct PoseSample(double Time, Pose Pose, bool Rests);
 
-/// <summary>Plays received poses back a little late, so that there is nearly always one ahead to move towards.</summary>
+/// <summary>
+/// Plays received poses back a little late, so that there is nearly always one ahead to move towards.
+/// </summary>
 internal sealed class PoseTrack
 {
     // Two ticks, so that one lost packet leaves no gap.
@@ -19,8 +21,8 @@ internal sealed class PoseTrack
 
     private readonly List<PoseSample> _samples = [];
     private double _newest = double.NegativeInfinity;
+    private double _newestAge;
     private double _playhead;
-    private double _wantedPlayhead;
 
     /// <param name="present">Where the object is, from where it sets off if it has been at rest.</param>
     public void Add(PoseSample sample, Pose present)
@@ -29,10 +31,10 @@ internal sealed class PoseTrack
             return;
 
         _newest = sample.Time;
-        _wantedPlayhead = sample.Time - DelaySeconds;
+        _newestAge = 0;
         if (_samples.Count == 0)
         {
-            _playhead = _wantedPlayhead;
+            _playhead = double.NegativeInfinity;
             _samples.Add(new(sample.Time - Node.TickSeconds, present, Rests: false));
         }
 
@@ -72,11 +74,10 @@ internal sealed class PoseTrack
 
     private void MovePlayhead(double seconds)
     {
-        _playhead += seconds;
-        double behind = _wantedPlayhead - _playhead;
-        _playhead += Math.Abs(behind) > FarOutSeconds
-            ? behind
-            : seconds * Math.Clamp(behind * CatchUpPerSecond, -MostSpeedChange, MostSpeedChange);
-        _wantedPlayhead += seconds;
+        double wanted = _newest + _newestAge - DelaySeconds, behind = wanted - (_playhead + seconds);
+        _playhead = Math.Abs(behind) > FarOutSeconds
+            ? wanted
+            : _playhead + seconds * (1 + Math.Clamp(behind * CatchUpPerSecond, -MostSpeedChange, MostSpeedChange));
+        _newestAge += seconds;
     }
 }

@@ -55,7 +55,9 @@ internal sealed class Replica(NetObject spawned, int slot, NetComponent componen
         }
     }
 
-    /// <summary>Stores everything and only then runs the hooks, so that each of them sees the whole new state.</summary>
+    /// <summary>
+    /// Stores everything and only then runs the hooks, so that each of them sees the whole new state.
+    /// </summary>
     public void Read(NetReader reader, bool whole)
     {
         foreach (var collection in Layout.Collections)

@@ -107,7 +107,8 @@ internal sealed partial class ServerNode
             if (withChanges || going)
                 BringUpToDate(spawned);
 
-            if (going)
+            // When the match goes down with its scene, clients are told only that, whichever object went first.
+            if (going && !Scene.IsUnloading)
             {
                 Post(Begin(MessageKind.Despawn).WritePacked(spawned.Id));
                 Remove(spawned);

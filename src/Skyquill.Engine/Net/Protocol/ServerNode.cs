@@ -114,9 +114,9 @@ internal sealed partial class ServerNode : Node
             connection.Link?.Flush();
     }
 
-    protected override void End()
+    protected override void GoOffline()
     {
-        base.End();
+        base.GoOffline();
         foreach (var connection in Connections)
             connection.IsConnected = false;
     }

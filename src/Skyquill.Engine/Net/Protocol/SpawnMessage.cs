@@ -32,7 +32,10 @@ internal sealed record SpawnMessage(uint Id, NetTemplate Template, uint OwnerId,
     }
 
     public static SpawnMessage ReadHeading(NetReader message, List<NetTemplate> templates) => new(
-        message.ReadPacked(), templates[message.ReadBelow(templates.Count)], message.ReadPacked(), message.Read<bool>());
+        Id: message.ReadPacked(),
+        Template: templates[message.ReadBelow(templates.Count)],
+        OwnerId: message.ReadPacked(),
+        IsPlayer: message.Read<bool>());
 
     /// <summary>Makes the copy outside the scene, so that the components that the server's lacks never wake.</summary>
     public NetObject ReadObject(NetReader message, bool ownedHere)

@@ -5,7 +5,9 @@ using LiteNetLib;
 namespace Skyquill.Engine.Net.Protocol;
 
 /// <summary>Reliable UDP, worked from the main thread and by the host's clock.</summary>
-/// <remarks>What arrives is queued, so that no handler runs, and perhaps closes the socket, inside the library.</remarks>
+/// <remarks>
+/// What arrives is queued, so that no handler runs, and perhaps closes the socket, inside the library.
+/// </remarks>
 internal sealed class Transport : ILiteNetEventListener
 {
     private const int MostPacketsPerFrame = 1024;
