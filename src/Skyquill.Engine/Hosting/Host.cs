@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skyquill.Engine.Input;
+using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
 
 namespace Skyquill.Engine.Hosting;
@@ -95,11 +96,13 @@ public abstract class Host : IDisposable
         MainThread.RunQueued();
         ReadDevices();
         InputState.Current.BeginFrame();
+        Network.Node?.Receive();
         stage.RunStarts();
         RunFixedSteps(stage);
         stage.Run(StepKind.Step);
         stage.ResumeRoutines();
         stage.Run(StepKind.LateStep);
+        Network.Node?.Send();
 
         long drawBegan = Stopwatch.GetTimestamp();
         Present();

@@ -2,6 +2,9 @@ namespace Skyquill.Engine.Scenes;
 
 public sealed partial class SceneObject
 {
+    /// <summary>The path of the asset that it is, or is a copy of.</summary>
+    internal string? AssetPath { get; set; }
+
     /// <summary>Builds a tree that stays outside the scene, to be instantiated.</summary>
     public static T BuildTemplate<T>(Func<T> build)
     {
@@ -42,7 +45,7 @@ public sealed partial class SceneObject
     /// <summary>Copies the object itself, without its components and children.</summary>
     internal SceneObject CopyBare(SceneObject? parent)
     {
-        var copy = new SceneObject(Name, Layer, Tag, Active);
+        var copy = new SceneObject(Name, Layer, Tag, Active) { AssetPath = AssetPath };
         copy.Link(parent, outsideScene: true);
         copy.Transform.LocalPosition = Transform.LocalPosition;
         copy.Transform.LocalRotation = Transform.LocalRotation;

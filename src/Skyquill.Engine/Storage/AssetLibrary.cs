@@ -9,7 +9,14 @@ public sealed class AssetLibrary
 
     /// <summary>Adds a template, a clip, a texture or anything else. Scene objects that it makes stay outside the scene.</summary>
     public void Add(string path, Func<object> make) =>
-        _assets.Add(path, new(() => SceneObject.BuildTemplate(make), LazyThreadSafetyMode.None));
+        _assets.Add(path, new(() => Make(path, make), LazyThreadSafetyMode.None));
 
     internal object? Load(string path) => _assets.GetValueOrDefault(path)?.Value;
+
+    private static object Make(string path, Func<object> make)
+    {
+        object asset = SceneObject.BuildTemplate(make);
+        (asset as ISceneMember)?.SceneObject.AssetPath = path;
+        return asset;
+    }
 }
