@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skyquill.Engine.Audio.Mixing;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
 
@@ -100,6 +101,7 @@ public abstract class Host : IDisposable
         stage.Run(StepKind.Step);
         stage.ResumeRoutines();
         stage.Run(StepKind.LateStep);
+        Desk.Current.EndFrame(Clock.RealDelta);
 
         long drawBegan = Stopwatch.GetTimestamp();
         Present();
