@@ -14,30 +14,30 @@ public static class Mixer
     /// <summary>Raised for each clip that a source is told to play, with its gain there, heard or not.</summary>
     public static event Action<SoundSource, SoundClip, float>? Played
     {
-        add => Desk.Current.Played += value;
-        remove => Desk.Current.Played -= value;
+        add => MixingDesk.Current.Played += value;
+        remove => MixingDesk.Current.Played -= value;
     }
 
     /// <summary>The audio clock, in real seconds. It stands still within a frame and while <see cref="Paused"/>.</summary>
-    public static double Now => (double)Desk.Current.Clock / SampleRate;
+    public static double Now => (double)MixingDesk.Current.Clock / SampleRate;
 
     /// <summary>The master volume: a factor on every sound.</summary>
     public static float Gain
     {
-        get => Desk.Current.Gain;
-        set => Desk.Current.Gain = Levels.Gain(value);
+        get => MixingDesk.Current.Gain;
+        set => MixingDesk.Current.Gain = Levels.Gain(value);
     }
 
     /// <summary>Holds every sound where it is, and those that are played meanwhile at their beginning.</summary>
     public static bool Paused
     {
-        get => Desk.Current.Paused;
-        set => Desk.Current.Paused = value;
+        get => MixingDesk.Current.Paused;
+        set => MixingDesk.Current.Paused = value;
     }
 
     /// <summary>Begins to keep the mix, with or without a sound device. A recording under way is dropped.</summary>
-    public static void StartRecording() => Desk.Current.Mixdown.StartRecording();
+    public static void StartRecording() => MixingDesk.Current.Mixdown.StartRecording();
 
     /// <summary>Answers all that was heard since <see cref="StartRecording"/>.</summary>
-    public static SoundClip StopRecording() => Desk.Current.Mixdown.StopRecording();
+    public static SoundClip StopRecording() => MixingDesk.Current.Mixdown.StopRecording();
 }

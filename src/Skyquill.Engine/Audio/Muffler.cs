@@ -15,7 +15,7 @@ public sealed class Muffler : Component
         set => field = Levels.Within(value, LowestHertz, HighestHertz, ifNaN: HighestHertz);
     } = HighestHertz;
 
-    protected override void OnEnabled() => Desk.Current.Mufflers.Add(this);
+    protected override void OnEnabled() => MixingDesk.Current.Mufflers.Add(this);
 
-    protected override void OnDisabled() => Desk.Current.Mufflers.Remove(this);
+    protected override void OnDisabled() => MixingDesk.Current.Mufflers.Remove(this);
 }

@@ -122,13 +122,13 @@ public sealed class SoundSource : Component
 
     private Playback Begin(SoundClip clip, float gain, bool isOverlap)
     {
-        var playback = Desk.Current.Begin(this, clip, gain, isOverlap);
+        var playback = MixingDesk.Current.Begin(this, clip, gain, isOverlap);
         Playbacks.Add(playback);
         return playback;
     }
 
     private void Announce(Playback playback) =>
-        Desk.Current.Played?.Invoke(this, playback.Clip, Gain * playback.Gain);
+        MixingDesk.Current.Played?.Invoke(this, playback.Clip, Gain * playback.Gain);
 
     /// <summary>Gives up the overlap with the least left to hear, so that a hail of short ones spares a long one.</summary>
     private void MakeRoomForOverlap()

@@ -101,7 +101,7 @@ public abstract class Host : IDisposable
         stage.Run(StepKind.Step);
         stage.ResumeRoutines();
         stage.Run(StepKind.LateStep);
-        Desk.Current.EndFrame(Clock.RealDelta);
+        MixingDesk.Current.EndFrame(Clock.RealDelta);
 
         long drawBegan = Stopwatch.GetTimestamp();
         Present();

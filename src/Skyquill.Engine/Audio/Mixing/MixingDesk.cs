@@ -6,7 +6,7 @@ namespace Skyquill.Engine.Audio.Mixing;
 /// The game's side of the mixer. It gathers what a frame asks for and hands it to the mix in one piece, so that the
 /// device never hears half a frame and the game never sees a sound change within one.
 /// </summary>
-internal sealed class Desk
+internal sealed class MixingDesk
 {
     // A device that has asked for nothing in this long has gone, and sounds must still come to their ends.
     private const double DevicePatienceSeconds = 0.5;
@@ -18,7 +18,7 @@ internal sealed class Desk
     private double _secondsWithoutDevice = double.PositiveInfinity;
     private double _framesOwed;
 
-    public static Desk Current => Lasting<Desk>.Value;
+    public static MixingDesk Current => Lasting<MixingDesk>.Value;
 
     public Mixdown Mixdown { get; } = new();
 
