@@ -12,7 +12,24 @@ public sealed class Material(string shader)
 
     public Texture? Texture { get; set; }
 
+    /// <summary>The part of the texture that coordinates 0 to 1 cover: larger tiles it, moved scrolls it.</summary>
+    public Rect TextureArea { get; set; } = Rect.Unit;
+
+    /// <summary>The light that a lit surface gives off by itself.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    /// <summary>How much a lit surface glints and mirrors the sky, from 0 (chalk) to 1 (glass).</summary>
+    public float Gloss { get; set; }
+
     public BlendMode Blend { get; set; }
+
+    /// <summary>Whatever has less alpha than this is cut away, from the shadow too.</summary>
+    public float AlphaCutoff { get; set; }
+
+    /// <summary>Lower is drawn earlier whatever its distance, as a sea must be before the smoke above it.</summary>
+    public int Order { get; set; }
+
+    public bool ReceivesShadows { get; set; } = true;
 
     public bool TwoSided { get; set; }
 
@@ -20,7 +37,19 @@ public sealed class Material(string shader)
     public bool DepthTest { get; set; } = true;
 
     /// <summary>The keywords and values that are particular to its shader.</summary>
-    public ShaderValues Values { get; } = new();
+    public ShaderValues Values { get; private set; } = new();
+
+    internal bool CanCastShadows => DepthTest && Blend != BlendMode.Additive;
+
+    internal bool ShowsShadows => ReceivesShadows && Shader != Shaders.Unlit;
+
+    /// <summary>A material like this one, which can be changed without touching those that share this one.</summary>
+    public Material Copy()
+    {
+        var copy = (Material)MemberwiseClone();
+        copy.Values = Values.Copy();
+        return copy;
+    }
 }
 
 public enum BlendMode
@@ -42,4 +71,7 @@ public static class Shaders
 
     /// <summary>Shows its own colour, and takes only haze.</summary>
     public const string Unlit = "Unlit";
+
+    /// <summary>Fills the background. <see cref="SkyLook"/> makes its materials.</summary>
+    public const string Sky = "Sky";
 }

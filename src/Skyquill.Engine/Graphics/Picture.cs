@@ -1,7 +1,7 @@
 namespace Skyquill.Engine.Graphics;
 
 /// <summary>A texture whose pixels the program holds, in rows from the bottom up.</summary>
-public sealed class Picture(int width, int height) : Texture(width, height)
+public sealed partial class Picture(int width, int height) : Texture(width, height)
 {
     private readonly Rgba[] _pixels = new Rgba[width * height];
 

@@ -71,6 +71,9 @@ internal sealed class InputState
             case InputEventKind.Text:
                 TypedText += next.Text;
                 break;
+            case InputEventKind.MouseSlide:
+                MouseMovement += next.Value.XY;
+                break;
             case InputEventKind.Wheel:
                 Wheel += next.Value.X;
                 break;

@@ -1,0 +1,78 @@
+using Skyquill.Desktop.Rendering;
+using Skyquill.Desktop.Windowing;
+using Skyquill.Engine.Graphics;
+
+namespace Skyquill.Desktop;
+
+/// <summary>Runs a game in a window, with the machine's keyboard, mouse and gamepad.</summary>
+public sealed class DesktopHost : Host
+{
+    private readonly GameWindow _window;
+    private readonly Devices _devices;
+    private readonly FrameRenderer _renderer;
+
+    /// <exception cref="NoWindowException">There is no display, or it cannot do OpenGL 3.3.</exception>
+    public DesktopHost(GameDefinition game, HostOptions options)
+        : this(game, options, new GameWindow(game.Name, options.ScreenSize))
+    {
+    }
+
+    // The window is opened first, so that failing to do so leaves no host behind.
+    private DesktopHost(GameDefinition game, HostOptions options, GameWindow window) : base(game, options)
+    {
+        _window = window;
+        _devices = new(window);
+        _renderer = new(GameWindow.FindGlFunction);
+        Drawing.Current.Device = _renderer;
+        ScreenSize = window.PixelSize;
+    }
+
+    /// <summary>The draw calls of the last frame, for all cameras, their shadows and the overlay.</summary>
+    public int DrawCalls => _renderer.DrawCalls;
+
+    internal FrameRenderer Renderer => _renderer;
+
+    protected internal override bool HasWindow => true;
+
+    protected internal override bool HasFocus => _window.HasFocus;
+
+    protected internal override string Clipboard
+    {
+        get => Desk.Clipboard;
+        set => Desk.Clipboard = value;
+    }
+
+    protected internal override IReadOnlyList<ScreenSize> DisplaySizes => _window.DisplaySizes;
+
+    // A hidden window, and some drivers, never wait for the display, whatever they are told.
+    protected override int FrameRateLimit =>
+        App.TargetFrameRate > 0 ? App.TargetFrameRate
+        : Screen.VerticalSync && !_window.WaitsForDisplay ? _window.RefreshRate
+        : 0;
+
+    /// <summary>The last frame as the player saw it.</summary>
+    public Picture Capture() => _renderer.Capture();
+
+    protected internal override void SetScreen(ScreenSize size, bool fullScreen) => _window.Set(size, fullScreen);
+
+    protected internal override void OpenInBrowser(Uri address) => Desk.OpenInBrowser(address);
+
+    protected override void ReadDevices()
+    {
+        _devices.Read();
+        ScreenSize = _window.PixelSize;
+    }
+
+    protected override void Present()
+    {
+        _renderer.DrawFrame(ScreenSize);
+        _window.Show(waitForDisplay: Screen.VerticalSync && Options.FrameSeconds is null);
+    }
+
+    protected override void Close()
+    {
+        _renderer.Dispose();
+        _devices.Dispose();
+        _window.Dispose();
+    }
+}

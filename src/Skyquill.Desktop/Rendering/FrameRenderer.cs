@@ -1,0 +1,97 @@
+using Silk.NET.OpenGL;
+using Skyquill.Engine.Graphics;
+
+namespace Skyquill.Desktop.Rendering;
+
+/// <summary>Draws whole frames with OpenGL: each camera's plan, then the overlay, then all of it to the window.</summary>
+/// <remarks>
+/// Every camera draws into the scene buffer, from which its picture is copied to where it belongs. Whatever is to
+/// filter or rescale a camera's picture goes in place of that copy, in <see cref="Draw"/>.
+/// </remarks>
+internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
+{
+    private readonly Gpu _gpu;
+    private readonly ScenePass _scene;
+    private readonly OverlayPass _overlay;
+    private RenderTexture _screen = new(1, 1);
+
+    public FrameRenderer(Func<string, nint> findFunction)
+    {
+        _gpu = new(GL.GetApi(findFunction));
+        _scene = new(_gpu);
+        _overlay = new(_gpu);
+    }
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>How many meshes and textures the graphics card holds.</summary>
+    public int HeldObjects => _gpu.Meshes.Count + _gpu.Textures.Count;
+
+    private GL Gl => _gpu.Gl;
+
+    public void DrawFrame(ScreenSize size)
+    {
+        FitScreen(size);
+        var screen = _gpu.Textures[_screen];
+        screen.Clear();
+        Drawing.Current.DrawCameras();
+        Overlay.Current.Repaint();
+        _overlay.Draw(Overlay.Current, screen.Framebuffer, size);
+        Copy(screen.Framebuffer, 0, new(0, 0, size.Width, size.Height));
+
+        (DrawCalls, _gpu.DrawCalls) = (_gpu.DrawCalls, 0);
+        _gpu.FreeUnused();
+    }
+
+    public void Draw(ViewPlan plan)
+    {
+        var target = _gpu.Textures[plan.Camera.Target ?? _screen];
+        Copy(_scene.Draw(plan), target.Framebuffer, plan.Camera.PixelRect);
+        target.RefreshSmallerCopies();
+    }
+
+    public void Read(RenderTexture texture, Span<Rgba> pixels)
+    {
+        _gpu.Textures[texture].Read(pixels);
+
+        // Blending leaves colours multiplied by their alpha.
+        foreach (ref var pixel in pixels)
+        {
+            if (pixel.A is > 0 and < byte.MaxValue)
+                pixel = (Color)pixel * ((float)byte.MaxValue / pixel.A);
+        }
+    }
+
+    public Picture Capture()
+    {
+        var picture = new Picture(_screen.Width, _screen.Height);
+        _gpu.Textures[_screen].Read(picture.EditPixels());
+        foreach (ref var pixel in picture.EditPixels())
+            pixel = pixel with { A = byte.MaxValue };
+
+        return picture;
+    }
+
+    /// <summary>What was made on the graphics card goes with the window's context.</summary>
+    public void Dispose() => Gl.Dispose();
+
+    private void FitScreen(ScreenSize size)
+    {
+        if (size == new ScreenSize(_screen.Width, _screen.Height))
+            return;
+
+        _gpu.Textures.Free(_screen);
+        _screen = new(size.Width, size.Height);
+        _scene.FreeBuffers();
+    }
+
+    /// <summary>Copies the lower-left corner of one framebuffer to a rectangle of another.</summary>
+    private void Copy(uint from, uint to, Rect area)
+    {
+        var (x, y, width, height) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        Gl.BlitFramebuffer(
+            0, 0, width, height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+}
