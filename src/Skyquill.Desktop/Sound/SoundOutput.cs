@@ -12,8 +12,8 @@ internal sealed unsafe class SoundOutput : IDisposable
 {
     private const SDL_InitFlags Systems = SDL_InitFlags.SDL_INIT_AUDIO;
 
-    // 11 ms: less than a frame, and enough to ride out an ordinary garbage collection.
-    private const int BufferFrames = 512;
+    // 21 ms. Half as much runs dry when the machine is busy.
+    private const int BufferFrames = 1024;
 
     private readonly SDL_AudioStream* _stream;
     private GCHandle<Mixdown> _mixdown;
