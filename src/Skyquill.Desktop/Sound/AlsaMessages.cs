@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Skyquill.Desktop.Sound;
 
-/// <summary>Linux's sound library, left to itself, fills the console with complaints when there is no sound card.</summary>
+/// <summary>Linux's sound library otherwise fills the console with complaints when there is no sound card.</summary>
 internal static unsafe class AlsaMessages
 {
     public static void Silence()

@@ -7,7 +7,7 @@ using static SDL.SDL3;
 
 namespace Skyquill.Desktop.Sound;
 
-/// <summary>Plays the mix on the machine's usual sound device, whose own thread pulls it whatever the frame rate.</summary>
+/// <summary>Plays the mix on the usual sound device, whose own thread pulls it whatever the frame rate.</summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
     private const SDL_InitFlags Systems = SDL_InitFlags.SDL_INIT_AUDIO;

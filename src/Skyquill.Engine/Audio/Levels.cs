@@ -1,6 +1,6 @@
 namespace Skyquill.Engine.Audio;
 
-/// <summary>Keeps the numbers that a game hands in within what the mix can use, whatever arithmetic made them.</summary>
+/// <summary>Keeps the numbers that a game hands in within what the mix can use.</summary>
 internal static class Levels
 {
     private const float HighestGain = 100;

@@ -18,7 +18,7 @@ public static class Mixer
         remove => MixingDesk.Current.Played -= value;
     }
 
-    /// <summary>The audio clock, in real seconds. It stands still within a frame and while <see cref="Paused"/>.</summary>
+    /// <summary>The audio clock, in real seconds. It stands still within a frame and during a pause.</summary>
     public static double Now => (double)MixingDesk.Current.Clock / SampleRate;
 
     /// <summary>The master volume: a factor on every sound.</summary>

@@ -130,7 +130,7 @@ public sealed class SoundSource : Component
     private void Announce(Playback playback) =>
         MixingDesk.Current.Played?.Invoke(this, playback.Clip, Gain * playback.Gain);
 
-    /// <summary>Gives up the overlap with the least left to hear, so that a hail of short ones spares a long one.</summary>
+    /// <summary>Gives up the overlap with the least left to hear, so that many short ones spare a long one.</summary>
     private void MakeRoomForOverlap()
     {
         Playback? least = null;

@@ -40,7 +40,8 @@ internal static class Listening
     public static float[] Channel(this SoundClip clip, int channel) =>
         [.. clip.Samples.ToArray().Where((_, i) => i % clip.Channels == channel)];
 
-    public static float LargestStep(this float[] samples) => samples.Zip(samples[1..], (a, b) => MathF.Abs(b - a)).Max();
+    public static float LargestStep(this float[] samples) =>
+        samples.Zip(samples[1..], (a, b) => MathF.Abs(b - a)).Max();
 
     /// <summary>The amplitude of one frequency.</summary>
     public static double LevelAt(this float[] samples, double hertz, int rate = Rate) => 2.0 / samples.Length * samples

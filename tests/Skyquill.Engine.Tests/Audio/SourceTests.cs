@@ -24,7 +24,8 @@ public sealed class SourceTests : IDisposable
         int joint = rate / 10 + rate / 200;
         var group = new SoundGroup { Pitch = pitch };
         var start = Place(new() { Clip = SoundClip.Of(wave.AsSpan(..joint), rate), Group = group });
-        var loop = Place(new() { Clip = SoundClip.Of(wave.AsSpan(joint, rate / 50), rate), Group = group, Loops = true });
+        var loop = Place(new() { Clip = SoundClip.Of(wave.AsSpan(joint, rate / 50), rate), Group = group });
+        loop.Loops = true;
         double time = Mixer.Now + (double)Delay / Rate;
         start.PlayAt(time);
         loop.PlayAt(time + start.Clip!.Seconds / pitch);

@@ -4,7 +4,7 @@ using NVorbis.Contracts;
 
 namespace Skyquill.Engine.Audio.Files;
 
-/// <summary>Decodes OGG Vorbis files that cannot be trusted. The decoder sees only packets that have been checked.</summary>
+/// <summary>Decodes OGG Vorbis files that cannot be trusted, showing the decoder only checked packets.</summary>
 internal static class VorbisFile
 {
     private const int MostBytes = 8 << 20;

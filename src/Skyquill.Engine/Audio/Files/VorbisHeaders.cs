@@ -24,7 +24,7 @@ internal static class VorbisHeaders
         && (header[BlockSizesAt] & 15, header[BlockSizesAt] >> 4) is ( >= 6 and var small, <= 13 and var large)
         && small <= large;
 
-    /// <summary>Walks the code books with which the set-up header begins. The format bounds all that follows them.</summary>
+    /// <summary>Walks the code books that begin the set-up header. The format bounds all that follows.</summary>
     public static bool HasModestBooks(IPacket header)
     {
         header.SkipBits(SignatureBits);

@@ -18,7 +18,7 @@ internal sealed class Mixdown
     private bool _wasPulled;
     private List<Vector2>? _recording;
 
-    /// <summary>Held by the game's thread for the whole of a hand-over. Pulling and recording take it themselves.</summary>
+    /// <summary>Held by the game's thread throughout a hand-over. Pulling and recording take it themselves.</summary>
     public Lock Gate { get; } = new();
 
     /// <summary>The frames that have gone by, other than during a pause.</summary>
@@ -28,7 +28,7 @@ internal sealed class Mixdown
 
     public bool IsRecording => _recording is not null;
 
-    /// <summary>Fills a device's buffer with the next frames, left in x and right in y. Any thread may call this.</summary>
+    /// <summary>Fills a device's buffer with the next frames, left in x and right in y, on any thread.</summary>
     public void Pull(Span<Vector2> frames)
     {
         lock (Gate)

@@ -32,7 +32,7 @@ internal sealed class Playback
 
     public double LeftToHear => Gain * (Clip.Seconds - Seconds);
 
-    /// <summary>Its claim to be heard: a source's own clip before any overlap, and the louder before the quieter.</summary>
+    /// <summary>Its claim to be heard: a source's own clip before any overlap, then the louder first.</summary>
     public (bool, float) Importance => Paused || Loudness == 0 ? default : (!IsOverlap, Loudness);
 
     private float Loudness => Levels.Gain(Gain * Source.Gain * (Source.Group?.TotalGain ?? 1));

@@ -136,7 +136,7 @@ internal struct Voice(SoundClip clip)
         Vector2 Frame(int at) => new(samples[at * channels], samples[(at + 1) * channels - 1]);
     }
 
-    /// <summary>Past its ends a loop goes round, and another clip holds its level for the one that may follow it.</summary>
+    /// <summary>Past its ends a loop goes round, and another clip holds its level for whatever follows.</summary>
     private readonly int Inside(int at) =>
         Loops ? (at + clip.Frames) % clip.Frames : Math.Clamp(at, 0, clip.Frames - 1);
 }
