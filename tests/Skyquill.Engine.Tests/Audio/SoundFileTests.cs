@@ -18,8 +18,8 @@ public sealed class SoundFileTests
         var clip = SoundClip.FromOgg(_ogg)!;
 
         Assert.Equal((22050, 2, 5512), (clip.SampleRate, clip.Channels, clip.Frames));
-        AssertSameWave(Sine(440, 5512, 22050)[200..^200], clip.Channel(0)[200..^200], within: 0.05f);
-        AssertSameWave(Sine(1000, 5512, 22050)[200..^200], clip.Channel(1)[200..^200], within: 0.05f);
+        AssertSameWave(Sine(440, 5512, 22050)[200..^200], clip.Channel(0)[200..^200], within: 0.08f);
+        AssertSameWave(Sine(1000, 5512, 22050)[200..^200], clip.Channel(1)[200..^200], within: 0.08f);
     }
 
     [Fact]

@@ -184,6 +184,7 @@ public sealed class SourceTests : IDisposable
         Assert.Equal(0.02f, _host.Hear(3)[^1], 1e-6f);
         Assert.Equal(0.05, first.ClipSeconds, 1e-9);
         Assert.Equal(0.1, second.ClipSeconds, 1e-9);
+        _host.RunUntil(() => !second.IsPlaying, withinSeconds: 1);
     }
 
     [Fact]
