@@ -1,4 +1,5 @@
 using Skyquill.Desktop.Rendering;
+using Skyquill.Desktop.Sound;
 using Skyquill.Desktop.Windowing;
 using Skyquill.Engine.Graphics;
 
@@ -10,6 +11,7 @@ public sealed class DesktopHost : Host
     private readonly GameWindow _window;
     private readonly Devices _devices;
     private readonly FrameRenderer _renderer;
+    private readonly SoundOutput? _sound;
 
     /// <exception cref="NoWindowException">There is no display, or it cannot do OpenGL 3.3.</exception>
     public DesktopHost(GameDefinition game, HostOptions options)
@@ -25,6 +27,9 @@ public sealed class DesktopHost : Host
         _renderer = new(GameWindow.FindGlFunction);
         Drawing.Current.Device = _renderer;
         ScreenSize = window.PixelSize;
+
+        // A device keeps real time, which a run with a fixed step does not.
+        _sound = options.FrameSeconds is null ? SoundOutput.Open() : null;
     }
 
     /// <summary>The draw calls of the last frame, for all cameras, their shadows and the overlay.</summary>
@@ -71,6 +76,7 @@ public sealed class DesktopHost : Host
 
     protected override void Close()
     {
+        _sound?.Dispose();
         _renderer.Dispose();
         _devices.Dispose();
         _window.Dispose();

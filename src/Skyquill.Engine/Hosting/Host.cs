@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skyquill.Engine.Audio.Mixing;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
@@ -103,6 +104,7 @@ public abstract class Host : IDisposable
         stage.ResumeRoutines();
         stage.Run(StepKind.LateStep);
         Network.Node?.Send();
+        MixingDesk.Current.EndFrame(Clock.RealDelta);
 
         long drawBegan = Stopwatch.GetTimestamp();
         Present();
