@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 
 namespace Skyquill.Engine.Hosting;
 
@@ -95,6 +96,7 @@ public abstract class Host : IDisposable
         MainThread.RunQueued();
         ReadDevices();
         InputState.Current.BeginFrame();
+        WidgetScreen.Current.DispatchInput();
         stage.RunStarts();
         RunFixedSteps(stage);
         stage.Run(StepKind.Step);
