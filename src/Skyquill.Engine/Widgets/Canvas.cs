@@ -10,7 +10,9 @@ public class Canvas : Widget
     /// <summary>The screen that the design was made for. At least this much always fits.</summary>
     public Vector2 ReferenceSize { get; set; } = new(1920, 1080);
 
-    /// <summary>The same for a screen that is taller than wide, or null for the reference size turned upright.</summary>
+    /// <summary>
+    /// The same for a screen that is taller than wide, or null for the reference size turned upright.
+    /// </summary>
     public Vector2? PortraitSize { get; set; }
 
     /// <summary>A higher order lies on top. Among equals, the one shown last does.</summary>
@@ -22,7 +24,8 @@ public class Canvas : Widget
         get
         {
             var upright = PortraitSize ?? new(ReferenceSize.Y, ReferenceSize.X);
-            var ratios = Vector2.Max(Screen.Size, Vector2.One) / (Screen.Height > Screen.Width ? upright : ReferenceSize);
+            var reference = Screen.Height > Screen.Width ? upright : ReferenceSize;
+            var ratios = Vector2.Max(Screen.Size, Vector2.One) / reference;
             return MathF.Min(ratios.X, ratios.Y);
         }
     }

@@ -11,5 +11,6 @@ public readonly record struct Edges(float Left = 0, float Right = 0, float Top =
     public static Edges Of(float sides, float topAndBottom) => new(sides, sides, topAndBottom, topAndBottom);
 
     /// <summary>What is left of a rectangle.</summary>
-    public Rect Inside(Rect outer) => new(outer.Min + new Vector2(Left, Bottom), Vector2.Max(outer.Size - Size, default));
+    public Rect Inside(Rect outer) =>
+        new(outer.Min + new Vector2(Left, Bottom), Vector2.Max(outer.Size - Size, default));
 }

@@ -81,8 +81,8 @@ public class Label : Widget
     internal TextBlock FittedTo(Rect area) =>
         Block().Fit(new(area.Size, FontSize, MinFontSize ?? FontSize, Wraps, Ellipsis));
 
-    protected internal override void Paint(Brush brush, Rect area) => FittedTo(area).Paint(
-        brush, area, new(Color, AlignX, AlignY) { Outline = OutlineColor, Shadow = ShadowColor, Underlined = Underlined });
+    protected internal override void Paint(Brush brush, Rect area) =>
+        FittedTo(area).Paint(brush, area, new(Color, AlignX, AlignY, OutlineColor, ShadowColor, Underlined));
 
     protected override float MeasureWidth() => Block().NaturalWidth * FontSize;
 

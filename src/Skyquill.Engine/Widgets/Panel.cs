@@ -3,7 +3,9 @@ using Skyquill.Engine.Widgets.Painting;
 
 namespace Skyquill.Engine.Widgets;
 
-/// <summary>A flat rectangle with round corners and a border. With a large enough radius it is a disc or a ring.</summary>
+/// <summary>
+/// A flat rectangle with round corners and a border. With a large enough radius it is a disc or a ring.
+/// </summary>
 public class Panel : Widget
 {
     public Color Color { get; set; }

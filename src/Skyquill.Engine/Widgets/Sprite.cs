@@ -3,7 +3,9 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Engine.Widgets;
 
-/// <summary>A region of a texture, in fractions from its lower left. A texture converts to a sprite of all of it.</summary>
+/// <summary>
+/// A region of a texture, in fractions from its lower left. A texture converts to a sprite of all of it.
+/// </summary>
 [Shared]
 public sealed record Sprite(Texture Texture, Rect Region)
 {

@@ -48,11 +48,8 @@ public partial class Widget
     /// <summary>Works out afresh where it is, or where it would be if it were shown.</summary>
     internal Spot Locate()
     {
-        if (!IsAttached)
-            return new(AreaOf(AnchoredIn(default).Size), Matrix3x2.Identity);
-
-        LayoutPass.Begin(asked: SceneObject);
-        return SpotOf(SceneObject);
+        LayoutPass.Begin(asked: IsAttached ? SceneObject : null);
+        return IsAttached ? SpotOf(SceneObject) : new(AreaOf(AnchoredIn(default).Size), Matrix3x2.Identity);
     }
 
     /// <summary>Where it is within its parent, which has arranged its children if <paramref name="inCell"/>.</summary>
@@ -64,14 +61,15 @@ public partial class Widget
 
     private static Spot SpotOf(SceneObject? sceneObject)
     {
-        if (sceneObject?.Parent is not { } above)
-            return sceneObject is not null && On(sceneObject) is { } root ? root.PlaceIn(Spot.Screen, false) : Spot.Screen;
+        if (sceneObject is null)
+            return Spot.Screen;
 
-        var parent = SpotOf(above);
+        var parent = SpotOf(sceneObject.Parent);
         if (On(sceneObject) is not { } widget)
             return parent.Inner(parent.Area, default, sceneObject.Transform);
 
-        return widget.PlaceIn(parent, !widget.IgnoresLayout && On(above)?.TryArrange(parent.Area) == true);
+        bool arranged = sceneObject.Parent is { } above && On(above)?.TryArrange(parent.Area) == true;
+        return widget.PlaceIn(parent, inCell: arranged && !widget.IgnoresLayout);
     }
 
     private Rect AreaOf(Vector2 size) => new(-Pivot * size, size);

@@ -87,7 +87,7 @@ public partial class Widget
         _items.Clear();
         foreach (var child in SceneObject.AllChildren)
         {
-            if (LayoutPass.Counts(child) && On(child) is { IgnoresLayout: false } item)
+            if (LayoutPass.Counts(child) && On(child) is { IgnoresLayout: false } item and not Canvas)
                 _items.Add(item);
         }
 

@@ -4,7 +4,9 @@ using Skyquill.Engine.Widgets.Painting;
 
 namespace Skyquill.Engine.Widgets.Controls;
 
-/// <summary>A widget that the player operates, and that shows when it is hovered, held, selected or greyed out.</summary>
+/// <summary>
+/// A widget that the player operates, and that shows when it is hovered, held, selected or greyed out.
+/// </summary>
 public abstract class Control(WidgetStyle style) : Panel, IHoverable, IPressable
 {
     private const float GreyedOutAlpha = 0.4f;
@@ -15,7 +17,9 @@ public abstract class Control(WidgetStyle style) : Panel, IHoverable, IPressable
     /// <summary>Raised when the first pointer goes down on it.</summary>
     public event Action? Pressed;
 
-    /// <summary>Raised when the last pointer lets go, which it also does when the control is hidden or greyed out.</summary>
+    /// <summary>
+    /// Raised when the last pointer lets go, which it also does when the control is hidden or greyed out.
+    /// </summary>
     public event Action? Released;
 
     /// <summary>Whether keys and the gamepad can move the selection onto it.</summary>

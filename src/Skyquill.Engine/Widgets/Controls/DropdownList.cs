@@ -32,7 +32,8 @@ internal sealed class DropdownList : Canvas, IPressable
         var rows = owner.Options.Select(canvas.RowFor).ToList();
         var list = new ScrollList(style) { Layout = new Column(), Grow = 1 }.Holding(rows);
         var frame = style.Panel(list);
-        (frame.Color, frame.BorderColor, frame.CornerRadius) = (style.SunkenColor, style.AccentColor, style.CornerRadius);
+        (frame.Color, frame.BorderColor) = (style.SunkenColor, style.AccentColor);
+        frame.CornerRadius = style.CornerRadius;
         canvas.Holding(frame).Place(frame);
         Focus.TypingIn?.EndEditing();
 
@@ -72,16 +73,18 @@ internal sealed class DropdownList : Canvas, IPressable
         if (index == _owner.Index)
             caption.Color = _style.AccentColor;
 
-        var row = new Button(_style) { Color = Color.Clear, BorderColor = Color.Clear, Height = RowHeight }.Holding(caption);
+        var row = new Button(_style) { Color = Color.Clear, BorderColor = Color.Clear, Height = RowHeight };
         row.Clicked += () =>
         {
             _owner.Index = index;
             _owner.Close();
         };
-        return row;
+        return row.Holding(caption);
     }
 
-    /// <summary>Puts the frame under the dropdown, or over it if there is more room there, and wholly on screen.</summary>
+    /// <summary>
+    /// Puts the frame under the dropdown, or over it if there is more room there, and wholly on screen.
+    /// </summary>
     private void Place(Panel frame)
     {
         float gap = _style.Spacing / 3;
@@ -96,6 +99,7 @@ internal sealed class DropdownList : Canvas, IPressable
         frame.MaxHeight = MathF.Min(frame.MaxHeight, MathF.Max(opensDown ? below : above, 2 * RowHeight));
         var size = frame.Size;
         var corner = new Vector2(owner.X, opensDown ? owner.Y - gap - size.Y : owner.Max.Y + gap);
-        (frame.Anchor, frame.Offset) = (Anchor.BottomLeft, Vector2.Max(Vector2.Min(corner, screen.Max - size), screen.Min));
+        frame.Anchor = Anchor.BottomLeft;
+        frame.Offset = Vector2.Max(Vector2.Min(corner, screen.Max - size), screen.Min);
     }
 }

@@ -10,7 +10,9 @@ public class Joystick : Control, IDraggable
 
     public Joystick(WidgetStyle style) : base(style) => (Selectable, Reach) = (false, 2 * style.ControlHeight);
 
-    /// <summary>Whether it appears wherever it is touched, instead of standing in the middle of its rectangle.</summary>
+    /// <summary>
+    /// Whether it appears wherever it is touched, instead of standing in the middle of its rectangle.
+    /// </summary>
     public bool Floats { get; set; }
 
     /// <summary>How far the pointer goes for a full deflection.</summary>

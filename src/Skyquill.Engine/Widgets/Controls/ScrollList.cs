@@ -86,7 +86,8 @@ public class ScrollList : Panel, IScrollable, IPressable, IDraggable
     void IDraggable.OnDragBegan(Pointer pointer)
     {
         var (area, from) = (Area, PointToLocal(pointer.PressedAt));
-        _grip ??= new(pointer.Finger, from, Scroll, Range > 0 && BarIn(area).Contains(from) ? ContentPerThumb(area) : -1);
+        bool onBar = Range > 0 && BarIn(area).Contains(from);
+        _grip ??= new(pointer.Finger, from, Scroll, Gearing: onBar ? ContentPerThumb(area) : -1);
     }
 
     void IDraggable.OnDragged(Pointer pointer)
@@ -141,8 +142,9 @@ public class ScrollList : Panel, IScrollable, IPressable, IDraggable
 
     protected override float MeasureWidth() => base.MeasureWidth() + (Sideways ? 0 : BarRoom);
 
-    protected override float MeasureHeight(float width) =>
-        Sideways ? base.MeasureHeight(base.MeasureWidth()) + BarRoom : base.MeasureHeight(MathF.Max(width - BarRoom, 0));
+    protected override float MeasureHeight(float width) => Sideways
+        ? base.MeasureHeight(base.MeasureWidth()) + BarRoom
+        : base.MeasureHeight(MathF.Max(width - BarRoom, 0));
 
     protected override void Step()
     {

@@ -3,7 +3,9 @@ using Skyquill.Engine.Widgets.Interaction;
 
 namespace Skyquill.Engine.Widgets.Controls;
 
-/// <summary>Decides on a character that is about to be typed or pasted: answers it, another, or null to refuse.</summary>
+/// <summary>
+/// Decides on a character that is about to be typed or pasted: answers it, another, or null to refuse.
+/// </summary>
 /// <param name="text">The text so far, without the selection that is being replaced.</param>
 public delegate char? CharacterValidator(string text, int place, char character);
 
@@ -22,7 +24,9 @@ public partial class TextField : Control, IDraggable, IScrollable
     /// <summary>Raised whenever it gives up the keyboard, for any reason.</summary>
     public event Action<string>? EditEnded;
 
-    /// <summary>Raised after <see cref="EditEnded"/> when that was by Enter; with several lines, by Ctrl+Enter.</summary>
+    /// <summary>
+    /// Raised after <see cref="EditEnded"/> when that was by Enter; with several lines, by Ctrl+Enter.
+    /// </summary>
     public event Action<string>? Submitted;
 
     /// <summary>Text that is set from code is neither validated nor cut to the limit.</summary>
@@ -102,7 +106,8 @@ public partial class TextField : Control, IDraggable, IScrollable
     {
         string text = _text.Remove(SelectionStart, SelectionEnd - SelectionStart);
         int place = SelectionStart;
-        foreach (var character in typed.ReplaceLineEndings(IsMultiLine ? "\n" : " ").Replace('\t', ' ').EnumerateRunes())
+        typed = typed.ReplaceLineEndings(IsMultiLine ? "\n" : " ").Replace('\t', ' ');
+        foreach (var character in typed.EnumerateRunes())
         {
             if (text.Length > MaxLength - character.Utf16SequenceLength)
                 break;

@@ -26,7 +26,9 @@ public static class Focus
     /// <summary>Whether a text field has the keyboard, or had it for this frame's keys.</summary>
     public static bool IsTyping => TypingIn is not null || KeyRouter.Current.TypedThisFrame;
 
-    /// <summary>Whether Escape or the gamepad's east button went down, and no open list or text field took it.</summary>
+    /// <summary>
+    /// Whether Escape or the gamepad's east button went down, and no open list or text field took it.
+    /// </summary>
     public static bool CancelWasPressed => KeyRouter.Current.CancelWasPressed;
 
     internal static TextField? TypingIn

@@ -3,7 +3,9 @@ using Skyquill.Engine.Widgets.Controls;
 
 namespace Skyquill.Engine.Widgets.Interaction;
 
-/// <summary>Hands each frame's keys and gamepad buttons to the text field being edited, or else to the selection.</summary>
+/// <summary>
+/// Hands each frame's keys and gamepad buttons to the text field being edited, or else to the selection.
+/// </summary>
 internal sealed class KeyRouter
 {
     private const float FirstRepeatSeconds = 0.4f;
@@ -86,7 +88,8 @@ internal sealed class KeyRouter
     private static Vector2 HeldWay()
     {
         var way = new Vector2(
-            Axis(Key.Left, PadButton.Left, Key.Right, PadButton.Right), Axis(Key.Down, PadButton.Down, Key.Up, PadButton.Up));
+            Axis(Key.Left, PadButton.Left, Key.Right, PadButton.Right),
+            Axis(Key.Down, PadButton.Down, Key.Up, PadButton.Up));
         if (way == default && Gamepad.LeftStick.Length() > StickThreshold)
             way = Gamepad.LeftStick;
 

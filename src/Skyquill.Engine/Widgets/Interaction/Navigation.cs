@@ -7,7 +7,7 @@ namespace Skyquill.Engine.Widgets.Interaction;
 internal static class Navigation
 {
     /// <summary>How much more a step to the side counts than a step ahead.</summary>
-    private const float SidewaysCost = 4;
+    private const float SidewaysCost = 2;
 
     /// <summary>Settles a tie in favour of the one whose middle is best in line.</summary>
     private const float OffCentreCost = 0.01f;
@@ -32,7 +32,7 @@ internal static class Navigation
         scope.AddTree(ScopeOf(from));
 
         Control? best = null;
-        (int Rank, float Cost) least = (int.MaxValue, 0);
+        (bool LeavesList, bool Hidden, bool LeavesRow, float Cost) least = (true, true, true, float.MaxValue);
         foreach (var placed in scope.All)
         {
             var area = placed.Spot.OnScreen;
@@ -40,15 +40,19 @@ internal static class Navigation
                 continue;
 
             // The rest of a list comes first, though it may be scrolled away behind whatever stands next to it.
-            int rank = list is not null && control.SceneObject.IsWithin(list) ? 0 : placed.Clip.Contains(area.Center) ? 1 : 2;
-            if ((rank, Cost(start, area, way)) is var score && score.CompareTo(least) < 0)
+            bool leavesList = list is null || !control.SceneObject.IsWithin(list);
+            bool hidden = leavesList && !placed.Clip.Contains(area.Center);
+            bool leavesRow = way.X != 0 && Gap(start, area).Y > 0;
+            var score = (leavesList, hidden, leavesRow, Cost(start, area, way));
+            if (score.CompareTo(least) < 0)
                 (best, least) = (control, score);
         }
 
         return best;
     }
 
-    private static bool CanBeSelected(Control control) => control is { Selectable: true, IsRunning: true, TakesInput: true };
+    private static bool CanBeSelected(Control control) =>
+        control is { Selectable: true, IsRunning: true, TakesInput: true };
 
     private static Widget ScopeOf(Widget widget) =>
         widget.IsMenu || widget is Canvas || widget.ParentWidget is not { } parent ? widget : ScopeOf(parent);
@@ -56,10 +60,13 @@ internal static class Navigation
     private static bool IsAhead(Rect from, Rect to, Vector2 way) =>
         Vector2.Dot(to.Center - from.Center, way) > Vector2.Dot(Vector2.Max(from.Size, to.Size) / 2, Vector2.Abs(way));
 
+    private static Vector2 Gap(Rect from, Rect to) =>
+        Vector2.Max(Vector2.Abs(to.Center - from.Center) - (from.Size + to.Size) / 2, default);
+
     private static float Cost(Rect from, Rect to, Vector2 way)
     {
-        Vector2 ahead = Vector2.Abs(way), aside = new(ahead.Y, ahead.X), apart = Vector2.Abs(to.Center - from.Center);
-        var gap = Vector2.Max(apart - (from.Size + to.Size) / 2, default);
-        return Vector2.Dot(gap, ahead + aside * SidewaysCost) + Vector2.Dot(apart, aside) * OffCentreCost;
+        Vector2 ahead = Vector2.Abs(way), aside = new(ahead.Y, ahead.X);
+        return Vector2.Dot(Gap(from, to), ahead + aside * SidewaysCost)
+            + MathF.Abs(Vector2.Dot(to.Center - from.Center, aside)) * OffCentreCost;
     }
 }

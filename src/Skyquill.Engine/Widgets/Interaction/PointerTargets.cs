@@ -20,7 +20,9 @@ public interface IHoverable : IPointerTarget
     void OnPointerLeft(Pointer pointer);
 }
 
-/// <summary>Is told of a press. Each is followed by its release, even if the widget has been hidden meanwhile.</summary>
+/// <summary>
+/// Is told of a press. Each is followed by its release, even if the widget has been hidden meanwhile.
+/// </summary>
 public interface IPressable : IPointerTarget
 {
     void OnPointerDown(Pointer pointer);

@@ -50,7 +50,8 @@ internal sealed class PointerTrack
         _scrolled.Clear();
     }
 
-    private static bool TakesInput(SceneObject target) => target.ActiveInScene && Widget.Around(target)?.TakesInput != false;
+    private static bool TakesInput(SceneObject target) =>
+        target.ActiveInScene && Widget.Around(target)?.TakesInput != false;
 
     private void Hover(Widget? hit)
     {
@@ -91,8 +92,8 @@ internal sealed class PointerTrack
         if (_dragTarget is not null && !TakesInput(_dragTarget))
             EndDrag();
 
-        float threshold = DragThreshold * Math.Min(Screen.Width, Screen.Height);
-        if (_dragTarget is not null && !_isDragging && Vector2.Distance(_pointer.Position, _pointer.PressedAt) > threshold)
+        float moved = Vector2.Distance(_pointer.Position, _pointer.PressedAt);
+        if (_dragTarget is not null && !_isDragging && moved > DragThreshold * Math.Min(Screen.Width, Screen.Height))
             BeginDrag();
 
         Handlers.Tell(_dragged, _pointer, static (handler, pointer) => handler.OnDragged(pointer));

@@ -15,5 +15,6 @@ internal static class LayoutPass
     /// <param name="asked">An object that is given its room even if it is hidden.</param>
     public static void Begin(SceneObject? asked = null) => (Number, _asked) = (Number + 1, asked);
 
-    public static bool Counts(SceneObject child) => (child.Active && !child.IsDoomed) || _asked?.IsWithin(child) == true;
+    public static bool Counts(SceneObject child) =>
+        (child.Active && !child.IsDoomed) || _asked?.IsWithin(child) == true;
 }

@@ -21,7 +21,10 @@ public abstract class LineLayout : Layout
         spare = Spread(items, spare, static item => item.Grow);
 
         // Text can wrap or be cut short, so in a row whatever is as wide as its content gives way next.
-        return spare < 0 && this is Row ? Spread(items, spare, static item => item.Width is null ? item.Length : 0) : spare;
+        if (spare < 0 && this is Row)
+            spare = Spread(items, spare, static item => item.Width is null ? item.Length : 0);
+
+        return spare;
     }
 
     /// <summary>The length nearest to this one that an item allows, margin included.</summary>

@@ -64,5 +64,7 @@ internal sealed class PlacedWidgets
         around.Widget.Clips && spot.OnScreen.Grown(1).Intersection(around.Clip).IsEmpty;
 }
 
-/// <summary>A widget with all that it inherits: its place, clip and alpha, and whether a pointer can reach it.</summary>
+/// <summary>
+/// A widget with all that it inherits: its place, clip and alpha, and whether a pointer can reach it.
+/// </summary>
 internal readonly record struct Placed(Widget Widget, Spot Spot, Rect Clip, float Alpha, bool Reachable);

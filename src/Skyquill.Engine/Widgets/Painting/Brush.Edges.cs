@@ -17,8 +17,10 @@ public sealed partial class Brush
 
         var texture = sprite?.Texture ?? _atlas.Picture;
         var solid = Faded(color);
-        var middle = Vertex(ToScreen(hub), solid);
         float outwards = _path.IsAnticlockwise ? HalfPixel : -HalfPixel;
+
+        // The hub of a sector is its own first corner, and has to draw back from the fringe with it.
+        var middle = ToScreen(hub) == _path[0] ? Rim(0).Inner : Vertex(ToScreen(hub), solid);
         var last = Rim(_path.Count - 1);
         for (int i = 0; i < _path.Count; i++)
         {

@@ -5,7 +5,9 @@ namespace Skyquill.Engine.Widgets.Painting;
 
 public sealed partial class Brush
 {
-    /// <summary>Draws a glyph from a point on its baseline, thickened all round by <paramref name="spread"/> ems.</summary>
+    /// <summary>
+    /// Draws a glyph from a point on its baseline, thickened all round by <paramref name="spread"/> ems.
+    /// </summary>
     internal void Glyph(Font font, int glyph, Vector2 pen, float fontSize, Color color, float spread)
     {
         float pixelSize = fontSize * Scale;

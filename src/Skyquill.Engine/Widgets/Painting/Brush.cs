@@ -40,7 +40,8 @@ public sealed partial class Brush
 
     /// <summary>Fills a rectangle, or a share of it, with a sprite times a colour.</summary>
     public void Image(
-        Rect area, Sprite? sprite, Color color, float cornerRadius = 0, float fill = 1, FillDirection direction = default)
+        Rect area, Sprite? sprite, Color color, float cornerRadius = 0,
+        float fill = 1, FillDirection direction = default)
     {
         if (color.A <= 0 || fill <= 0 || area.IsEmpty)
             return;
@@ -90,7 +91,9 @@ public sealed partial class Brush
         StrokePath(width, color, closed);
     }
 
-    /// <summary>Fills a shape all of whose corners can be seen from their middle, such as an arrowhead or a star.</summary>
+    /// <summary>
+    /// Fills a shape all of whose corners can be seen from their middle, such as an arrowhead or a star.
+    /// </summary>
     public void Polygon(ReadOnlySpan<Vector2> corners, Color color)
     {
         var sum = Vector2.Zero;
@@ -136,13 +139,15 @@ public sealed partial class Brush
         if (!_isUpright)
             return area;
 
-        // Thin shapes keep their thickness; the others keep their edges, so that neighbours still meet.
+        // Edges are rounded, so that neighbours still meet. But a thin shape keeps its thickness, and a square one,
+        // which may be a disc, keeps its size as it moves.
         const float ThinPixels = 4;
         var exact = OnScreen(area);
         var whole = ToWholePixels(exact);
-        var thickness = Vector2.Max(Nearest(exact.Size), Vector2.One);
-        var size = new Vector2(
-            exact.Width < ThinPixels ? thickness.X : whole.Width, exact.Height < ThinPixels ? thickness.Y : whole.Height);
+        var size = Vector2.Max(Nearest(exact.Size), Vector2.One);
+        if (!Scalar.NearlyEqual(area.Width, area.Height))
+            size = new(size.X < ThinPixels ? size.X : whole.Width, size.Y < ThinPixels ? size.Y : whole.Height);
+
         return Rect.Between(Vector2.Transform(whole.Min, _toLocal), Vector2.Transform(whole.Min + size, _toLocal));
     }
 

@@ -2,7 +2,9 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Engine.Widgets.Typography;
 
-/// <summary>One picture that holds the glyphs shown lately, each at the size it has on screen, packed in shelves.</summary>
+/// <summary>
+/// One picture that holds the glyphs shown lately, each at the size it has on screen, packed in shelves.
+/// </summary>
 internal sealed class GlyphAtlas
 {
     private const int FirstSide = 512;
@@ -22,7 +24,9 @@ internal sealed class GlyphAtlas
     /// <summary>Texture coordinates at which the picture is plain white.</summary>
     public Vector2 White => new(WhiteSide / 2f / Picture.Width);
 
-    /// <summary>A glyph's box in pixels from its origin, and its region of what is now the <see cref="Picture"/>.</summary>
+    /// <summary>
+    /// A glyph's box in pixels from its origin, and its region of what is now the <see cref="Picture"/>.
+    /// </summary>
     public (Rect Box, Rect Region) Find(in GlyphShape shape)
     {
         if (!_entries.TryGetValue(shape, out var entry))

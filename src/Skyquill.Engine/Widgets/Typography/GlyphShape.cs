@@ -1,6 +1,8 @@
 namespace Skyquill.Engine.Widgets.Typography;
 
-/// <summary>One glyph as it is rasterised: at a size, thickened by a spread and moved right by a shift, all in pixels.</summary>
+/// <summary>
+/// One glyph as it is rasterised: at a size, thickened by a spread and moved right by a shift, all in pixels.
+/// </summary>
 internal readonly record struct GlyphShape(Font Font, int Glyph, float Size, float Spread, float Shift = 0)
 {
     /// <summary>Text beyond this size is magnified.</summary>
@@ -31,7 +33,8 @@ internal readonly record struct GlyphShape(Font Font, int Glyph, float Size, flo
     public Coverage Rasterise()
     {
         // Small letters are stretched a little so that their tops lie between two rows of pixels and do not blur.
-        float height = IsSmall ? MathF.Max(MathF.Round(Size * Font.SmallLetterHeight), 1) / Font.SmallLetterHeight : Size;
+        float rows = MathF.Max(MathF.Round(Size * Font.SmallLetterHeight), 1);
+        float height = IsSmall ? rows / Font.SmallLetterHeight : Size;
         var coverage = Font.Rasterise(Glyph, new(Size, height), Shift);
         return Spread > 0 && coverage.Values.Length > 0 ? coverage.Thickened(Spread) : coverage;
     }

@@ -5,12 +5,16 @@ namespace Skyquill.Engine.Widgets.Typography;
 /// <summary>Writes text into a picture's pixels, without a window or a host.</summary>
 public static class PictureText
 {
-    /// <summary>Writes plain text, wrapped and if need be cut short, into an area in pixels from the lower left.</summary>
+    /// <summary>
+    /// Writes plain text, wrapped and if need be cut short, into an area in pixels from the lower left.
+    /// </summary>
     public static void Write(
-        this Picture picture, string text, Rect area, float fontSize, Color color, Align align = Align.Center, Font? font = null)
+        this Picture picture, string text, Rect area, float fontSize, Color color,
+        Align align = Align.Center, Font? font = null)
     {
         font ??= Font.Standard;
-        var block = new TextBlock().Set(text, new(font)).Fit(new(area.Size, fontSize, fontSize, Wraps: true, Ellipsis: true));
+        var block = new TextBlock().Set(text, new(font))
+            .Fit(new(area.Size, fontSize, fontSize, Wraps: true, Ellipsis: true));
         float baseline = area.Center.Y + block.Lines.Length * block.LineStep / 2 - block.BaselineDrop;
         var dots = font.GlyphOf(new('…'));
         foreach (var line in block.Lines)

@@ -45,7 +45,8 @@ internal readonly record struct Tag(int Length, Color? Color = null, Sprite? Spr
         return tag is { Color: null, Sprite: null } ? null : tag;
     }
 
-    private static bool Is(ReadOnlySpan<char> text, string word) => text.Equals(word, StringComparison.OrdinalIgnoreCase);
+    private static bool Is(ReadOnlySpan<char> text, string word) =>
+        text.Equals(word, StringComparison.OrdinalIgnoreCase);
 
     private static Color? ReadColor(ReadOnlySpan<char> value)
     {
@@ -56,6 +57,8 @@ internal readonly record struct Tag(int Length, Color? Color = null, Sprite? Spr
             || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint code))
             return null;
 
-        return digits.Length == 6 ? Graphics.Color.Hex(code) : Graphics.Color.Hex(code >> 8).WithAlpha((byte)code / 255f);
+        return digits.Length == 6
+            ? Graphics.Color.Hex(code)
+            : Graphics.Color.Hex(code >> 8).WithAlpha((byte)code / 255f);
     }
 }

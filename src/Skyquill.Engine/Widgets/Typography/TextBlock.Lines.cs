@@ -106,7 +106,8 @@ internal sealed partial class TextBlock
         int end = first, lastBreak = first;
         for (; end < letters.Length && letters[end].Kind != LetterKind.Break; end++)
         {
-            if (end > first && letters[end].Kind != LetterKind.Space && letters[end].Right - letters[first].X > width + Slack)
+            bool sticksOut = letters[end].Right - letters[first].X > width + Slack;
+            if (sticksOut && end > first && letters[end].Kind != LetterKind.Space)
                 return LineOf(first, lastBreak > first ? lastBreak : end);
 
             if (MayBreakAfter(end))

@@ -46,7 +46,8 @@ internal sealed partial class TextBlock
     }
 
     /// <param name="backing">The colour of a layer behind the letters, or null for the letters themselves.</param>
-    private void PaintLetters(Brush brush, in Line line, Vector2 start, Color plain, Color? backing = null, float spread = 0)
+    private void PaintLetters(
+        Brush brush, in Line line, Vector2 start, Color plain, Color? backing = null, float spread = 0)
     {
         var ink = backing?.WithAlpha(backing.Value.A * plain.A) ?? plain;
         for (int i = line.First; i < line.End; i++)
@@ -69,16 +70,18 @@ internal sealed partial class TextBlock
         }
 
         if (line.EndsInDots)
-            brush.Glyph(Font, Dots.Index, start + new Vector2((line.Width - Dots.Advance) * FontSize, 0), FontSize, ink, spread);
+        {
+            var pen = start + new Vector2((line.Width - Dots.Advance) * FontSize, 0);
+            brush.Glyph(Font, Dots.Index, pen, FontSize, ink, spread);
+        }
     }
 }
 
 /// <summary>How fitted text is painted.</summary>
-internal readonly record struct TextLook(Color Color, Align AlignX = Align.Start, Align AlignY = Align.Center)
-{
-    public Color Outline { get; init; }
-
-    public Color Shadow { get; init; }
-
-    public bool Underlined { get; init; }
-}
+internal readonly record struct TextLook(
+    Color Color,
+    Align AlignX = Align.Start,
+    Align AlignY = Align.Center,
+    Color Outline = default,
+    Color Shadow = default,
+    bool Underlined = false);
