@@ -27,7 +27,6 @@ public class WidgetLookTests
         gallery.Field.Text = "Kestrel 2";
         gallery.Field.BeginEditing();
         gallery.Rows[1].Select();
-        InputFeed.Touch(0, gallery.FloatingStick.ScreenArea.Center);
         window.Shoot($"widgets-busy-{width}x{height}");
         gallery.Dropdown.Open();
         window.Shoot($"widgets-open-{width}x{height}");

@@ -130,9 +130,10 @@ public class ControlTests : WidgetTest
         original.SceneObject.FindInChildren<Dropdown>()!.Open();
         Point(Middle(original.SceneObject.FindInChildren<Toggle>()!));
         Painted();
-        string before = Describe(original);
+        var before = (Describe(original), original.Size);
 
         var copy = original.Instantiate(Canvas.SceneObject);
+        Assert.False(copy.SceneObject.FindInChildren<Dropdown>()!.IsOpen);
         original.SceneObject.FindInChildren<Dropdown>()!.Close();
         copy.Anchor = Anchor.Center;
         copy.SceneObject.FindInChildren<Label>()!.SetText("Copy");
@@ -144,7 +145,7 @@ public class ControlTests : WidgetTest
         Type("new");
 
         Assert.Equal("Copy False True b new", Describe(copy));
-        Assert.Equal(before, Describe(original));
+        Assert.Equal(before, (Describe(original), original.Size));
 
         static string Describe(Widget row) => string.Join(' ', row.SceneObject.Children.Select(child =>
             child.Require<Widget>() switch

@@ -173,7 +173,12 @@ public class PointerTests : WidgetTest
         Game.RunFrames(1);
         Assert.Equal(3 * Ui.ControlHeight, list.Scroll);
 
-        Drag(Middle(list), Middle(list) + new Vector2(0, 40));
+        var grabbed = list.SceneObject.Children[4].Require<Button>();
+        Point(Middle(grabbed), down: true);
+        Assert.True(grabbed.IsHeld);
+        Point(Middle(grabbed) + new Vector2(0, 40), down: true);
+        Assert.False(grabbed.IsHeld);
+        Point(Mouse.Position);
         Assert.Equal(3 * Ui.ControlHeight + 20, list.Scroll);
 
         Drag(bar, bar - new Vector2(0, 500));

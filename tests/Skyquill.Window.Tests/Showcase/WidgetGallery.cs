@@ -35,7 +35,7 @@ public sealed class WidgetGallery
         Rows = [.. Enumerable.Range(1, 200).Select(number => _ui.Button($"Waypoint {number}"))];
         List = _ui.ScrollList(Rows);
         Stick = _ui.Joystick().With(stick => stick.Reach = 60);
-        FloatingStick = _ui.Joystick(floats: true).With(stick => (stick.Reach, stick.Anchor) = (60, Anchor.Fill));
+        FloatingStick = _ui.Joystick(floats: true).With(stick => (stick.Reach, stick.Anchor) = (50, Anchor.Fill));
         Fills = [.. new[] { FillDirection.Clockwise, FillDirection.Upwards, FillDirection.Rightwards }.Select(Gauge)];
         ShowFill(Slider.Value);
 
