@@ -3,6 +3,7 @@ using Skyquill.Engine.Audio.Mixing;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 
 namespace Skyquill.Engine.Hosting;
 
@@ -97,6 +98,7 @@ public abstract class Host : IDisposable
         MainThread.RunQueued();
         ReadDevices();
         InputState.Current.BeginFrame();
+        WidgetScreen.Current.DispatchInput();
         Network.Node?.Receive();
         stage.RunStarts();
         RunFixedSteps(stage);

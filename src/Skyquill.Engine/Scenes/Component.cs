@@ -30,6 +30,8 @@ public abstract class Component : ISceneMember
     /// <summary>Whether it starts and steps before or after the ordinary components.</summary>
     protected internal virtual StepOrder StepOrder => StepOrder.Normal;
 
+    internal bool IsAttached => _sceneObject is not null;
+
     internal bool IsCreated => _progress.Created;
 
     /// <summary>Whether its removal has been asked for, so that searches skip it.</summary>
