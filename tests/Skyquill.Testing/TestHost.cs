@@ -3,30 +3,35 @@ using Skyquill.Engine.Storage;
 
 namespace Skyquill.Testing;
 
+/// <summary>A repeatable run without a window.</summary>
+public class TestHost(GameDefinition game, Func<HostOptions, HostOptions>? adjust = null)
+    : TestHost<WindowlessHost>(options => new(game, adjust?.Invoke(options) ?? options))
+{
+    /// <summary>Runs an empty scene, into which the test puts what it needs.</summary>
+    public TestHost(Action<AssetLibrary>? addAssets = null) : this(GameOf(() => { }) with { AddAssets = addAssets })
+    {
+    }
+}
+
 /// <summary>
-/// A repeatable run without a window, in a data folder of its own. Disposing of it fails the test if an error was
-/// logged that the test did not take.
+/// A repeatable run in a data folder of its own. Disposing of it fails the test if an error was logged that the test
+/// did not take.
 /// </summary>
-public class TestHost : IDisposable
+public abstract class TestHost<THost> : IDisposable
+    where THost : Host
 {
     public const int FramesPerSecond = 60;
 
     private readonly ConcurrentQueue<LogEntry> _log = [];
     private readonly TemporaryFolder _folder = new();
 
-    /// <summary>Runs an empty scene, into which the test puts what it needs.</summary>
-    public TestHost(Action<AssetLibrary>? addAssets = null) : this(GameOf(() => { }) with { AddAssets = addAssets })
+    protected TestHost(Func<HostOptions, THost> open)
     {
-    }
-
-    public TestHost(GameDefinition game, Func<HostOptions, HostOptions>? adjust = null)
-    {
-        var options = HostOptions.Repeatable(_folder.Path) with { LogSink = _log.Enqueue };
-        Host = new(game, adjust?.Invoke(options) ?? options);
+        Host = open(HostOptions.Repeatable(_folder.Path) with { LogSink = _log.Enqueue });
         Host.Launch();
     }
 
-    public WindowlessHost Host { get; }
+    public THost Host { get; }
 
     /// <summary>A game that is nothing but these scenes.</summary>
     public static GameDefinition GameOf(params Action[] scenes) => new() { Name = "Test", Scenes = scenes };
