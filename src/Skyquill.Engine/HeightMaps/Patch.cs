@@ -1,5 +1,3 @@
-using Skyquill.Engine.Graphics;
-
 namespace Skyquill.Engine.HeightMaps;
 
 /// <summary>
