@@ -29,7 +29,7 @@ void main()
 #include "Light.glsl"
 #include "Noise.glsl"
 
-// The alphas hold a layer's grain and its faceting.
+// The alphas hold a layer's grain, from 0 to 0.4, and its faceting.
 uniform vec4 layerColor0, layerColor1, layerColor2, layerColor3, layerColor4, layerColor5;
 uniform vec4 layerDrift0, layerDrift1, layerDrift2, layerDrift3, layerDrift4, layerDrift5;
 uniform float layerRepeats0, layerRepeats1, layerRepeats2, layerRepeats3, layerRepeats4, layerRepeats5;
@@ -37,21 +37,22 @@ uniform sampler2D layerTexture0, layerTexture1, layerTexture2, layerTexture3, la
 
 // Both are turned, and of sizes that never fall in step, so that no grid shows.
 const mat2 toBroadDrifts = mat2(0.8, 0.6, -0.6, 0.8) / 173.0;
-const mat2 toSmallDrifts = mat2(0.34, -0.94, 0.94, 0.34) / 29.0;
+const mat2 toSmallDrifts = mat2(0.34, -0.94, 0.94, 0.34) / 23.0;
 
 vec4 paint = vec4(0.0), driftPaint = vec4(0.0);
 float paintSum = 0.0;
 
-// Squaring the weights narrows the band in which two layers make mud.
-void addLayer(float weight, vec4 own, vec4 drift, vec3 texel)
+void addLayer(float share, vec4 own, vec4 drift, vec3 texel)
 {
-    vec4 share = vec4(texel, 1.0) * (weight * weight);
-    paint += own * share;
-    driftPaint += drift * share;
-    paintSum += share.a;
+    if (share <= 0.0)
+        return;
+
+    paint += own * vec4(texel, 1.0) * share;
+    driftPaint += drift * vec4(texel, 1.0) * share;
+    paintSum += share;
 }
 
-void addLayers(vec2 point)
+void addLayers(vec2 point, float fray, float borderWidth)
 {
     vec3 texels[6] = vec3[](vec3(1.0), vec3(1.0), vec3(1.0), vec3(1.0), vec3(1.0), vec3(1.0));
 #ifdef TEXTURE_0
@@ -72,13 +73,20 @@ void addLayers(vec2 point)
 #ifdef TEXTURE_5
     texels[5] = texture(layerTexture5, point * layerRepeats5).rgb;
 #endif
-    // Ground with no paint at all shows the first layer.
-    addLayer(max(color.r, 0.001), layerColor0, layerDrift0, texels[0]);
-    addLayer(color.g, layerColor1, layerDrift1, texels[1]);
-    addLayer(color.b, layerColor2, layerDrift2, texels[2]);
-    addLayer(color.a, layerColor3, layerDrift3, texels[3]);
-    addLayer(uv.x, layerColor4, layerDrift4, texels[4]);
-    addLayer(uv.y, layerColor5, layerDrift5, texels[5]);
+
+    // Grainy layers win and lose whole triangles at their borders. Ground with no paint shows the first layer.
+    vec3 first = vec3(max(color.r, 0.001), color.gb) * (1.0 + fray * vec3(layerColor0.a, layerColor1.a, layerColor2.a));
+    vec3 second = vec3(color.a, uv) * (1.0 + fray * vec3(layerColor3.a, layerColor4.a, layerColor5.a));
+
+    // Only the layers near the strongest show, which gives clean borders instead of mud.
+    vec3 stronger = max(first, second);
+    float least = max(stronger.x, max(stronger.y, stronger.z)) * (1.0 - borderWidth);
+    addLayer(first.x - least, layerColor0, layerDrift0, texels[0]);
+    addLayer(first.y - least, layerColor1, layerDrift1, texels[1]);
+    addLayer(first.z - least, layerColor2, layerDrift2, texels[2]);
+    addLayer(second.x - least, layerColor3, layerDrift3, texels[3]);
+    addLayer(second.y - least, layerColor4, layerDrift4, texels[4]);
+    addLayer(second.z - least, layerColor5, layerDrift5, texels[5]);
 }
 
 // Skirts stand upright, and must pass for the ground that they hang from.
@@ -103,12 +111,12 @@ void main()
     float small = (hills(toSmallDrifts * (mapOrigin + middle * cellSize)) - 0.5) * clamp(1.5 - 0.3 * blur, 0.0, 1.0);
 
     // Bending the textures by the drifts hides their repeats.
-    addLayers(point + broad * vec2(37.0, -23.0));
+    addLayers(point + broad * vec2(37.0, -23.0), 4.0 * luck, min(0.1 + 2.0 * blur, 0.7));
     paint /= paintSum;
     driftPaint /= paintSum;
 
-    float drift = smoothstep(-0.35, 0.45, broad + 0.6 * small + 0.15 * luck);
-    vec3 own = mix(paint.rgb, driftPaint.rgb, drift) * shade * (1.0 + paint.a * (luck + small));
+    float drift = smoothstep(-0.25, 0.35, 0.8 * broad + 0.7 * small + 0.12 * luck);
+    vec3 own = mix(paint.rgb, driftPaint.rgb, drift) * shade * (1.0 + paint.a * (luck + 0.7 * small));
     finish(illuminate(own, 0.0, position, facing(driftPaint.a)), 1.0);
 }
 

@@ -5,6 +5,8 @@ namespace Skyquill.Engine.HeightMaps;
 /// <summary>Copies of the renderers' materials that also tell the ground shader about one map's paint layers.</summary>
 internal sealed class GroundMaterials(HeightMap map)
 {
+    private const float MostGrain = 0.4f;
+
     private static readonly PaintLayer Unpainted = new(Color.White);
 
     private static readonly (string Color, string Drift, string Repeats, string Texture, string Keyword)[] Names =
@@ -35,7 +37,7 @@ internal sealed class GroundMaterials(HeightMap map)
             var layer = i < map.Layers.Count ? map.Layers[i] : Unpainted;
             var texture = withTextures ? layer.Texture : null;
             var shade = withTextures ? Color.White : layer.MeanOfTexture();
-            values.Set(Names[i].Color, (layer.Color * shade).WithAlpha(layer.Grain));
+            values.Set(Names[i].Color, (layer.Color * shade).WithAlpha(Scalar.Clamp(layer.Grain, 0, MostGrain)));
             values.Set(Names[i].Drift, ((layer.DriftColor ?? layer.Color) * shade).WithAlpha(layer.Faceting));
             values.Set(Names[i].Repeats, 1 / layer.TileSize);
             values.Set(Names[i].Texture, texture);

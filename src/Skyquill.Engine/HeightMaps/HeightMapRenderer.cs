@@ -11,14 +11,20 @@ public sealed partial class HeightMapRenderer : Renderer
     /// <summary>Cells that look smaller than this are never divided: the eye gains nothing from it.</summary>
     private const float FinestCellPixels = 10;
 
-    /// <summary>Cells that look larger are divided whatever the error, since the paint and the facets need it.</summary>
+    /// <summary>Larger cells are divided even where the ground is smooth, since the paint and facets need it.</summary>
     private const float CoarsestCellPixels = 24;
+
+    /// <summary>What a generous pixel error can stretch that to.</summary>
+    private const float CoarsestCellPixelsAtWorst = 40;
 
     /// <summary>In a taller picture than this those limits grow with it, so that a facet is still a facet.</summary>
     private const float UsualPixelHeight = 720;
 
     /// <summary>A patch more than this many of its widths away stays whole, which bounds the draw calls.</summary>
     private const float FarthestDivided = 2;
+
+    /// <summary>How many times the pixel error a shadow may be off, since nobody can check it against the hill.</summary>
+    private const float ShadowLeeway = 3;
 
     /// <summary>The metres of error below which a patch counts as exact.</summary>
     private const float NoError = 0.001f;
@@ -56,17 +62,30 @@ public sealed partial class HeightMapRenderer : Renderer
 
     private void Submit(DrawQueue queue, Patch patch, in Sight sight, (Material Near, Material Far) materials)
     {
-        if (!queue.Sees(patch.Bounds.Transformed(Transform.Matrix)))
+        if (!queue.Sees(patch.Bounds.Transformed(Transform.Matrix))
+            || (sight.Sunlight is { } light && !patch.MayCastShadow(light)))
             return;
 
         float distance = sight.DistanceTo(patch.Bounds);
+        var material = distance < TextureDistance ? materials.Near : materials.Far;
         if (!IsTooCoarse(patch, distance, sight))
         {
-            var material = distance < TextureDistance ? materials.Near : materials.Far;
             queue.Add(Map.Patches.MeshOf(patch), material, Transform.Matrix, Tint);
-            return;
         }
+        else if (sight.Sunlight is not null && patch.Error * sight.PixelsPerMetre < ShadowLeeway * PixelError * distance)
+        {
+            // Sunk by its error, it cannot shade the finer ground that the camera sees in its place.
+            var sunk = Matrix4x4.CreateTranslation(Vector3.Down * patch.Error) * Transform.Matrix;
+            queue.Add(Map.Patches.MeshOf(patch), material, sunk, Tint);
+        }
+        else
+        {
+            SubmitParts(queue, patch, sight, materials);
+        }
+    }
 
+    private void SubmitParts(DrawQueue queue, Patch patch, in Sight sight, (Material Near, Material Far) materials)
+    {
         // Near parts go first, so that the ground behind a hill is never shaded.
         var middle = patch.Parts[0]!.Bounds.Max;
         int nearest = (sight.Eye.X > middle.X ? 1 : 0) + (sight.Eye.Z > middle.Z ? 2 : 0);
@@ -86,7 +105,7 @@ public sealed partial class HeightMapRenderer : Renderer
 
         float metresPerPixel = distance / sight.PixelsPerMetre;
         float cellPixels = cell / metresPerPixel / MathF.Max(sight.PixelHeight / UsualPixelHeight, 1);
-        return cellPixels > CoarsestCellPixels
+        return cellPixels > Scalar.Clamp(4 * PixelError, CoarsestCellPixels, CoarsestCellPixelsAtWorst)
             || (cellPixels > FinestCellPixels && patch.Error > PixelError * metresPerPixel);
     }
 }

@@ -10,6 +10,9 @@ internal sealed class Patch
 
     private bool _measured;
 
+    // The most metres that it rises or falls in a metre along x and along z.
+    private Vector2 _steepest;
+
     public Patch(GridArea map, int x, int z, int stride)
     {
         Stride = stride;
@@ -71,11 +74,11 @@ internal sealed class Patch
         _measured = true;
         if (Parts.Length == 0)
         {
-            (Bounds, IsEvenlyPainted) = (BoundsOfSamples(map), map.IsEvenlyPainted(Samples));
+            MeasureSamples(map);
             return;
         }
 
-        (Bounds, Error, IsEvenlyPainted) = (Bounds.Empty, 0, true);
+        (Bounds, Error, IsEvenlyPainted, _steepest) = (Bounds.Empty, 0, true, default);
         foreach (var part in Parts)
         {
             if (part is null)
@@ -85,22 +88,34 @@ internal sealed class Patch
             Bounds = Bounds.Including(part.Bounds);
             Error = MathF.Max(Error, part.Error);
             IsEvenlyPainted &= part.IsEvenlyPainted;
+            _steepest = Vector2.Max(_steepest, part._steepest);
         }
 
         if (Bounds.Size.Y > 0)
             Error += GapToParts(map) * map.Size.Y;
     }
 
-    private Bounds BoundsOfSamples(HeightMap map)
+    /// <summary>Whether any of it may be steep enough to turn its back on the light. Gentler ground shades nothing.</summary>
+    public bool MayCastShadow(Vector3 light) => Vector2.Dot(_steepest, Vector2.Abs(light.XZ)) > -light.Y;
+
+    private void MeasureSamples(HeightMap map)
     {
-        float low = 1, high = 0;
+        float low = 1, high = 0, stepX = 0, stepZ = 0;
         for (int z = Samples.Z; z < Samples.Z + Samples.Length; z++)
         {
-            foreach (float height in map.Heights.Slice(z * map.Resolution + Samples.X, Samples.Width))
-                (low, high) = (float.MinNative(low, height), float.MaxNative(high, height));
+            var row = map.Heights.Slice(z * map.Resolution + Samples.X, Samples.Width);
+            var before = map.Heights.Slice(Math.Max(z - 1, Samples.Z) * map.Resolution + Samples.X, Samples.Width);
+            for (int i = 0; i < row.Length; i++)
+            {
+                (low, high) = (float.MinNative(low, row[i]), float.MaxNative(high, row[i]));
+                stepX = float.MaxNative(stepX, MathF.Abs(row[i] - row[Math.Max(i - 1, 0)]));
+                stepZ = float.MaxNative(stepZ, MathF.Abs(row[i] - before[i]));
+            }
         }
 
-        return new(
+        _steepest = new Vector2(stepX, stepZ) * map.Size.Y / map.CellSize;
+        IsEvenlyPainted = map.IsEvenlyPainted(Samples);
+        Bounds = new(
             map.PointAt(Samples.X, Samples.Z) with { Y = low * map.Size.Y },
             map.PointAt(SampleX(Cells), SampleZ(Cells)) with { Y = high * map.Size.Y });
     }

@@ -18,6 +18,7 @@ internal readonly struct Sight
         Eye = map.PointToLocal(queue.Eye);
         PixelsPerMetre = queue.PixelsPerMetre / _zoom;
         PixelHeight = queue.PixelHeight;
+        Sunlight = queue.IsForShadows ? map.DirectionToLocal(queue.Facing.Forward) / map.Scale : null;
     }
 
     public Vector3 Eye { get; }
@@ -26,6 +27,9 @@ internal readonly struct Sight
     public float PixelsPerMetre { get; }
 
     public float PixelHeight { get; }
+
+    /// <summary>The way the sun shines, when it is the camera's shadows that are being drawn.</summary>
+    public Vector3? Sunlight { get; }
 
     public float DistanceTo(Vector3 point) => Vector3.Distance(Eye, point) / _zoom;
 

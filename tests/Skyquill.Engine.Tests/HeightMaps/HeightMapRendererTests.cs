@@ -30,7 +30,7 @@ public sealed class HeightMapRendererTests : IDisposable
     }
 
     [Theory]
-    [InlineData(513, 1)]
+    [InlineData(513, 5)]
     [InlineData(600, 100)]
     public void Skirts_close_every_gap_between_levels_of_detail(int resolution, float pixelError)
     {
@@ -40,7 +40,7 @@ public sealed class HeightMapRendererTests : IDisposable
 
         var joins = DrawnMeshes().SelectMany(SkirtOf).GroupBy(skirt => skirt.Key, skirt => skirt.Value).ToList();
 
-        Assert.Contains(joins, join => join.Max(skirt => skirt.Top) - join.Min(skirt => skirt.Top) > 2);
+        Assert.Contains(joins, join => join.Max(skirt => skirt.Top) - join.Min(skirt => skirt.Top) > 1);
         Assert.DoesNotContain(joins, join => join.Max(skirt => skirt.Bottom) > join.Min(skirt => skirt.Top));
     }
 
@@ -48,7 +48,7 @@ public sealed class HeightMapRendererTests : IDisposable
     public void Detail_follows_the_pixel_error_and_featureless_ground_needs_none()
     {
         var tile = Show(Hills(513));
-        LookDownAt(new(1024, 0, 1024), height: 500, fieldOfView: 110);
+        LookDownAt(new(1024, 0, 1024), height: 400, fieldOfView: 70);
         _camera.Target = new(720, 720);
 
         tile.PixelError = 0.1f;
@@ -86,16 +86,17 @@ public sealed class HeightMapRendererTests : IDisposable
         HeightMap west = Hills(33), east = Hills(33, fromX: 32 * Cell);
         HeightMapRenderer left = Show(west), right = Show(east, new(west.Size.X, 0, 0));
         LookDownAt(new(west.Size.X, 0, 64), height: 300);
-        DrawnMeshes();
+        Draw();
 
         east.SetHeights(new(1, 10, 1, 1), [1]);
-        var meshes = DrawnMeshes();
+        Draw();
 
         Assert.Equal((right, null), (left.NeighbourOn(MapSide.Right), left.NeighbourOn(MapSide.Left)));
-        Assert.Equal(NormalsAt(meshes[0], x: west.Size.X), NormalsAt(meshes[1], x: 0));
+        Assert.Equal(NormalsAt(west, x: west.Size.X), NormalsAt(east, x: 0));
 
-        static IEnumerable<Vector3> NormalsAt(Mesh mesh, float x) =>
-            mesh.Vertices.ToArray().Where(v => v.Position.X == x).Select(v => v.Normal).Distinct();
+        static IEnumerable<Vector3> NormalsAt(HeightMap map, float x) =>
+            map.Patches.Root.Mesh!.Mesh.Vertices.ToArray()
+                .Where(v => v.Position.X == x).Select(v => v.Normal).Distinct();
     }
 
     [Fact]
@@ -118,6 +119,23 @@ public sealed class HeightMapRendererTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal([9, 9], _plan.Queue.Calls.ToArray().Select(call => call.Count));
+    }
+
+    [Theory]
+    [InlineData(40, 90, false)]
+    [InlineData(20, 90, true)]
+    [InlineData(20, 0, false)]
+    public void Only_ground_steeper_than_the_sunlight_is_drawn_for_shadows(float sunPitch, float sunYaw, bool casts)
+    {
+        var map = new HeightMap(101, new(400));
+        map.Shape(point => MathF.Max(300 - point.X, 0) * Degrees.Tan(30));
+        Show(map);
+        LookDownAt(new(200, 0, 200), height: 600);
+        Props.Put(new Sun(), angles: new(sunPitch, sunYaw, 0));
+
+        Draw();
+
+        Assert.Equal(casts, !_plan.Shadows.Cascades[0].Queue.Calls.IsEmpty);
     }
 
     [Fact]

@@ -24,10 +24,10 @@ public static class ShowcaseLand
         {
             Layers =
             [
-                new(Color.Hex(0x5C8C42)) { DriftColor = Color.Hex(0x8CA650), Faceting = 1.4f },
-                new(Color.Hex(0xCDB785)) { DriftColor = Color.Hex(0xBFA470) },
+                new(Color.Hex(0x5A8748)) { DriftColor = Color.Hex(0x829C52), Faceting = 1.4f },
+                new(Color.Hex(0xCDB785)) { DriftColor = Color.Hex(0xB59A68) },
                 new(Color.Hex(0xEEF2F6)) { Grain = 0.02f },
-                new(Color.Hex(0x7D7872)) { DriftColor = Color.Hex(0x968B7A), Grain = 0.14f },
+                new(Color.Hex(0x6F7075)) { DriftColor = Color.Hex(0x8C857B), Grain = 0.2f },
                 new(Color.Hex(0x8E9092)) { Grain = 0.02f },
             ],
             TreeKinds = [new(FirMesh(), material), new(OakMesh(), material), new(BoulderMesh(), material)],
@@ -94,12 +94,16 @@ public static class ShowcaseLand
 
     private static float HeightAt(Vector2 point)
     {
-        float ridges = 1 - 2 * MathF.Abs(Relief.Layered(point.X / 260, point.Y / 260, 3));
-        float mountains = 105 * Rise(60, 260, point.Y * 0.9f + MathF.Abs(point.X) * 0.45f) * ridges * ridges;
-        float rolling = 14 + 30 * Relief.Layered(point.X / 130 + 9, point.Y / 130, 3);
-        float roughness = (0.9f + mountains * 0.08f) * Crags.Layered(point.X / 17, point.Y / 17, 2);
+        float peaks = Peak(new(-150, 200), 170, 88) + Peak(new(165, 185), 150, 74) + Peak(new(20, 285), 130, 60)
+            + Peak(new(-270, -170), 140, 40);
+        float mountains = peaks * (1.15f - 0.9f * MathF.Abs(Relief.Layered(point.X / 90, point.Y / 90, 2)));
+        float rolling = 9 + 24 * Relief.Layered(point.X / 130 + 9, point.Y / 130, 3);
+        float roughness = (0.9f + mountains * 0.11f) * Crags.Layered(point.X / 17, point.Y / 17, 2);
         float awayFromTrack = 0.25f + 0.75f * Rise(4, 70, OffTrack(point));
         return ((mountains + rolling) * awayFromTrack + roughness) * Rise(50, 120, point.Length());
+
+        float Peak(Vector2 at, float radius, float height) =>
+            height * MathF.Pow(Scalar.Fraction(radius, 0, Vector2.Distance(point, at)), 1.4f);
     }
 
     private static void Paint(Vector3 onMap, float slope, Span<float> weights)
@@ -108,8 +112,8 @@ public static class ShowcaseLand
         float ragged = Crags.At(point.X / 23, point.Y / 23);
         weights[Grass] = 1;
         Cover(weights, Sand, Rise(8, 2, OffTrack(point) + 3 * ragged));
-        Cover(weights, Rock, Rise(30, 42, slope + onMap.Y * 0.12f + 6 * ragged));
-        Cover(weights, Snow, Rise(72, 80, onMap.Y + 14 * ragged) * Rise(62, 50, slope));
+        Cover(weights, Rock, Rise(34, 50, slope + onMap.Y * 0.15f + 6 * ragged));
+        Cover(weights, Snow, Rise(60, 76, onMap.Y + 14 * ragged) * Rise(62, 50, slope));
         Cover(weights, Cement, MathF.Abs(point.X) < 41 && MathF.Abs(point.Y + 20) < 11 ? 1 : 0);
     }
 
