@@ -20,7 +20,8 @@ public sealed class GroundTests : IDisposable
         Color[] colors = [.. Enumerable.Range(1, 6).Select(i => new Color(i % 2, i / 2 % 2, i / 4) * 0.6f)];
         var map = new HeightMap(31, new(120)) { Layers = [.. colors.Select(LayerOf)] };
         map.Paint((point, _, weights) => weights[(int)(point.X / 20.1f)] = 1);
-        Props.Put(new HeightMapRenderer { Map = map, Material = new(Shaders.Ground), TextureDistance = textureDistance });
+        var tile = Props.Put(new HeightMapRenderer { Map = map, Material = new(Shaders.Ground) });
+        tile.TextureDistance = textureDistance;
         Props.Put(new Atmosphere { SkyLight = Color.White });
         _camera.Transform.SetPose(new(60, 100, 60), Quaternion.Euler(90, 0, 0));
 

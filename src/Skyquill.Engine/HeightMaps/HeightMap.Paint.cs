@@ -17,7 +17,7 @@ public sealed partial class HeightMap
     private ushort[]?[] _weights = new ushort[MaxLayers][];
     private int _baseLayer;
 
-    /// <summary>The paints. The weights go by index, so putting another layer in a place recolours its ground.</summary>
+    /// <summary>The paints. The weights go by index, so another layer in a place recolours its ground.</summary>
     public IReadOnlyList<PaintLayer> Layers
     {
         get;
@@ -50,7 +50,7 @@ public sealed partial class HeightMap
         }
     }
 
-    /// <summary>Writes an area in the order of <see cref="GetWeights"/>. Weights are drawn as shares of their sum.</summary>
+    /// <summary>Writes an area in the order of <see cref="GetWeights"/>.</summary>
     public void SetWeights(GridArea area, ReadOnlySpan<float> weights)
     {
         int layers = Layers.Count;

@@ -28,7 +28,8 @@ public sealed partial class HeightMap
     {
         int left = Math.Max(x - 1, 0), right = Math.Min(x + 1, Resolution - 1);
         int bottom = Math.Max(z - 1, 0), top = Math.Min(z + 1, Resolution - 1);
-        return new((this[right, z] - this[left, z]) / (right - left), (this[x, top] - this[x, bottom]) / (top - bottom));
+        var rise = new Vector2(this[right, z] - this[left, z], this[x, top] - this[x, bottom]);
+        return rise / new Vector2(right - left, top - bottom);
     }
 
     private (int X, int Z, Vector2 Within) CellAt(Vector2 point)

@@ -7,7 +7,7 @@ public sealed partial class HeightMapRenderer
 
     private readonly HeightMapRenderer?[] _neighbours = new HeightMapRenderer?[4];
 
-    /// <summary>Whether a running tile of the same size that lies edge to edge with it counts as its neighbour.</summary>
+    /// <summary>Whether a running tile of the same size that lies edge to edge with it is its neighbour.</summary>
     public bool FindsNeighbours { get; set; } = true;
 
     private static List<HeightMapRenderer> Tiles => Lasting<List<HeightMapRenderer>>.Value;

@@ -23,7 +23,7 @@ public sealed partial class HeightMapRenderer : Renderer
     /// <summary>A patch more than this many of its widths away stays whole, which bounds the draw calls.</summary>
     private const float FarthestDivided = 2;
 
-    /// <summary>How many times the pixel error a shadow may be off, since nobody can check it against the hill.</summary>
+    /// <summary>How many times the pixel error a shadow may be off, which is hard to see.</summary>
     private const float ShadowLeeway = 3;
 
     /// <summary>The metres of error below which a patch counts as exact.</summary>
@@ -43,7 +43,7 @@ public sealed partial class HeightMapRenderer : Renderer
     public override Bounds Bounds =>
         Map.Patches.MeasuredRoot().Bounds.Including(Map.Forest.Bounds).Transformed(Transform.Matrix);
 
-    /// <summary>The height in the world of the ground over or under a point. Outside the map, its edge answers.</summary>
+    /// <summary>The height in the world of the ground over or under a point. Off the map, its edge answers.</summary>
     public float HeightAt(Vector3 worldPoint)
     {
         var point = Transform.PointToLocal(worldPoint).XZ;
@@ -68,11 +68,12 @@ public sealed partial class HeightMapRenderer : Renderer
 
         float distance = sight.DistanceTo(patch.Bounds);
         var material = distance < TextureDistance ? materials.Near : materials.Far;
+        bool willDoForShadows = patch.Error * sight.PixelsPerMetre < ShadowLeeway * PixelError * distance;
         if (!IsTooCoarse(patch, distance, sight))
         {
             queue.Add(Map.Patches.MeshOf(patch), material, Transform.Matrix, Tint);
         }
-        else if (sight.Sunlight is not null && patch.Error * sight.PixelsPerMetre < ShadowLeeway * PixelError * distance)
+        else if (sight.Sunlight is not null && willDoForShadows)
         {
             // Sunk by its error, it cannot shade the finer ground that the camera sees in its place.
             var sunk = Matrix4x4.CreateTranslation(Vector3.Down * patch.Error) * Transform.Matrix;

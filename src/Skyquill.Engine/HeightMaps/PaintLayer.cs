@@ -13,7 +13,7 @@ public sealed class PaintLayer(Color color)
     /// <summary>A second colour that comes and goes in drifts, as dry grass does in green.</summary>
     public Color? DriftColor { get; set; }
 
-    /// <summary>How much its triangles differ in brightness and fray its borders: 0 for concrete, 0.4 at most.</summary>
+    /// <summary>How much its triangles differ in brightness and fray its borders, from 0 to 0.4.</summary>
     public float Grain { get; set; } = 0.08f;
 
     /// <summary>How flat each triangle is lit: 0 is smooth as a dune, 1 is true, and more is overdrawn.</summary>

@@ -5,7 +5,7 @@ namespace Skyquill.Engine.HeightMaps;
 /// </summary>
 internal sealed class Patch
 {
-    /// <summary>The cells along each side. Fewer would cost draw calls, and more would draw much that is unseen.</summary>
+    /// <summary>The cells along each side. Fewer would cost draw calls, and more would waste triangles.</summary>
     public const int Cells = 64;
 
     private bool _measured;
@@ -95,7 +95,7 @@ internal sealed class Patch
             Error += GapToParts(map) * map.Size.Y;
     }
 
-    /// <summary>Whether any of it may be steep enough to turn its back on the light. Gentler ground shades nothing.</summary>
+    /// <summary>Whether any of it may be steeper than the light. Gentler ground shades nothing.</summary>
     public bool MayCastShadow(Vector3 light) => Vector2.Dot(_steepest, Vector2.Abs(light.XZ)) > -light.Y;
 
     private void MeasureSamples(HeightMap map)
@@ -120,7 +120,7 @@ internal sealed class Patch
             map.PointAt(SampleX(Cells), SampleZ(Cells)) with { Y = high * map.Size.Y });
     }
 
-    /// <summary>How far the vertices that its parts add, halfway along each edge and diagonal, are from its own mesh.</summary>
+    /// <summary>How far its mesh is from the vertices that its parts add halfway along edges and diagonals.</summary>
     private float GapToParts(HeightMap map)
     {
         float gap = 0;

@@ -2,7 +2,7 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Engine.HeightMaps;
 
-/// <summary>The patches of one map at every level of detail, whose meshes are built when they are first drawn.</summary>
+/// <summary>The patches of one map at every level of detail, whose meshes are built when first drawn.</summary>
 internal sealed class PatchTree
 {
     // About 160 kB each. Beyond this many, idle ones are used again, so a long flight does not fill the memory.

@@ -2,7 +2,7 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Engine.HeightMaps;
 
-/// <summary>What one kind of tree, rock or bush looks like. It stands on its origin, and nothing collides with it.</summary>
+/// <summary>What one kind of tree, rock or bush looks like. It stands on its origin.</summary>
 [Shared]
 public sealed class TreeKind
 {

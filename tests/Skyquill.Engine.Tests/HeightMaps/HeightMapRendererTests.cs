@@ -194,7 +194,8 @@ public sealed class HeightMapRendererTests : IDisposable
         return map;
     }
 
-    private static List<Vertex> VerticesOf(List<Mesh> meshes) => [.. meshes.SelectMany(mesh => mesh.Vertices.ToArray())];
+    private static List<Vertex> VerticesOf(List<Mesh> meshes) =>
+        [.. meshes.SelectMany(mesh => mesh.Vertices.ToArray())];
 
     private static IEnumerable<Vector3[]> TrianglesOf(Mesh mesh) =>
         mesh.Indices.ToArray().Select(index => mesh.Vertices[index].Position).Chunk(3);

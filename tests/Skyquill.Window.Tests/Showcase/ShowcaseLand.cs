@@ -16,7 +16,7 @@ public static class ShowcaseLand
     private static readonly Noise Relief = new(11), Crags = new(5), Woods = new(3);
     private static readonly Color Bark = Color.Hex(0x6B4F3A);
 
-    /// <summary>Adds painted hills with trees, 640 m across, centred on the origin and level within 50 m of it.</summary>
+    /// <summary>Adds wooded hills, 640 m across, centred on the origin and level within 50 m of it.</summary>
     public static HeightMapRenderer AddHills()
     {
         var material = new Material(Shaders.Lit);
@@ -69,7 +69,7 @@ public static class ShowcaseLand
             jet.In(slate).Loft(Foil(new(0.5f, 0, 4.2f), 8.4f), Foil(new(1.8f, 0, 0.6f), 4.7f), wingBand);
             jet.Loft(Foil(new(1, 0, -4.5f), 2.4f), Foil(new(3.5f, 0, -6.6f), 0.9f));
             jet.In(orange).Loft(wingBand, Foil(new(5.7f, 0, -2.8f), 1.2f));
-            jet.In(pale).Lathe(new(5.75f, 0, -4.2f), Vector3.Forward, [new(0.12f, 0), new(0.12f, 2.6f), new(0, 3.1f)], 4);
+            jet.In(pale).Lathe(new(5.75f, 0, -4), Vector3.Forward, [new(0.12f, 0), new(0.12f, 2.5f), new(0, 3)], 4);
             jet.In(grey).Cylinder(new(0.75f, -0.2f, -6), new(1.05f, -0.3f, 1.6f), 0.65f, sides: 6);
             jet.In(soot).Cone(new(0.75f, -0.2f, -6), new(0.7f, -0.2f, -7.1f), 0.62f, tipRadius: 0.45f, sides: 6);
             using (jet.At(new(1, 0.3f, 0), Quaternion.Euler(0, 0, 70)))
@@ -133,11 +133,12 @@ public static class ShowcaseLand
             var place = new Vector2(dice.Value(), dice.Value());
             Vector2 onMap = place * Size.XZ, point = onMap - Size.XZ / 2;
             float height = map.HeightAt(onMap), size = dice.Range(0.7f, 1.3f);
-            bool wooded = dice.Chance(0.015f + 0.7f * Rise(0.1f, 0.35f, Woods.Layered(point.X / 110, point.Y / 110, 2)));
+            float density = Rise(0.1f, 0.35f, Woods.Layered(point.X / 110, point.Y / 110, 2));
+            bool wooded = dice.Chance(0.015f + 0.7f * density);
             int kind = !wooded ? Boulder : height + dice.Range(0f, 14) > 24 ? Fir : Oak;
             if (point.Length() > 60 && OffTrack(point) > 10 && height < 60 && map.SlopeAt(onMap) < 33
                 && (wooded || dice.Chance(0.05f)))
-                map.AddTree(new(kind, place.AtHeight(0), size, size * dice.Range(0.9f, 1.2f), dice.Range(0, MathF.Tau)));
+                map.AddTree(new(kind, place.AtHeight(0), size, size * dice.Range(0.9f, 1.2f), dice.Range(0f, 6)));
         }
     }
 
