@@ -31,6 +31,8 @@ public sealed partial class DrawQueue
     /// <summary>The height of the camera's picture.</summary>
     public float PixelHeight { get; internal set; } = 1;
 
+    internal bool IsForShadows => _forShadows;
+
     /// <summary>Whether any of a box may be in view, for a renderer that is made of many pieces.</summary>
     public bool Sees(in Bounds bounds) => _frustum.Touches(bounds);
 

@@ -72,6 +72,9 @@ public static class Shaders
     /// <summary>Shows its own colour, and takes only haze.</summary>
     public const string Unlit = "Unlit";
 
+    /// <summary>Lit like the rest, in the paint layers of a height map. It is of no use on other meshes.</summary>
+    public const string Ground = "Ground";
+
     /// <summary>Fills the background. <see cref="SkyLook"/> makes its materials.</summary>
     public const string Sky = "Sky";
 }

@@ -25,7 +25,10 @@ public sealed partial class MeshBuilder
         Rgba color = Painter?.Invoke(CenterOf(corners), normal) ?? Color;
         CutIntoTriangles(corners, normal, _vertices.Count);
         for (int i = 0; i < corners.Length; i++)
-            _vertices.Add(new(corners[i], normals.IsEmpty ? normal : normals[i], uvs.IsEmpty ? default : uvs[i], color));
+        {
+            var uv = uvs.IsEmpty ? default : uvs[i];
+            _vertices.Add(new(corners[i], normals.IsEmpty ? normal : normals[i], uv, color));
+        }
 
         return this;
     }

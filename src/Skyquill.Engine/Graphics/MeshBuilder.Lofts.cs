@@ -3,7 +3,7 @@ namespace Skyquill.Engine.Graphics;
 // Skins stretched over rings, which is what every round or drawn-out solid comes down to.
 public sealed partial class MeshBuilder
 {
-    /// <summary>An upright ring for a loft along z. It is the same on the left and right, and flat underneath.</summary>
+    /// <summary>An upright ring for a loft along z, the same on the left and right and flat underneath.</summary>
     public static Vector3[] Oval(Vector3 center, float width, float height, int sides = UsualSides) =>
         Ring(center, Vector3.Right * width / 2, Vector3.Down * height / 2, sides);
 

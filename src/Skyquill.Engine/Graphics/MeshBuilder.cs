@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Skyquill.Engine.Graphics;
 
-/// <summary>Puts a mesh together from coloured faces and solids, each placed by the scopes that it is made in.</summary>
+/// <summary>Puts a mesh together from coloured faces and solids, each placed by the scopes round it.</summary>
 public sealed partial class MeshBuilder
 {
     private static readonly Matrix4x4 MirrorAcrossX = Matrix4x4.CreateScale(-1, 1, 1);
@@ -20,7 +20,7 @@ public sealed partial class MeshBuilder
     /// </summary>
     public FacePainter? Painter { get; set; }
 
-    /// <summary>Whether round shapes are lit as one curved surface instead of as facets. Their caps stay flat.</summary>
+    /// <summary>Whether round shapes are lit as one curved surface instead of as facets. Caps stay flat.</summary>
     public bool Smooth { get; set; }
 
     /// <summary>Sets <see cref="Color"/> in the middle of a chain of calls.</summary>
