@@ -92,6 +92,7 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
         Gl.BlitFramebuffer(
-            0, 0, width, height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+            0, 0, width, height, x, y, x + width, y + height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 }

@@ -52,8 +52,9 @@ internal sealed unsafe class GameWindow : IDisposable
     public bool WaitsForDisplay =>
         _waits && !Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED);
 
-    public int RefreshRate =>
-        DesktopMode is not null && DesktopMode->refresh_rate > 0 ? Scalar.Round(DesktopMode->refresh_rate) : UsualRefreshRate;
+    public int RefreshRate => DesktopMode is not null && DesktopMode->refresh_rate > 0
+        ? Scalar.Round(DesktopMode->refresh_rate)
+        : UsualRefreshRate;
 
     public IReadOnlyList<ScreenSize> DisplaySizes
     {

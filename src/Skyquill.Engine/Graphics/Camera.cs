@@ -100,7 +100,8 @@ public sealed class Camera : Component
 
     public Vector3 ScreenToWorld(Vector2 pixel, float depth) => ViewportToWorld(ScreenToViewport(pixel), depth);
 
-    public Vector2 ScreenToViewport(Vector2 pixel) => (pixel - PixelRect.Min) / Vector2.Max(PixelRect.Size, Vector2.One);
+    public Vector2 ScreenToViewport(Vector2 pixel) =>
+        (pixel - PixelRect.Min) / Vector2.Max(PixelRect.Size, Vector2.One);
 
     /// <summary>The line of sight through a place in the picture, from the near plane on.</summary>
     public Ray RayThroughViewport(Vector2 place)

@@ -42,6 +42,7 @@ public sealed partial class DrawQueue
 
     private void Enlist(Look look, Vector3 center, int first, int count)
     {
+        ArgumentNullException.ThrowIfNull(look.Material);
         if (_forShadows && !look.Material.CanCastShadows)
             return;
 
