@@ -87,7 +87,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public static nint FindGlFunction(string name) => SDL_GL_GetProcAddress(name);
 
-    /// <summary>A full screen keeps the display's own size, since changing that would upset every other window.</summary>
+    /// <summary>
+    /// A full screen keeps the display's own size, since changing that would upset every other window.
+    /// </summary>
     public void Set(ScreenSize size, bool fullScreen)
     {
         SDL_SetWindowFullscreen(_window, fullScreen);

@@ -75,7 +75,9 @@ public sealed partial class DrawQueue
         turns.Sort();
     }
 
-    /// <summary>Gives each group its place among the instances or the corners; neighbours that look alike merge.</summary>
+    /// <summary>
+    /// Gives each group its place among the instances or the corners; neighbours that look alike merge.
+    /// </summary>
     private void MakeCalls()
     {
         int instances = 0, corners = 0;
