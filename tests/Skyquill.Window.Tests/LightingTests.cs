@@ -47,7 +47,7 @@ public sealed class LightingTests : IDisposable
         float alpha, float strength, float distance, float least, float most)
     {
         var (pale, full) = (new Vector3(40, 0, 0), new Vector3(-40, 0, 0));
-        CastShadowOn(full, _grey);
+        CastShadowOn(full, _grey, height: 3000);
         var plain = _window.Shoot();
 
         CastShadowOn(pale, Unlit(Red.WithAlpha(alpha), BlendMode.Transparent));
@@ -100,9 +100,9 @@ public sealed class LightingTests : IDisposable
         AssertColor(new(0.75f, 0.75f, 0), _window.Shoot().At(Screen.Size / 2));
     }
 
-    private void CastShadowOn(Vector3 spot, Material material)
+    private void CastShadowOn(Vector3 spot, Material material, float height = 85)
     {
-        float distance = 85 / -_sun.Transform.Forward.Y;
+        float distance = height / -_sun.Transform.Forward.Y;
         Show(Cube, material, spot - _sun.Transform.Forward * distance, new(10, 1, 10)).Shadows = ShadowCasting.Only;
     }
 }
