@@ -25,5 +25,6 @@ public static class Pixels
     public static Vector2 Middle(this List<Vector2> pixels) => pixels.Aggregate(Vector2.Add) / pixels.Count;
 
     public static void AssertColor(Color expected, Color actual, float within = 0.02f) => Assert.True(
-        Vector4.Distance(expected.ToVector(), actual.ToVector()) <= within, $"Expected {expected}, but it is {actual}.");
+        Vector4.Distance(expected.ToVector(), actual.ToVector()) <= within,
+        $"Expected {expected}, but it is {actual}.");
 }

@@ -14,7 +14,9 @@ public sealed class TestWindow(GameDefinition game, ScreenSize size)
     {
     }
 
-    /// <summary>Runs a frame and gives its picture, which is also kept beside the test assembly to be looked at.</summary>
+    /// <summary>
+    /// Runs a frame and gives its picture, which is also kept beside the test assembly to be looked at.
+    /// </summary>
     public Picture Shoot([CallerMemberName] string name = "")
     {
         Host.RunFrame();

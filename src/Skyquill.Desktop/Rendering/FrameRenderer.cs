@@ -3,7 +3,9 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Desktop.Rendering;
 
-/// <summary>Draws whole frames with OpenGL: each camera's plan, then the overlay, then all of it to the window.</summary>
+/// <summary>
+/// Draws whole frames with OpenGL: each camera's plan, then the overlay, then all of it to the window.
+/// </summary>
 /// <remarks>
 /// Every camera draws into the scene buffer, from which its picture is copied to where it belongs. Whatever is to
 /// filter or rescale a camera's picture goes in place of that copy, in <see cref="Draw"/>.
@@ -92,6 +94,7 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
         Gl.BlitFramebuffer(
-            0, 0, width, height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+            0, 0, width, height, x, y, x + width, y + height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 }

@@ -3,7 +3,9 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Desktop.Rendering;
 
-/// <summary>Sends a queue's instances and quads to the graphics card and draws its calls with the shader in use.</summary>
+/// <summary>
+/// Sends a queue's instances and quads to the graphics card and draws its calls with the shader in use.
+/// </summary>
 internal sealed unsafe class Geometry
 {
     private readonly Gpu _gpu;

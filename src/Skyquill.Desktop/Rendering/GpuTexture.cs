@@ -24,7 +24,8 @@ internal sealed class GpuTexture : IDisposable
 
         var near = original.Filter == TextureFilter.Nearest ? GLEnum.Nearest : GLEnum.Linear;
         gl.BindTexture(Flat, _name);
-        gl.TexImage2D(Flat, 0, InternalFormat.Rgba8, _width, _height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        gl.TexImage2D(
+            Flat, 0, InternalFormat.Rgba8, _width, _height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         SetSampling(
             gl, Flat, near, _mipmapped ? GLEnum.LinearMipmapLinear : near,
             original.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);

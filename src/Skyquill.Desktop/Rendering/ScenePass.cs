@@ -27,7 +27,7 @@ internal sealed class ScenePass
     /// <summary>Gives the framebuffer in whose lower-left corner the picture now is.</summary>
     public uint Draw(ViewPlan plan)
     {
-        _shadows.Draw(plan.Shadows);
+        _shadows.Draw(plan.Shadows, plan.Quality.SoftShadows);
 
         var buffer = BufferFor(plan.Quality);
         buffer.Begin(plan.Camera.PixelRect.Size, plan.Camera.Background ?? Color.Black);

@@ -13,7 +13,9 @@ internal sealed class ShaderLibrary(GL gl, bool depthIsZeroToOne)
     private readonly Dictionary<Request, ShaderProgram> _byRequest = [];
     private readonly Dictionary<string, ShaderProgram> _byText = [];
 
-    /// <summary>The variant for a material. One that is missing or broken is reported once and draws in magenta.</summary>
+    /// <summary>
+    /// The variant for a material. One that is missing or broken is reported once and draws in magenta.
+    /// </summary>
     public ShaderProgram For(string shader, Material material, ShaderFeatures features)
     {
         var request = new Request(

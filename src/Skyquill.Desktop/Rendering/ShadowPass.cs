@@ -18,7 +18,7 @@ internal sealed class ShadowPass(Gpu gpu, Geometry geometry)
 
     private GL Gl => gpu.Gl;
 
-    public void Draw(ShadowPlan plan)
+    public void Draw(ShadowPlan plan, bool soft)
     {
         if (plan.Cascades.IsEmpty)
             return;
@@ -27,9 +27,10 @@ internal sealed class ShadowPass(Gpu gpu, Geometry geometry)
         Begin(plan.MapSize);
         for (int i = 0; i < plan.Cascades.Length; i++)
         {
-            Gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, maps, 0, i);
+            Gl.FramebufferTextureLayer(
+                FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, maps, 0, i);
             Gl.Clear(ClearBufferMask.DepthBufferBit);
-            DrawCasters(plan.Cascades[i]);
+            DrawCasters(plan.Cascades[i], soft ? ShaderFeatures.SoftShadows : 0);
         }
 
         Gl.Disable(EnableCap.DepthClamp);
@@ -53,12 +54,12 @@ internal sealed class ShadowPass(Gpu gpu, Geometry geometry)
         Gl.Enable(EnableCap.DepthClamp);
     }
 
-    private void DrawCasters(ShadowCascade cascade)
+    private void DrawCasters(ShadowCascade cascade, ShaderFeatures features)
     {
         geometry.Load(cascade.Queue);
         foreach (var call in cascade.Queue.Calls)
         {
-            var program = gpu.Shaders.For(Shader, call.Look.Material, 0);
+            var program = gpu.Shaders.For(Shader, call.Look.Material, features);
             program.Use(gpu, call.Look.Material);
             program.Set("worldToSun", cascade.WorldToClip);
             geometry.Draw(call);

@@ -4,7 +4,9 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Desktop.Rendering;
 
-/// <summary>Tells the bound vertex array how the bound buffer is laid out. The shaders use the same locations.</summary>
+/// <summary>
+/// Tells the bound vertex array how the bound buffer is laid out. The shaders use the same locations.
+/// </summary>
 internal static class VertexLayout
 {
     private const uint Position = 0, Normal = 1, Uv = 2, Color = 3, FirstOfInstance = 4;

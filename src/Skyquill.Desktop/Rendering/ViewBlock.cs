@@ -4,7 +4,9 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Desktop.Rendering;
 
-/// <summary>What every shader knows of the view. View.glsl has the same fields in the same order, and explains them.</summary>
+/// <summary>
+/// What every shader knows of the view. View.glsl has the same fields in the same order, and explains them.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct ViewBlock
 {

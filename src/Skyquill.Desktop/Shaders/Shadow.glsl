@@ -22,9 +22,12 @@ float sieve(ivec2 texel)
 
 void main()
 {
-#if defined(TRANSPARENT)
+#if defined(TRANSPARENT) && defined(SOFT_SHADOWS)
     // Smoke stops as many of the map's texels as its alpha says, which reading blurs into a pale shadow.
     if (surfaceColor().a < sieve(ivec2(gl_FragCoord.xy)))
+        discard;
+#elif defined(TRANSPARENT)
+    if (surfaceColor().a < 0.5)
         discard;
 #elif defined(CUTOUT)
     surfaceColor();

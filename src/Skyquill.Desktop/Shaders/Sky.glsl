@@ -53,10 +53,10 @@ vec3 withClouds(vec3 sky, vec3 direction, vec3 glow)
     vec2 point = direction.xz / (direction.y + 0.14) * 1.7 + picture.z * vec2(0.006, 0.002);
     float threshold = mix(0.8, 0.2, cloudCover);
     float thickness = billows(point);
-    float towardsSun = billows(point + toSun.xz * 0.16);
-    float lit = clamp(0.72 + (thickness - towardsSun) * 2.6 - (thickness - threshold) * 0.9, 0.0, 1.0);
+    float slope = hills(point) - hills(point + toSun.xz * 0.3);
+    float lit = clamp(1.0 + slope - (thickness - threshold) * 3.5, 0.0, 1.0);
     vec3 cloud = mix(cloudColor * mix(horizon, vec3(0.8), 0.55), cloudColor, lit) + glow * 0.5;
-    return mix(sky, cloud, smoothstep(threshold, threshold + 0.13, thickness) * smoothstep(0.01, 0.16, direction.y));
+    return mix(sky, cloud, smoothstep(threshold, threshold + 0.1, thickness) * smoothstep(0.01, 0.16, direction.y));
 }
 
 void main()

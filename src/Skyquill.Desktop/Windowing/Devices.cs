@@ -65,9 +65,10 @@ internal sealed class Devices(GameWindow window) : IDisposable
     private void MoveMouse(in SDL_MouseMotionEvent motion)
     {
         // The system counts rows from the top.
+        var scale = new Vector2(1, -1) * window.Density;
         if (window.PointerMode == PointerMode.Locked)
-            InputFeed.SlideMouse(new Vector2(motion.xrel, -motion.yrel) * window.Density);
+            InputFeed.SlideMouse(new Vector2(motion.xrel, motion.yrel) * scale);
         else
-            InputFeed.MoveMouse(new(motion.x * window.Density, window.PixelSize.Height - 1 - motion.y * window.Density));
+            InputFeed.MoveMouse(new Vector2(motion.x, motion.y) * scale + new Vector2(0, window.PixelSize.Height - 1));
     }
 }

@@ -52,8 +52,9 @@ internal sealed unsafe class GameWindow : IDisposable
     public bool WaitsForDisplay =>
         _waits && !Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED);
 
-    public int RefreshRate =>
-        DesktopMode is not null && DesktopMode->refresh_rate > 0 ? Scalar.Round(DesktopMode->refresh_rate) : UsualRefreshRate;
+    public int RefreshRate => DesktopMode is not null && DesktopMode->refresh_rate > 0
+        ? Scalar.Round(DesktopMode->refresh_rate)
+        : UsualRefreshRate;
 
     public IReadOnlyList<ScreenSize> DisplaySizes
     {
@@ -86,7 +87,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public static nint FindGlFunction(string name) => SDL_GL_GetProcAddress(name);
 
-    /// <summary>A full screen keeps the display's own size, since changing that would upset every other window.</summary>
+    /// <summary>
+    /// A full screen keeps the display's own size, since changing that would upset every other window.
+    /// </summary>
     public void Set(ScreenSize size, bool fullScreen)
     {
         SDL_SetWindowFullscreen(_window, fullScreen);

@@ -7,10 +7,10 @@ public sealed class Atmosphere : Component
     public Material Sky { get; set; } = new SkyLook().ToMaterial();
 
     /// <summary>The light on what faces up, besides the sun's.</summary>
-    public Color SkyLight { get; set; } = Color.Hex(0x8FA3C2);
+    public Color SkyLight { get; set; } = Color.Hex(0x94A8C6);
 
     /// <summary>The light on what faces down.</summary>
-    public Color GroundLight { get; set; } = Color.Hex(0x6E6A64);
+    public Color GroundLight { get; set; } = Color.Hex(0x7C7670);
 
     /// <summary>Multiplies both of those lights.</summary>
     public float AmbientIntensity { get; set; } = 1;

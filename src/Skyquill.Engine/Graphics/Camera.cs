@@ -12,7 +12,9 @@ public sealed class Camera : Component
         remove => Drawing.Current.BeforeCulling -= value;
     }
 
-    /// <summary>Of the running cameras that are marked <see cref="IsMain"/>, the one that was switched on last.</summary>
+    /// <summary>
+    /// Of the running cameras that are marked <see cref="IsMain"/>, the one that was switched on last.
+    /// </summary>
     public static Camera? Main => Running.FindLast(static camera => camera.IsMain);
 
     public bool IsMain { get; set; }
@@ -36,7 +38,9 @@ public sealed class Camera : Component
     /// <summary>The layers that it sees, and whose shadows it sees.</summary>
     public LayerMask Layers { get; set; } = LayerMask.All;
 
-    /// <summary>A higher one draws later, over the others. All that have a target draw before those that have none.</summary>
+    /// <summary>
+    /// A higher one draws later, over the others. All that have a target draw before those that have none.
+    /// </summary>
     public int Order { get; set; }
 
     /// <summary>The part of the screen, or of the target, that it fills, from 0 to 1.</summary>
@@ -100,7 +104,8 @@ public sealed class Camera : Component
 
     public Vector3 ScreenToWorld(Vector2 pixel, float depth) => ViewportToWorld(ScreenToViewport(pixel), depth);
 
-    public Vector2 ScreenToViewport(Vector2 pixel) => (pixel - PixelRect.Min) / Vector2.Max(PixelRect.Size, Vector2.One);
+    public Vector2 ScreenToViewport(Vector2 pixel) =>
+        (pixel - PixelRect.Min) / Vector2.Max(PixelRect.Size, Vector2.One);
 
     /// <summary>The line of sight through a place in the picture, from the near plane on.</summary>
     public Ray RayThroughViewport(Vector2 place)
@@ -112,7 +117,9 @@ public sealed class Camera : Component
 
     public Ray RayThroughScreen(Vector2 pixel) => RayThroughViewport(ScreenToViewport(pixel));
 
-    /// <summary>Draws into <see cref="Target"/> at once, even while disabled. Without a window it does nothing.</summary>
+    /// <summary>
+    /// Draws into <see cref="Target"/> at once, even while disabled. Without a window it does nothing.
+    /// </summary>
     public void Render(in RenderRequest request = default)
     {
         if (Target is null)

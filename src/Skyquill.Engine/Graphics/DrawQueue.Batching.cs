@@ -42,6 +42,7 @@ public sealed partial class DrawQueue
 
     private void Enlist(Look look, Vector3 center, int first, int count)
     {
+        ArgumentNullException.ThrowIfNull(look.Material);
         if (_forShadows && !look.Material.CanCastShadows)
             return;
 
@@ -74,7 +75,9 @@ public sealed partial class DrawQueue
         turns.Sort();
     }
 
-    /// <summary>Gives each group its place among the instances or the corners; neighbours that look alike merge.</summary>
+    /// <summary>
+    /// Gives each group its place among the instances or the corners; neighbours that look alike merge.
+    /// </summary>
     private void MakeCalls()
     {
         int instances = 0, corners = 0;

@@ -78,7 +78,7 @@ public sealed partial class DrawQueue
         _calls.Clear();
     }
 
-    /// <summary>Asks a renderer what it shows, and answers true, if its box is in view.</summary>
+    /// <summary>Asks a renderer what it shows, if its box is in view. Answers whether it showed it.</summary>
     internal bool Collect(Renderer renderer, in Bounds bounds)
     {
         if (!Sees(bounds))
@@ -88,13 +88,13 @@ public sealed partial class DrawQueue
         try
         {
             renderer.Submit(this);
+            return true;
         }
         catch (Exception exception)
         {
             Log.Error(exception, renderer.ToString());
+            return false;
         }
-
-        return true;
     }
 
     private static Span<T> Resized<T>(List<T> list, int count)

@@ -1,6 +1,8 @@
 namespace Skyquill.Engine.Graphics;
 
-/// <summary>Light from a point, all round or in a cone along its object's forward direction. It casts no shadow.</summary>
+/// <summary>
+/// Light from a point, all round or in a cone along its object's forward direction. It casts no shadow.
+/// </summary>
 public sealed class Lamp : Component
 {
     public Color Color { get; set; } = Color.White;

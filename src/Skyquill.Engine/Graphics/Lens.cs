@@ -27,7 +27,8 @@ internal readonly record struct Lens(bool IsOrthographic, Vector2 HalfSize, floa
         return new((point.XY / half + Vector2.One) / 2, point.Z);
     }
 
-    public Vector3 FromViewport(Vector2 place, float depth) => new((place * 2 - Vector2.One) * HalfSizeAt(depth), depth);
+    public Vector3 FromViewport(Vector2 place, float depth) =>
+        new((place * 2 - Vector2.One) * HalfSizeAt(depth), depth);
 
     private Vector2 HalfSizeAt(float depth) => IsOrthographic ? HalfSize : HalfSize * depth;
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
@@ -12,7 +13,7 @@ public sealed partial class Picture
     private const int LongestSide = 8192;
     private const int MostPixels = LongestSide * LongestSide / 2;
 
-    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47];
+    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     private static ReadOnlySpan<byte> JpegSignature => [0xFF, 0xD8, 0xFF];
 
@@ -36,21 +37,43 @@ public sealed partial class Picture
 
     private static ImageResult? Unpack(byte[] file)
     {
-        if (!file.StartsWith(PngSignature) && !file.StartsWith(JpegSignature))
+        if (!IsWholePng(file) && !file.StartsWith(JpegSignature))
             return null;
 
         try
         {
-            var header = ImageInfo.FromStream(new MemoryStream(file));
+            var header = ImageInfo.FromStream(new StrictEnd(file));
             bool fits = header is { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } size
                 && size.Width * size.Height <= MostPixels;
-            return fits ? ImageResult.FromMemory(file, ReadChannels.RedGreenBlueAlpha) : null;
+            return fits ? ImageResult.FromStream(new StrictEnd(file), ReadChannels.RedGreenBlueAlpha) : null;
         }
         catch (Exception)
         {
             // The decoder has no one way of saying that a file is damaged.
             return null;
         }
+    }
+
+    /// <summary>Checks that each chunk is as long as it says, which the decoder believes up to gigabytes.</summary>
+    private static bool IsWholePng(ReadOnlySpan<byte> file)
+    {
+        // A length, a name and a checksum.
+        const int ChunkFrame = 12;
+        if (!file.StartsWith(PngSignature))
+            return false;
+
+        for (var rest = file[PngSignature.Length..]; rest.Length >= ChunkFrame;)
+        {
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(rest);
+            if (length > rest.Length - ChunkFrame)
+                return false;
+            if (rest[sizeof(uint)..].StartsWith("IEND"u8))
+                return true;
+
+            rest = rest[(ChunkFrame + (int)length)..];
+        }
+
+        return false;
     }
 
     // Files hold their rows from the top down.
@@ -69,5 +92,12 @@ public sealed partial class Picture
         using var file = new MemoryStream();
         write(rows, file);
         return file.ToArray();
+    }
+
+    /// <summary>Throws when read past its end, where the decoder would look for a JPEG marker for ever.</summary>
+    private sealed class StrictEnd(byte[] file) : MemoryStream(file, writable: false)
+    {
+        public override int ReadByte() =>
+            base.ReadByte() is var next and >= 0 ? next : throw new EndOfStreamException();
     }
 }

@@ -1,6 +1,8 @@
 namespace Skyquill.Engine.Graphics;
 
-/// <summary>How much work goes into a picture. Start from a preset: <c>RenderQuality.High with { Lamps = 0 }</c>.</summary>
+/// <summary>
+/// How much work goes into a picture. Start from a preset: <c>RenderQuality.High with { Lamps = 0 }</c>.
+/// </summary>
 public readonly record struct RenderQuality
 {
     public const int MostCascades = 4;
@@ -11,7 +13,9 @@ public readonly record struct RenderQuality
     public static RenderQuality High { get; } =
         Low with { ShadowMapSize = 2048, SoftShadows = true, Samples = 4, Lamps = MostLamps };
 
-    /// <summary>What cameras use unless they have their own. It starts as <see cref="High"/> and outlives scenes.</summary>
+    /// <summary>
+    /// What cameras use unless they have their own. It starts as <see cref="High"/> and outlives scenes.
+    /// </summary>
     public static RenderQuality Current
     {
         get => Drawing.Current.Quality;
@@ -21,7 +25,9 @@ public readonly record struct RenderQuality
     /// <summary>The depth, in metres from the camera, at which shadows have faded out. 0 turns them off.</summary>
     public float ShadowDistance { get; init; }
 
-    /// <summary>Into how many maps that distance is split. One (or 0) suits a view from afar, four a close-up.</summary>
+    /// <summary>
+    /// Into how many maps that distance is split. One (or 0) suits a view from afar, four a close-up.
+    /// </summary>
     public int ShadowCascades { get; init; }
 
     /// <summary>The most texels along the side of a shadow map.</summary>

@@ -4,7 +4,8 @@ namespace Skyquill.Engine.Graphics;
 internal sealed class ShadowCascade
 {
     // The box takes only these sizes and moves by whole texels, so that shadows do not crawl as the camera moves.
-    private const float SizesPerDoubling = 3;
+    private const float SizesPerDoubling = 4;
+    private const float StrideTexels = 4;
     private const float MarginTexels = 6;
 
     public DrawQueue Queue { get; } = new();
@@ -14,6 +15,7 @@ internal sealed class ShadowCascade
     /// <summary>The camera's depth up to which this map is used.</summary>
     public float End { get; private set; }
 
+    /// <summary>The longer side of a texel.</summary>
     public float TexelMetres { get; private set; }
 
     /// <summary>Places the box. Answers false when nothing between the two depths could show a shadow.</summary>
@@ -21,19 +23,19 @@ internal sealed class ShadowCascade
     {
         var toLight = Matrix4x4.CreateFromQuaternion(light.Inverted);
         var seen = SeenBetweenHeights(view, start, end, receivers.Min.Y, receivers.Max.Y, toLight);
-        var filled = receivers.Transformed(toLight).Grown(SpaceVectors.TinyLength);
+        var filled = receivers.Transformed(toLight);
         if (!seen.Grown(1).Overlaps(filled))
             return false;
 
         var box = new Bounds(Vector3.Max(seen.Min, filled.Min), Vector3.Min(seen.Max, filled.Max));
         var size = Vector3.Max(box.Max - box.Min, Vector3.One);
-        float needed = MathF.Max(size.X, size.Y) * mapSize / (mapSize - 2 * MarginTexels);
-        float side = float.Exp2(MathF.Ceiling(MathF.Log2(needed) * SizesPerDoubling) / SizesPerDoubling);
-        (End, TexelMetres) = (end, side / mapSize);
+        var sides = new Vector2(SideFor(size.X, mapSize), SideFor(size.Y, mapSize));
+        (End, TexelMetres) = (end, MathF.Max(sides.X, sides.Y) / mapSize);
 
-        var center = Vector3.Round(box.Center / TexelMetres) * TexelMetres;
+        var stride = sides / mapSize * StrideTexels;
+        var center = new Vector3(Vector2.Round(box.Center.XY / stride) * stride, box.Center.Z);
         float reach = size.Z / 2 + MarginTexels * TexelMetres;
-        var lens = new Lens(IsOrthographic: true, new(side / 2), -reach, reach);
+        var lens = new Lens(IsOrthographic: true, sides / 2, -reach, reach);
         WorldToClip = toLight * Matrix4x4.CreateTranslation(-center) * lens.Projection;
         return true;
     }
@@ -48,6 +50,12 @@ internal sealed class ShadowCascade
             Queue.Collect(renderer, bounds);
 
         Queue.Finish();
+    }
+
+    private static float SideFor(float metres, int mapSize)
+    {
+        float needed = metres * mapSize / (mapSize - 2 * MarginTexels);
+        return float.Exp2(MathF.Ceiling(MathF.Log2(needed) * SizesPerDoubling) / SizesPerDoubling);
     }
 
     /// <summary>

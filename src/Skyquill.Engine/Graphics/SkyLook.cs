@@ -1,6 +1,8 @@
 namespace Skyquill.Engine.Graphics;
 
-/// <summary>The recipe for a sky, by default a fair day's. The disc and its glow follow the <see cref="Sun"/>.</summary>
+/// <summary>
+/// The recipe for a sky, by default a fair day's. The disc and its glow follow the <see cref="Sun"/>.
+/// </summary>
 public sealed record SkyLook
 {
     public Color Zenith { get; init; } = Color.Hex(0x2F6CC4);

@@ -1,9 +1,11 @@
 namespace Skyquill.Engine.Graphics;
 
-/// <summary>Light from far away, shining along its object's forward direction. The last switched on is the one.</summary>
+/// <summary>
+/// Light from far away, shining along its object's forward direction. The last switched on is the one.
+/// </summary>
 public sealed class Sun : Component
 {
-    public Color Color { get; set; } = Color.Hex(0xFFF1DA);
+    public Color Color { get; set; } = Color.Hex(0xFFEAC6);
 
     public float Intensity { get; set; } = 1.2f;
 

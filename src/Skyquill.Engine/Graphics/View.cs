@@ -26,5 +26,6 @@ internal readonly struct View
     public bool IsMirrored => DrawQueue.IsMirrored(ViewToWorld);
 
     /// <summary>The point of the world at a place in the picture and a depth.</summary>
-    public Vector3 PointAt(Vector2 place, float depth) => Vector3.Transform(Lens.FromViewport(place, depth), ViewToWorld);
+    public Vector3 PointAt(Vector2 place, float depth) =>
+        Vector3.Transform(Lens.FromViewport(place, depth), ViewToWorld);
 }

@@ -4,6 +4,7 @@ namespace Skyquill.Engine.Graphics;
 internal sealed class ViewPlan
 {
     private const float OrthographicStandOff = 10_000;
+    private const float WorldReach = 1e6f;
 
     private readonly Atmosphere _usualAtmosphere = new();
     private readonly List<(Renderer Renderer, Bounds Bounds)> _casters = [];
@@ -40,6 +41,21 @@ internal sealed class ViewPlan
         ChooseLamps();
     }
 
+    /// <summary>A box that is safe to do sums with, so that one faulty or endless renderer spoils no other.</summary>
+    private static Bounds BoundsOf(Renderer renderer)
+    {
+        try
+        {
+            var (min, max) = renderer.Bounds;
+            return new(Vector3.MaxNumber(min, new(-WorldReach)), Vector3.MinNumber(max, new(WorldReach)));
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception, renderer.ToString());
+            return Bounds.Empty;
+        }
+    }
+
     private void AimQueue()
     {
         var frustum = Frustum.Of(View.WorldToClip);
@@ -59,15 +75,19 @@ internal sealed class ViewPlan
     {
         var receivers = Bounds.Empty;
         var layers = Camera.Layers;
-        foreach (var renderer in Renderer.Running)
+        var running = Renderer.Running;
+        for (int i = 0; i < running.Count; i++)
         {
+            var renderer = running[i];
             if (!layers.Contains(renderer.SceneObject.Layer))
                 continue;
 
-            var bounds = renderer.Bounds;
+            var bounds = BoundsOf(renderer);
             if (renderer.Shadows != ShadowCasting.Off)
                 _casters.Add((renderer, bounds));
-            if (renderer.Shadows != ShadowCasting.Only && Queue.Collect(renderer, bounds) && renderer.Material.ShowsShadows)
+
+            bool shown = renderer.Shadows != ShadowCasting.Only && Queue.Collect(renderer, bounds);
+            if (shown && renderer.Material is { ShowsShadows: true })
                 receivers = receivers.Including(bounds);
         }
 
@@ -81,8 +101,11 @@ internal sealed class ViewPlan
         {
             var position = lamp.Transform.Position;
             bool shines = lamp is { Intensity: > 0, Range: > 0 } && Camera.Layers.Contains(lamp.SceneObject.Layer);
-            if (shines && Queue.Sees(Bounds.Around(position, new(lamp.Range))))
-                _lamps.Add((lamp, lamp.Intensity * lamp.Range / (Vector3.Distance(position, View.Position) + lamp.Range)));
+            if (!shines || !Queue.Sees(Bounds.Around(position, new(lamp.Range))))
+                continue;
+
+            float apparentSize = lamp.Range / (Vector3.Distance(position, View.Position) + lamp.Range);
+            _lamps.Add((lamp, lamp.Intensity * apparentSize));
         }
 
         _lamps.StableSort(static (a, b) => b.Weight.CompareTo(a.Weight));

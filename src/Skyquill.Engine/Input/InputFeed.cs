@@ -19,7 +19,8 @@ public static class InputFeed
     public static void MoveMouse(Vector2 position) => Queue(new(InputEventKind.MouseMove) { Value = new(position, 0) });
 
     /// <summary>Moves the mouse but not its pointer, as happens while the pointer is locked.</summary>
-    public static void SlideMouse(Vector2 movement) => Queue(new(InputEventKind.MouseSlide) { Value = new(movement, 0) });
+    public static void SlideMouse(Vector2 movement) =>
+        Queue(new(InputEventKind.MouseSlide) { Value = new(movement, 0) });
 
     public static void TurnWheel(float notches) => Queue(new(InputEventKind.Wheel) { Value = new(notches) });
 

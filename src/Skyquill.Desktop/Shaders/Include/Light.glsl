@@ -43,7 +43,7 @@ vec3 illuminate(vec3 own, float gloss, vec3 point, vec3 facing)
     float slant = 1.0 - clamp(dot(facing, view), 0.0, 1.0);
     float mirroring = gloss * skyLight.a * (0.06 + 0.7 * slant * slant * slant * slant);
     float height = reflect(-view, facing).y;
-    vec3 above = mix(hazeColor.rgb * hazeColor.rgb, skyLight.rgb, clamp(height * 2.0, 0.0, 1.0));
+    vec3 above = mix(hazeColor.rgb * hazeColor.rgb, skyLight.rgb * vec3(0.7, 1.0, 1.3), clamp(height * 6.0, 0.0, 1.0));
     amount = mix(amount, mix(groundLight.rgb, above, smoothstep(-0.2, 0.0, height)), min(mirroring, 1.0));
 #endif
 

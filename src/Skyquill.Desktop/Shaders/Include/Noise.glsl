@@ -24,6 +24,9 @@ float hills(vec2 point)
 float billows(vec2 point)
 {
     const mat2 finer = mat2(1.7, 1.2, -1.2, 1.7);
-    vec2 second = finer * point, third = finer * second;
-    return 0.53 * hills(point) + 0.27 * hills(second) + 0.13 * hills(third) + 0.07 * hills(finer * third);
+    float sum = 0.0, share = 0.46;
+    for (int layer = 0; layer < 6; layer++, share *= 0.56, point = finer * point)
+        sum += share * hills(point);
+
+    return sum;
 }
