@@ -1,3 +1,5 @@
+using Skyquill.Content.Scenes;
+
 namespace Skyquill.Content;
 
 /// <summary>The whole game, as a host runs it.</summary>
@@ -7,6 +9,6 @@ public static class SkyquillGame
     {
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
-        Scenes = [() => { }],
+        Scenes = [MainScene.Build],
     };
 }

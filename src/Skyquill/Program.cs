@@ -5,14 +5,17 @@ using Skyquill.Desktop;
 var options = new HostOptions { Arguments = args, DataFolder = Environment.GetEnvironmentVariable("SKYQUILL_DATA") };
 bool isServer = args.Any(word => word is "server" or "-server" or "serverTest" or "-serverTest");
 
+// Ending between two frames saves the settings and says goodbye to the other players.
+using var stop = new CancellationTokenSource();
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopInOrder);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopInOrder);
+
 try
 {
     using Host host = isServer
         ? new WindowlessHost(SkyquillGame.Definition, options)
         : new DesktopHost(SkyquillGame.Definition, options);
-    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
-    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
-    host.Run();
+    host.Run(stop.Token);
     return 0;
 }
 catch (NoWindowException exception)
@@ -21,9 +24,9 @@ catch (NoWindowException exception)
     return 1;
 }
 
-// Ending between two frames saves the settings and says goodbye to the other players.
-static void QuitInOrder(PosixSignalContext signal)
+// A second signal is not caught, so that a game that hangs can still be ended.
+void StopInOrder(PosixSignalContext signal)
 {
-    signal.Cancel = true;
-    MainThread.Post(App.Quit);
+    signal.Cancel = !stop.IsCancellationRequested;
+    stop.Cancel();
 }

@@ -65,10 +65,10 @@ public abstract class Host : IDisposable
     /// <summary>The sizes that the display offers, smallest first.</summary>
     protected internal abstract IReadOnlyList<ScreenSize> DisplaySizes { get; }
 
-    /// <summary>Runs frames, at the pace that the game asks for, until it quits.</summary>
-    public void Run()
+    /// <summary>Runs frames, at the pace that the game asks for, until it quits or is stopped.</summary>
+    public void Run(CancellationToken stop = default)
     {
-        while (!App.IsQuitting)
+        while (!App.IsQuitting && !stop.IsCancellationRequested)
         {
             RunFrame();
             Clock.WaitForNextFrame(FrameRateLimit);

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Widgets.Typography;
 
 namespace Skyquill.Playtest.Galleries;
 
@@ -7,6 +8,7 @@ internal static class ContactSheet
 {
     private const int Gap = 8;
     private const int LabelHeight = 32;
+    private const int FontSize = 18;
 
     private static readonly Color Paper = Color.Hex(0x14181F);
 
@@ -20,6 +22,7 @@ internal static class ContactSheet
         {
             int left = Gap + index % columns * cellWidth, bottom = (rows - 1 - index / columns) * cellHeight;
             Paste(picture, sheet, left, bottom + LabelHeight);
+            sheet.Write(label, new(left, bottom, picture.Width, LabelHeight), FontSize, Color.White);
         }
 
         return sheet;
