@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skyquill.Engine.Input;
+using Skyquill.Engine.Physics.Simulation;
 using Skyquill.Engine.Storage;
 
 namespace Skyquill.Engine.Hosting;
@@ -166,9 +167,15 @@ public abstract class Host : IDisposable
 
     private void RunFixedSteps(Stage stage)
     {
+        var physics = Lasting<PhysicsStepper>.Value;
         while (Clock.BeginFixedStep())
         {
+            physics.BeginStep();
             stage.Run(StepKind.FixedStep);
+            physics.FinishStep(Clock.ScaledBeforeFrame);
+            stage.RunStarts();
         }
+
+        physics.ShowBetweenSteps(Clock.FixedStepFraction);
     }
 }
