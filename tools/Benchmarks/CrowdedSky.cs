@@ -2,7 +2,9 @@ using Skyquill.Engine.Physics;
 
 namespace Skyquill.Benchmarks;
 
-/// <summary>2,000 stepping objects with colliders, 300 of them moving, and 500 sphere casts a frame. Budget: 1.5 ms.</summary>
+/// <summary>
+/// 2,000 stepping objects with colliders, 300 of them moving, and 500 sphere casts a frame. Budget: 1.5 ms.
+/// </summary>
 internal sealed class CrowdedSky : Benchmark
 {
     private const int Objects = 2000, Movers = 300, Triggers = 20, Casts = 500;
@@ -14,7 +16,8 @@ internal sealed class CrowdedSky : Benchmark
         for (int i = 0; i < Objects; i++)
         {
             var sceneObject = new SceneObject("Unit");
-            sceneObject.Transform.SetPose(dice.InSphere() * new Vector3(1000, 50, 1000), Quaternion.Facing(dice.OnSphere().Flat));
+            sceneObject.Transform.Position = dice.InSphere() * new Vector3(1000, 50, 1000);
+            sceneObject.Transform.Forward = dice.OnSphere().Flat;
             sceneObject.Add(new CollisionBox { Size = new(9, 3, 12), IsTrigger = i >= Objects - Triggers });
             sceneObject.Add(new Flier { Speed = i < Movers ? 80 : 0 });
             targets.Add(sceneObject.Transform);

@@ -3,7 +3,9 @@ using Skyquill.Engine.Physics;
 
 namespace Skyquill.Benchmarks;
 
-/// <summary>500 rays of 200 km a frame over nine hilly maps of 513 × 513: half skim the hills, half fall from on high.</summary>
+/// <summary>
+/// 500 rays of 200 km a frame over nine hilly maps of 513 × 513: half skim the hills, half fall from on high.
+/// </summary>
 internal sealed class LongRays : Benchmark
 {
     private const int Resolution = 513, Rays = 500;

@@ -12,7 +12,7 @@ public sealed class Mesh
 
     public Mesh(Vertex[] vertices, int[] indices) => Replace(vertices, indices);
 
-    /// <summary>Raised after every change, for those who cannot afford to keep looking at <see cref="Version"/>.</summary>
+    /// <summary>Raised after every change, for those who cannot keep looking at <see cref="Version"/>.</summary>
     internal event Action? Replaced;
 
     public ReadOnlySpan<Vertex> Vertices => _vertices;

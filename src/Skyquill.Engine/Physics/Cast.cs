@@ -6,7 +6,8 @@ namespace Skyquill.Engine.Physics;
 /// <remarks>
 /// Without <c>layers</c> a cast sees all but <see cref="Layer.IgnoreRaycast"/>. The <c>All</c> forms write one hit for
 /// each collider into the caller's buffer, nearest first, and answer the part that they filled. A cast passes over a
-/// collider that it starts inside, except that <see cref="SphereAll"/> and <see cref="BoxAll"/> report it at distance 0.
+/// collider that it starts inside, except that <see cref="SphereAll"/> and <see cref="BoxAll"/> report it at
+/// distance 0.
 /// </remarks>
 public static class Cast
 {

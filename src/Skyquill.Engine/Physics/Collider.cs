@@ -14,7 +14,9 @@ public abstract class Collider : Component
     /// <summary>A trigger stops no body, and tells <see cref="ITriggerListener"/>s what enters and leaves it.</summary>
     public bool IsTrigger { get; set => Reshape(out field, value); }
 
-    /// <summary>The aligned box round it in the world, running or not. With no shape, just its object's position.</summary>
+    /// <summary>
+    /// The aligned box round it in the world, running or not. With no shape, just its object's position.
+    /// </summary>
     public Bounds Bounds => Measure().Bounds is { IsEmpty: false } bounds
         ? bounds
         : Bounds.Around(Transform.Position, default);
@@ -25,8 +27,9 @@ public abstract class Collider : Component
     internal int Ticket => _proxy?.Ticket ?? 0;
 
     /// <summary>Its point nearest to another, running or not. A point inside a solid is its own nearest.</summary>
-    public Vector3 ClosestPoint(Vector3 point) =>
-        Measure() is { Bounds.IsEmpty: false } shape && point.IsAllFinite ? shape.ClosestPoint(point) : Transform.Position;
+    public Vector3 ClosestPoint(Vector3 point) => Measure() is { Bounds.IsEmpty: false } shape && point.IsAllFinite
+        ? shape.ClosestPoint(point)
+        : Transform.Position;
 
     /// <summary>Casts a ray against this collider alone, running or not.</summary>
     public bool CastRay(Vector3 origin, Vector3 direction, float distance, out Hit hit) =>

@@ -8,13 +8,17 @@ public interface ITriggerListener
 {
     void OnEntered(Collider other);
 
-    /// <summary>Follows every entry, in a later step. The other may have been switched off or destroyed by then.</summary>
+    /// <summary>
+    /// Follows every entry, in a later step. The other may have been switched off or destroyed by then.
+    /// </summary>
     void OnLeft(Collider other)
     {
     }
 }
 
-/// <summary>A component on a <see cref="PhysicsBody"/>, or on what it strikes, that hears when they begin to touch.</summary>
+/// <summary>
+/// A component on a <see cref="PhysicsBody"/>, or on what it strikes, that hears when they begin to touch.
+/// </summary>
 public interface IContactListener
 {
     void OnContact(Contact contact);

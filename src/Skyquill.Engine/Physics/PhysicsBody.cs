@@ -24,7 +24,9 @@ public sealed class PhysicsBody : Component
     /// <summary>The rate at which spin is lost: a steady torque settles at torque / (inertia × angular drag).</summary>
     public float AngularDrag { get; set => field = value > 0 ? value : 0; } = 0.05f;
 
-    /// <summary>The moments of inertia about its own axes, or null for those of a solid box round its colliders.</summary>
+    /// <summary>
+    /// The moments of inertia about its own axes, or null for those of a solid box round its colliders.
+    /// </summary>
     public Vector3? Inertia { get; set; }
 
     public bool HasGravity { get; set; } = true;
@@ -51,7 +53,9 @@ public sealed class PhysicsBody : Component
     /// <summary>Its state in the simulation, while it is in it.</summary>
     internal Motion? Motion => _motion;
 
-    /// <summary>Pushes for the length of the next fixed step. Call it in every <c>FixedStep</c> for a steady force.</summary>
+    /// <summary>
+    /// Pushes for the length of the next fixed step. Call it in every <c>FixedStep</c> for a steady force.
+    /// </summary>
     public void AddForce(Vector3 force) => _force += Accepted(force);
 
     public void AddLocalForce(Vector3 force) => AddForce(Transform.Rotation * force);

@@ -5,7 +5,9 @@ public static class Teleporting
 {
     extension(Transform transform)
     {
-        /// <summary>Puts the object somewhere else without sweeping its colliders through the triggers in between.</summary>
+        /// <summary>
+        /// Puts the object somewhere else without sweeping its colliders through the triggers in between.
+        /// </summary>
         public void Teleport(Vector3 position, Quaternion? rotation = null)
         {
             transform.Position = position;

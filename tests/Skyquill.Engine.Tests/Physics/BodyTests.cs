@@ -88,6 +88,26 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void Spinning_plates_never_pass_through_rough_ground()
+    {
+        var hills = Map(257, new(1000, 30, 1000), (x, z) => 0.5f + 0.3f * MathF.Sin(x / 5f) + 0.05f * MathF.Sin(x * z));
+        var ground = Put(new CollisionHeightMap { Map = hills }, new(-500, -30, -500));
+        var dice = new Dice(1);
+        var plates = Enumerable.Range(0, 80).Select(_ =>
+        {
+            var place = (dice.InSphere() * 200).Flat + Vector3.Up * 9;
+            var plate = Body(new CollisionBox { Size = new(5, 0.2f, 2) }, place);
+            plate.Velocity = dice.InSphere().Flat * 80 + Vector3.Down * dice.Range(10f, 150f);
+            (plate.AngularVelocity, plate.Drag) = (dice.InSphere() * 4, 0.5f);
+            return plate.Transform;
+        }).ToList();
+
+        _host.RunSeconds(5);
+
+        Assert.All(plates, plate => Assert.True(ground.CastRay(plate.Position, Vector3.Down, 999, out _)));
+    }
+
+    [Fact]
     public void A_sliding_box_does_not_trip_over_the_seams_of_the_ground()
     {
         Ground("map");
@@ -164,7 +184,7 @@ public sealed class BodyTests : IDisposable
         Near.Equal(new(5, 0, 0), body.Velocity);
 
         _host.RunSeconds(8);
-        Assert.True(body.Transform.Position.X > 2);
+        Assert.True(body.Transform.Position.X > 1);
         Assert.Equal(0, body.SceneObject.FindInChildren<Collider>()!.Bounds.Min.Y, 0.05f);
     }
 

@@ -33,8 +33,9 @@ internal sealed class Oracle
         var transform = collider.Transform;
         var scale = Vector3.Abs(transform.Scale);
         bool mirrored = transform.Matrix.GetDeterminant() < 0;
-        IEnumerable<Vector3[]> InWorld(IEnumerable<Vector3[]> pieces) => pieces.Select(
-            corners => (mirrored && corners.Length == 3 ? corners.Reverse() : corners).Select(transform.PointToWorld).ToArray());
+        IEnumerable<Vector3[]> InWorld(IEnumerable<Vector3[]> pieces) => pieces
+            .Select(corners => mirrored && corners.Length == 3 ? corners.Reverse() : corners)
+            .Select(corners => corners.Select(transform.PointToWorld).ToArray());
 
         switch (collider)
         {
@@ -45,7 +46,8 @@ internal sealed class Oracle
             case CollisionCapsule capsule:
                 _radius = capsule.Radius * Math.Max(scale.X, scale.Z);
                 var end = transform.Up * Math.Max(capsule.Height * scale.Y / 2 - _radius, 0);
-                _pieces = [[transform.PointToWorld(capsule.Center) - end, transform.PointToWorld(capsule.Center) + end]];
+                var middle = transform.PointToWorld(capsule.Center);
+                _pieces = [[middle - end, middle + end]];
                 break;
             case CollisionBox box:
                 _pieces = [.. InWorld([Corners(corner => box.Center + corner * box.Size / 2)])];
@@ -77,15 +79,16 @@ internal sealed class Oracle
 
     private float? FirstTouch(Vector3[] piece, Shot shot, float margin)
     {
+        float padding = shot.Radius + _radius + margin;
         if (shot.Radius > 0)
-            return FirstZero(t => Distance(piece, shot.Start + shot.Direction * t) - shot.Radius - _radius - margin, shot);
+            return FirstZero(t => Distance(piece, shot.Start + shot.Direction * t) - padding, shot);
         if (piece.Length > 2)
             return BySeparatingAxes(piece, shot, margin);
 
         float Gap(float t)
         {
             float AlongRod(float s) => shot.DistanceTo(piece[0] + (piece[1] - piece[0]) * s, t);
-            return AlongRod(Lowest(AlongRod, piece[0] == piece[1] ? 0 : 1)) - _radius - margin;
+            return AlongRod(Lowest(AlongRod, piece[0] == piece[1] ? 0 : 1)) - padding;
         }
 
         return FirstZero(Gap, shot);
@@ -112,8 +115,9 @@ internal sealed class Oracle
                 float low = piece.Min(corner => Vector3.Dot(corner - shot.Start, axis)) - reach;
                 float high = piece.Max(corner => Vector3.Dot(corner - shot.Start, axis)) + reach;
                 float speed = Vector3.Dot(shot.Direction, axis);
+                var (near, far) = speed > 0 ? (low, high) : (high, low);
                 if (speed != 0)
-                    (enter, leave) = (Math.Max(enter, (speed > 0 ? low : high) / speed), Math.Min(leave, (speed > 0 ? high : low) / speed));
+                    (enter, leave) = (Math.Max(enter, near / speed), Math.Min(leave, far / speed));
                 else if (axis != default && (low > 0 || high < 0))
                     return null;
             }
@@ -165,7 +169,7 @@ internal sealed class Oracle
         bool inside = true;
         for (int i = 0; i < BoxFaces.Length; i += 4)
         {
-            Vector3[] face = [piece[BoxFaces[i]], piece[BoxFaces[i + 1]], piece[BoxFaces[i + 2]], piece[BoxFaces[i + 3]]];
+            Vector3[] face = [.. BoxFaces[i..(i + 4)].Select(corner => piece[corner])];
             var normal = Normal(face[0], face[1], face[2]);
             inside &= Vector3.Dot(point - face[0], normal) * Vector3.Dot(middle - face[0], normal) >= 0;
             nearest = Math.Min(nearest, ToFace(face, point));

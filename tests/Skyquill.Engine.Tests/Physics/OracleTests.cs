@@ -11,6 +11,8 @@ public sealed class OracleTests
     /// <summary>A case that comes out otherwise with shapes this much larger or smaller is too close to call.</summary>
     private const float Margin = 0.01f;
 
+    private const int Scenes = 50;
+
     private static readonly Layer Other = Layer.Named("Other");
 
     private readonly Dictionary<string, int> _seen = [];
@@ -21,15 +23,14 @@ public sealed class OracleTests
     public void Queries_agree_with_brute_force()
     {
         // Each scene follows from one number, and the numbers from a fixed seed, so that every run is the same.
-        Gen.Int.Array[Scenes].Sample(seeds => Array.ForEach(seeds, CheckScene), seed: "0N0XIzNsQ0O2", iter: 1, threads: 1);
+        Gen.Int.Array[Scenes]
+            .Sample(seeds => Array.ForEach(seeds, CheckScene), seed: "0N0XIzNsQ0O2", iter: 1, threads: 1);
 
         // Every query must have met every kind of collider often, and hardly any case been too close to call.
         Assert.Equal(3 * 5, _seen.Count(kind => kind.Key.Contains(" hits ") && kind.Value >= 10));
         Assert.Equal(2 * 5, _seen.Count(kind => kind.Key.Contains(" starts in ") && kind.Value >= 5));
-        Assert.True(_seen.GetValueOrDefault("too close") < _seen["called"] / 200, $"{_seen["too close"]}");
+        Assert.InRange(_seen.GetValueOrDefault("too close"), 0, _seen["called"] / 200);
     }
-
-    private static int Scenes => int.Parse(Environment.GetEnvironmentVariable("SCENES") ?? "30", null);
 
     private void CheckScene(int seed)
     {
@@ -38,7 +39,8 @@ public sealed class OracleTests
         _middle = _dice.Chance(0.5f) ? default : _dice.InSphere() * 3000;
         var parent = new SceneObject("Parent");
         Scatter(parent.Transform);
-        List<Collider> colliders = [.. Enumerable.Range(0, 10).Select(i => Make(i % 5, _dice.Chance(0.3f) ? parent : null))];
+        List<Collider> colliders =
+            [.. Enumerable.Range(0, 10).Select(i => Make(i % 5, _dice.Chance(0.3f) ? parent : null))];
         for (int round = 0; round < 3; round++)
         {
             var oracles = colliders.Where(collider => collider.IsRunning).ToDictionary(c => c, c => new Oracle(c));
@@ -71,7 +73,8 @@ public sealed class OracleTests
         foreach (var collider in visible)
         {
             Hit? hit = hits.Any(hit => hit.Collider == collider) ? hits.Single(hit => hit.Collider == collider) : null;
-            Count(Compare(shot, collider, oracles[collider], hit, overlaps.Contains(collider)) ? "called" : "too close");
+            bool called = Compare(shot, collider, oracles[collider], hit, overlaps.Contains(collider));
+            Count(called ? "called" : "too close");
         }
     }
 
@@ -80,7 +83,7 @@ public sealed class OracleTests
         string query = shot.IsRay ? "ray" : shot.Radius > 0 ? "sphere" : "box", kind = collider.GetType().Name;
         string story = $"{shot} against {kind} gave {found}";
         bool inside = oracle.Overlaps(shot, -Margin);
-        if (inside != oracle.Overlaps(shot, Margin))
+        if (inside != oracle.Overlaps(shot, Margin) || (inside && shot.IsRay && oracle.IsSurface))
             return false;
 
         if (inside)
@@ -100,8 +103,9 @@ public sealed class OracleTests
 
         Assert.True(hit.Distance >= earliest - Margin && !(hit.Distance > latest + Margin), $"{story}, not {latest}");
         Assert.True(oracle.DistanceTo(hit.Point) < Margin && shot.DistanceTo(hit.Point, hit.Distance) < Margin, story);
-        Assert.True(Vector3.Dot(hit.Normal, shot.Direction) < Margin && Math.Abs(hit.Normal.Length() - 1) < 1e-3f, story);
-        Assert.True(oracle.IsSurface || oracle.ReachFrom(hit.Point, hit.Normal) < 5 * Margin, $"{story}: a wrong normal");
+        Assert.Equal(1, hit.Normal.Length(), 1e-3f);
+        Assert.True(Vector3.Dot(hit.Normal, shot.Direction) < Margin, story);
+        Assert.True(oracle.IsSurface || oracle.ReachFrom(hit.Point, hit.Normal) < 5 * Margin, story);
         Count($"{query} hits {kind}");
         return true;
     }
@@ -114,7 +118,9 @@ public sealed class OracleTests
         Assert.Equal(0, oracle.DistanceTo(closest), Margin);
 
         var reach = new Vector3(
-            oracle.ReachFrom(default, Vector3.Right), oracle.ReachFrom(default, Vector3.Up), oracle.ReachFrom(default, Vector3.Forward));
+            oracle.ReachFrom(default, Vector3.Right),
+            oracle.ReachFrom(default, Vector3.Up),
+            oracle.ReachFrom(default, Vector3.Forward));
         Near.Equal(oracle.IsSurface ? collider.Bounds.ClosestPoint(reach) : collider.Bounds.Max, reach, Margin);
     }
 
@@ -133,12 +139,14 @@ public sealed class OracleTests
         {
             Cast.Sphere(start, radius, direction, length, out first, layers, skip);
             return ([.. Cast.SphereAll(start, radius, direction, length, hits, layers, skip)], first,
-                [.. Overlap.Sphere(start, radius, colliders, layers, skip)], Overlap.AnyInSphere(start, radius, layers, skip));
+                [.. Overlap.Sphere(start, radius, colliders, layers, skip)],
+                Overlap.AnyInSphere(start, radius, layers, skip));
         }
 
         Cast.Box(start, half, rotation, direction, length, out first, layers, skip);
         return ([.. Cast.BoxAll(start, half, rotation, direction, length, hits, layers, skip)], first,
-            [.. Overlap.Box(start, half, rotation, colliders, layers, skip)], Overlap.AnyInBox(start, half, rotation, layers, skip));
+            [.. Overlap.Box(start, half, rotation, colliders, layers, skip)],
+            Overlap.AnyInBox(start, half, rotation, layers, skip));
     }
 
     private Shot Aim(int kind, Collider target)
@@ -162,9 +170,14 @@ public sealed class OracleTests
         {
             0 => new CollisionBox { Center = _dice.InSphere(), Size = Sizes(0.2f, 8) },
             1 => new CollisionSphere { Center = _dice.InSphere(), Radius = _dice.Range(0.2f, 3f) },
-            2 => new CollisionCapsule { Center = _dice.InSphere(), Radius = _dice.Range(0.2f, 2f), Height = _dice.Range(1f, 9f) },
+            2 => new CollisionCapsule
+            {
+                Center = _dice.InSphere(),
+                Radius = _dice.Range(0.2f, 2f),
+                Height = _dice.Range(1f, 9f),
+            },
             3 => new CollisionMesh { Mesh = Shards() },
-            _ => new CollisionHeightMap { Map = Props.Map(_dice.Range(2, 8), Sizes(4, 14), (_, _) => _dice.Value() / 2) },
+            _ => new CollisionHeightMap { Map = Hills() },
         });
     }
 
@@ -199,6 +212,8 @@ public sealed class OracleTests
         transform.SetPose(_middle + _dice.InSphere() * 12, Turn());
         transform.LocalScale = Vector3.CopySign(Sizes(0.5f, 2), _dice.OnSphere() + new Vector3(0.3f));
     }
+
+    private HeightMap Hills() => Props.Map(_dice.Range(2, 8), Sizes(4, 14), (_, _) => _dice.Value() / 2);
 
     private Mesh Shards()
     {

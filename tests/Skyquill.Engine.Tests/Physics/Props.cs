@@ -20,12 +20,13 @@ internal static class Props
     {
         "box" => Put(new CollisionBox { Size = new(20000, 0.1f, 20000) }, new(0, -0.05f, 0), kind),
         "mesh" => Put(new CollisionMesh { Mesh = Sheet(2000) }, default, kind),
-        _ => Put(new CollisionHeightMap { Map = Map(129, new(512, 10, 512), (_, _) => 0.5f) }, new(-256, -5, -256), kind),
+        _ => Put(new CollisionHeightMap { Map = Map(129, new(512, 10, 512), (_, _) => 0.5f) },
+            new(-256, -5, -256), kind),
     };
 
     /// <summary>A square that faces up.</summary>
-    public static Mesh Sheet(float half, float y = 0) =>
-        MeshOf([new(-half, y, -half), new(-half, y, half), new(half, y, half), new(half, y, -half)], [0, 1, 2, 0, 2, 3]);
+    public static Mesh Sheet(float half, float y = 0) => MeshOf(
+        [new(-half, y, -half), new(-half, y, half), new(half, y, half), new(half, y, -half)], [0, 1, 2, 0, 2, 3]);
 
     public static Mesh MeshOf(Vector3[] corners, int[] indices) =>
         new([.. corners.Select(corner => new Vertex(corner, default, default, default))], indices);
@@ -40,7 +41,9 @@ internal static class Props
     }
 }
 
-/// <summary>Writes down what it is told, as "+name" for an entry, "-name" for an exit and "!name" for a contact.</summary>
+/// <summary>
+/// Writes down what it is told, as "+name" for an entry, "-name" for an exit and "!name" for a contact.
+/// </summary>
 internal sealed class Witness : Component, ITriggerListener, IContactListener
 {
     private readonly List<string> _heard = [];

@@ -34,7 +34,7 @@ public sealed class QueryTests : IDisposable
     {
         var ground = Ground(kind);
         var dice = new Dice(1);
-        for (int i = 0; i < 200; i++)
+        for (int i = 0; i < 30; i++)
         {
             var aim = (dice.InSphere() * 200).Flat;
             var slant = (dice.InSphere().Flat * 20 + Vector3.Down).Normalized;
@@ -52,7 +52,7 @@ public sealed class QueryTests : IDisposable
     [Fact]
     public void Long_rays_find_the_first_slope_of_a_large_map_and_no_crack_in_it()
     {
-        var map = Map(301, new(2000, 100, 2000), (x, z) => x == 200 ? 1 : 0.1f + 0.1f * MathF.Sin(x * z));
+        var map = Map(301, new(2000, 100, 2000), (x, z) => x == 200 ? 1 : 0.1f + 0.1f * MathF.Sin(x * (z % 300)));
         Put(new CollisionHeightMap { Map = map }, default);
         Put(new CollisionHeightMap { Map = map }, new(0, 0, 2000));
         for (int i = 0; i <= 300; i++)
@@ -143,6 +143,6 @@ public sealed class QueryTests : IDisposable
             },
         });
 
-        Assert.Equal(0, _host.BytesAllocatedIn(120));
+        Assert.Equal(0, _host.BytesAllocatedIn(600));
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyquill.Engine.Physics.Geometry;
 
 /// <summary>The space that a moving shape's bounds pass through, against which trees of bounds are pruned.</summary>
@@ -29,6 +31,7 @@ internal struct Corridor
     public static float Slack(Vector3 magnitude) => 1e-3f + Rounding * Vector3.Sum(Vector3.Abs(magnitude));
 
     /// <summary>Whether it passes through a box, and after what distance at the earliest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Enters(Vector3 min, Vector3 max, out float distance)
     {
         Vector3 toMin = (min - _high) * _inverseDirection, toMax = (max - _low) * _inverseDirection;

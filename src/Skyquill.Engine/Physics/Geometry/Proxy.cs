@@ -11,7 +11,9 @@ internal sealed class Proxy(Collider collider, Space space) : IDynamicTreeProxy
 
     public Collider Collider { get; } = collider;
 
-    /// <summary>Its place in the order of switching on, which breaks ties. It is new each time, and 0 while off.</summary>
+    /// <summary>
+    /// Its place in the order of switching on, which breaks ties. It is new each time, and 0 while off.
+    /// </summary>
     public int Ticket { get; set; }
 
     /// <summary>Whether it waits to be measured again.</summary>

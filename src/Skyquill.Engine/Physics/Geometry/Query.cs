@@ -32,7 +32,8 @@ internal readonly struct Query
         float limit = _length;
         foreach (var proxy in Candidates())
         {
-            if (Strikes(proxy.Collider, proxy.Shape, limit, out var hit) && (first.Collider is null || Before(hit, first)))
+            if (Strikes(proxy.Collider, proxy.Shape, limit, out var hit)
+                && (first.Collider is null || Before(hit, first)))
                 (first, limit) = (hit, hit.Distance);
         }
 
@@ -44,9 +45,10 @@ internal readonly struct Query
         int count = 0;
         foreach (var proxy in Candidates())
         {
-            if (!IsRay && proxy.Shape.Overlaps(_shape))
+            bool inside = StartsInside(proxy.Shape);
+            if (inside && !IsRay)
                 Insert(into, ref count, new(proxy.Collider, proxy.Shape.ClosestPoint(_shape.Origin), -_direction, 0));
-            else if (Strikes(proxy.Collider, proxy.Shape, _length, out var hit))
+            else if (!inside && Meets(proxy.Collider, proxy.Shape, _length, out var hit))
                 Insert(into, ref count, hit);
         }
 
@@ -85,13 +87,15 @@ internal readonly struct Query
     }
 
     /// <summary>Casts against one shape, which is passed over if the cast starts inside it.</summary>
-    public bool Strikes(Collider collider, in Shape shape, float limit, out Hit hit)
+    public bool Strikes(Collider collider, in Shape shape, float limit, out Hit hit) =>
+        Meets(collider, shape, limit, out hit) && !StartsInside(shape);
+
+    private bool StartsInside(in Shape shape) => (!IsRay || shape.Tree is null) && shape.Overlaps(_shape);
+
+    private bool Meets(Collider collider, in Shape shape, float limit, out Hit hit)
     {
         hit = default;
         if (_kinds == 0 || _direction == default || !shape.Sweep(_shape, _direction, limit, out var meeting))
-            return false;
-
-        if ((!IsRay || shape.Tree is null) && shape.Overlaps(_shape))
             return false;
 
         var point = IsRay ? _shape.Advanced(_direction, meeting.Distance).Origin : meeting.Point;

@@ -62,7 +62,9 @@ internal readonly struct Shape
         return false;
     }
 
-    /// <summary>Finds where a moving shape first touches this one, which it is taken to be clear of at the start.</summary>
+    /// <summary>
+    /// Finds where a moving shape first touches this one, which it is taken to be clear of at the start.
+    /// </summary>
     public bool Sweep(in Convex mover, Vector3 direction, float length, out Meeting first)
     {
         first = default;

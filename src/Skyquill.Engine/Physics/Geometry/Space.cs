@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -11,7 +12,9 @@ internal enum Kinds
     Both = Solids | Triggers,
 }
 
-/// <summary>Knows where every running collider is. One that changes is measured again before the next question.</summary>
+/// <summary>
+/// Knows where every running collider is. One that changes is measured again before the next question.
+/// </summary>
 internal sealed class Space
 {
     /// <summary>A moving collider's place in the tree leaves room for this many more moves like its last.</summary>
@@ -136,7 +139,8 @@ internal sealed class Space
             return;
 
         var ahead = (lastMove * MovesAhead).LimitedTo(MostRoomAhead);
-        proxy.WorldBoundingBox = new(bounds.Min + Vector3.Min(ahead, default), bounds.Max + Vector3.Max(ahead, default));
+        proxy.WorldBoundingBox =
+            new(bounds.Min + Vector3.Min(ahead, default), bounds.Max + Vector3.Max(ahead, default));
         if (home == proxy.Home)
         {
             home?.Update(proxy);
@@ -152,7 +156,7 @@ internal sealed class Space
     private void Gather(ReadOnlySpan<DynamicTree.Node> nodes, int index, in Corridor corridor, LayerMask layers)
     {
         ref readonly var node = ref nodes[index];
-        while (corridor.Enters(node.ExpandedBox.Min, node.ExpandedBox.Max, out _))
+        while (corridor.Enters(node.ExpandedBox.VectorMin.AsVector3(), node.ExpandedBox.VectorMax.AsVector3(), out _))
         {
             if (node.Proxy is Proxy proxy)
             {

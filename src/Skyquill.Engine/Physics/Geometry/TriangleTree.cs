@@ -1,9 +1,13 @@
 namespace Skyquill.Engine.Physics.Geometry;
 
-/// <summary>A part of a <see cref="TriangleTree"/>: a node, or with a negative number the triangle of its complement.</summary>
+/// <summary>
+/// A part of a <see cref="TriangleTree"/>: a node, or with a negative number the triangle of its complement.
+/// </summary>
 internal readonly record struct Branch(int Number, Bounds Bounds);
 
-/// <summary>The triangles of an asset in nested bounds, in the asset's own space and shared by all its colliders.</summary>
+/// <summary>
+/// The triangles of an asset in nested bounds, in the asset's own space and shared by all its colliders.
+/// </summary>
 internal abstract class TriangleTree
 {
     public const int MostBranches = 4;

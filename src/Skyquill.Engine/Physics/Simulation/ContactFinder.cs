@@ -5,8 +5,8 @@ using Skyquill.Engine.Physics.Geometry;
 namespace Skyquill.Engine.Physics.Simulation;
 
 /// <summary>
-/// Tells the solver what each body will touch during the coming step. Looking along the whole of that way is what keeps
-/// a fast body from passing through the ground.
+/// Tells the solver what each body will touch during the coming step. It looks along the whole of that way, so that
+/// a fast body is met at the surface.
 /// </summary>
 internal sealed class ContactFinder(World world, Space space)
 {
@@ -30,6 +30,7 @@ internal sealed class ContactFinder(World world, Space space)
     {
         _step++;
         _carriersInUse = 0;
+        _owners.Clear();
         foreach (var motion in motions)
         {
             foreach (var part in motion.Parts)
@@ -45,8 +46,34 @@ internal sealed class ContactFinder(World world, Space space)
                 Renew(motion, notices);
         }
 
-        _owners.Clear();
         _pairs.Clear();
+    }
+
+    /// <summary>
+    /// After the solver's step, keeps a body's middle from having crossed into standing scenery. A body that glances
+    /// off one slope leaves the way along which its contacts were looked for.
+    /// </summary>
+    public void Restrain(Motion motion)
+    {
+        var solver = motion.Solver;
+        var middle = new Convex(motion.CenterBeforeStep);
+        var travel = (Vector3)solver.Position - middle.Origin;
+        var direction = Convex.Unit(travel);
+        if (!motion.IsAwake || motion.Parts.Count == 0 || direction == default)
+            return;
+
+        float length = travel.Length();
+        foreach (var other in space.Along(new(middle, direction, length), LayerMask.All, Kinds.Solids))
+        {
+            if (_owners.ContainsKey(other) || space.DriftOf(other) != default
+                || !other.Shape.Sweep(middle, direction, length, out var meeting)
+                || (other.Shape.Tree is null && other.Shape.Overlaps(middle)))
+                continue;
+
+            length = meeting.Distance;
+            solver.Position = middle.Origin + direction * MathF.Max(length - Skin, 0);
+            solver.Velocity = ((Vector3)solver.Velocity).OnPlane(meeting.Normal);
+        }
     }
 
     private void Renew(Motion motion, Notices notices)
@@ -75,7 +102,9 @@ internal sealed class ContactFinder(World world, Space space)
         _renewed.Clear();
     }
 
-    /// <summary>Hands the solver the contacts between a part and another collider, and answers the first of them.</summary>
+    /// <summary>
+    /// Hands the solver the contacts between a part and another collider, and answers the first of them.
+    /// </summary>
     private Meeting? Meet(Motion motion, Proxy part, Proxy other)
     {
         var owner = _owners.GetValueOrDefault(other);
@@ -123,7 +152,8 @@ internal sealed class ContactFinder(World world, Space space)
             return Vector3.Zero;
 
         var direction = travel.Normalized;
-        return direction != default && Narrow.Sweep(Padded(solid), direction, 0, travel.Length(), piece, out var meeting)
+        return direction != default
+            && Narrow.Sweep(Padded(solid), direction, 0, travel.Length(), piece, out var meeting)
             ? direction * meeting.Distance
             : null;
     }

@@ -45,12 +45,17 @@ internal sealed class Dynamics : IDisposable
         _contacts!.Step(_motions, notices);
         _world!.Step(Time.FixedDelta, multiThread: false);
         foreach (var motion in _motions)
+        {
+            _contacts.Restrain(motion);
             motion.FinishStep();
+        }
 
         Show(1);
     }
 
-    /// <summary>Poses every body a fraction of the way through its last step, after heeding the game's own moves.</summary>
+    /// <summary>
+    /// Poses every body a fraction of the way through its last step, after heeding the game's own moves.
+    /// </summary>
     public void Show(float fraction)
     {
         foreach (var motion in _motions)

@@ -4,12 +4,16 @@ using Skyquill.Engine.Physics.Geometry;
 
 namespace Skyquill.Engine.Physics.Simulation;
 
-/// <summary>A free body in the simulation: it keeps the component, its transform and the solver's body in step.</summary>
+/// <summary>
+/// A free body in the simulation: it keeps the component, its transform and the solver's body in step.
+/// </summary>
 internal sealed class Motion
 {
     public const float Friction = 0.6f;
 
-    /// <summary>In radians a second. Much faster, and a body would turn right through the ground within a step.</summary>
+    /// <summary>
+    /// In radians a second. Much faster, and a body would turn right through the ground within a step.
+    /// </summary>
     private const float FastestSpin = 25;
 
     /// <summary>Slower than this, in metres and radians a second, a body that lies on something falls asleep.</summary>
@@ -46,6 +50,8 @@ internal sealed class Motion
     public List<Touch> Touches { get; } = [];
 
     public bool IsAwake { get; private set; }
+
+    public Vector3 CenterBeforeStep => _before.Position + _before.Rotation * _bulk.Center;
 
     private Pose TransformPose => new(Body.Transform.Position, Body.Transform.Rotation);
 
@@ -108,7 +114,7 @@ internal sealed class Motion
 
         Weigh();
         if (_jumped)
-            (Solver.Position, Solver.Orientation) = (_now.Position + _now.Rotation * _bulk.Center, _now.Rotation);
+            (Solver.Position, Solver.Orientation) = (CenterBeforeStep, _now.Rotation);
 
         _jumped = false;
         Accelerate();
@@ -134,8 +140,8 @@ internal sealed class Motion
         if (_jumped || Body.IsPushed || Touches.Count == 0)
             return true;
 
-        return !Solver.IsActive
-            && (Body.Velocity != default || Body.AngularVelocity != default || Touches.Exists(touch => touch.IsOutdated));
+        bool setGoing = Body.Velocity != default || Body.AngularVelocity != default;
+        return !Solver.IsActive && (setGoing || Touches.Exists(static touch => touch.IsOutdated));
     }
 
     private void GatherParts()

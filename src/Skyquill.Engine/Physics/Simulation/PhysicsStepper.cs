@@ -24,7 +24,9 @@ internal sealed class PhysicsStepper
         _notices.Deliver();
     }
 
-    /// <summary>Puts the bodies part of the way through their last step, so that they glide at any frame rate.</summary>
+    /// <summary>
+    /// Puts the bodies part of the way through their last step, so that they glide at any frame rate.
+    /// </summary>
     public void ShowBetweenSteps(float fraction)
     {
         _dynamics.Show(fraction);

@@ -116,7 +116,9 @@ internal sealed class TriggerWatch(Space space)
         }
     }
 
-    /// <summary>How far through its travel a visitor went in, or null if it neither is inside nor passed through.</summary>
+    /// <summary>
+    /// How far through its travel a visitor went in, or null if it neither is inside nor passed through.
+    /// </summary>
     private static float? EntryTime(in Shape trigger, in Convex visitor, Vector3 travel)
     {
         // What began by touching did not pass through: it has just left, or only seems to touch for having turned.
@@ -128,7 +130,9 @@ internal sealed class TriggerWatch(Space space)
         return trigger.Overlaps(visitor) ? 0 : null;
     }
 
-    /// <summary>A stay in a trigger. It outlasts its first frame, so that the steps of that frame can act on it.</summary>
+    /// <summary>
+    /// A stay in a trigger. It outlasts its first frame, so that the steps of that frame can act on it.
+    /// </summary>
     private record struct Visit(Proxy Trigger, Proxy Visitor, (int, int) Tickets, int Frame, float When)
     {
         /// <summary>The revisions at which the two were last seen to overlap.</summary>
