@@ -11,6 +11,9 @@ public sealed class OracleTests
     /// <summary>A case that comes out otherwise with shapes this much larger or smaller is too close to call.</summary>
     private const float Margin = 0.01f;
 
+    /// <summary>The oracle's length for a cast that the engine is told is endless.</summary>
+    private const float BeyondAll = 300;
+
     private const int Scenes = 50;
 
     private static readonly Layer Other = Layer.Named("Other");
@@ -128,6 +131,7 @@ public sealed class OracleTests
     {
         var (start, direction, length, rotation, half, radius) = shot;
         var (hits, colliders) = (new Hit[16], new Collider[16]);
+        length = length == BeyondAll ? float.PositiveInfinity : length;
         Hit first;
         if (shot.IsRay)
         {
@@ -153,7 +157,8 @@ public sealed class OracleTests
     {
         var aim = target.Bounds.Center + _dice.InSphere() * 2;
         var direction = _dice.Chance(0.2f) ? _dice.Pick([Vector3.Down, Vector3.Right, Vector3.Back]) : _dice.OnSphere();
-        var shot = new Shot(aim - direction * _dice.Range(0f, 25f), direction, _dice.Range(1f, 60f), Turn());
+        float length = _dice.Chance(0.3f) ? BeyondAll : _dice.Range(1f, 60f);
+        var shot = new Shot(aim - direction * _dice.Range(0f, 25f), direction, length, Turn());
         return kind switch
         {
             0 => shot,

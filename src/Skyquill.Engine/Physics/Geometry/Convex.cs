@@ -24,6 +24,9 @@ internal readonly record struct Convex(
     /// <summary>How far it reaches from its middle along each world axis. Not for triangles.</summary>
     public Vector3 Reach => Vector3.Abs(X) + Vector3.Abs(Y) + Vector3.Abs(Z) + new Vector3(Radius);
 
+    /// <summary>A distance from its origin within which all of it lies.</summary>
+    public float Span => Reach.Length();
+
     public Convex Core => this with { Radius = 0 };
 
     public static Convex Sphere(Vector3 center, float radius) => new(center, Radius: MathF.Abs(radius));

@@ -103,6 +103,10 @@ internal static class Narrow
                 out _, out _, out var found, out float distance))
             return false;
 
+        // Far beyond a near miss, the sweep can lose its precision and report a hit.
+        if (distance > shape.Origin.Length() + shape.Span + other.Span + RunUp)
+            return false;
+
         var there = shape.Advanced(direction, distance);
         var normal = other.IsTriangle && shape.IsBall ? other.FaceNormal : Convex.Unit(found);
         meeting = new(there.Origin, normal, distance);
