@@ -12,6 +12,9 @@ public sealed class Mesh
 
     public Mesh(Vertex[] vertices, int[] indices) => Replace(vertices, indices);
 
+    /// <summary>Raised after every change, for those who cannot keep looking at <see cref="Version"/>.</summary>
+    internal event Action? Replaced;
+
     public ReadOnlySpan<Vertex> Vertices => _vertices;
 
     /// <summary>Three places in <see cref="Vertices"/> for each triangle.</summary>
@@ -35,5 +38,6 @@ public sealed class Mesh
             Bounds = Bounds.Including(vertex.Position);
 
         Version++;
+        Replaced?.Invoke();
     }
 }

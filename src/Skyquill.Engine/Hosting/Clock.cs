@@ -28,6 +28,12 @@ internal sealed class Clock(HostOptions options)
 
     public double RealDelta { get; private set; }
 
+    /// <summary>The scaled time before this frame's length was added.</summary>
+    public double ScaledBeforeFrame => Scaled - _frameDelta;
+
+    /// <summary>How much of a fixed step's length has passed since the last one.</summary>
+    public float FixedStepFraction => Scalar.Clamp01((float)(_unstepped / Time.FixedDelta));
+
     /// <summary>The real time at this very moment, where <see cref="Real"/> is that of the frame's start.</summary>
     public double SinceLaunch => options.FrameSeconds is null ? _stopwatch.Elapsed.TotalSeconds : Real;
 

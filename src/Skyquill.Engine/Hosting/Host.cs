@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Skyquill.Engine.Audio.Mixing;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Net;
+using Skyquill.Engine.Physics.Simulation;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 
@@ -173,9 +174,15 @@ public abstract class Host : IDisposable
 
     private void RunFixedSteps(Stage stage)
     {
+        var physics = Lasting<PhysicsStepper>.Value;
         while (Clock.BeginFixedStep())
         {
+            physics.BeginStep();
             stage.Run(StepKind.FixedStep);
+            physics.FinishStep(Clock.ScaledBeforeFrame);
+            stage.RunStarts();
         }
+
+        physics.ShowBetweenSteps(Clock.FixedStepFraction);
     }
 }
