@@ -11,6 +11,6 @@ internal static class MainScene
     {
         new SceneObject("Sun").Add(new Sun()).Transform.EulerAngles = new(37, 155, 0);
         new SceneObject("Camera").Add(new Camera { IsMain = true }).Transform.EulerAngles = new(-28, 0, 0);
-        new Canvas().Holding(new Label { Text = App.Name, FontSize = 160, Bold = true, ShadowColor = Color.Hex(0x1B3A66) });
+        new Canvas().Holding(new Label { Text = App.Name, FontSize = 160, Bold = true, Color = Color.Hex(0x10284A) });
     }
 }
