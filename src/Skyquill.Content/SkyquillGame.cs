@@ -1,4 +1,5 @@
 using Skyquill.Content.Scenes;
+using Skyquill.Content.Terrain;
 
 namespace Skyquill.Content;
 
@@ -10,5 +11,6 @@ public static class SkyquillGame
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
+        AddAssets = GroundContent.AddAssets,
     };
 }
