@@ -1,4 +1,5 @@
 using Skyquill.Content.Scenes;
+using Skyquill.Content.Terrain;
 using Skyquill.Game.Localization;
 using Skyquill.Game.World;
 
@@ -13,6 +14,7 @@ public static class SkyquillGame
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
         OnLaunch = Launch,
+        AddAssets = GroundContent.AddAssets,
     };
 
     private static void Launch()
