@@ -1,3 +1,4 @@
+using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.World;
@@ -13,6 +14,7 @@ internal static class MainScene
         new SceneObject("Camera").Add(new Camera { IsMain = true }).Transform.EulerAngles = new(-28, 0, 0);
 
         var world = new SceneObject("World").Add(new ACWorld());
+        world.TerrainChanger = GroundContent.Build();
         world.TitleScene = Title();
     }
 
