@@ -18,8 +18,6 @@ public sealed partial class ACWorld
 
     private static bool _runOnStartDone;
 
-    private bool _pauseCameraOn;
-
     /// <summary>The world starts before the scene's other objects, so that they find it published.</summary>
     protected override StepOrder StepOrder => StepOrder.Early;
 
@@ -252,7 +250,7 @@ public sealed partial class ACWorld
         CheckDeepLink();
         CheckAutoLoad();
         Hide(PauseCameraMenu);
-        _pauseCameraOn = false;
+        PauseCameraOn = false;
         BindConsoleToggle(ConsoleErrorsToggle, ConsoleErrorsOnKey);
         BindConsoleToggle(ConsoleEventsToggle, ConsoleEventsOnKey);
         Hide(GameSpeedText);
