@@ -1,4 +1,7 @@
 using Skyquill.Content.Scenes;
+using Skyquill.Content.Terrain;
+using Skyquill.Game.Localization;
+using Skyquill.Game.World;
 
 namespace Skyquill.Content;
 
@@ -10,5 +13,13 @@ public static class SkyquillGame
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
+        OnLaunch = Launch,
+        AddAssets = GroundContent.AddAssets,
     };
+
+    private static void Launch()
+    {
+        GameLocalization.Start();
+        ACWorld.RunOnStart();
+    }
 }
