@@ -85,6 +85,16 @@ public sealed class GameLocalizationTests : IDisposable
         Assert.Equal(("Reloading", 1), (GameLocalization.GetCached("Gameplay", "hud.reload", "R"), changes));
     }
 
+    [Fact]
+    public void A_cached_text_read_in_every_frame_makes_no_garbage()
+    {
+        Write("Gameplay.hud.json", """{ "hud.reload": "Reload" }""");
+        using var host = StartedOn(_tables.Path);
+        new SceneObject("Reader").Add(new Reader());
+
+        Assert.Equal(0, host.BytesAllocatedIn(60));
+    }
+
     [Theory]
     [InlineData("Score: {0}", "Score: ", "")]
     [InlineData("{0} km", "", " km")]
@@ -95,6 +105,15 @@ public sealed class GameLocalizationTests : IDisposable
         GameLocalization.SplitAroundArgument(text, out string before, out string after);
 
         Assert.Equal((prefix, suffix), (before, after));
+    }
+
+    private sealed class Reader : Component
+    {
+        protected override void Step()
+        {
+            _ = GameLocalization.GetCached("Gameplay", "hud.reload", "Reload");
+            _ = GameLocalization.GetCached("Gameplay", "hud.missing", "Missing");
+        }
     }
 
     private void Write(string name, string json) => File.WriteAllText(Path.Combine(_tables.Path, name), json);
