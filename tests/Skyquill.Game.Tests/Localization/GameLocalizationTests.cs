@@ -60,7 +60,9 @@ public sealed class GameLocalizationTests : IDisposable
     [InlineData("hud.money", "", "Paid 1,234.5", 1234.5)]
     public void Texts_and_fallbacks_take_their_arguments(string key, string fallback, string shown, object argument)
     {
-        Write("Gameplay.hud.json", """{ "hud.score": "Score: {0}", "hud.broken": "Broken {0", "hud.money": "Paid {0:N1}" }""");
+        Write("Gameplay.hud.json", """
+            { "hud.score": "Score: {0}", "hud.broken": "Broken {0", "hud.money": "Paid {0:N1}" }
+            """);
         using var host = StartedOn(_tables.Path);
 
         Assert.Equal(shown, GameLocalization.GetOrDefault("Gameplay", key, fallback, argument));
@@ -75,7 +77,8 @@ public sealed class GameLocalizationTests : IDisposable
         int changes = 0;
         GameLocalization.LocaleChanged += () => changes++;
 
-        Assert.Equal(["hud.gone", "hud.gone"], new[] { 1, 2 }.Select(_ => GameLocalization.Get("Gameplay", "hud.gone")));
+        Assert.Equal("hud.gone", GameLocalization.Get("Gameplay", "hud.gone"));
+        Assert.Equal("hud.gone", GameLocalization.Get("Gameplay", "hud.gone"));
         Assert.Single(host.TakeLog(LogLevel.Warning));
         Assert.Equal("Reload", GameLocalization.GetCached("Gameplay", "hud.reload", "R"));
 
