@@ -11,13 +11,15 @@ public sealed class GameLocalizationTests : IDisposable
     public void Dispose() => _tables.Dispose();
 
     [Fact]
-    public void The_game_reads_its_own_tables_before_the_first_scene_without_a_warning()
+    public void The_game_reads_its_own_tables_before_the_first_scene_without_a_warning_and_keeps_them()
     {
-        bool readyInScene = false;
-        var game = SkyquillGame.Definition with { Scenes = [() => readyInScene = GameLocalization.IsReady] };
+        List<bool> readyInScene = [];
+        var game = SkyquillGame.Definition with { Scenes = [() => readyInScene.Add(GameLocalization.IsReady)] };
         using var host = new TestHost(game);
+        Scene.Load(0);
+        host.RunFrames(1);
 
-        Assert.True(readyInScene);
+        Assert.Equal([true, true], readyInScene);
         Assert.Equal("On", GameLocalization.Get("Common", "common.on"));
         Assert.Empty(host.TakeLog(LogLevel.Warning));
     }
