@@ -1,4 +1,5 @@
 using Skyquill.Content.Scenes;
+using Skyquill.Content.Screens;
 using Skyquill.Game.Localization;
 using Skyquill.Game.World;
 
@@ -12,6 +13,7 @@ public static class SkyquillGame
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
+        AddAssets = FrontEnd.AddAssets,
         OnLaunch = Launch,
     };
 
