@@ -10,9 +10,10 @@ internal static class MainScene
     public static void Build()
     {
         new SceneObject("Sun").Add(new Sun()).Transform.EulerAngles = new(37, 155, 0);
-        new SceneObject("Camera").Add(new Camera { IsMain = true }).Transform.EulerAngles = new(-28, 0, 0);
+        var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
+        camera.Transform.EulerAngles = new(-28, 0, 0);
 
-        new SceneObject("World").Add(new ACWorld());
-        FrontEnd.Build();
+        var world = new SceneObject("World").Add(new ACWorld());
+        FrontEnd.Build(world, camera);
     }
 }

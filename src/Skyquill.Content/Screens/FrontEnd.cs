@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.World;
@@ -20,10 +21,12 @@ public static class FrontEnd
     /// <summary>The templates that the menus build when they are first needed.</summary>
     public static void AddAssets(AssetLibrary assets) => PlainPages.AddHangarTemplate(assets);
 
-    /// <summary>Builds the front end into the scene being built, and wires it to the scene's world if it has one.</summary>
-    public static void Build()
+    /// <summary>
+    /// Builds the front end into the scene being built, and wires it to the scene's world, if it has one, and to the
+    /// camera that frames the title.
+    /// </summary>
+    public static void Build(ACWorld? world = null, Camera? titleCamera = null)
     {
-        var world = Scene.Find<ACWorld>(includeInactive: true);
         new SceneObject("JetSprites").Add(JetPictures.Build());
 
         var menus = new Canvas { Order = 10, PortraitSize = PortraitSize }.Named("MenuUi");
@@ -34,7 +37,7 @@ public static class FrontEnd
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
         var desktop = PlainPages.DesktopMainMenu(menus);
         var loading = PlainPages.LoadingMission(menus);
-        var title = TitleScreen.Build(PortraitSize);
+        var title = TitleScreen.Build(PortraitSize, titleCamera);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
         multiplayer.SceneObject.Active = desktop.SceneObject.Active = loading.SceneObject.Active = false;

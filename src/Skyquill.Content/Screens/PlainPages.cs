@@ -21,6 +21,7 @@ internal static class PlainPages
             {
                 menu.Hide();
                 ACWorld.Get.BackPressed();
+                modes.Active = true;
             }, PageWidth, Note(Text("menu.multiplayer.soon", "Online and local games are set up here.")));
         // TODO(multiplayer): quick match, custom games by code, co-op and the local network
         menu = new MultiplayerMenu();

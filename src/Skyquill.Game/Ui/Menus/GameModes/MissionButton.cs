@@ -2,7 +2,6 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Ui.Menus.Briefing;
-using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.GameModes;
 
@@ -38,7 +37,6 @@ public sealed class MissionButton : Component
 
     private void Press(ServerMission mission, MissionBriefing? briefing, bool skipBriefing, int version)
     {
-        var world = ACWorld.Get;
         if (FrontEndLinks.MissionBriefingMenu is { } menu)
             menu.MissionBriefingBack = MissionBriefingBack.Official;
         // TODO(editor): MissionEditor.LastShareCode = ShareCode, for the feedback on the mission
@@ -46,7 +44,8 @@ public sealed class MissionButton : Component
         var found = ShareCode.Length > 0 ? MissionManager.Get?.GetMission(ShareCode, version) : null;
         if (found is not null && skipBriefing)
         {
-            world.StartMission(ShareCode, ShareCode, found, false);
+            // TODO(world): ACWorld.StartMission(ShareCode, ShareCode, found, false); the share code names the mission
+            Log.Warning($"The mission {ShareCode} cannot be started from its list yet.");
         }
         else if (found is not null)
         {
