@@ -37,7 +37,7 @@ public static class FrontEnd
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
         var desktop = PlainPages.DesktopMainMenu(menus);
         var loading = PlainPages.LoadingMission(menus);
-        var title = TitleScreen.Build(PortraitSize, titleCamera);
+        var title = TitleScreen.Build(PortraitSize, titleCamera, menus);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
         multiplayer.SceneObject.Active = desktop.SceneObject.Active = loading.SceneObject.Active = false;
