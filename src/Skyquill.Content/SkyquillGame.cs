@@ -1,3 +1,4 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Content.Scenes;
 
 namespace Skyquill.Content;
@@ -10,5 +11,6 @@ public static class SkyquillGame
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
+        AddAssets = AircraftTemplates.AddTo,
     };
 }
