@@ -1,8 +1,11 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Jets;
+using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.World;
 
@@ -258,12 +261,15 @@ public sealed partial class ACWorld
         _ => 2,
     };
 
+    /// <summary>A restart is under way.</summary>
+    public bool Restarting { get; private set; }
+
     /// <summary>Ends the game and loads the same scene again.</summary>
     public void Restart()
     {
         EndDynamicCampaignSession();
         SendStats();
-        _restarting = true;
+        Restarting = true;
         ShutDownServer();
         DoRestart();
     }
@@ -341,7 +347,7 @@ public sealed partial class ACWorld
         _ = enabled;
     }
 
-    public float GetBloomIntensity() => _dayNight == DayNight.Night ? 3 : 1;
+    public float GetBloomIntensity() => DayNight == DayNight.Night ? 3 : 1;
 
     private void SelectAndStart(JetType jetType, GameMode gameMode)
     {
@@ -452,15 +458,6 @@ public sealed partial class ACWorld
         int limit = TimeLimitOf(_gameMode);
         _unlimitedTime = limit == UnlimitedTimeLimit;
         _endTime = GameTime + (_unlimitedTime ? UnlimitedNominalSeconds : limit);
-    }
-
-    private void RestartBvrWaves()
-    {
-        _bvrWaveSpawnScheduled = false;
-        _bvrWaveSize = 1;
-        _bvrClearsAtCurrentSize = 0;
-        _bvrWaveGeneration++;
-        _bvrRestartStreakOnRespawn = false;
     }
 
     private void ShowScreensOfMode()
@@ -578,8 +575,7 @@ public sealed partial class ACWorld
     /// <summary>Makes the player's aircraft, and answers whether there was one to make.</summary>
     private bool SpawnPlayerAircraft(JetType jet, SpawnStart start)
     {
-        // TODO(world): the skin from JetsUi.GetSkinIndex(jet, false)
-        const int skin = 0;
+        int skin = JetsUi.GetSkinIndex(jet, false);
         if (LoadSpawnPlayerPrefab(jet, skin) is not { } template)
             return false;
 
@@ -650,6 +646,36 @@ public sealed partial class ACWorld
             MissionStartFailed(missionName, failure);
             return false;
         }
+    }
+
+    /// <summary>Plays a loaded mission document, and answers whether it started.</summary>
+    /// <param name="save">Whether the mission goes into the catalogue under its full name.</param>
+    public bool StartMission(string missionName, string shareCode, SavedMission mission, bool save)
+    {
+        ReduceAdCount(AdsPerMission);
+
+        // TODO(missions): MissionHistory.Started(shareCode) records the share code as played
+        _gameMode = GameMode.Mission;
+        try
+        {
+            PlayMissionDocument(missionName, shareCode, mission, save);
+            MissionPreloader.Release();
+            Hide(LoadingMissionUi);
+            _isTutorial = false;
+            return true;
+        }
+        catch (Exception failure)
+        {
+            MissionStartFailed(missionName, failure);
+            return false;
+        }
+    }
+
+    public bool StartTutorial(string missionName, string shareCode, SavedMission mission)
+    {
+        _gameMode = GameMode.Mission;
+        _isTutorial = true;
+        return StartMission(missionName, shareCode, mission, false);
     }
 
     /// <summary>

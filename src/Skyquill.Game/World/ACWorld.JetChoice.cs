@@ -1,5 +1,7 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Jets;
 
 namespace Skyquill.Game.World;
 
@@ -129,13 +131,13 @@ public sealed partial class ACWorld
         if (JetNameText.Exists)
             JetNameText.Text = jet.ToString();
 
-        // TODO(world): MenuJetImage takes the sprite at the jet's index in JetSprites.Get.Sprites
+        if (MenuJetImage.Exists && JetSprites.Get is { } pictures && (uint)jet < (uint)pictures.Sprites.Count)
+            MenuJetImage.Sprite = pictures.Sprites[(int)jet];
     }
 
     private static bool IsInJetRange(JetType jetType) => jetType >= JetType.F22 && jetType <= JetType.Ka50;
 
-    // TODO(world): JetGenerationClassifier.GetJetGeneration(jet) == JetGeneration.Meme
-    private static bool IsMeme(JetType jet) => false;
+    private static bool IsMeme(JetType jet) => JetGenerationClassifier.GetJetGeneration(jet) == JetGeneration.Meme;
 
     /// <summary>A stored jet that is not a defined kind falls back; one that is, even <c>None</c>, is kept.</summary>
     private static JetType StoredJet(string key, JetType fallback)
