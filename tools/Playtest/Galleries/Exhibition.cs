@@ -1,3 +1,6 @@
+using Skyquill.Content.Aircraft;
+using Skyquill.Engine.Widgets;
+
 namespace Skyquill.Playtest.Galleries;
 
 internal enum Subject
@@ -26,8 +29,16 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         _ => new(Screens(), ScreenSizes, Columns: 2, Rows: 1),
     };
 
-    // TODO(flight): every aircraft, from above and from three-quarters
-    private static List<Exhibit> Aircraft() => [];
+    /// <summary>Every aircraft, from above and from three-quarters, with the screens out of the way.</summary>
+    private static List<Exhibit> Aircraft() =>
+    [
+        .. AircraftTable.Kinds.SelectMany(kind => new[] { AircraftView.Above, AircraftView.ThreeQuarters }.Select(view =>
+            new Exhibit($"{kind} {(view == AircraftView.Above ? "above" : "three-quarters")}", () =>
+            {
+                Scene.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.Active = false);
+                AircraftPortrait.Show(kind, view);
+            }))),
+    ];
 
     // TODO(surface): every unit, from above and from three-quarters
     private static List<Exhibit> Units() => [];
