@@ -89,7 +89,7 @@ internal static class JetScreen
 
     private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
     {
-        var picture = new Image { Height = 64, KeepsAspect = true }.Named("Picture");
+        var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
         var name = Body("").With(label => (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
         var frame = new Panel { BorderColor = Accent, BorderWidth = 3, CornerRadius = Style.CornerRadius, IgnoresLayout = true, Anchor = Anchor.Fill }
             .Named("Selected");
