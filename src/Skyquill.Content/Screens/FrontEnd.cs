@@ -16,7 +16,7 @@ public static class FrontEnd
     /// The units of a screen that is taller than wide. The widest page must fit across, so an upright phone sees the
     /// same pages a little smaller.
     /// </summary>
-    private static readonly Vector2 PortraitSize = new(1400, 2490);
+    private static readonly Vector2 PortraitSize = new(1200, 2133);
 
     /// <summary>The templates that the menus build when they are first needed.</summary>
     public static void AddAssets(AssetLibrary assets) => PlainPages.AddHangarTemplate(assets);

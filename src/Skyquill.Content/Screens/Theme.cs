@@ -98,7 +98,8 @@ internal static class Theme
     /// A page of the menus: a title, the content, and a foot with Back and whatever leads on. Escape and the
     /// gamepad's back button do what Back does.
     /// </summary>
-    public static Panel Page(string title, Action back, float width, Widget content, params Widget[] onward)
+    /// <param name="width">The page's width, or null to fit its content.</param>
+    public static Panel Page(string title, Action back, float? width, Widget content, params Widget[] onward)
     {
         var foot = Style.Row([Back(back), new Widget { Grow = 1 }, .. onward]).Named("Foot");
         var page = Style.Panel(Title(title), content.With(body => body.Grow = 1), foot).With(panel =>
