@@ -45,23 +45,26 @@ internal sealed partial class AircraftModel
         WingTipPoint = new(half, y, lead - chord * 0.5f);
     }
 
-    /// <summary>A wing that swings: a fixed glove, and an outer panel that turns about its pivot.</summary>
+    /// <summary>
+    /// A wing that swings: a fixed glove from the body to the pivot, and an outer panel that turns about the pivot. The
+    /// row's root chord is the panel's chord at the pivot.
+    /// </summary>
     private void AddSwingWing(MeshBuilder mesh, WingShape wing)
     {
-        float half = wing.Span / 2, pivotX = wing.PivotAt * half;
-        var (_, panelChord, pivotY) = WingSectionAt(wing, pivotX);
-        float rootLead = _body.Z(wing.At);
+        float half = wing.Span / 2, pivotX = wing.PivotAt * half, panelChord = wing.Root;
+        float rootLead = _body.Z(wing.At), y = WingY;
         float gloveSweep = Math.Max(wing.SweptBack, wing.Sweep + 30);
         float pivotLead = rootLead - MathF.Tan(gloveSweep * MathF.PI / 180) * (pivotX - RootInset);
-        float pivotZ = pivotLead - panelChord * 0.45f;
-        SwingPivot = new(pivotX, pivotY, pivotZ);
+        float pivotZ = pivotLead - panelChord * 0.35f;
+        float gloveTrailing = pivotLead - panelChord * 1.05f;
+        SwingPivot = new(pivotX, y, pivotZ);
 
         mesh.Painter = _paint.Skin();
         using (mesh.BothSides())
         {
             mesh.Loft(
-                Foil(new(RootInset, WingY, rootLead), wing.Root, wing.Thickness),
-                Foil(new(pivotX + panelChord * 0.15f, pivotY, pivotLead), panelChord * 1.05f, wing.Thickness));
+                Foil(new(RootInset, y, rootLead), rootLead - gloveTrailing, wing.Thickness * 0.7f),
+                Foil(new(pivotX + panelChord * 0.1f, y, pivotLead), panelChord * 1.05f, wing.Thickness));
         }
 
         mesh.Painter = null;
@@ -71,12 +74,13 @@ internal sealed partial class AircraftModel
         float sweep = MathF.Tan(wing.Sweep * MathF.PI / 180);
         float rise = MathF.Tan(wing.Dihedral * MathF.PI / 180) * reach;
         var panel = new MeshBuilder { Painter = _paint.Skin() };
-        var rootLeading = new Vector3(0, 0, panelChord * 0.4f);
-        var tipLeading = new Vector3(reach, rise, panelChord * 0.4f - sweep * reach);
+        var rootLeading = new Vector3(0, 0, panelChord * 0.35f);
+        var tipLeading = new Vector3(reach, rise, panelChord * 0.35f - sweep * reach);
         panel.Loft(Foil(rootLeading, panelChord, wing.Thickness), Foil(tipLeading, wing.Tip, wing.Thickness));
         panel.Painter = null;
+        float markChord = Scalar.Blend(panelChord, wing.Tip, 0.7f);
         var markAt = Vector3.Blend(rootLeading, tipLeading, 0.7f);
-        AddDisc(panel, markAt + new Vector3(0, wing.Thickness * 0.6f * panelChord, -0.4f * Scalar.Blend(panelChord, wing.Tip, 0.7f)), Scalar.Blend(panelChord, wing.Tip, 0.7f) * 0.33f);
+        AddDisc(panel, markAt + new Vector3(0, wing.Thickness * 0.6f * markChord, -0.42f * markChord), markChord * 0.32f);
         SwingPanel = panel.ToMesh();
         WingTipPoint = SwingPivot + tipLeading + new Vector3(0, 0, -wing.Tip * 0.5f);
     }

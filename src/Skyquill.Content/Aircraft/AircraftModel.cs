@@ -18,6 +18,9 @@ internal sealed partial class AircraftModel
     /// <summary>Where the inboard wing stops and the part that can be torn off begins, as a share of the half span.</summary>
     private const float TipShare = 0.62f;
 
+    /// <summary>Where a striped livery's band runs round the body.</summary>
+    private const float StripeAt = 0.7f;
+
     private readonly AircraftRow _row;
     private readonly BodyProfile _body;
     private readonly Paint _paint;
@@ -26,7 +29,7 @@ internal sealed partial class AircraftModel
     {
         _row = row;
         _body = new BodyProfile(row);
-        _paint = new Paint(row.Livery);
+        _paint = new Paint(row.Livery, stripeZ: _body.Z(StripeAt));
         Body = BuildBody();
         Canopy = row.Canopy is { } canopy ? BuildCanopy(canopy) : null;
         Gear = BuildGear();

@@ -260,13 +260,19 @@ public enum LiveryPattern
     Stripes,
 }
 
-/// <summary>Colours as "#RRGGBB": the upper side, the underside, the trim and the marking.</summary>
+/// <summary>
+/// Colours as "#RRGGBB": the upper side, the underside, the trim and the marking. Stripes are one band of the trim
+/// colour round the rear of the body and across whatever lies there.
+/// </summary>
 public sealed class Livery
 {
     public string Top { get; init; } = "";
     public string Under { get; init; } = "";
     public string Trim { get; init; } = "";
     public string Marking { get; init; } = "";
+
+    /// <summary>The second colour of a camouflage; without it, a shade of the upper colour.</summary>
+    public string Second { get; init; } = "";
     public string MarkingCentre { get; init; } = "";
     public LiveryPattern Pattern { get; init; }
     public string Glass { get; init; } = "";

@@ -15,10 +15,15 @@ internal sealed class Paint
     public static readonly Color White = Color.Hex(0xF2F2EE);
     public static readonly Color DefaultGlass = Color.Hex(0x2C4A66);
 
-    private readonly LiveryPattern _pattern;
+    private const float StripeHalfWidth = 0.7f;
+    private const float Shade = 0.78f;
 
-    public Paint(Livery livery)
+    private readonly LiveryPattern _pattern;
+    private readonly float _stripeZ;
+
+    public Paint(Livery livery, float stripeZ)
     {
+        _stripeZ = stripeZ;
         Top = ColorOf(livery.Top);
         Under = ColorOf(livery.Under);
         Trim = ColorOf(livery.Trim);
@@ -26,7 +31,7 @@ internal sealed class Paint
         MarkingCentre = livery.MarkingCentre.Length > 0 ? ColorOf(livery.MarkingCentre) : White;
         Glass = livery.Glass.Length > 0 ? ColorOf(livery.Glass) : DefaultGlass;
         _pattern = livery.Pattern;
-        Second = Color.Blend(Top, Trim, 0.55f);
+        Second = livery.Second.Length > 0 ? ColorOf(livery.Second) : (Top * Shade).WithAlpha(1);
     }
 
     public Color Top { get; }
@@ -36,7 +41,7 @@ internal sealed class Paint
     public Color MarkingCentre { get; }
     public Color Glass { get; }
 
-    /// <summary>The second colour of a camouflage: the upper colour drawn toward the trim.</summary>
+    /// <summary>The second colour of a camouflage: its own, or a darker shade of the upper colour.</summary>
     public Color Second { get; }
 
     /// <summary>Upper faces in the livery's pattern, lower faces pale.</summary>
@@ -56,7 +61,7 @@ internal sealed class Paint
     {
         LiveryPattern.Camouflage => Blotch(center) ? Second : Top,
         LiveryPattern.Splinter => Splinter(center) ? Second : Top,
-        LiveryPattern.Stripes => Stripe(center) ? Trim : Top,
+        LiveryPattern.Stripes => MathF.Abs(center.Z - _stripeZ) < StripeHalfWidth ? Trim : Top,
         _ => Top,
     };
 
@@ -64,8 +69,6 @@ internal sealed class Paint
         MathF.Sin(p.X * 0.55f + p.Z * 0.33f) + MathF.Sin(p.Z * 0.71f - p.X * 0.29f + 1.7f) > 0.35f;
 
     private static bool Splinter(Vector3 p) => ((int)MathF.Floor(p.X * 0.35f + p.Z * 0.22f) + (int)MathF.Floor(p.Z * 0.3f - p.X * 0.18f)) % 2 == 0;
-
-    private static bool Stripe(Vector3 p) => MathF.Abs(p.Z % 6) < 1.1f;
 
     private static Color ColorOf(string text) => AircraftTable.TryColor(text, out var color) ? color : Color.White;
 }

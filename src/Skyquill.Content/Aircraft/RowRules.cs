@@ -102,6 +102,7 @@ internal static class RowRules
         CheckColor("livery.marking", row.Livery.Marking, required: true);
         CheckColor("livery.markingCentre", row.Livery.MarkingCentre, required: false);
         CheckColor("livery.glass", row.Livery.Glass, required: false);
+        CheckColor("livery.second", row.Livery.Second, required: false);
 
         void CheckColor(string field, string text, bool required)
         {

@@ -61,7 +61,7 @@ internal static class BaseLand
 
     private static float HeightAt(Vector2 world)
     {
-        float rolling = 4 + 3.5f * Sample(Rolling, world, 3);
+        float rolling = 3 + 2.5f * Sample(Rolling, world, 3);
         float bumps = 0.35f * Sample(Fine, world, 2);
         float road = Rise(RoadHalfWidth + 2, RoadHalfWidth + 25, RoadDistance(world));
         return (rolling + bumps * road) * (0.8f + 0.2f * road);
@@ -149,7 +149,8 @@ internal static class BaseLand
             else
                 continue;
 
-            float size = dice.Range(0.8f, 1.5f);
+            // Nothing on the course rises to flight height, for it lies 22 m below the aircraft.
+            float size = kind == TallTree ? dice.Range(0.75f, 1.1f) : dice.Range(0.8f, 1.4f);
             map.AddTree(new(kind, place.AtHeight(0), size, size * dice.Range(0.85f, 1.2f), dice.Range(0f, MathF.Tau)));
         }
     }

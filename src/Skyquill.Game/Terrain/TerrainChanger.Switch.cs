@@ -271,10 +271,12 @@ public sealed partial class TerrainChanger
         if (terrainType == TerrainType.CustomDesertWater)
             settings.defaultTerrainHeight = WaterDesertDefaultHeight;
 
-        bool built = terrainType is TerrainType.CustomIsland or TerrainType.SimpleDesert
-            ? RuntimeTerrain.Create()
-            : RuntimeTerrain.CreateGrid(2, 2);
-        if (!built)
+        if (terrainType is TerrainType.CustomIsland or TerrainType.SimpleDesert)
+            RuntimeTerrain.Create();
+        else
+            RuntimeTerrain.CreateGrid(2, 2);
+
+        if (RuntimeTerrain.RuntimeTerrain is null)
         {
             ShowStandIn(terrainType, "the run-time terrain");
             return;

@@ -1,5 +1,7 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.World;
 
 namespace Skyquill.Playtest.Galleries;
 
@@ -48,6 +50,28 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         .. GroundExhibits.Shown.Select(terrain => new Exhibit(terrain.ToString(), () => GroundExhibits.Show(terrain))),
     ];
 
-    // TODO(world): every menu screen
-    private static List<Exhibit> Screens() => [new("Title", () => { })];
+    private static ACWorld World => ACWorld.Get;
+
+    /// <summary>The title, and each page of the front end as its buttons lead there.</summary>
+    private static List<Exhibit> Screens() =>
+    [
+        new("Title", () => { }),
+        new("Modes", LeaveTitle),
+        new("Jets", () => AfterTitle(World.DogfightModeSeleted)),
+        new("Maps", () => AfterTitle(() =>
+        {
+            World.DogfightModeSeleted();
+            World.ShowLevelSelect();
+        })),
+        new("Strategic bomber maps", () => AfterTitle(World.StrategicBomberModeSelected)),
+        new("Loading", () => AfterTitle(World.ShowLoadingMission)),
+    ];
+
+    private static void LeaveTitle() => IntroScene.Get?.StartPressed();
+
+    private static void AfterTitle(Action show)
+    {
+        LeaveTitle();
+        show();
+    }
 }
