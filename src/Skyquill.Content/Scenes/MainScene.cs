@@ -1,7 +1,10 @@
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Shared;
 using Skyquill.Game.World;
+using Skyquill.Game.World.Loading;
+using Skyquill.Game.World.Registry;
 
 namespace Skyquill.Content.Scenes;
 
@@ -22,7 +25,10 @@ internal static class MainScene
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
-        var world = new SceneObject("World").Add(new ACWorld());
+        var constants = new GameConstants();
+        new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
+        var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants });
+        world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
     }

@@ -27,7 +27,7 @@ public static class FrontEnd
     /// </summary>
     public static void Build(ACWorld? world = null, Camera? titleCamera = null)
     {
-        new SceneObject("JetSprites").Add(JetPictures.Build());
+        JetPictures.Build();
 
         var menus = new Canvas { Order = 10, PortraitSize = PortraitSize }.Named("MenuUi");
         var modes = ModesScreens.Build(menus);

@@ -576,7 +576,7 @@ public sealed partial class ACWorld
     private bool SpawnPlayerAircraft(JetType jet, SpawnStart start)
     {
         int skin = JetsUi.GetSkinIndex(jet, false);
-        if (LoadSpawnPlayerPrefab(jet, skin) is not { } template)
+        if (LoadSpawnPlayerPrefab(jet, GetSpawnPrefabSkinIndex(jet, skin, false)) is not { } template)
             return false;
 
         var plane = template.Instantiate(start.Position, Quaternion.Facing(start.Forward), SceneObject);

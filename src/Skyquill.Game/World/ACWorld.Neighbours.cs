@@ -13,6 +13,9 @@ public sealed partial class ACWorld
     /// <summary>Hands the player's weapon load from one scene load to the next, on a reload only.</summary>
     public static Loadout? LastLoadout { get; set; }
 
+    /// <summary>The shared data of the game's content.</summary>
+    public GameConstants? GameConstants;
+
     /// <summary>The player's chosen weapon load.</summary>
     public Loadout Loadout = new();
 

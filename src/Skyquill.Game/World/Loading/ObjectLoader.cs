@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -19,6 +20,9 @@ public sealed partial class ObjectLoader : Component
     private const string EnemyJetsPath = "GameObjects/EnemyJets/ACEnemy";
     private const string VehiclesPath = "GameObjects/Vehicles/";
     private const string AudioPath = "Audio/";
+
+    private const string MissingModelWarning =
+        "Missing alternate model prefab Resources/{0} for {1} skin {2}, using the default model";
 
     // A template that failed to load is kept as null, so that it is not looked for again.
     private readonly Dictionary<VehicleType, Vehicle?> _vehiclesByType = [];
@@ -82,8 +86,7 @@ public sealed partial class ObjectLoader : Component
         var template = Assets.Load<ACPlane>(path);
         if (template is null && model > 0)
         {
-            Log.Warning($"Missing alternate model prefab Resources/{path} for {jetType} skin {skinIndex}, "
-                + "using the default model");
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, MissingModelWarning, path, jetType, skinIndex));
             template = GetPlayerPrefab(jetType, 0);
         }
 

@@ -77,6 +77,25 @@ public sealed class RoutesAndLaunchPointsTests
         Assert.Equal(expected, registered.World.GetCarrierLaunchPoint(forHelicopter: false)!.SceneObject.Name);
     }
 
+    [Theory]
+    [InlineData(0, "ours waist")]
+    [InlineData(1, "nimitz waist")]
+    public void Without_a_named_point_the_player_takes_off_from_their_own_side(int playerTeam, string expected)
+    {
+        using var game = WorldGame.Start();
+        WorldGame.World.PlayerTeam = playerTeam;
+        var registered = new Registered();
+        var enemyCarrier = registered.Unit("nimitz", 1, 0, kind: VehicleType.Carrier);
+        var ownCarrier = registered.Unit("ours", 0, 500, kind: VehicleType.Carrier);
+        var helicopterPad = Catapult(ownCarrier, "pad");
+        helicopterPad.HelicopterLaunch = true;
+        foreach (var point in new[] { helicopterPad, Catapult(enemyCarrier, "waist"), Catapult(ownCarrier, "waist") })
+            registered.World.AddLaunchPoint(point);
+
+        Assert.Equal(expected, registered.World.GetCarrierLaunchPoint(forHelicopter: false)!.SceneObject.Name);
+        Assert.Same(helicopterPad, registered.World.GetCarrierLaunchPoint(forHelicopter: true));
+    }
+
     [Fact]
     public void Launch_points_are_sorted_by_kind_and_fall_back_to_the_first()
     {

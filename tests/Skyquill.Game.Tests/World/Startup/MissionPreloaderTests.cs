@@ -1,3 +1,4 @@
+using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World.Startup;
 
@@ -44,5 +45,22 @@ public sealed class MissionPreloaderTests
     public void Each_built_terrain_has_its_template(TerrainType terrain, string? path)
     {
         Assert.Equal(path, MissionPreloader.TerrainResourcePath(terrain));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("BriefingPreload", false)]
+    public void A_briefing_preloads_unless_its_switch_is_off(string switchedOff, bool preloads)
+    {
+        using var game = new TestHost(
+            TestHost.GameOf(() => { }),
+            options => options with { Arguments = switchedOff.Length > 0 ? ["-perfFixOff", switchedOff] : [] });
+
+        MissionPreloader.Preload(new SavedMission());
+        MissionPreloader.Preload(null);
+        MissionPreloader.Release();
+
+        var lines = game.TakeLog(LogLevel.Info).Where(line => line.StartsWith("[MissionPreloader]"));
+        Assert.Equal(preloads ? ["[MissionPreloader] Loading 0 prefabs in the background"] : [], lines);
     }
 }
