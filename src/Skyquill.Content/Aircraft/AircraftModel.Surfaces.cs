@@ -155,8 +155,14 @@ internal sealed partial class AircraftModel
     /// <summary>Another surface with the wing's plain plan, to hang parts on.</summary>
     private static WingShape AsWing(SurfaceShape surface) => new()
     {
-        Span = surface.Span, Root = surface.Root, Tip = surface.Tip, Sweep = surface.Sweep, At = surface.At, Y = surface.Y,
-        Dihedral = surface.Dihedral, Thickness = surface.Thickness,
+        Span = surface.Span,
+        Root = surface.Root,
+        Tip = surface.Tip,
+        Sweep = surface.Sweep,
+        At = surface.At,
+        Y = surface.Y,
+        Dihedral = surface.Dihedral,
+        Thickness = surface.Thickness,
     };
 
     private (float Lead, float Chord, float Y) SurfaceSectionAt(WingShape wing, float x, float y0)

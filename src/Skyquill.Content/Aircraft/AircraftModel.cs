@@ -133,23 +133,23 @@ internal sealed partial class AircraftModel
 
                 break;
             case IntakeKind.Chin or IntakeKind.Belly:
-            {
-                float y = _body.BottomAt(intake.At + 0.05f) - height * 0.25f;
-                mesh.Loft(
-                    Box(new(0, y, front), width, height),
-                    Box(new(0, y + height * 0.1f, Scalar.Blend(front, back, 0.4f)), width, height),
-                    Box(new(0, y + height * 0.5f, back), width * 0.6f, height * 0.4f));
-                break;
-            }
+                {
+                    float y = _body.BottomAt(intake.At + 0.05f) - height * 0.25f;
+                    mesh.Loft(
+                        Box(new(0, y, front), width, height),
+                        Box(new(0, y + height * 0.1f, Scalar.Blend(front, back, 0.4f)), width, height),
+                        Box(new(0, y + height * 0.5f, back), width * 0.6f, height * 0.4f));
+                    break;
+                }
 
             case IntakeKind.Top:
-            {
-                float y = _body.TopAt(intake.At + 0.05f) + height * 0.2f;
-                mesh.Loft(
-                    Box(new(0, y, front), width, height),
-                    Box(new(0, y - height * 0.45f, back), width * 0.6f, height * 0.3f));
-                break;
-            }
+                {
+                    float y = _body.TopAt(intake.At + 0.05f) + height * 0.2f;
+                    mesh.Loft(
+                        Box(new(0, y, front), width, height),
+                        Box(new(0, y - height * 0.45f, back), width * 0.6f, height * 0.3f));
+                    break;
+                }
         }
 
         mesh.Painter = null;

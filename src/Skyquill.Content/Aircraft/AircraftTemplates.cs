@@ -4,6 +4,7 @@ using Skyquill.Engine.Lines;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
@@ -44,6 +45,37 @@ public static class AircraftTemplates
     ];
 
     public static string PathOf(JetType kind) => PathPrefix + kind;
+
+    /// <summary>What the rules need of a kind's template, one line for each thing that it lacks.</summary>
+    public static IEnumerable<string> FaultsOf(JetType kind)
+    {
+        string path = PathOf(kind);
+        if (Assets.Load<SceneObject>(path) is not { } root)
+        {
+            yield return $"{path}: is missing";
+            yield break;
+        }
+
+        var plane = root.Find<ACPlane>();
+        if (plane is null || plane.JetType != kind)
+            yield return $"{path}: has no ACPlane of kind {kind}";
+        if (root.Find<ACPlayer>() is null || root.Find<ACEnemy>() is not null)
+            yield return $"{path}: needs an ACPlayer and no ACEnemy";
+        if (root.Layer != PlayerLayer)
+            yield return $"{path}: is not on the layer Player";
+        if (plane is { MainColliders: [] } || root.Find<CollisionBox>() is null)
+            yield return $"{path}: has no main collider on its root";
+        if (root.Children.Any(child => child.FindInChildren<Collider>(includeInactive: true) is not null))
+            yield return $"{path}: has a collider below its root";
+        if (plane is { Model: null } || root.FindChild("Model") is not { Transform.LocalPosition: var place } || place != Vector3.Zero)
+            yield return $"{path}: has no Model at its middle";
+        foreach (string name in PartNames.Where(name => root.FindChild(name) is null && root.FindChild("Model/" + name) is null))
+            yield return $"{path}: has no {name}";
+        if (plane is { RemovableWings.Count: 0 or > 6 })
+            yield return $"{path}: needs from one to six removable wings";
+        if (plane is { Wings.Count: not (0 or 2) })
+            yield return $"{path}: swings one wing";
+    }
 
     public static void AddTo(AssetLibrary assets)
     {

@@ -20,18 +20,37 @@ public sealed class AircraftTemplateTests
             var plane = Assets.Require<ACPlane>(AircraftTemplates.PathOf(kind)).Instantiate(Vector3.Zero, Quaternion.Identity);
             var root = plane.SceneObject;
 
+            Assert.Empty(AircraftTemplates.FaultsOf(kind));
             Assert.Equal((kind, "Player"), (plane.JetType, root.Layer.Name));
-            Assert.NotNull(root.Find<ACPlayer>());
-            Assert.Null(root.Find<ACEnemy>());
-            Assert.All(AircraftTemplates.PartNames, name => Assert.True(root.FindChild(name) is not null || root.FindChild("Model/" + name) is not null, $"{kind} lacks {name}"));
             Assert.Same(root.FindChild("Model")!.Transform, plane.Model);
-            Assert.Equal(Vector3.Zero, plane.Model!.LocalPosition);
             Assert.Equal([root.Find<CollisionBox>()!], plane.MainColliders);
-            Assert.InRange(plane.RemovableWings.Count, 1, 6);
             Assert.Equal(2, plane.WingTrails.Count);
             Assert.True(plane.CanHover || !Helpers.IsHelicopter(kind) || plane.Vtol, $"{kind} cannot hover");
             root.DestroyNow();
         }
+    }
+
+    [Fact]
+    public void The_check_names_what_a_template_lacks()
+    {
+        using var game = new TestHost(assets => assets.Add(AircraftTemplates.PathOf(JetType.F16), () =>
+        {
+            var root = new SceneObject("ACPlayerF16");
+            root.Add(new ACPlane { JetType = JetType.F16 });
+            root.Add(new ACEnemy());
+            new SceneObject("Wing", root).Add(new CollisionBox());
+            return root;
+        }));
+
+        var faults = AircraftTemplates.FaultsOf(JetType.F16).ToList();
+
+        Assert.Contains("GameObjects/PlayerJets/ACPlayerF16: needs an ACPlayer and no ACEnemy", faults);
+        Assert.Contains("GameObjects/PlayerJets/ACPlayerF16: is not on the layer Player", faults);
+        Assert.Contains("GameObjects/PlayerJets/ACPlayerF16: has no main collider on its root", faults);
+        Assert.Contains("GameObjects/PlayerJets/ACPlayerF16: has a collider below its root", faults);
+        Assert.Contains("GameObjects/PlayerJets/ACPlayerF16: has no Model at its middle", faults);
+        Assert.Contains("GameObjects/PlayerJets/ACPlayerF16: has no GunSpawn", faults);
+        Assert.Equal(["GameObjects/PlayerJets/ACPlayerF22: is missing"], AircraftTemplates.FaultsOf(JetType.F22));
     }
 
     [Theory]
