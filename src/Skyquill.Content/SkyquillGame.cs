@@ -1,5 +1,10 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Content.Scenes;
+using Skyquill.Content.Screens;
+using Skyquill.Content.Terrain;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
+using Skyquill.Game.World;
 
 namespace Skyquill.Content;
 
@@ -11,6 +16,20 @@ public static class SkyquillGame
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
-        OnLaunch = () => GameLocalization.Start(),
+        AddAssets = AddAssets,
+        OnLaunch = Launch,
     };
+
+    private static void AddAssets(AssetLibrary assets)
+    {
+        FrontEnd.AddAssets(assets);
+        GroundContent.AddAssets(assets);
+        AircraftTemplates.AddTo(assets);
+    }
+
+    private static void Launch()
+    {
+        GameLocalization.Start();
+        ACWorld.RunOnStart();
+    }
 }

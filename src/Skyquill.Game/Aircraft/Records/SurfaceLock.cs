@@ -1,0 +1,19 @@
+using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Game.Aircraft.Records;
+
+/// <summary>One air-to-ground lock of an aircraft on a surface target.</summary>
+public sealed class SurfaceLock
+{
+    public IACTarget? Target;
+
+    /// <summary>The missiles fired on this lock.</summary>
+    public List<ACMissile> FiredMissiles = [];
+
+    /// <summary>The game time at which the lock was acquired.</summary>
+    public float LockAcquiredTime;
+
+    // TODO(weapons): TargetImage and LockImage, the lock's marks on the HUD.
+    // TODO(views): ZoomBubble, the bubble that shows the target.
+}
