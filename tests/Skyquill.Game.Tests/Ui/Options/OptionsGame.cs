@@ -6,6 +6,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Ui.Controls;
+using Skyquill.Game.World;
 using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Game.Tests.Ui.Options;
@@ -17,18 +18,24 @@ public sealed class OptionsGame : IDisposable
     private readonly TestHost _host;
 
     /// <param name="settings">The settings file that the player left, if any.</param>
-    public OptionsGame(string? settings = null, int memoryMegabytes = 8192, ScreenSize? screen = null)
+    /// <param name="inTheGame">Whether the page stands in the game's own scene, beside its world.</param>
+    public OptionsGame(
+        string? settings = null, int memoryMegabytes = 8192, ScreenSize? screen = null, bool inTheGame = false)
     {
         if (settings is not null)
             File.WriteAllText(Path.Combine(_data.Path, "settings.json"), settings);
 
-        var game = SkyquillGame.Definition with { Scenes = [Build] };
+        var mainScene = SkyquillGame.Definition.Scenes[0];
+        var game = SkyquillGame.Definition with { Scenes = [inTheGame ? () => { mainScene(); Build(); } : Build] };
         _host = new TestHost(game, options => options with
         {
             DataFolder = _data.Path,
             MemoryMegabytes = memoryMegabytes,
             ScreenSize = screen ?? new(1280, 720),
         });
+        if (inTheGame)
+            _host.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
+
         Options.Init();
         _host.RunFrames(1);
     }
