@@ -64,7 +64,10 @@ internal static class PlainPages
         page.SceneObject.Add(editor);
 
         // The hangar stands in for the game scene, so it covers the menus beneath it.
-        var backdrop = new Panel { Anchor = Anchor.Fill, Color = Style.SunkenColor.WithAlpha(0.9f), BorderWidth = 0, CatchesPointer = true };
+        var backdrop = new Panel
+        {
+            Anchor = Anchor.Fill, Color = Style.SunkenColor.WithAlpha(0.9f), BorderWidth = 0, CatchesPointer = true,
+        };
         return ScreenCanvas(15).Holding(backdrop, page).SceneObject;
     });
 
