@@ -117,6 +117,7 @@ public sealed class OptionsGame : IDisposable
     private void BuildPage()
     {
         Page = OptionsScreen.Build(Options, () => BackPresses++);
-        new Canvas().Holding(Page);
+        // Over the game's own menus, when it stands beside them.
+        new Canvas { Order = 100 }.Holding(Page);
     }
 }

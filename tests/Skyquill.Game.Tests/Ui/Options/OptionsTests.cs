@@ -160,7 +160,7 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void Stored_values_out_of_range_or_of_the_wrong_kind_never_stop_the_start_and_no_key_is_shown()
+    public void Stored_values_out_of_range_or_of_the_wrong_kind_never_stop_the_game_and_no_key_is_shown()
     {
         const string damaged = """
             {
@@ -170,7 +170,7 @@ public sealed class OptionsTests
               "DeviceDefaultsApplied": "no", "ShowEjectKey": -1, "HdParticles": 1e40, "VibrationsKey": true
             }
             """;
-        using var game = new OptionsGame(damaged);
+        using var game = new OptionsGame(damaged, inTheGame: true);
         var options = game.Options;
 
         Assert.Equal((GraphicsLevel)99, options.GraphicsLevel);
