@@ -12,7 +12,7 @@ internal static class TitleScreen
 {
     private const float NameSize = 168;
 
-    public static SceneObject Build(Camera? camera, Widget menus)
+    public static IntroScene Build(Camera? camera, Widget menus)
     {
         var name = Style.Label(App.Name.ToUpperInvariant()).With(label =>
         {
@@ -55,6 +55,6 @@ internal static class TitleScreen
 
         // While the title shows, Escape is a key like any other, which leads on rather than back.
         title.SceneObject.Add(new EscapeGoesBack());
-        return title.SceneObject;
+        return intro;
     }
 }
