@@ -48,6 +48,6 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         .. GroundExhibits.Shown.Select(terrain => new Exhibit(terrain.ToString(), () => GroundExhibits.Show(terrain))),
     ];
 
-X
+    /// <summary>The title, the one screen that a fresh main scene shows without a click.</summary>
     private static List<Exhibit> Screens() => [new("Title", () => { })];
 }
