@@ -1,4 +1,6 @@
 using Skyquill.Content.Scenes;
+using Skyquill.Game.Localization;
+using Skyquill.Game.World;
 
 namespace Skyquill.Content;
 
@@ -10,5 +12,12 @@ public static class SkyquillGame
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
+        OnLaunch = Launch,
     };
+
+    private static void Launch()
+    {
+        GameLocalization.Start();
+        ACWorld.RunOnStart();
+    }
 }

@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Playtest.Plays;
 
@@ -29,12 +30,56 @@ internal sealed class ModePlay : Play
     /// <summary>The answer to the map screen or, in a mode without one, what replaces the mode's own terrain.</summary>
     public TerrainType? Terrain { get; }
 
-    // TODO(flight): Over once the game has ended
-    protected override PlayResult Result => PlayResult.Running;
+    protected override PlayResult Result => World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running;
+
+    private static ACWorld World => ACWorld.Get;
 
     protected override void Start()
     {
-        // TODO(world): choose the mode, the jet and the map as the menu does
+        var world = World;
+        if (!world.Exists)
+            return;
+
+        ChooseMode(world);
+        if (Jet is { } jet)
+            world.SetJetType(jet, save: true);
+
+        if (Mode is not (GameMode.Ship_Attack or GameMode.Bomber_Escort))
+            world.StartPressed();
+
+        AnswerMap(world);
+
         // TODO(modes): start the two small games, and report their own score and end
+    }
+
+    /// <summary>The mode's button on the modes screen; the two that need no jet choice start at once.</summary>
+    private void ChooseMode(ACWorld world)
+    {
+        Action select = Mode switch
+        {
+            GameMode.Ufo_Attack => world.UfoModeSelected,
+            GameMode.Dogfight => world.DogfightModeSeleted,
+            GameMode.Dogfight_2v2 => world.Dogfight2v2Selected,
+            GameMode.BVR => world.BvrModeSelected,
+            GameMode.Sam_Survival => world.SamSurvivalModeSelcted,
+            GameMode.Close_Air_Support => world.CasModeSelected,
+            GameMode.War => world.WarModeSelected,
+            GameMode.Time_Trial => world.TimeTrialSelected,
+            GameMode.Ship_Attack => world.ShipAttackSelected,
+            GameMode.Bomber_Escort => world.BomberEscortSelected,
+            GameMode.Third_Person => world.ThirdPersonModelSelected,
+            GameMode.Strategic_Bomber => world.StrategicBomberModeSelected,
+            _ => world.DynamicCampaignModeSelected,
+        };
+        select();
+    }
+
+    /// <summary>The map screen gets the terrain asked for, or its first map; elsewhere that terrain replaces the mode's.</summary>
+    private void AnswerMap(ACWorld world)
+    {
+        if (world.LevelSelectPanel is { Active: true })
+            world.SetLevelType(Terrain ?? TerrainType.NewGrass);
+        else if (Terrain is { } terrain && world.GameStarted)
+            world.SetTerrainType(terrain);
     }
 }

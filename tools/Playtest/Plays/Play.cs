@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Playtest.Plays;
 
@@ -18,8 +19,7 @@ internal abstract class Play(CommandLine words)
 
     protected abstract PlayResult Result { get; }
 
-    // TODO(world): the world's score
-    protected virtual int Score => 0;
+    protected virtual int Score => ACWorld.Get.Exists ? ACWorld.Get.Score : 0;
 
     /// <summary>Answers whether the game logged no error.</summary>
     public bool Run(Tool tool)

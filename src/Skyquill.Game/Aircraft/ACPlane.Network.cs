@@ -1,0 +1,130 @@
+using Skyquill.Engine.Net;
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Game.Aircraft;
+
+/// <summary>
+/// The aircraft's synchronised state. The server writes each variable only through its setter, which marks it for
+/// sending; the order of <see cref="DeclareState"/> is the order of the dirty bits and of the wire, so it never changes.
+/// </summary>
+public sealed partial class ACPlane
+{
+    public float Health;
+    private NetRef _targetObject;
+    private Vector3 _modelOffset;
+    public int Team;
+    private NetRef _lastMissile;
+    public bool ReturnToBattlefield;
+    private float? _stallStartTime;
+    private float _stallRecoverStartTime = -100;
+    public StallRecoverState StallRecoverState;
+    private Vector3 _velocity;
+    private float _nextGunShootTime;
+    private float _nextGunReloadTime;
+    private float _nextFlareTime;
+    private bool _isDead;
+    private bool _afterBurnerOn;
+    private bool _brakeOn;
+    public float BlackOut;
+    public float GlocStrength;
+    private int _currentBulletCount;
+    private int _currentFlareCount = 1;
+    public bool Ejected;
+    public int NetworkSkinIndex;
+    public string MpPlayerData = "";
+
+    public float NetworkHealth { get => Health; set => Sync(ref Health, value); }
+
+    public SceneObject? NetworkTargetObject { get => _targetObject.Target; set => Sync(ref _targetObject, value); }
+
+    public Vector3 Network_modelOffset { get => _modelOffset; set => Sync(ref _modelOffset, value); }
+
+    public int NetworkTeam { get => Team; set => Sync(ref Team, value); }
+
+    public SceneObject? NetworkLastMissile { get => _lastMissile.Target; set => Sync(ref _lastMissile, value); }
+
+    public bool NetworkReturnToBattlefield { get => ReturnToBattlefield; set => Sync(ref ReturnToBattlefield, value); }
+
+    public float? Network_stallStartTime { get => _stallStartTime; set => Sync(ref _stallStartTime, value); }
+
+    public float Network_stallRecoverStartTime
+    {
+        get => _stallRecoverStartTime;
+        set => Sync(ref _stallRecoverStartTime, value);
+    }
+
+    public StallRecoverState NetworkStallRecoverState { get => StallRecoverState; set => Sync(ref StallRecoverState, value); }
+
+    public Vector3 Network_velocity { get => _velocity; set => Sync(ref _velocity, value); }
+
+    public float Network_nextGunShootTime { get => _nextGunShootTime; set => Sync(ref _nextGunShootTime, value); }
+
+    public float Network_nextGunReloadTime { get => _nextGunReloadTime; set => Sync(ref _nextGunReloadTime, value); }
+
+    public float Network_nextFlareTime { get => _nextFlareTime; set => Sync(ref _nextFlareTime, value); }
+
+    public bool Network_isDead { get => _isDead; set => Sync(ref _isDead, value); }
+
+    public bool Network_afterBurnerOn { get => _afterBurnerOn; set => Sync(ref _afterBurnerOn, value); }
+
+    public bool Network_brakeOn { get => _brakeOn; set => Sync(ref _brakeOn, value); }
+
+    public float NetworkBlackOut { get => BlackOut; set => Sync(ref BlackOut, value); }
+
+    public float NetworkGlocStrength { get => GlocStrength; set => Sync(ref GlocStrength, value); }
+
+    public int Network_currentBulletCount { get => _currentBulletCount; set => Sync(ref _currentBulletCount, value); }
+
+    public int Network_currentFlareCount { get => _currentFlareCount; set => Sync(ref _currentFlareCount, value); }
+
+    public bool NetworkEjected { get => Ejected; set => Sync(ref Ejected, value); }
+
+    public int NetworkNetworkSkinIndex { get => NetworkSkinIndex; set => Sync(ref NetworkSkinIndex, value); }
+
+    public string NetworkMpPlayerData { get => MpPlayerData; set => Sync(ref MpPlayerData, value); }
+
+    protected override void DeclareState(NetLayout layout)
+    {
+        base.DeclareState(layout);
+        layout.Of<ACPlane>()
+            .Dictionary(plane => plane.JetWeapons)
+            .Variable(plane => ref plane.Health, (plane, old, now) => plane.OnHealthChange(old, now))
+            .Variable(plane => ref plane._targetObject)
+            .Variable(plane => ref plane._modelOffset)
+            .Variable(plane => ref plane.Team)
+            .Variable(plane => ref plane._lastMissile)
+            .Variable(plane => ref plane.ReturnToBattlefield)
+            .Variable(plane => ref plane._stallStartTime)
+            .Variable(plane => ref plane._stallRecoverStartTime)
+            .Variable(plane => ref plane.StallRecoverState)
+            .Variable(plane => ref plane._velocity)
+            .Variable(plane => ref plane._nextGunShootTime)
+            .Variable(plane => ref plane._nextGunReloadTime)
+            .Variable(plane => ref plane._nextFlareTime)
+            .Variable(plane => ref plane._isDead)
+            .Variable(plane => ref plane._afterBurnerOn)
+            .Variable(plane => ref plane._brakeOn)
+            .Variable(plane => ref plane.BlackOut)
+            .Variable(plane => ref plane.GlocStrength)
+            .Variable(plane => ref plane._currentBulletCount)
+            .Variable(plane => ref plane._currentFlareCount)
+            .Variable(plane => ref plane.Ejected)
+            .Variable(plane => ref plane.NetworkSkinIndex, (plane, old, now) => plane.OnSkinChanged(old, now))
+            .Variable(plane => ref plane.MpPlayerData, (plane, old, now) => plane.OnMpDataChanged(old, now));
+    }
+
+    // TODO(flight): the death and damage sequence reacts to a change of health.
+    private void OnHealthChange(float oldValue, float newValue)
+    {
+    }
+
+    // TODO(flight): applies the chosen skin (SetSkin(newIndex, false)).
+    private void OnSkinChanged(int old, int newIndex)
+    {
+    }
+
+    // TODO(flight): applies the multiplayer player data (the radar code).
+    private void OnMpDataChanged(string oldData, string newData)
+    {
+    }
+}

@@ -1,0 +1,74 @@
+using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Game.Aircraft;
+
+/// <summary>How an aircraft answers as a target: to guns, missiles, radar, pilots and missions alike.</summary>
+public sealed partial class ACPlane : IACTarget
+{
+    /// <summary>Below this height of the model child a missile can hit; the manoeuvres lift the model out of reach.</summary>
+    private const float MissileHitModelHeight = 5;
+
+    private const float SightMetres = 2000;
+
+    public Vector3 Position => Transform.Position;
+
+    public Vector3 Forward => Transform.Forward;
+
+    // TODO(flight): the damage entry point and the death sequence.
+    public void Damage(float amount, Vector3 from, DamageSourceType damageSource, bool isSplash, string firedByName)
+    {
+    }
+
+    // TODO(weapons): hand the missile to the AI pilot, so that it can evade.
+    public void MissileFired(IMissile missile)
+    {
+    }
+
+    // TODO(flight): starts the dodge-down manoeuvre when alive and flying none.
+    public void DoDodgeDown()
+    {
+    }
+
+    public bool BulletsDeflect => false;
+
+    public int TargetTeam => Team;
+
+    public bool CanMissileHit => Model is null || Model.LocalPosition.Y < MissileHitModelHeight;
+
+    public TargetType TargetType => TargetType.Jet;
+
+    // TODO(weapons): the missile lock test against another target.
+    public bool CanLock(IACTarget target, bool setLostLockTime) => false;
+
+    public void SetDeathExplosionType(BombType bombType) => _deathExplosionOverride = bombType;
+
+    public void SetInterceptExplosionType(BombType bombType) => _interceptExplosionOverride = bombType;
+
+    public string RadarCode => PlaneRadarCode;
+
+    /// <summary>The target behind the synchronised reference, or none when it is empty or gone.</summary>
+    public IACTarget? Target => NetworkTargetObject is { } target && target.Exists ? target.Find<IACTarget>() : null;
+
+    public bool AlwaysVisibleOnRadar => false;
+
+    public bool IsAirborne => true;
+
+    public bool DoGroundVehicleTarget => true;
+
+    public bool IsHumanoid => false;
+
+    public bool DontTarget => false;
+
+    public bool IsStealth => Stealth;
+
+    public float TargetHealth => Health;
+
+    public float VisionRange => SightMetres;
+
+    public ACPlane? Plane => this;
+
+    public Vehicle? Vehicle => null;
+
+    public Vector3 AimPoint => Transform.Position;
+}

@@ -1,0 +1,25 @@
+using Skyquill.Engine.Net;
+
+namespace Skyquill.Game.Online;
+
+/// <summary>The game's network manager: connections, the handshake, spawning players and LAN play.</summary>
+public sealed partial class QuorbelNetworkManager : NetManager
+{
+    /// <summary>Raised when the client loses its connection, unless that is suppressed.</summary>
+    public Action? OnClientLostConnection { get; set; }
+
+    /// <summary>Keeps <see cref="OnClientLostConnection"/> quiet while the game takes the connection down.</summary>
+    public bool SuppressClientLostConnection { get; set; }
+
+    /// <summary>Starts the host role and advertises it on the local network.</summary>
+    public void StartLANHost()
+    {
+        // TODO(multiplayer): the host role and the LAN advertisement.
+    }
+
+    /// <summary>Looks for a game on the local network and joins the first one found.</summary>
+    public void JoinLAN()
+    {
+        // TODO(multiplayer): LAN discovery, joining through the world.
+    }
+}

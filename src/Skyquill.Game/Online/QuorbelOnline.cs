@@ -1,0 +1,49 @@
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Game.Online;
+
+/// <summary>The client of the game's backend: sign-in, shared missions, statistics and error logs.</summary>
+public sealed partial class QuorbelOnline : Component
+{
+    /// <summary>The backend client of the running scene, if it has one.</summary>
+    public static QuorbelOnline? Get { get; private set; }
+
+    /// <summary>Whether a sign-in token is held.</summary>
+    // TODO(sharing): the bearer token from the stored sign-in.
+    public bool HasAuthKey => false;
+
+    /// <summary>Sends the play statistics to the game host in the background, if a sign-in token is held.</summary>
+    public static void SendStats(UserStats stats)
+    {
+        // TODO(sharing): POST "/api/userStats" with the bearer token.
+    }
+
+    /// <summary>Reports the end of a game to the game host in the background.</summary>
+    public static void LogMissionOver(GameMode mode, string missionName, JetType jetType)
+    {
+        // TODO(sharing): POST "/player/logMissionOver".
+    }
+
+    /// <summary>Logs why a mission did not load, and posts it to the game host. It never fails to the caller.</summary>
+    public void LogMissionLoadError(string message)
+    {
+        Log.Error(message);
+
+        // TODO(sharing): POST "/player/logMissionLoadError" on a worker task.
+    }
+
+    /// <summary>Re-checks the held sign-in token with the authentication host; true when it is accepted.</summary>
+    public Task<bool> VerifyUserWithServer()
+    {
+        // TODO(sharing): GET "/api/claims" with the bearer token.
+        return Task.FromResult(false);
+    }
+
+    protected override void OnStart() => Get = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Get == this)
+            Get = null;
+    }
+}

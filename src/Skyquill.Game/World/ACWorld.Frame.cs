@@ -1,0 +1,77 @@
+namespace Skyquill.Game.World;
+
+/// <summary>The world's own checks, in the fixed order in which they run each frame.</summary>
+public sealed partial class ACWorld
+{
+    private bool _waitingForNetworkTime;
+
+    protected override void Step()
+    {
+        float delta = Time.Delta;
+        UpdatePauseKey();
+        UpdateEjectInput();
+        UpdateSpeedInput();
+        UpdateLowAltitudeWarning();
+        UpdatePlayerHeightShaderValues();
+        UpdatePingDisplay();
+        UpdateMultiplayerTestButton();
+        UpdateEnemyForCamera();
+        UpdateFormationOrder();
+        UpdateLockRotationButton();
+        UpdateShootInput(delta);
+        FireForRemotePlayers();
+        if (GameStarted)
+            PlayTime += delta;
+
+        UpdateScoreText();
+
+        // Time scale 0 freezes the game: nothing below may end it or move its clock.
+        if (delta < float.Epsilon)
+            return;
+
+        if (_paused && !_unlimitedTime && !IsMultiplayer)
+            _endTime += delta;
+
+        if (GameTime > _endTime && GameStarted && !_waitingForNetworkTime && !_unlimitedTime)
+            OnGameOver();
+
+        UpdateUI();
+        TickDynamicCampaign();
+        CheckOffBattlefield();
+        UpdateCameraShake();
+        UpdateStallWarning();
+        UpdateOverspeedWarning();
+    }
+
+    protected override void LateStep()
+    {
+        ClearBalloonSpawnedThisFrame();
+        UpdateSteeringArrow();
+        if (Player.Exists)
+        {
+            LastPlayerPosition = Player.Transform.Position;
+            LastPlayerForward = Player.Transform.Forward;
+        }
+
+        UpdateJetShadows();
+    }
+
+    private void UpdateShootInput(float delta)
+    {
+        if (Player.Exists && (!IsDynamicCampaign || PlayerSitsInCockpit()))
+            UpdateShootInput(Player, delta);
+    }
+
+    /// <summary>On the server, the guns of remote players fire here, from the flags that their clients send.</summary>
+    private void FireForRemotePlayers()
+    {
+        if (!IsMultiplayer || !ServerIsActive())
+            return;
+
+        foreach (var plane in _players)
+        {
+            if (plane != Player)
+                FireOrStopForClient(plane);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Skyquill.Game.Aircraft;
+
+namespace Skyquill.Game.World;
+
+/// <summary>The input object that turns weapon keys and buttons into shots.</summary>
+public sealed partial class ACWorld
+{
+    private void CreateGameInput()
+    {
+        // TODO(flight): _gameInput = a new GameInput
+    }
+
+    private void UpdateShootInput(ACPlane player, float delta)
+    {
+        // TODO(flight): _gameInput.UpdateShootInput(player, delta)
+        _ = player;
+        _ = delta;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Skyquill.Game.World;
+
+/// <summary>Surface locks, the eject prompt, centre messages and tilt input.</summary>
+public sealed partial class ACWorld
+{
+    /// <summary>The routine that keeps enemies from locking on for the first seconds of a mission.</summary>
+    private Routine? _blockLock;
+
+    private void ResetTiltReference()
+    {
+        // TODO(weapons): tilt sensors on and the steering reference reset
+    }
+
+    private void StartLockGrace()
+    {
+        // TODO(weapons): _blockLock = the lock grace routine (no enemy lock for the first 3 seconds)
+    }
+}

@@ -1,0 +1,62 @@
+using Skyquill.Game.Aircraft;
+
+namespace Skyquill.Game.World;
+
+/// <summary>The world's side of online play.</summary>
+public sealed partial class ACWorld
+{
+    private void SetupMP()
+    {
+        // TODO(multiplayer): joins, hosts or serves by the multiplayer menu's choice
+    }
+
+    private void StartMultiplayerAdPacing()
+    {
+        // TODO(multiplayer): the multiplayer ad-pacing routine
+    }
+
+    private void ShutDownServer()
+    {
+        // TODO(multiplayer): any network server is shut down
+    }
+
+    private void UpdatePingDisplay()
+    {
+        // TODO(multiplayer): the ping display
+    }
+
+    private void UpdateMultiplayerTestButton()
+    {
+        // TODO(multiplayer): the multiplayer test button
+    }
+
+    private static bool ServerIsActive()
+    {
+        // TODO(multiplayer): the network server runs
+        return false;
+    }
+
+    private static void FireOrStopForClient(ACPlane plane)
+    {
+        // TODO(multiplayer): FireWeapon(Gun) while its client shoots, else ForceStopShootingOnServerForClients
+        _ = plane;
+    }
+
+    private static IEnumerator<Wait> StartCoopDedicatedServer()
+    {
+        // TODO(multiplayer): starts the cooperative dedicated server
+        yield break;
+    }
+
+    private static IEnumerator<Wait> StartDedicatedTestServerRoutine()
+    {
+        // TODO(multiplayer): starts the dedicated test server
+        yield break;
+    }
+
+    private static IEnumerator<Wait> StartDedicatedServerRoutine()
+    {
+        // TODO(multiplayer): starts the dedicated server
+        yield break;
+    }
+}

@@ -1,0 +1,122 @@
+using Skyquill.Game.Combat.Loadouts;
+using Skyquill.Game.Online;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Terrain;
+using Skyquill.Game.World.Startup;
+
+namespace Skyquill.Game.World;
+
+/// <summary>What the world asks of the scene's other singletons as a game starts and ends.</summary>
+public sealed partial class ACWorld
+{
+    /// <summary>Hands the player's weapon load from one scene load to the next, on a reload only.</summary>
+    public static Loadout? LastLoadout { get; set; }
+
+    /// <summary>The player's chosen weapon load.</summary>
+    public Loadout Loadout = new();
+
+    /// <summary>The builder of the ground, which a scene may lack: then every game plays on the current terrain.</summary>
+    public TerrainChanger? TerrainChanger;
+
+    private bool HasTerrainChanger => TerrainChanger.Exists;
+
+    private void BuildTerrain(TerrainType terrainType) => TerrainChanger.IfExists?.SetTerrainType(terrainType);
+
+    /// <summary>The mode's time limit in seconds, or <see cref="UnlimitedTimeLimit"/>.</summary>
+    private static int TimeLimitOf(GameMode gameMode)
+    {
+        // TODO(world): Options.GetTimeLimit(gameMode)
+        _ = gameMode;
+        return UnlimitedTimeLimit;
+    }
+
+    private static int FpsTarget()
+    {
+        // TODO(world): Options.GetFpsTarget()
+        return 60;
+    }
+
+    private static void InitOptions()
+    {
+        // TODO(world): Options.Init()
+    }
+
+    private static bool GraphicsLevelIsLow()
+    {
+        // TODO(world): the options' graphics level is Low
+        return false;
+    }
+
+    private void IntroGameStarted()
+    {
+        // TODO(world): IntroScene.Get?.OnGameStart()
+    }
+
+    private static void ReduceAdCount(int amount) => AdsTracker.ReduceCount(amount);
+
+    private static void LogMissionLoadError(string text)
+    {
+        // TODO(sharing): also to the backend's mission-load error log
+        Log.Warning(text);
+    }
+
+    private void AddLoadingWatchdog()
+    {
+        if (LoadingMissionUi.Exists && LoadingMissionUi.Find<LoadingTimeWatchdog>() is null)
+            LoadingMissionUi.Add(new LoadingTimeWatchdog());
+    }
+
+    private static bool HasPendingAutoLoad()
+    {
+        // TODO(missions): MissionManager.HasPendingAutoLoad()
+        return false;
+    }
+
+    private void CheckDeepLink()
+    {
+        // TODO(sharing): a mission or campaign link starts its game
+    }
+
+    private void CheckAutoLoad()
+    {
+        // TODO(sharing): the stored auto-load starts its game
+    }
+
+    /// <summary>Loads a catalogue mission and starts it, or throws what went wrong.</summary>
+    private static void LoadCatalogueMission(string missionName)
+    {
+        // TODO(missions): MissionManager.LoadMission(missionName), which ends in TestLevel and StartGame
+        throw new InvalidOperationException($"There is no mission called \"{missionName}\".");
+    }
+
+    private void StartEditing()
+    {
+        // TODO(editor): MissionEditor.StartEditing()
+    }
+
+    private void StartOrbitMode()
+    {
+        // TODO(missions): the orbit game mode's object is activated
+        // TODO(sound): JetAudio.PlayCockpitAmbience()
+    }
+
+    private void SetupTimeTrial()
+    {
+        // TODO(missions): TimeTrial.Setup() when a time-trial course exists
+    }
+
+    private void StartVehicleSpawning()
+    {
+        // TODO(surface): VehicleSpawner.StartSpawn(TerrainType) spawns the opening ground units
+    }
+
+    private static void PostProcessResetAll()
+    {
+        // TODO(views): PostProcessFx.ResetAll()
+    }
+
+    private void InitHdContent()
+    {
+        // TODO(terrain): HdContentManager.Instance.InitializeAtStartup()
+    }
+}

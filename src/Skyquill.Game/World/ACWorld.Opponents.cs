@@ -1,0 +1,32 @@
+namespace Skyquill.Game.World;
+
+/// <summary>Opponents and waves.</summary>
+public sealed partial class ACWorld
+{
+    private void Setup2v2EnemyType()
+    {
+        // TODO(pilots): _2v2EnemyJetType for Dogfight_2v2
+    }
+
+    private void SpawnEnemy(int index)
+    {
+        // TODO(pilots): an opponent by mode and difficulty
+        _ = index;
+    }
+
+    private void StartDelayedEnemySpawn()
+    {
+        // TODO(pilots): the delayed first BVR wave
+    }
+
+    private int GetBomberEscortEnemyCount()
+    {
+        // TODO(pilots): the number of escort opponents
+        return 0;
+    }
+
+    private void StartCoopEnemySpawning()
+    {
+        // TODO(pilots): the co-op enemy spawning routine
+    }
+}

@@ -1,0 +1,161 @@
+using Skyquill.Game.Shared;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Tests.World;
+
+public sealed class GameFlowTests
+{
+    [Theory]
+    [InlineData(GameMode.Close_Air_Support, JetType.AH64, TerrainType.TimeTrial)]
+    [InlineData(GameMode.Close_Air_Support, JetType.F4, TerrainType.Huts)]
+    [InlineData(GameMode.Close_Air_Support, JetType.A10, TerrainType.NewDesert)]
+    [InlineData(GameMode.War, JetType.AH64, TerrainType.Desert)]
+    [InlineData(GameMode.Sam_Survival, JetType.F14, TerrainType.NewDesert)]
+    [InlineData(GameMode.Ufo_Attack, JetType.FA18E, TerrainType.NewSnow)]
+    [InlineData(GameMode.Ufo_Attack, JetType.Ka50, TerrainType.TimeTrial)]
+    [InlineData(GameMode.Ufo_Attack, JetType.Reaper, TerrainType.Sea)]
+    [InlineData(GameMode.Ufo_Attack, JetType.Su27, TerrainType.NewGrass)]
+    [InlineData(GameMode.Time_Trial, JetType.Su27, TerrainType.TimeTrial)]
+    [InlineData(GameMode.Dogfight, JetType.Reaper, TerrainType.Sea)]
+    public void A_mode_chosen_with_a_jet_starts_at_once_on_its_terrain(GameMode mode, JetType jet, TerrainType terrain)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        ChooseInMenu(world, mode, jet);
+        game.Settle();
+
+        Assert.True(world.GameStarted);
+        Assert.Equal((mode, terrain), (world.GameMode, world.TerrainType));
+        Assert.False(world.Paused);
+    }
+
+    [Fact]
+    public void Sam_survival_with_the_drone_gets_one_of_the_classic_grounds()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        ChooseInMenu(world, GameMode.Sam_Survival, JetType.Reaper);
+
+        Assert.Contains(world.TerrainType, new[] { TerrainType.Grass, TerrainType.Desert, TerrainType.Snow, TerrainType.Hills });
+    }
+
+    [Theory]
+    [InlineData(GameMode.Dogfight)]
+    [InlineData(GameMode.Dogfight_2v2)]
+    [InlineData(GameMode.BVR)]
+    public void A_mode_with_maps_waits_for_the_map_screen(GameMode mode)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        ChooseInMenu(world, mode, JetType.F16);
+        game.Settle();
+        bool startedBeforeMap = world.GameStarted;
+        world.SetSnowMap();
+        game.Settle();
+
+        Assert.False(startedBeforeMap);
+        Assert.True(world.GameStarted);
+        Assert.Equal(TerrainType.Snow, world.TerrainType);
+    }
+
+    [Fact]
+    public void An_unlimited_game_has_a_nominal_three_minutes_and_never_ends_by_time()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        float startedAt = ACWorld.GameTime;
+
+        ChooseInMenu(world, GameMode.Ufo_Attack, JetType.F14);
+        game.RunSeconds(200);
+
+        Assert.True(world.UnlimitedTime);
+        Assert.Equal(startedAt + 180, world.EndTime, 0.001f);
+        Assert.True(world.TimeLeft < 0);
+        Assert.True(world.GameStarted);
+        Assert.True(world.PlayTime > 199);
+    }
+
+    [Fact]
+    public void Paused_time_does_not_count_against_the_limit()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        ChooseInMenu(world, GameMode.Ufo_Attack, JetType.F14);
+        float endTime = world.EndTime;
+
+        world.GameSpeed = 0;
+        game.RunSeconds(5);
+
+        Assert.Equal(endTime, world.EndTime);
+        Assert.True(world.GameStarted);
+    }
+
+    [Fact]
+    public void A_restart_builds_a_fresh_world_and_a_reload_keeps_the_weapon_load()
+    {
+        using var game = WorldGame.Start();
+        var first = WorldGame.World;
+        ChooseInMenu(first, GameMode.Ufo_Attack, JetType.F14);
+        game.Settle();
+        var load = first.Loadout;
+
+        first.Restart();
+        game.RunFrames(3);
+        var restarted = WorldGame.World;
+        var afterRestart = restarted.Loadout;
+        restarted.Reload();
+        game.RunFrames(3);
+
+        Assert.NotSame(first, restarted);
+        Assert.False(restarted.GameStarted);
+        Assert.Equal(GameMode.Ufo_Attack, restarted.GameMode);
+        Assert.NotSame(load, afterRestart);
+        Assert.Same(afterRestart, WorldGame.World.Loadout);
+        Assert.Null(ACWorld.LastLoadout);
+        Assert.False(ACWorld.Quitting);
+    }
+
+    [Fact]
+    public void The_back_key_returns_from_the_jet_screen_to_the_main_panels()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        world.BvrModeSelected();
+        bool jetsShown = world.JetSelectPanel?.Active == true;
+        world.BackPressed();
+
+        Assert.Equal(world.JetSelectPanel is not null, jetsShown);
+        Assert.False(world.JetSelectPanel?.Active == true);
+        Assert.False(world.GameStarted);
+    }
+
+    [Fact]
+    public void A_mission_that_fails_to_start_brings_the_menu_back()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        world.ShowLoadingMission();
+
+        bool started = world.StartMission("nowhere");
+
+        Assert.False(started);
+        Assert.Equal(GameMode.Mission, world.GameMode);
+        Assert.False(world.GameStarted);
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission nowhere with message: "));
+        Assert.False(world.LoadingMissionUi?.Active == true);
+        Assert.True(world.TitleScene?.Active != false);
+        Assert.True(world.MenuUi?.Active != false);
+    }
+
+    /// <summary>What the player does in the menu: the mode's button, a jet, and the start.</summary>
+    private static void ChooseInMenu(ACWorld world, GameMode mode, JetType jet)
+    {
+        world.SetMode(mode);
+        world.SetJetType(jet, save: false);
+        world.StartPressed();
+    }
+}
