@@ -1,4 +1,7 @@
 using Skyquill.Content.Scenes;
+using Skyquill.Content.Screens;
+using Skyquill.Content.Terrain;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
 using Skyquill.Game.World;
 
@@ -12,8 +15,15 @@ public static class SkyquillGame
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
         Scenes = [MainScene.Build],
+        AddAssets = AddAssets,
         OnLaunch = Launch,
     };
+
+    private static void AddAssets(AssetLibrary assets)
+    {
+        FrontEnd.AddAssets(assets);
+        GroundContent.AddAssets(assets);
+    }
 
     private static void Launch()
     {

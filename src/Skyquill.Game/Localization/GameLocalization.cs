@@ -45,7 +45,7 @@ public static class GameLocalization
         Log.Guard(State.LocaleChanged);
     }
 
-    /// <summary>The text of a key, filled in with the arguments; the key itself while the tables are not ready.</summary>
+    /// <summary>The text of a key, filled in with the arguments; the key itself while the tables are unread.</summary>
     public static string Get(string table, string key, params object?[] arguments)
     {
         if (State.Tables is null)
@@ -58,7 +58,7 @@ public static class GameLocalization
         return key;
     }
 
-    /// <summary>The text of a key, or the fallback while not ready or when the table lacks it; both are filled in.</summary>
+    /// <summary>The text of a key, or the fallback when there is none yet; either is filled in.</summary>
     public static string GetOrDefault(string table, string key, string fallback, params object?[] arguments) =>
         Format(Find(table, key) ?? fallback, arguments, table, key);
 
@@ -85,9 +85,8 @@ public static class GameLocalization
     }
 
     private static string? Find(string table, string key) =>
-        State.Tables is { } tables && tables.TryGetValue(table, out var texts) && texts.TryGetValue(key, out string? text)
-            ? text
-            : null;
+        State.Tables is { } tables && tables.TryGetValue(table, out var texts)
+            && texts.TryGetValue(key, out string? text) ? text : null;
 
     private static string Format(string text, object?[] arguments, string table, string key)
     {

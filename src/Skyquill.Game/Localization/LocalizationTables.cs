@@ -11,7 +11,10 @@ internal static class LocalizationTables
 {
     private const string Ending = ".json";
 
-    /// <summary>Reads every file of the folder. What cannot be read is a warning naming the file, and the rest loads.</summary>
+    private static readonly JsonDocumentOptions Format =
+        new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>Reads every file of the folder. A file that cannot be read is a warning, and the rest loads.</summary>
     public static Dictionary<string, Dictionary<string, string>> Read(Folder folder)
     {
         Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
@@ -64,7 +67,7 @@ internal static class LocalizationTables
 
         try
         {
-            using var document = JsonDocument.Parse(json, new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var document = JsonDocument.Parse(json, Format);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"The text file {fileName} holds no object of keys and texts, so its texts are missing.");
@@ -84,7 +87,7 @@ internal static class LocalizationTables
         }
         catch (JsonException exception)
         {
-            Log.Warning($"The text file {fileName} is not readable JSON ({exception.Message}), so its texts are missing.");
+            Log.Warning($"The text file {fileName} is not JSON ({exception.Message}), so its texts are missing.");
             return null;
         }
     }

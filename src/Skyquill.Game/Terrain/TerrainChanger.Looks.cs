@@ -15,10 +15,10 @@ public sealed partial class TerrainChanger
     private const float GameCameraFieldOfView = 20;
 
     /// <summary>
-    /// The paint of the base land and the time-trial land for each terrain type, by its value. Our ground draws its
+    /// The look of the base land and the time-trial land for each terrain type, by its value. Our ground draws its
     /// paint from its map, so this is what the main terrain texture is to the simple grounds.
     /// </summary>
-    public List<IReadOnlyList<PaintLayer>> TerrainTextures = [];
+    public List<GroundLook> TerrainTextures = [];
 
     // In gamma space, as the designer picks them.
     public Color SimpleDesertColor = Color.Hex(0xD8B878);
@@ -72,12 +72,12 @@ public sealed partial class TerrainChanger
         SetPerspective();
     }
 
-    private void PaintSimpleGrounds(IReadOnlyList<PaintLayer> layers)
+    private void PaintSimpleGrounds(GroundLook look)
     {
         foreach (var root in (ReadOnlySpan<SceneObject>)[Land, TimeTrialLand])
         {
             foreach (var ground in root.FindAllInChildren<HeightMapRenderer>(includeInactive: true))
-                ground.Map.Layers = layers;
+                (ground.Map.Layers, ground.Map.TreeKinds) = (look.Layers, look.TreeKinds);
         }
     }
 

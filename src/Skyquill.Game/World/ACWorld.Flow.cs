@@ -258,12 +258,15 @@ public sealed partial class ACWorld
         _ => 2,
     };
 
+    /// <summary>A restart is under way.</summary>
+    public bool Restarting { get; private set; }
+
     /// <summary>Ends the game and loads the same scene again.</summary>
     public void Restart()
     {
         EndDynamicCampaignSession();
         SendStats();
-        _restarting = true;
+        Restarting = true;
         ShutDownServer();
         DoRestart();
     }
@@ -341,7 +344,7 @@ public sealed partial class ACWorld
         _ = enabled;
     }
 
-    public float GetBloomIntensity() => _dayNight == DayNight.Night ? 3 : 1;
+    public float GetBloomIntensity() => DayNight == DayNight.Night ? 3 : 1;
 
     private void SelectAndStart(JetType jetType, GameMode gameMode)
     {
@@ -452,15 +455,6 @@ public sealed partial class ACWorld
         int limit = TimeLimitOf(_gameMode);
         _unlimitedTime = limit == UnlimitedTimeLimit;
         _endTime = GameTime + (_unlimitedTime ? UnlimitedNominalSeconds : limit);
-    }
-
-    private void RestartBvrWaves()
-    {
-        _bvrWaveSpawnScheduled = false;
-        _bvrWaveSize = 1;
-        _bvrClearsAtCurrentSize = 0;
-        _bvrWaveGeneration++;
-        _bvrRestartStreakOnRespawn = false;
     }
 
     private void ShowScreensOfMode()

@@ -3,8 +3,6 @@ namespace Skyquill.Game.World;
 /// <summary>The world's own checks, in the fixed order in which they run each frame.</summary>
 public sealed partial class ACWorld
 {
-    private bool _waitingForNetworkTime;
-
     protected override void Step()
     {
         float delta = Time.Delta;
@@ -32,7 +30,7 @@ public sealed partial class ACWorld
         if (_paused && !_unlimitedTime && !IsMultiplayer)
             _endTime += delta;
 
-        if (GameTime > _endTime && GameStarted && !_waitingForNetworkTime && !_unlimitedTime)
+        if (GameTime > _endTime && GameStarted && !WaitingForNetworkTime && !_unlimitedTime)
             OnGameOver();
 
         UpdateUI();

@@ -3,6 +3,9 @@ namespace Skyquill.Game.World;
 /// <summary>Pause, game over and mission over.</summary>
 public sealed partial class ACWorld
 {
+    /// <summary>The pause menu's free camera is flying.</summary>
+    public bool PauseCameraOn { get; private set; }
+
     public void OnGameOver()
     {
         // TODO(flight): ends the game with its result screen, analytics and reports

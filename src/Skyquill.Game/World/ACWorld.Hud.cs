@@ -3,6 +3,27 @@ namespace Skyquill.Game.World;
 /// <summary>The flight HUD's texts and buttons, as the world drives them.</summary>
 public sealed partial class ACWorld
 {
+    public const string BombConstantText = "Bomb";
+    public const string TorpContsantText = "Torp";
+    public const string MissileConstantText = "Missile";
+    public const string BulletsText = "Bullets";
+    public const string RocketText = "Rocket";
+    public const string ChaffFlareText = "Chaff\nFlare";
+    public const string ChaffFlareOneLineText = "Chaff Flare";
+    public const string AirDropText = "AirDrop ";
+    public const string WaterDropText = "Water Drop ";
+    public const string SmartBombText = "Smart\nBomb";
+    public const string SmartBombOneLineText = "Smart Bomb";
+    public const string NapalmText = "Napalm";
+    public const string TorpedoText = "Torpedo";
+
+    // The texts round the HUD's numbers until the "Gameplay" table has been read.
+    public HudValueLabel ScoreLabel = new("Score: ", "");
+    public HudValueLabel YourScoreLabel = new("Your score: ", "");
+    public HudValueLabel EnemyScoreLabel = new("Enemy score: ", "");
+    public HudValueLabel TimeLabel = new("Time: ", "");
+    public HudValueLabel LivesLabel = new("Lives: ", "");
+
     private void RefreshLocalizedText()
     {
         // TODO(flight): the HUD labels from the "Gameplay" table, and the BVR button text

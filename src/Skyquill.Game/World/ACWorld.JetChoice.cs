@@ -1,4 +1,5 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
@@ -134,8 +135,7 @@ public sealed partial class ACWorld
 
     private static bool IsInJetRange(JetType jetType) => jetType >= JetType.F22 && jetType <= JetType.Ka50;
 
-    // TODO(world): JetGenerationClassifier.GetJetGeneration(jet) == JetGeneration.Meme
-    private static bool IsMeme(JetType jet) => false;
+    private static bool IsMeme(JetType jet) => JetGenerationClassifier.GetJetGeneration(jet) == JetGeneration.Meme;
 
     /// <summary>A stored jet that is not a defined kind falls back; one that is, even <c>None</c>, is kept.</summary>
     private static JetType StoredJet(string key, JetType fallback)

@@ -5,6 +5,9 @@ namespace Skyquill.Game.World;
 /// <summary>The world's side of online play.</summary>
 public sealed partial class ACWorld
 {
+    // TODO(multiplayer): a client waits for the server's clock before its game can end by time
+    private static bool WaitingForNetworkTime => false;
+
     private void SetupMP()
     {
         // TODO(multiplayer): joins, hosts or serves by the multiplayer menu's choice

@@ -3,6 +3,13 @@ namespace Skyquill.Game.World;
 /// <summary>Opponents and waves.</summary>
 public sealed partial class ACWorld
 {
+    /// <summary>BVR waves start over, and routines of an earlier generation see that they are stale.</summary>
+    private void RestartBvrWaves()
+    {
+        // TODO(pilots): _bvrWaveSpawnScheduled false, _bvrWaveSize 1, _bvrClearsAtCurrentSize 0, _bvrWaveGeneration + 1,
+        // _bvrRestartStreakOnRespawn false
+    }
+
     private void Setup2v2EnemyType()
     {
         // TODO(pilots): _2v2EnemyJetType for Dogfight_2v2

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
@@ -49,6 +50,19 @@ public sealed partial class ACWorld
     public List<ACPlane> Planes { get; set; } = [];
 
     public List<ACPlane> Players => _players;
+
+    /// <summary>The human pilots.</summary>
+    public List<ACPlayer> ActualPlayers = [];
+
+    /// <summary>The balloon target of Ufo_Attack, from the scene or spawned.</summary>
+    public ACBalloon? EnemyBalloon;
+
+    /// <summary>Afterburner and brake work while the player's aircraft has one and flies no scripted manoeuvre.</summary>
+    public bool CanAfterBurnAndBrake => IsMultiplayer
+        || (Player.Exists && Player.HasAfterburner && Player.PlaneManeuver == PlaneManeuver.None && !MFDMode);
+
+    public bool CanChangeAltitude => Player.Exists && (Player.IsHelicopterOrVtolMode || Player.IsLanding)
+        && _gameMode is not (GameMode.Dogfight or GameMode.BVR);
 
     public void PlaneAdded(ACPlane plane)
     {

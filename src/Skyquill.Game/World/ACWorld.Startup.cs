@@ -18,8 +18,6 @@ public sealed partial class ACWorld
 
     private static bool _runOnStartDone;
 
-    private bool _pauseCameraOn;
-
     /// <summary>The world starts before the scene's other objects, so that they find it published.</summary>
     protected override StepOrder StepOrder => StepOrder.Early;
 
@@ -65,12 +63,12 @@ public sealed partial class ACWorld
     /// <summary>Runs the ten phases, and answers whether all of them ran.</summary>
     private bool RunStartPhases()
     {
-        Phase("Core setup", CoreSetup);
-        Phase("Platform setup", PlatformSetup);
-        Phase("Game mode and jet setup", GameModeAndJetSetup);
-        Phase("Layer masks and camera wiring", LayerMasksAndCameraWiring);
-        Phase("Menu UI setup", MenuUiSetup);
-        Phase("Listeners", Listeners);
+        Phase("ACWorld.Start/Core setup", CoreSetup);
+        Phase("ACWorld.Start/Platform setup", PlatformSetup);
+        Phase("ACWorld.Start/Game mode and jet setup", GameModeAndJetSetup);
+        Phase("ACWorld.Start/Layer masks and camera wiring", LayerMasksAndCameraWiring);
+        Phase("ACWorld.Start/Menu UI setup", MenuUiSetup);
+        Phase("ACWorld.Start/Listeners", Listeners);
 
         LoadBvrPlayMode();
         RefreshBvrGameModeButtonText();
@@ -79,7 +77,7 @@ public sealed partial class ACWorld
         bool server = ArgumentsHelper.HasArgument("server");
         if (serverTest)
         {
-            using (Scope("Dedicated server checks"))
+            using (StartupProfiler.Sample("ACWorld.Start/Dedicated server checks"))
                 StartDedicatedTestServer(coop);
 
             return false;
@@ -87,24 +85,22 @@ public sealed partial class ACWorld
 
         if (server)
         {
-            using (Scope("Dedicated server start"))
+            using (StartupProfiler.Sample("ACWorld.Start/Dedicated server start"))
             {
                 if (!StartDedicatedServer())
                     return false;
             }
         }
 
-        Phase("Startup systems", () => StartupSystems(server));
-        Phase("Startup checks and console", StartupChecksAndConsole);
+        Phase("ACWorld.Start/Startup systems", () => StartupSystems(server));
+        Phase("ACWorld.Start/Startup checks and console", StartupChecksAndConsole);
         return true;
     }
-
-    private static IDisposable Scope(string phase) => StartupProfiler.Sample($"{StartScope}/{phase}");
 
     /// <summary>A failing phase closes its scope and, by throwing on, ends the start.</summary>
     private static void Phase(string name, Action phase)
     {
-        using (Scope(name))
+        using (StartupProfiler.Sample(name))
             phase();
     }
 
@@ -254,7 +250,7 @@ public sealed partial class ACWorld
         CheckDeepLink();
         CheckAutoLoad();
         Hide(PauseCameraMenu);
-        _pauseCameraOn = false;
+        PauseCameraOn = false;
         BindConsoleToggle(ConsoleErrorsToggle, ConsoleErrorsOnKey);
         BindConsoleToggle(ConsoleEventsToggle, ConsoleEventsOnKey);
         Hide(GameSpeedText);

@@ -3,8 +3,9 @@ namespace Skyquill.Game.World;
 /// <summary>Flight warnings and the per-frame checks.</summary>
 public sealed partial class ACWorld
 {
-    private bool _afterburnerButtonDown;
-    private bool _brakeButtonDown;
+    public bool AfterburnerButtonDown { get; private set; }
+
+    public bool BrakeButtonDown { get; private set; }
 
     private void UpdateEjectInput()
     {
@@ -76,7 +77,7 @@ public sealed partial class ACWorld
 
     private void ReleaseFlightButtons()
     {
-        _afterburnerButtonDown = false;
-        _brakeButtonDown = false;
+        AfterburnerButtonDown = false;
+        BrakeButtonDown = false;
     }
 }

@@ -64,35 +64,24 @@ public sealed partial class ACWorld : Component
     private GameMode _gameMode;
     private JetType _selectedJetType;
     private JetType _selectedCasJetType;
-    private JetType _2v2EnemyJetType;
     private string _missionName = "";
     private bool _isTutorial;
     private bool _isMissionEditorTest;
     private Difficulty _difficulty;
     private AimAssistLevel _aimAssistLevel;
-    private WeaponSystemMode _beforeMfdMode;
     private float _gameSpeed = 1;
     private bool _paused = true;
     private bool _pauseMenuShown = true;
     private float _endTime;
     private bool _unlimitedTime;
-    private int _score;
     private int _livesRemaining = 3;
     private BvrPlayMode _bvrPlayMode;
-    private int _bvrWaveSize = 1;
-    private int _bvrClearsAtCurrentSize;
-    private bool _bvrWaveSpawnScheduled;
-    private int _bvrWaveGeneration;
-    private bool _bvrRestartStreakOnRespawn;
-    private DayNight _dayNight;
     private bool _suppressMainMenuThisLoad;
     private bool _warmupRanThisLoad;
-    private bool _restarting;
     private bool _isMobile;
     private readonly string _jetTypeKey = "JetTypeKeySimple";
     private readonly string _casJetTypeKey = "CasJetTypeKeySimple";
     private readonly string _gameModeKey = "GameModeKey4";
-    private readonly string _mpTestUnlockedKey = "MpTestUnlockedKey";
     private readonly string _dynamicCampaignMapResourcePath = "DynamicCampaign/dynamic_campaign_default";
 
     public readonly string ConsoleErrorsOnKey = "ConsoleErrorsOn_";
@@ -277,7 +266,12 @@ public sealed partial class ACWorld : Component
             ? NetworkingAuthType.ClientAuth
             : NetworkingAuthType.ServerAuth;
 
-    public AimAssistLevel AimAssistLevel => IsMultiplayer ? AimAssistLevel.Medium : _aimAssistLevel;
+    /// <summary>Online play always has medium aim assist; the setter keeps the player's own choice.</summary>
+    public AimAssistLevel AimAssistLevel
+    {
+        get => IsMultiplayer ? AimAssistLevel.Medium : _aimAssistLevel;
+        set => _aimAssistLevel = value;
+    }
 
     /// <summary>What AI, damage and missions read: a mission's forced difficulty wins over the player's.</summary>
     public Difficulty Difficulty
@@ -299,7 +293,7 @@ public sealed partial class ACWorld : Component
 
     public bool IsPrimaryButtonDown { get; set; }
 
-    public int Score => _score;
+    public int Score { get; private set; }
 
     public float EndTime => _endTime;
 
@@ -317,8 +311,6 @@ public sealed partial class ACWorld : Component
     public bool NoEnemyFlare => _noEnemyFlare;
 
     public bool SpawnAtFriend => _spawnAtFriend;
-
-    public DayNight DayNight => _dayNight;
 
     public BvrPlayMode BvrPlayMode => _bvrPlayMode;
 

@@ -11,13 +11,15 @@ public sealed class GameLocalizationTests : IDisposable
     public void Dispose() => _tables.Dispose();
 
     [Fact]
-    public void The_game_reads_its_own_tables_before_the_first_scene_without_a_warning()
+    public void The_game_reads_its_own_tables_before_the_first_scene_without_a_warning_and_keeps_them()
     {
-        bool readyInScene = false;
-        var game = SkyquillGame.Definition with { Scenes = [() => readyInScene = GameLocalization.IsReady] };
+        List<bool> readyInScene = [];
+        var game = SkyquillGame.Definition with { Scenes = [() => readyInScene.Add(GameLocalization.IsReady)] };
         using var host = new TestHost(game);
+        Scene.Load(0);
+        host.RunFrames(1);
 
-        Assert.True(readyInScene);
+        Assert.Equal([true, true], readyInScene);
         Assert.Equal("On", GameLocalization.Get("Common", "common.on"));
         Assert.Empty(host.TakeLog(LogLevel.Warning));
     }
@@ -60,7 +62,9 @@ public sealed class GameLocalizationTests : IDisposable
     [InlineData("hud.money", "", "Paid 1,234.5", 1234.5)]
     public void Texts_and_fallbacks_take_their_arguments(string key, string fallback, string shown, object argument)
     {
-        Write("Gameplay.hud.json", """{ "hud.score": "Score: {0}", "hud.broken": "Broken {0", "hud.money": "Paid {0:N1}" }""");
+        Write("Gameplay.hud.json", """
+            { "hud.score": "Score: {0}", "hud.broken": "Broken {0", "hud.money": "Paid {0:N1}" }
+            """);
         using var host = StartedOn(_tables.Path);
 
         Assert.Equal(shown, GameLocalization.GetOrDefault("Gameplay", key, fallback, argument));
@@ -75,7 +79,8 @@ public sealed class GameLocalizationTests : IDisposable
         int changes = 0;
         GameLocalization.LocaleChanged += () => changes++;
 
-        Assert.Equal(["hud.gone", "hud.gone"], new[] { 1, 2 }.Select(_ => GameLocalization.Get("Gameplay", "hud.gone")));
+        Assert.Equal("hud.gone", GameLocalization.Get("Gameplay", "hud.gone"));
+        Assert.Equal("hud.gone", GameLocalization.Get("Gameplay", "hud.gone"));
         Assert.Single(host.TakeLog(LogLevel.Warning));
         Assert.Equal("Reload", GameLocalization.GetCached("Gameplay", "hud.reload", "R"));
 
@@ -83,6 +88,16 @@ public sealed class GameLocalizationTests : IDisposable
         Assert.Equal("Reload", GameLocalization.GetCached("Gameplay", "hud.reload", "R"));
         GameLocalization.Start(new Folder(_tables.Path));
         Assert.Equal(("Reloading", 1), (GameLocalization.GetCached("Gameplay", "hud.reload", "R"), changes));
+    }
+
+    [Fact]
+    public void A_cached_text_read_in_every_frame_makes_no_garbage()
+    {
+        Write("Gameplay.hud.json", """{ "hud.reload": "Reload" }""");
+        using var host = StartedOn(_tables.Path);
+        new SceneObject("Reader").Add(new Reader());
+
+        Assert.Equal(0, host.BytesAllocatedIn(60));
     }
 
     [Theory]
@@ -95,6 +110,15 @@ public sealed class GameLocalizationTests : IDisposable
         GameLocalization.SplitAroundArgument(text, out string before, out string after);
 
         Assert.Equal((prefix, suffix), (before, after));
+    }
+
+    private sealed class Reader : Component
+    {
+        protected override void Step()
+        {
+            _ = GameLocalization.GetCached("Gameplay", "hud.reload", "Reload");
+            _ = GameLocalization.GetCached("Gameplay", "hud.missing", "Missing");
+        }
     }
 
     private void Write(string name, string json) => File.WriteAllText(Path.Combine(_tables.Path, name), json);

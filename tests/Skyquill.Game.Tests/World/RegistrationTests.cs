@@ -2,7 +2,6 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
-using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.World;
 

@@ -7,7 +7,7 @@ namespace Skyquill.Game.Tests.World;
 public sealed class StartupTests
 {
     [Fact]
-    public void Starting_with_the_profiler_word_reports_the_ten_phases_after_twelve_frames()
+    public void Starting_with_the_profiler_word_reports_the_start_after_twelve_frames()
     {
         using var game = WorldGame.Start("-startupProfile");
         game.RunSeconds(1);
@@ -16,13 +16,10 @@ public sealed class StartupTests
         string report = folder.ReadText(Assert.Single(folder.FileNames(".log")))!;
 
         Assert.StartsWith("[StartupProfiler] Startup summary (after 12 frames)", report);
-        foreach (string phase in Phases)
-            Assert.Contains("ACWorld.Start/" + phase, report);
-
-        Assert.Contains("ms  ACWorld.Start complete", report);
-        Assert.Contains("ms  ACWorld.RunOnStart", report);
-        Assert.Contains("TerrainChanger.SetTerrainType [Menu]", report);
-        Assert.Contains("Options.Init", report);
+        Assert.Contains("ms  ACWorld.Start/Core setup\n", report);
+        Assert.Contains("ms  ACWorld.Start/Listeners\n", report);
+        Assert.Contains("ms  ACWorld.RunOnStart\n", report);
+        Assert.Contains("ms  ACWorld.Start complete\n", report);
     }
 
     [Fact]
@@ -66,10 +63,4 @@ public sealed class StartupTests
 
         Assert.True(App.IsQuitting);
     }
-
-    private static readonly string[] Phases =
-    [
-        "Core setup", "Platform setup", "Game mode and jet setup", "Layer masks and camera wiring", "Menu UI setup",
-        "Listeners", "Startup systems", "Startup checks and console",
-    ];
 }

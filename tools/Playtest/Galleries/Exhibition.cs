@@ -32,8 +32,10 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
     // TODO(surface): every unit, from above and from three-quarters
     private static List<Exhibit> Units() => [];
 
-    // TODO(world): every terrain, from flight height
-    private static List<Exhibit> Terrains() => [];
+    private static List<Exhibit> Terrains() =>
+    [
+        .. GroundExhibits.Shown.Select(terrain => new Exhibit(terrain.ToString(), () => GroundExhibits.Show(terrain))),
+    ];
 
     // TODO(world): every menu screen
     private static List<Exhibit> Screens() => [new("Title", () => { })];

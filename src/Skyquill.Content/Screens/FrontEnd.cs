@@ -1,0 +1,59 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.World;
+
+namespace Skyquill.Content.Screens;
+
+/// <summary>
+/// The title screen and the menus of the main scene: the game-modes panel with its lists, the jet and map screens,
+/// the desktop main menu and the plain pages that later work fills. It hands the world the objects it shows and
+/// hides.
+/// </summary>
+public static class FrontEnd
+{
+    /// <summary>
+    /// The units of a screen that is taller than wide. The widest page must fit across, so an upright phone sees the
+    /// same pages a little smaller.
+    /// </summary>
+    private static readonly Vector2 PortraitSize = new(1400, 2490);
+
+    /// <summary>The templates that the menus build when they are first needed.</summary>
+    public static void AddAssets(AssetLibrary assets) => PlainPages.AddHangarTemplate(assets);
+
+    /// <summary>
+    /// Builds the front end into the scene being built, and wires it to the scene's world, if it has one, and to the
+    /// camera that frames the title.
+    /// </summary>
+    public static void Build(ACWorld? world = null, Camera? titleCamera = null)
+    {
+        new SceneObject("JetSprites").Add(JetPictures.Build());
+
+        var menus = new Canvas { Order = 10, PortraitSize = PortraitSize }.Named("MenuUi");
+        var modes = ModesScreens.Build(menus);
+        var jets = JetScreen.Build(menus);
+        var maps = MapScreen.Build(menus, jets.SceneObject);
+        var bomber = MapScreen.BuildStrategicBomber(menus);
+        var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
+        var desktop = PlainPages.DesktopMainMenu(menus);
+        var loading = PlainPages.LoadingMission(menus);
+        var title = TitleScreen.Build(PortraitSize, titleCamera);
+
+        jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
+        multiplayer.SceneObject.Active = desktop.SceneObject.Active = loading.SceneObject.Active = false;
+
+        if (world is null)
+            return;
+
+        world.MenuUi = menus.SceneObject;
+        world.MainPanel = modes.Root;
+        world.JetSelectPanel = jets.SceneObject;
+        world.LevelSelectPanel = maps.Page.SceneObject;
+        world.HighAltitudeButtons = maps.HighAltitudeButtons;
+        world.BVROptions = maps.BvrOptions;
+        world.StrategicBomberLevelSelect = bomber.SceneObject;
+        world.LoadingMissionUi = loading.SceneObject;
+        world.TitleScene = title;
+        // TODO(world): ACWorld.GameModesPanel, NewMainMenu, MultiplayerMenu, MissionBriefingMenu and IntroScene
+    }
+}

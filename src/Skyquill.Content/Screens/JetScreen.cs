@@ -1,0 +1,105 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Engine.Widgets.Layouts;
+using Skyquill.Game.Ui.Menus.Jets;
+using Skyquill.Game.World;
+using static Skyquill.Content.Screens.Theme;
+
+namespace Skyquill.Content.Screens;
+
+/// <summary>The jet screen: country filters over a four by four grid, and the chosen aircraft beside it.</summary>
+internal static class JetScreen
+{
+    private const float PageWidth = 1380;
+    private static readonly Vector2 CellSize = new(200, 124);
+    private const int StarCount = 5;
+
+    public static JetsUi Build(Canvas menus)
+    {
+        var filters = Shares(
+            Filter("menu.jets.all", "All"), Filter("menu.jets.usa", "USA"), Filter("menu.jets.russia", "Russia"),
+            Filter("menu.jets.eu", "Europe"), Filter("menu.jets.meme", "Novelty"), Filter("menu.jets.other", "Other"),
+            Filter("menu.jets.china", "China"));
+        var grid = new Widget
+        {
+            Layout = new Grid { Columns = 4, CellSize = CellSize, Spacing = Gap },
+            Height = 4 * CellSize.Y + 3 * Gap,
+        }.Named("Jets");
+        var previous = Arrow("‹");
+        var next = Arrow("›");
+        var gridColumn = Stack(filters, grid, Style.Row(previous, new Widget { Grow = 1 }, next))
+            .With(column => (column.Width, column.Grow) = (4 * CellSize.X + 3 * Gap, 0));
+
+        var picture = new Image { Height = 220, KeepsAspect = true }.Named("Picture");
+        var name = Heading("");
+        var (speed, speedRow) = Stars(Text("menu.jets.speed", "Speed"));
+        var (attack, attackRow) = Stars(Text("menu.jets.attack", "Attack"));
+        var (maneuver, maneuverRow) = Stars(Text("menu.jets.maneuver", "Agility"));
+        var (health, healthRow) = Stars(Text("menu.jets.health", "Armour"));
+        var skinLeft = Arrow("‹");
+        var skinRight = Arrow("›");
+        var skins = Style.Row(skinLeft, Growing(Body(Text("menu.jets.skin", "Paint")).With(label => label.AlignX = Align.Center)), skinRight);
+        var detail = new Panel { Color = Style.SunkenColor.WithAlpha(0.6f), CornerRadius = Style.CornerRadius }
+            .With(panel => (panel.Grow, panel.Layout) = (1, new Column { Spacing = Gap, Padding = Pad, Across = Align.Stretch }))
+            .Holding(picture, name, speedRow, attackRow, maneuverRow, healthRow, new Widget { Grow = 1 }, skins);
+
+        var body = Style.Row(gridColumn, detail).With(row => row.Layout = new Row { Spacing = Pad, Across = Align.Stretch });
+        var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), PageWidth, body,
+            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect()).With(button => button.Width = 260),
+            Primary(Text("menu.start", "Start"), () => ACWorld.Get.StartPressed()).With(button => button.Width = 220));
+        menus.Holding(page.Named("JetSelectPanel"));
+
+        var jets = new JetsUi
+        {
+            JetButtonPrefab = JetCell(),
+            JetsParent = grid,
+            SelectedJetImage = picture,
+            SelectedJetTitle = name,
+            Speed = speed,
+            Attack = attack,
+            Maneuver = maneuver,
+            Health = health,
+            LeftButton = previous,
+            RightButton = next,
+            LeftSkinButton = skinLeft,
+            RightSkinButton = skinRight,
+            FilterButtons = [.. filters.SceneObject.Children.Select(child => child.Require<Button>())],
+            SetupInStart = true,
+            AcceptGamepad = true,
+        };
+        page.SceneObject.Add(jets);
+        page.SceneObject.Add(new JetSelectMenu());
+        return jets;
+    }
+
+    private static Button Filter(string key, string english) => Button(Text(key, english), null);
+
+    private static Button Arrow(string glyph) => Button(glyph, null).With(button => button.Width = ControlHeight);
+
+    private static (JetStatsUi Stats, Widget Row) Stars(string name)
+    {
+        var stars = Enumerable.Range(0, StarCount)
+            .Select(_ => new Image { Size = new(20), CornerRadius = float.PositiveInfinity, Color = Accent })
+            .ToList();
+        var row = Style.Row([Body(name).With(label => label.Width = 150), .. stars]);
+        var stats = new JetStatsUi { Stars = stars };
+        row.SceneObject.Add(stats);
+        return (stats, row);
+    }
+
+    private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
+    {
+        var picture = new Image { Height = 64, KeepsAspect = true }.Named("Picture");
+        var name = Body("").With(label => (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
+        var frame = new Panel { BorderColor = Accent, BorderWidth = 3, CornerRadius = Style.CornerRadius, IgnoresLayout = true, Anchor = Anchor.Fill }
+            .Named("Selected");
+        var button = new Button(Style)
+        {
+            Layout = new Column { Spacing = Gap / 2, Padding = Gap / 2, Along = Align.Center, Across = Align.Stretch },
+        }.Holding(picture, name, frame);
+        var cell = new JetButton { Button = button, JetImage = picture, JetName = name, SelectedImage = frame };
+        button.SceneObject.Add(cell);
+        frame.SceneObject.Active = false;
+        return cell;
+    });
+}

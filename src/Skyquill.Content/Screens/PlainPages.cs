@@ -1,0 +1,73 @@
+using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Ui.Menus.GameModes;
+using Skyquill.Game.Ui.Menus.Hangar;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.Ui.Menus.Panels;
+using Skyquill.Game.World;
+using static Skyquill.Content.Screens.Theme;
+
+namespace Skyquill.Content.Screens;
+
+/// <summary>The pages that the world only shows and hides, each with its title and its way back.</summary>
+internal static class PlainPages
+{
+    private const float PageWidth = 1160;
+
+    public static MultiplayerMenu Multiplayer(Canvas menus, SceneObject modes)
+    {
+        MultiplayerMenu menu = null!;
+        var page = Page(Text("menu.multiplayer", "Multiplayer"), () =>
+            {
+                menu.Hide();
+                ACWorld.Get.BackPressed();
+                modes.Active = true;
+            }, PageWidth, Note(Text("menu.multiplayer.soon", "Online and local games are set up here.")));
+        // TODO(multiplayer): quick match, custom games by code, co-op and the local network
+        menu = new MultiplayerMenu();
+        page.SceneObject.Add(menu);
+        menus.Holding(page.Named("MultiplayerMenu"));
+        return menu;
+    }
+
+    public static MainMenu DesktopMainMenu(Canvas menus)
+    {
+        MainMenu menu = null!;
+        var page = Page(Text("menu.main", "Main menu"), () =>
+            {
+                menu.Hide();
+                if (IntroScene.Get is { } intro)
+                    intro.Title.Active = true;
+            }, PageWidth, Note(Text("menu.main.soon", "The desktop pages open from here.")));
+        // TODO(menus): the desktop main menu's pages
+        menu = new MainMenu();
+        page.SceneObject.Add(menu);
+        menus.Holding(page.Named("NewMainMenu"));
+        return menu;
+    }
+
+    public static Widget LoadingMission(Canvas menus)
+    {
+        var cover = new Panel { Anchor = Anchor.Fill, Color = Style.PanelColor, BorderWidth = 0, CatchesPointer = true }
+            .Holding(Heading(Text("menu.loading", "Loading…")));
+        menus.Holding(cover.Named("LoadingMissionUi"));
+        return cover;
+    }
+
+    /// <summary>The hangar, which the game-modes panel builds from this template the first time it opens.</summary>
+    public static void AddHangarTemplate(AssetLibrary assets) => assets.Add(GameModesPanel.LoadoutResource, () =>
+    {
+        var editor = new LoadoutUi();
+        var page = Page(Text("menu.hangar", "Hangar"), editor.DonePressed, PageWidth,
+            Note(Text("menu.hangar.soon", "Weapons and paint are chosen here.")));
+        // TODO(menus): the stand, the jet list, the weapon slots and the skins
+        page.SceneObject.Add(editor);
+        return new Canvas { Order = 15 }.Holding(page).SceneObject;
+    });
+
+    /// <summary>Opens the options over the menus.</summary>
+    public static void ShowOptions()
+    {
+        // TODO(menus): the options screen, from the options of the game
+    }
+}

@@ -1,0 +1,167 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.HeightMaps;
+using Skyquill.Game.Terrain;
+using static Skyquill.Content.Terrain.GroundShaping;
+using static Skyquill.Content.Terrain.WrappingGround;
+
+namespace Skyquill.Content.Terrain;
+
+/// <summary>
+/// The dunes: long crests between y -62 and -48, a level pan at -55 for runways round x -700, a sunken basin at -88
+/// round the co-operative enemies' start, and a track that winds through. The switcher swaps the first layer for
+/// the biome, so sand dunes become grassy or snowy ones.
+/// </summary>
+internal static class Dunes
+{
+    /// <summary>The paint layers, in their fixed order.</summary>
+    public const int Grass = 0, Sand = 1, Snow = 2, Rock = 3, Cement = 4;
+
+    public const int Shrub = 0, Palm = 1, Boulder = 2;
+
+    private const int Resolution = 513;
+    private const float FloorHeight = -90, LowHeight = -62, HighHeight = -48;
+    private const float PanHeight = -55, PanRadius = 500, BasinHeight = -88, BasinRadius = 150;
+    private const float TrackHeight = -60, TrackHalfWidth = 4;
+    private const float ClearRadius = 300;
+    private const float CrestAt = 0.78f;
+
+    public static readonly Vector2 PanCentre = new(-700, 0), BasinCentre = new(669, 243);
+
+    private static readonly Vector3 Size = new(ChunkMetres, HighHeight - FloorHeight + 2, ChunkMetres);
+    private static readonly Noise Warp = Hills(51, 800), Swell = Hills(52, 1200), Ripples = Hills(53, 60);
+    private static readonly Noise Scrub = Hills(54, 400);
+
+    /// <summary>The template: a root whose chunks hang at the height that puts the ground where the rules want it.</summary>
+    public static SceneObject Build(float switcherHeight)
+    {
+        var root = new SceneObject("NewDunes");
+        var material = new Material(Shaders.Ground);
+        PaintLayer[] layers =
+        [
+            GroundLooks.DesertFirstLayer,
+            new(Color.Hex(0xC9A470)) { DriftColor = Color.Hex(0xBD9864), Grain = 0.04f, Faceting = 0.7f },
+            new(Color.Hex(0xF2F6FA)) { Grain = 0.02f },
+            new(Color.Hex(0xA8825E)) { DriftColor = Color.Hex(0xB8946C), Grain = 0.22f },
+            new(Color.Hex(0x8A857C)) { Grain = 0.03f },
+        ];
+        TreeKind[] kinds =
+        [
+            GroundModels.Kind(GroundModels.Bush(Color.Hex(0x808447), Color.Hex(0x9C9B5A))),
+            GroundModels.Kind(GroundModels.Palm()),
+            GroundModels.Kind(GroundModels.Boulder(Color.Hex(0xB08660), Color.Hex(0xC49A70))),
+        ];
+        var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
+        Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
+        {
+            int column = index % ChunksPerSide, row = index / ChunksPerSide;
+            maps[column, row] = MakeMap(CornerOf(column, row), layers, kinds, new Dice(200 + index));
+        });
+        AddChunks(root, "Dunes", FloorHeight - switcherHeight, (column, row) => maps[column, row], Ground, material);
+        return root;
+    }
+
+    /// <summary>What the dunes' trees become on the other biomes.</summary>
+    public static TerrainTreePrototypeOverride[] TreeOverrides() =>
+    [
+        new() { TerrainType = Game.Shared.TerrainType.NewGrass, PrototypeIndex = Shrub, Prefab = TreeTemplate(GroundModels.Bush(Color.Hex(0x4C7F37), Color.Hex(0x6A9A45))) },
+        new() { TerrainType = Game.Shared.TerrainType.NewGrass, PrototypeIndex = Palm, Prefab = TreeTemplate(GroundModels.Broadleaf(Color.Hex(0x3F7A35), Color.Hex(0x5C9140))) },
+        new() { TerrainType = Game.Shared.TerrainType.NewSnow, PrototypeIndex = Shrub, Prefab = TreeTemplate(GroundModels.Bush(Color.Hex(0xDDE5EC), Color.Hex(0xF4F7FA))) },
+        new() { TerrainType = Game.Shared.TerrainType.NewSnow, PrototypeIndex = Palm, Prefab = TreeTemplate(GroundModels.SnowyFir()) },
+    ];
+
+    private static SceneObject TreeTemplate(Mesh mesh) => SceneObject.BuildTemplate(() =>
+    {
+        var tree = new SceneObject("Tree");
+        tree.Add(new MeshRenderer { Mesh = mesh, Material = GroundModels.Material });
+        return tree;
+    });
+
+    private static HeightMap MakeMap(Vector2 corner, PaintLayer[] layers, TreeKind[] kinds, Dice dice)
+    {
+        var map = new HeightMap(Resolution, Size) { Layers = layers, TreeKinds = kinds };
+        map.Shape(point => HeightAt(corner + point) - FloorHeight);
+        map.Paint((point, slope, weights) => Paint(corner + point.XZ, point.Y + FloorHeight, slope, weights));
+        Plant(map, corner, dice);
+        return map;
+    }
+
+    /// <summary>The height in the world of the ground at a point.</summary>
+    public static float HeightAt(Vector2 world)
+    {
+        float dunes = LowHeight + (HighHeight - LowHeight) * DuneShare(world);
+        float track = TrackDistance(world);
+        float height = Scalar.Blend(TrackHeight, dunes, Rise(TrackHalfWidth + 6, TrackHalfWidth + 70, track));
+        height = Scalar.Blend(PanHeight, height, Rise(PanRadius, PanRadius + 160, RingDistance(world, PanCentre)));
+        return Scalar.Blend(BasinHeight, height, Rise(BasinRadius, BasinRadius + 140, RingDistance(world, BasinCentre)));
+    }
+
+    /// <summary>How high the dunes stand at a point, from 0 to 1: winding crests that swell and die away.</summary>
+    private static float DuneShare(Vector2 world)
+    {
+        float swell = Rise(-0.55f, 0.35f, Sample(Swell, world, 2));
+        float ripples = 0.04f * Sample(Ripples, world);
+        return Scalar.Clamp01(swell * Crest(CrestPhase(world)) + ripples);
+    }
+
+    /// <summary>How many crests lie between the origin and a point, across the wind, winding with the warp.</summary>
+    private static float CrestPhase(Vector2 world) =>
+        (52 * world.X + 19 * world.Y) / RepeatMetres + 0.8f * Sample(Warp, world, 2);
+
+    /// <summary>A dune's profile: a long slope up from the wind, a crest, then a short steep fall on the lee side.</summary>
+    private static float Crest(float phase)
+    {
+        float along = phase - MathF.Floor(phase);
+        return along < CrestAt ? Scalar.Ease(along / CrestAt) : Scalar.Ease(1 - (along - CrestAt) / (1 - CrestAt));
+    }
+
+    /// <summary>How much of a point lies on a lee face, in the shade of its crest.</summary>
+    private static float LeeShare(Vector2 world)
+    {
+        float along = CrestPhase(world) - MathF.Floor(CrestPhase(world));
+        return Rise(CrestAt, CrestAt + 0.03f, along) * Rise(1, 0.97f, along) * Rise(-0.3f, 0.2f, Sample(Swell, world, 2));
+    }
+
+    private static void Paint(Vector2 world, float height, float slope, Span<float> weights)
+    {
+        float luck = Sample(Ripples, world);
+        weights[Grass] = 1;
+        Lay(weights, Sand, LeeShare(world) * Rise(-61, -58, height));
+        Lay(weights, Sand, Rise(PanRadius + 40, PanRadius - 20, RingDistance(world, PanCentre) + 25 * luck));
+        Lay(weights, Rock, Rise(20, 28, slope + 5 * luck));
+        Lay(weights, Cement, Rise(TrackHalfWidth + 1, TrackHalfWidth - 1, TrackDistance(world)));
+    }
+
+    /// <summary>How far a point is from the track, which runs along x and passes through the pan.</summary>
+    private static float TrackDistance(Vector2 world)
+    {
+        float offset = world.Y - (140 * Wave(world, 1, 0, 2.05f) + 40 * Wave(world, 3, 0, 0.6f));
+        return MathF.Abs(offset - RepeatMetres * MathF.Round(offset / RepeatMetres));
+    }
+
+    private static void Plant(HeightMap map, Vector2 corner, Dice dice)
+    {
+        for (int attempt = 0; attempt < 20_000; attempt++)
+        {
+            var place = new Vector2(dice.Value(), dice.Value());
+            Vector2 onMap = place * Size.XZ, world = corner + onMap;
+            float fromBasin = RingDistance(world, BasinCentre), fromPan = RingDistance(world, PanCentre);
+            if (RingDistance(world, Vector2.Zero) < ClearRadius || fromPan < PanRadius + 40
+                || TrackDistance(world) < TrackHalfWidth + 8)
+                continue;
+
+            float height = map.HeightAt(onMap) + FloorHeight, slope = map.SlopeAt(onMap);
+            int kind;
+            if (fromBasin < BasinRadius + 40 && slope < 12 && dice.Chance(0.5f))
+                kind = Palm;
+            else if (slope > 20 && dice.Chance(0.3f))
+                kind = Boulder;
+            else if (height < LowHeight + 4 && dice.Chance(0.6f * Rise(-0.3f, 0.4f, Sample(Scrub, world, 2))))
+                kind = dice.Chance(0.08f) ? Palm : Shrub;
+            else
+                continue;
+
+            float size = dice.Range(0.7f, 1.3f);
+            map.AddTree(new(kind, place.AtHeight(0), size, size * dice.Range(0.85f, 1.2f), dice.Range(0f, MathF.Tau)));
+        }
+    }
+}

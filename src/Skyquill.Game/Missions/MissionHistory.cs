@@ -1,0 +1,11 @@
+namespace Skyquill.Game.Missions;
+
+/// <summary>Which missions the player has started and completed, by share code.</summary>
+public sealed class MissionHistory : Component
+{
+    public bool HasPlayed(string shareCode)
+    {
+        // TODO(missions): the stored list of played share codes
+        return false;
+    }
+}

@@ -1,0 +1,68 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Ui.Menus.Briefing;
+
+namespace Skyquill.Game.Ui.Menus.GameModes;
+
+/// <summary>
+/// One official mission in a list. A press plays a mission held on the device, with or without its briefing, and
+/// fetches one that is not.
+/// </summary>
+public sealed class MissionButton : Component
+{
+    public required Button Button;
+    public required Label Text;
+    public required Image Image;
+
+    public string ShareCode = "";
+
+    private MissionMenu? _missionMenu;
+
+    public string ImageName { get; private set; } = "";
+
+    public void Init(ServerMission mission, Sprite? sprite, MissionBriefing? briefing, bool skipBriefing, int version,
+        MissionMenu menu)
+    {
+        _missionMenu = menu;
+        ImageName = mission.ImageName;
+        Text.RichText = false;
+        Text.Text = mission.MissionName;
+        Image.Sprite = sprite;
+        ShareCode = mission.ShareCode;
+        Button.Clicked += () => Press(mission, briefing, skipBriefing, version);
+    }
+
+    public void SetSprite(Sprite? sprite) => Image.Sprite = sprite;
+
+    private void Press(ServerMission mission, MissionBriefing? briefing, bool skipBriefing, int version)
+    {
+        if (FrontEndLinks.MissionBriefingMenu is { } menu)
+            menu.MissionBriefingBack = MissionBriefingBack.Official;
+        // TODO(editor): MissionEditor.LastShareCode = ShareCode, for the feedback on the mission
+
+        var found = ShareCode.Length > 0 ? MissionManager.Get?.GetMission(ShareCode, version) : null;
+        if (found is not null && skipBriefing)
+        {
+            // TODO(world): ACWorld.StartMission(ShareCode, ShareCode, found, false); the share code names the mission
+            Log.Warning($"The mission {ShareCode} cannot be started from its list yet.");
+        }
+        else if (found is not null)
+        {
+            var briefed = new ServerMission
+            {
+                ImageName = "",
+                Mission = found,
+                MissionName = mission.MissionName,
+                ShareCode = mission.ShareCode,
+            };
+            FrontEndLinks.GameModesPanel?.ShowMissionBriefing();
+            briefing?.Setup(briefed);
+        }
+        else
+        {
+            _missionMenu?.ShowLoading();
+            // TODO(sharing): QuorbelOnline.LoadShareCode(ShareCode, false, skipBriefing) fetches and opens it
+        }
+    }
+}

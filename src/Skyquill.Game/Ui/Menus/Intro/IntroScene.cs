@@ -1,0 +1,110 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Ui.Menus.Intro;
+
+/// <summary>
+/// The title screen over the menu terrain. Any click, key or button leads on to the chosen front end: the
+/// game-modes panel, or the desktop main menu when the player has asked for it.
+/// </summary>
+public sealed class IntroScene : Component
+{
+    /// <summary>The stored switch of the desktop main menu: 1 shows it, anything else the game-modes panel.</summary>
+    public const string DesktopMenuKey = "DesktopMenuKey";
+
+    /// <summary>The camera that frames the menu terrain behind the title.</summary>
+    public Camera? IntroCamera;
+
+    /// <summary>The title itself, which hides when the player goes on.</summary>
+    public required SceneObject Title;
+
+    static IntroScene() => Lasting.OnReset(() => Get = null);
+
+    public static IntroScene? Get { get; private set; }
+
+    public static bool UseDemoMainMenu => Settings.Stored.GetInt(DesktopMenuKey, 0) == 1;
+
+    public bool Visible => Title.Active;
+
+    /// <summary>Removes the title scene where the program has none, such as on a server.</summary>
+    public static void Init()
+    {
+        if (Get.Exists)
+            Get.SceneObject.Destroy();
+        Get = null;
+    }
+
+    protected override void OnCreated() => Get = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Get == this)
+            Get = null;
+    }
+
+    // The press that brought the title back must not also take it away, so input counts from the next frame on.
+    private bool _wasVisible;
+
+    protected override void Step()
+    {
+        if (Visible && _wasVisible && AnyInput())
+            StartPressed();
+        _wasVisible = Visible;
+    }
+
+    /// <summary>Leaves the title for the menus, while the title shows.</summary>
+    public void StartPressed()
+    {
+        if (!Visible)
+            return;
+        Title.Active = false;
+        ShowMainMenu();
+    }
+
+    /// <summary>Shows the one front end that the player uses, and leaves the other asleep.</summary>
+    public void ShowMainMenu()
+    {
+        var world = ACWorld.Get;
+        if (!world.Exists)
+            return;
+
+        if (UseDemoMainMenu && FrontEndLinks.NewMainMenu is { } mainMenu)
+        {
+            mainMenu.Show();
+        }
+        else if (FrontEndLinks.GameModesPanel is { } panel)
+        {
+            panel.SceneObject.Active = true;
+            panel.BackToRoot();
+        }
+    }
+
+    /// <summary>Leaves the title scene when a game starts.</summary>
+    public void OnGameStart()
+    {
+        // TODO(terrain): HdContentManager.Instance.NotifyGameStarting()
+        Title.Active = false;
+        if (IntroCamera.Exists)
+            IntroCamera.SceneObject.Active = false;
+        // TODO(sound): enable the main audio listener and fade the title music out, or stop it when the title is inactive
+        FrontEndLinks.NewMainMenu?.Hide();
+    }
+
+    private static bool AnyInput()
+    {
+        if (Keyboard.AnyWasPressed || Gamepad.AnyWasPressed || MouseButton.Left.WasPressed
+            || MouseButton.Right.WasPressed || Focus.CancelWasPressed)
+            return true;
+
+        foreach (var touch in Handheld.Touches)
+        {
+            if (touch.Phase == TouchPhase.Began)
+                return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,80 @@
+using Skyquill.Engine.Input;
+using Skyquill.Game.Shared;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Ui.Menus.Jets;
+
+/// <summary>The gamepad's way through the screen: bumpers change the country, the pad walks the grid, triggers skins.</summary>
+public sealed partial class JetsUi
+{
+    private const float TriggerPressed = 0.5f;
+
+    private bool _isLeftPressed, _isRightPressed, _isUpPressed, _isDownPressed;
+    private bool _skinPrevHeld, _skinNextHeld;
+
+    protected override void Step()
+    {
+        if (!AcceptGamepad || !ACWorld.Get.Exists)
+            return;
+
+        // TODO(flight): read the named controller actions, which fall back to these buttons without a controller service
+        StepFilter(PadButton.LeftShoulder.WasPressed, PadButton.RightShoulder.WasPressed);
+        StepGrid();
+        StepSkins(Gamepad.LeftTrigger >= TriggerPressed, Gamepad.RightTrigger >= TriggerPressed);
+    }
+
+    private void StepFilter(bool previous, bool next)
+    {
+        const int countries = (int)JetCountry.China + 1;
+        if (previous)
+            SetFilter((JetCountry)(((int)_filter + countries - 1) % countries));
+        else if (next)
+            SetFilter((JetCountry)(((int)_filter + 1) % countries));
+    }
+
+    private void StepGrid()
+    {
+        if (OnPress(PadButton.Left.IsHeld, ref _isLeftPressed))
+            MoveInGrid(0, -1);
+        if (OnPress(PadButton.Right.IsHeld, ref _isRightPressed))
+            MoveInGrid(0, 1);
+        if (OnPress(PadButton.Down.IsHeld, ref _isDownPressed))
+            MoveInGrid(1, 0);
+        if (OnPress(PadButton.Up.IsHeld, ref _isUpPressed))
+            MoveInGrid(-1, 0);
+    }
+
+    private void StepSkins(bool previousHeld, bool nextHeld)
+    {
+        bool previous = OnPress(previousHeld, ref _skinPrevHeld);
+        bool next = OnPress(nextHeld, ref _skinNextHeld);
+        if (previous)
+            LeftSkinButtonPressed();
+        else if (next)
+            RightSkinButtonPressed();
+    }
+
+    /// <summary>Moves the gamepad's place in the grid by rows and columns, and chooses the kind that it lands on.</summary>
+    public void MoveInGrid(int rows, int columns)
+    {
+        var ordered = OrderedJets;
+        if (ordered.Count == 0)
+            return;
+
+        _grid.Row += rows;
+        _grid.Column += columns;
+        int index = _grid.Settle(ordered.Count);
+        JetSelected(ordered[index]);
+        SetupJets(true);
+    }
+
+    /// <summary>The gamepad's place in the grid: page, row and column.</summary>
+    public (int Page, int Row, int Column) GridPosition => (_grid.Page, _grid.Row, _grid.Column);
+
+    private static bool OnPress(bool held, ref bool wasHeld)
+    {
+        bool pressed = held && !wasHeld;
+        wasHeld = held;
+        return pressed;
+    }
+}
