@@ -147,10 +147,11 @@ public sealed partial class ACPlane
         Turn(forward, up, out var oldRotation, out var oldPosition, out var pivot);
 
         var thrust = SpeedAdjusted < 0 ? -forward : forward;
-        UpdateVelocity(wanted, thrust, deltaTime);
+        // The new velocity is worked on aside and stored once capped, so the cap follows last frame's speed.
+        var velocity = Thrust(wanted, thrust, deltaTime);
         _lastTurnRate = UpdateTurnSpeedReduction(deltaTime, _lastForward);
         UpdateSpeedCap(deltaTime);
-        ApplyDriftAndCap(forward, up, thrust, world);
+        ApplyDriftAndCap(velocity, forward, up, thrust, world);
         _lastTurnEulerPerSecond = Time.Delta > 0 ? Vector3.SignedAngle(_lastForward, forward, Vector3.Up) / Time.Delta : 0;
 
         float height = NewHeight(world, deltaTime);
@@ -268,7 +269,7 @@ public sealed partial class ACPlane
             return hoverUp;
         }
 
-        var levelUp = Vector3.Cross(forward, Vector3.Cross(currentUp, forward));
+        var levelUp = Vector3.Cross(forward, Vector3.Cross(Vector3.Up, forward));
         var up = Quaternion.About(forward, -_upAngle) * levelUp;
         if (!world.IsDedicatedServer)
         {
@@ -301,17 +302,13 @@ public sealed partial class ACPlane
         transform.Rotation = Quaternion.Facing(forward, up);
     }
 
-    private void UpdateVelocity(WantedMovement wanted, Vector3 thrust, float deltaTime)
+    private Vector3 Thrust(WantedMovement wanted, Vector3 thrust, float deltaTime)
     {
-        if (IsInHoverMode)
-        {
-            var target = wanted.Hover ? Vector3.Zero : wanted.WantedForward * SpeedAdjusted;
-            Network_velocity = Vector3.MoveTowards(_velocity, target, AccelerationAdjusted * deltaTime);
-        }
-        else
-        {
-            Network_velocity = _velocity + thrust * Acceleration * deltaTime;
-        }
+        if (!IsInHoverMode)
+            return _velocity + thrust * Acceleration * deltaTime;
+
+        var target = wanted.Hover ? Vector3.Zero : wanted.WantedForward * SpeedAdjusted;
+        return Vector3.MoveTowards(_velocity, target, AccelerationAdjusted * deltaTime);
     }
 
     /// <summary>The last frame's turn as a share of the nominal yaw rate.</summary>
@@ -338,9 +335,8 @@ public sealed partial class ACPlane
         _currentMaxSpeed = Scalar.MoveTowards(_currentMaxSpeed, _targetSpeed, step);
     }
 
-    private void ApplyDriftAndCap(Vector3 forward, Vector3 up, Vector3 thrust, ACWorld world)
+    private void ApplyDriftAndCap(Vector3 velocity, Vector3 forward, Vector3 up, Vector3 thrust, ACWorld world)
     {
-        var velocity = _velocity;
         var side = Vector3.Cross(forward, up);
         if (side.LengthSquared() >= TinyFloat)
             velocity -= velocity.Along(side) * Time.Delta * DriftLossPerSecond;
