@@ -93,7 +93,6 @@ public sealed partial class ACPlane
         if (!TakeoffOrLanding)
             _height = WantedHeight;
         DefaultSpeed = Speed;
-        _lastForward = Transform.Forward;
     }
 
     private void CheckEvade()
@@ -151,7 +150,7 @@ public sealed partial class ACPlane
         var velocity = Thrust(wanted, thrust, deltaTime);
         _lastTurnRate = UpdateTurnSpeedReduction(deltaTime, _lastForward);
         UpdateSpeedCap(deltaTime);
-        ApplyDriftAndCap(velocity, forward, up, thrust, world);
+        ApplyDriftAndCap(velocity, forward, up, thrust, world, deltaTime);
         _lastTurnEulerPerSecond = Time.Delta > 0 ? Vector3.SignedAngle(_lastForward, forward, Vector3.Up) / Time.Delta : 0;
 
         float height = NewHeight(world, deltaTime);
@@ -335,11 +334,12 @@ public sealed partial class ACPlane
         _currentMaxSpeed = Scalar.MoveTowards(_currentMaxSpeed, _targetSpeed, step);
     }
 
-    private void ApplyDriftAndCap(Vector3 velocity, Vector3 forward, Vector3 up, Vector3 thrust, ACWorld world)
+    private void ApplyDriftAndCap(
+        Vector3 velocity, Vector3 forward, Vector3 up, Vector3 thrust, ACWorld world, float deltaTime)
     {
         var side = Vector3.Cross(forward, up);
         if (side.LengthSquared() >= TinyFloat)
-            velocity -= velocity.Along(side) * Time.Delta * DriftLossPerSecond;
+            velocity -= velocity.Along(side) * deltaTime * DriftLossPerSecond;
 
         if (!IsHelicopterOrVtolMode && (velocity.LengthSquared() < TinyFloat || Vector3.Dot(velocity, thrust) > 0))
             velocity = Vector3.RotateTowards(velocity, thrust, NoseAlignDegreesPerSecond * Time.Delta);

@@ -57,8 +57,7 @@ public sealed partial class ACPlane
     private void UpdateCamera()
     {
         var world = ACWorld.Get;
-        bool flownHere = world.IsMultiplayer ? IsOwnedHere : IsHumanPlayer;
-        if (!flownHere || world.AutoLock)
+        if (!world.Exists || world.AutoLock || !(world.IsMultiplayer ? IsOwnedHere : IsHumanPlayer))
             return;
 
         // TODO(flight): world.GameCamera.SetSecondary(Target), once the game camera exists.
@@ -76,14 +75,14 @@ public sealed partial class ACPlane
     /// <summary>A mission hears each time a stealth aircraft comes into sight of the other side, and leaves it.</summary>
     private void UpdateStealth()
     {
-        if (!Stealth || !Mission.Get.Exists)
+        if (!Stealth || Mission.Get is not { Exists: true } mission)
             return;
 
         bool visible = SpatialWorld.IsStealthVisible(this);
         if (visible == IsStealthVisible)
             return;
 
-        // TODO(missions): Mission.Get.TriggerEvent(visible ? "radarlocked" : "radarunlocked").
+        mission.TriggerEvent(visible ? "radarlocked" : "radarunlocked");
         IsStealthVisible = visible;
     }
 }
