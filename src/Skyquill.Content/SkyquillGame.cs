@@ -1,3 +1,4 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
@@ -23,6 +24,7 @@ public static class SkyquillGame
     {
         FrontEnd.AddAssets(assets);
         GroundContent.AddAssets(assets);
+        AircraftTemplates.AddTo(assets);
     }
 
     private static void Launch()

@@ -1,21 +1,44 @@
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Shared;
 using Skyquill.Game.World;
+using Skyquill.Game.World.Loading;
+using Skyquill.Game.World.Registry;
 
 namespace Skyquill.Content.Scenes;
 
 /// <summary>The scene in which the menus are shown and the main game is played.</summary>
 internal static class MainScene
 {
+    // The game camera looks down on the start from above and behind, at its usual zoom.
+    private const float GameCameraFieldOfView = 20;
+    private const float GameCameraDistance = 6.13f * 100;
+    private const float GameCameraPitch = 55;
+
+    private static readonly Vector3 PlayerStart = new(0, 22.36f, 20);
+
     public static void Build()
     {
         new SceneObject("Sun").Add(new Sun()).Transform.EulerAngles = new(37, 155, 0);
+        GameCamera();
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
-        var world = new SceneObject("World").Add(new ACWorld());
+        var constants = new GameConstants();
+        new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
+        var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants });
+        world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
+    }
+
+    /// <summary>The camera of play, under the title's own camera, which covers it until a game starts.</summary>
+    private static void GameCamera()
+    {
+        // TODO(flight): the game camera's component, which follows the player's aircraft
+        var camera = new SceneObject("GameCamera").Add(new Camera { IsMain = true, FieldOfView = GameCameraFieldOfView, Order = -1 });
+        camera.Transform.EulerAngles = new(GameCameraPitch, 0, 0);
+        camera.Transform.Position = PlayerStart - camera.Transform.Forward * GameCameraDistance;
     }
 }

@@ -27,7 +27,7 @@ public static class FrontEnd
     /// </summary>
     public static void Build(ACWorld? world = null, Camera? titleCamera = null)
     {
-        new SceneObject("JetSprites").Add(JetPictures.Build());
+        JetPictures.Build();
 
         var menus = new Canvas { Order = 10, PortraitSize = PortraitSize }.Named("MenuUi");
         var modes = ModesScreens.Build(menus);
@@ -37,7 +37,7 @@ public static class FrontEnd
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
         var desktop = PlainPages.DesktopMainMenu(menus);
         var loading = PlainPages.LoadingMission(menus);
-        var title = TitleScreen.Build(PortraitSize, titleCamera);
+        var title = TitleScreen.Build(PortraitSize, titleCamera, menus);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
         multiplayer.SceneObject.Active = desktop.SceneObject.Active = loading.SceneObject.Active = false;

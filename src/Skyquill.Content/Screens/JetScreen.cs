@@ -25,8 +25,8 @@ internal static class JetScreen
             Layout = new Grid { Columns = 4, CellSize = CellSize, Spacing = Gap },
             Height = 4 * CellSize.Y + 3 * Gap,
         }.Named("Jets");
-        var previous = Arrow("‹");
-        var next = Arrow("›");
+        var previous = Arrow(Text("menu.jets.previous_page", "‹ Previous"));
+        var next = Arrow(Text("menu.jets.next_page", "Next ›"));
         var gridColumn = Stack(filters, grid, Style.Row(previous, new Widget { Grow = 1 }, next))
             .With(column => (column.Width, column.Grow) = (4 * CellSize.X + 3 * Gap, 0));
 
@@ -36,9 +36,9 @@ internal static class JetScreen
         var (attack, attackRow) = Stars(Text("menu.jets.attack", "Attack"));
         var (maneuver, maneuverRow) = Stars(Text("menu.jets.maneuver", "Agility"));
         var (health, healthRow) = Stars(Text("menu.jets.health", "Armour"));
-        var skinLeft = Arrow("‹");
-        var skinRight = Arrow("›");
-        var skins = Style.Row(skinLeft, Growing(Body(Text("menu.jets.skin", "Paint")).With(label => label.AlignX = Align.Center)), skinRight);
+        var skinLeft = Arrow(Text("menu.jets.previous_paint", "‹ Paint"));
+        var skinRight = Arrow(Text("menu.jets.next_paint", "Paint ›"));
+        var skins = Shares(skinLeft, skinRight);
         var detail = new Panel { Color = Style.SunkenColor.WithAlpha(0.6f), CornerRadius = Style.CornerRadius }
             .With(panel => (panel.Grow, panel.Layout) = (1, new Column { Spacing = Gap, Padding = Pad, Across = Align.Stretch }))
             .Holding(picture, name, speedRow, attackRow, maneuverRow, healthRow, new Widget { Grow = 1 }, skins);
@@ -74,7 +74,7 @@ internal static class JetScreen
 
     private static Button Filter(string key, string english) => Button(Text(key, english), null);
 
-    private static Button Arrow(string glyph) => Button(glyph, null).With(button => button.Width = ControlHeight);
+    private static Button Arrow(string caption) => Button(caption, null).With(button => button.Width = 200);
 
     private static (JetStatsUi Stats, Widget Row) Stars(string name)
     {
@@ -89,7 +89,7 @@ internal static class JetScreen
 
     private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
     {
-        var picture = new Image { Height = 64, KeepsAspect = true }.Named("Picture");
+        var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
         var name = Body("").With(label => (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
         var frame = new Panel { BorderColor = Accent, BorderWidth = 3, CornerRadius = Style.CornerRadius, IgnoresLayout = true, Anchor = Anchor.Fill }
             .Named("Selected");

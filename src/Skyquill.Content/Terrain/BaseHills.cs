@@ -19,13 +19,17 @@ internal static class BaseHills
 
     private static readonly Vector3 Size = new(ChunkMetres, TopHeight - BaseHeight, ChunkMetres);
 
-    // These repeat with each chunk, since every chunk shows the same hills.
-    private static readonly Noise Ridges = new(31, 4), Crags = new(32, 40), Rolling = new(33, 8);
+    private static readonly Noise Ridges = Hills(31, 1000), Crags = Hills(32, 60), Rolling = Hills(33, 400);
 
     /// <summary>Adds the hills to each chunk of the base land, and answers them, hidden.</summary>
     public static List<SceneObject> AddTo(HeightMapRenderer[,] chunks, float landHeight)
     {
-        var map = MakeMap();
+        var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
+        Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
+        {
+            int column = index % ChunksPerSide, row = index / ChunksPerSide;
+            maps[column, row] = MakeMap(CornerOf(column, row), new Dice(300 + index));
+        });
         var material = new Material(Shaders.Ground);
         var tiles = new HeightMapRenderer[ChunksPerSide, ChunksPerSide];
         List<SceneObject> hills = [];
@@ -35,6 +39,7 @@ internal static class BaseHills
             {
                 var hill = new SceneObject("Hills", chunks[column, row].SceneObject) { Layer = GroundHigh, Tag = GroundTag };
                 hill.Transform.LocalPosition = Vector3.Up * (BaseHeight - landHeight);
+                var map = maps[column, row];
                 tiles[column, row] = hill.Add(new HeightMapRenderer { Map = map, Material = material, FindsNeighbours = false });
                 hill.Add(new CollisionHeightMap { Map = map });
                 hill.Active = false;
@@ -46,35 +51,33 @@ internal static class BaseHills
         return hills;
     }
 
-    private static HeightMap MakeMap()
+    private static HeightMap MakeMap(Vector2 corner, Dice dice)
     {
         var map = new HeightMap(Resolution, Size) { Layers = Grass.Layers, TreeKinds = Grass.TreeKinds };
-        map.Shape(HeightAt);
-        map.Paint(Paint);
-        Plant(map, new Dice(41));
+        map.Shape(point => HeightAt(corner + point));
+        map.Paint((point, slope, weights) => Paint(corner + point.XZ, point.Y, slope, weights));
+        Plant(map, dice);
         return map;
     }
 
-    /// <summary>Ridges with sharp crests and passes between them, falling away towards the chunk's open middle.</summary>
-    private static float HeightAt(Vector2 point)
+    /// <summary>Ridges with sharp crests and passes between them, falling away towards the open ground at the origin.</summary>
+    private static float HeightAt(Vector2 world)
     {
-        var cells = point / ChunkMetres;
-        float ridge = 1 - MathF.Abs(Ridges.Layered(cells.X * 4, cells.Y * 4, 3));
-        float mass = Rise(-0.15f, 0.45f, Rolling.Layered(cells.X * 8, cells.Y * 8, 2));
-        float crags = 0.06f * Crags.Layered(cells.X * 40, cells.Y * 40, 2);
-        float fromMiddle = Vector2.Distance(point, Size.XZ / 2);
-        float open = Rise(OpenRadius, FootRadius, fromMiddle);
-        float height = MathF.Pow(ridge, 2.2f) * mass * open + crags * mass * open;
+        float ridge = 1 - MathF.Abs(Sample(Ridges, world, 3));
+        float mass = Rise(-0.1f, 0.5f, Sample(Rolling, world, 2));
+        float crags = 0.06f * Sample(Crags, world, 2);
+        float open = Rise(OpenRadius, FootRadius, RingDistance(world, Vector2.Zero));
+        float height = (MathF.Pow(ridge, 2.2f) + crags) * mass * open;
         return Size.Y * Scalar.Clamp01(height);
     }
 
-    private static void Paint(Vector3 point, float slope, Span<float> weights)
+    private static void Paint(Vector2 world, float height, float slope, Span<float> weights)
     {
         weights[Cover] = 1;
-        float craggy = Crags.At(point.X / 50, point.Z / 50);
-        Lay(weights, Dry, Rise(18, 26, slope + 6 * craggy) * Rise(10, 30, point.Y));
-        Lay(weights, Rock, Rise(30, 40, slope + 8 * craggy));
-        Lay(weights, Rock, Rise(130, 145, point.Y + 10 * craggy));
+        float craggy = Sample(Crags, world);
+        Lay(weights, Dry, Rise(26, 34, slope + 6 * craggy) * Rise(10, 30, height));
+        Lay(weights, Rock, Rise(40, 50, slope + 8 * craggy));
+        Lay(weights, Rock, Rise(138, 150, height + 10 * craggy));
     }
 
     private static void Plant(HeightMap map, Dice dice)

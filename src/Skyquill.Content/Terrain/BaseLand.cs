@@ -18,6 +18,7 @@ internal static class BaseLand
     // Fields are laid like bricks, each row shifted by half a field, so that no straight line runs far.
     private const int FieldColumns = 50, FieldRows = 72;
     private const float VergeMetres = 4;
+    private const float FurrowMetres = 15;
     private const float RoadHalfWidth = 5;
     private const float ClearRadius = 300;
 
@@ -60,7 +61,7 @@ internal static class BaseLand
 
     private static float HeightAt(Vector2 world)
     {
-        float rolling = 4 + 3.5f * Sample(Rolling, world, 3);
+        float rolling = 3 + 2.5f * Sample(Rolling, world, 3);
         float bumps = 0.35f * Sample(Fine, world, 2);
         float road = Rise(RoadHalfWidth + 2, RoadHalfWidth + 25, RoadDistance(world));
         return (rolling + bumps * road) * (0.8f + 0.2f * road);
@@ -69,15 +70,26 @@ internal static class BaseLand
     private static void Paint(Vector2 world, float slope, Span<float> weights)
     {
         weights[Cover] = 1;
-        var (layer, border) = FieldAt(world);
-        Lay(weights, layer, Rise(VergeMetres - 1, VergeMetres + 2, border));
+        var (layer, border, luck) = FieldAt(world);
+        Lay(weights, layer, Rise(VergeMetres - 1, VergeMetres + 2, border) * Furrows(layer, world, luck));
         float outcrop = Sample(Outcrops, world, 2);
         Lay(weights, Rock, Math.Max(Rise(10, 16, slope), Rise(0.62f, 0.7f, outcrop)));
         Lay(weights, Cement, Rise(RoadHalfWidth + 1, RoadHalfWidth - 1, RoadDistance(world)));
     }
 
+    /// <summary>Crops grow in rows, which stream past below and show the speed; the rows of dry fields are faint.</summary>
+    private static float Furrows(int layer, Vector2 world, float luck)
+    {
+        if (layer == Cover)
+            return 1;
+
+        float across = luck * 7 % 1 < 0.5f ? world.X : world.Y;
+        float rows = MathF.Sin(MathF.Tau * across / (FurrowMetres * (0.8f + 0.5f * (luck * 13 % 1))));
+        return layer == Crop ? Rise(-0.9f, -0.5f, rows) : Rise(-0.97f, -0.8f, rows);
+    }
+
     /// <summary>The paint of the field that a point lies in, and how far it is inside the field's border.</summary>
-    private static (int Layer, float Border) FieldAt(Vector2 world)
+    private static (int Layer, float Border, float Luck) FieldAt(Vector2 world)
     {
         var fieldSize = new Vector2(RepeatMetres / FieldColumns, RepeatMetres / FieldRows);
         var warped = world + 14 * new Vector2(Sample(Warp, world), Sample(Warp, world + new Vector2(977, 313)));
@@ -92,7 +104,7 @@ internal static class BaseLand
         // Meadows run on over several fields, so that not every field is fenced off from the next.
         float luck = CellLuck(column, row, seed: 5);
         float farmed = Sample(Farmland, world, 2);
-        return luck < 0.25f + 0.35f * farmed ? (Cover, fieldSize.Y) : luck < 0.7f ? (Dry, border) : (Crop, border);
+        return luck < 0.25f + 0.35f * farmed ? (Cover, fieldSize.Y, luck) : (luck < 0.7f ? Dry : Crop, border, luck);
 
         static int Wrapped(int index, int count) => (index % count + count) % count;
     }
@@ -121,7 +133,7 @@ internal static class BaseLand
                 continue;
 
             float woods = Rise(0.02f, 0.32f, Sample(Woods, world, 2));
-            var (_, border) = FieldAt(world);
+            var (_, border, _) = FieldAt(world);
             bool inWood = dice.Chance(0.85f * woods);
             bool inHedge = border < VergeMetres && dice.Chance(0.6f);
             bool onOutcrop = Sample(Outcrops, world, 2) > 0.6f && dice.Chance(0.25f);
@@ -137,7 +149,8 @@ internal static class BaseLand
             else
                 continue;
 
-            float size = dice.Range(0.8f, 1.5f);
+            // Nothing on the course rises to flight height, for it lies 22 m below the aircraft.
+            float size = kind == TallTree ? dice.Range(0.75f, 1.1f) : dice.Range(0.8f, 1.4f);
             map.AddTree(new(kind, place.AtHeight(0), size, size * dice.Range(0.85f, 1.2f), dice.Range(0f, MathF.Tau)));
         }
     }

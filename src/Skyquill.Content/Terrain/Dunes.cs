@@ -21,7 +21,7 @@ internal static class Dunes
     private const int Resolution = 513;
     private const float FloorHeight = -90, LowHeight = -62, HighHeight = -48;
     private const float PanHeight = -55, PanRadius = 500, BasinHeight = -88, BasinRadius = 150;
-    private const float TrackHeight = -60, TrackHalfWidth = 4;
+    private const float TrackHeight = -60, TrackHalfWidth = 6;
     private const float ClearRadius = 300;
     private const float CrestAt = 0.78f;
 
@@ -39,10 +39,10 @@ internal static class Dunes
         PaintLayer[] layers =
         [
             GroundLooks.DesertFirstLayer,
-            new(Color.Hex(0xC9A470)) { DriftColor = Color.Hex(0xBD9864), Grain = 0.04f, Faceting = 0.7f },
+            new(Color.Hex(0xD4A86C)) { DriftColor = Color.Hex(0xC99E62), Grain = 0.03f, Faceting = 0.6f },
             new(Color.Hex(0xF2F6FA)) { Grain = 0.02f },
             new(Color.Hex(0xA8825E)) { DriftColor = Color.Hex(0xB8946C), Grain = 0.22f },
-            new(Color.Hex(0x8A857C)) { Grain = 0.03f },
+            new(Color.Hex(0xA89478)) { DriftColor = Color.Hex(0x9C8870), Grain = 0.04f },
         ];
         TreeKind[] kinds =
         [
@@ -105,7 +105,7 @@ internal static class Dunes
 
     /// <summary>How many crests lie between the origin and a point, across the wind, winding with the warp.</summary>
     private static float CrestPhase(Vector2 world) =>
-        (52 * world.X + 19 * world.Y) / RepeatMetres + 0.8f * Sample(Warp, world, 2);
+        (52 * world.X + 19 * world.Y) / RepeatMetres + 1.3f * Sample(Warp, world, 2);
 
     /// <summary>A dune's profile: a long slope up from the wind, a crest, then a short steep fall on the lee side.</summary>
     private static float Crest(float phase)
@@ -127,8 +127,8 @@ internal static class Dunes
         weights[Grass] = 1;
         Lay(weights, Sand, LeeShare(world) * Rise(-61, -58, height));
         Lay(weights, Sand, Rise(PanRadius + 40, PanRadius - 20, RingDistance(world, PanCentre) + 25 * luck));
-        Lay(weights, Rock, Rise(20, 28, slope + 5 * luck));
-        Lay(weights, Cement, Rise(TrackHalfWidth + 1, TrackHalfWidth - 1, TrackDistance(world)));
+        Lay(weights, Rock, Rise(34, 42, slope + 5 * luck));
+        Lay(weights, Cement, Rise(TrackHalfWidth + 2, TrackHalfWidth - 2, TrackDistance(world)));
     }
 
     /// <summary>How far a point is from the track, which runs along x and passes through the pan.</summary>

@@ -20,7 +20,7 @@ internal static class GroundLooks
             new(Color.Hex(0xC9B26C)) { DriftColor = Color.Hex(0xB49A58), Grain = 0.1f },
             new(Color.Hex(0x3E6B35)) { DriftColor = Color.Hex(0x4E7C3A), Grain = 0.12f },
             new(Color.Hex(0x7A7670)) { DriftColor = Color.Hex(0x8E877C), Grain = 0.2f },
-            new(Color.Hex(0x8D8B86)) { Grain = 0.02f },
+            new(Color.Hex(0x8E8A80)) { Grain = 0.02f },
         ],
         [
             GroundModels.Kind(GroundModels.Broadleaf(Color.Hex(0x3F7A35), Color.Hex(0x5C9140))),
@@ -35,7 +35,7 @@ internal static class GroundLooks
             new(Color.Hex(0xEAD6A6)) { DriftColor = Color.Hex(0xDEC590), Grain = 0.05f },
             new(Color.Hex(0xC48C5C)) { DriftColor = Color.Hex(0xB47B4E), Grain = 0.1f },
             new(Color.Hex(0x9C7A5A)) { DriftColor = Color.Hex(0xAE8D68), Grain = 0.22f },
-            new(Color.Hex(0x7E7A72)) { Grain = 0.02f },
+            new(Color.Hex(0x8A8070)) { Grain = 0.02f },
         ],
         [
             GroundModels.Kind(GroundModels.Palm()),
@@ -64,7 +64,7 @@ internal static class GroundLooks
 
     /// <summary>The first layer of the dunes and islands in each biome.</summary>
     public static PaintLayer DesertFirstLayer { get; } =
-        new(Color.Hex(0xE2C48C)) { DriftColor = Color.Hex(0xD2AE74), Grain = 0.05f, Faceting = 0.7f };
+        new(Color.Hex(0xE9C588)) { DriftColor = Color.Hex(0xE0B676), Grain = 0.05f, Faceting = 0.7f };
 
     public static PaintLayer GrassFirstLayer { get; } =
         new(Color.Hex(0x6A9448)) { DriftColor = Color.Hex(0x8AA455), Faceting = 0.8f };

@@ -35,6 +35,11 @@ public sealed partial class ACPlane
 
     private static float GameTime => ACWorld.GameTime;
 
+    /// <summary>The world of the running game; without one the aircraft reads as in a plain offline game.</summary>
+    private static ACWorld? World => ACWorld.Get.IfExists;
+
+    private static bool IsMission => World?.IsMission == true;
+
     // Speeds, angles and readiness.
     public float SpeedAdjusted => Speed * SpeedMultiplier;
 
@@ -108,12 +113,12 @@ public sealed partial class ACPlane
 
     /// <summary>Missions keep the standard release, so their bomb marks hold; a hovering aircraft drops straight down.</summary>
     public float BombAngle =>
-        MathF.Abs(BombDownAngleOverride) > OverrideEpsilon && !ACWorld.Get.IsMission ? BombDownAngleOverride
+        MathF.Abs(BombDownAngleOverride) > OverrideEpsilon && !IsMission ? BombDownAngleOverride
         : !IsInVtolMode ? BombDownAngle
         : (BombDownAngle - StraightDownAngle) * Scalar.Clamp01(SpeedPercent) + StraightDownAngle;
 
     public float RocketAngle =>
-        MathF.Abs(BombDownAngleOverride) > OverrideEpsilon && !(ACWorld.Get.IsMission && IsWW2Jet)
+        MathF.Abs(BombDownAngleOverride) > OverrideEpsilon && !(IsMission && IsWW2Jet)
             ? BombDownAngleOverride
             : BombDownAngle;
 
@@ -126,10 +131,10 @@ public sealed partial class ACPlane
     // TODO(weapons): true while the last missile exists and its lock kind (without countermeasures) is not None.
     public bool ActiveMissile => false;
 
-    public bool NoReload => ACWorld.Get is { } world && world.NoReload && (!IsAi || world.GameMode == GameMode.DynamicCampaign);
+    public bool NoReload => World is { } world && world.NoReload && (!IsAi || world.GameMode == GameMode.DynamicCampaign);
 
     /// <summary>In MFD mode a fresh list on every read, so that changing it changes nothing.</summary>
-    public List<WeaponMode> WeaponModes => ACWorld.Get.MFDMode ? GetMfdWeaponModes() : _weaponModes;
+    public List<WeaponMode> WeaponModes => World?.MFDMode == true ? GetMfdWeaponModes() : _weaponModes;
 
     public List<WeaponMode> GetMfdWeaponModes()
     {
@@ -144,7 +149,8 @@ public sealed partial class ACPlane
     /// <summary>The flight height of the running game; the first rule that matches wins.</summary>
     public static float GetDefaultJetHeight()
     {
-        var world = ACWorld.Get;
+        if (World is not { } world)
+            return CruiseHeight;
         if (MathF.Abs(world.JetHeightOverride) > OverrideEpsilon)
             return world.JetHeightOverride;
         if (world.TerrainType is TerrainType.Fordow or TerrainType.Airbase)
@@ -183,13 +189,13 @@ public sealed partial class ACPlane
 
     public bool IsInHoverMode => Vtol ? _inVtolMode : CanHover;
 
-    public bool IsPlayerLocal => Team == ACWorld.Get.PlayerTeam;
+    public bool IsPlayerLocal => Team == (World?.PlayerTeam ?? 0);
 
-    public bool IsEnemy => Team != ACWorld.Get.PlayerTeam;
+    public bool IsEnemy => Team != (World?.PlayerTeam ?? 0);
 
     public bool IsAi => _enemy.Exists || (_enemy = SceneObject.Find<ACEnemy>()).Exists;
 
-    public bool IsHumanPlayer => !IsAi && (IsPlayerLocal || Network.IsClient || ACWorld.Get.IsMultiplayer);
+    public bool IsHumanPlayer => !IsAi && (IsPlayerLocal || Network.IsClient || World?.IsMultiplayer == true);
 
     public bool IsClientOnly => Network.IsClientOnly;
 

@@ -9,7 +9,6 @@ namespace Skyquill.Game.Terrain;
 // The switch itself: what each terrain type is built from, in the order that leaves nothing of the last one showing.
 public sealed partial class TerrainChanger
 {
-    private const float ModularGridAngle = 45;
     private const float RuntimeDefaultHeight = 10, WaterDesertDefaultHeight = 50;
 
     /// <summary>Builds the ground for a terrain type, with its sea and looks.</summary>
@@ -104,7 +103,7 @@ public sealed partial class TerrainChanger
             }
 
             _modularTerrain.Transform.LocalPosition = Vector3.Zero;
-            _modularTerrain.Transform.LocalRotation = Quaternion.Euler(0, ModularGridAngle, 0);
+            _modularTerrain.Transform.LocalRotation = Quaternion.Euler(0, Modular.ModularTerrain.GridAngle, 0);
         }
 
         SetActiveWithCheck(Chunks, false);
@@ -272,10 +271,12 @@ public sealed partial class TerrainChanger
         if (terrainType == TerrainType.CustomDesertWater)
             settings.defaultTerrainHeight = WaterDesertDefaultHeight;
 
-        bool built = terrainType is TerrainType.CustomIsland or TerrainType.SimpleDesert
-            ? RuntimeTerrain.Create()
-            : RuntimeTerrain.CreateGrid(2, 2);
-        if (!built)
+        if (terrainType is TerrainType.CustomIsland or TerrainType.SimpleDesert)
+            RuntimeTerrain.Create();
+        else
+            RuntimeTerrain.CreateGrid(2, 2);
+
+        if (RuntimeTerrain.RuntimeTerrain is null)
         {
             ShowStandIn(terrainType, "the run-time terrain");
             return;

@@ -1,8 +1,11 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Jets;
+using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.World;
 
@@ -572,9 +575,8 @@ public sealed partial class ACWorld
     /// <summary>Makes the player's aircraft, and answers whether there was one to make.</summary>
     private bool SpawnPlayerAircraft(JetType jet, SpawnStart start)
     {
-        // TODO(world): the skin from JetsUi.GetSkinIndex(jet, false)
-        const int skin = 0;
-        if (LoadSpawnPlayerPrefab(jet, skin) is not { } template)
+        int skin = JetsUi.GetSkinIndex(jet, false);
+        if (LoadSpawnPlayerPrefab(jet, GetSpawnPrefabSkinIndex(jet, skin, false)) is not { } template)
             return false;
 
         var plane = template.Instantiate(start.Position, Quaternion.Facing(start.Forward), SceneObject);
@@ -644,6 +646,36 @@ public sealed partial class ACWorld
             MissionStartFailed(missionName, failure);
             return false;
         }
+    }
+
+    /// <summary>Plays a loaded mission document, and answers whether it started.</summary>
+    /// <param name="save">Whether the mission goes into the catalogue under its full name.</param>
+    public bool StartMission(string missionName, string shareCode, SavedMission mission, bool save)
+    {
+        ReduceAdCount(AdsPerMission);
+
+        // TODO(missions): MissionHistory.Started(shareCode) records the share code as played
+        _gameMode = GameMode.Mission;
+        try
+        {
+            PlayMissionDocument(missionName, shareCode, mission, save);
+            MissionPreloader.Release();
+            Hide(LoadingMissionUi);
+            _isTutorial = false;
+            return true;
+        }
+        catch (Exception failure)
+        {
+            MissionStartFailed(missionName, failure);
+            return false;
+        }
+    }
+
+    public bool StartTutorial(string missionName, string shareCode, SavedMission mission)
+    {
+        _gameMode = GameMode.Mission;
+        _isTutorial = true;
+        return StartMission(missionName, shareCode, mission, false);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Jets;
 
 namespace Skyquill.Game.World;
 
@@ -130,7 +131,8 @@ public sealed partial class ACWorld
         if (JetNameText.Exists)
             JetNameText.Text = jet.ToString();
 
-        // TODO(world): MenuJetImage takes the sprite at the jet's index in JetSprites.Get.Sprites
+        if (MenuJetImage.Exists && JetSprites.Get is { } pictures && (uint)jet < (uint)pictures.Sprites.Count)
+            MenuJetImage.Sprite = pictures.Sprites[(int)jet];
     }
 
     private static bool IsInJetRange(JetType jetType) => jetType >= JetType.F22 && jetType <= JetType.Ka50;

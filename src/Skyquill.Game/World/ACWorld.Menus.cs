@@ -1,4 +1,9 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Missions;
+using Skyquill.Game.Ui.Menus.Briefing;
+using Skyquill.Game.Ui.Menus.GameModes;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.Ui.Menus.Panels;
 
 namespace Skyquill.Game.World;
 
@@ -28,12 +33,28 @@ public sealed partial class ACWorld
             screen.Active = shown;
     }
 
-    /// <summary>Brings back the title and the main menu, as a fresh start shows them.</summary>
+    // The front end's objects, which its content hands over.
+    public IntroScene? IntroScene;
+    public GameModesPanel? GameModesPanel;
+    public MainMenu? NewMainMenu;
+    public MultiplayerMenu? MultiplayerMenu;
+    public MissionBriefing? MissionBriefingMenu;
+    public MissionHistory? MissionHistory;
+
+    /// <summary>Brings back the menu that the player uses, as a fresh start shows it.</summary>
     private void ShowFrontEnd()
     {
-        Show(TitleScene, MenuUi, MainPanel, DiscordPanel, UpdatePanel, LoginPanel);
         Hide(JetSelectPanel, LevelSelectPanel, StrategicBomberLevelSelect, InGameUi);
+        Show(MenuUi, DiscordPanel, UpdatePanel, LoginPanel);
+        if (Intro is { } intro)
+            intro.ShowMainMenu();
+        else
+            Show(MainPanel);
     }
+
+    private static IntroScene? Intro => IntroScene.Get.IfExists;
+
+    private static void IntroGameStarted() => Intro?.OnGameStart();
 
     private static void LoadSceneIfThere(int index)
     {

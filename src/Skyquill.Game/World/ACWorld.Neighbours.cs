@@ -1,4 +1,5 @@
 using Skyquill.Game.Combat.Loadouts;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain;
@@ -11,6 +12,9 @@ public sealed partial class ACWorld
 {
     /// <summary>Hands the player's weapon load from one scene load to the next, on a reload only.</summary>
     public static Loadout? LastLoadout { get; set; }
+
+    /// <summary>The shared data of the game's content.</summary>
+    public GameConstants? GameConstants;
 
     /// <summary>The player's chosen weapon load.</summary>
     public Loadout Loadout = new();
@@ -45,11 +49,6 @@ public sealed partial class ACWorld
     {
         // TODO(world): the options' graphics level is Low
         return false;
-    }
-
-    private void IntroGameStarted()
-    {
-        // TODO(world): IntroScene.Get?.OnGameStart()
     }
 
     private static void ReduceAdCount(int amount) => AdsTracker.ReduceCount(amount);
@@ -87,6 +86,17 @@ public sealed partial class ACWorld
     {
         // TODO(missions): MissionManager.LoadMission(missionName), which ends in TestLevel and StartGame
         throw new InvalidOperationException($"There is no mission called \"{missionName}\".");
+    }
+
+    /// <summary>Sets the mission up for play and starts it, or throws what went wrong.</summary>
+    private void PlayMissionDocument(string missionName, string shareCode, SavedMission mission, bool save)
+    {
+        // TODO(editor): the document's PlayerJetType, when it is not None, replaces MissionJetType; activate the
+        // editor, MissionEditor.LoadMission(mission, true, true), SetCurrentMissionName(missionName, shareCode) and
+        // TestLevel(missionName, shareCode, mission, Mission), which builds the terrain, calls StartGame and starts
+        // the mission; with save and a share code, the mission goes into the catalogue under GetFullName
+        _ = (mission, save);
+        throw new InvalidOperationException($"The mission \"{missionName}\" ({shareCode}) cannot be set up for play.");
     }
 
     private void StartEditing()

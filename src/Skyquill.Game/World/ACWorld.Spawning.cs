@@ -1,18 +1,39 @@
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World.Loading;
 
 namespace Skyquill.Game.World;
 
 /// <summary>Spawning the player, death and respawn.</summary>
 public sealed partial class ACWorld
 {
-    /// <summary>The player template of a jet and skin, or none when that jet has no template.</summary>
-    private ACPlane? LoadSpawnPlayerPrefab(JetType jet, int skin)
+    /// <summary>
+    /// The player template of a jet and template skin, falling back to the default skin and then to the F22; none for
+    /// the jets flown with the orbit camera.
+    /// </summary>
+    private ACPlane? LoadSpawnPlayerPrefab(JetType jetType, int skin)
     {
-        // TODO(flight): the template through GetSpawnPrefabSkinIndex(jet, skin, false)
-        _ = jet;
-        _ = skin;
-        return null;
+        var kind = SanitizePlayerJetType(jetType, JetType.F22);
+        if (_gameMode == GameMode.Ship_Attack)
+            (kind, skin) = (JetType.Stuka, 0);
+        else if (_gameMode == GameMode.Bomber_Escort)
+            (kind, skin) = (JetType.P51, 0);
+        else if (IsSingleplayerMission)
+            kind = SanitizePlayerJetType(MissionJetType, JetType.F22);
+
+        if (Helpers.IsOrbitCameraJet(kind) || ObjectLoader.Get is not { } loader)
+            return null;
+
+        return loader.GetPlayerPrefab(kind, skin)
+            ?? (skin != 0 ? loader.GetPlayerPrefab(kind, 0) : null)
+            ?? loader.GetPlayerPrefab(JetType.F22, 0);
+    }
+
+    private static int GetSpawnPrefabSkinIndex(JetType jetType, int skinIndex, bool multiplayer)
+    {
+        // TODO(flight): the base template for legacy, cosmetic-only and alternate-model skins
+        _ = (jetType, multiplayer);
+        return skinIndex;
     }
 
     /// <summary>The orbit-camera jets fly no aircraft of their own. Answers false: none was made.</summary>

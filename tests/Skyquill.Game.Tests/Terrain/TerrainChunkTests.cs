@@ -84,6 +84,17 @@ public sealed class TerrainChunkTests : IDisposable
         Assert.Empty(TerrainChunk.TerrainCunks);
     }
 
+    [Fact]
+    public void Following_the_view_makes_no_garbage()
+    {
+        for (int i = 0; i < 9; i++)
+            new SceneObject("Chunk").Add<TerrainChunk>().Transform.Position = new(i % 3 * 2000, 0, i / 3 * 2000);
+
+        _camera.Transform.SetPose(new(0, 455, -430), Quaternion.Euler(45, 0, 0));
+
+        Assert.Equal(0, _game.BytesAllocatedIn(frames: 60));
+    }
+
     private void LookStraightDownAt(Vector3 point)
     {
         _camera.Transform.Position = point + Vector3.Up * 600;

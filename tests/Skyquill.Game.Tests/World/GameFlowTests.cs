@@ -30,6 +30,27 @@ public sealed class GameFlowTests
         Assert.False(world.Paused);
     }
 
+    [Theory]
+    [InlineData(GameMode.Ufo_Attack, JetType.F14, JetType.F14, 20)]
+    [InlineData(GameMode.Sam_Survival, JetType.Su27, JetType.Su27, -20)]
+    [InlineData(GameMode.Close_Air_Support, JetType.A10, JetType.A10, -20)]
+    [InlineData(GameMode.Ship_Attack, JetType.F16, JetType.Stuka, 20)]
+    public void The_chosen_jet_starts_at_flight_height_ahead_of_or_behind_the_middle(
+        GameMode mode, JetType chosen, JetType flown, float z)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        ChooseInMenu(world, mode, chosen);
+        game.Settle();
+
+        Assert.True(world.Player.Exists);
+        Assert.Equal(flown, world.Player.JetType);
+        Assert.Equal(new Vector3(0, 22.36f, z), world.Player.Transform.Position);
+        Assert.Equal(Vector3.UnitZ, world.Player.Transform.Forward);
+        Assert.Same(world.Loadout, world.Player.Loadout);
+    }
+
     [Fact]
     public void Sam_survival_with_the_drone_gets_one_of_the_classic_grounds()
     {

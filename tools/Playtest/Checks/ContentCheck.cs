@@ -1,3 +1,4 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Storage;
 
 namespace Skyquill.Playtest.Checks;
@@ -6,7 +7,7 @@ namespace Skyquill.Playtest.Checks;
 internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
-    private static readonly Func<Rig, IEnumerable<string>>[] Checks = [EveryAssetLoads, EverySceneStarts];
+    private static readonly Func<Rig, IEnumerable<string>>[] Checks = [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -41,6 +42,8 @@ internal sealed class ContentCheck
             return $"{path}: {exception.Message}";
         }
     }
+
+    private static IEnumerable<string> EveryAircraftIsWhole(Rig rig) => AircraftTable.Kinds.SelectMany(AircraftTemplates.FaultsOf);
 
     private static IEnumerable<string> EverySceneStarts(Rig rig)
     {

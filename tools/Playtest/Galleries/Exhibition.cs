@@ -1,3 +1,8 @@
+using Skyquill.Content.Aircraft;
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.World;
+
 namespace Skyquill.Playtest.Galleries;
 
 internal enum Subject
@@ -26,8 +31,16 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         _ => new(Screens(), ScreenSizes, Columns: 2, Rows: 1),
     };
 
-    // TODO(flight): every aircraft, from above and from three-quarters
-    private static List<Exhibit> Aircraft() => [];
+    /// <summary>Every aircraft, from above and from three-quarters, with the screens out of the way.</summary>
+    private static List<Exhibit> Aircraft() =>
+    [
+        .. AircraftTable.Kinds.SelectMany(kind => new[] { AircraftView.Above, AircraftView.ThreeQuarters }.Select(view =>
+            new Exhibit($"{kind} {(view == AircraftView.Above ? "above" : "three-quarters")}", () =>
+            {
+                Scene.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.Active = false);
+                AircraftPortrait.Show(kind, view);
+            }))),
+    ];
 
     // TODO(surface): every unit, from above and from three-quarters
     private static List<Exhibit> Units() => [];
@@ -37,6 +50,28 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         .. GroundExhibits.Shown.Select(terrain => new Exhibit(terrain.ToString(), () => GroundExhibits.Show(terrain))),
     ];
 
-    // TODO(world): every menu screen
-    private static List<Exhibit> Screens() => [new("Title", () => { })];
+    private static ACWorld World => ACWorld.Get;
+
+    /// <summary>The title, and each page of the front end as its buttons lead there.</summary>
+    private static List<Exhibit> Screens() =>
+    [
+        new("Title", () => { }),
+        new("Modes", LeaveTitle),
+        new("Jets", () => AfterTitle(World.DogfightModeSeleted)),
+        new("Maps", () => AfterTitle(() =>
+        {
+            World.DogfightModeSeleted();
+            World.ShowLevelSelect();
+        })),
+        new("Strategic bomber maps", () => AfterTitle(World.StrategicBomberModeSelected)),
+        new("Loading", () => AfterTitle(World.ShowLoadingMission)),
+    ];
+
+    private static void LeaveTitle() => IntroScene.Get?.StartPressed();
+
+    private static void AfterTitle(Action show)
+    {
+        LeaveTitle();
+        show();
+    }
 }

@@ -1,3 +1,4 @@
+using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft.Records;
@@ -7,9 +8,12 @@ public sealed class SurfaceLock
 {
     public IACTarget? Target;
 
+    /// <summary>The missiles fired on this lock.</summary>
+    public List<ACMissile> FiredMissiles = [];
+
     /// <summary>The game time at which the lock was acquired.</summary>
     public float LockAcquiredTime;
 
-    // TODO(weapons): FiredMissiles (the missiles fired on this lock), TargetImage and LockImage on the HUD.
+    // TODO(weapons): TargetImage and LockImage, the lock's marks on the HUD.
     // TODO(views): ZoomBubble, the bubble that shows the target.
 }

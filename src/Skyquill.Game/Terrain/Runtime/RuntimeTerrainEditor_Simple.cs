@@ -9,19 +9,17 @@ public sealed class RuntimeTerrainEditor_Simple : Component
     /// <summary>The run-time terrain being edited, or none.</summary>
     public RuntimeTerrain? RuntimeTerrain => null;
 
-    /// <summary>Builds one tile, and answers whether there is one.</summary>
-    public bool Create()
+    /// <summary>Builds the run-time terrain as one tile.</summary>
+    public void Create()
     {
         // TODO(terrain): the run-time terrain grid
-        return false;
     }
 
-    /// <summary>Builds a grid of tiles that wraps round, and answers whether there is one.</summary>
-    public bool CreateGrid(int columns, int rows)
+    /// <summary>Builds the run-time terrain as a grid of tiles that wraps round.</summary>
+    public void CreateGrid(int columns, int rows)
     {
         // TODO(terrain): the run-time terrain grid
         _ = (columns, rows);
-        return false;
     }
 
     /// <summary>Clears the tiles, their copies and the undo history.</summary>

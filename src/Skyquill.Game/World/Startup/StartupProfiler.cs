@@ -68,7 +68,7 @@ public static partial class StartupProfiler
         Settings.Stored.Save();
     }
 
-    /// <summary>Logs the report and writes it to a file, once a process. By default the reason is the frame count.</summary>
+    /// <summary>Logs the report and writes it to a file, once a process.</summary>
     public static void DumpReport(string? reason = null)
     {
         EnsureInitialized();

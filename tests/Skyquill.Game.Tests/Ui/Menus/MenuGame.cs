@@ -6,6 +6,8 @@ using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.GameModes;
+using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World;
 
@@ -15,7 +17,21 @@ namespace Skyquill.Game.Tests.Ui.Menus;
 internal sealed class MenuGame : TestHost
 {
     public MenuGame(params (JetType Kind, int Skins)[] templates)
-        : base(SkyquillGame.Definition with { AddAssets = assets => AddAssets(assets, templates) })
+        : this(0, templates)
+    {
+    }
+
+    /// <param name="desktopMenu">The stored choice of the desktop main menu, as the player left it.</param>
+    public MenuGame(int desktopMenu, params (JetType Kind, int Skins)[] templates)
+        : base(SkyquillGame.Definition with
+        {
+            AddAssets = assets => AddAssets(assets, templates),
+            OnLaunch = () =>
+            {
+                Settings.Stored.SetInt(IntroScene.DesktopMenuKey, desktopMenu);
+                SkyquillGame.Definition.OnLaunch?.Invoke();
+            },
+        })
     {
         RunFrames(2);
     }
@@ -23,6 +39,8 @@ internal sealed class MenuGame : TestHost
     public static ACWorld World => ACWorld.Get;
 
     public static JetsUi Jets => JetsUi.Get!;
+
+    public GameModesPanel Modes => Scene.Find<GameModesPanel>(includeInactive: true)!;
 
     /// <summary>Chooses a mode as its button does, which opens the jet screen.</summary>
     public void Choose(Action<ACWorld> mode)

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.World;
 
@@ -20,6 +21,9 @@ public sealed class IntroScene : Component
 
     /// <summary>The title itself, which hides when the player goes on.</summary>
     public required SceneObject Title;
+
+    /// <summary>The menus beneath the title, which stay unseen while it shows.</summary>
+    public Widget? Menus;
 
     static IntroScene() => Lasting.OnReset(() => Get = null);
 
@@ -53,6 +57,8 @@ public sealed class IntroScene : Component
         if (Visible && _wasVisible && AnyInput())
             StartPressed();
         _wasVisible = Visible;
+        if (Menus.Exists)
+            Menus.Alpha = Visible ? 0 : 1;
     }
 
     /// <summary>Leaves the title for the menus, while the title shows.</summary>
@@ -71,12 +77,17 @@ public sealed class IntroScene : Component
         if (!world.Exists)
             return;
 
-        if (UseDemoMainMenu && FrontEndLinks.NewMainMenu is { } mainMenu)
+        var mainMenu = FrontEndLinks.NewMainMenu;
+        var panel = FrontEndLinks.GameModesPanel;
+        if (UseDemoMainMenu && mainMenu.Exists)
         {
+            if (panel.Exists)
+                panel.SceneObject.Active = false;
             mainMenu.Show();
         }
-        else if (FrontEndLinks.GameModesPanel is { } panel)
+        else if (panel.Exists)
         {
+            mainMenu.IfExists?.Hide();
             panel.SceneObject.Active = true;
             panel.BackToRoot();
         }

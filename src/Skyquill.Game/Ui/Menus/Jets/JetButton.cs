@@ -21,7 +21,7 @@ public sealed class JetButton : Component
     public void SetJetType(JetType type, string name)
     {
         _jetType = type;
-        JetImage.Sprite = JetSprites.PictureOf(type);
+        JetSprites.Show(JetImage, JetSprites.PictureOf(type));
         JetName.Text = name;
     }
 

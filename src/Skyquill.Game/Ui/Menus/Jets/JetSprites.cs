@@ -20,5 +20,12 @@ public sealed class JetSprites : Component
     public static Sprite? PictureOf(JetType type) =>
         Get?.Sprites is { } sprites && (int)type >= 0 && (int)type < sprites.Count ? sprites[(int)type] : null;
 
+    /// <summary>Puts a picture on an image, which hides while there is none rather than show a blank.</summary>
+    public static void Show(Image image, Sprite? picture)
+    {
+        image.Sprite = picture;
+        image.SceneObject.Active = picture is not null;
+    }
+
     protected override void OnCreated() => Get = this;
 }

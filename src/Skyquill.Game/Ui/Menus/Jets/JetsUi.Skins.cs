@@ -118,9 +118,9 @@ public sealed partial class JetsUi
             return;
 
         if (_currentSkinIndex == 0)
-            SelectedJetImage.Sprite = JetSprites.PictureOf(plane!.JetType);
+            JetSprites.Show(SelectedJetImage, JetSprites.PictureOf(plane!.JetType));
         else if (GetJetSkins(plane!.JetType) is { } thumbnails && _currentSkinIndex < thumbnails.Count)
-            SelectedJetImage.Sprite = thumbnails[_currentSkinIndex];
+            JetSprites.Show(SelectedJetImage, thumbnails[_currentSkinIndex]);
     }
 
     private void StepSkin(int step)

@@ -98,7 +98,7 @@ public sealed partial class JetsUi : Component
             return;
 
         world.MissionJetType = kind;
-        SelectedJetImage.Sprite = JetSprites.PictureOf(kind);
+        JetSprites.Show(SelectedJetImage, JetSprites.PictureOf(kind));
         SelectedJetTitle.Text = GetJetName(kind);
         world.SetJetType(kind, true);
         UpdateStats(kind);

@@ -1,0 +1,282 @@
+using Skyquill.Engine.Animation;
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Lines;
+using Skyquill.Engine.Particles;
+using Skyquill.Engine.Physics;
+using Skyquill.Engine.Storage;
+using Skyquill.Game.Ai;
+using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Records;
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Content.Aircraft;
+
+/// <summary>
+/// One template for each aircraft kind, made from its row of the table: the aircraft and its pilot on a root on the
+/// player's layer, with the model and every named part that the flight, the weapons and the effects look for.
+/// Opponents fly the same templates.
+/// </summary>
+public static class AircraftTemplates
+{
+    public const string PathPrefix = "GameObjects/PlayerJets/ACPlayer";
+
+    private const float BulletBurst = 20;
+    private const float GainBulletSeconds = 0.25f;
+    private const int MissileBurst = 2;
+    private const int FlareBurst = 4;
+    private const float LineupHeight = -1.5f;
+    private const float LargeLineupHeight = -2.5f;
+    private const float TrailWidth = 0.22f;
+    private const float TrailSeconds = 0.7f;
+
+    /// <summary>The box that bullets and missiles hit on a fighter; others scale it by their size.</summary>
+    private static readonly Vector3 FighterBox = new(9, 2, 12);
+
+    private static readonly Layer PlayerLayer = Layer.Named("Player");
+
+    private static readonly Material Paintwork = new(Shaders.Lit) { Gloss = 0.35f };
+    private static readonly Material Glass = new(Shaders.Lit) { Gloss = 0.9f };
+
+    /// <summary>The names of the parts, which later steps find the parts by.</summary>
+    public static readonly string[] PartNames =
+    [
+        "Model", "GunSpawn", "BombSpawn", "RunwayLineup", "Gear", "AfterBurners", "Flares", "WingTrails", "WingVapor",
+        "Cone", "ContrailsParent", "Fireballs", "DamageEffects", "RemovableWings", "Outline", "Ejection",
+    ];
+
+    public static string PathOf(JetType kind) => PathPrefix + kind;
+
+    /// <summary>What the rules need of a kind's template, one line for each thing that it lacks.</summary>
+    public static IEnumerable<string> FaultsOf(JetType kind)
+    {
+        string path = PathOf(kind);
+        if (Assets.Load<SceneObject>(path) is not { } root)
+        {
+            yield return $"{path}: is missing";
+            yield break;
+        }
+
+        var plane = root.Find<ACPlane>();
+        if (plane is null || plane.JetType != kind)
+            yield return $"{path}: has no ACPlane of kind {kind}";
+        if (root.Find<ACPlayer>() is null || root.Find<ACEnemy>() is not null)
+            yield return $"{path}: needs an ACPlayer and no ACEnemy";
+        if (root.Layer != PlayerLayer)
+            yield return $"{path}: is not on the layer Player";
+        if (plane is { MainColliders: [] } || root.Find<CollisionBox>() is null)
+            yield return $"{path}: has no main collider on its root";
+        if (root.Children.Any(child => child.FindInChildren<Collider>(includeInactive: true) is not null))
+            yield return $"{path}: has a collider below its root";
+        if (plane is { Model: null } || root.FindChild("Model") is not { Transform.LocalPosition: var place } || place != Vector3.Zero)
+            yield return $"{path}: has no Model at its middle";
+        foreach (string name in PartNames.Where(name => root.FindChild(name) is null && root.FindChild("Model/" + name) is null))
+            yield return $"{path}: has no {name}";
+        if (plane is { RemovableWings.Count: 0 or > 6 })
+            yield return $"{path}: needs from one to six removable wings";
+        if (plane is { Wings.Count: not (0 or 2) })
+            yield return $"{path}: swings one wing";
+    }
+
+    public static void AddTo(AssetLibrary assets)
+    {
+        foreach (var kind in AircraftTable.Kinds)
+            assets.Add(PathOf(kind), () => Build(AircraftTable.BuiltIn[kind], kind));
+    }
+
+    /// <summary>Makes the template of one kind from its row.</summary>
+    public static ACPlane Build(AircraftRow row, JetType kind)
+    {
+        var model = AircraftModel.Build(row);
+        var root = new SceneObject(PathPrefix[(PathPrefix.LastIndexOf('/') + 1)..] + kind) { Layer = PlayerLayer };
+        var plane = root.Add(Tuned(new ACPlane(), row, kind));
+        root.Add(new ACPlayer());
+        plane.MainColliders.Add(root.Add(new CollisionBox { Size = BoxOf(row, model) }));
+
+        var modelObject = Part(root, "Model", Vector3.Zero);
+        plane.Model = modelObject.Transform;
+        var body = modelObject.Add(new MeshRenderer { Mesh = model.Body, Material = Paintwork });
+        plane.SkinRenderers.Add(body);
+        plane.Skins.Add(new PlayerSkin { Material = Paintwork });
+        if (model.Canopy is { } canopy)
+            Part(modelObject, "Canopy", Vector3.Zero).Add(new MeshRenderer { Mesh = canopy, Material = Glass });
+
+        AddMovingParts(plane, modelObject, model, row);
+        AddGear(plane, modelObject, model, row);
+        AddMountPoints(plane, root, model, row);
+        AddEffectPoints(plane, root, model);
+        return plane;
+    }
+
+    private static ACPlane Tuned(ACPlane plane, AircraftRow row, JetType kind)
+    {
+        plane.JetType = kind;
+        plane.Speed = row.Speed;
+        plane.Acceleration = row.Acceleration;
+        plane.RotateSpeed = row.RotateSpeed;
+        plane.RollSpeed = row.RollSpeed;
+        plane.Health = row.Health;
+        plane.MissileReloadTime = row.MissileReload;
+        plane.AfterburnerSpeedIncreaseOverride = row.Afterburner;
+        plane.MaxRollOverride = row.MaxRoll;
+        plane.CanHover = row.Hover;
+        plane.Vtol = row.Vtol;
+        plane.Stealth = row.Stealth;
+        plane.FireGuns = row.Guns;
+        plane.AutoGunner = row.AutoGunner;
+        plane.SecondGun = row.SecondGun;
+        plane.FiresMissiles = row.Missiles;
+        plane.DropBombs = row.Bombs > 0;
+        plane.FireRockets = row.Rockets > 0;
+        plane.FireAGM = row.Agm;
+        plane.CanCobra = row.Cobra;
+        plane.CanKvochur = row.Kvochur;
+        plane.NoFlare = row.NoFlare;
+        plane.BulletBurstCount = row.Guns ? (int)BulletBurst : 0;
+        plane.GainBulletTime = GainBulletSeconds;
+        plane.MissileBurstCount = row.Missiles ? MissileBurst : 0;
+        plane.BombBurstCount = row.Bombs;
+        plane.RocketBurstCount = row.Rockets;
+        plane.FlareBurstCount = row.NoFlare ? 0 : FlareBurst;
+        plane.GunSoundIndex = row.GunSound;
+        plane.JetEngineIndex = EngineSoundOf(row.Class);
+        plane.FlybyIndex = EngineSoundOf(row.Class);
+        plane.PlaneRadarCode = row.RadarCode;
+        plane.WeaponSystemMode = row.GroundAttack ? WeaponSystemMode.AG : WeaponSystemMode.AA;
+        return plane;
+    }
+
+    /// <summary>Jets, propellers, rotors and the big engines of the large aircraft each sound alike.</summary>
+    private static int EngineSoundOf(AircraftClass aircraftClass) => aircraftClass switch
+    {
+        AircraftClass.Propeller => 1,
+        AircraftClass.Helicopter => 2,
+        AircraftClass.Large => 3,
+        _ => 0,
+    };
+
+    /// <summary>A fighter's box, grown for the large aircraft and kept for the small ones.</summary>
+    private static Vector3 BoxOf(AircraftRow row, AircraftModel model) => row.Class == AircraftClass.Large
+        ? new(FighterBox.X * Math.Max(1, model.Span / 13), FighterBox.Y * Math.Max(1, model.Length / 20), FighterBox.Z * Math.Max(1, model.Length / 15))
+        : FighterBox;
+
+    private static void AddMovingParts(ACPlane plane, SceneObject modelObject, AircraftModel model, AircraftRow row)
+    {
+        var removable = Part(modelObject, "RemovableWings", Vector3.Zero);
+        if (model.SwingPanel is { } panel)
+        {
+            foreach (var (name, side) in new[] { ("WingRight", 1f), ("WingLeft", -1f) })
+            {
+                var wing = Piece(removable, name, panel, plane);
+                wing.Transform.LocalPosition = model.SwingPivot with { X = model.SwingPivot.X * side };
+                wing.Transform.LocalScale = new(side, 1, 1);
+                plane.Wings.Add(wing.Transform);
+                plane.RemovableWings.Add(wing);
+            }
+        }
+
+        AddPair(plane, removable, "WingTip", model.WingTip);
+        AddPair(plane, removable, "Tailplane", model.Tailplane);
+        AddPair(plane, removable, "Canard", model.Canard);
+        AddPair(plane, removable, "Fin", model.TwinFin);
+        if (plane.RemovableWings.Count == 0)
+            plane.RemovableWings.Add(Part(removable, "Fuselage", Vector3.Zero));
+
+        if (model.Spinners.Count > 0)
+        {
+            List<Track> spins = [];
+            foreach (var spinner in model.Spinners)
+            {
+                var part = Part(modelObject, spinner.Name, spinner.Hub);
+                part.Add(new MeshRenderer { Mesh = spinner.Mesh, Material = Paintwork });
+                spins.Add(Track.Turn(spinner.Name, spinner.Axis, Curve.Linear((0, 0), (1, 360 * spinner.TurnsPerSecond))));
+            }
+
+            modelObject.Add(new MotionPlayer(new Motion("Spin", [.. spins]) { Loops = true }) { PlaysOnEnable = true });
+        }
+
+        if (row.Vtol)
+            modelObject.Add(new VtolAnimation());
+    }
+
+    /// <summary>A surface that comes off: the right one, and the left as its mirror image.</summary>
+    private static void AddPair(ACPlane plane, SceneObject removable, string name, Mesh? mesh)
+    {
+        if (mesh is null || plane.RemovableWings.Count >= 6)
+            return;
+
+        plane.RemovableWings.Add(Piece(removable, name + "Right", mesh, plane));
+        var left = Piece(removable, name + "Left", mesh, plane);
+        left.Transform.LocalScale = new(-1, 1, 1);
+        plane.RemovableWings.Add(left);
+    }
+
+    private static SceneObject Piece(SceneObject parent, string name, Mesh mesh, ACPlane plane)
+    {
+        var piece = Part(parent, name, Vector3.Zero);
+        plane.SkinRenderers.Add(piece.Add(new MeshRenderer { Mesh = mesh, Material = Paintwork }));
+        return piece;
+    }
+
+    /// <summary>The gear is down only for landing, except a helicopter's skids, which are always there.</summary>
+    private static void AddGear(ACPlane plane, SceneObject modelObject, AircraftModel model, AircraftRow row)
+    {
+        var gear = Part(modelObject, "Gear", Vector3.Zero);
+        gear.Add(new MeshRenderer { Mesh = model.Gear, Material = Paintwork });
+        if (row.Gear.Kind == GearKind.Skids)
+            return;
+
+        gear.Active = false;
+        plane.OnForLanding.Add(gear);
+    }
+
+    private static void AddMountPoints(ACPlane plane, SceneObject root, AircraftModel model, AircraftRow row)
+    {
+        var box = plane.MainColliders[0].Size;
+        plane.GunSpawn = Part(root, "GunSpawn", model.Nose + new Vector3(0, 0, 1)).Transform;
+        plane.BombSpawn = Part(root, "BombSpawn", new(0, -box.Y / 2 - 0.5f, 0)).Transform;
+        float lineup = row.Class == AircraftClass.Large ? LargeLineupHeight : LineupHeight;
+        plane.RunwayLineup = Part(root, "RunwayLineup", new(0, lineup, 0)).Transform;
+        if (row.AutoGunner || row.SecondGun)
+            plane.AutoGunnerAim = Part(root, "AutoGunnerAim", new(0, model.Top + 0.5f, -model.Length * 0.1f)).Transform;
+        if (row.SecondGun)
+            plane.SecondGunSpawn = Part(root, "SecondGunSpawn", new(0, model.Top + 0.5f, -model.Length * 0.1f)).Transform;
+    }
+
+    private static void AddEffectPoints(ACPlane plane, SceneObject root, AircraftModel model)
+    {
+        // TODO(flight): the afterburner flames at each nozzle.
+        var afterBurners = Part(root, "AfterBurners", Vector3.Zero);
+        foreach (var (index, nozzle) in model.Nozzles.Index())
+            Part(afterBurners, $"AfterBurner{index + 1}", nozzle);
+
+        // TODO(weapons): the flare launches of both sides.
+        var flares = Part(root, "Flares", Vector3.Zero);
+        Part(flares, "Flare", new(0.6f, -0.4f, -model.Length * 0.3f));
+        Part(flares, "Flare2", new(-0.6f, -0.4f, -model.Length * 0.3f));
+
+        var trails = Part(root, "WingTrails", Vector3.Zero);
+        foreach (var (name, side) in new[] { ("WingTrailRight", 1f), ("WingTrailLeft", -1f) })
+        {
+            var tip = Part(trails, name, model.WingTipPoint with { X = model.WingTipPoint.X * side });
+            plane.WingTrails.Add(tip.Add(new Trail { Material = EffectMaterials.Band, Width = TrailWidth, Seconds = TrailSeconds, Emitting = false }));
+        }
+
+        // TODO(flight): the wing vapour and the vapour cone of the flight effects.
+        Part(root, "WingVapor", Vector3.Zero);
+        Part(root, "Cone", new(0, 0, -model.Length * 0.1f));
+        plane.ContrailsParent = Part(root, "ContrailsParent", Vector3.Zero).Transform;
+
+        // TODO(flight): the fireballs of the death sequence, the damage smoke and fire, the highlight and the seat.
+        plane.Fireballs = Part(root, "Fireballs", Vector3.Zero);
+        Part(root, "DamageEffects", Vector3.Zero);
+        Part(root, "Outline", Vector3.Zero);
+        Part(root, "Ejection", new(0, model.Top, model.Length * 0.25f));
+    }
+
+    private static SceneObject Part(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var part = new SceneObject(name, parent) { Layer = parent.Layer };
+        part.Transform.LocalPosition = localPosition;
+        return part;
+    }
+}
