@@ -115,16 +115,19 @@ internal sealed partial class AircraftModel
             return;
 
         float front = _body.Z(intake.At), back = _body.Z(Math.Min(intake.At + intake.Length, 0.98f));
+        var section = _body.SectionAt(Math.Min(intake.At + 0.05f, 1));
         float width = intake.Width > 0 ? intake.Width : _row.Body.Width * 0.35f;
-        float height = intake.Height > 0 ? intake.Height : _row.Body.Height * 0.5f;
+
+        // An intake stays within the body's depth, so that it reads as part of the body and not as a box below it.
+        float height = Math.Min(intake.Height > 0 ? intake.Height : section.Height * 0.5f, Math.Max(section.Height, 0.2f) * 0.8f);
         mesh.Painter = _paint.Duct(darkFront: true, darkBack: false);
         switch (intake.Kind)
         {
             case IntakeKind.Side or IntakeKind.Root:
                 using (mesh.BothSides())
                 {
-                    float x = _body.HalfWidthAt(intake.At + 0.05f) + width * 0.35f;
-                    float y = intake.Kind == IntakeKind.Root ? WingY : _body.SectionAt(intake.At).Y - height * 0.1f;
+                    float x = section.Width / 2 + width * 0.2f;
+                    float y = intake.Kind == IntakeKind.Root ? WingY : section.Y - section.Height * 0.08f;
                     mesh.Loft(
                         Box(new(x, y, front), width, height),
                         Box(new(x - width * 0.15f, y, Scalar.Blend(front, back, 0.35f)), width * 0.95f, height * 0.95f),
@@ -134,7 +137,7 @@ internal sealed partial class AircraftModel
                 break;
             case IntakeKind.Chin or IntakeKind.Belly:
                 {
-                    float y = _body.BottomAt(intake.At + 0.05f) - height * 0.25f;
+                    float y = section.Y - section.Height / 2 - height * 0.1f;
                     mesh.Loft(
                         Box(new(0, y, front), width, height),
                         Box(new(0, y + height * 0.1f, Scalar.Blend(front, back, 0.4f)), width, height),

@@ -268,9 +268,9 @@ public static class AircraftTemplates
 
         // TODO(flight): the fireballs of the death sequence, the damage smoke and fire, the highlight and the seat.
         plane.Fireballs = Part(root, "Fireballs", Vector3.Zero);
-        Part(root, "DamageEffects", Vector3.Zero);
+        plane.DamageEffects = Part(root, "DamageEffects", Vector3.Zero).Add(new Damage());
         Part(root, "Outline", Vector3.Zero);
-        Part(root, "Ejection", new(0, model.Top, model.Length * 0.25f));
+        plane.Ejection = Part(root, "Ejection", new(0, model.Top, model.Length * 0.25f)).Add(new ACEject());
     }
 
     private static SceneObject Part(SceneObject parent, string name, Vector3 localPosition)

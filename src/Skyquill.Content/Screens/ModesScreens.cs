@@ -35,7 +35,7 @@ internal static class ModesScreens
         var tutorials = MissionsPage("TutorialPanel", Text("menu.tutorials", "Tutorials"), Root, skipBriefing: true);
         var briefing = BriefingPage();
         var browser = BrowserPage(Root);
-        var campaign = Page(Text("menu.campaign", "Campaign"), Root, PageWidth, Note(Text("menu.campaign.soon", "Campaigns open here."))).Named("CampaignMenu");
+        var campaign = Page(Text("menu.campaign", "Campaign"), Root, PageWidth, Hint(Text("menu.campaign.soon", "Campaigns open here."))).Named("CampaignMenu");
         // TODO(sharing): the campaign's missions and progress
         var campaignMenu = new CampaignMenu();
         campaign.SceneObject.Add(campaignMenu);
@@ -132,7 +132,7 @@ internal static class ModesScreens
         var loading = Stack(Body(Text("menu.loading_mission", "Fetching the mission…")),
             Button(Text("menu.cancel", "Cancel"), null)).Named("Loading");
         var next = Button(Text("menu.next_page", "Next page"), null);
-        var empty = Note(Text("menu.missions.empty", "The missions will be listed here."));
+        var empty = Hint(Text("menu.missions.empty", "The missions will be listed here."));
         var list = Stack(empty, buttons, loading);
         var page = Page(title, back, PageWidth, list, next).Named(name);
 
@@ -183,7 +183,7 @@ internal static class ModesScreens
         MissionBriefing briefing = null!;
         var title = Heading("");
         var page = Page(Text("menu.briefing", "Briefing"), () => briefing.Back(), PageWidth,
-            Stack(title, Note(Text("menu.briefing.soon", "The mission's briefing appears here."))));
+            Stack(title, Hint(Text("menu.briefing.soon", "The mission's briefing appears here."))));
         // TODO(missions): the briefing text, threat levels, jet and the start and edit-loadout buttons
         briefing = new MissionBriefing { Title = title, BackButton = page.SceneObject.FindInChildren<Button>()! };
         page.SceneObject.Add(briefing);

@@ -22,7 +22,7 @@ internal static class PlainPages
                 menu.Hide();
                 ACWorld.Get.BackPressed();
                 modes.Active = true;
-            }, PageWidth, Note(Text("menu.multiplayer.soon", "Online and local games are set up here.")));
+            }, PageWidth, Hint(Text("menu.multiplayer.soon", "Online and local games are set up here.")));
         // TODO(multiplayer): quick match, custom games by code, co-op and the local network
         menu = new MultiplayerMenu();
         page.SceneObject.Add(menu);
@@ -38,7 +38,7 @@ internal static class PlainPages
                 menu.Hide();
                 if (IntroScene.Get is { } intro)
                     intro.Title.Active = true;
-            }, PageWidth, Note(Text("menu.main.soon", "The desktop pages open from here.")));
+            }, PageWidth, Hint(Text("menu.main.soon", "The desktop pages open from here.")));
         // TODO(menus): the desktop main menu's pages
         menu = new MainMenu();
         page.SceneObject.Add(menu);
@@ -59,10 +59,13 @@ internal static class PlainPages
     {
         var editor = new LoadoutUi();
         var page = Page(Text("menu.hangar", "Hangar"), editor.DonePressed, PageWidth,
-            Note(Text("menu.hangar.soon", "Weapons and paint are chosen here.")));
+            Hint(Text("menu.hangar.soon", "Weapons and paint are chosen here.")));
         // TODO(menus): the stand, the jet list, the weapon slots and the skins
         page.SceneObject.Add(editor);
-        return new Canvas { Order = 15 }.Holding(page).SceneObject;
+
+        // The hangar stands in for the game scene, so it covers the menus beneath it.
+        var backdrop = new Panel { Anchor = Anchor.Fill, Color = Style.SunkenColor.WithAlpha(0.9f), BorderWidth = 0, CatchesPointer = true };
+        return ScreenCanvas(15).Holding(backdrop, page).SceneObject;
     });
 
     /// <summary>Opens the options over the menus.</summary>

@@ -11,7 +11,7 @@ internal static class TitleScreen
 {
     private const float NameSize = 168;
 
-    public static SceneObject Build(Vector2 portraitSize, Camera? camera, Widget menus)
+    public static SceneObject Build(Camera? camera, Widget menus)
     {
         var name = Style.Label(App.Name.ToUpperInvariant()).With(label =>
         {
@@ -35,7 +35,7 @@ internal static class TitleScreen
         // The veil catches the click that takes the title away, so that it cannot also press a menu button.
         var veil = new Panel { Anchor = Anchor.Fill, Color = Color.Hex(0x06101C).WithAlpha(0.25f), BorderWidth = 0, CatchesPointer = true }
             .Holding(block);
-        var title = new Canvas { Order = 20, PortraitSize = portraitSize }.Named("TitleScene").Holding(veil);
+        var title = ScreenCanvas(20).Named("TitleScene").Holding(veil);
         new SceneObject("IntroScene").Add(new IntroScene { Title = title.SceneObject, IntroCamera = camera, Menus = menus });
         return title.SceneObject;
     }

@@ -68,7 +68,7 @@ public sealed partial class ACPlane
 
     public bool IsOverG => IsOverSpeed && _overGTime > OverGSeconds && _afterBurnerOn && _lastTurnRate > OverGTurnRate;
 
-    public float MaxRoll => MaxRollOverride > OverrideEpsilon ? MaxRollOverride : MaxRollDegrees;
+    public float MaxRoll => MaxRollOverride > OverrideEpsilon ? MaxRollOverride : _maxRoll;
 
     public float UpAngle => _upAngle;
 

@@ -2,6 +2,7 @@
 // compiler is told that their being unused is expected.
 #pragma warning disable CS0169, CS0414, CS0649, IDE0051, IDE0052
 
+using Skyquill.Engine.Physics;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
 
@@ -10,7 +11,12 @@ namespace Skyquill.Game.Aircraft;
 /// <summary>The aircraft's flight state and tuning.</summary>
 public sealed partial class ACPlane
 {
-    private const float MaxRollDegrees = 80;
+    private const float _maxRoll = 80;
+
+    private const int HitBufferSize = 32;
+
+    /// <summary>The result buffer that the collision and crash queries of all aircraft share, one query at a time.</summary>
+    private static readonly Hit[] _hitBuffer = new Hit[HitBufferSize];
 
     /// <summary>Picks which of the two turn-speed reductions the flight step uses.</summary>
     private static bool _newMovement;
@@ -93,4 +99,9 @@ public sealed partial class ACPlane
     private LaunchPoint? _lastLaunchPoint;
     private BombType _deathExplosionOverride = BombType.None;
     private BombType _interceptExplosionOverride = BombType.None;
+
+    // TODO(flight): the flight step, by flying state, for the frame time, the pilot's steering and its wanted pitch.
+    public void UpdateMovement(float deltaTime, WantedMovement wantedMovement, float wantedPitch)
+    {
+    }
 }

@@ -10,10 +10,10 @@ namespace Skyquill.Game.Aircraft;
 public sealed partial class ACPlane
 {
     public float Health;
-    private NetRef _targetObject;
+    private NetRef TargetObject;
     private Vector3 _modelOffset;
     public int Team;
-    private NetRef _lastMissile;
+    private NetRef LastMissile;
     public bool ReturnToBattlefield;
     private float? _stallStartTime;
     private float _stallRecoverStartTime = -100;
@@ -35,13 +35,19 @@ public sealed partial class ACPlane
 
     public float NetworkHealth { get => Health; set => Sync(ref Health, value); }
 
-    public SceneObject? NetworkTargetObject { get => _targetObject.Target; set => Sync(ref _targetObject, value); }
+    /// <summary>The network id of the current target, or 0 when it has none or it is not spawned.</summary>
+    public uint ___TargetObjectNetId => NetworkTargetObject?.Find<NetComponent>()?.NetId ?? 0;
+
+    /// <summary>The network id of the last missile fired, or 0.</summary>
+    public uint ___LastMissileNetId => NetworkLastMissile?.Find<NetComponent>()?.NetId ?? 0;
+
+    public SceneObject? NetworkTargetObject { get => TargetObject.Target; set => Sync(ref TargetObject, value); }
 
     public Vector3 Network_modelOffset { get => _modelOffset; set => Sync(ref _modelOffset, value); }
 
     public int NetworkTeam { get => Team; set => Sync(ref Team, value); }
 
-    public SceneObject? NetworkLastMissile { get => _lastMissile.Target; set => Sync(ref _lastMissile, value); }
+    public SceneObject? NetworkLastMissile { get => LastMissile.Target; set => Sync(ref LastMissile, value); }
 
     public bool NetworkReturnToBattlefield { get => ReturnToBattlefield; set => Sync(ref ReturnToBattlefield, value); }
 
@@ -89,10 +95,10 @@ public sealed partial class ACPlane
         layout.Of<ACPlane>()
             .Dictionary(plane => plane.JetWeapons)
             .Variable(plane => ref plane.Health, (plane, old, now) => plane.OnHealthChange(old, now))
-            .Variable(plane => ref plane._targetObject)
+            .Variable(plane => ref plane.TargetObject)
             .Variable(plane => ref plane._modelOffset)
             .Variable(plane => ref plane.Team)
-            .Variable(plane => ref plane._lastMissile)
+            .Variable(plane => ref plane.LastMissile)
             .Variable(plane => ref plane.ReturnToBattlefield)
             .Variable(plane => ref plane._stallStartTime)
             .Variable(plane => ref plane._stallRecoverStartTime)

@@ -2,6 +2,8 @@
 // being unused is expected.
 #pragma warning disable CS0169, CS0414, CS0649, IDE0051, IDE0052
 
+using Skyquill.Engine.Particles;
+using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
 
@@ -10,7 +12,7 @@ namespace Skyquill.Game.Aircraft;
 /// <summary>The aircraft's weapon state and tuning.</summary>
 public sealed partial class ACPlane
 {
-    private const float MissileLockTime = 0;
+    private const float _missileLockTime = 0;
 
     // Missile kinds from the shortest range to the longest.
     private static readonly MissileType[] _missilesTypesByRange =
@@ -87,5 +89,9 @@ public sealed partial class ACPlane
     private int _aaWeaponIndex;
     private WeaponMode? _beforeMfdMode;
 
-    // TODO(weapons): _flareMainModules, the flares' particle settings, once flares are launched.
+    /// <summary>The flare emitters, each launched in turn.</summary>
+    private List<ParticleEmitter> _flareMainModules = [];
+
+    /// <summary>The result of the line-of-sight test of targeting.</summary>
+    private Hit _sphereCastHit;
 }

@@ -66,7 +66,11 @@ public sealed partial class ACPlane : NetComponent
     public event Action? OnDied;
     public event Action? OnHitGround;
 
+    /// <summary>Picks the newer outline component over the older one.</summary>
+    private static bool _newOutline = true;
+
     // Visibility and highlight.
+    private FakeOutline? _fakeOutline;
     public bool Visible { get; set; } = true;
     private List<Renderer>? _hiddenRenderers;
     public bool IsStealthVisible;
@@ -145,8 +149,11 @@ public sealed partial class ACPlane : NetComponent
     public List<SceneObject> OffForLanding = [];
     public Transform? ContrailsParent;
 
-    // TODO(flight): Outline, Outlinable and _fakeOutline (Part of targeting and highlights), Ejection (the seat),
-    // DamageEffects and DamagePoints (damage effects), with the components that they name.
+    public ACEject? Ejection;
+    public Damage? DamageEffects;
+    public List<DamagePoint> DamagePoints = [];
+
+    // TODO(flight): Outline and Outlinable, the two outline highlights, with the highlight components.
     // TODO(weapons): AAGuns, with the gun turrets.
     // TODO(views): ZoomBubble, with the zoom bubbles.
 }

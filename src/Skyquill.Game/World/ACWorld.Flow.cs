@@ -1,6 +1,6 @@
 using Skyquill.Engine.Graphics;
-using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
@@ -61,10 +61,8 @@ public sealed partial class ACWorld
         // TODO(editor): clear MissionEditor.EditorMissionName and MissionEditor.EditorShareCode
     }
 
-    public void LoadoutViewerSelected()
-    {
-        // TODO(menus): GameModesPanel.ShowLoadout(true, JetType.F16, none, false) opens the hangar
-    }
+    /// <summary>Opens the hangar.</summary>
+    public void LoadoutViewerSelected() => GameModesPanel.IfExists?.ShowLoadout(true, JetType.F16, null, false);
 
     public void ThirdPersonModelSelected()
     {

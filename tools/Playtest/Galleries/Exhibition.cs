@@ -52,19 +52,11 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
 
     private static ACWorld World => ACWorld.Get;
 
-    /// <summary>The title, and each page of the front end as its buttons lead there.</summary>
+    /// <summary>The title, and the jet page as the modes page leads there. Each picture costs a fresh main scene.</summary>
     private static List<Exhibit> Screens() =>
     [
         new("Title", () => { }),
-        new("Modes", LeaveTitle),
         new("Jets", () => AfterTitle(World.DogfightModeSeleted)),
-        new("Maps", () => AfterTitle(() =>
-        {
-            World.DogfightModeSeleted();
-            World.ShowLevelSelect();
-        })),
-        new("Strategic bomber maps", () => AfterTitle(World.StrategicBomberModeSelected)),
-        new("Loading", () => AfterTitle(World.ShowLoadingMission)),
     ];
 
     private static void LeaveTitle() => IntroScene.Get?.StartPressed();

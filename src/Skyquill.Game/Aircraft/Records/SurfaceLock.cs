@@ -1,3 +1,4 @@
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
 
@@ -14,6 +15,9 @@ public sealed class SurfaceLock
     /// <summary>The game time at which the lock was acquired.</summary>
     public float LockAcquiredTime;
 
-    // TODO(weapons): TargetImage and LockImage, the lock's marks on the HUD.
+    /// <summary>The marks of the target and of the lock on the HUD.</summary>
+    public Image? TargetImage;
+    public Image? LockImage;
+
     // TODO(views): ZoomBubble, the bubble that shows the target.
 }

@@ -25,7 +25,7 @@ public readonly record struct JetStars(int Speed, int Attack, int Maneuver, int 
             : Rate(plane.Speed, MinSpeed, MaxSpeed) - (plane.IsInVtolMode ? VtolSpeedPenalty : 0);
         return new(
             Clamp(speed),
-            Clamp(Rate(AttackScore(plane, groundAttack), MinAttack, MaxAttack)),
+            Clamp(Rate(GetAttackScore(plane, groundAttack), MinAttack, MaxAttack)),
             Clamp(Rate(plane.RotateSpeed, MinRotateSpeed, MaxRotateSpeed)),
             Clamp(Rate(plane.Health, MinHealth, MaxHealth)));
     }
@@ -33,7 +33,7 @@ public readonly record struct JetStars(int Speed, int Attack, int Maneuver, int 
     /// <summary>Shows at least one star, so that the weakest rating still reads as a rating.</summary>
     public static int Clamp(int stars) => Math.Clamp(stars, 1, Most);
 
-    private static float AttackScore(ACPlane plane, bool groundAttack) =>
+    private static float GetAttackScore(ACPlane plane, bool groundAttack) =>
         groundAttack ? 2 * plane.BombBurstCount + plane.RocketBurstCount
         : AttackBase - plane.MissileReloadTime - (plane.FireGuns ? 0 : NoGunsPenalty);
 

@@ -35,13 +35,13 @@ public sealed partial class JetsUi
     private void StepGrid()
     {
         if (OnPress(PadButton.Left.IsHeld, ref _isLeftPressed))
-            MoveInGrid(0, -1);
+            SetJetFromRowColumn(0, -1);
         if (OnPress(PadButton.Right.IsHeld, ref _isRightPressed))
-            MoveInGrid(0, 1);
+            SetJetFromRowColumn(0, 1);
         if (OnPress(PadButton.Down.IsHeld, ref _isDownPressed))
-            MoveInGrid(1, 0);
+            SetJetFromRowColumn(1, 0);
         if (OnPress(PadButton.Up.IsHeld, ref _isUpPressed))
-            MoveInGrid(-1, 0);
+            SetJetFromRowColumn(-1, 0);
     }
 
     private void StepSkins(bool previousHeld, bool nextHeld)
@@ -55,7 +55,7 @@ public sealed partial class JetsUi
     }
 
     /// <summary>Moves the gamepad's place in the grid by rows and columns, and chooses the kind that it lands on.</summary>
-    public void MoveInGrid(int rows, int columns)
+    public void SetJetFromRowColumn(int rows, int columns)
     {
         var ordered = OrderedJets;
         if (ordered.Count == 0)
@@ -63,7 +63,7 @@ public sealed partial class JetsUi
 
         _grid.Row += rows;
         _grid.Column += columns;
-        int index = _grid.Settle(ordered.Count);
+        int index = _grid.UpdateFromRowColumn(ordered.Count);
         JetSelected(ordered[index]);
         SetupJets(true);
     }

@@ -133,7 +133,9 @@ public sealed partial class JetsUi
         if (count == 0 || (step < 0 && count <= 1))
             return;
         _currentSkinIndex = (_currentSkinIndex + count + step) % count;
-        SetSkinIndex(plane.JetType, _currentSkinIndex);
+        UpdateDefaultSkins(plane.JetType);
         UpdateSkins();
     }
+
+    private static void UpdateDefaultSkins(JetType type) => SetSkinIndex(type, _currentSkinIndex);
 }
