@@ -5,6 +5,7 @@ using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Loading;
 using Skyquill.Game.World.Registry;
+using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Scenes;
 
@@ -20,15 +21,17 @@ internal static class MainScene
 
     public static void Build()
     {
-        new SceneObject("Sun").Add(new Sun()).Transform.EulerAngles = new(37, 155, 0);
+        var sun = new SceneObject("Sun").Add(new Sun());
+        sun.Transform.EulerAngles = new(37, 155, 0);
         GameCamera();
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
         var constants = new GameConstants();
         new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
-        var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants });
+        var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
+        world.Options = new SceneObject("Options").Add(new GameOptions());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
     }

@@ -39,13 +39,15 @@ internal static class JetScreen
         var skinRight = Arrow(Text("menu.jets.next_paint", "Paint ›"));
         var skins = Shares(skinLeft, skinRight);
         var detail = new Panel { Color = Style.SunkenColor.WithAlpha(0.6f), CornerRadius = Style.CornerRadius }
-            .With(panel => (panel.MinWidth, panel.Layout) = (440, new Column { Spacing = Gap, Padding = Pad, Across = Align.Stretch }))
+            .With(panel =>
+                (panel.MinWidth, panel.Layout) = (440, new Column { Spacing = Gap, Padding = Pad, Across = Align.Stretch }))
             .Holding(picture, name, speedRow, attackRow, maneuverRow, healthRow, new Widget { Grow = 1 }, skins);
 
         var body = Style.Row(gridColumn, detail);
         body.SceneObject.Add(new Upright { Widget = body, Spacing = Pad });
         var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), null, body,
-            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect()).With(button => button.Width = 260),
+            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect())
+                .With(button => button.Width = 260),
             Primary(Text("menu.start", "Start"), () => ACWorld.Get.StartPressed()).With(button => button.Width = 220));
         menus.Holding(page.Named("JetSelectPanel"));
 
@@ -90,8 +92,16 @@ internal static class JetScreen
     private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
     {
         var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
-        var name = Body("").With(label => (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
-        var frame = new Panel { BorderColor = Accent, BorderWidth = 3, CornerRadius = Style.CornerRadius, IgnoresLayout = true, Anchor = Anchor.Fill }
+        var name = Body("").With(label =>
+            (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
+        var frame = new Panel
+        {
+            BorderColor = Accent,
+            BorderWidth = 3,
+            CornerRadius = Style.CornerRadius,
+            IgnoresLayout = true,
+            Anchor = Anchor.Fill,
+        }
             .Named("Selected");
         var button = new Button(Style)
         {

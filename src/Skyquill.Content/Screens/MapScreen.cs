@@ -16,7 +16,8 @@ internal static class MapScreen
     private static ACWorld World => ACWorld.Get;
 
     /// <summary>A map's button: its name, the colours of its land and its relief, and what choosing it does.</summary>
-    private sealed record MapChoice(string Key, string English, int Ground, int Lighter, float Relief, Action<ACWorld> Choose)
+    private sealed record MapChoice(
+        string Key, string English, int Ground, int Lighter, float Relief, Action<ACWorld> Choose)
     {
         public bool Water { get; init; }
 
@@ -73,7 +74,8 @@ internal static class MapScreen
                 jetScreen.Active = true;
             }, PageWidth, Stack(maps, bvr)).Named("LevelSelectPanel");
         menus.Holding(page);
-        List<SceneObject> highAltitude = [.. buttons.Where((_, i) => Maps[i].HighAltitude).Select(button => button.SceneObject)];
+        List<SceneObject> highAltitude =
+            [.. buttons.Where((_, i) => Maps[i].HighAltitude).Select(button => button.SceneObject)];
         return (page, highAltitude, bvr.SceneObject);
     }
 
@@ -89,9 +91,11 @@ internal static class MapScreen
     /// <summary>A map's button: a view of its land above its name.</summary>
     private static Button Map(MapChoice choice)
     {
-        var scenery = Scenery(Color.Hex((uint)choice.Ground), Color.Hex((uint)choice.Lighter), choice.Relief, choice.Water);
+        var scenery = Scenery(
+            Color.Hex((uint)choice.Ground), Color.Hex((uint)choice.Lighter), choice.Relief, choice.Water);
         var view = new Image { Sprite = scenery, Grow = 1, CornerRadius = Style.CornerRadius / 2 };
-        var name = Body(Text(choice.Key, choice.English)).With(label => (label.AlignX, label.Wraps) = (Align.Center, false));
+        var name = Body(Text(choice.Key, choice.English))
+            .With(label => (label.AlignX, label.Wraps) = (Align.Center, false));
         var button = new Button(Style)
         {
             Layout = new Column { Spacing = Gap / 2, Padding = Gap / 2, Across = Align.Stretch },

@@ -1,3 +1,4 @@
+using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ui.Menus.GameModes;
@@ -6,6 +7,7 @@ using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Theme;
+using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Screens;
 
@@ -64,13 +66,34 @@ internal static class PlainPages
         page.SceneObject.Add(editor);
 
         // The hangar stands in for the game scene, so it covers the menus beneath it.
-        var backdrop = new Panel { Anchor = Anchor.Fill, Color = Style.SunkenColor.WithAlpha(0.9f), BorderWidth = 0, CatchesPointer = true };
-        return ScreenCanvas(15).Holding(backdrop, page).SceneObject;
+        return ScreenCanvas(15).Holding(Cover(), page).SceneObject;
     });
+
+    /// <summary>The options page over the menus, with the options that it sets; Back closes it.</summary>
+    public static Widget Options(Canvas menus)
+    {
+        var options = new SceneObject("Options").Add(new GameOptions());
+        var holder = new Widget { Anchor = Anchor.Fill }.Named("OptionsPanel");
+        var page = OptionsScreen.Build(options, () => holder.SceneObject.Active = false);
+        menus.Holding(holder.Holding(Cover(), page));
+        options.SceneObject.Add(new OptionsStart { Options = options });
+        holder.SceneObject.Active = false;
+        return holder;
+    }
+
+    /// <summary>A dark cover over the whole screen, which keeps the pointer from what lies beneath.</summary>
+    private static Panel Cover() => new()
+    {
+        Anchor = Anchor.Fill,
+        Color = Style.SunkenColor.WithAlpha(0.9f),
+        BorderWidth = 0,
+        CatchesPointer = true,
+    };
 
     /// <summary>Opens the options over the menus.</summary>
     public static void ShowOptions()
     {
-        // TODO(menus): the options screen, from the options of the game
+        if (Scene.FindNamed("MenuUi")?.FindChild("OptionsPanel") is { } page)
+            page.Active = true;
     }
 }

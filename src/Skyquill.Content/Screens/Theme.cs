@@ -10,7 +10,9 @@ namespace Skyquill.Content.Screens;
 /// <summary>The one look that every screen of the game shares, so that a change here restyles them all.</summary>
 internal static class Theme
 {
-    /// <summary>The accent of focus, hover and the chosen item: a warm amber that reads over sky and ground alike.</summary>
+    /// <summary>
+    /// The accent of focus, hover and the chosen item: a warm amber that reads over sky and ground alike.
+    /// </summary>
     public static readonly Color Accent = Color.Hex(0xFFB020);
 
     /// <summary>Dark text on the accent, for the one button of a page that leads on.</summary>
@@ -82,7 +84,8 @@ internal static class Theme
             (caption.Color, caption.Bold) = (OnAccent, true);
     });
 
-    public static Button Back(Action back) => Button(Text("menu.back", "Back"), back).With(button => button.Width = 200);
+    public static Button Back(Action back) =>
+        Button(Text("menu.back", "Back"), back).With(button => button.Width = 200);
 
     public static T Growing<T>(T widget)
         where T : Widget
@@ -106,7 +109,10 @@ internal static class Theme
 
     /// <summary>Buttons in cells of a grid, as many columns as are asked for.</summary>
     public static Widget Tiles(int columns, float cellHeight, params IEnumerable<Widget> tiles) =>
-        new Widget { Layout = new Grid { Columns = columns, CellSize = new(0, cellHeight), Spacing = Gap, Across = Align.Stretch } }
+        new Widget
+        {
+            Layout = new Grid { Columns = columns, CellSize = new(0, cellHeight), Spacing = Gap, Across = Align.Stretch },
+        }
             .Named("Tiles").Holding(tiles);
 
     /// <summary>

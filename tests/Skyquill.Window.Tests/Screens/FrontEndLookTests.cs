@@ -12,7 +12,7 @@ public sealed class FrontEndLookTests
     [
         "TitleScene", "RootPanel", "OtherModes", "MissionList", "TutorialPanel", "MissionBriefing", "MissionBrowser",
         "CampaignMenu", "JetSelectPanel", "LevelSelectPanel", "StrategicBomberLevelSelect", "MultiplayerMenu",
-        "NewMainMenu", "LoadingMissionUi",
+        "NewMainMenu", "LoadingMissionUi", "OptionsPanel",
     ];
 
     [Theory]

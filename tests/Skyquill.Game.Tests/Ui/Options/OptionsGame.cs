@@ -16,12 +16,19 @@ public sealed class OptionsGame : IDisposable
 {
     private readonly TemporaryFolder _data = new();
     private readonly TestHost _host;
+    private readonly bool _pageLater;
 
     /// <param name="settings">The settings file that the player left, if any.</param>
     /// <param name="inTheGame">Whether the page stands in the game's own scene, beside its world.</param>
+    /// <param name="pageLater">Whether the page is made only after the options have started.</param>
     public OptionsGame(
-        string? settings = null, int memoryMegabytes = 8192, ScreenSize? screen = null, bool inTheGame = false)
+        string? settings = null,
+        int memoryMegabytes = 8192,
+        ScreenSize? screen = null,
+        bool inTheGame = false,
+        bool pageLater = false)
     {
+        _pageLater = pageLater;
         if (settings is not null)
             File.WriteAllText(Path.Combine(_data.Path, "settings.json"), settings);
 
@@ -37,6 +44,9 @@ public sealed class OptionsGame : IDisposable
             _host.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
 
         Options.Init();
+        if (pageLater)
+            BuildPage();
+
         _host.RunFrames(1);
     }
 
@@ -98,9 +108,16 @@ public sealed class OptionsGame : IDisposable
     private void Build()
     {
         Options = new SceneObject("Options").Add(new GameOptions());
-        Page = OptionsScreen.Build(Options, () => BackPresses++);
-        new Canvas().Holding(Page);
         FlightSticks.Build(Options);
         (FixedStick, DynamicStick) = (Options.FixedJoystick!, Options.DynamicJoystick!);
+        if (!_pageLater)
+            BuildPage();
+    }
+
+    private void BuildPage()
+    {
+        Page = OptionsScreen.Build(Options, () => BackPresses++);
+        // Over the game's own menus, when it stands beside them.
+        new Canvas { Order = 100 }.Holding(Page);
     }
 }

@@ -33,7 +33,7 @@ public sealed class OptionsInTheGameTests
         using var game = new OptionsGame("""{ "DifficultyKey": 3 }""", inTheGame: true);
         Assert.Equal(Difficulty.Extreme, ACWorld.Get.Difficulty);
 
-        game.Options.DifficultyPressed();
+        game.Click(game.Options.DifficultyButton!);
 
         Assert.Equal((Difficulty.Easy, 1), (ACWorld.Get.Difficulty, game.Stored.GetInt("DifficultyKey")));
     }

@@ -2,7 +2,9 @@ using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Ui.Menus.Jets;
 
-/// <summary>The aircraft that the jet screen offers under a country filter, in the order in which it shows them.</summary>
+/// <summary>
+/// The aircraft that the jet screen offers under a country filter, in the order in which it shows them.
+/// </summary>
 public static class JetList
 {
     /// <summary>The kind that stands first after <see cref="JetType.Random"/>: the mode's signature aircraft.</summary>
@@ -11,7 +13,9 @@ public static class JetList
     /// <summary>The modes in which aircraft are rated by their bombs and rockets rather than their missiles.</summary>
     public static bool IsGroundAttack(GameMode mode) => mode is GameMode.Close_Air_Support or GameMode.War;
 
-    /// <summary>Whether a kind passes a filter. No filter hides the novelty kinds, and the last two share a button.</summary>
+    /// <summary>
+    /// Whether a kind passes a filter. No filter hides the novelty kinds, and the last two share a button.
+    /// </summary>
     public static bool Passes(JetType kind, JetCountry filter)
     {
         var country = JetCatalogue.CountryOf(kind);

@@ -12,7 +12,9 @@ public readonly record struct JetStars(int Speed, int Attack, int Maneuver, int 
     private const float MinAttack = 10, MaxAttack = 15;
     private const float MinHealth = 12, MaxHealth = 20;
 
-    /// <summary>Hovering aircraft are slow however fast they fly forward; a large afterburner boost is always fast.</summary>
+    /// <summary>
+    /// Hovering aircraft are slow however fast they fly forward; a large afterburner boost is always fast.
+    /// </summary>
     private const int VtolSpeedPenalty = 2;
 
     private const float BoostForFullSpeed = 2;
@@ -37,5 +39,6 @@ public readonly record struct JetStars(int Speed, int Attack, int Maneuver, int 
         groundAttack ? 2 * plane.BombBurstCount + plane.RocketBurstCount
         : AttackBase - plane.MissileReloadTime - (plane.FireGuns ? 0 : NoGunsPenalty);
 
-    private static int Rate(float value, float min, float max) => (int)MathF.Ceiling((value - min) / (max - min) * Most);
+    private static int Rate(float value, float min, float max) =>
+        (int)MathF.Ceiling((value - min) / (max - min) * Most);
 }

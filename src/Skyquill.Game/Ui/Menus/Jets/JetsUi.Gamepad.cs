@@ -4,7 +4,9 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.Jets;
 
-/// <summary>The gamepad's way through the screen: bumpers change the country, the pad walks the grid, triggers skins.</summary>
+/// <summary>
+/// The gamepad's way through the screen: bumpers change the country, the pad walks the grid, triggers skins.
+/// </summary>
 public sealed partial class JetsUi
 {
     private const float TriggerPressed = 0.5f;
@@ -17,7 +19,8 @@ public sealed partial class JetsUi
         if (!AcceptGamepad || !ACWorld.Get.Exists)
             return;
 
-        // TODO(flight): read the named controller actions, which fall back to these buttons without a controller service
+        // TODO(flight): read the named controller actions, which fall back to these buttons without a controller
+        // service
         StepFilter(PadButton.LeftShoulder.WasPressed, PadButton.RightShoulder.WasPressed);
         StepGrid();
         StepSkins(Gamepad.LeftTrigger >= TriggerPressed, Gamepad.RightTrigger >= TriggerPressed);
@@ -54,7 +57,9 @@ public sealed partial class JetsUi
             RightSkinButtonPressed();
     }
 
-    /// <summary>Moves the gamepad's place in the grid by rows and columns, and chooses the kind that it lands on.</summary>
+    /// <summary>
+    /// Moves the gamepad's place in the grid by rows and columns, and chooses the kind that it lands on.
+    /// </summary>
     public void SetJetFromRowColumn(int rows, int columns)
     {
         var ordered = OrderedJets;

@@ -48,7 +48,8 @@ public sealed partial class JetsUi : Component
     public List<JetType> OrderedJets => GetOrderedJets();
 
     /// <summary>The mode's kinds that pass the filter, in the mode's own order.</summary>
-    public List<JetType> GetJets() => ACWorld.Get.Exists ? ACWorld.Get.Jets.FindAll(kind => JetList.Passes(kind, _filter)) : [];
+    public List<JetType> GetJets() =>
+        ACWorld.Get.Exists ? ACWorld.Get.Jets.FindAll(kind => JetList.Passes(kind, _filter)) : [];
 
     public List<JetType> GetOrderedJets() => ACWorld.Get.Exists
         ? JetList.GetOrderedJets(GetJets(), _filter, ACWorld.Get.GameMode)
