@@ -1,8 +1,8 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
-using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Ui.Menus;
 using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Screens.Options;
@@ -62,7 +62,7 @@ public static class OptionsScreen
             Ui.Button(Text("options.back", "Back"), back)
                 .With(button => (button.Width, button.Anchor) = (BackWidth, Anchor.Left)));
         (page.Anchor, page.Width, page.Margin, page.IsMenu) = (UpAndDown, PageWidth, PageMargin, true);
-        page.SceneObject.Add(new GoesBackOnEscape { Back = back });
+        page.SceneObject.Add(new EscapeGoesBack { Back = back });
         options.BindControls();
         return page;
     }
@@ -110,16 +110,4 @@ public static class OptionsScreen
     }
 
     private static string Text(string key, string fallback) => GameLocalization.GetOrDefault("Menus", key, fallback);
-
-    /// <summary>Leaves the page when the player presses Escape, unless an open list took the key.</summary>
-    private sealed class GoesBackOnEscape : Component
-    {
-        public required Action Back;
-
-        protected override void Step()
-        {
-            if (Focus.CancelWasPressed)
-                Back();
-        }
-    }
 }
