@@ -61,10 +61,8 @@ public sealed partial class ACWorld
         // TODO(editor): clear MissionEditor.EditorMissionName and MissionEditor.EditorShareCode
     }
 
-    public void LoadoutViewerSelected()
-    {
-        // TODO(menus): GameModesPanel.ShowLoadout(true, JetType.F16, none, false) opens the hangar
-    }
+    /// <summary>Opens the hangar.</summary>
+    public void LoadoutViewerSelected() => GameModesPanel.IfExists?.ShowLoadout(true, JetType.F16, null, false);
 
     public void ThirdPersonModelSelected()
     {

@@ -172,6 +172,32 @@ public sealed class GameFlowTests
         Assert.True(world.MenuUi?.Active != false);
     }
 
+    [Fact]
+    public void Stored_values_out_of_range_or_of_the_wrong_type_never_stop_the_start()
+    {
+        using var game = WorldGame.WithStored(new Dictionary<string, object>
+        {
+            ["GameModeKey4"] = 99,
+            ["BvrPlayMode"] = 7,
+            ["JetTypeKeySimple"] = "F14",
+            ["CasJetTypeKeySimple"] = int.MinValue,
+            ["ConsoleErrorsOn_"] = "on",
+            [ACWorld.PhoneLayoutKey] = "yes",
+        });
+        var world = WorldGame.World;
+        bool noModeSet = !world.IsMission && !world.IsMultiplayer && !world.IsDogfight;
+
+        ChooseInMenu(world, GameMode.Ufo_Attack, world.SelectedJetType);
+        game.Settle();
+
+        Assert.True(noModeSet);
+        Assert.Equal(BvrPlayMode.Classic, world.BvrPlayMode);
+        Assert.Equal((JetType.F22, JetType.A10), (world.SelectedJetType, world.SelectedCasJetType));
+        Assert.False(world.IsMobile);
+        Assert.True(world.GameStarted);
+        Assert.True(world.Player.Exists);
+    }
+
     /// <summary>What the player does in the menu: the mode's button, a jet, and the start.</summary>
     private static void ChooseInMenu(ACWorld world, GameMode mode, JetType jet)
     {

@@ -67,7 +67,7 @@ public sealed class WorldStateTests
     public void Stored_jets_that_are_no_kind_fall_back(int regular, int cas, JetType chosen, JetType chosenCas)
     {
         using var game = WorldGame.WithStored(
-            new Dictionary<string, int> { ["JetTypeKeySimple"] = regular, ["CasJetTypeKeySimple"] = cas });
+            new Dictionary<string, object> { ["JetTypeKeySimple"] = regular, ["CasJetTypeKeySimple"] = cas });
 
         Assert.Equal((chosen, chosenCas), (WorldGame.World.SelectedJetType, WorldGame.World.SelectedCasJetType));
     }
@@ -75,7 +75,7 @@ public sealed class WorldStateTests
     [Fact]
     public void A_random_choice_is_resolved_to_a_real_jet_of_the_mode_only_when_asked()
     {
-        using var game = WorldGame.WithStored(new Dictionary<string, int> { ["CasJetTypeKeySimple"] = 101 });
+        using var game = WorldGame.WithStored(new Dictionary<string, object> { ["CasJetTypeKeySimple"] = 101 });
         var world = WorldGame.World;
         world.SimpleSetGameMode(GameMode.Close_Air_Support);
 
@@ -111,7 +111,7 @@ public sealed class WorldStateTests
     [InlineData(2, false)]
     public void Only_a_stored_phone_layout_makes_the_game_mobile(int stored, bool mobile)
     {
-        using var game = WorldGame.WithStored(new Dictionary<string, int> { [ACWorld.PhoneLayoutKey] = stored });
+        using var game = WorldGame.WithStored(new Dictionary<string, object> { [ACWorld.PhoneLayoutKey] = stored });
 
         Assert.Equal(mobile, WorldGame.World.IsMobile);
     }

@@ -79,7 +79,7 @@ public sealed partial class SpatialWorld : Component
 
     protected override void OnCreated() => _current = this;
 
-    protected override void OnStart() => TerrainChunks.AddRange(Scene.FindAll<TerrainChunk>());
+    protected override void OnStart() => TerrainChunks.AddRange(Scene.FindAll<TerrainChunk>(includeInactive: true));
 
     protected override void OnDestroyed()
     {

@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.Terrain;
 using Skyquill.Game.World.Registry;
 
 namespace Skyquill.Game.Tests.World.Registry;
@@ -165,6 +166,19 @@ public sealed class SpatialWorldTests
 
         Assert.Same(standing, registered.World.GetBestTarget(0, Vector3.Zero, Anything, false));
         Assert.Equal([standing], registered.World.GetMatchingTargets("gone&standing"));
+    }
+
+    [Fact]
+    public void The_ground_chunks_of_the_scene_are_collected_at_the_start_hidden_ones_too()
+    {
+        using var game = new TestHost();
+        var shown = new SceneObject("Chunk").Add<TerrainChunk>();
+        var hidden = new SceneObject("Hidden chunk") { Active = false }.Add<TerrainChunk>();
+        var registered = new Registered();
+
+        game.RunFrames(1);
+
+        Assert.Equal([shown, hidden], registered.World.TerrainChunks);
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Ui.Controls;
+using GameOptions = Skyquill.Game.Ui.Options.Options;
+
+namespace Skyquill.Content.Screens.Options;
+
+/// <summary>
+/// The two sticks of the flight screen, on a canvas of their own over the game, for the left thumb. The options show
+/// the one that the steering scheme uses, or neither.
+/// </summary>
+public static class FlightSticks
+{
+    private const float Reach = 110, ThumbMargin = 90, FloatingAreaWidth = 860, TopRoom = 220;
+
+    public static Canvas Build(GameOptions options)
+    {
+        options.FixedJoystick = new FixedJoystick(Theme.Style)
+        {
+            Reach = Reach,
+            Anchor = Anchor.BottomLeft,
+            Margin = ThumbMargin,
+        };
+        options.DynamicJoystick = new DynamicJoystick(Theme.Style)
+        {
+            Reach = Reach,
+            Anchor = Anchor.LeftEdge,
+            Width = FloatingAreaWidth,
+            Margin = new Edges(Top: TopRoom),
+        };
+        var sticks = new Canvas().Holding(options.FixedJoystick, options.DynamicJoystick).Named("FlightSticks");
+        options.FixedJoystick.SceneObject.Active = options.DynamicJoystick.SceneObject.Active = false;
+        return sticks;
+    }
+}

@@ -1,0 +1,153 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Controls;
+using Skyquill.Game.World;
+using Skyquill.Game.World.Startup;
+
+namespace Skyquill.Game.Ui.Options;
+
+public sealed partial class Options
+{
+    /// <summary>Seen by the explosions' shadows: 1 leaves them out below the high level.</summary>
+    public const string ExplosionShadowsDisabledId = "_ExplosionShadowsDisabled";
+
+    /// <summary>The quality, from 0 to 2, at which the tile ground's shaders draw.</summary>
+    public const string TerrainShaderTierId = "_TerrainShaderTier";
+
+    private static ACWorld? World => ACWorld.Get.IfExists;
+
+    public void GraphicsUpdated()
+    {
+        using var _ = StartupProfiler.Sample("Options.GraphicsUpdated");
+
+        // The renderer has a low and a high preset; the medium level draws as high and saves on the effects.
+        RenderQuality.Current = _graphicsLevel == GraphicsLevel.Low ? RenderQuality.Low : RenderQuality.High;
+        RefreshValueTexts();
+        World?.RequestPostProcessState(NotLowGraphics);
+        HDRUpdated();
+        App.TargetFrameRate = GetFpsTarget();
+        ApplyOutliner();
+        ShaderValues.Global.Set(ExplosionShadowsDisabledId, HighGraphics ? 0 : 1);
+        ShaderValues.Global.Set(TerrainShaderTierId, TerrainShaderTier(_graphicsLevel));
+    }
+
+    public void HDRUpdated()
+    {
+        using var _ = StartupProfiler.Sample("Options.HDRUpdated");
+
+        // TODO(views): allow HDR on the game camera, the pause camera and the title camera exactly when IsHdrOn()
+        RefreshValueTexts();
+    }
+
+    public void InputTypeUpdated()
+    {
+        RefreshValueTexts();
+        SetShown(DynamicJoystick?.SceneObject, _inputType == InputType.Dynamic);
+        SetShown(FixedJoystick?.SceneObject, _inputType is InputType.Fixed or InputType.LeftRight);
+
+        // TODO(world): ACWorld.Joystick = SteeringStick
+        World?.InputType = _inputType;
+
+        SetShown(AimAssistPanel, _inputType != InputType.Tap);
+        SetShown(EditJoystickPanel, false);
+    }
+
+    public void AimAssistUpdated()
+    {
+        RefreshValueTexts();
+
+        // TODO(world): ACWorld.SetAimAssist(_aimAssist)
+    }
+
+    public void DifficultyUpdated()
+    {
+        RefreshValueTexts();
+        World?.Difficulty = _difficulty;
+    }
+
+    public void ZoomBubblesUpdated()
+    {
+        // TODO(views): ZoomBubbleManager.EnableBubbles = _zoomBubblesOn
+        RefreshValueTexts();
+    }
+
+    public void MissileIconsUpdated() => RefreshValueTexts();
+
+    public void ShowEjectButtonUpdated()
+    {
+        RefreshValueTexts();
+
+        // TODO(world): ACWorld.MiddileEjectButtonEnabled = _showEjectButton
+    }
+
+    public void HdParticlesUpdated()
+    {
+        RefreshValueTexts();
+
+        // TODO(weapons): GameVFX.HdGraphicsOn = _hdParticles
+    }
+
+    public void FriendOutlinesUpdated() => RefreshValueTexts();
+
+    public void VibrationsUpdated()
+    {
+        RefreshValueTexts();
+
+        // TODO(flight): ACWorld.Vibrations.IsOn = _vibrationsOn
+    }
+
+    public void FpsUpdated()
+    {
+        RefreshValueTexts();
+        App.TargetFrameRate = GetFpsTarget();
+    }
+
+    public void BombPhysicsUpdated() => RefreshValueTexts();
+
+    public void DynamicResolutionUpdated()
+    {
+        if (DynamicResolutionButtonText is not null)
+            RefreshValueTexts();
+    }
+
+    public void OrientationUpdated()
+    {
+        Screen.Orientation =
+            _orientation == Orientation.Portrait ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
+        RefreshValueTexts();
+    }
+
+    /// <summary>Holds the choice of friendly outlines and shows them at once; the caller stores it.</summary>
+    public void SetFriendOutlines(bool on)
+    {
+        _friendOutlines = on;
+        ApplyOutliner();
+    }
+
+    /// <summary>Holds the scheme and hands it out, without storing it.</summary>
+    public void SetInputType(InputType inputType)
+    {
+        _inputType = inputType;
+        InputTypeUpdated();
+    }
+
+    public void SetUseNewBombRocketPhysics(bool useNew)
+    {
+        _useNewBombRocketPhysics = useNew;
+        StoreBool(UseNewBombRocketPhysicsKey, useNew);
+        RefreshValueTexts();
+    }
+
+    /// <summary>The stick that the scheme steers with, or none.</summary>
+    public OnScreenJoystick? SteeringStick => _inputType switch
+    {
+        InputType.Dynamic => DynamicJoystick,
+        InputType.Fixed or InputType.LeftRight => FixedJoystick,
+        _ => null,
+    };
+
+    private void ApplyOutliner()
+    {
+        // TODO(views): enable the outline renderer of friendly aircraft exactly when IsOutlinerOn()
+    }
+}

@@ -1,0 +1,99 @@
+using Skyquill.Content;
+using Skyquill.Content.Screens.Options;
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Ui.Controls;
+using GameOptions = Skyquill.Game.Ui.Options.Options;
+
+namespace Skyquill.Game.Tests.Ui.Options;
+
+/// <summary>The options and their screen in a scene of their own, with the settings that a test stores first.</summary>
+public sealed class OptionsGame : IDisposable
+{
+    private readonly TemporaryFolder _data = new();
+    private readonly TestHost _host;
+
+    /// <param name="settings">The settings file that the player left, if any.</param>
+    public OptionsGame(string? settings = null, int memoryMegabytes = 8192, ScreenSize? screen = null)
+    {
+        if (settings is not null)
+            File.WriteAllText(Path.Combine(_data.Path, "settings.json"), settings);
+
+        var game = SkyquillGame.Definition with { Scenes = [Build] };
+        _host = new TestHost(game, options => options with
+        {
+            DataFolder = _data.Path,
+            MemoryMegabytes = memoryMegabytes,
+            ScreenSize = screen ?? new(1280, 720),
+        });
+        Options.Init();
+        _host.RunFrames(1);
+    }
+
+    public GameOptions Options { get; private set; } = null!;
+
+    public Panel Page { get; private set; } = null!;
+
+    public FixedJoystick FixedStick { get; private set; } = null!;
+
+    public DynamicJoystick DynamicStick { get; private set; } = null!;
+
+    public int BackPresses { get; private set; }
+
+    public Settings Stored => Settings.Stored;
+
+    public TestHost Host => _host;
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _data.Dispose();
+    }
+
+    /// <summary>Scrolls a control into view and clicks it with the mouse.</summary>
+    public void Click(Control control)
+    {
+        Page.SceneObject.FindInChildren<ScrollList>()!.Reveal(control);
+        ClickAt(control.ScreenArea.Center);
+    }
+
+    /// <summary>Opens the time limit's list with the mouse and clicks the entry so many rows away.</summary>
+    public void PickTimeLimit(int rowsDown)
+    {
+        Click(Options.TimeLimitDropdown!);
+        var row = Focus.Selected!;
+        for (int i = 0; i < Math.Abs(rowsDown); i++)
+            row = row.Neighbour(new(0, -Math.Sign(rowsDown)))!;
+
+        ClickAt(row.ScreenArea.Center);
+    }
+
+    public void Press(Key key)
+    {
+        InputFeed.Set(key, down: true);
+        _host.RunFrames(1);
+        InputFeed.Set(key, down: false);
+        _host.RunFrames(1);
+    }
+
+    private void ClickAt(Vector2 pixel)
+    {
+        InputFeed.MoveMouse(pixel);
+        InputFeed.Set(MouseButton.Left, down: true);
+        _host.RunFrames(1);
+        InputFeed.Set(MouseButton.Left, down: false);
+        _host.RunFrames(1);
+    }
+
+    private void Build()
+    {
+        Options = new SceneObject("Options").Add(new GameOptions());
+        Page = OptionsScreen.Build(Options, () => BackPresses++);
+        new Canvas().Holding(Page);
+        FlightSticks.Build(Options);
+        (FixedStick, DynamicStick) = (Options.FixedJoystick!, Options.DynamicJoystick!);
+    }
+}
