@@ -1,4 +1,6 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Particles;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
@@ -60,6 +62,18 @@ internal sealed class FlightGame : IDisposable
         plane.Network_velocity = root.Transform.Forward * plane.SpeedAdjusted;
         World.Player = plane;
         return root.Add(new TestPilot(plane));
+    }
+
+    /// <summary>A copy of the kind's own template at cruise speed, heading north, with the test pilot as its only pilot.</summary>
+    public static TestPilot Template(JetType kind, Vector3 position)
+    {
+        var plane = Assets.Load<ACPlane>(AircraftTemplates.PathOf(kind))!.Instantiate(position, Quaternion.Identity);
+        if (plane.SceneObject.Find<ACPlayer>() is { } player)
+            plane.SceneObject.RemoveNow(player);
+
+        plane.StartFlight();
+        plane.Network_velocity = Vector3.Forward * plane.SpeedAdjusted;
+        return plane.SceneObject.Add(new TestPilot(plane));
     }
 
     public void RunFrames(int count) => _game.RunFrames(count);

@@ -1,3 +1,4 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
 
@@ -69,12 +70,8 @@ public sealed class FlightStepTests
     {
         using var game = FlightGame.In();
         List<TestPilot> pilots = [];
-        foreach (var kind in Enum.GetValues<JetType>())
-        {
-            var pilot = game.Jet(kind, plane => plane.CanHover = Helpers.IsHelicopter(kind));
-            pilot.Plane.Transform.Position = new(pilots.Count * 200, 100, 0);
-            pilots.Add(pilot);
-        }
+        foreach (var kind in AircraftTable.Kinds)
+            pilots.Add(FlightGame.Template(kind, new(pilots.Count * 200, 100, 0)));
 
         for (int second = 0; second < 10; second++)
         {
