@@ -20,10 +20,13 @@ public sealed class ProgramTests : IDisposable
         _folder.Dispose();
     }
 
-    [Fact]
-    public void The_game_opens_its_window_and_quits_in_order_without_a_word()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("absent")]
+    public void The_game_opens_its_window_and_quits_in_order_without_a_word(string? soundDriver)
     {
-        Start("Skyquill", "", withDisplay: true);
+        // A driver that does not exist leaves the game without a sound device, as on a machine that has none.
+        Start("Skyquill", "", withDisplay: true, ("SDL_AUDIO_DRIVER", soundDriver));
         TestWindow.Do("search --sync --onlyvisible --name ^Skyquill$");
 
         Assert.Equal((0, "", ""), Terminate());
@@ -68,7 +71,7 @@ public sealed class ProgramTests : IDisposable
         Assert.True(output.Contains(file) || JsonElement.Parse(output).GetProperty("drawCalls").GetInt32() > 0);
     }
 
-    private Process Start(string program, string arguments, bool withDisplay)
+    private Process Start(string program, string arguments, bool withDisplay, params (string Name, string? Value)[] settings)
     {
         var start = new ProcessStartInfo("dotnet", $"\"{AppContext.BaseDirectory}{program}.dll\" {arguments}")
         {
@@ -79,6 +82,9 @@ public sealed class ProgramTests : IDisposable
         };
         if (!withDisplay)
             start.Environment.Remove("DISPLAY");
+
+        foreach (var (name, value) in settings)
+            start.Environment[name] = value;
 
         return _process = Process.Start(start)!;
     }

@@ -95,10 +95,13 @@ internal static class JetScreen
         var name = Body("").With(label =>
             (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
         var frame = new Panel
-            {
-                BorderColor = Accent, BorderWidth = 3, CornerRadius = Style.CornerRadius, IgnoresLayout = true,
-                Anchor = Anchor.Fill,
-            }
+        {
+            BorderColor = Accent,
+            BorderWidth = 3,
+            CornerRadius = Style.CornerRadius,
+            IgnoresLayout = true,
+            Anchor = Anchor.Fill,
+        }
             .Named("Selected");
         var button = new Button(Style)
         {

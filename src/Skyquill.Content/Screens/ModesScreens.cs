@@ -230,7 +230,10 @@ internal static class ModesScreens
         }.Holding(jet, info, played, start);
         var entry = new MissionBrowserEntry
         {
-            MissionInfo = info, StartButton = start, Played = played.SceneObject, JetImage = jet,
+            MissionInfo = info,
+            StartButton = start,
+            Played = played.SceneObject,
+            JetImage = jet,
         };
         row.SceneObject.Add(entry);
         return entry;

@@ -1,5 +1,5 @@
-using Skyquill.Engine.Storage;
 using Skyquill.Content.Screens.Options;
+using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ui.Menus.GameModes;
 using Skyquill.Game.Ui.Menus.Hangar;
@@ -84,7 +84,10 @@ internal static class PlainPages
     /// <summary>A dark cover over the whole screen, which keeps the pointer from what lies beneath.</summary>
     private static Panel Cover() => new()
     {
-        Anchor = Anchor.Fill, Color = Style.SunkenColor.WithAlpha(0.9f), BorderWidth = 0, CatchesPointer = true,
+        Anchor = Anchor.Fill,
+        Color = Style.SunkenColor.WithAlpha(0.9f),
+        BorderWidth = 0,
+        CatchesPointer = true,
     };
 
     /// <summary>Opens the options over the menus.</summary>

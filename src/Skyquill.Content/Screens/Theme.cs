@@ -110,9 +110,9 @@ internal static class Theme
     /// <summary>Buttons in cells of a grid, as many columns as are asked for.</summary>
     public static Widget Tiles(int columns, float cellHeight, params IEnumerable<Widget> tiles) =>
         new Widget
-            {
-                Layout = new Grid { Columns = columns, CellSize = new(0, cellHeight), Spacing = Gap, Across = Align.Stretch },
-            }
+        {
+            Layout = new Grid { Columns = columns, CellSize = new(0, cellHeight), Spacing = Gap, Across = Align.Stretch },
+        }
             .Named("Tiles").Holding(tiles);
 
     /// <summary>

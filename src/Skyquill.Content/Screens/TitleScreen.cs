@@ -32,17 +32,21 @@ internal static class TitleScreen
             Layout = new Row { Padding = Edges.Of(Wide, Gap), Along = Align.Center },
         }.Holding(prompt);
         var block = new Widget
-            {
-                Layout = new Column { Spacing = Pad, Across = Align.Center }, Anchor = Anchor.Center, Width = 1300,
-            }
+        {
+            Layout = new Column { Spacing = Pad, Across = Align.Center },
+            Anchor = Anchor.Center,
+            Width = 1300,
+        }
             .Holding(name, line, new Widget { Height = Wide }, pill);
 
         // The veil catches the click that takes the title away, so that it cannot also press a menu button.
         var veil = new Panel
-            {
-                Anchor = Anchor.Fill, Color = Color.Hex(0x06101C).WithAlpha(0.25f), BorderWidth = 0,
-                CatchesPointer = true,
-            }
+        {
+            Anchor = Anchor.Fill,
+            Color = Color.Hex(0x06101C).WithAlpha(0.25f),
+            BorderWidth = 0,
+            CatchesPointer = true,
+        }
             .Holding(block);
         var title = ScreenCanvas(20).Named("TitleScene").Holding(veil);
         var intro = new IntroScene { Title = title.SceneObject, IntroCamera = camera, Menus = menus };

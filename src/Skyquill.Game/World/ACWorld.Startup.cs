@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World.Startup;
@@ -44,6 +45,8 @@ public sealed partial class ACWorld
 
     protected override void OnStart()
     {
+        // TODO(views): a DynamicResolutionController on the world's object when it has none
+        GameLocalization.LocaleChanged += RefreshLocalizedText;
         RefreshLocalizedText();
         using (StartupProfiler.Sample(StartScope))
         {
@@ -56,8 +59,9 @@ public sealed partial class ACWorld
 
     protected override void OnDestroyed()
     {
+        GameLocalization.LocaleChanged -= RefreshLocalizedText;
+
         // TODO(sharing): unregister the deep-link handler from App.LinkActivated
-        // TODO(menus): unregister RefreshLocalizedText from GameLocalization.LocaleChanged
     }
 
     /// <summary>Runs the ten phases, and answers whether all of them ran.</summary>

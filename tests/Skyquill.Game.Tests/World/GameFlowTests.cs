@@ -114,6 +114,15 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_running_game_makes_no_garbage()
+    {
+        using var game = WorldGame.Start();
+        ChooseInMenu(WorldGame.World, GameMode.Ufo_Attack, JetType.F14);
+
+        Assert.Equal(0, game.BytesAllocatedIn(60));
+    }
+
+    [Fact]
     public void Paused_time_does_not_count_against_the_limit()
     {
         using var game = WorldGame.Start();

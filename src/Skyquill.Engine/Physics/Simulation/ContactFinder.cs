@@ -16,6 +16,9 @@ internal sealed class ContactFinder(World world, Space space)
     /// <summary>A deeper overlap is eased apart as if it were this deep, rather than flung.</summary>
     private const float DeepestPush = 0.3f;
 
+    /// <summary>How many contacts between a body and a piece the solver's store is readied for at once.</summary>
+    private const int ReadiedContacts = 256;
+
     private readonly Dictionary<Proxy, Motion> _owners = [];
     private readonly List<Touch> _former = [];
     private readonly HashSet<(ulong Pair, ulong Piece)> _renewed = [];
@@ -25,6 +28,30 @@ internal sealed class ContactFinder(World world, Space space)
     private readonly List<RigidBody> _carriers = [];
     private int _carriersInUse;
     private int _step;
+
+    /// <summary>A world for the solver that has room for a busy scene's contacts from the start.</summary>
+    /// <remarks>
+    /// The solver files contacts in many small tables, each picked by a hash that differs from run to run, and makes
+    /// each table at its first use. Unreadied, a body gliding onto new pieces of the ground would now and then make
+    /// one mid-game. Filing and dropping enough contacts here makes every table, at a size that holds a busy frame.
+    /// </remarks>
+    public static World NewWorld()
+    {
+        var world = new World { Gravity = default };
+        var stand = world.CreateRigidBody();
+        var readied = new Arbiter[ReadiedContacts];
+        for (ulong round = 0; round < 16; round++)
+        {
+            for (int i = 0; i < readied.Length; i++)
+                world.GetOrCreateArbiter(ulong.MaxValue - round, (ulong)i, world.NullBody, stand, out readied[i]);
+
+            foreach (var arbiter in readied)
+                world.Remove(arbiter);
+        }
+
+        world.Remove(stand);
+        return world;
+    }
 
     public void Step(List<Motion> motions, Notices notices)
     {

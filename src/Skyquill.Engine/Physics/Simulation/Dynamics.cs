@@ -16,7 +16,7 @@ internal sealed class Dynamics : IDisposable
 
     public Motion Add(PhysicsBody body)
     {
-        _world ??= new() { Gravity = default };
+        _world ??= ContactFinder.NewWorld();
         _contacts ??= new(_world, Space.Current);
         var motion = new Motion(body, _world.CreateRigidBody());
 
