@@ -27,6 +27,12 @@ internal sealed class FlightGame : TestHost
         World.SetJetType(jet, save: false);
         World.StartPressed();
         game.RunFrames(3);
+        if (!World.GameStarted)
+        {
+            World.SetSnowMap();
+            game.RunFrames(3);
+        }
+
         Camera.SetGameMode(mode);
         Camera.OnGameStart();
         Camera.Target = World.Player;
