@@ -7,7 +7,6 @@ using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Loading;
 using Skyquill.Game.World.Registry;
-using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Scenes;
 
@@ -34,7 +33,6 @@ internal static class MainScene
         new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
-        world.Options = new SceneObject("Options").Add(new GameOptions());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
