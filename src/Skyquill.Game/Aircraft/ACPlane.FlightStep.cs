@@ -258,8 +258,7 @@ public sealed partial class ACPlane
         var currentUp = Transform.Up;
         if (IsInHoverMode)
         {
-            float lean = MaxRollOverride > OverrideEpsilon ? MaxRollOverride : MaxRollDegrees;
-            var wantedUp = Vector3.RotateTowards(Vector3.Up, wantedForward, lean);
+            var wantedUp = Vector3.RotateTowards(Vector3.Up, wantedForward, maxRoll);
             var hoverUp = Vector3.RotateTowards(currentUp, wantedUp, RollSpeed * deltaTime);
             UpdateWingVapor(0);
             UpdateCone(0);

@@ -1,6 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Shared;
-using Skyquill.Game.Terrain.Modular;
+using ModularBiome = Skyquill.Game.Terrain.Modular.ModularBiome;
 
 namespace Skyquill.Game.Terrain;
 

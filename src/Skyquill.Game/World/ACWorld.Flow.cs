@@ -1,6 +1,6 @@
 using Skyquill.Engine.Graphics;
-using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;

@@ -1,6 +1,6 @@
-using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World.Startup;

@@ -2,7 +2,6 @@ using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Jets;
-using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.Ui.Menus;
 

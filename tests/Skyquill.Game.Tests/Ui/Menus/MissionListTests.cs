@@ -136,6 +136,10 @@ public sealed class MissionListTests
 
     private static MissionBrowserItem Item(string name, int rating, int day, int format = 2) => new()
     {
-        MissionName = name, ShareCode = name, Rating = rating, ApprovedDate = new DateTime(2026, 1, day), MissionFormatVersion = format,
+        MissionName = name,
+        ShareCode = name,
+        Rating = rating,
+        ApprovedDate = new DateTime(2026, 1, day),
+        MissionFormatVersion = format,
     };
 }

@@ -1,6 +1,5 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
-using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World.Loading;
