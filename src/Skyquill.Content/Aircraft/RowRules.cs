@@ -9,6 +9,9 @@ internal static class RowRules
     /// <summary>How the turning radius follows from cruise speed and turn rate.</summary>
     private const float TurnRadiusPerSpeedOverTurn = 95;
 
+    /// <summary>A surface swept further than this has no span left to speak of.</summary>
+    private const float MostSweep = 80;
+
     public readonly record struct Problem(string Field, string Text);
 
     public static void Check(AircraftRow row, Action<Problem> fault)
@@ -45,10 +48,10 @@ internal static class RowRules
             fault(new("speed", $"turns wider than {MostTurnRadius} m at a turn rate of {row.RotateSpeed}"));
 
         Positive("length", row.Length);
-        CheckBody(row.Body, Positive, Share);
+        CheckBody(row.Body, Positive, Share, fault);
         if (row.Wing is { } wing)
         {
-            CheckSurface("wing", wing, Positive, Share);
+            CheckSurface("wing", wing, Positive, Share, fault);
             if (wing.Plan == WingPlan.Flying && wing.Outline.Count < 3)
                 fault(new("wing.outline", "needs three corners or more for a flying wing"));
             if (wing.Outline.Any(corner => corner.Length != 2))
@@ -60,9 +63,9 @@ internal static class RowRules
         }
 
         if (row.Canards is { } canards)
-            CheckSurface("canards", canards, Positive, Share);
+            CheckSurface("canards", canards, Positive, Share, fault);
         if (row.Tailplane is { } tailplane)
-            CheckSurface("tailplane", tailplane, Positive, Share);
+            CheckSurface("tailplane", tailplane, Positive, Share, fault);
         if (row.Fins is { Count: > 0 } fins)
         {
             if (fins.Count > 2)
@@ -111,7 +114,7 @@ internal static class RowRules
         }
     }
 
-    private static void CheckBody(BodyShape body, Action<string, float> positive, Action<string, float> share)
+    private static void CheckBody(BodyShape body, Action<string, float> positive, Action<string, float> share, Action<Problem> fault)
     {
         positive("body.width", body.Width);
         positive("body.height", body.Height);
@@ -121,22 +124,24 @@ internal static class RowRules
         {
             if (body.Stations[i] is not [var at, var width, var height, _])
             {
-                positive($"body.stations[{i}]", float.NaN);
+                fault(new($"body.stations[{i}]", "takes a section of [at, width, height, height of its middle]"));
                 continue;
             }
 
             share($"body.stations[{i}]", at);
-            positive($"body.stations[{i}]", Math.Min(width, height) + float.Epsilon);
+            if (!(Math.Min(width, height) >= 0))
+                fault(new($"body.stations[{i}]", "must not be narrower or lower than 0"));
         }
     }
 
-    private static void CheckSurface(string name, SurfaceShape surface, Action<string, float> positive, Action<string, float> share)
+    private static void CheckSurface(
+        string name, SurfaceShape surface, Action<string, float> positive, Action<string, float> share, Action<Problem> fault)
     {
         positive(name + ".span", surface.Span);
         positive(name + ".root", surface.Root);
         positive(name + ".tip", surface.Tip + float.Epsilon);
         share(name + ".at", surface.At);
-        if (!(MathF.Abs(surface.Sweep) < 80))
-            positive(name + ".sweep", float.NaN);
+        if (!(MathF.Abs(surface.Sweep) < MostSweep))
+            fault(new(name + ".sweep", $"must lie within {MostSweep} degrees either way"));
     }
 }

@@ -20,14 +20,15 @@ internal static class MainScene
 
     public static void Build()
     {
-        new SceneObject("Sun").Add(new Sun()).Transform.EulerAngles = new(37, 155, 0);
+        var sun = new SceneObject("Sun").Add(new Sun());
+        sun.Transform.EulerAngles = new(37, 155, 0);
         GameCamera();
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
         var constants = new GameConstants();
         new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
-        var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants });
+        var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);

@@ -3,6 +3,8 @@ using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.World;
 
+using static Skyquill.Content.Screens.Theme;
+
 namespace Skyquill.Content.Screens;
 
 /// <summary>
@@ -12,12 +14,6 @@ namespace Skyquill.Content.Screens;
 /// </summary>
 public static class FrontEnd
 {
-    /// <summary>
-    /// The units of a screen that is taller than wide. The widest page must fit across, so an upright phone sees the
-    /// same pages a little smaller.
-    /// </summary>
-    private static readonly Vector2 PortraitSize = new(1400, 2490);
-
     /// <summary>The templates that the menus build when they are first needed.</summary>
     public static void AddAssets(AssetLibrary assets) => PlainPages.AddHangarTemplate(assets);
 
@@ -29,7 +25,7 @@ public static class FrontEnd
     {
         JetPictures.Build();
 
-        var menus = new Canvas { Order = 10, PortraitSize = PortraitSize }.Named("MenuUi");
+        var menus = ScreenCanvas(10).Named("MenuUi");
         var modes = ModesScreens.Build(menus);
         var jets = JetScreen.Build(menus);
         var maps = MapScreen.Build(menus, jets.SceneObject);
@@ -37,7 +33,8 @@ public static class FrontEnd
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
         var desktop = PlainPages.DesktopMainMenu(menus);
         var loading = PlainPages.LoadingMission(menus);
-        var title = TitleScreen.Build(PortraitSize, titleCamera, menus);
+        PlainPages.Options(menus);
+        var title = TitleScreen.Build(titleCamera, menus);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
         multiplayer.SceneObject.Active = desktop.SceneObject.Active = loading.SceneObject.Active = false;

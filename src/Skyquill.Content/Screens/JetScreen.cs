@@ -10,7 +10,6 @@ namespace Skyquill.Content.Screens;
 /// <summary>The jet screen: country filters over a four by four grid, and the chosen aircraft beside it.</summary>
 internal static class JetScreen
 {
-    private const float PageWidth = 1380;
     private static readonly Vector2 CellSize = new(200, 124);
     private const int StarCount = 5;
 
@@ -31,7 +30,7 @@ internal static class JetScreen
             .With(column => (column.Width, column.Grow) = (4 * CellSize.X + 3 * Gap, 0));
 
         var picture = new Image { Height = 220, KeepsAspect = true }.Named("Picture");
-        var name = Heading("");
+        var name = Title("");
         var (speed, speedRow) = Stars(Text("menu.jets.speed", "Speed"));
         var (attack, attackRow) = Stars(Text("menu.jets.attack", "Attack"));
         var (maneuver, maneuverRow) = Stars(Text("menu.jets.maneuver", "Agility"));
@@ -40,12 +39,15 @@ internal static class JetScreen
         var skinRight = Arrow(Text("menu.jets.next_paint", "Paint ›"));
         var skins = Shares(skinLeft, skinRight);
         var detail = new Panel { Color = Style.SunkenColor.WithAlpha(0.6f), CornerRadius = Style.CornerRadius }
-            .With(panel => (panel.Grow, panel.Layout) = (1, new Column { Spacing = Gap, Padding = Pad, Across = Align.Stretch }))
+            .With(panel =>
+                (panel.MinWidth, panel.Layout) = (440, new Column { Spacing = Gap, Padding = Pad, Across = Align.Stretch }))
             .Holding(picture, name, speedRow, attackRow, maneuverRow, healthRow, new Widget { Grow = 1 }, skins);
 
-        var body = Style.Row(gridColumn, detail).With(row => row.Layout = new Row { Spacing = Pad, Across = Align.Stretch });
-        var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), PageWidth, body,
-            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect()).With(button => button.Width = 260),
+        var body = Style.Row(gridColumn, detail);
+        body.SceneObject.Add(new Upright { Widget = body, Spacing = Pad });
+        var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), null, body,
+            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect())
+                .With(button => button.Width = 260),
             Primary(Text("menu.start", "Start"), () => ACWorld.Get.StartPressed()).With(button => button.Width = 220));
         menus.Holding(page.Named("JetSelectPanel"));
 
@@ -90,8 +92,16 @@ internal static class JetScreen
     private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
     {
         var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
-        var name = Body("").With(label => (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
-        var frame = new Panel { BorderColor = Accent, BorderWidth = 3, CornerRadius = Style.CornerRadius, IgnoresLayout = true, Anchor = Anchor.Fill }
+        var name = Body("").With(label =>
+            (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
+        var frame = new Panel
+        {
+            BorderColor = Accent,
+            BorderWidth = 3,
+            CornerRadius = Style.CornerRadius,
+            IgnoresLayout = true,
+            Anchor = Anchor.Fill,
+        }
             .Named("Selected");
         var button = new Button(Style)
         {

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
@@ -14,24 +15,52 @@ internal static class MapScreen
 
     private static ACWorld World => ACWorld.Get;
 
+    /// <summary>A map's button: its name, the colours of its land and its relief, and what choosing it does.</summary>
+    private sealed record MapChoice(
+        string Key, string English, int Ground, int Lighter, float Relief, Action<ACWorld> Choose)
+    {
+        public bool Water { get; init; }
+
+        public bool HighAltitude { get; init; }
+    }
+
+    private static readonly MapChoice[] Maps =
+    [
+        new("menu.map.grass", "Grassland", 0x5E8C45, 0x7C9C4C, 0.02f, world => world.SetGrassMap()),
+        new("menu.map.hills", "Hills", 0x4E7C3A, 0x6A9A45, 0.12f, world => world.SetHillMap()),
+        new("menu.map.desert", "Desert", 0xD8BA84, 0xC48C5C, 0.02f, world => world.SetDesertMap()),
+        new("menu.map.dunes", "Dunes", 0xEAD6A6, 0xCBA872, 0.05f, world => world.SetNewDesertMap()),
+        new("menu.map.snow", "Snow", 0xE8EEF2, 0xC9D3DC, 0.02f, world => world.SetSnowMap()),
+        new("menu.map.snowfields", "Snowfields", 0xF2F5F7, 0xBFCAD6, 0.05f, world => world.SetNewSnowMap()),
+        new("menu.map.mountains", "Mountains", 0x6F7A5E, 0x8F8A82, 0.22f, world => world.SetNewMoutainsMap()),
+        new("menu.map.sea", "Open sea", 0x2D6E95, 0x3F86AE, 0, world => world.SetSeaMap()) { Water = true },
+        new("menu.map.war", "Front line", 0x6B7044, 0x857A52, 0.04f, world => world.SetNewWarMap()),
+        new("menu.map.enrichment_site", "Enrichment site", 0xB9A27A, 0x8F8A82, 0.14f, world => world.SetNatanzMap()),
+        new("menu.map.high_altitude", "High altitude", 0xB89A6A, 0x9C7F55, 0.1f, world => world.SetHighAltitudeMap())
+        {
+            HighAltitude = true,
+        },
+        new("menu.map.mid_altitude", "Mid altitude", 0xA88E62, 0x8D7550, 0.08f, world => world.SetMidAltitudeMap())
+        {
+            HighAltitude = true,
+        },
+        new("menu.map.mountain_base", "Mountain base", 0x8E8A7E, 0x6F6B60, 0.18f, world => world.SetFordoDogfightMap())
+        {
+            HighAltitude = true,
+        },
+    ];
+
+    private static readonly MapChoice[] BomberMaps =
+    [
+        new("menu.map.iran", "Mountain valley", 0xC2A070, 0x9A7A58, 0.2f, world => world.SetIranMap()),
+        new("menu.map.area51", "Desert base", 0xD4B98C, 0xB89A6A, 0.03f, world => world.SetArea51Map()),
+    ];
+
     public static (Panel Page, List<SceneObject> HighAltitudeButtons, SceneObject BvrOptions) Build(
         Canvas menus, SceneObject jetScreen)
     {
-        var highAltitude = Map("menu.map.high_altitude", "High altitude", () => World.SetHighAltitudeMap());
-        var midAltitude = Map("menu.map.mid_altitude", "Mid altitude", () => World.SetMidAltitudeMap());
-        var fordowDogfight = Map("menu.map.mountain_base", "Mountain base", () => World.SetFordoDogfightMap());
-        var maps = Tiles(4, TileHeight,
-            Map("menu.map.grass", "Grassland", () => World.SetGrassMap()),
-            Map("menu.map.hills", "Hills", () => World.SetHillMap()),
-            Map("menu.map.desert", "Desert", () => World.SetDesertMap()),
-            Map("menu.map.dunes", "Dunes", () => World.SetNewDesertMap()),
-            Map("menu.map.snow", "Snow", () => World.SetSnowMap()),
-            Map("menu.map.snowfields", "Snowfields", () => World.SetNewSnowMap()),
-            Map("menu.map.mountains", "Mountains", () => World.SetNewMoutainsMap()),
-            Map("menu.map.sea", "Open sea", () => World.SetSeaMap()),
-            Map("menu.map.war", "Front line", () => World.SetNewWarMap()),
-            Map("menu.map.enrichment_site", "Enrichment site", () => World.SetNatanzMap()),
-            highAltitude, midAltitude, fordowDogfight);
+        var buttons = Maps.Select(Map).ToList();
+        var maps = Tiles(4, TileHeight, buttons);
         var bvr = Style.Row(
                 Body(Text("menu.bvr.waves", "Waves")),
                 Button(Text("menu.bvr.switch", "Classic or escalating"), () => World.BvrGameModeButtonPressed())
@@ -45,28 +74,53 @@ internal static class MapScreen
                 jetScreen.Active = true;
             }, PageWidth, Stack(maps, bvr)).Named("LevelSelectPanel");
         menus.Holding(page);
-        return (page, [highAltitude.SceneObject, midAltitude.SceneObject, fordowDogfight.SceneObject], bvr.SceneObject);
+        List<SceneObject> highAltitude =
+            [.. buttons.Where((_, i) => Maps[i].HighAltitude).Select(button => button.SceneObject)];
+        return (page, highAltitude, bvr.SceneObject);
     }
 
     public static Panel BuildStrategicBomber(Canvas menus)
     {
         var page = Page(Text("menu.mode.strategic_bomber", "Strategic bomber"), () => World.BackPressed(), PageWidth,
-            Tiles(2, TileHeight,
-                Map("menu.map.iran", "Mountain valley", () => World.SetIranMap()),
-                Map("menu.map.area51", "Desert base", () => World.SetArea51Map())))
+                Tiles(2, TileHeight, BomberMaps.Select(Map)))
             .Named("StrategicBomberLevelSelect");
         menus.Holding(page);
         return page;
     }
 
-    /// <summary>A map's button, with room above its name for a picture of the terrain.</summary>
-    private static Button Map(string key, string english, Action chosen)
+    /// <summary>A map's button: a view of its land above its name.</summary>
+    private static Button Map(MapChoice choice)
     {
-        // TODO(terrain): a picture of each terrain, rendered from the terrain itself
-        var name = Body(Text(key, english)).With(label => (label.AlignX, label.Wraps) = (Align.Center, false));
-        var button = new Button(Style) { Layout = new Column { Along = Align.End, Padding = Gap, Across = Align.Stretch } }
-            .Holding(name);
-        button.Clicked += chosen;
+        var scenery = Scenery(
+            Color.Hex((uint)choice.Ground), Color.Hex((uint)choice.Lighter), choice.Relief, choice.Water);
+        var view = new Image { Sprite = scenery, Grow = 1, CornerRadius = Style.CornerRadius / 2 };
+        var name = Body(Text(choice.Key, choice.English))
+            .With(label => (label.AlignX, label.Wraps) = (Align.Center, false));
+        var button = new Button(Style)
+        {
+            Layout = new Column { Spacing = Gap / 2, Padding = Gap / 2, Across = Align.Stretch },
+        }.Holding(view, name);
+        button.Clicked += () => choice.Choose(World);
         return button;
+    }
+
+    /// <summary>
+    /// A painted view of a land in its colours, seen towards the horizon: relief gives it hills, water gives it waves.
+    /// </summary>
+    // TODO(terrain): a picture rendered from each terrain itself, once every map's terrain is built
+    private static Picture Scenery(Color ground, Color lighter, float relief, bool water = false)
+    {
+        var sky = Color.Hex(0x8DB6DA);
+        var haze = Color.Hex(0xD6E4EE);
+        return new Picture(192, 96).Paint(uv =>
+        {
+            float ridge = 0.55f + relief * (MathF.Sin(uv.X * 9.1f) * 0.6f + MathF.Sin(uv.X * 23.7f + 1.3f) * 0.4f);
+            if (uv.Y > ridge)
+                return Color.Blend(haze, sky, (uv.Y - ridge) / (1 - ridge));
+            float depth = uv.Y / ridge;
+            float bands = MathF.Sin((uv.X * 3 + depth * depth * 14) * (water ? 6 : 2));
+            var near = bands > 0.2f ? lighter : ground;
+            return Color.Blend(near, haze, depth * depth * 0.6f);
+        });
     }
 }

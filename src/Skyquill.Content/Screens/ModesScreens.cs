@@ -13,7 +13,9 @@ using static Skyquill.Content.Screens.Theme;
 
 namespace Skyquill.Content.Screens;
 
-/// <summary>The game-modes panel: the root of modes, other modes, the mission lists, the browser and the briefing.</summary>
+/// <summary>
+/// The game-modes panel: the root of modes, other modes, the mission lists, the browser and the briefing.
+/// </summary>
 internal static class ModesScreens
 {
     private const float PageWidth = 1160;
@@ -35,7 +37,8 @@ internal static class ModesScreens
         var tutorials = MissionsPage("TutorialPanel", Text("menu.tutorials", "Tutorials"), Root, skipBriefing: true);
         var briefing = BriefingPage();
         var browser = BrowserPage(Root);
-        var campaign = Page(Text("menu.campaign", "Campaign"), Root, PageWidth, Note(Text("menu.campaign.soon", "Campaigns open here."))).Named("CampaignMenu");
+        var campaign = Page(Text("menu.campaign", "Campaign"), Root, PageWidth,
+            Hint(Text("menu.campaign.soon", "Campaigns open here."))).Named("CampaignMenu");
         // TODO(sharing): the campaign's missions and progress
         var campaignMenu = new CampaignMenu();
         campaign.SceneObject.Add(campaignMenu);
@@ -62,7 +65,8 @@ internal static class ModesScreens
             HidePlayedButtonText = browser.HidePlayed.Label!,
         };
         holder.SceneObject.Add(panel);
-        foreach (var page in (ReadOnlySpan<Widget>)[other, missions.Page, tutorials.Page, briefing.Page, browser.Page, campaign])
+        ReadOnlySpan<Widget> hidden = [other, missions.Page, tutorials.Page, briefing.Page, browser.Page, campaign];
+        foreach (var page in hidden)
             page.SceneObject.Active = false;
         return (panel, holder.SceneObject);
     }
@@ -126,13 +130,14 @@ internal static class ModesScreens
             Button(Text("menu.mode.strategic_bomber", "Strategic bomber"), () => World.StrategicBomberModeSelected())))
         .Named("OtherModes");
 
-    private static (Panel Page, MissionMenu Menu) MissionsPage(string name, string title, Action back, bool skipBriefing)
+    private static (Panel Page, MissionMenu Menu) MissionsPage(
+        string name, string title, Action back, bool skipBriefing)
     {
         var buttons = Tiles(2, 96).Named("Buttons");
         var loading = Stack(Body(Text("menu.loading_mission", "Fetching the mission…")),
             Button(Text("menu.cancel", "Cancel"), null)).Named("Loading");
         var next = Button(Text("menu.next_page", "Next page"), null);
-        var empty = Note(Text("menu.missions.empty", "The missions will be listed here."));
+        var empty = Hint(Text("menu.missions.empty", "The missions will be listed here."));
         var list = Stack(empty, buttons, loading);
         var page = Page(title, back, PageWidth, list, next).Named(name);
 
@@ -183,7 +188,7 @@ internal static class ModesScreens
         MissionBriefing briefing = null!;
         var title = Heading("");
         var page = Page(Text("menu.briefing", "Briefing"), () => briefing.Back(), PageWidth,
-            Stack(title, Note(Text("menu.briefing.soon", "The mission's briefing appears here."))));
+            Stack(title, Hint(Text("menu.briefing.soon", "The mission's briefing appears here."))));
         // TODO(missions): the briefing text, threat levels, jet and the start and edit-loadout buttons
         briefing = new MissionBriefing { Title = title, BackButton = page.SceneObject.FindInChildren<Button>()! };
         page.SceneObject.Add(briefing);
@@ -194,7 +199,8 @@ internal static class ModesScreens
         Button Sort, Button HidePlayed) BrowserPage(Action back)
     {
         var sort = Button(Text("menu.sort.popular", "Popular"), null).With(button => button.Width = 220);
-        var hide = Button(GameLocalization.GetOrDefault("Common", "common.no", "No"), null).With(button => button.Width = 140);
+        var hide = Button(GameLocalization.GetOrDefault("Common", "common.no", "No"), null)
+            .With(button => button.Width = 140);
         var refresh = Button(Text("menu.refresh", "Refresh"), null).With(button => button.Width = 200);
         var controls = Style.Row(
             Body(Text("menu.browser.sort", "Order")), sort,
@@ -204,7 +210,8 @@ internal static class ModesScreens
         var list = Stack(controls, rows).Named("BrowseList");
         var cancel = Button(Text("menu.cancel", "Cancel"), null);
         var loading = Stack(Body(Text("menu.loading_mission", "Fetching the mission…")), cancel).Named("Loading");
-        var page = Page(Text("menu.browser", "Mission browser"), back, PageWidth, Stack(list, loading)).Named("MissionBrowser");
+        var page = Page(Text("menu.browser", "Mission browser"), back, PageWidth, Stack(list, loading))
+            .Named("MissionBrowser");
         loading.SceneObject.Active = false;
         return (page, list.SceneObject, loading.SceneObject, cancel, rows, refresh, sort, hide);
     }
@@ -221,7 +228,13 @@ internal static class ModesScreens
             CornerRadius = Style.CornerRadius,
             Layout = new Row { Spacing = Gap, Padding = Edges.Of(Gap, Gap / 2), Across = Align.Center },
         }.Holding(jet, info, played, start);
-        var entry = new MissionBrowserEntry { MissionInfo = info, StartButton = start, Played = played.SceneObject, JetImage = jet };
+        var entry = new MissionBrowserEntry
+        {
+            MissionInfo = info,
+            StartButton = start,
+            Played = played.SceneObject,
+            JetImage = jet,
+        };
         row.SceneObject.Add(entry);
         return entry;
     });

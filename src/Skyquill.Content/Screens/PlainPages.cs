@@ -1,3 +1,4 @@
+using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ui.Menus.GameModes;
@@ -6,6 +7,7 @@ using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Theme;
+using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Screens;
 
@@ -22,7 +24,7 @@ internal static class PlainPages
                 menu.Hide();
                 ACWorld.Get.BackPressed();
                 modes.Active = true;
-            }, PageWidth, Note(Text("menu.multiplayer.soon", "Online and local games are set up here.")));
+            }, PageWidth, Hint(Text("menu.multiplayer.soon", "Online and local games are set up here.")));
         // TODO(multiplayer): quick match, custom games by code, co-op and the local network
         menu = new MultiplayerMenu();
         page.SceneObject.Add(menu);
@@ -38,7 +40,7 @@ internal static class PlainPages
                 menu.Hide();
                 if (IntroScene.Get is { } intro)
                     intro.Title.Active = true;
-            }, PageWidth, Note(Text("menu.main.soon", "The desktop pages open from here.")));
+            }, PageWidth, Hint(Text("menu.main.soon", "The desktop pages open from here.")));
         // TODO(menus): the desktop main menu's pages
         menu = new MainMenu();
         page.SceneObject.Add(menu);
@@ -59,15 +61,39 @@ internal static class PlainPages
     {
         var editor = new LoadoutUi();
         var page = Page(Text("menu.hangar", "Hangar"), editor.DonePressed, PageWidth,
-            Note(Text("menu.hangar.soon", "Weapons and paint are chosen here.")));
+            Hint(Text("menu.hangar.soon", "Weapons and paint are chosen here.")));
         // TODO(menus): the stand, the jet list, the weapon slots and the skins
         page.SceneObject.Add(editor);
-        return new Canvas { Order = 15 }.Holding(page).SceneObject;
+
+        // The hangar stands in for the game scene, so it covers the menus beneath it.
+        return ScreenCanvas(15).Holding(Cover(), page).SceneObject;
     });
+
+    /// <summary>The options page over the menus, with the options that it sets; Back closes it.</summary>
+    public static Widget Options(Canvas menus)
+    {
+        var options = new SceneObject("Options").Add(new GameOptions());
+        var holder = new Widget { Anchor = Anchor.Fill }.Named("OptionsPanel");
+        var page = OptionsScreen.Build(options, () => holder.SceneObject.Active = false);
+        menus.Holding(holder.Holding(Cover(), page));
+        options.SceneObject.Add(new OptionsStart { Options = options });
+        holder.SceneObject.Active = false;
+        return holder;
+    }
+
+    /// <summary>A dark cover over the whole screen, which keeps the pointer from what lies beneath.</summary>
+    private static Panel Cover() => new()
+    {
+        Anchor = Anchor.Fill,
+        Color = Style.SunkenColor.WithAlpha(0.9f),
+        BorderWidth = 0,
+        CatchesPointer = true,
+    };
 
     /// <summary>Opens the options over the menus.</summary>
     public static void ShowOptions()
     {
-        // TODO(menus): the options screen, from the options of the game
+        if (Scene.FindNamed("MenuUi")?.FindChild("OptionsPanel") is { } page)
+            page.Active = true;
     }
 }

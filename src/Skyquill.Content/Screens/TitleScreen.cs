@@ -11,7 +11,7 @@ internal static class TitleScreen
 {
     private const float NameSize = 168;
 
-    public static SceneObject Build(Vector2 portraitSize, Camera? camera, Widget menus)
+    public static SceneObject Build(Camera? camera, Widget menus)
     {
         var name = Style.Label(App.Name.ToUpperInvariant()).With(label =>
         {
@@ -19,9 +19,11 @@ internal static class TitleScreen
             label.ShadowColor = Color.Hex(0x05101E).WithAlpha(0.55f);
         });
         var line = Style.Label(Text("title.tagline", "Jet combat over land and sea")).With(label =>
-            (label.FontSize, label.AlignX, label.ShadowColor) = (HeadingSize, Align.Center, Color.Black.WithAlpha(0.5f)));
+            (label.FontSize, label.AlignX, label.ShadowColor) =
+            (HeadingSize, Align.Center, Color.Black.WithAlpha(0.5f)));
         var prompt = Style.Label(Text("title.prompt", "Click or press any key")).With(label =>
-            (label.FontSize, label.AlignX, label.Color, label.ShadowColor) = (BodySize, Align.Center, Accent, Color.Black.WithAlpha(0.6f)));
+            (label.FontSize, label.AlignX, label.Color, label.ShadowColor) =
+            (BodySize, Align.Center, Accent, Color.Black.WithAlpha(0.6f)));
         var pill = new Panel
         {
             Color = Color.Hex(0x06101C).WithAlpha(0.6f),
@@ -29,14 +31,26 @@ internal static class TitleScreen
             BorderWidth = 0,
             Layout = new Row { Padding = Edges.Of(Wide, Gap), Along = Align.Center },
         }.Holding(prompt);
-        var block = new Widget { Layout = new Column { Spacing = Pad, Across = Align.Center }, Anchor = Anchor.Center, Width = 1300 }
+        var block = new Widget
+        {
+            Layout = new Column { Spacing = Pad, Across = Align.Center },
+            Anchor = Anchor.Center,
+            Width = 1300,
+        }
             .Holding(name, line, new Widget { Height = Wide }, pill);
 
         // The veil catches the click that takes the title away, so that it cannot also press a menu button.
-        var veil = new Panel { Anchor = Anchor.Fill, Color = Color.Hex(0x06101C).WithAlpha(0.25f), BorderWidth = 0, CatchesPointer = true }
+        var veil = new Panel
+        {
+            Anchor = Anchor.Fill,
+            Color = Color.Hex(0x06101C).WithAlpha(0.25f),
+            BorderWidth = 0,
+            CatchesPointer = true,
+        }
             .Holding(block);
-        var title = new Canvas { Order = 20, PortraitSize = portraitSize }.Named("TitleScene").Holding(veil);
-        new SceneObject("IntroScene").Add(new IntroScene { Title = title.SceneObject, IntroCamera = camera, Menus = menus });
+        var title = ScreenCanvas(20).Named("TitleScene").Holding(veil);
+        var intro = new IntroScene { Title = title.SceneObject, IntroCamera = camera, Menus = menus };
+        new SceneObject("IntroScene").Add(intro);
         return title.SceneObject;
     }
 }

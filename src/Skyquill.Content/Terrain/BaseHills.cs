@@ -75,7 +75,7 @@ internal static class BaseHills
     {
         weights[Cover] = 1;
         float craggy = Sample(Crags, world);
-        Lay(weights, Dry, Rise(26, 34, slope + 6 * craggy) * Rise(10, 30, height));
+        Lay(weights, Dry, Rise(28, 36, slope + 6 * craggy));
         Lay(weights, Rock, Rise(40, 50, slope + 8 * craggy));
         Lay(weights, Rock, Rise(138, 150, height + 10 * craggy));
     }

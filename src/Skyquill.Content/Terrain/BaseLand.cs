@@ -128,8 +128,8 @@ internal static class BaseLand
         {
             var place = new Vector2(dice.Value(), dice.Value());
             Vector2 onMap = place * Size.XZ, world = corner + onMap;
-            if (RingDistance(world, Vector2.Zero) < ClearRadius || RoadDistance(world) < RoadHalfWidth + 6
-                || map.SlopeAt(onMap) > 25)
+            bool nearStart = RingDistance(world, Vector2.Zero) < ClearRadius;
+            if (RoadDistance(world) < RoadHalfWidth + 6 || map.SlopeAt(onMap) > 25)
                 continue;
 
             float woods = Rise(0.02f, 0.32f, Sample(Woods, world, 2));
@@ -147,6 +147,10 @@ internal static class BaseLand
             else if (dice.Chance(0.02f))
                 kind = dice.Chance(0.5f) ? Bush : Stone;
             else
+                continue;
+
+            // Round the start only bushes and stones lie, so that nothing tall stands where the game begins.
+            if (nearStart && kind is BroadTree or TallTree)
                 continue;
 
             // Nothing on the course rises to flight height, for it lies 22 m below the aircraft.

@@ -39,7 +39,7 @@ internal static class Dunes
         PaintLayer[] layers =
         [
             GroundLooks.DesertFirstLayer,
-            new(Color.Hex(0xD4A86C)) { DriftColor = Color.Hex(0xC99E62), Grain = 0.03f, Faceting = 0.6f },
+            new(Color.Hex(0xD4A86C)) { DriftColor = Color.Hex(0xC99E62), Grain = 0, Faceting = 0.6f },
             new(Color.Hex(0xF2F6FA)) { Grain = 0.02f },
             new(Color.Hex(0xA8825E)) { DriftColor = Color.Hex(0xB8946C), Grain = 0.22f },
             new(Color.Hex(0xA89478)) { DriftColor = Color.Hex(0x9C8870), Grain = 0.04f },
@@ -118,7 +118,7 @@ internal static class Dunes
     private static float LeeShare(Vector2 world)
     {
         float along = CrestPhase(world) - MathF.Floor(CrestPhase(world));
-        return Rise(CrestAt, CrestAt + 0.03f, along) * Rise(1, 0.97f, along) * Rise(-0.3f, 0.2f, Sample(Swell, world, 2));
+        return Rise(CrestAt - 0.02f, CrestAt + 0.09f, along) * Rise(1, 0.9f, along) * Rise(-0.3f, 0.2f, Sample(Swell, world, 2));
     }
 
     private static void Paint(Vector2 world, float height, float slope, Span<float> weights)
@@ -145,8 +145,8 @@ internal static class Dunes
             var place = new Vector2(dice.Value(), dice.Value());
             Vector2 onMap = place * Size.XZ, world = corner + onMap;
             float fromBasin = RingDistance(world, BasinCentre), fromPan = RingDistance(world, PanCentre);
-            if (RingDistance(world, Vector2.Zero) < ClearRadius || fromPan < PanRadius + 40
-                || TrackDistance(world) < TrackHalfWidth + 8)
+            bool nearStart = RingDistance(world, Vector2.Zero) < ClearRadius;
+            if (fromPan < PanRadius + 40 || TrackDistance(world) < TrackHalfWidth + 8)
                 continue;
 
             float height = map.HeightAt(onMap) + FloorHeight, slope = map.SlopeAt(onMap);
@@ -157,7 +157,13 @@ internal static class Dunes
                 kind = Boulder;
             else if (height < LowHeight + 4 && dice.Chance(0.6f * Rise(-0.3f, 0.4f, Sample(Scrub, world, 2))))
                 kind = dice.Chance(0.08f) ? Palm : Shrub;
+            else if (dice.Chance(0.025f))
+                kind = dice.Chance(0.7f) ? Shrub : Boulder;
             else
+                continue;
+
+            // Round the start only low scrub grows, so that nothing tall stands where the game begins.
+            if (nearStart && kind == Palm)
                 continue;
 
             float size = dice.Range(0.7f, 1.3f);

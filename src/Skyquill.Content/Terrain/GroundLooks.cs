@@ -64,7 +64,7 @@ internal static class GroundLooks
 
     /// <summary>The first layer of the dunes and islands in each biome.</summary>
     public static PaintLayer DesertFirstLayer { get; } =
-        new(Color.Hex(0xE9C588)) { DriftColor = Color.Hex(0xE0B676), Grain = 0.05f, Faceting = 0.7f };
+        new(Color.Hex(0xE9C588)) { DriftColor = Color.Hex(0xE0B676), Grain = 0.02f, Faceting = 0.7f };
 
     public static PaintLayer GrassFirstLayer { get; } =
         new(Color.Hex(0x6A9448)) { DriftColor = Color.Hex(0x8AA455), Faceting = 0.8f };

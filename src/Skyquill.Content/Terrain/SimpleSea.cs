@@ -20,7 +20,7 @@ internal static class SimpleSea
     public static (SceneObject Sea, SceneObject Swell) AddTo(SceneObject seaParent)
     {
         var sea = new SceneObject("Sea", seaParent) { Layer = Water, Tag = GroundTag };
-        var water = new Material(Shaders.Lit) { Gloss = 0.85f };
+        var water = new Material(Shaders.Lit) { Gloss = 0.55f };
         sea.Add(new MeshRenderer { Mesh = Surface(), Material = water, Shadows = ShadowCasting.Off });
         sea.Add(new CollisionBox
         {

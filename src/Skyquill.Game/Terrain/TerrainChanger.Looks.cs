@@ -11,6 +11,8 @@ public sealed partial class TerrainChanger
     public const string TerrainScaleId = "_TerrainScale";
     public const string TerrainColorId = "_TerrainColor";
     public const string SimpleTerrainColorId = "_SimpleTerrainColor";
+    public const string TerrainBumpMapId = "_TerrainBumpMap";
+    public const string TerrainTopAreaId = "_TerrainTopArea";
 
     private const float GameCameraFieldOfView = 20;
 
@@ -19,6 +21,13 @@ public sealed partial class TerrainChanger
     /// paint from its map, so this is what the main terrain texture is to the simple grounds.
     /// </summary>
     public List<GroundLook> TerrainTextures = [];
+
+    /// <summary>The relief of each terrain type's ground, by its value, for the shaders that read it.</summary>
+    public List<Texture?> TerrainNormalMaps = [];
+
+    // What covers the tops: snow, or bare rock in the deserts.
+    public Texture? TerrainSnowTopArea;
+    public Texture? TerrainRockTopArea;
 
     // In gamma space, as the designer picks them.
     public Color SimpleDesertColor = Color.Hex(0xD8B878);
@@ -39,8 +48,11 @@ public sealed partial class TerrainChanger
         if (paint >= 0 && paint < TerrainTextures.Count)
             PaintSimpleGrounds(TerrainTextures[paint]);
 
-        // TODO(terrain): the bump map and the snow and rock top areas, once a ground shader reads them
         var values = ShaderValues.Global;
+        if ((int)t < TerrainTextures.Count && (int)t < TerrainNormalMaps.Count)
+            values.Set(TerrainBumpMapId, TerrainNormalMaps[(int)t]);
+
+        values.Set(TerrainTopAreaId, t is TerrainType.Desert or TerrainType.DesertFlat ? TerrainRockTopArea : TerrainSnowTopArea);
         values.Set(TerrainSimpleColorId, t is TerrainType.Snow or TerrainType.TimeTrial ? new Color(0.4f, 0.4f, 0.4f) : Color.White);
         values.Set(TerrainScaleId, t == TerrainType.Snow ? 0.01f : 0.05f);
         values.Set(TerrainColorId, GetTerrainColor(t));

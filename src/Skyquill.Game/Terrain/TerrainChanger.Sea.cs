@@ -1,5 +1,6 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Terrain;
 
@@ -32,7 +33,7 @@ public sealed partial class TerrainChanger
     /// <summary>Builds the sea for a terrain type and game mode.</summary>
     public void SetupSea(GameMode gameMode, TerrainType terrainType)
     {
-        // TODO(world): time this in StartupProfiler.Sample("TerrainChanger.SetupSea/Internal", terrainType)
+        using var timed = StartupProfiler.Sample("TerrainChanger.SetupSea/Internal", terrainType.ToString());
         if (_runtimeTerrainInsertMode)
         {
             HideSeaObjects();

@@ -3,6 +3,7 @@ using Skyquill.Engine.HeightMaps;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain.Runtime;
+using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Terrain;
 
@@ -14,7 +15,12 @@ public sealed partial class TerrainChanger
     /// <summary>Builds the ground for a terrain type, with its sea and looks.</summary>
     public void SetTerrainType(TerrainType terrainType)
     {
-        // TODO(world): time this in StartupProfiler.Sample("TerrainChanger.SetTerrainType", terrainType)
+        using (StartupProfiler.Sample("TerrainChanger.SetTerrainType", terrainType.ToString()))
+            Build(terrainType);
+    }
+
+    private void Build(TerrainType terrainType)
+    {
         _terrainType = terrainType;
         Init();
         SetPerspective();
@@ -31,7 +37,7 @@ public sealed partial class TerrainChanger
         if (terrainType == TerrainType.Sea)
         {
             Sea.Active = true;
-            SetupSea(gameMode, terrainType);
+            SetupSeaTimed(gameMode, terrainType);
             return;
         }
 
@@ -110,7 +116,7 @@ public sealed partial class TerrainChanger
         _modularTerrain.SetStyle(ModularBiomeOf(terrainType), IsModularIsland(terrainType));
         _modularTerrain.SceneObject.Active = true;
         if (IsModularIsland(terrainType))
-            SetupSea(gameMode, terrainType);
+            SetupSeaTimed(gameMode, terrainType);
     }
 
     private void BuildIsland(GameMode gameMode, TerrainType terrainType)
@@ -135,7 +141,7 @@ public sealed partial class TerrainChanger
         }
 
         island.Active = true;
-        SetupSea(gameMode, terrainType);
+        SetupSeaTimed(gameMode, terrainType);
     }
 
     private void BuildByTable(GameMode gameMode, TerrainType terrainType)
@@ -289,7 +295,7 @@ public sealed partial class TerrainChanger
         }
 
         if (terrainType is TerrainType.CustomIsland or TerrainType.CustomDesertWater)
-            SetupSea(gameMode, terrainType);
+            SetupSeaTimed(gameMode, terrainType);
     }
 
     private void ShowBaseLand(GameMode gameMode, TerrainType terrainType)
@@ -318,6 +324,12 @@ public sealed partial class TerrainChanger
     {
         Log.Warning($"TerrainChanger: {terrainType} needs {missing}, which is not built yet; the base land stands in.");
         ShowBaseLand(WorldGameMode, TerrainType.Grass);
+    }
+
+    private void SetupSeaTimed(GameMode gameMode, TerrainType terrainType)
+    {
+        using (StartupProfiler.Sample("TerrainChanger.SetupSea", terrainType.ToString()))
+            SetupSea(gameMode, terrainType);
     }
 
     private SceneObject? Instantiated(string path) => Assets.Load<SceneObject>(path)?.Instantiate(SceneObject);

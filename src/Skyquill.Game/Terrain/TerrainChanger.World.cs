@@ -1,16 +1,18 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Shared;
-using ModularBiome = Skyquill.Game.Terrain.Modular.ModularBiome;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Terrain;
 
-// What the switcher reads of the rest of the game.
+// What the switcher reads of the rest of the game. Without a world, as in a gallery, it builds as for a plain game.
 public sealed partial class TerrainChanger
 {
-    // TODO(world): ACWorld.GameMode
-    private static GameMode WorldGameMode => GameMode.Dogfight;
+    private static ACWorld? World => ACWorld.Get.IfExists;
 
-    // TODO(world): ACWorld.Sun
+    private static GameMode WorldGameMode => World?.GameMode ?? default;
+
+    // TODO(world): ACWorld.Sun, once the world holds the scene's sun
     private static Sun? WorldSun => Sun.Current;
 
     // TODO(world): Options.NotLowGraphics and Options.GraphicsLevel, through the world
@@ -18,14 +20,12 @@ public sealed partial class TerrainChanger
 
     private static GraphicsLevel WorldGraphicsLevel => GraphicsLevel.Medium;
 
-    // TODO(world): Helpers.IsHelicopter(ACWorld.GetPlayerJetType())
-    private static bool IsPlayerJetHelicopter => false;
+    private static bool IsPlayerJetHelicopter => World is { } world && Helpers.IsHelicopter(world.GetPlayerJetType());
 
-    // TODO(world): ACWorld.IsMissionEditor
-    private static bool IsMissionEditor => false;
+    private static bool IsMissionEditor => World?.IsMissionEditor ?? false;
 
-    // TODO(menus): IntroScene.Get exists, is active and enabled, and IntroScene.Visible
-    private static bool IsTitleShowing => false;
+    private static bool IsTitleShowing => IntroScene.Get is { Exists: true, Enabled: true, Visible: true } intro
+        && intro.SceneObject.ActiveInScene;
 
     // TODO(missions): MissionManager.HasPendingAutoLoad
     private static bool HasPendingAutoLoad => false;
@@ -35,17 +35,9 @@ public sealed partial class TerrainChanger
     {
     }
 
-    // TODO(world): GameObjectHelpers.IsModularTerrain, GetModularBiome and IsModularIsland
-    private static bool IsModularTerrain(TerrainType terrainType) =>
-        terrainType is >= TerrainType.ModularDesert and <= TerrainType.ModularJungleIsland;
+    private static bool IsModularTerrain(TerrainType terrainType) => GameObjectHelpers.IsModularTerrain(terrainType);
 
-    private static bool IsModularIsland(TerrainType terrainType) =>
-        terrainType is >= TerrainType.ModularDesertIsland and <= TerrainType.ModularJungleIsland;
+    private static bool IsModularIsland(TerrainType terrainType) => GameObjectHelpers.IsModularIsland(terrainType);
 
-    private static ModularBiome ModularBiomeOf(TerrainType terrainType) => terrainType switch
-    {
-        TerrainType.ModularSnow or TerrainType.ModularSnowIsland => ModularBiome.Snow,
-        TerrainType.ModularJungle or TerrainType.ModularJungleIsland => ModularBiome.Jungle,
-        _ => ModularBiome.Desert,
-    };
+    private static ModularBiome ModularBiomeOf(TerrainType terrainType) => GameObjectHelpers.GetModularBiome(terrainType);
 }

@@ -4,6 +4,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain.Modular;
 using Skyquill.Game.Terrain.Runtime;
+using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Terrain;
 
@@ -154,12 +155,17 @@ public sealed partial class TerrainChanger : Component
 
     protected override void OnStart()
     {
-        // TODO(world): time these in StartupProfiler scopes "TerrainChanger.Start", "/Init" and "/Initial shader setup"
+        using var timed = StartupProfiler.Sample("TerrainChanger.Start");
         _terrainType = TerrainType.Menu;
         _defaultSunRotation = WorldSun?.Transform.LocalRotation ?? Quaternion.Identity;
-        Init();
-        UpdateTerrainColor();
-        ShaderValues.Global.Set(SimpleTerrainColorId, GetTerrainColor(TerrainType.Grass));
+        using (StartupProfiler.Sample("TerrainChanger.Start/Init"))
+            Init();
+
+        using (StartupProfiler.Sample("TerrainChanger.Start/Initial shader setup"))
+        {
+            UpdateTerrainColor();
+            ShaderValues.Global.Set(SimpleTerrainColorId, GetTerrainColor(TerrainType.Grass));
+        }
     }
 
     /// <summary>Gives a height map the ground of its own, on its renderer and on its collider alike.</summary>

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Terrain;
 
@@ -118,25 +119,18 @@ public sealed class TerrainChunk : Component
     /// <summary>A dedicated server has no camera, so its ground follows the first one or two players.</summary>
     private static Vector3? ServerPlayersCentre()
     {
-        if (!IsDedicatedServer)
+        if (ACWorld.Get.IfExists is not { IsDedicatedServer: true } world)
             return null;
 
-        return PlayerPositions() switch
+        return world.Players switch
         {
-            [var first, var second, ..] => (first + second) / 2,
-            [var only] => only,
+            [var first, var second, ..] => (first.Transform.Position + second.Transform.Position) / 2,
+            [var only] => only.Transform.Position,
             _ => null,
         };
     }
 
-    // TODO(world): ACWorld.TerrainType
-    private static TerrainType WorldTerrain => TerrainType.Menu;
-
-    // TODO(world): ACWorld.IsDedicatedServer
-    private static bool IsDedicatedServer => false;
-
-    // TODO(world): the positions of ACWorld.Players
-    private static Vector3[] PlayerPositions() => [];
+    private static TerrainType WorldTerrain => ACWorld.Get.IfExists?.TerrainType ?? TerrainType.Menu;
 
     private sealed class EnabledChunks : List<TerrainChunk>;
 }

@@ -1,3 +1,5 @@
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.World;
 
 /// <summary>The flight HUD's texts and buttons, as the world drives them.</summary>
@@ -23,6 +25,9 @@ public sealed partial class ACWorld
     public HudValueLabel EnemyScoreLabel = new("Enemy score: ", "");
     public HudValueLabel TimeLabel = new("Time: ", "");
     public HudValueLabel LivesLabel = new("Lives: ", "");
+
+    /// <summary>The player's aim assist, which multiplayer overrides.</summary>
+    public void SetAimAssist(AimAssistLevel level) => AimAssistLevel = level;
 
     private void RefreshLocalizedText()
     {

@@ -1,10 +1,14 @@
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Ui.Controls;
 
 namespace Skyquill.Game.World;
 
 /// <summary>The input object that turns weapon keys and buttons into shots.</summary>
 public sealed partial class ACWorld
 {
+    /// <summary>The on-screen stick of the joystick schemes, or none.</summary>
+    public OnScreenJoystick? Joystick;
+
     private void CreateGameInput()
     {
         // TODO(flight): _gameInput = a new GameInput

@@ -6,6 +6,9 @@ public sealed partial class ACWorld
     /// <summary>The routine that keeps enemies from locking on for the first seconds of a mission.</summary>
     private Routine? _blockLock;
 
+    /// <summary>The option that offers a second eject button in the middle of the screen.</summary>
+    public bool MiddileEjectButtonEnabled;
+
     private void ResetTiltReference()
     {
         // TODO(weapons): tilt sensors on and the steering reference reset

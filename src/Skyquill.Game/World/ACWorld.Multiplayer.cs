@@ -8,6 +8,13 @@ public sealed partial class ACWorld
     // TODO(multiplayer): a client waits for the server's clock before its game can end by time
     private static bool WaitingForNetworkTime => false;
 
+    /// <summary>The main menu's multiplayer button: the multiplayer menu, with no change of mode.</summary>
+    public void MultiplayerButtonPressed()
+    {
+        Hide(MainPanel, JetSelectPanel, OptionsPanel, DiscordPanel, UpdatePanel, LoginPanel);
+        MultiplayerMenu.IfExists?.ShowMultiplayerMenu();
+    }
+
     private void SetupMP()
     {
         // TODO(multiplayer): joins, hosts or serves by the multiplayer menu's choice

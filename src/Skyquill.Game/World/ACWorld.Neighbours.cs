@@ -3,6 +3,7 @@ using Skyquill.Game.Missions;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain;
+using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.World;
@@ -26,30 +27,19 @@ public sealed partial class ACWorld
 
     private void BuildTerrain(TerrainType terrainType) => TerrainChanger.IfExists?.SetTerrainType(terrainType);
 
+    /// <summary>The player's settings, which the scene holds.</summary>
+    public Options? Options;
+
+    private const int DefaultFrameRate = 60;
+
     /// <summary>The mode's time limit in seconds, or <see cref="UnlimitedTimeLimit"/>.</summary>
-    private static int TimeLimitOf(GameMode gameMode)
-    {
-        // TODO(world): Options.GetTimeLimit(gameMode)
-        _ = gameMode;
-        return UnlimitedTimeLimit;
-    }
+    private int TimeLimitOf(GameMode gameMode) => Options.IfExists?.GetTimeLimit(gameMode) ?? UnlimitedTimeLimit;
 
-    private static int FpsTarget()
-    {
-        // TODO(world): Options.GetFpsTarget()
-        return 60;
-    }
+    private int FpsTarget() => Options.IfExists?.GetFpsTarget() ?? DefaultFrameRate;
 
-    private static void InitOptions()
-    {
-        // TODO(world): Options.Init()
-    }
+    private void InitOptions() => Options.IfExists?.Init();
 
-    private static bool GraphicsLevelIsLow()
-    {
-        // TODO(world): the options' graphics level is Low
-        return false;
-    }
+    private bool GraphicsLevelIsLow() => Options.IfExists?.GraphicsLevel == GraphicsLevel.Low;
 
     private static void ReduceAdCount(int amount) => AdsTracker.ReduceCount(amount);
 

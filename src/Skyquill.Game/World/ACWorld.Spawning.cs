@@ -29,6 +29,24 @@ public sealed partial class ACWorld
             ?? loader.GetPlayerPrefab(JetType.F22, 0);
     }
 
+    /// <summary>The template that the hangar and the jet screen show for the player's jet, or for another.</summary>
+    public ACPlane? GetPlayerPrefab(JetType? jetTypeOverride, int skinIndex)
+    {
+        if (ObjectLoader.Get is not { } loader)
+            return null;
+
+        if (_gameMode == GameMode.Bomber_Escort)
+            return loader.GetPlayerPrefab(JetType.P51, 0);
+
+        if (_gameMode == GameMode.Ship_Attack)
+            return loader.GetPlayerPrefab(JetType.Stuka, 0);
+
+        var kind = jetTypeOverride is { } chosen ? SanitizePlayerJetType(chosen, JetType.F22)
+            : IsSingleplayerMission ? MissionJetType
+            : ResolvePlayerJetTypeForSpawn(null);
+        return loader.GetPlayerPrefab(kind, skinIndex);
+    }
+
     private static int GetSpawnPrefabSkinIndex(JetType jetType, int skinIndex, bool multiplayer)
     {
         // TODO(flight): the base template for legacy, cosmetic-only and alternate-model skins

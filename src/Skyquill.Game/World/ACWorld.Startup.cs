@@ -1,8 +1,10 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.World;
@@ -44,6 +46,8 @@ public sealed partial class ACWorld
 
     protected override void OnStart()
     {
+        // TODO(views): a DynamicResolutionController on the world's object when it has none
+        GameLocalization.LocaleChanged += RefreshLocalizedText;
         RefreshLocalizedText();
         using (StartupProfiler.Sample(StartScope))
         {
@@ -56,8 +60,9 @@ public sealed partial class ACWorld
 
     protected override void OnDestroyed()
     {
+        GameLocalization.LocaleChanged -= RefreshLocalizedText;
+
         // TODO(sharing): unregister the deep-link handler from App.LinkActivated
-        // TODO(menus): unregister RefreshLocalizedText from GameLocalization.LocaleChanged
     }
 
     /// <summary>Runs the ten phases, and answers whether all of them ran.</summary>
@@ -106,6 +111,8 @@ public sealed partial class ACWorld
 
     private void CoreSetup()
     {
+        // The options page builds its options wherever the front end puts it.
+        Options ??= Scene.Find<Options>(includeInactive: true);
         // TODO(views): FakeOutlinePrefab from "GameObjects/FakeOutline", and the sky and reflection defaults
         // TODO(surface): CIWSBullet.Radius = 0.5
         Hide(NightScene);

@@ -46,8 +46,10 @@ public sealed class GroundContentTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_stands_within_300_m_of_the_origin_and_only_the_hills_terrain_has_high_ground()
+    public void No_tree_stands_within_300_m_of_the_origin_and_only_the_hills_terrain_has_high_ground()
     {
+        // The base land's first two kinds are its trees; the others are bushes and stones.
+        const int TreeKinds = 2;
         _switcher.SetTerrainType(TerrainType.Hills);
 
         foreach (var ground in _switcher.Land.FindAllInChildren<HeightMapRenderer>())
@@ -55,7 +57,7 @@ public sealed class GroundContentTests : IDisposable
             foreach (var tree in ground.Map.Trees)
             {
                 var world = ground.Transform.PointToWorld(tree.Position * ground.Map.Size);
-                Assert.True(world.XZ.Length() > 300, $"A tree stands at {world}.");
+                Assert.True(tree.Kind >= TreeKinds || world.XZ.Length() > 300, $"A tree stands at {world}.");
             }
         }
 

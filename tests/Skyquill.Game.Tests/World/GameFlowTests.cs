@@ -84,21 +84,44 @@ public sealed class GameFlowTests
         Assert.Equal(TerrainType.Snow, world.TerrainType);
     }
 
-    [Fact]
-    public void An_unlimited_game_has_a_nominal_three_minutes_and_never_ends_by_time()
+    [Theory]
+    [InlineData(0, false, 60)]
+    [InlineData(3, false, 600)]
+    [InlineData(4, true, 180)]
+    public void The_chosen_time_limit_sets_the_end_and_an_unlimited_game_has_a_nominal_three_minutes(
+        int choice, bool unlimited, float seconds)
     {
-        using var game = WorldGame.Start();
+        using var game = WorldGame.WithStored(new Dictionary<string, object> { ["TimeLimit"] = choice });
         var world = WorldGame.World;
         float startedAt = ACWorld.GameTime;
 
         ChooseInMenu(world, GameMode.Ufo_Attack, JetType.F14);
+
+        Assert.Equal(unlimited, world.UnlimitedTime);
+        Assert.Equal(startedAt + seconds, world.EndTime, 0.001f);
+    }
+
+    [Fact]
+    public void An_unlimited_game_plays_on_past_its_nominal_end()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        ChooseInMenu(world, GameMode.Ufo_Attack, JetType.F14);
         game.RunSeconds(200);
 
-        Assert.True(world.UnlimitedTime);
-        Assert.Equal(startedAt + 180, world.EndTime, 0.001f);
         Assert.True(world.TimeLeft < 0);
         Assert.True(world.GameStarted);
         Assert.True(world.PlayTime > 199);
+    }
+
+    [Fact]
+    public void A_running_game_makes_no_garbage()
+    {
+        using var game = WorldGame.Start();
+        ChooseInMenu(WorldGame.World, GameMode.Ufo_Attack, JetType.F14);
+
+        Assert.Equal(0, game.BytesAllocatedIn(60));
     }
 
     [Fact]

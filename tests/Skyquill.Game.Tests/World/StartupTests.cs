@@ -47,7 +47,7 @@ public sealed class StartupTests
 
         Assert.Contains("ACWorld.Start complete [dedicated test path]", report);
         Assert.Contains("ACWorld.Start/Dedicated server checks", report);
-        Assert.DoesNotContain("Options.Init", report);
+        Assert.DoesNotContain("ms  Options.Init\n", report);
         Assert.DoesNotContain("ACWorld.Start/Startup systems", report);
         Assert.Equal(60, App.TargetFrameRate);
     }

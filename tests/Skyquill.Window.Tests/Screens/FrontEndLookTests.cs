@@ -1,5 +1,7 @@
 using Skyquill.Content;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.GameModes;
 
 namespace Skyquill.Window.Tests.Screens;
 
@@ -10,7 +12,7 @@ public sealed class FrontEndLookTests
     [
         "TitleScene", "RootPanel", "OtherModes", "MissionList", "TutorialPanel", "MissionBriefing", "MissionBrowser",
         "CampaignMenu", "JetSelectPanel", "LevelSelectPanel", "StrategicBomberLevelSelect", "MultiplayerMenu",
-        "NewMainMenu", "LoadingMissionUi",
+        "NewMainMenu", "LoadingMissionUi", "OptionsPanel",
     ];
 
     [Theory]
@@ -34,11 +36,20 @@ public sealed class FrontEndLookTests
                 other.Active = other == page || (other == modes && page.Parent == modes);
             window.Shoot($"screens-{name}-{width}x{height}");
 
-            var widget = page.Find<Widget>()!;
-            var area = widget.ScreenArea;
-            Assert.True(screen.Contains(area.Min) && screen.Contains(area.Max), $"{name} reaches off the screen: {area}");
-            var cut = page.FindAllInChildren<Label>().Where(label => label.Overflows).Select(label => label.Text);
-            Assert.True(!cut.Any(), $"{name} cuts short: {string.Join(", ", cut)}");
+            AssertWhole(name, page, screen);
         }
+
+        var panel = modes.Require<GameModesPanel>();
+        panel.ShowLoadout(true, JetType.F16, null, false);
+        window.Shoot($"screens-Hangar-{width}x{height}");
+        AssertWhole("Hangar", panel.LoadoutParent!.Children.Last(), screen);
+    }
+
+    private static void AssertWhole(string name, SceneObject page, Rect screen)
+    {
+        var area = page.Find<Widget>()!.ScreenArea;
+        Assert.True(screen.Contains(area.Min) && screen.Contains(area.Max), $"{name} reaches off the screen: {area}");
+        var cut = page.FindAllInChildren<Label>().Where(label => label.Overflows).Select(label => label.Text);
+        Assert.True(!cut.Any(), $"{name} cuts short: {string.Join(", ", cut)}");
     }
 }

@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain;
+using Skyquill.Game.Ui.Menus.Intro;
 
 namespace Skyquill.Playtest.Galleries;
 
@@ -20,6 +21,10 @@ internal static class GroundExhibits
 
     public static void Show(TerrainType terrain)
     {
+        // The title hides the chunks while it shows, as it does for a player who has not yet chosen a game.
+        if (IntroScene.Get is { } intro)
+            intro.Title.Active = false;
+
         var switcher = Scene.Find<TerrainChanger>() ?? GroundContent.Build();
         switcher.SetTerrainType(terrain);
         foreach (var canvas in Scene.FindAll<Canvas>())

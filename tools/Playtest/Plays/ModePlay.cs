@@ -44,7 +44,8 @@ internal sealed class ModePlay : Play
         if (Jet is { } jet)
             world.SetJetType(jet, save: true);
 
-        if (Mode is not (GameMode.Ship_Attack or GameMode.Bomber_Escort))
+        if (Mode is not (GameMode.Ship_Attack or GameMode.Bomber_Escort or GameMode.Third_Person
+            or GameMode.Strategic_Bomber or GameMode.DynamicCampaign))
             world.StartPressed();
 
         AnswerMap(world);
@@ -52,7 +53,10 @@ internal sealed class ModePlay : Play
         // TODO(modes): start the two small games, and report their own score and end
     }
 
-    /// <summary>The mode's button on the modes screen; the two that need no jet choice start at once.</summary>
+    /// <summary>
+    /// The mode's button on the modes screen. Those that take a jet open the jet screen, whose start button follows;
+    /// the two that need no jet choice start at once, and the others lead elsewhere.
+    /// </summary>
     private void ChooseMode(ACWorld world)
     {
         Action select = Mode switch

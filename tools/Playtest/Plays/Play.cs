@@ -1,4 +1,6 @@
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World;
 
 namespace Skyquill.Playtest.Plays;
@@ -59,10 +61,8 @@ internal abstract class Play(CommandLine words)
             EngageAutopilot();
     }
 
-    private static void StoreGraphicsLevel(GraphicsLevel level)
-    {
-        // TODO(world): store the level as the options do, so that the start-up keeps it
-    }
+    /// <summary>Stores the level as the options' button does, so that the start-up keeps it.</summary>
+    private static void StoreGraphicsLevel(GraphicsLevel level) => Settings.Stored.SetInt(Options.GraphicsKey, (int)level);
 
     private static void PrintEvents(TextWriter output)
     {

@@ -8,8 +8,8 @@ using GameOptions = Skyquill.Game.Ui.Options.Options;
 namespace Skyquill.Content.Screens.Options;
 
 /// <summary>
-/// The page on which the player sets every option, grouped by topic on one scrolling list. Build it with the scene,
-/// before the world starts, so that the options bind its controls when they are set up.
+/// The page on which the player sets every option, grouped by topic on one scrolling list. It may be built with the
+/// scene or later, when it is first opened.
 /// </summary>
 public static class OptionsScreen
 {
@@ -63,6 +63,7 @@ public static class OptionsScreen
                 .With(button => (button.Width, button.Anchor) = (BackWidth, Anchor.Left)));
         (page.Anchor, page.Width, page.Margin, page.IsMenu) = (UpAndDown, PageWidth, PageMargin, true);
         page.SceneObject.Add(new GoesBackOnEscape { Back = back });
+        options.BindControls();
         return page;
     }
 

@@ -3,7 +3,9 @@ using Skyquill.Game.Ui.Menus.GameModes;
 
 namespace Skyquill.Game.Missions.Catalogue;
 
-/// <summary>The catalogue of playable missions: the official lists, the browser's list, documents and pictures.</summary>
+/// <summary>
+/// The catalogue of playable missions: the official lists, the browser's list, documents and pictures.
+/// </summary>
 public sealed class MissionManager : Component
 {
     static MissionManager() => Lasting.OnReset(() => Get = null);

@@ -1,3 +1,5 @@
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.Terrain.Modular;
 
 /// <summary>The ground of square tiles that the mission editor raises and lowers, turned 45 degrees about the vertical.</summary>

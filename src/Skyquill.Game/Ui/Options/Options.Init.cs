@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Shared;
 using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Ui.Options;
@@ -25,31 +26,74 @@ public sealed partial class Options
             FinishSetUp();
     }
 
+    /// <summary>
+    /// Binds the controls of a screen that was made after <see cref="Init"/>, and shows their values. Until then it
+    /// does nothing, because Init binds them.
+    /// </summary>
+    public void BindControls()
+    {
+        if (!_valueTextsReady)
+            return;
+
+        BindTimeLimit();
+        BindButtons();
+        HdGraphicsInit();
+        SetShown(AimAssistPanel, _inputType != InputType.Tap);
+        SetShown(TimeLimitPanel, true);
+        SetShown(OrientationParent, IsIosPlayer);
+        SetShown(HdrPanel, GraphicsTier is 2 or 3);
+        RefreshValueTexts();
+    }
+
     private void BindControlsAndApply()
     {
-        if (TimeLimitDropdown is { } dropdown)
-        {
-            dropdown.SetQuietly(_timeLimitIndex);
-            dropdown.Changed -= TimeLimitChanged;
-            dropdown.Changed += TimeLimitChanged;
-        }
+        BindTimeLimit();
 
         // While the value texts are not ready, the appliers only push their values out.
-        Apply(GraphicsUpdated, GraphicsButton, GraphicsButtonPressed);
-        Apply(HDRUpdated, HDRButton, HdrButtonPressed);
-        Apply(InputTypeUpdated, InputButton, InputButtonPressed);
-        Apply(AimAssistUpdated, AimAssistButton, AimAssistPressed);
-        Apply(DifficultyUpdated, DifficultyButton, DifficultyPressed);
-        Apply(ZoomBubblesUpdated, ZoomBubbleButton, ZoomBubblesPressed);
-        Apply(MissileIconsUpdated, MissileIconsButton, MissileIconsPressed);
-        Apply(ShowEjectButtonUpdated, ShowEjectButton, ShowEjectPressed);
+        GraphicsUpdated();
+        HDRUpdated();
+        InputTypeUpdated();
+        AimAssistUpdated();
+        DifficultyUpdated();
+        ZoomBubblesUpdated();
+        MissileIconsUpdated();
+        ShowEjectButtonUpdated();
         HdGraphicsInit();
-        Apply(HdParticlesUpdated, HdParticlesButton, HdParticlesPressed);
-        Apply(FriendOutlinesUpdated, FriendOutlinesButton, FriendOutlinesPressed);
-        Apply(VibrationsUpdated, VibrationsButton, VibrationsPressed);
-        Apply(FpsUpdated, FpsButton, FpsPressed);
-        Apply(BombPhysicsUpdated, BombPhysicsButton, BombPhysicsPressed);
-        Apply(DynamicResolutionUpdated, DynamicResolutionButton, DynamicResolutionPressed);
+        HdParticlesUpdated();
+        FriendOutlinesUpdated();
+        VibrationsUpdated();
+        FpsUpdated();
+        BombPhysicsUpdated();
+        DynamicResolutionUpdated();
+        BindButtons();
+    }
+
+    private void BindTimeLimit()
+    {
+        if (TimeLimitDropdown is not { } dropdown)
+            return;
+
+        dropdown.SetQuietly(_timeLimitIndex);
+        dropdown.Changed -= TimeLimitChanged;
+        dropdown.Changed += TimeLimitChanged;
+    }
+
+    private void BindButtons()
+    {
+        Bind(GraphicsButton, GraphicsButtonPressed);
+        Bind(HDRButton, HdrButtonPressed);
+        Bind(InputButton, InputButtonPressed);
+        Bind(AimAssistButton, AimAssistPressed);
+        Bind(DifficultyButton, DifficultyPressed);
+        Bind(ZoomBubbleButton, ZoomBubblesPressed);
+        Bind(MissileIconsButton, MissileIconsPressed);
+        Bind(ShowEjectButton, ShowEjectPressed);
+        Bind(HdParticlesButton, HdParticlesPressed);
+        Bind(FriendOutlinesButton, FriendOutlinesPressed);
+        Bind(VibrationsButton, VibrationsPressed);
+        Bind(FpsButton, FpsPressed);
+        Bind(BombPhysicsButton, BombPhysicsPressed);
+        Bind(DynamicResolutionButton, DynamicResolutionPressed);
     }
 
     private void SetUpPlatformToggles()
@@ -84,12 +128,6 @@ public sealed partial class Options
         RefreshValueTexts();
         GameLocalization.LocaleChanged -= RefreshValueTexts;
         GameLocalization.LocaleChanged += RefreshValueTexts;
-    }
-
-    private static void Apply(Action applier, Button? button, Action pressed)
-    {
-        applier();
-        Bind(button, pressed);
     }
 
     /// <summary>Binds a click once, however often the controls are bound.</summary>

@@ -19,7 +19,7 @@ public sealed class JetGridTests
     {
         var grid = new JetGrid(4, 4) { Page = page, Row = row + down, Column = column + right };
 
-        int landed = grid.Settle(count);
+        int landed = grid.UpdateFromRowColumn(count);
 
         Assert.Equal((newPage, newRow, index), (grid.Page, grid.Row, landed));
     }

@@ -68,8 +68,8 @@ public sealed class JetsUiTests
     {
         List<JetType> kinds = [JetType.KF21, JetType.SR71, JetType.Kaan, JetType.Seahawk, JetType.Ka50, JetType.Santa];
 
-        var ordered = JetList.Ordered(kinds, JetCountry.Meme, GameMode.Dogfight)
-            .Concat(JetList.Ordered(kinds, JetCountry.None, GameMode.Dogfight));
+        var ordered = JetList.GetOrderedJets(kinds, JetCountry.Meme, GameMode.Dogfight)
+            .Concat(JetList.GetOrderedJets(kinds, JetCountry.None, GameMode.Dogfight));
 
         Assert.Equal([JetType.Santa, JetType.Ka50, JetType.Kaan, JetType.KF21, JetType.Seahawk, JetType.SR71], ordered);
     }

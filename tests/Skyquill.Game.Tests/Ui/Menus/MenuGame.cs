@@ -13,7 +13,9 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.Ui.Menus;
 
-/// <summary>The real main scene with its menus, past the title, with aircraft templates of the test's choosing.</summary>
+/// <summary>
+/// The real main scene with its menus, past the title, with aircraft templates of the test's choosing.
+/// </summary>
 internal sealed class MenuGame : TestHost
 {
     public MenuGame(params (JetType Kind, int Skins)[] templates)

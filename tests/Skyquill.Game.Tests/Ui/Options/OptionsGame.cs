@@ -6,6 +6,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Ui.Controls;
+using Skyquill.Game.World;
 using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Game.Tests.Ui.Options;
@@ -15,21 +16,37 @@ public sealed class OptionsGame : IDisposable
 {
     private readonly TemporaryFolder _data = new();
     private readonly TestHost _host;
+    private readonly bool _pageLater;
 
     /// <param name="settings">The settings file that the player left, if any.</param>
-    public OptionsGame(string? settings = null, int memoryMegabytes = 8192, ScreenSize? screen = null)
+    /// <param name="inTheGame">Whether the page stands in the game's own scene, beside its world.</param>
+    /// <param name="pageLater">Whether the page is made only after the options have started.</param>
+    public OptionsGame(
+        string? settings = null,
+        int memoryMegabytes = 8192,
+        ScreenSize? screen = null,
+        bool inTheGame = false,
+        bool pageLater = false)
     {
+        _pageLater = pageLater;
         if (settings is not null)
             File.WriteAllText(Path.Combine(_data.Path, "settings.json"), settings);
 
-        var game = SkyquillGame.Definition with { Scenes = [Build] };
+        var mainScene = SkyquillGame.Definition.Scenes[0];
+        var game = SkyquillGame.Definition with { Scenes = [inTheGame ? () => { mainScene(); Build(); } : Build] };
         _host = new TestHost(game, options => options with
         {
             DataFolder = _data.Path,
             MemoryMegabytes = memoryMegabytes,
             ScreenSize = screen ?? new(1280, 720),
         });
+        if (inTheGame)
+            _host.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
+
         Options.Init();
+        if (pageLater)
+            BuildPage();
+
         _host.RunFrames(1);
     }
 
@@ -91,9 +108,16 @@ public sealed class OptionsGame : IDisposable
     private void Build()
     {
         Options = new SceneObject("Options").Add(new GameOptions());
-        Page = OptionsScreen.Build(Options, () => BackPresses++);
-        new Canvas().Holding(Page);
         FlightSticks.Build(Options);
         (FixedStick, DynamicStick) = (Options.FixedJoystick!, Options.DynamicJoystick!);
+        if (!_pageLater)
+            BuildPage();
+    }
+
+    private void BuildPage()
+    {
+        Page = OptionsScreen.Build(Options, () => BackPresses++);
+        // Over the game's own menus, when it stands beside them.
+        new Canvas { Order = 100 }.Holding(Page);
     }
 }

@@ -51,6 +51,20 @@ public sealed class OptionsTests
     }
 
     [Fact]
+    public void A_page_made_after_the_options_started_shows_their_values_and_steps_them()
+    {
+        using var game = new OptionsGame("""{ "InputTypeSetting": 0, "TimeLimit": 1 }""", pageLater: true);
+
+        Assert.Equal(
+            ("High", "Stick where you touch", "3 minutes", true),
+            (game.Options.GraphicsButtonText!.Text, game.Options.InputButtonText!.Text,
+                game.Options.TimeLimitDropdown!.Text, game.Options.AimAssistPanel!.Active));
+        game.Click(game.Options.GraphicsButton!);
+        game.PickTimeLimit(rowsDown: 1);
+        Assert.Equal((0, 2), (game.Stored.GetInt("GraphicsSetting"), game.Stored.GetInt("TimeLimit")));
+    }
+
+    [Fact]
     public void The_time_limit_is_picked_from_its_list_and_modes_of_their_own_keep_theirs()
     {
         using var game = new OptionsGame();
@@ -146,7 +160,7 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void Stored_values_out_of_range_or_of_the_wrong_kind_never_stop_the_start_and_no_key_is_shown()
+    public void Stored_values_out_of_range_or_of_the_wrong_kind_never_stop_the_game_and_no_key_is_shown()
     {
         const string damaged = """
             {
@@ -156,7 +170,7 @@ public sealed class OptionsTests
               "DeviceDefaultsApplied": "no", "ShowEjectKey": -1, "HdParticles": 1e40, "VibrationsKey": true
             }
             """;
-        using var game = new OptionsGame(damaged);
+        using var game = new OptionsGame(damaged, inTheGame: true);
         var options = game.Options;
 
         Assert.Equal((GraphicsLevel)99, options.GraphicsLevel);

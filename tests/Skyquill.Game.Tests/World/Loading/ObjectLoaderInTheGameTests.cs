@@ -38,6 +38,23 @@ public sealed class ObjectLoaderInTheGameTests
         Assert.Equal(defaultModel, skinned == loader.GetPlayerPrefab(JetType.F16, 0));
     }
 
+    [Fact]
+    public void A_new_player_aircraft_deals_a_new_queue_of_opponents()
+    {
+        using var game = InTheGame();
+        var loader = ObjectLoader.Get!;
+        loader.RandomEnemyTypes = [.. OpponentKinds];
+        loader.GetRandomEnemyPrefab();
+
+        ACWorld.Get.SetJetType(JetType.F16, save: false);
+        var drawn = Enumerable.Range(0, 25).Select(_ => loader.GetRandomEnemyPrefab()!.JetType).ToList();
+
+        Assert.All(drawn.CountBy(kind => kind), count => Assert.Equal(5, count.Value));
+    }
+
+    private static readonly JetType[] OpponentKinds =
+        [JetType.F14, JetType.F15E, JetType.Mig29, JetType.Su57, JetType.F22, JetType.A10];
+
     private static TestHost InTheGame()
     {
         var game = new TestHost(SkyquillGame.Definition with { AddAssets = AddGameAndTestAssets });
@@ -50,10 +67,16 @@ public sealed class ObjectLoaderInTheGameTests
         SkyquillGame.Definition.AddAssets?.Invoke(assets);
         AddUnlessThere(assets, MunitionPaths.Bullet, () => new SceneObject("Bullet").Add<ACBullet>().SceneObject);
         foreach (int model in new[] { 0, 1 })
-        {
-            string path = ObjectLoader.PlayerPrefabPath(JetType.F16, model);
-            AddUnlessThere(assets, path, () => new SceneObject("F16").Add(new ACPlane()).SceneObject);
-        }
+            AddJet(assets, JetType.F16, model);
+
+        foreach (var kind in OpponentKinds)
+            AddJet(assets, kind, 0);
+    }
+
+    private static void AddJet(AssetLibrary assets, JetType kind, int model)
+    {
+        string path = ObjectLoader.PlayerPrefabPath(kind, model);
+        AddUnlessThere(assets, path, () => new SceneObject(path).Add(new ACPlane { JetType = kind }).SceneObject);
     }
 
     // The game may come with templates of its own at these paths, which serve as well.

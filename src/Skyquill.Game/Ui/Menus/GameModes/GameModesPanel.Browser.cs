@@ -93,7 +93,7 @@ public sealed partial class GameModesPanel
         var briefing = MissionManager.Get?.MainMissionMenu?.MissionBriefing;
         foreach (var item in GetSorted(items))
         {
-            if (item.MissionFormatVersion > SavedMission.FormatVersion)
+            if (item.MissionFormatVersion > MissionSaveLoad.MissionFormatVersion)
                 continue;
 
             var entry = MissionBrowserEntryPrefab.Instantiate(MissionBrowserParent.SceneObject);

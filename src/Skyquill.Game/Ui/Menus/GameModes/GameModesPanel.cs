@@ -25,7 +25,9 @@ public sealed partial class GameModesPanel : Component
 
     private bool _missionBriefShown;
 
-    /// <summary>Whether the briefing is up, which a share-code download may have opened before the menu started.</summary>
+    /// <summary>
+    /// Whether the briefing is up, which a share-code download may have opened before the menu started.
+    /// </summary>
     public bool MissionBriefShown => _missionBriefShown;
 
     protected override void OnStart() => StartRoutine(StartUp());

@@ -7,7 +7,9 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.GameModes;
 
-/// <summary>One row of the online mission browser: name and rating, a played mark, the mission's jet and Start.</summary>
+/// <summary>
+/// One row of the online mission browser: name and rating, a played mark, the mission's jet and Start.
+/// </summary>
 public sealed class MissionBrowserEntry : Component
 {
     public required Label MissionInfo;

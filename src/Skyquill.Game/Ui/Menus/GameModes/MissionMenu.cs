@@ -117,7 +117,7 @@ public sealed class MissionMenu : Component
 
     public void AddMissionButton(ServerMission mission)
     {
-        if (mission.MissionFormatVersion > SavedMission.FormatVersion)
+        if (mission.MissionFormatVersion > MissionSaveLoad.MissionFormatVersion)
             return;
 
         var button = MissionButtonPrefab.Instantiate(ButtonsParent.SceneObject);

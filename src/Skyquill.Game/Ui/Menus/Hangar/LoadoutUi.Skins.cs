@@ -2,7 +2,9 @@ using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Ui.Menus.Hangar;
 
-/// <summary>Which skins look different online, which are old looks, and which need another model of the aircraft.</summary>
+/// <summary>
+/// Which skins look different online, which are old looks, and which need another model of the aircraft.
+/// </summary>
 public sealed partial class LoadoutUi
 {
     /// <summary>Skins that change only the look, which other players see as the standard one.</summary>

@@ -100,7 +100,8 @@ public sealed class IntroScene : Component
         Title.Active = false;
         if (IntroCamera.Exists)
             IntroCamera.SceneObject.Active = false;
-        // TODO(sound): enable the main audio listener and fade the title music out, or stop it when the title is inactive
+        // TODO(sound): enable the main audio listener and fade the title music out (stop it when the title is
+        // inactive)
         FrontEndLinks.NewMainMenu?.Hide();
     }
 

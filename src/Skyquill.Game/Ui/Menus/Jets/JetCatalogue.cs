@@ -34,7 +34,9 @@ internal static class JetCatalogue
         (JetType.Ka50, "Ka-50")
     ]);
 
-    /// <summary>The fixed name of a kind, its value's name when it has none, and digits for a number of no kind.</summary>
+    /// <summary>
+    /// The fixed name of a kind, its value's name when it has none, and digits for a number of no kind.
+    /// </summary>
     public static string FixedName(JetType type) =>
         Names.TryGetValue(type, out string? name) ? name
         : Enum.IsDefined(type) ? type.ToString()

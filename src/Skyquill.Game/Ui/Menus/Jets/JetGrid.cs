@@ -18,7 +18,7 @@ public struct JetGrid(int rows, int columns)
     /// index of the kind that it stands on. Moving off a side of the page turns the page; the page's first kind is
     /// taken only once it has turned, or the gamepad could never leave a page.
     /// </summary>
-    public int Settle(int count)
+    public int UpdateFromRowColumn(int count)
     {
         int pages = Math.Max(JetList.PageCount(count, PerPage), 1);
         if (Column >= Columns)

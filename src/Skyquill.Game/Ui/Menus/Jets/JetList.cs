@@ -2,16 +2,20 @@ using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Ui.Menus.Jets;
 
-/// <summary>The aircraft that the jet screen offers under a country filter, in the order in which it shows them.</summary>
+/// <summary>
+/// The aircraft that the jet screen offers under a country filter, in the order in which it shows them.
+/// </summary>
 public static class JetList
 {
     /// <summary>The kind that stands first after <see cref="JetType.Random"/>: the mode's signature aircraft.</summary>
-    public static JetType DefaultJet(GameMode mode) => IsGroundAttack(mode) ? JetType.A10 : JetType.F22;
+    public static JetType GetDefaultJet(GameMode mode) => IsGroundAttack(mode) ? JetType.A10 : JetType.F22;
 
     /// <summary>The modes in which aircraft are rated by their bombs and rockets rather than their missiles.</summary>
     public static bool IsGroundAttack(GameMode mode) => mode is GameMode.Close_Air_Support or GameMode.War;
 
-    /// <summary>Whether a kind passes a filter. No filter hides the novelty kinds, and the last two share a button.</summary>
+    /// <summary>
+    /// Whether a kind passes a filter. No filter hides the novelty kinds, and the last two share a button.
+    /// </summary>
     public static bool Passes(JetType kind, JetCountry filter)
     {
         var country = JetCatalogue.CountryOf(kind);
@@ -27,9 +31,9 @@ public static class JetList
     /// The kinds of <paramref name="selectable"/> that pass the filter: <see cref="JetType.Random"/>, then the
     /// mode's default kind, then the rest by name.
     /// </summary>
-    public static List<JetType> Ordered(IReadOnlyList<JetType> selectable, JetCountry filter, GameMode mode)
+    public static List<JetType> GetOrderedJets(IReadOnlyList<JetType> selectable, JetCountry filter, GameMode mode)
     {
-        var defaultJet = DefaultJet(mode);
+        var defaultJet = GetDefaultJet(mode);
         bool hasRandom = false, hasDefault = false;
         List<JetType> rest = [];
         foreach (var kind in selectable)
@@ -57,18 +61,18 @@ public static class JetList
     public static int PageCount(int count, int perPage) => (count + perPage - 1) / perPage;
 
     /// <summary>The page that shows a kind, and the first page when the list lacks it.</summary>
-    public static int PageOf(List<JetType> ordered, JetType kind, int perPage) =>
+    public static int GetPage(List<JetType> ordered, JetType kind, int perPage) =>
         Math.Max(ordered.IndexOf(kind), 0) / perPage;
 
     /// <summary>
     /// The kind that the screen opens on: the player's choice when the list offers it, else the default kind, else
     /// the first.
     /// </summary>
-    public static JetType Resolve(List<JetType> ordered, JetType choice, GameMode mode)
+    public static JetType ResolveSelectedJet(List<JetType> ordered, JetType choice, GameMode mode)
     {
         if (ordered.Contains(choice))
             return choice;
-        var defaultJet = DefaultJet(mode);
+        var defaultJet = GetDefaultJet(mode);
         if (ordered.Contains(defaultJet))
             return defaultJet;
         return ordered.Count > 0 ? ordered[0] : choice;

@@ -12,7 +12,9 @@ public readonly record struct JetStars(int Speed, int Attack, int Maneuver, int 
     private const float MinAttack = 10, MaxAttack = 15;
     private const float MinHealth = 12, MaxHealth = 20;
 
-    /// <summary>Hovering aircraft are slow however fast they fly forward; a large afterburner boost is always fast.</summary>
+    /// <summary>
+    /// Hovering aircraft are slow however fast they fly forward; a large afterburner boost is always fast.
+    /// </summary>
     private const int VtolSpeedPenalty = 2;
 
     private const float BoostForFullSpeed = 2;
@@ -25,7 +27,7 @@ public readonly record struct JetStars(int Speed, int Attack, int Maneuver, int 
             : Rate(plane.Speed, MinSpeed, MaxSpeed) - (plane.IsInVtolMode ? VtolSpeedPenalty : 0);
         return new(
             Clamp(speed),
-            Clamp(Rate(AttackScore(plane, groundAttack), MinAttack, MaxAttack)),
+            Clamp(Rate(GetAttackScore(plane, groundAttack), MinAttack, MaxAttack)),
             Clamp(Rate(plane.RotateSpeed, MinRotateSpeed, MaxRotateSpeed)),
             Clamp(Rate(plane.Health, MinHealth, MaxHealth)));
     }
@@ -33,9 +35,10 @@ public readonly record struct JetStars(int Speed, int Attack, int Maneuver, int 
     /// <summary>Shows at least one star, so that the weakest rating still reads as a rating.</summary>
     public static int Clamp(int stars) => Math.Clamp(stars, 1, Most);
 
-    private static float AttackScore(ACPlane plane, bool groundAttack) =>
+    private static float GetAttackScore(ACPlane plane, bool groundAttack) =>
         groundAttack ? 2 * plane.BombBurstCount + plane.RocketBurstCount
         : AttackBase - plane.MissileReloadTime - (plane.FireGuns ? 0 : NoGunsPenalty);
 
-    private static int Rate(float value, float min, float max) => (int)MathF.Ceiling((value - min) / (max - min) * Most);
+    private static int Rate(float value, float min, float max) =>
+        (int)MathF.Ceiling((value - min) / (max - min) * Most);
 }

@@ -4,7 +4,9 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.Jets;
 
-/// <summary>The gamepad's way through the screen: bumpers change the country, the pad walks the grid, triggers skins.</summary>
+/// <summary>
+/// The gamepad's way through the screen: bumpers change the country, the pad walks the grid, triggers skins.
+/// </summary>
 public sealed partial class JetsUi
 {
     private const float TriggerPressed = 0.5f;
@@ -17,7 +19,8 @@ public sealed partial class JetsUi
         if (!AcceptGamepad || !ACWorld.Get.Exists)
             return;
 
-        // TODO(flight): read the named controller actions, which fall back to these buttons without a controller service
+        // TODO(flight): read the named controller actions, which fall back to these buttons without a controller
+        // service
         StepFilter(PadButton.LeftShoulder.WasPressed, PadButton.RightShoulder.WasPressed);
         StepGrid();
         StepSkins(Gamepad.LeftTrigger >= TriggerPressed, Gamepad.RightTrigger >= TriggerPressed);
@@ -35,13 +38,13 @@ public sealed partial class JetsUi
     private void StepGrid()
     {
         if (OnPress(PadButton.Left.IsHeld, ref _isLeftPressed))
-            MoveInGrid(0, -1);
+            SetJetFromRowColumn(0, -1);
         if (OnPress(PadButton.Right.IsHeld, ref _isRightPressed))
-            MoveInGrid(0, 1);
+            SetJetFromRowColumn(0, 1);
         if (OnPress(PadButton.Down.IsHeld, ref _isDownPressed))
-            MoveInGrid(1, 0);
+            SetJetFromRowColumn(1, 0);
         if (OnPress(PadButton.Up.IsHeld, ref _isUpPressed))
-            MoveInGrid(-1, 0);
+            SetJetFromRowColumn(-1, 0);
     }
 
     private void StepSkins(bool previousHeld, bool nextHeld)
@@ -54,8 +57,10 @@ public sealed partial class JetsUi
             RightSkinButtonPressed();
     }
 
-    /// <summary>Moves the gamepad's place in the grid by rows and columns, and chooses the kind that it lands on.</summary>
-    public void MoveInGrid(int rows, int columns)
+    /// <summary>
+    /// Moves the gamepad's place in the grid by rows and columns, and chooses the kind that it lands on.
+    /// </summary>
+    public void SetJetFromRowColumn(int rows, int columns)
     {
         var ordered = OrderedJets;
         if (ordered.Count == 0)
@@ -63,7 +68,7 @@ public sealed partial class JetsUi
 
         _grid.Row += rows;
         _grid.Column += columns;
-        int index = _grid.Settle(ordered.Count);
+        int index = _grid.UpdateFromRowColumn(ordered.Count);
         JetSelected(ordered[index]);
         SetupJets(true);
     }

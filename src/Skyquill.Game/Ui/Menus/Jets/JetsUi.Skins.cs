@@ -7,7 +7,9 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.Jets;
 
-/// <summary>The catalogue of names and countries, and the skins: their thumbnails and each kind's stored default.</summary>
+/// <summary>
+/// The catalogue of names and countries, and the skins: their thumbnails and each kind's stored default.
+/// </summary>
 public sealed partial class JetsUi
 {
     private const string DefaultSkinsKey = "DefaultSkins";
@@ -21,7 +23,9 @@ public sealed partial class JetsUi
 
     public static JetCountry GetCountry(JetType type) => JetCatalogue.CountryOf(type);
 
-    /// <summary>The skin that the player last chose for a kind; the flag is kept for callers and changes nothing.</summary>
+    /// <summary>
+    /// The skin that the player last chose for a kind; the flag is kept for callers and changes nothing.
+    /// </summary>
     public static int GetSkinIndex(JetType type, bool multiplayer = false) =>
         ACWorld.Get.Exists && GetDefaultSkins().TryGetValue(type, out int skin) ? skin : 0;
 
@@ -126,14 +130,18 @@ public sealed partial class JetsUi
     private void StepSkin(int step)
     {
         var world = ACWorld.Get;
-        if (!world.Exists || IsRandomChosen(world) || FrontEndLinks.PlayerPrefab(world.GetPlayerJetType(false)) is not { } plane)
+        if (!world.Exists || IsRandomChosen(world))
+            return;
+        if (FrontEndLinks.PlayerPrefab(world.GetPlayerJetType(false)) is not { } plane)
             return;
 
         int count = plane.Skins.Count;
         if (count == 0 || (step < 0 && count <= 1))
             return;
         _currentSkinIndex = (_currentSkinIndex + count + step) % count;
-        SetSkinIndex(plane.JetType, _currentSkinIndex);
+        UpdateDefaultSkins(plane.JetType);
         UpdateSkins();
     }
+
+    private static void UpdateDefaultSkins(JetType type) => SetSkinIndex(type, _currentSkinIndex);
 }

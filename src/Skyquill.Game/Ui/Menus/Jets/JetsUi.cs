@@ -45,8 +45,14 @@ public sealed partial class JetsUi : Component
     public int Page => _grid.Page;
 
     /// <summary>The kinds that the grid shows, on all its pages.</summary>
-    public List<JetType> OrderedJets => ACWorld.Get.Exists
-        ? JetList.Ordered(ACWorld.Get.Jets, _filter, ACWorld.Get.GameMode)
+    public List<JetType> OrderedJets => GetOrderedJets();
+
+    /// <summary>The mode's kinds that pass the filter, in the mode's own order.</summary>
+    public List<JetType> GetJets() =>
+        ACWorld.Get.Exists ? ACWorld.Get.Jets.FindAll(kind => JetList.Passes(kind, _filter)) : [];
+
+    public List<JetType> GetOrderedJets() => ACWorld.Get.Exists
+        ? JetList.GetOrderedJets(GetJets(), _filter, ACWorld.Get.GameMode)
         : [];
 
     public int NumPages => JetList.PageCount(OrderedJets.Count, MaxJetsPerPage);
@@ -142,9 +148,9 @@ public sealed partial class JetsUi : Component
 
         var ordered = OrderedJets;
         int pages = JetList.PageCount(ordered.Count, MaxJetsPerPage);
-        var selected = JetList.Resolve(ordered, world.GetPlayerJetType(true), world.GameMode);
+        var selected = JetList.ResolveSelectedJet(ordered, world.GetPlayerJetType(true), world.GameMode);
         if (setPage)
-            _grid.Page = JetList.PageOf(ordered, selected, MaxJetsPerPage);
+            _grid.Page = JetList.GetPage(ordered, selected, MaxJetsPerPage);
         _grid.Page = Math.Max(Math.Min(_grid.Page, pages - 1), 0);
 
         int start = _grid.Page * MaxJetsPerPage;

@@ -5,7 +5,8 @@ namespace Skyquill.Game.Ui.Menus.Panels;
 /// <summary>The multiplayer menu: quick match, custom games by code, co-op and the local network.</summary>
 public sealed class MultiplayerMenu : Component
 {
-    static MultiplayerMenu() => Lasting.OnReset(() => (MultiplayerType, CustomJoinCode) = (MultiplayerType.QuickMatch, ""));
+    static MultiplayerMenu() =>
+        Lasting.OnReset(() => (MultiplayerType, CustomJoinCode) = (MultiplayerType.QuickMatch, ""));
 
     /// <summary>The player's last choice, which the world reads when it connects.</summary>
     public static MultiplayerType MultiplayerType { get; set; }

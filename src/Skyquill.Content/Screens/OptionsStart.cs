@@ -1,0 +1,12 @@
+using GameOptions = Skyquill.Game.Ui.Options.Options;
+
+namespace Skyquill.Content.Screens;
+
+/// <summary>Reads the stored options and binds their page once, as the scene starts.</summary>
+// TODO(world): the world holds the options as ACWorld.Options and calls Init in its start-up systems; this goes then
+internal sealed class OptionsStart : Component
+{
+    public required GameOptions Options;
+
+    protected override void OnStart() => Options.Init();
+}
