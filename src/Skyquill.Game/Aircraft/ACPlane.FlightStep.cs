@@ -13,8 +13,8 @@ public sealed partial class ACPlane
     private const float BankRangeDegrees = 90;
     private const float BankCatchUpDegrees = 45;
     private const float SharpTurnGain = 0.5f;
-    private const float F14SweepDivisor = 1;
-    private const float SweepDivisor = 2;
+    private const float F14SlowTurnDivisor = 1;
+    private const float SlowTurnDivisor = 2;
     private const float F14SlowestTurnShare = 0.6f;
     private const float SlowestTurnShare = 0.75f;
     private const float FastestTurnShare = 3;
@@ -213,7 +213,7 @@ public sealed partial class ACPlane
         {
             bool f14 = JetType == JetType.F14;
             float ratio = _currentMaxSpeed / SpeedAdjusted;
-            float reduction = ratio > 1 ? 1 + 2 * (ratio - 1) : 1 - (1 - ratio) / (f14 ? F14SweepDivisor : SweepDivisor);
+            float reduction = ratio > 1 ? 1 + 2 * (ratio - 1) : 1 - (1 - ratio) / (f14 ? F14SlowTurnDivisor : SlowTurnDivisor);
             rate /= Scalar.Clamp(reduction, f14 ? F14SlowestTurnShare : SlowestTurnShare, FastestTurnShare);
         }
 

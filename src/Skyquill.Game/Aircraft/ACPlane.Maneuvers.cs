@@ -117,12 +117,13 @@ public sealed partial class ACPlane
     {
         float speedPercent = SpeedPercent;
         _maneuverTime += DodgeRate * deltaTime;
-        float side = PlaneManeuver == PlaneManeuver.DodgeDown ? -1 : 1;
         if (_maneuverTime >= 1)
         {
             _maneuverTime = 0;
             PlaneManeuver = PlaneManeuver.None;
         }
+
+        float side = PlaneManeuver == PlaneManeuver.DodgeDown ? -1 : 1;
 
         if (!Model.Exists)
             return;

@@ -89,7 +89,8 @@ public sealed class FlightStepTests
     public void A_steady_frame_of_flight_allocates_nothing()
     {
         using var game = FlightGame.In();
-        var pilot = game.Jet(JetType.F14, wings: true);
+        var pilot = FlightGame.Template(JetType.F14, new(0, 100, 0));
+        FlightGame.World.Player = pilot.Plane;
         pilot.WantedForward = Vector3.Right;
         pilot.Plane.SetAfterBurner(true);
         game.RunSeconds(1);
