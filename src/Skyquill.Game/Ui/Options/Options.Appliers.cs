@@ -14,7 +14,10 @@ public sealed partial class Options
     /// <summary>The quality, from 0 to 2, at which the tile ground's shaders draw.</summary>
     public const string TerrainShaderTierId = "_TerrainShaderTier";
 
-    private static ACWorld? World => ACWorld.Get.IfExists;
+    /// <summary>The world, unless it holds other options than these, which alone then speak to it.</summary>
+    private ACWorld? World => ACWorld.Get.IfExists is { } world && (!world.Options.Exists || world.Options == this)
+        ? world
+        : null;
 
     public void GraphicsUpdated()
     {
@@ -44,9 +47,8 @@ public sealed partial class Options
         RefreshValueTexts();
         SetShown(DynamicJoystick?.SceneObject, _inputType == InputType.Dynamic);
         SetShown(FixedJoystick?.SceneObject, _inputType is InputType.Fixed or InputType.LeftRight);
-
-        // TODO(world): ACWorld.Joystick = SteeringStick
-        World?.InputType = _inputType;
+        if (World is { } world)
+            (world.Joystick, world.InputType) = (SteeringStick, _inputType);
 
         SetShown(AimAssistPanel, _inputType != InputType.Tap);
         SetShown(EditJoystickPanel, false);
@@ -55,8 +57,7 @@ public sealed partial class Options
     public void AimAssistUpdated()
     {
         RefreshValueTexts();
-
-        // TODO(world): ACWorld.SetAimAssist(_aimAssist)
+        World?.SetAimAssist(_aimAssist);
     }
 
     public void DifficultyUpdated()
@@ -76,8 +77,7 @@ public sealed partial class Options
     public void ShowEjectButtonUpdated()
     {
         RefreshValueTexts();
-
-        // TODO(world): ACWorld.MiddileEjectButtonEnabled = _showEjectButton
+        World?.MiddileEjectButtonEnabled = _showEjectButton;
     }
 
     public void HdParticlesUpdated()

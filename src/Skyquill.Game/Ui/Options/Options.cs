@@ -100,8 +100,9 @@ public sealed partial class Options : Component
     /// Whether bombs and rockets fly by the new rules: the player's choice while a world holds its options, else the
     /// stored one.
     /// </summary>
-    // TODO(world): the held value of ACWorld.Get.Options while they exist; every change is stored at once till then
-    public static bool NewBombRocketPhysicsEnabled => Stored.GetInt(UseNewBombRocketPhysicsKey, 1) == 1;
+    public static bool NewBombRocketPhysicsEnabled => ACWorld.Get.IfExists?.Options.IfExists is { } options
+        ? options._useNewBombRocketPhysics
+        : Stored.GetInt(UseNewBombRocketPhysicsKey, 1) == 1;
 
     public bool IsOutlinerOn() => HighGraphics && _friendOutlines;
 

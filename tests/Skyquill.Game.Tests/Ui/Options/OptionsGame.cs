@@ -19,7 +19,9 @@ public sealed class OptionsGame : IDisposable
     private readonly bool _pageLater;
 
     /// <param name="settings">The settings file that the player left, if any.</param>
-    /// <param name="inTheGame">Whether the page stands in the game's own scene, beside its world.</param>
+    /// <param name="inTheGame">
+    /// Whether the page stands in the game's own scene, for the options that its world holds and starts.
+    /// </param>
     /// <param name="pageLater">Whether the page is made only after the options have started.</param>
     public OptionsGame(
         string? settings = null,
@@ -33,7 +35,7 @@ public sealed class OptionsGame : IDisposable
             File.WriteAllText(Path.Combine(_data.Path, "settings.json"), settings);
 
         var mainScene = SkyquillGame.Definition.Scenes[0];
-        var game = SkyquillGame.Definition with { Scenes = [inTheGame ? () => { mainScene(); Build(); } : Build] };
+        var game = SkyquillGame.Definition with { Scenes = [inTheGame ? () => BesideTheWorld(mainScene) : Build] };
         _host = new TestHost(game, options => options with
         {
             DataFolder = _data.Path,
@@ -42,8 +44,9 @@ public sealed class OptionsGame : IDisposable
         });
         if (inTheGame)
             _host.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
+        else
+            Options.Init();
 
-        Options.Init();
         if (pageLater)
             BuildPage();
 
@@ -105,9 +108,22 @@ public sealed class OptionsGame : IDisposable
         _host.RunFrames(1);
     }
 
+    /// <summary>Builds the page once the game's scene stands, before anything in it starts.</summary>
+    private void BesideTheWorld(Action mainScene)
+    {
+        mainScene();
+        Scene.Loaded += BuildOnce;
+
+        void BuildOnce()
+        {
+            Scene.Loaded -= BuildOnce;
+            Build();
+        }
+    }
+
     private void Build()
     {
-        Options = new SceneObject("Options").Add(new GameOptions());
+        Options = Scene.Find<ACWorld>()?.Options ?? new SceneObject("Options").Add(new GameOptions());
         FlightSticks.Build(Options);
         (FixedStick, DynamicStick) = (Options.FixedJoystick!, Options.DynamicJoystick!);
         if (!_pageLater)

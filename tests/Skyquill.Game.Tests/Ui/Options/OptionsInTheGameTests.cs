@@ -23,7 +23,7 @@ public sealed class OptionsInTheGameTests
             InputType.Dynamic => game.DynamicStick,
             _ => (OnScreenJoystick?)null,
         };
-        Assert.Equal(stick, game.Options.SteeringStick);
+        Assert.Equal((stick, stick), (game.Options.SteeringStick, ACWorld.Get.Joystick));
         Assert.Equal(stick is not null, stick?.SceneObject.Active ?? false);
     }
 
@@ -36,6 +36,23 @@ public sealed class OptionsInTheGameTests
         game.Click(game.Options.DifficultyButton!);
 
         Assert.Equal((Difficulty.Easy, 1), (ACWorld.Get.Difficulty, game.Stored.GetInt("DifficultyKey")));
+    }
+
+    [Fact]
+    public void Aim_assist_the_middle_eject_button_and_bomb_physics_are_what_the_world_holds()
+    {
+        const string settings = """{ "InputTypeSetting": 1, "UseNewBombRocketPhysicsKey": 0 }""";
+        using var game = new OptionsGame(settings, inTheGame: true);
+        Assert.Same(game.Options, ACWorld.Get.Options);
+
+        game.Click(game.Options.AimAssistButton!);
+        game.Click(game.Options.ShowEjectButton!);
+        game.Stored.SetInt("UseNewBombRocketPhysicsKey", 1);
+
+        var world = ACWorld.Get;
+        Assert.Equal(
+            (AimAssistLevel.Medium, true, false),
+            (world.AimAssistLevel, world.MiddileEjectButtonEnabled, GameOptions.NewBombRocketPhysicsEnabled));
     }
 
     [Theory]
