@@ -1,11 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Shared;
-<<<<<<< HEAD
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
-=======
-using ModularBiome = Skyquill.Game.Terrain.Modular.ModularBiome;
->>>>>>> pilot
 
 namespace Skyquill.Game.Terrain;
 
