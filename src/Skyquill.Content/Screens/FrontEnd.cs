@@ -33,7 +33,7 @@ public static class FrontEnd
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
         var desktop = PlainPages.DesktopMainMenu(menus);
         var loading = PlainPages.LoadingMission(menus);
-        var options = PlainPages.Options(menus).Options;
+        var options = PlainPages.Options(menus, world?.Options).Options;
         var intro = TitleScreen.Build(titleCamera, menus);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
