@@ -1,3 +1,5 @@
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.Online;
 
 /// <summary>Keeps the progress record, on the device and on the server. The first one made is kept.</summary>
@@ -13,14 +15,8 @@ public sealed partial class PlayerDataManager : Component
 
     protected override void OnStart()
     {
-        if (Get.Exists)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Get = this;
-        SceneObject.StaysAcrossLoads = true;
+        if (GameObjectHelpers.KeepFirst(this, Get))
+            Get = this;
     }
 
     protected override void OnDestroyed()

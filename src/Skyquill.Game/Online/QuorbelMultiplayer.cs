@@ -1,3 +1,5 @@
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.Online;
 
 /// <summary>The list of dedicated servers, and the choice among them. The first one made is kept.</summary>
@@ -28,14 +30,8 @@ public sealed partial class QuorbelMultiplayer : Component
 
     protected override void OnStart()
     {
-        if (Get.Exists)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Get = this;
-        SceneObject.StaysAcrossLoads = true;
+        if (GameObjectHelpers.KeepFirst(this, Get))
+            Get = this;
     }
 
     protected override void OnDestroyed()

@@ -61,6 +61,23 @@ public static class GameObjectHelpers
             sceneObject.Active = active;
     }
 
+    /// <summary>
+    /// Keeps a component across scene loads as the one of its kind, unless <paramref name="current"/> already is: then
+    /// the newcomer's object goes, and the answer is false.
+    /// </summary>
+    public static bool KeepFirst<T>(T component, T? current)
+        where T : Component
+    {
+        if (current.Exists && current != component)
+        {
+            component.SceneObject.Destroy();
+            return false;
+        }
+
+        component.SceneObject.StaysAcrossLoads = true;
+        return true;
+    }
+
     /// <summary>Sets an image's fill only when that changes it.</summary>
     public static void SetFillAmount(Image image, float amount)
     {

@@ -8,20 +8,9 @@ namespace Skyquill.Game.Combat.Units;
 /// <summary>Every ground or sea unit, building and marker that can be targeted, and the flying unit kinds.</summary>
 public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotator
 {
-    // Bombers, transports and airliners fly, and so do these few.
-    private static readonly HashSet<VehicleType> AirborneKinds =
-    [
-        VehicleType.B17, VehicleType.B1B, VehicleType.Sled, VehicleType.Airliner, VehicleType.AirforceOne,
-        VehicleType.Tu160, VehicleType.Tu95, VehicleType.C5, VehicleType.Airliner2, VehicleType.C17,
-        VehicleType.Shahed136, VehicleType.CruiseMissile, VehicleType.FpvDrone,
-    ];
-
-    private static readonly HashSet<VehicleType> ShipKinds =
-    [
-        VehicleType.Battleship, VehicleType.Carrier, VehicleType.ContainerShip, VehicleType.RebelBoat,
-        VehicleType.ModernCarrier, VehicleType.USSAmerica, VehicleType.OHP, VehicleType.ArleighBurke,
-        VehicleType.Kuznetsov, VehicleType.Kirov, VehicleType.HMSQueenElizabeth, VehicleType.USSMissouri,
-    ];
+    // Besides the bombers, transports and airliners, these few fly.
+    private static readonly HashSet<VehicleType> OtherAirborneKinds =
+        [VehicleType.Shahed136, VehicleType.CruiseMissile, VehicleType.FpvDrone];
 
     // Scenery and markers that automatic target choice passes over; the trees join them.
     private static readonly HashSet<VehicleType> UntargetedKinds =
@@ -109,7 +98,7 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     public bool IsHumanPlayer => false;
 
     // TODO(surface): the submarine, surfaced or submerged by its depth below the water.
-    public TargetType TargetType => ShipKinds.Contains(VehicleType) ? TargetType.Ship : TargetType.Vehicle;
+    public TargetType TargetType => IsShip ? TargetType.Ship : TargetType.Vehicle;
 
     public string RadarCode => VehicleRadarCode;
 
@@ -118,7 +107,7 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public bool AlwaysVisibleOnRadar => VehicleRadarCode.Length > 0;
 
-    public bool IsAirborne => AirborneKinds.Contains(VehicleType);
+    public bool IsAirborne => IsBomber || OtherAirborneKinds.Contains(VehicleType);
 
     public bool DoGroundVehicleTarget => !GroundVehicleIgnore;
 

@@ -125,14 +125,10 @@ public sealed partial class ObjectLoader : Component
 
     protected override void OnCreated()
     {
-        if (Get.Exists)
-        {
-            SceneObject.Destroy();
+        if (!GameObjectHelpers.KeepFirst(this, Get))
             return;
-        }
 
         Get = this;
-        SceneObject.StaysAcrossLoads = true;
         CreateBulletPool();
     }
 

@@ -27,8 +27,9 @@ public sealed class LoadingTimeWatchdog : Component
 
     protected override void OnDisabled()
     {
-        // A screen that goes with its scene or the program was not waited for by anyone.
-        if (App.IsQuitting || Scene.IsUnloading)
+        // A screen that goes with the program was not waited for by anyone. One that goes with its scene was: the
+        // load it covered is what the line measures.
+        if (App.IsQuitting)
             return;
 
         double shownMs = (Time.SinceLaunch - _shownAt) * 1000;

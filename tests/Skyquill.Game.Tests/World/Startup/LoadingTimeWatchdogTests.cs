@@ -38,7 +38,7 @@ public sealed class LoadingTimeWatchdogTests
     }
 
     [Fact]
-    public void A_screen_that_goes_with_its_scene_says_nothing()
+    public void A_screen_that_goes_with_its_scene_still_tells_how_long_it_was_up()
     {
         using var game = new TestHost();
         ShownScreen();
@@ -47,7 +47,8 @@ public sealed class LoadingTimeWatchdogTests
         Scene.Reload();
         game.RunFrames(1);
 
-        Assert.Empty(game.TakeLog(LogLevel.Info));
+        // The screen goes in the frame that loads the scene again.
+        Assert.Matches(@"^\[LoadingTime\] LoadingMissionUi was up 5\d\d ms$", Assert.Single(game.TakeLog(LogLevel.Info)));
     }
 
     private static SceneObject ShownScreen()
