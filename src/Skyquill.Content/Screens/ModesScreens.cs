@@ -7,7 +7,6 @@ using Skyquill.Game.Localization;
 using Skyquill.Game.Ui.Menus.Briefing;
 using Skyquill.Game.Ui.Menus.GameModes;
 using Skyquill.Game.Ui.Menus.Intro;
-using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Theme;
 
@@ -89,7 +88,7 @@ internal static class ModesScreens
             Primary(Text("menu.missions", "Missions"), () => panel().ShowMissionsPressed()),
             Button(Text("menu.tutorials", "Tutorials"), () => panel().ShowTutorialsPressed()),
             Button(Text("menu.browser", "Mission browser"), () => panel().ShowMissionBrowserPressed()),
-            Button(Text("menu.multiplayer", "Multiplayer"), ShowMultiplayer),
+            Button(Text("menu.multiplayer", "Multiplayer"), () => World.MultiplayerButtonPressed()),
             Button(Text("menu.other_modes", "Other modes"), () => panel().OtherModesPressed()),
             Button(Text("menu.hangar", "Hangar"), () => World.LoadoutViewerSelected()),
             Button(Text("menu.options", "Options"), PlainPages.ShowOptions));
@@ -98,17 +97,6 @@ internal static class ModesScreens
             Note(Text("menu.quick_play", "Quick play")), quick,
             Note(Text("menu.more", "Missions and more")), more);
         return Page(Text("menu.choose_mode", "Choose a mode"), BackToTitle, PageWidth, body).Named("RootPanel");
-    }
-
-    // TODO(world): ACWorld.MultiplayerButtonPressed hides the main panels and shows the multiplayer menu
-    private static void ShowMultiplayer()
-    {
-        if (Scene.Find<MultiplayerMenu>(includeInactive: true) is { } menu)
-        {
-            if (World.MainPanel.Exists)
-                World.MainPanel.Active = false;
-            menu.ShowMultiplayerMenu();
-        }
     }
 
     private static Button Mode(string key, string english, Action chosen) => Button(Text(key, english), chosen);
