@@ -23,13 +23,15 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData("absent")]
-    public void The_game_opens_its_window_and_quits_in_order_without_a_word(string? soundDriver)
+    public void The_game_opens_its_window_and_quits_in_order_without_a_warning(string? soundDriver)
     {
         // A driver that does not exist leaves the game without a sound device, as on a machine that has none.
         Start("Skyquill", "", withDisplay: true, ("SDL_AUDIO_DRIVER", soundDriver));
         TestWindow.Do("search --sync --onlyvisible --name ^Skyquill$");
 
-        Assert.Equal((0, "", ""), Terminate());
+        // What goes well is only told on the standard output; a warning or an error would go to the other.
+        var (status, _, errors) = Terminate();
+        Assert.Equal((0, ""), (status, errors));
     }
 
     [Fact]
