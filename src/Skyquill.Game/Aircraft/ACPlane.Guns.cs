@@ -12,4 +12,17 @@ public sealed partial class ACPlane
     private void UpdateGainGunsAndRockets()
     {
     }
+
+    // TODO(weapons): the primary fire action went down in this frame, for the aircraft's joystick fire tests.
+    public bool IsJoystickFireDown => false;
+
+    // TODO(weapons): stops the gun and its sound.
+    public void StopShootingGun()
+    {
+    }
+
+    // TODO(weapons): the second gunner's aim and fire.
+    public void UpdateSecondGunner(float deltaTime)
+    {
+    }
 }

@@ -23,4 +23,19 @@ public sealed partial class ACPlane
     private void CheckWingmen()
     {
     }
+
+    // TODO(surface): refills every weapon and the health after a landing.
+    public void RearmAndRepair()
+    {
+    }
+
+    // TODO(surface): starts the take-off from a runway, carrier or helipad launch point.
+    public void SetLaunchPointTakeoff(LaunchPoint launchPoint)
+    {
+    }
+
+    // TODO(surface): gives up the landing in progress and climbs away.
+    public void WaveOff()
+    {
+    }
 }

@@ -2,6 +2,7 @@ using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.World;
