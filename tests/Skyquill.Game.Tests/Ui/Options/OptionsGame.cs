@@ -71,6 +71,9 @@ public sealed class OptionsGame : IDisposable
 
     public Settings Stored => Settings.Stored;
 
+    /// <summary>What the settings file on the disk holds now.</summary>
+    public string SettingsFile => File.ReadAllText(Path.Combine(_data.Path, "settings.json"));
+
     public TestHost Host => _host;
 
     public void Dispose()
