@@ -49,6 +49,29 @@ public sealed class GameCameraTests
     }
 
     [Fact]
+    public void A_near_secondary_is_framed_with_the_player_and_a_far_one_is_given_up_for_a_close_view()
+    {
+        using var game = FlightGame.Flying(GameMode.Ufo_Attack);
+        var camera = FlightGame.Camera;
+        var player = FlightGame.World.Player!;
+        var other = new SceneObject("Other");
+
+        other.Transform.Position = player.Transform.Position + new Vector3(60, 0, 60);
+        camera.SetSecondary(other);
+        game.RunSeconds(5);
+        var near = (camera.Camera.WorldToViewport(player.Transform.Position), camera.Camera.WorldToViewport(other.Transform.Position));
+
+        other.Transform.Position = player.Transform.Position + new Vector3(3000, 0, 3000);
+        game.RunSeconds(5);
+        var far = camera.Camera.WorldToViewport(player.Transform.Position);
+
+        Assert.All([near.Item1, near.Item2], place => Assert.True(
+            place.X is > 0.05f and < 0.95f && place.Y is > 0.05f and < 0.95f, $"{place} is off the frame"));
+        Assert.Equal(camera.MinZoom, camera.Zoom, 0.5f);
+        Assert.InRange(far.X, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void A_fixed_position_pins_the_zoom_until_the_next_set_and_a_wheel_turn_lets_the_camera_follow_again()
     {
         using var game = FlightGame.Flying(GameMode.Ufo_Attack);
