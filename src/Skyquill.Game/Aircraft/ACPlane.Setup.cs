@@ -91,15 +91,18 @@ public sealed partial class ACPlane
         _remainingLockTime = 0;
         _lastMissileFireTime = -100;
 
+        // The change of VTOL state reads the world; without one, as in a gallery, only the mode is set.
         if (_flyingState == FlyingState.RunwayTakeoff || _mode == GameMode.Close_Air_Support)
         {
             _inVtolMode = false;
-            VtolStatechanged();
+            if (world is not null)
+                VtolStatechanged();
         }
         else if (_flyingState == FlyingState.HelicopterTakeoff)
         {
             _inVtolMode = true;
-            VtolStatechanged();
+            if (world is not null)
+                VtolStatechanged();
         }
 
         Network_velocity = IsInHoverMode ? Vector3.Zero : Transform.Forward * SpeedAdjusted;
