@@ -34,7 +34,7 @@ public static class FrontEnd
         var desktop = PlainPages.DesktopMainMenu(menus);
         var loading = PlainPages.LoadingMission(menus);
         PlainPages.Options(menus);
-        var title = TitleScreen.Build(titleCamera, menus);
+        var intro = TitleScreen.Build(titleCamera, menus);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
         multiplayer.SceneObject.Active = desktop.SceneObject.Active = loading.SceneObject.Active = false;
@@ -50,7 +50,11 @@ public static class FrontEnd
         world.BVROptions = maps.BvrOptions;
         world.StrategicBomberLevelSelect = bomber.SceneObject;
         world.LoadingMissionUi = loading.SceneObject;
-        world.TitleScene = title;
-        // TODO(world): ACWorld.GameModesPanel, NewMainMenu, MultiplayerMenu, MissionBriefingMenu and IntroScene
+        world.TitleScene = intro.Title;
+        world.GameModesPanel = modes.Panel;
+        world.NewMainMenu = desktop;
+        world.MultiplayerMenu = multiplayer;
+        world.MissionBriefingMenu = modes.Panel.MissionList.MissionBriefing;
+        world.IntroScene = intro;
     }
 }

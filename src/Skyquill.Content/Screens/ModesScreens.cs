@@ -44,6 +44,7 @@ internal static class ModesScreens
         campaign.SceneObject.Add(campaignMenu);
 
         holder.Holding(root, other, missions.Page, tutorials.Page, briefing.Page, browser.Page, campaign);
+        missions.Menu.MissionBriefing = tutorials.Menu.MissionBriefing = briefing.Briefing;
         panel = new GameModesPanel
         {
             RootPanel = root.SceneObject,

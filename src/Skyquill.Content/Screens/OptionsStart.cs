@@ -2,11 +2,13 @@ using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Screens;
 
-/// <summary>Reads the stored options and binds their page once, as the scene starts.</summary>
+/// <summary>
+/// Reads the stored options and binds their page when it first opens, which a server never does.
+/// </summary>
 // TODO(world): the world holds the options as ACWorld.Options and calls Init in its start-up systems; this goes then
 internal sealed class OptionsStart : Component
 {
     public required GameOptions Options;
 
-    protected override void OnStart() => Options.Init();
+    protected override void OnCreated() => Options.Init();
 }

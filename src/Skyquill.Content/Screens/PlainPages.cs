@@ -1,6 +1,7 @@
 using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Ui.Menus;
 using Skyquill.Game.Ui.Menus.GameModes;
 using Skyquill.Game.Ui.Menus.Hangar;
 using Skyquill.Game.Ui.Menus.Intro;
@@ -76,7 +77,8 @@ internal static class PlainPages
         var holder = new Widget { Anchor = Anchor.Fill }.Named("OptionsPanel");
         var page = OptionsScreen.Build(options, () => holder.SceneObject.Active = false);
         menus.Holding(holder.Holding(Cover(), page));
-        options.SceneObject.Add(new OptionsStart { Options = options });
+        holder.SceneObject.Add(new OptionsStart { Options = options });
+        holder.SceneObject.Add(new EscapeGoesBack { Back = () => holder.SceneObject.Active = false });
         holder.SceneObject.Active = false;
         return holder;
     }

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Layouts;
+using Skyquill.Game.Ui.Menus;
 using Skyquill.Game.Ui.Menus.Intro;
 using static Skyquill.Content.Screens.Theme;
 
@@ -11,7 +12,7 @@ internal static class TitleScreen
 {
     private const float NameSize = 168;
 
-    public static SceneObject Build(Camera? camera, Widget menus)
+    public static IntroScene Build(Camera? camera, Widget menus)
     {
         var name = Style.Label(App.Name.ToUpperInvariant()).With(label =>
         {
@@ -51,6 +52,9 @@ internal static class TitleScreen
         var title = ScreenCanvas(20).Named("TitleScene").Holding(veil);
         var intro = new IntroScene { Title = title.SceneObject, IntroCamera = camera, Menus = menus };
         new SceneObject("IntroScene").Add(intro);
-        return title.SceneObject;
+
+        // While the title shows, Escape is a key like any other, which leads on rather than back.
+        title.SceneObject.Add(new EscapeGoesBack());
+        return intro;
     }
 }

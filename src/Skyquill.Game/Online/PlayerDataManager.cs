@@ -5,7 +5,7 @@ public sealed partial class PlayerDataManager : Component
 {
     public static PlayerDataManager? Get { get; private set; }
 
-    /// <summary>Keeps the progress record, on the device and on the server. The first one made is kept.</summary>
+    /// <summary>Grants the reward of a finished game, by the time since the last reward, and saves the record.</summary>
     public void OnMissionComplete()
     {
         // TODO(sharing): oil and experience of ceil(min(minutes since the last reward, 4) × 15), then save.

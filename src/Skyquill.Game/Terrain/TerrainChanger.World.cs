@@ -12,13 +12,11 @@ public sealed partial class TerrainChanger
 
     private static GameMode WorldGameMode => World?.GameMode ?? default;
 
-    // TODO(world): ACWorld.Sun, once the world holds the scene's sun
-    private static Sun? WorldSun => Sun.Current;
+    private static Sun? WorldSun => World is { } world ? world.Sun.IfExists : Sun.Current;
 
-    // TODO(world): Options.NotLowGraphics and Options.GraphicsLevel, through the world
-    private static bool NotLowGraphics => true;
+    private static bool NotLowGraphics => World?.Options.IfExists?.NotLowGraphics ?? true;
 
-    private static GraphicsLevel WorldGraphicsLevel => GraphicsLevel.Medium;
+    private static GraphicsLevel WorldGraphicsLevel => World?.Options.IfExists?.GraphicsLevel ?? GraphicsLevel.Medium;
 
     private static bool IsPlayerJetHelicopter => World is { } world && Helpers.IsHelicopter(world.GetPlayerJetType());
 

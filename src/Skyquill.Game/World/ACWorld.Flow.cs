@@ -378,7 +378,7 @@ public sealed partial class ACWorld
             case GameMode.Strategic_Bomber:
                 ShowStrategicBomberLevelSelect();
                 return TerrainType;
-            case var mode when InSet(MultiplayerModes) && mode is not (GameMode.MultiplayerCoop or GameMode.MultiplayerCoopDedicated):
+            case var _ when IsMultiplayer:
                 return TerrainType.HighAltitude;
             default:
                 return GetTerrainTypeForJet();

@@ -4,7 +4,6 @@ using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
-using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.World;
@@ -111,8 +110,6 @@ public sealed partial class ACWorld
 
     private void CoreSetup()
     {
-        // The options page builds its options wherever the front end puts it.
-        Options ??= Scene.Find<Options>(includeInactive: true);
         // TODO(views): FakeOutlinePrefab from "GameObjects/FakeOutline", and the sky and reflection defaults
         // TODO(surface): CIWSBullet.Radius = 0.5
         Hide(NightScene);

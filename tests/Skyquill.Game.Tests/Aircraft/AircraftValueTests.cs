@@ -1,6 +1,7 @@
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
 
 namespace Skyquill.Game.Tests.Aircraft;
 
@@ -130,6 +131,35 @@ public sealed class AircraftValueTests
         var plane = Plane(kind);
 
         Assert.Equal((ww2, prop, attacksAir), (plane.IsWW2Jet, plane.IsProp, plane.CanAttackAir));
+    }
+
+    [Fact]
+    public void In_MFD_mode_the_weapon_modes_are_a_fresh_list_of_bombs_and_flares()
+    {
+        using var game = WorldGame.Start();
+        var plane = Plane();
+        plane.DropBombs = true;
+        WorldGame.World.MFDMode = true;
+
+        plane.WeaponModes.Clear();
+
+        Assert.Equal([WeaponMode.Bomb, WeaponMode.Flare], plane.WeaponModes);
+        plane.NoFlare = true;
+        Assert.Equal([WeaponMode.Bomb], plane.WeaponModes);
+    }
+
+    [Fact]
+    public void An_aircraft_flies_at_the_cruise_height_unless_the_mission_or_its_own_override_says_otherwise()
+    {
+        using var game = WorldGame.Start();
+        var plane = Plane();
+        Assert.Equal(22.36f, plane.WantedHeight);
+
+        WorldGame.World.JetHeightOverride = 60;
+        Assert.Equal(60, plane.WantedHeight);
+
+        plane.HeightOverride = 5;
+        Assert.Equal(5, plane.WantedHeight);
     }
 
     [Fact]

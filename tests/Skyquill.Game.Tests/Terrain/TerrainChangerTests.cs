@@ -14,7 +14,12 @@ public sealed class TerrainChangerTests : IDisposable
     private static readonly PaintLayer SnowLayer = new(Color.Hex(0xF0F4F8));
     private static readonly GroundLook Green = Look(0x60A040), Sandy = Look(0xD0B070), White = Look(0xF0F0F0);
 
-    private readonly TestHost _game = new(assets => assets.Add("Terrain/NewDunes", MakeDunes));
+    private readonly TestHost _game = new(assets =>
+    {
+        assets.Add("Terrain/NewDunes", MakeDunes);
+        assets.Add("GameObjects/ShipAttack", () => new SceneObject("ShipAttack"));
+        assets.Add("GameObjects/BomberEscortParent", () => new SceneObject("BomberEscortParent"));
+    });
     private readonly TerrainChanger _switcher;
     private readonly SceneObject _chunks, _hills;
     private readonly Sun _sun = new SceneObject("Sun").Add(new Sun());
@@ -173,6 +178,19 @@ public sealed class TerrainChangerTests : IDisposable
 
         _switcher.SetupSea(GameMode.Dogfight, TerrainType.ModularSnowIsland);
         Assert.Equal(TerrainChanger.ModularIslandWaterHeight - 20, _switcher.Sea.Transform.Position.Y, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Ship_Attack, "ShipAttack")]
+    [InlineData(GameMode.Bomber_Escort, "BomberEscortParent")]
+    [InlineData(GameMode.Dogfight, null)]
+    public void The_sea_modes_bring_their_fleets_with_the_sea(GameMode mode, string? fleet)
+    {
+        _switcher.SetupSea(mode, TerrainType.Sea);
+
+        var made = new[] { _switcher.ShipAttackParent, _switcher.EscortBomberParent }.OfType<SceneObject>().ToList();
+        Assert.Equal(fleet is null ? [] : [fleet], made.Select(root => root.Name));
+        Assert.All(made, root => Assert.Null(root.Parent));
     }
 
     [Fact]

@@ -1,19 +1,37 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Engine.HeightMaps;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.Ui.Options;
 
 namespace Skyquill.Game.Tests.Terrain;
 
 public sealed class TerrainInGameTests : IDisposable
 {
-    private readonly WorldGame _game = WorldGame.Start();
+    private WorldGame _game = WorldGame.Start();
 
     public void Dispose() => _game.Dispose();
 
     private static TerrainChanger Switcher => WorldGame.World.TerrainChanger!;
+
+    [Theory]
+    [InlineData(GraphicsLevel.Low, 10, false)]
+    [InlineData(GraphicsLevel.High, 2, true)]
+    public void Low_graphics_draw_the_dunes_coarser_and_the_sea_without_its_swell(
+        GraphicsLevel level, float pixelError, bool swell)
+    {
+        _game.Dispose();
+        _game = WorldGame.WithStored(new Dictionary<string, object> { [Options.GraphicsKey] = (int)level });
+
+        Switcher.SetTerrainType(TerrainType.NewDesert);
+        Assert.All(Switcher.NewDesert!.FindAllInChildren<HeightMapRenderer>(), dunes => Assert.Equal(pixelError, dunes.PixelError));
+
+        Switcher.SetTerrainType(TerrainType.Sea);
+        Assert.Equal(swell, Switcher.HighQualitySea!.ActiveInScene);
+    }
 
     [Theory]
     [InlineData(GameMode.Dogfight, false, true)]

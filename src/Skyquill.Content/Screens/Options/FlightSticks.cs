@@ -5,8 +5,8 @@ using GameOptions = Skyquill.Game.Ui.Options.Options;
 namespace Skyquill.Content.Screens.Options;
 
 /// <summary>
-/// The two sticks of the flight screen, on a canvas of their own over the game, for the left thumb. The options show
-/// the one that the steering scheme uses, or neither.
+/// The two sticks of the flight screen, on a canvas of their own, for the left thumb. The options show the one that
+/// the steering scheme uses, or neither; the flight screen holds the canvas, so that neither shows in the menus.
 /// </summary>
 public static class FlightSticks
 {

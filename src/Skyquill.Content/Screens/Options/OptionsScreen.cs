@@ -1,8 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
-using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Engine.Widgets.Layouts;
-using Skyquill.Game.Localization;
 using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Screens.Options;
@@ -13,7 +11,7 @@ namespace Skyquill.Content.Screens.Options;
 /// </summary>
 public static class OptionsScreen
 {
-    private const float PageWidth = 1040, PageMargin = 40, ValueWidth = 380, BackWidth = 260, SectionGap = 28;
+    private const float PageWidth = 1100, PageMargin = 40, ValueWidth = 380, SectionGap = Theme.Gap;
 
     /// <summary>From the bottom of the screen to its top, in the middle.</summary>
     private static readonly Anchor UpAndDown = new(new(0.5f, 0), new(0.5f, 1));
@@ -23,10 +21,7 @@ public static class OptionsScreen
     /// <summary>The page, as tall as its parent; Back and Escape call <paramref name="back"/>.</summary>
     public static Panel Build(GameOptions options, Action back)
     {
-        var page = Ui.Panel(
-            Title(),
-            Divider(),
-            Ui.ScrollList(
+        var list = Ui.ScrollList(
                 Section("options.section.graphics", "Graphics"),
                 Row("options.graphics", "Graphics", out options.GraphicsButton, out options.GraphicsButtonText),
                 Row("options.hdr", "HDR", out options.HDRButton, out options.HDRButtonText)
@@ -57,12 +52,9 @@ public static class OptionsScreen
                     out options.MissileIconsButton, out options.MissileIconsButtonText),
                 Row("options.bomb_physics", "Bomb and rocket physics",
                     out options.BombPhysicsButton, out options.BombPhysicsButtonText))
-                .With(list => (list.Grow, list.Height, list.Layout) = (1, 0, ListLayout)),
-            Divider(),
-            Ui.Button(Text("options.back", "Back"), back)
-                .With(button => (button.Width, button.Anchor) = (BackWidth, Anchor.Left)));
-        (page.Anchor, page.Width, page.Margin, page.IsMenu) = (UpAndDown, PageWidth, PageMargin, true);
-        page.SceneObject.Add(new GoesBackOnEscape { Back = back });
+            .With(rows => (rows.Height, rows.Layout) = (0, ListLayout));
+        var page = Theme.Page(Theme.Text("options.title", "Options"), back, PageWidth, list);
+        (page.Anchor, page.Margin) = (UpAndDown, PageMargin);
         options.BindControls();
         return page;
     }
@@ -70,14 +62,8 @@ public static class OptionsScreen
     /// <summary>Rows leave room on the right for the scroll bar.</summary>
     private static Column ListLayout => new() { Spacing = Ui.Spacing / 2, Padding = new Edges(Right: 2 * Ui.Spacing) };
 
-    private static Panel Divider() => new() { Color = Ui.BorderColor, Height = 2, CornerRadius = 1 };
-
-    private static Label Title() => Ui.Label(Text("options.title", "Options"))
-        .With(title => (title.FontSize, title.Bold) = (Theme.TitleSize, true));
-
-    private static Label Section(string key, string fallback) => Ui.Label(Text(key, fallback)).With(heading =>
-        (heading.FontSize, heading.Bold, heading.Color, heading.Margin) =
-        (Theme.HeadingSize, true, Theme.Accent, new Edges(Top: SectionGap)));
+    private static Label Section(string key, string fallback) =>
+        Theme.Heading(Text(key, fallback)).With(heading => heading.Margin = new Edges(Top: SectionGap));
 
     /// <summary>A setting's name and the button that steps it, whose caption is its value.</summary>
     private static Widget Row(string key, string fallback, out Button? button, out Label? value)
@@ -109,17 +95,5 @@ public static class OptionsScreen
         return row;
     }
 
-    private static string Text(string key, string fallback) => GameLocalization.GetOrDefault("Menus", key, fallback);
-
-    /// <summary>Leaves the page when the player presses Escape, unless an open list took the key.</summary>
-    private sealed class GoesBackOnEscape : Component
-    {
-        public required Action Back;
-
-        protected override void Step()
-        {
-            if (Focus.CancelWasPressed)
-                Back();
-        }
-    }
+    private static string Text(string key, string fallback) => Theme.Text(key, fallback);
 }

@@ -1,6 +1,8 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Hangar;
 using Skyquill.Game.Ui.Menus.Intro;
@@ -73,6 +75,24 @@ public sealed class FrontEndTests
         game.Press(Key.Escape);
         Assert.Equal(["RootPanel"], modes.SceneObject.Children.Where(child => child.Active).Select(child => child.Name));
         Assert.False(modes.MissionBriefShown);
+    }
+
+    [Fact]
+    public void The_options_open_from_the_root_bound_to_the_stored_values_and_escape_closes_them()
+    {
+        using var game = new MenuGame();
+        game.Press(Key.Space);
+        var root = Scene.FindNamed("RootPanel")!;
+
+        game.Click(root.FindAllInChildren<Button>().Single(button => button.Label?.Text == "Options"));
+        var page = Scene.FindNamed("OptionsPanel");
+        Assert.NotNull(page);
+        Assert.Contains(page.FindAllInChildren<Label>(), label => label.Text == "High");
+
+        game.Press(Key.Escape);
+        Assert.Null(Scene.FindNamed("OptionsPanel"));
+        Assert.NotNull(Scene.FindNamed("RootPanel"));
+        Assert.False(IntroScene.Get!.Visible);
     }
 
     [Fact]

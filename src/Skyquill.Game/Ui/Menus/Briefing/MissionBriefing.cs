@@ -2,6 +2,8 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Missions.Catalogue;
 
+using Skyquill.Game.World;
+
 namespace Skyquill.Game.Ui.Menus.Briefing;
 
 /// <summary>The page that shows a mission before it starts, and leads back to where it was opened from.</summary>
@@ -24,7 +26,7 @@ public sealed class MissionBriefing : Component
     public void Back()
     {
         // TODO(sharing): back to the campaign menu while a user campaign is being played
-        var panel = FrontEndLinks.GameModesPanel;
+        var panel = ACWorld.Get.IfExists?.GameModesPanel;
         if (!panel.Exists)
             return;
 

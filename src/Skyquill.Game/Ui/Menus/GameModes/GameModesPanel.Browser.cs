@@ -5,6 +5,8 @@ using Skyquill.Game.Localization;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 
+using Skyquill.Game.World;
+
 namespace Skyquill.Game.Ui.Menus.GameModes;
 
 /// <summary>The online mission browser: a sorted list of shared missions, with played ones hidden on request.</summary>
@@ -132,5 +134,5 @@ public sealed partial class GameModesPanel
     }
 
     private static bool HasPlayed(string shareCode) =>
-        FrontEndLinks.MissionHistory is { } history && history.HasPlayed(shareCode);
+        ACWorld.Get.IfExists?.MissionHistory is { } history && history.HasPlayed(shareCode);
 }

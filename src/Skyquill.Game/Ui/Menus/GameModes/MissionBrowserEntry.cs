@@ -42,7 +42,7 @@ public sealed class MissionBrowserEntry : Component
     private static void Start(ServerMission mission, MissionBriefing? briefing, Action showLoading, int version)
     {
         var world = ACWorld.Get;
-        if (FrontEndLinks.MissionBriefingMenu is { } menu)
+        if (ACWorld.Get.IfExists?.MissionBriefingMenu is { } menu)
             menu.MissionBriefingBack = MissionBriefingBack.Browser;
 
         var found = mission.ShareCode.Length > 0 ? MissionManager.Get?.GetMission(mission.ShareCode, version) : null;
@@ -61,7 +61,7 @@ public sealed class MissionBrowserEntry : Component
             ShareCode = mission.ShareCode,
         };
         // TODO(editor): MissionEditor.LastShareCode = mission.ShareCode, for the feedback on the mission
-        FrontEndLinks.GameModesPanel?.ShowMissionBriefing();
+        ACWorld.Get.IfExists?.GameModesPanel?.ShowMissionBriefing();
         briefing?.Setup(briefed);
     }
 }

@@ -3,6 +3,8 @@ using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Ui.Menus.Briefing;
 
+using Skyquill.Game.World;
+
 namespace Skyquill.Game.Ui.Menus.GameModes;
 
 /// <summary>
@@ -37,15 +39,15 @@ public sealed class MissionButton : Component
 
     private void Press(ServerMission mission, MissionBriefing? briefing, bool skipBriefing, int version)
     {
-        if (FrontEndLinks.MissionBriefingMenu is { } menu)
+        if (ACWorld.Get.IfExists?.MissionBriefingMenu is { } menu)
             menu.MissionBriefingBack = MissionBriefingBack.Official;
         // TODO(editor): MissionEditor.LastShareCode = ShareCode, for the feedback on the mission
 
         var found = ShareCode.Length > 0 ? MissionManager.Get?.GetMission(ShareCode, version) : null;
         if (found is not null && skipBriefing)
         {
-            // TODO(world): ACWorld.StartMission(ShareCode, ShareCode, found, false); the share code names the mission
-            Log.Warning($"The mission {ShareCode} cannot be started from its list yet.");
+            // The share code serves as the mission's name, and nothing is saved.
+            ACWorld.Get.StartMission(ShareCode, ShareCode, found, false);
         }
         else if (found is not null)
         {
@@ -56,7 +58,7 @@ public sealed class MissionButton : Component
                 MissionName = mission.MissionName,
                 ShareCode = mission.ShareCode,
             };
-            FrontEndLinks.GameModesPanel?.ShowMissionBriefing();
+            ACWorld.Get.IfExists?.GameModesPanel?.ShowMissionBriefing();
             briefing?.Setup(briefed);
         }
         else

@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.Hangar;
 
@@ -31,7 +32,6 @@ public sealed partial class LoadoutUi
             or (JetType.Brannel, 2) or (JetType.F16, 1) or (JetType.F16, 2))
             return true;
 
-        // TODO(world): also true when ACWorld.GameConstants.GetAlternateModelIndex(type, skinIndex) is 0 or more
-        return false;
+        return ACWorld.Get.IfExists?.GameConstants?.GetAlternateModelIndex(type, skinIndex) >= 0;
     }
 }

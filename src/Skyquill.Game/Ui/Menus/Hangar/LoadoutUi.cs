@@ -31,6 +31,6 @@ public sealed partial class LoadoutUi : Component
         // TODO(menus): the loadout edited on the stand
         OnLoadoutChanged?.Invoke(null);
         if (ACWorld.Get.Exists)
-            FrontEndLinks.GameModesPanel?.HideLoadout(_jetType);
+            ACWorld.Get.IfExists?.GameModesPanel?.HideLoadout(_jetType);
     }
 }

@@ -77,8 +77,8 @@ public sealed class IntroScene : Component
         if (!world.Exists)
             return;
 
-        var mainMenu = FrontEndLinks.NewMainMenu;
-        var panel = FrontEndLinks.GameModesPanel;
+        var mainMenu = ACWorld.Get.IfExists?.NewMainMenu;
+        var panel = ACWorld.Get.IfExists?.GameModesPanel;
         if (UseDemoMainMenu && mainMenu.Exists)
         {
             if (panel.Exists)
@@ -102,7 +102,7 @@ public sealed class IntroScene : Component
             IntroCamera.SceneObject.Active = false;
         // TODO(sound): enable the main audio listener and fade the title music out (stop it when the title is
         // inactive)
-        FrontEndLinks.NewMainMenu?.Hide();
+        ACWorld.Get.IfExists?.NewMainMenu?.Hide();
     }
 
     private static bool AnyInput()

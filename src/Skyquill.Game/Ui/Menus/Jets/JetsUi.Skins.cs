@@ -14,7 +14,7 @@ public sealed partial class JetsUi
 {
     private const string DefaultSkinsKey = "DefaultSkins";
 
-    private static readonly Dictionary<JetType, List<Sprite?>> _skinSpritesByJet = [];
+    private static readonly Dictionary<JetType, List<Sprite>> _skinSpritesByJet = [];
     private static int _currentSkinIndex;
 
     public static string GetJetName(JetType type) => type == JetType.Random
@@ -38,7 +38,7 @@ public sealed partial class JetsUi
     }
 
     /// <summary>The thumbnails of a kind's skins by skin index, or null when it has none.</summary>
-    public static List<Sprite?>? GetJetSkins(JetType type)
+    public static List<Sprite>? GetJetSkins(JetType type)
     {
         SetupSkinsDictionary();
         return _skinSpritesByJet.GetValueOrDefault(type);
@@ -98,9 +98,7 @@ public sealed partial class JetsUi
     {
         if (_skinSpritesByJet.Count > 0 || !ACWorld.Get.Exists)
             return;
-        // TODO(world): the records of ACWorld.GameConstants.JetSkinSprites, in order, a later one for a kind winning
-        List<JetSkinSprites> records = [];
-        foreach (var record in records)
+        foreach (var record in ACWorld.Get.GameConstants?.JetSkinSprites ?? [])
             _skinSpritesByJet[record.JetType] = record.SkinSprites;
     }
 
