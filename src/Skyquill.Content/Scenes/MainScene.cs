@@ -5,7 +5,6 @@ using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Loading;
 using Skyquill.Game.World.Registry;
-using GameOptions = Skyquill.Game.Ui.Options.Options;
 
 namespace Skyquill.Content.Scenes;
 
@@ -32,7 +31,6 @@ internal static class MainScene
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.TerrainChanger = GroundContent.Build();
-        world.Options = new SceneObject("Options").Add(new GameOptions());
         FrontEnd.Build(world, camera);
     }
 

@@ -33,7 +33,7 @@ public static class FrontEnd
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
         var desktop = PlainPages.DesktopMainMenu(menus);
         var loading = PlainPages.LoadingMission(menus);
-        PlainPages.Options(menus);
+        var options = PlainPages.Options(menus, world?.Options).Options;
         var intro = TitleScreen.Build(titleCamera, menus);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
@@ -56,5 +56,6 @@ public static class FrontEnd
         world.MultiplayerMenu = multiplayer;
         world.MissionBriefingMenu = modes.Panel.MissionList.MissionBriefing;
         world.IntroScene = intro;
+        world.Options = options;
     }
 }

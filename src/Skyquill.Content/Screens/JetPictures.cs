@@ -21,7 +21,10 @@ internal static class JetPictures
     }
 }
 
-/// <summary>Renders the aircraft's pictures a few a frame from the start, while the player reads the title.</summary>
+/// <summary>
+/// Renders the pictures that the jet screen shows, a few a frame, as it asks for them, and keeps them for the rest of
+/// the run, so that the title costs nothing and a scene load renders nothing twice.
+/// </summary>
 internal sealed class JetPortraits : Component
 {
     private const int Width = 384, Height = 224;
@@ -30,35 +33,51 @@ internal sealed class JetPortraits : Component
     // The portrait leaves room round the aircraft for a gallery; a menu picture wants it larger.
     private static readonly Rect Crop = new(0.14f, 0.1f, 0.72f, 0.8f);
 
+    private List<Sprite?> _sprites = [];
+
+    private static Dictionary<JetType, Sprite> Rendered => Lasting<RenderedPortraits>.Value.Sprites;
+
     protected override void OnStart()
     {
-        if (App.HasWindow)
-            StartRoutine(RenderAll());
+        _sprites = SceneObject.Require<JetSprites>().Sprites;
+        foreach (var (kind, sprite) in Rendered)
+            _sprites[(int)kind] = sprite;
     }
 
-    private IEnumerator<Wait> RenderAll()
+    protected override void Step()
     {
-        var sprites = SceneObject.Require<JetSprites>().Sprites;
-        int done = 0;
-        foreach (var kind in AircraftTable.Kinds)
+        if (!App.HasWindow || JetsUi.Get is not { } jets || !jets.SceneObject.ActiveInScene)
+            return;
+
+        int rendered = 0;
+        var buttons = jets.JetButtons;
+        for (int i = 0; i < buttons.Count && rendered < PerFrame; i++)
         {
-            if ((int)kind >= 0 && (int)kind < sprites.Count)
-                sprites[(int)kind] = Portrait(kind);
-            if (++done % PerFrame == 0)
-            {
-                ShowOnJetScreen();
-                yield return Wait.NextFrame;
-            }
+            if (TryRender(buttons[i].JetType))
+                rendered++;
         }
 
-        ShowOnJetScreen();
+        if (rendered < PerFrame && TryRender(jets.SelectedJetType))
+            rendered++;
+        if (rendered > 0)
+            ShowOn(jets);
     }
 
-    /// <summary>Puts the pictures that have arrived on the jet screen, if it is open.</summary>
-    private static void ShowOnJetScreen()
+    /// <summary>Renders a kind's picture unless it has one or no model; answers whether it did.</summary>
+    private bool TryRender(JetType kind)
     {
-        if (JetsUi.Get is not { } jets || !jets.SceneObject.ActiveInScene)
-            return;
+        if ((uint)kind >= (uint)_sprites.Count || _sprites[(int)kind] is not null || !HasModel(kind))
+            return false;
+
+        _sprites[(int)kind] = Rendered[kind] = Portrait(kind);
+        return true;
+    }
+
+    private static bool HasModel(JetType kind) => kind != JetType.Random && AircraftTable.Kinds.Contains(kind);
+
+    /// <summary>Puts the pictures that have arrived on the jet screen.</summary>
+    private static void ShowOn(JetsUi jets)
+    {
         foreach (var button in jets.JetButtons)
             button.SetJetType(button.JetType, JetsUi.GetJetName(button.JetType));
         jets.Refresh();
@@ -73,5 +92,10 @@ internal sealed class JetPortraits : Component
         camera.Render();
         stage.DestroyNow();
         return new Sprite(picture, Crop);
+    }
+
+    private sealed class RenderedPortraits
+    {
+        public Dictionary<JetType, Sprite> Sprites { get; } = [];
     }
 }

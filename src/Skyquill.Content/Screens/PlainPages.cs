@@ -71,16 +71,16 @@ internal static class PlainPages
     });
 
     /// <summary>The options page over the menus, with the options that it sets; Back closes it.</summary>
-    public static Widget Options(Canvas menus)
+    /// <param name="options">The scene's options, or null to make them here.</param>
+    public static (Widget Page, GameOptions Options) Options(Canvas menus, GameOptions? options)
     {
-        var options = new SceneObject("Options").Add(new GameOptions());
+        options ??= new SceneObject("Options").Add(new GameOptions());
         var holder = new Widget { Anchor = Anchor.Fill }.Named("OptionsPanel");
         var page = OptionsScreen.Build(options, () => holder.SceneObject.Active = false);
         menus.Holding(holder.Holding(Cover(), page));
-        holder.SceneObject.Add(new OptionsStart { Options = options });
         holder.SceneObject.Add(new EscapeGoesBack { Back = () => holder.SceneObject.Active = false });
         holder.SceneObject.Active = false;
-        return holder;
+        return (holder, options);
     }
 
     /// <summary>A dark cover over the whole screen, which keeps the pointer from what lies beneath.</summary>

@@ -14,8 +14,6 @@ public sealed partial class TerrainChanger
     public const string TerrainBumpMapId = "_TerrainBumpMap";
     public const string TerrainTopAreaId = "_TerrainTopArea";
 
-    private const float GameCameraFieldOfView = 20;
-
     /// <summary>
     /// The look of the base land and the time-trial land for each terrain type, by its value. Our ground draws its
     /// paint from its map, so this is what the main terrain texture is to the simple grounds.
@@ -73,8 +71,7 @@ public sealed partial class TerrainChanger
     /// <summary>Gives the game camera the lens of play.</summary>
     public void SetPerspective()
     {
-        // TODO(flight): ACWorld.GameCamera.SetPerspective(20) once the game camera exists
-        _ = GameCameraFieldOfView;
+        // TODO(flight): ACWorld.GameCamera.SetPerspective(20), a 20-degree lens, once the game camera exists
     }
 
     /// <summary>Turns the high-altitude exposure on, for the grounds far below flight height.</summary>

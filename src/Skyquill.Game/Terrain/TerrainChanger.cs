@@ -149,6 +149,8 @@ public sealed partial class TerrainChanger : Component
 
     protected override void OnCreated()
     {
+        // Taken now as well as at the start, for a game that is started before this switcher's first step.
+        _defaultSunRotation = WorldSun?.Transform.LocalRotation ?? Quaternion.Identity;
         if (Chunks is { Exists: true } && !HasPendingAutoLoad)
             Chunks.Active = false;
     }

@@ -96,7 +96,7 @@ public sealed partial class ACWorld : Component
     public LifetimeType LifetimeType;
     public SkyboxType SkyboxType;
 
-    // TODO(weapons): the respawn point that missions and time-trial gates move on
+    /// <summary>The respawn point last reached, which missions and time-trial gates move on.</summary>
     public Transform? LastRespawn;
     public Vector3 LastPlayerPosition;
     public Vector3 LastPlayerForward = new(0, 0, 1);
@@ -325,8 +325,8 @@ public sealed partial class ACWorld : Component
         }
     }
 
-    // TODO(multiplayer): the multiplayer menu's chosen type is the dedicated server
-    private static bool MultiplayerMenuIsDedicated => false;
+    private static bool MultiplayerMenuIsDedicated =>
+        Ui.Menus.Panels.MultiplayerMenu.MultiplayerType == MultiplayerType.DedicatedServer;
 
     // TODO(missions): the mission catalogue's current share code
     private static string? CurrentShareCode => null;

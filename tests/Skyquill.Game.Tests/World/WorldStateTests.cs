@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.World;
@@ -51,6 +52,9 @@ public sealed class WorldStateTests
         Assert.Equal((Difficulty.Extreme, Difficulty.Easy), (world.Difficulty, world.RawDifficulty));
         Assert.False(missionAutoLock);
         Assert.Equal(AimAssistLevel.Medium, world.AimAssistLevel);
+        bool dedicatedBeforeChoice = world.IsDedicatedServer;
+        MultiplayerMenu.MultiplayerType = MultiplayerType.DedicatedServer;
+        Assert.Equal((false, true), (dedicatedBeforeChoice, world.IsDedicatedServer));
         world.SimpleSetGameMode(GameMode.Ship_Attack);
         Assert.Equal(JetType.Stuka, world.JetType);
         world.SimpleSetGameMode(GameMode.MultiplayerCoopDedicated);

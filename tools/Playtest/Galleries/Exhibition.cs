@@ -1,7 +1,5 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Widgets;
-using Skyquill.Game.Ui.Menus.Intro;
-using Skyquill.Game.World;
 
 namespace Skyquill.Playtest.Galleries;
 
@@ -50,20 +48,6 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         .. GroundExhibits.Shown.Select(terrain => new Exhibit(terrain.ToString(), () => GroundExhibits.Show(terrain))),
     ];
 
-    private static ACWorld World => ACWorld.Get;
-
-    /// <summary>The title, and the jet page as the modes page leads there. Each picture costs a fresh main scene.</summary>
-    private static List<Exhibit> Screens() =>
-    [
-        new("Title", () => { }),
-        new("Jets", () => AfterTitle(World.DogfightModeSeleted)),
-    ];
-
-    private static void LeaveTitle() => IntroScene.Get?.StartPressed();
-
-    private static void AfterTitle(Action show)
-    {
-        LeaveTitle();
-        show();
-    }
+    /// <summary>The title, the one screen that a fresh main scene shows without a click.</summary>
+    private static List<Exhibit> Screens() => [new("Title", () => { })];
 }

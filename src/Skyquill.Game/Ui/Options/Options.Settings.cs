@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -53,9 +52,9 @@ public sealed partial class Options
         Stored.SetInt(FpsTargetKey, (int)fpsTarget);
         Stored.SetInt(HdrKey, hdr ? 1 : 0);
         Stored.SetInt(DeviceDefaultsAppliedKey, 1);
+
+        // The choice is kept where the player can read it, since a start that goes well says nothing.
         Stored.Save();
-        Log.Info($"[Options] First launch defaults for {RuntimeInformation.OSDescription} ({ramMb} MB RAM): "
-            + $"{level}, {fpsTarget}, HDR {(hdr ? "on" : "off")}");
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Ui.Controls;
+using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
 using GameOptions = Skyquill.Game.Ui.Options.Options;
 
@@ -20,7 +21,7 @@ public sealed class OptionsGame : IDisposable
 
     /// <param name="settings">The settings file that the player left, if any.</param>
     /// <param name="inTheGame">
-    /// Whether the page stands in the game's own scene, for the options that its world holds and starts.
+    /// Whether it is the game's own scene, whose world starts the options and whose menus open their page.
     /// </param>
     /// <param name="pageLater">Whether the page is made only after the options have started.</param>
     public OptionsGame(
@@ -35,7 +36,7 @@ public sealed class OptionsGame : IDisposable
             File.WriteAllText(Path.Combine(_data.Path, "settings.json"), settings);
 
         var mainScene = SkyquillGame.Definition.Scenes[0];
-        var game = SkyquillGame.Definition with { Scenes = [inTheGame ? () => BesideTheWorld(mainScene) : Build] };
+        var game = SkyquillGame.Definition with { Scenes = [inTheGame ? () => WithSticks(mainScene) : Build] };
         _host = new TestHost(game, options => options with
         {
             DataFolder = _data.Path,
@@ -43,9 +44,14 @@ public sealed class OptionsGame : IDisposable
             ScreenSize = screen ?? new(1280, 720),
         });
         if (inTheGame)
+        {
             _host.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
+            OpenTheMenusPage();
+        }
         else
+        {
             Options.Init();
+        }
 
         if (pageLater)
             BuildPage();
@@ -64,6 +70,9 @@ public sealed class OptionsGame : IDisposable
     public int BackPresses { get; private set; }
 
     public Settings Stored => Settings.Stored;
+
+    /// <summary>What the settings file on the disk holds now.</summary>
+    public string SettingsFile => File.ReadAllText(Path.Combine(_data.Path, "settings.json"));
 
     public TestHost Host => _host;
 
@@ -108,8 +117,8 @@ public sealed class OptionsGame : IDisposable
         _host.RunFrames(1);
     }
 
-    /// <summary>Builds the page once the game's scene stands, before anything in it starts.</summary>
-    private void BesideTheWorld(Action mainScene)
+    /// <summary>Gives the game's own options their sticks, once its scene stands and before anything starts.</summary>
+    private void WithSticks(Action mainScene)
     {
         mainScene();
         Scene.Loaded += BuildOnce;
@@ -117,23 +126,38 @@ public sealed class OptionsGame : IDisposable
         void BuildOnce()
         {
             Scene.Loaded -= BuildOnce;
-            Build();
+            Options = Scene.Find<GameOptions>(includeInactive: true)!;
+            AddSticks();
         }
+    }
+
+    /// <summary>Leaves the title and opens the options page, as the menus' Options button does.</summary>
+    private void OpenTheMenusPage()
+    {
+        IntroScene.Get!.StartPressed();
+        _host.RunFrames(1);
+        Scene.FindNamed("MenuUi")!.FindChild("OptionsPanel")!.Active = true;
+        _host.RunFrames(1);
+        Page = Options.GraphicsButton!.SceneObject.FindInParents<ScrollList>()!.SceneObject.Parent!.Require<Panel>();
     }
 
     private void Build()
     {
-        Options = Scene.Find<ACWorld>()?.Options ?? new SceneObject("Options").Add(new GameOptions());
-        FlightSticks.Build(Options);
-        (FixedStick, DynamicStick) = (Options.FixedJoystick!, Options.DynamicJoystick!);
+        Options = new SceneObject("Options").Add(new GameOptions());
+        AddSticks();
         if (!_pageLater)
             BuildPage();
+    }
+
+    private void AddSticks()
+    {
+        FlightSticks.Build(Options);
+        (FixedStick, DynamicStick) = (Options.FixedJoystick!, Options.DynamicJoystick!);
     }
 
     private void BuildPage()
     {
         Page = OptionsScreen.Build(Options, () => BackPresses++);
-        // Over the game's own menus, when it stands beside them.
-        new Canvas { Order = 100 }.Holding(Page);
+        new Canvas().Holding(Page);
     }
 }

@@ -90,7 +90,7 @@ public sealed class OptionsTests
             game.Options.InputType, game.FixedStick.SceneObject.Active, game.DynamicStick.SceneObject.Active));
         Assert.Equal((60, RenderQuality.High), (App.TargetFrameRate, RenderQuality.Current));
         Assert.False(game.Options.AimAssistPanel!.Active);
-        Assert.Single(game.Host.TakeLog(LogLevel.Info), line => line.StartsWith("[Options] First launch defaults for"));
+        Assert.Contains("\"DeviceDefaultsApplied\": 1", game.SettingsFile);
     }
 
     [Theory]
