@@ -87,8 +87,7 @@ public sealed class GameInput
         && !PauseCameraIsOn && !world.MFDMode
         && (hold ? MouseButton.Left.IsHeld : MouseButton.Left.WasPressed);
 
-    // TODO(flight): ACWorld.Joystick exists.
-    private static bool HasOnScreenJoystick(ACWorld world) => false;
+    private static bool HasOnScreenJoystick(ACWorld world) => world.Joystick.Exists;
 
     // TODO(views): the pause camera is up.
     private static bool PauseCameraIsOn => false;

@@ -23,8 +23,7 @@ public sealed partial class ACPlayer
 
     private static void ForgetWorldStatics() => _touchSeenIn = null;
 
-    // TODO(flight): ACWorld.Joystick, the HUD's on-screen joystick, once the world holds it.
-    private static OnScreenJoystick? Joystick(ACWorld world) => null;
+    private static OnScreenJoystick? Joystick(ACWorld world) => world.Joystick.IfExists;
 
     // TODO(flight): ACWorld.GetTiltInput(), the device tilt from its neutral pose.
     private static Vector3 TiltInput(ACWorld world) => default;

@@ -85,8 +85,12 @@ public sealed partial class ACPlayer : NetComponent
             | Layer.Named("Water") | Layer.Named("WaterReflected");
         _wantedForward = _rawWantedForward = default;
 
-        // TODO(views): the post-processing facade is initialised and its overlay attached to the interface.
+        // A jet shown in a gallery or a hangar has no game to fly in.
         var world = World;
+        if (!world.Exists)
+            return;
+
+        // TODO(views): the post-processing facade is initialised and its overlay attached to the interface.
         var plane = Plane;
         plane.SetWeaponSystemMode();
         plane.SetupWeaponModes();
@@ -126,6 +130,8 @@ public sealed partial class ACPlayer : NetComponent
     {
         _plane = SceneObject.Require<ACPlane>();
         var world = World;
+        if (!world.Exists)
+            return;
 
         // TODO(multiplayer): ACWorld.NetworkSpawned(this), which sets up the aircraft's weapon modes.
         if (_plane.WeaponModes.Count > 0)
@@ -140,7 +146,7 @@ public sealed partial class ACPlayer : NetComponent
 
     protected override void Step()
     {
-        if (Pause)
+        if (Pause || !World.Exists)
             return;
 
         var plane = Plane;

@@ -18,11 +18,12 @@ internal sealed class PilotGame : IDisposable
 
     private readonly WorldGame _game;
 
-    private PilotGame(InputType input, GameMode mode)
+    private PilotGame(InputType input, GameMode mode, Action? scenery)
     {
         _game = WorldGame.Start();
         World.SetMode(mode);
         World.InputType = input;
+        scenery?.Invoke();
         var eye = new SceneObject("Eye") { Transform = { Position = new(0, Height + 300, 0) } };
         eye.Transform.Rotation = Quaternion.Facing(Vector3.Down, Vector3.Forward);
         eye.Add(new Camera { IsMain = true });
@@ -56,7 +57,9 @@ internal sealed class PilotGame : IDisposable
     /// <summary>The compass heading of the jet, in degrees clockwise from north.</summary>
     public float Heading => Vector3.YawAngle(Vector3.Forward, Plane.Transform.Forward);
 
-    public static PilotGame Flying(InputType input, GameMode mode = GameMode.Dogfight) => new(input, mode);
+    /// <summary>A game in the mode, with what the scenery adds in place before the jet appears.</summary>
+    public static PilotGame Flying(InputType input, GameMode mode = GameMode.Dogfight, Action? scenery = null) =>
+        new(input, mode, scenery);
 
     /// <summary>Puts the mouse pointer over the ground this many metres east and north of the jet.</summary>
     public void PointAt(float east, float north)

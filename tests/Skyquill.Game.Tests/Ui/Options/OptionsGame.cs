@@ -126,7 +126,7 @@ public sealed class OptionsGame : IDisposable
         void BuildOnce()
         {
             Scene.Loaded -= BuildOnce;
-            Options = Scene.Find<GameOptions>(includeInactive: true)!;
+            Options = Scene.Find<ACWorld>(includeInactive: true)!.Options!;
             AddSticks();
         }
     }
