@@ -171,7 +171,7 @@ public sealed partial class ACGameCamera
         if (!framed)
         {
             focus = new(target.X - offset.X, target.Z - offset.Z);
-            GetRegularWantedZoom();
+            GetRegularWantedzoom();
         }
         else
         {
@@ -196,7 +196,7 @@ public sealed partial class ACGameCamera
     private (Vector2 Focus, bool FarLocked) FrameWithSecondary(ACWorld? world, Vector3 target, Vector3 offset)
     {
         var secondary = Secondary!.Transform.Position;
-        var wanted = GetRegularWantedZoom();
+        var wanted = GetRegularWantedzoom();
         if (wanted <= MaxZoom)
             return (new Vector2((target.X + secondary.X) / 2 - offset.X, (target.Z + secondary.Z) / 2 - offset.Z), false);
 

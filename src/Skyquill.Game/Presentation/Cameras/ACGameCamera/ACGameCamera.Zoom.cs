@@ -22,7 +22,7 @@ public sealed partial class ACGameCamera
     private static bool IsMountainous(ACWorld? world) => world?.TerrainType is TerrainType.NewMountains or TerrainType.Hills;
 
     /// <summary>The frame size for the target and secondary, which also writes the wanted zoom in some cases.</summary>
-    private float GetRegularWantedZoom()
+    private float GetRegularWantedzoom()
     {
         var world = World;
         if (world is { IsCoopMultiplayer: true })
@@ -84,7 +84,7 @@ public sealed partial class ACGameCamera
         }
         else
         {
-            var zoom = Math.Clamp(GetRegularWantedZoom(), MinZoom, MaxZoom);
+            var zoom = Math.Clamp(GetRegularWantedzoom(), MinZoom, MaxZoom);
             if (player is { IsLanding: true })
                 zoom += 50;
             if (ACWorld.Screenshotting)

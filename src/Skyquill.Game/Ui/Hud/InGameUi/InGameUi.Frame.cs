@@ -1,5 +1,6 @@
 using Skyquill.Engine.Input;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.World;
 
@@ -130,8 +131,7 @@ public sealed partial class InGameUi
         if (world is not { GameStarted: true, Paused: false } || world.IsMissionEditor)
             return;
 
-        // TODO(pilot): the controller's NightVision action too
-        if (Key.N.WasPressed)
+        if (Key.N.WasPressed || SteamInputRouter.NightVision.WasPressedThisFrame)
             ToggleNightVision();
         if (Key.Digit1.WasPressed)
             MissionButtonClicked();
