@@ -39,7 +39,7 @@ public sealed partial class ACPlane
     private const float WreckDrag = 0.2f;
 
     /// <summary>A client asks the server to remove its aircraft for everybody.</summary>
-    public static readonly NetCommand<ACPlane> CmdSendDestroyToServer = new(plane => plane.SceneObject.Destroy());
+    public static readonly NetCommand<ACPlane> CmdSendDestroyToServer = new(plane => plane.ReceiveDestroy());
 
     /// <summary>The swept test of the frame's movement against ground, obstacles, units and other aircraft.</summary>
     public void CheckCollision()
@@ -350,6 +350,17 @@ public sealed partial class ACPlane
         DoHitGroundExplosion();
         if (WingVapor.Exists)
             WingVapor.SceneObject.Destroy();
+
+        SceneObject.Destroy();
+    }
+
+    private void ReceiveDestroy()
+    {
+        if (!Network.IsServer)
+        {
+            Log.Error("Command CmdSendDestroyToServer called on client.");
+            return;
+        }
 
         SceneObject.Destroy();
     }

@@ -31,7 +31,7 @@ public sealed partial class ACPlane
     public static readonly NetCall<ACPlane> RpcDoEject = new(plane => plane.OnRpcDoEject());
 
     /// <summary>A client asks the server to eject its pilot.</summary>
-    public static readonly NetCommand<ACPlane> CmdSendEject = new(plane => plane.DoEjection());
+    public static readonly NetCommand<ACPlane> CmdSendEject = new(plane => plane.ReceiveEject());
 
     /// <summary>The health fraction that the damage effects show: 0 once there is no starting health.</summary>
     private float HealthFraction => NormalizedHealth;
@@ -168,10 +168,26 @@ public sealed partial class ACPlane
             DoDeath();
     }
 
+    private void ReceiveEject()
+    {
+        if (!Network.IsServer)
+        {
+            Log.Error("Command CmdSendEject called on client.");
+            return;
+        }
+
+        DoEjection();
+    }
+
     private void OnRpcDoEject()
     {
         if (Network.IsServer)
+        {
+            // A host's own copy fired its seat already; a server without a client of its own never should get here.
+            if (!Network.IsClient)
+                Log.Error("RPC RpcDoEject called on server.");
             return;
+        }
 
         if (Ejection is { } seat && seat.Exists && seat.SceneObject.ActiveInScene)
             seat.Eject();
