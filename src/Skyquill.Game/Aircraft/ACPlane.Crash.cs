@@ -58,7 +58,7 @@ public sealed partial class ACPlane
             return;
 
         var dir = moved.Normalized;
-        var mask = IsHumanPlayer && world.Player == this ? world.DefaultOrEnemy : world.DefaultOrPlayer;
+        var mask = IsHumanPlayer ? world.DefaultOrEnemy : world.DefaultOrPlayer;
         float scale = Transform.Scale.X;
         bool collided = false, marked = false;
         foreach (var box in MainColliders)
@@ -250,7 +250,7 @@ public sealed partial class ACPlane
 
                 if (other.FindInParents<Vehicle>() is { } unit)
                 {
-                    if (world.Player == this && IsHumanPlayer && unit.IsShip)
+                    if (IsHumanPlayer && unit.IsShip)
                     {
                         world.LastDeathWasKamakaze = world.GameMode == GameMode.Ship_Attack;
                         if (unit.Team != Team)
