@@ -88,8 +88,8 @@ public sealed partial class ACPlane
 
     public float WantedHeight => HeightOverride ?? DefaultJetHeight;
 
-    /// <summary>Not clamped: health raised after set-up reads above 1.</summary>
-    public float NormalizedHealth => Health / _startHealth;
+    /// <summary>Not clamped: health raised after set-up reads above 1. Without a starting health it reads 0.</summary>
+    public float NormalizedHealth => _startHealth > 0 ? Health / _startHealth : 0;
 
     public float GunReloadPercent =>
         _nextGunReloadTime > GameTime ? Scalar.Clamp01((_nextGunReloadTime - GameTime) / PlayerGunReloadTime) : 0;

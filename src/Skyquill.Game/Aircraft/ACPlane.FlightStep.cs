@@ -62,18 +62,14 @@ public sealed partial class ACPlane
         CheckEvade();
         UpdateDumpAndBurn();
         if (_isDead)
-        {
-            // TODO(flight): UpdateMovementDead(deltaTime), the falling wreck, once the crash steps exist.
-            return 1;
-        }
+            return UpdateMovementDead(deltaTime);
 
         switch (_flyingState)
         {
             case FlyingState.Flying or FlyingState.CarrierLanding or FlyingState.RunwayLanding:
                 float turnRate = UpdateMovementAlive(deltaTime, wantedMovement, wantedPitch);
                 UpdateWings(wantedMovement.WantedForward);
-
-                // TODO(flight): CheckCollision(), against ground and buildings, once the crash steps exist.
+                CheckCollision();
                 CheckStall();
                 CheckPendingFlares();
                 if (AutoGunner)

@@ -125,15 +125,9 @@ public sealed partial class ACPlane
             .Variable(plane => ref plane.MpPlayerData, (plane, old, now) => plane.OnMpDataChanged(old, now));
     }
 
-    // TODO(flight): the death and damage sequence reacts to a change of health.
-    private void OnHealthChange(float oldValue, float newValue)
-    {
-    }
+    private void OnHealthChange(float oldValue, float newValue) => ShowDamage();
 
-    // TODO(flight): applies the chosen skin (SetSkin(newIndex, false)).
-    private void OnSkinChanged(int old, int newIndex)
-    {
-    }
+    private void OnSkinChanged(int old, int newIndex) => SetSkin(newIndex, false);
 
     // TODO(flight): applies the multiplayer player data (the radar code).
     private void OnMpDataChanged(string oldData, string newData)

@@ -1,3 +1,4 @@
+using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -14,6 +15,7 @@ public sealed partial class ACPlane
     private const float StallImmunityLifetime = 0.5f;
     private const float DeadSpinDegrees = 45;
     private const float OverGDeathSeconds = 2;
+    private const float OverGDamageShown = 0.75f;
 
     /// <summary>
     /// A held brake settles exactly on the default threshold, so the comparison allows for rounding: otherwise the
@@ -100,8 +102,9 @@ public sealed partial class ACPlane
         Network_isDead = true;
         _deadRotationEuler = new(OwnDice.Range(-DeadSpinDegrees, DeadSpinDegrees), 0, OwnDice.Range(-DeadSpinDegrees, DeadSpinDegrees));
 
-        // TODO(flight): DoEjection() when ACPlayer.ManualEjection is off or the aircraft is not of team 0, once
-        // ejection exists. Manual ejection is always on, so a human of team 0 ejects through the prompt.
+        // Manual ejection is always on, so a human of team 0 ejects through the prompt.
+        if (!ACPlayer.ManualEjection || Team != 0)
+            DoEjection();
 
         var audio = JetAudio.Get;
         audio?.StopPlaying(GunSoundIndex, IsHumanPlayer, Transform);
@@ -133,10 +136,11 @@ public sealed partial class ACPlane
 
     public void OverGDeath()
     {
+        RemoveAllWings();
         NetworkHealth = 0;
-
-        // TODO(flight): RemoveAllWings(), the damage effects at the smaller of the health share and 0.75 and DoDeath(), once the
-        // damage sequence exists.
+        if (DamageEffects.Exists)
+            DamageEffects.SetHealth(MathF.Min(HealthFraction, OverGDamageShown));
+        DoDeath();
         _deadRotationEuler = new(0, 0, OwnDice.Range(-DeadSpinDegrees, DeadSpinDegrees));
     }
 }

@@ -15,11 +15,6 @@ public sealed partial class ACPlane : IACTarget
 
     public Vector3 Forward => Transform.Forward;
 
-    // TODO(flight): the damage entry point and the death sequence.
-    public void Damage(float amount, Vector3 from, DamageSourceType damageSource, bool isSplash, string firedByName)
-    {
-    }
-
     // TODO(weapons): hand the missile to the AI pilot, so that it can evade.
     public void MissileFired(IMissile missile)
     {

@@ -52,7 +52,10 @@ public sealed class ManeuverTests
     {
         using var game = FlightGame.In();
         var plane = game.Jet().Plane;
+        game.RunFrames(1);
 
+        // Set-up holds the first manoeuvre back for a while; this one starts with it ready.
+        plane.NextManeuverTime = 0;
         plane.StartDodgeDown();
         game.RunSeconds(0.25);
         Assert.True(plane.Model!.LocalPosition.Y < 0, "ducks below its rest pose");
