@@ -26,6 +26,17 @@ internal struct SlidingList<T>
         _room[_first + Count++] = item;
     }
 
+    /// <summary>Makes room for this many items at once, so that filling up to them allocates nothing more.</summary>
+    public void Reserve(int count)
+    {
+        if (_room is null || _room.Length < count)
+        {
+            var room = new T[Math.Max(count, LeastRoom)];
+            Items.CopyTo(room);
+            (_room, _first) = (room, 0);
+        }
+    }
+
     public void RemoveOldest() => (_first, Count) = (_first + 1, Count - 1);
 
     public void Clear() => (_first, Count) = (0, 0);

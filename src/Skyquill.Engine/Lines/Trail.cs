@@ -7,6 +7,9 @@ public sealed class Trail : Renderer
 {
     private static readonly Curve Even = Curve.Constant(1);
 
+    /// <summary>The frame rate that the room for marks is reckoned for.</summary>
+    private const int MarksPerSecond = 60;
+
     [NotCopied] private SlidingList<Mark> _marks;
     [NotCopied] private TravelLog _travel;
     [NotCopied] private double _now;
@@ -113,7 +116,11 @@ public sealed class Trail : Renderer
             return;
 
         if (!_inStroke)
+        {
+            // A mark a frame at most, so a band that lays a whole life of them at once never grows while it flies.
+            _marks.Reserve(2 * ((int)(Seconds * MarksPerSecond) + 2));
             _marks.Add(new(from, _now - Time.Delta, BeginsStroke: true));
+        }
 
         // The newest mark travels with the object until it is far enough from the one before to stay.
         var head = new Mark(position, _now, BeginsStroke: false);

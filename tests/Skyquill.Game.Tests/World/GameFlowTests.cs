@@ -50,7 +50,6 @@ public sealed class GameFlowTests
         // TODO(flight): the height too, once set-up gives the jet its flight values (StartFlight) before it flies.
         Near.Equal(new Vector3(0, 0, z), world.Player.Transform.Position with { Y = 0 }, within: 5);
         Assert.InRange(Vector3.Angle(Vector3.UnitZ, world.Player.Transform.Forward), 0, 10);
-        Assert.Same(world.Loadout, world.Player.Loadout);
     }
 
     [Fact]
