@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Terrain;
@@ -69,10 +70,7 @@ public sealed partial class TerrainChanger
     }
 
     /// <summary>Gives the game camera the lens of play.</summary>
-    public void SetPerspective()
-    {
-        // TODO(flight): ACWorld.GameCamera.SetPerspective(20), a 20-degree lens, once the game camera exists
-    }
+    public void SetPerspective() => ACGameCamera.Get?.SetPerspective(GameCameraFieldOfView);
 
     /// <summary>Turns the high-altitude exposure on, for the grounds far below flight height.</summary>
     public void SetupCameraForHighAltitude()

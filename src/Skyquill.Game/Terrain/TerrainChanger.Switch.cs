@@ -121,17 +121,8 @@ public sealed partial class TerrainChanger
 
     private void BuildIsland(GameMode gameMode, TerrainType terrainType)
     {
-        if (Island is not { Exists: true })
-        {
-            Island = Instantiated("Terrain/Island");
-            DeactivateFreshTerrainInstance(Island);
-        }
-
-        if (Island is not { Exists: true } island)
-        {
-            ShowStandIn(terrainType, "Terrain/Island");
+        if (HiddenRoot(ref Island, "Terrain/Island", terrainType) is not { } island)
             return;
-        }
 
         CacheSourceTerrainDataIfNeeded(island);
         if (island.Find<HeightMapRenderer>() is { } terrain)
@@ -205,17 +196,8 @@ public sealed partial class TerrainChanger
 
     private void BuildDunes(TerrainType terrainType)
     {
-        if (NewDesert is not { Exists: true })
-        {
-            NewDesert = Instantiated("Terrain/NewDunes");
-            DeactivateFreshTerrainInstance(NewDesert);
-        }
-
-        if (NewDesert is not { Exists: true } dunes)
-        {
-            ShowStandIn(terrainType, "Terrain/NewDunes");
+        if (HiddenRoot(ref NewDesert, "Terrain/NewDunes", terrainType) is not { } dunes)
             return;
-        }
 
         var firstLayer = terrainType switch
         {
@@ -235,6 +217,25 @@ public sealed partial class TerrainChanger
         }
 
         dunes.Active = true;
+    }
+
+    /// <summary>
+    /// Fills a slot whose ground is replaced before it shows: a root made now is hidden at once, so that it never wakes
+    /// with its template's shared ground. Without the root, the base land stands in and the answer is none.
+    /// </summary>
+    private SceneObject? HiddenRoot(ref SceneObject? slot, string path, TerrainType terrainType)
+    {
+        if (slot is not { Exists: true })
+        {
+            slot = Instantiated(path);
+            DeactivateFreshTerrainInstance(slot);
+        }
+
+        if (slot is { Exists: true } root)
+            return root;
+
+        ShowStandIn(terrainType, path);
+        return null;
     }
 
     /// <summary>A fresh copy of a ready-made ground, with this terrain's trees and first layer.</summary>

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain;
 using Skyquill.Game.Tests.World;
@@ -68,6 +69,19 @@ public sealed class TerrainInGameTests : IDisposable
         chunk.CheckPosition();
 
         Assert.Equal(new(6000, 0, 0), chunk.Transform.Position);
+    }
+
+    [Fact]
+    public void Every_switch_gives_the_game_camera_the_lens_of_play()
+    {
+        var camera = ACGameCamera.Get!.Camera;
+        camera.IsOrthographic = true;
+        camera.FieldOfView = 60;
+
+        Switcher.SetTerrainType(TerrainType.Grass);
+
+        Assert.False(camera.IsOrthographic);
+        Assert.Equal(20, camera.FieldOfView);
     }
 
     [Fact]

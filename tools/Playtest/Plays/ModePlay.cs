@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
 
 namespace Skyquill.Playtest.Plays;
@@ -40,6 +41,8 @@ internal sealed class ModePlay : Play
         if (!world.Exists)
             return;
 
+        // A player reaches the modes from the title, which hides when left; a game never starts behind it.
+        IntroScene.Get?.StartPressed();
         ChooseMode(world);
         if (Jet is { } jet)
             world.SetJetType(jet, save: true);
