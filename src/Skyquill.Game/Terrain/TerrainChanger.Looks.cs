@@ -15,6 +15,8 @@ public sealed partial class TerrainChanger
     public const string TerrainBumpMapId = "_TerrainBumpMap";
     public const string TerrainTopAreaId = "_TerrainTopArea";
 
+    private const float GameCameraFieldOfView = 20;
+
     /// <summary>
     /// The look of the base land and the time-trial land for each terrain type, by its value. Our ground draws its
     /// paint from its map, so this is what the main terrain texture is to the simple grounds.
