@@ -6,6 +6,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
 

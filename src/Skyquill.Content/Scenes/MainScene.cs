@@ -1,6 +1,8 @@
 using Skyquill.Content.Screens;
+using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Loading;
@@ -15,6 +17,7 @@ internal static class MainScene
     private const float GameCameraFieldOfView = 20;
     private const float GameCameraDistance = 6.13f * 100;
     private const float GameCameraPitch = 55;
+    private const float GameCameraZoom = 100;
 
     private static readonly Vector3 PlayerStart = new(0, 22.36f, 20);
 
@@ -22,7 +25,7 @@ internal static class MainScene
     {
         var sun = new SceneObject("Sun").Add(new Sun());
         sun.Transform.EulerAngles = new(37, 155, 0);
-        GameCamera();
+        var gameCamera = GameCamera();
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
@@ -32,14 +35,33 @@ internal static class MainScene
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
+        FlightHud.Build(world);
+        _ = gameCamera; // TODO(world): ACWorld.GameCamera = gameCamera
     }
 
     /// <summary>The camera of play, under the title's own camera, which covers it until a game starts.</summary>
-    private static void GameCamera()
+    private static ACGameCamera GameCamera()
     {
-        // TODO(flight): the game camera's component, which follows the player's aircraft
-        var camera = new SceneObject("GameCamera").Add(new Camera { IsMain = true, FieldOfView = GameCameraFieldOfView, Order = -1 });
+        var camera = new SceneObject("GameCamera").Add(new Camera
+        {
+            IsMain = true,
+            FieldOfView = GameCameraFieldOfView,
+            Order = -1,
+            OrthographicSize = GameCameraZoom,
+        });
         camera.Transform.EulerAngles = new(GameCameraPitch, 0, 0);
         camera.Transform.Position = PlayerStart - camera.Transform.Forward * GameCameraDistance;
+        return camera.SceneObject.Add(new ACGameCamera
+        {
+            Camera = camera,
+            AutoZoom = true,
+            AutoOffset = true,
+            MinZoom = 50,
+            MaxZoom = 100,
+            ZoomSpeed = 10,
+            MoveSpeed = 6,
+            VelocityLookAhead = 0.5f,
+            TerrainLookAhead = 0.25f,
+        });
     }
 }

@@ -24,12 +24,8 @@ internal static class BaseHills
     /// <summary>Adds the hills to each chunk of the base land, and answers them, hidden.</summary>
     public static List<SceneObject> AddTo(HeightMapRenderer[,] chunks, float landHeight)
     {
-        var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
-        Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
-        {
-            int column = index % ChunksPerSide, row = index / ChunksPerSide;
-            maps[column, row] = MakeMap(CornerOf(column, row), new Dice(300 + index));
-        });
+        var maps = MakeMaps("Hills", index =>
+            MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), new Dice(300 + index)));
         var material = new Material(Shaders.Ground);
         var tiles = new HeightMapRenderer[ChunksPerSide, ChunksPerSide];
         List<SceneObject> hills = [];

@@ -28,16 +28,8 @@ internal static class BaseLand
     private static readonly Noise Farmland = Hills(26, 1000);
 
     /// <summary>The ground of each chunk, by column and row; the time-trial course shares it.</summary>
-    public static HeightMap[,] MakeMaps()
-    {
-        var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
-        Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
-        {
-            int column = index % ChunksPerSide, row = index / ChunksPerSide;
-            maps[column, row] = MakeMap(CornerOf(column, row), seed: index);
-        });
-        return maps;
-    }
+    public static HeightMap[,] MakeMaps() =>
+        WrappingGround.MakeMaps("Land", index => MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), seed: index));
 
     /// <summary>A flat sheet of the main cover, just under the chunks, for the terrains that hide them.</summary>
     public static void AddSheet(SceneObject land)

@@ -50,12 +50,8 @@ internal static class Dunes
             GroundModels.Kind(GroundModels.Palm()),
             GroundModels.Kind(GroundModels.Boulder(Color.Hex(0xB08660), Color.Hex(0xC49A70))),
         ];
-        var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
-        Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
-        {
-            int column = index % ChunksPerSide, row = index / ChunksPerSide;
-            maps[column, row] = MakeMap(CornerOf(column, row), layers, kinds, new Dice(200 + index));
-        });
+        var maps = MakeMaps("Dunes", index =>
+            MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), layers, kinds, new Dice(200 + index)));
         AddChunks(root, "Dunes", FloorHeight - switcherHeight, (column, row) => maps[column, row], Ground, material);
         return root;
     }

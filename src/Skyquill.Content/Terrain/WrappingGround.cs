@@ -19,12 +19,39 @@ internal static class WrappingGround
     public static Layer GroundHigh { get; } = Layer.Named("GroundHigh");
     public static Layer Water { get; } = Layer.Named("Water");
 
+    private static readonly Dictionary<string, HeightMap[,]> Made = [];
+
     /// <summary>The tag that kills an aircraft which touches it.</summary>
     public const string GroundTag = "Ground";
 
     /// <summary>The place in the world of a chunk's corner, which its map starts from; the middle chunk is centred on the origin.</summary>
     public static Vector2 CornerOf(int column, int row) =>
         new Vector2(column, row) * ChunkMetres - new Vector2(RepeatMetres / 2);
+
+    /// <summary>
+    /// Answers the maps of a ground, one to a chunk by column and row, made in parallel from the chunk's index on first
+    /// use and copied afterwards. The same ground comes back at every load of the scene and making it is the slowest
+    /// part of a load, while a copy can be changed without changing the next one.
+    /// </summary>
+    public static HeightMap[,] MakeMaps(string ground, Func<int, HeightMap> make)
+    {
+        if (!Made.TryGetValue(ground, out var made))
+        {
+            made = new HeightMap[ChunksPerSide, ChunksPerSide];
+            Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
+                made[index % ChunksPerSide, index / ChunksPerSide] = make(index));
+            Made[ground] = made;
+        }
+
+        var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
+        for (int column = 0; column < ChunksPerSide; column++)
+        {
+            for (int row = 0; row < ChunksPerSide; row++)
+                maps[column, row] = made[column, row].Copy();
+        }
+
+        return maps;
+    }
 
     /// <summary>Makes the chunks under a parent, each with its ground seen, collided with and wrapping.</summary>
     /// <param name="mapOf">Gives the map of the chunk in a column along x and a row along z.</param>

@@ -99,9 +99,4 @@ public sealed partial class ACPlane
     private LaunchPoint? _lastLaunchPoint;
     private BombType _deathExplosionOverride = BombType.None;
     private BombType _interceptExplosionOverride = BombType.None;
-
-    // TODO(flight): the flight step, by flying state, for the frame time, the pilot's steering and its wanted pitch.
-    public void UpdateMovement(float deltaTime, WantedMovement wantedMovement, float wantedPitch)
-    {
-    }
 }

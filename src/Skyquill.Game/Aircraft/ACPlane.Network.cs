@@ -33,6 +33,12 @@ public sealed partial class ACPlane
     public int NetworkSkinIndex;
     public string MpPlayerData = "";
 
+    /// <summary>A client tells the server whether its gun trigger is held; the server fires for it while it is.</summary>
+    public static readonly NetCommand<ACPlane, bool> CmdSendShootState = new((plane, shoot) => plane.ClientShooting = shoot);
+
+    // TODO(weapons): fires an air-to-air missile at the current target when allowed (TryShootMissile).
+    public static readonly NetCommand<ACPlane> CmdSendFireMissile = new(_ => { });
+
     public float NetworkHealth { get => Health; set => Sync(ref Health, value); }
 
     /// <summary>The network id of the current target, or 0 when it has none or it is not spawned.</summary>

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Online;

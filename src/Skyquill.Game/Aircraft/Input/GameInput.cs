@@ -1,0 +1,109 @@
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Controls;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Aircraft.Input;
+
+/// <summary>
+/// The player's weapon input, run by the world once a frame: the trigger, the weapon-mode buttons, the system and
+/// weapon switches and the context button, each from a controller action, an on-screen button or a key.
+/// </summary>
+public sealed class GameInput
+{
+    /// <summary>Whether a weapon mode fires for as long as its input is held, rather than once a press.</summary>
+    public static bool WeaponModeIsHold(JetType jetType, WeaponMode weaponMode) => weaponMode switch
+    {
+        WeaponMode.Gun or WeaponMode.Flare or WeaponMode.Rocket or WeaponMode.WaterDrop => true,
+        WeaponMode.Missile => jetType == JetType.RocketPod,
+        WeaponMode.Bomb => Helpers.IsLargeJet(jetType),
+        _ => false,
+    };
+
+    /// <summary>
+    /// Whether an action, an on-screen button or a key asks to fire: while held when holding counts, else only in the
+    /// frame in which it went down. Keys are off in the bombing screen, where they work its camera.
+    /// </summary>
+    public static bool IsDown(SteamInputRouter.Digital? action, UiButton? button, Key? keyCode, bool allowHold) =>
+        (action is not null && (allowHold ? action.IsPressed : action.WasPressedThisFrame))
+        || (button.Exists && (allowHold ? button.IsButtonDown : button.IsButtonDownThisFrame))
+        || (keyCode is { } key && !ACWorld.Get.MFDMode && (allowHold ? key.IsHeld : key.WasPressed));
+
+    /// <summary>Whether this input sends the mode-1 press of an aircraft, so that nothing else need send it.</summary>
+    public static bool HandlesMode1(ACWorld world, ACPlane plane) => plane == world.Player && plane.WeaponModes.Count > 1;
+
+    public void UpdateShootInput(ACPlane plane, float deltaTime)
+    {
+        var world = ACWorld.Get;
+
+        // TODO(missions): nothing while the mission's focus camera blocks input (Mission.BlockInputInFocusCamera),
+        // unless the world is in video mode.
+        var modes = plane.WeaponModes;
+        bool primaryDown = PrimaryIsDown(world, plane);
+        if (primaryDown && world.ShowPrimary)
+            plane.FireWeapon(plane.WeaponMode);
+        else
+            plane.PrimaryStopped();
+
+        // TODO(flight): ACWorld.Mode1Button and Mode2Button, and ACWorld.Mode1Pressed() and Mode2Pressed() below.
+        if (modes.Count > 1 && IsDown(SteamInputRouter.Mode1, null, Key.Q, WeaponModeIsHold(plane.JetType, modes[1])))
+            Mode1Pressed(world);
+        if (modes.Count > 2 && IsDown(SteamInputRouter.Mode2, null, Key.W, WeaponModeIsHold(plane.JetType, modes[2])))
+            Mode2Pressed(world);
+
+        // TODO(flight): ACWorld.Mode3Button, and ACWorld.ToggleWeaponSystemMode().
+        if (IsDown(SteamInputRouter.Mode3, null, Key.E, allowHold: false))
+            ToggleWeaponSystemMode(world);
+
+        // TODO(flight): ACWorld.SwitchWeaponButton.
+        if (IsDown(null, null, Key.Tab, allowHold: false) || SteamInputRouter.SwitchWeapon.WasPressedThisFrame)
+            plane.SwitchWeapon();
+
+        // TODO(flight): ACWorld.SpecialButton, and InGameUi.SpecialButtonClicked().
+        if (IsDown(SteamInputRouter.Special, null, Key.R, allowHold: false))
+            SpecialButtonClicked();
+
+        if (plane.LastShootResult != ShootResult.NotFiring && !primaryDown)
+            plane.StopShootingGun();
+
+        _ = deltaTime;
+    }
+
+    /// <summary>
+    /// The trigger: the fire action, the HUD's fire button, the Space key and, on a desktop without an on-screen
+    /// stick, a click on the world that lands on no part of the interface.
+    /// </summary>
+    private static bool PrimaryIsDown(ACWorld world, ACPlane plane)
+    {
+        bool hold = WeaponModeIsHold(plane.JetType, plane.WeaponMode);
+
+        // TODO(flight): ACWorld.PrimaryButton.
+        return IsDown(SteamInputRouter.FirePrimary, null, Key.Space, hold) || ClickFires(world, hold);
+    }
+
+    private static bool ClickFires(ACWorld world, bool hold) =>
+        !world.IsMobile && !HasOnScreenJoystick(world) && !Pointers.MouseIsOverWidget && !world.PauseMenuShown
+        && !PauseCameraIsOn && !world.MFDMode
+        && (hold ? MouseButton.Left.IsHeld : MouseButton.Left.WasPressed);
+
+    // TODO(flight): ACWorld.Joystick exists.
+    private static bool HasOnScreenJoystick(ACWorld world) => false;
+
+    // TODO(views): the pause camera is up.
+    private static bool PauseCameraIsOn => false;
+
+    // TODO(flight): ACWorld.Mode1Pressed().
+    private static void Mode1Pressed(ACWorld world) => _ = world;
+
+    // TODO(flight): ACWorld.Mode2Pressed().
+    private static void Mode2Pressed(ACWorld world) => _ = world;
+
+    // TODO(flight): ACWorld.ToggleWeaponSystemMode().
+    private static void ToggleWeaponSystemMode(ACWorld world) => _ = world;
+
+    // TODO(flight): InGameUi.SpecialButtonClicked().
+    private static void SpecialButtonClicked()
+    {
+    }
+}

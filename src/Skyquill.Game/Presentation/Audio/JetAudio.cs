@@ -1,0 +1,53 @@
+namespace Skyquill.Game.Presentation.Audio;
+
+/// <summary>The game's sound manager: engines, weapons, warnings and the cockpit.</summary>
+public sealed class JetAudio : Component
+{
+    // TODO(sound): published when the sound manager starts; until then there is none and nothing sounds.
+    public static JetAudio? Get { get; private set; }
+
+    // TODO(sound): starts or stops the afterburner loop.
+    public void PlayAfterburner(bool isPlaying)
+    {
+    }
+
+    // TODO(sound): starts or stops the air-brake loop.
+    public void PlayBrakes(bool isPlaying)
+    {
+    }
+
+    // TODO(sound): the sonic boom, once.
+    public void PlaySonicBoom()
+    {
+    }
+
+    // TODO(sound): the cockpit over-G warning, at most once a second.
+    public void PlayOverGWarning()
+    {
+    }
+
+    // TODO(sound): stops the gun sound of the given index.
+    public void StopPlaying(int index, bool isHumanPlayer, Transform? source)
+    {
+    }
+
+    // TODO(sound): stops the aircraft's afterburner and brake loops.
+    public void StopPlaneLoopAudio(bool isLocalHumanPlayer)
+    {
+    }
+
+    // TODO(sound): the cockpit loop (the drone's own for the drone).
+    public void PlayCockpitAmbience()
+    {
+    }
+
+    // TODO(sound): pauses the cockpit loop.
+    public void PauseCockpitAmbience()
+    {
+    }
+
+    // TODO(sound): the cockpit loop's pitch.
+    public void SetCockpitAmbiencePitch(float pitch)
+    {
+    }
+}

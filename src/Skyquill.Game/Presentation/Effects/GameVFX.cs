@@ -1,0 +1,11 @@
+namespace Skyquill.Game.Presentation.Effects;
+
+/// <summary>The combat effects and their pools.</summary>
+public sealed class GameVFX : Component
+{
+    static GameVFX() => Lasting.OnReset(() => HdGraphicsOn = false);
+
+    // TODO(weapons): the options' HD effects switch sets it; the effects themselves come with the munitions.
+    /// <summary>The combat effects run in high detail.</summary>
+    public static bool HdGraphicsOn { get; set; }
+}

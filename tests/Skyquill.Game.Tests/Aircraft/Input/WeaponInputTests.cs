@@ -1,0 +1,73 @@
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Aircraft.Input;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
+
+namespace Skyquill.Game.Tests.Aircraft.Input;
+
+public class WeaponInputTests
+{
+    [Theory]
+    [InlineData(JetType.F16, WeaponMode.Gun, true)]
+    [InlineData(JetType.F16, WeaponMode.Flare, true)]
+    [InlineData(JetType.F16, WeaponMode.Rocket, true)]
+    [InlineData(JetType.F16, WeaponMode.WaterDrop, true)]
+    [InlineData(JetType.F16, WeaponMode.Missile, false)]
+    [InlineData(JetType.RocketPod, WeaponMode.Missile, true)]
+    [InlineData(JetType.F16, WeaponMode.Bomb, false)]
+    [InlineData(JetType.B52, WeaponMode.Bomb, true)]
+    [InlineData(JetType.F16, WeaponMode.AGM, false)]
+    public void Some_weapons_fire_while_held_and_the_rest_once_a_press(JetType jet, WeaponMode mode, bool hold) =>
+        Assert.Equal(hold, GameInput.WeaponModeIsHold(jet, mode));
+
+    [Fact]
+    public void A_held_key_fires_every_frame_with_hold_and_only_as_it_goes_down_without()
+    {
+        using var game = WorldGame.Start();
+        InputFeed.Set(Key.Space, true);
+        game.RunFrames(1);
+        Assert.True(GameInput.IsDown(null, null, Key.Space, allowHold: true));
+        Assert.True(GameInput.IsDown(null, null, Key.Space, allowHold: false));
+
+        game.RunFrames(1);
+        Assert.True(GameInput.IsDown(null, null, Key.Space, allowHold: true));
+        Assert.False(GameInput.IsDown(null, null, Key.Space, allowHold: false));
+    }
+
+    [Fact]
+    public void Keys_do_nothing_in_the_bombing_screen_while_controller_actions_still_work()
+    {
+        using var game = WorldGame.Start();
+        WorldGame.World.MFDMode = true;
+        InputFeed.SetPad(new PadAxes());
+        InputFeed.Set(Key.Q, true);
+        InputFeed.Set(PadButton.South, true);
+        game.RunFrames(1);
+
+        Assert.False(GameInput.IsDown(null, null, Key.Q, allowHold: true));
+        Assert.True(GameInput.IsDown(SteamInputRouter.Mode1, null, Key.Q, allowHold: false));
+    }
+
+    [Fact]
+    public void A_hold_button_reports_each_change_once_and_lets_go_in_silence()
+    {
+        using var game = new TestHost();
+        var button = new SceneObject("Afterburner").Add(new InputButton());
+        List<bool> changes = [];
+        button.OnInputChange += changes.Add;
+        var pointer = new Pointer(null, default, default, default);
+
+        button.OnPointerUp(pointer);
+        button.OnPointerDown(pointer);
+        button.OnPointerDown(pointer);
+        Assert.True(button.IsDown);
+        button.ForceNotDown();
+        Assert.False(button.IsDown);
+        button.OnPointerUp(pointer);
+        button.OnPointerDown(pointer);
+        button.OnPointerUp(pointer);
+
+        Assert.Equal([true, true, false], changes);
+    }
+}

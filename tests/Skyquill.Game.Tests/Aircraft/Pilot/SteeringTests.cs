@@ -1,0 +1,86 @@
+using Skyquill.Engine.Input;
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Game.Tests.Aircraft.Pilot;
+
+public class SteeringTests
+{
+    private const float TurnRate = 75;
+    private const float SharpTurnRate = 93.75f;
+
+    [Fact]
+    public void The_jet_banks_and_turns_toward_the_mouse_pointer_and_turns_harder_once_the_turn_is_sharp()
+    {
+        using var game = PilotGame.Flying(InputType.Tap);
+        game.PointAt(east: 300, north: -300);
+        game.RunFrames(2);
+
+        Assert.Equal(TurnRate, game.TurnRate(), 1.0);
+        Assert.False(game.Plane.SharpTurnOn);
+
+        game.RunUntil(() => game.Plane.SharpTurnOn, withinSeconds: 2);
+        Assert.True(game.Plane.UpAngleAbs > 45);
+        Assert.Equal(SharpTurnRate, game.TurnRate(), 1.5);
+        Assert.InRange(game.Heading, 45, 180);
+    }
+
+    [Theory]
+    [InlineData(-300, -1)]
+    [InlineData(300, 1)]
+    public void The_pointer_on_either_side_steers_that_way_at_the_jets_own_height(float east, int side)
+    {
+        using var game = PilotGame.Flying(InputType.Tap);
+        game.PointAt(east, north: 100);
+        game.RunFrames(10);
+
+        Assert.Equal(side, MathF.Sign(game.Heading));
+        Assert.Equal(0, game.Pilot.WantedForward.Y);
+        Assert.Equal(1, game.Pilot.WantedForward.Length(), 0.001);
+    }
+
+    [Fact]
+    public void The_gamepad_stick_steers_and_a_released_stick_keeps_the_heading()
+    {
+        using var game = PilotGame.Flying(InputType.Gamepad);
+        InputFeed.SetPad(new PadAxes(LeftStick: new(1, 0)));
+        game.RunFrames(2);
+
+        Assert.Equal(new Vector3(1, 0, 0), game.Pilot.WantedForward);
+        Assert.Equal(TurnRate, game.TurnRate(), 1.0);
+
+        InputFeed.SetPad(new PadAxes());
+        game.RunFrames(60);
+        float heading = game.Heading;
+        game.RunFrames(30);
+
+        Assert.Equal(heading, game.Heading, 0.5);
+    }
+
+    [Fact]
+    public void Forced_left_right_steering_turns_from_the_jets_own_heading()
+    {
+        using var game = PilotGame.Flying(InputType.Gamepad);
+        PilotGame.World.ForceLeftRightInput = true;
+        game.RunUntil(() => game.Heading > 40);
+        InputFeed.SetPad(new PadAxes(LeftStick: new(1, 0)));
+        game.RunFrames(2);
+
+        // Full right is a quarter turn from where the nose points now, not from the camera's north.
+        Assert.Equal(game.Heading + 90, Vector3.YawAngle(Vector3.Forward, game.Pilot.WantedForward), 3.0);
+    }
+
+    [Fact]
+    public void A_mouse_never_counts_as_a_touch()
+    {
+        using var game = PilotGame.Flying(InputType.Tap);
+        InputFeed.Set(MouseButton.Left, true);
+        game.PointAt(east: 300, north: 0);
+        game.RunFrames(20);
+        InputFeed.Set(MouseButton.Left, false);
+        game.PointAt(east: -300, north: 0);
+        game.RunFrames(2);
+
+        Assert.False(Skyquill.Game.Aircraft.Pilot.ACPlayer.HasSeenTouch);
+        Assert.True(game.Pilot.WantedForward.X < 0);
+    }
+}
