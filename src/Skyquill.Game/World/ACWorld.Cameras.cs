@@ -1,11 +1,22 @@
+using Skyquill.Game.Presentation.Cameras;
+
 namespace Skyquill.Game.World;
 
 /// <summary>What the world tells the game camera, the small cameras and the zoom bubbles.</summary>
 public sealed partial class ACWorld
 {
+    /// <summary>The scene's game camera, once it has started.</summary>
+    private static ACGameCamera? GameCamera => ACGameCamera.Get.IfExists;
+
     private void WireCameras()
     {
-        // TODO(flight): GameCamera.Target = Player, GameCamera.SetSecondary(Enemy), PlayerCamera and EnemyCamera
+        if (GameCamera is { } camera)
+        {
+            camera.Target = Player;
+            camera.SetSecondary(Enemy);
+        }
+
+        // TODO(views): PlayerCamera targets Player and EnemyCamera targets Enemy
     }
 
     private void ResetCameraRotation()
@@ -13,35 +24,35 @@ public sealed partial class ACWorld
         // TODO(flight): GameCamera.ResetRotation()
     }
 
-    private void SetCameraGameMode()
-    {
-        // TODO(flight): GameCamera.SetGameMode(_gameMode)
-    }
+    private void SetCameraGameMode() => GameCamera?.SetGameMode(_gameMode);
 
-    private void CameraGameStarted()
-    {
-        // TODO(flight): GameCamera.OnGameStart()
-    }
+    private static void CameraGameStarted() => GameCamera?.OnGameStart();
 
     private void CamerasFollowPlayer()
     {
-        // TODO(flight): the game camera and PlayerCamera target Player
+        if (GameCamera is { } camera)
+            camera.Target = Player;
+
+        // TODO(views): PlayerCamera targets Player
     }
 
     private void EnemyCameraFollowsEnemy()
     {
-        // TODO(flight): EnemyCamera targets Enemy
+        // TODO(views): EnemyCamera targets Enemy
     }
 
-    private void SetCameraSecondaryToBalloon()
-    {
-        // TODO(flight): the game camera's secondary target is EnemyBalloon
-    }
+    private void SetCameraSecondaryToBalloon() => GameCamera?.SetSecondary(EnemyBalloon);
 
     /// <summary>The game camera follows the player's new aircraft, whose engine is heard.</summary>
     private void FollowPlayerWithCamera(bool madeAircraft)
     {
-        // TODO(flight): the game camera targets Player and UpdateTarget(true)
+        if (GameCamera is { } camera)
+        {
+            camera.Target = Player;
+            if (Player.Exists)
+                camera.UpdateTarget(true);
+        }
+
         // TODO(sound): JetAudio.SetEngineIndex of the new aircraft
         _ = madeAircraft;
     }

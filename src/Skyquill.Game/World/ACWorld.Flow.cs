@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
@@ -19,7 +20,6 @@ public sealed partial class ACWorld
     /// <summary>A game without a time limit still has a nominal length, which the HUD counts down.</summary>
     private const float UnlimitedNominalSeconds = 180;
     private const float PlayingShadowDistance = 1000;
-    private const float DefaultJetHeight = 22.36f;
     private const float SpawnAheadMetres = 20;
     private const int AdsPerMission = 3;
 
@@ -533,8 +533,8 @@ public sealed partial class ACWorld
         var jet = SanitizePlayerJetType(ResolvePlayerJetTypeForSpawn(null), JetType.F22);
         var made = Helpers.IsOrbitCameraJet(jet) ? ClearPlayerForOrbit() : SpawnPlayerAircraft(jet, start);
         ReleaseFlightButtons();
-        SpawnOpponents(made);
-        FollowPlayerWithCamera(made);
+        SpawnOpponents(made is not null && made == Player);
+        FollowPlayerWithCamera(made is not null);
         SetupManeuverText();
         SetupEjectButton();
         if (IsMission && EnemyCanLockPlayer)
@@ -549,7 +549,7 @@ public sealed partial class ACWorld
         float z = _gameMode is GameMode.Sam_Survival or GameMode.Close_Air_Support or GameMode.Time_Trial
             ? -SpawnAheadMetres
             : SpawnAheadMetres;
-        var start = new SpawnStart(new Vector3(0, DefaultJetHeight, z), Vector3.UnitZ);
+        var start = new SpawnStart(new Vector3(0, ACPlane.GetDefaultJetHeight(), z), Vector3.UnitZ);
         if (_gameMode is GameMode.Time_Trial or GameMode.Mission && LastRespawn.Exists)
             start = new(AtFlightHeight(LastRespawn.Position), LastRespawn.Forward);
 
@@ -570,12 +570,12 @@ public sealed partial class ACWorld
         return start with { Position = AtFlightHeight(start.Position) };
     }
 
-    /// <summary>Makes the player's aircraft, and answers whether there was one to make.</summary>
-    private bool SpawnPlayerAircraft(JetType jet, SpawnStart start)
+    /// <summary>Makes the player's aircraft, and answers it, or null when there was none to make.</summary>
+    private ACPlane? SpawnPlayerAircraft(JetType jet, SpawnStart start)
     {
         int skin = JetsUi.GetSkinIndex(jet, false);
         if (LoadSpawnPlayerPrefab(jet, GetSpawnPrefabSkinIndex(jet, skin, false)) is not { } template)
-            return false;
+            return null;
 
         var plane = template.Instantiate(start.Position, Quaternion.Facing(start.Forward), SceneObject);
 
@@ -587,17 +587,17 @@ public sealed partial class ACWorld
             Player = plane;
 
         SetPlayerZoomBubbles(madePlayer);
-        return true;
+        return plane;
     }
 
-    private static Vector3 AtFlightHeight(Vector3 position) => position with { Y = DefaultJetHeight };
+    private static Vector3 AtFlightHeight(Vector3 position) => position with { Y = ACPlane.GetDefaultJetHeight() };
 
     private void SpawnOpponents(bool madePlayer)
     {
         switch (_gameMode)
         {
             case GameMode.Ufo_Attack:
-                SpawnBallon(new Vector3(0, DefaultJetHeight, -SpawnAheadMetres), 0);
+                SpawnBallon(new Vector3(0, ACPlane.GetDefaultJetHeight(), -SpawnAheadMetres), 0);
                 SetCameraSecondaryToBalloon();
                 break;
             case var _ when IsBVR || _gameMode == GameMode.Dogfight:

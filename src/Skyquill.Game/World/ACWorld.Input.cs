@@ -1,4 +1,5 @@
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Ui.Controls;
 
 namespace Skyquill.Game.World;
@@ -9,15 +10,9 @@ public sealed partial class ACWorld
     /// <summary>The on-screen stick of the joystick schemes, or none.</summary>
     public OnScreenJoystick? Joystick;
 
-    private void CreateGameInput()
-    {
-        // TODO(flight): _gameInput = a new GameInput
-    }
+    private GameInput? _gameInput;
 
-    private void UpdateShootInput(ACPlane player, float delta)
-    {
-        // TODO(flight): _gameInput.UpdateShootInput(player, delta)
-        _ = player;
-        _ = delta;
-    }
+    private void CreateGameInput() => _gameInput = new GameInput();
+
+    private void UpdateShootInput(ACPlane player, float delta) => _gameInput?.UpdateShootInput(player, delta);
 }

@@ -1,6 +1,7 @@
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Online;
+using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain;
 using Skyquill.Game.Ui.Options;
@@ -97,7 +98,7 @@ public sealed partial class ACWorld
     private void StartOrbitMode()
     {
         // TODO(missions): the orbit game mode's object is activated
-        // TODO(sound): JetAudio.PlayCockpitAmbience()
+        JetAudio.Get.IfExists?.PlayCockpitAmbience();
     }
 
     private void SetupTimeTrial()

@@ -166,8 +166,8 @@ public sealed partial class ACWorld
     }
 
     /// <summary>
-    /// Counts the player's deaths and air kills. An aircraft that was replaced or cleared away, rather than shot down,
-    /// counts as neither.
+    /// Counts the player's deaths and air kills. An enemy that was replaced or cleared away, rather than shot down,
+    /// counts no kill.
     /// </summary>
     private void CountAircraftLoss(ACPlane plane)
     {

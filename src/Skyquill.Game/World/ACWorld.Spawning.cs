@@ -54,11 +54,11 @@ public sealed partial class ACWorld
         return skinIndex;
     }
 
-    /// <summary>The orbit-camera jets fly no aircraft of their own. Answers false: none was made.</summary>
-    private bool ClearPlayerForOrbit()
+    /// <summary>The orbit-camera jets fly no aircraft of their own. Answers null: none was made.</summary>
+    private ACPlane? ClearPlayerForOrbit()
     {
         // TODO(flight): the player's jet is cleared for the orbit mode
-        return false;
+        return null;
     }
 
     private void SetupEjectButton()

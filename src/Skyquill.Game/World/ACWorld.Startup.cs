@@ -137,6 +137,11 @@ public sealed partial class ACWorld
     private void PlatformSetup()
     {
         App.TargetFrameRate = FpsTarget();
+
+        // On Windows the frames follow the display's own rate.
+        if (OperatingSystem.IsWindows())
+            Screen.VerticalSync = true;
+
         StartRoutine(AutoRotation());
         StartScreenResolutionLogging();
         Time.Scale = _gameSpeed;
@@ -274,8 +279,7 @@ public sealed partial class ACWorld
     {
         const float delaySeconds = 5;
         yield return Wait.Seconds(delaySeconds);
-
-        // TODO(finish): the screen turns with the device: landscape both ways and portrait
+        Screen.Orientation = ScreenOrientation.Automatic;
     }
 
     /// <summary>Asked for by the menu only.</summary>

@@ -1,3 +1,4 @@
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -223,6 +224,20 @@ public sealed class GameFlowTests
     }
 
     /// <summary>What the player does in the menu: the mode's button, a jet, and the start.</summary>
+    [Fact]
+    public void The_game_camera_follows_the_new_player()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        ChooseInMenu(world, GameMode.Ufo_Attack, JetType.F16);
+        game.Settle();
+
+        var camera = Assert.IsType<ACGameCamera>(ACGameCamera.Get);
+        Assert.True(world.Player.Exists);
+        Assert.Same(world.Player, camera.Target);
+    }
+
     private static void ChooseInMenu(ACWorld world, GameMode mode, JetType jet)
     {
         world.SetMode(mode);
