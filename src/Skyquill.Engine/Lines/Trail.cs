@@ -95,11 +95,23 @@ public sealed class Trail : Renderer
         DropExpired();
     }
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        ReserveMarks();
+    }
+
     protected override void OnDisabled()
     {
         base.OnDisabled();
         Clear();
     }
+
+    /// <summary>
+    /// Makes room for a whole life of marks, at a mark a frame, so that a band never grows while it is laid. It is done
+    /// when the trail wakes, and again when a stroke begins in case its life has been made longer since.
+    /// </summary>
+    private void ReserveMarks() => _marks.Reserve(2 * ((int)(Seconds * MarksPerSecond) + 2));
 
     /// <summary>The share of its life that a mark has lived.</summary>
     private float AgeOf(in Mark mark) => Seconds > 0 ? (float)(_now - mark.LaidAt) / Seconds : 1;
@@ -117,8 +129,7 @@ public sealed class Trail : Renderer
 
         if (!_inStroke)
         {
-            // A mark a frame at most, so a band that lays a whole life of them at once never grows while it flies.
-            _marks.Reserve(2 * ((int)(Seconds * MarksPerSecond) + 2));
+            ReserveMarks();
             _marks.Add(new(from, _now - Time.Delta, BeginsStroke: true));
         }
 
