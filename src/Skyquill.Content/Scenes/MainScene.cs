@@ -25,7 +25,8 @@ internal static class MainScene
     {
         var sun = new SceneObject("Sun").Add(new Sun());
         sun.Transform.EulerAngles = new(37, 155, 0);
-        var gameCamera = GameCamera();
+        // The world and the rest reach it through ACGameCamera.Get.
+        GameCamera();
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
@@ -36,7 +37,6 @@ internal static class MainScene
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
-        _ = gameCamera; // TODO(world): ACWorld.GameCamera = gameCamera
     }
 
     /// <summary>The camera of play, under the title's own camera, which covers it until a game starts.</summary>

@@ -29,7 +29,7 @@ public sealed partial class ACPlane
         if (World?.Options.IfExists is not { HighGraphics: true, HdrEnabled: true })
             return;
 
-        // TODO(world): every afterburner emitter takes the world's AfterburnerMaterial, once the world holds it.
+        // TODO(weapons): every afterburner emitter takes the world's AfterburnerMaterial, once the world holds it.
     }
 
     /// <summary>Shows or hides every renderer of the aircraft; the renderers are gathered at the first hide.</summary>

@@ -377,7 +377,7 @@ public sealed partial class ACPlane
     {
         if (_deathExplosionOverride != BombType.None)
         {
-            // TODO(world): ACWorld.SpawnExplosion(position, _deathExplosionOverride, Team).
+            // TODO(weapons): ACWorld.SpawnExplosion(position, _deathExplosionOverride, Team).
             return;
         }
 

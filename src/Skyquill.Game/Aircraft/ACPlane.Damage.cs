@@ -47,7 +47,7 @@ public sealed partial class ACPlane
         NetworkHealth = Health - damage;
         ShowDamage();
 
-        // TODO(world): for the local human pilot the world's haptics play a hit (ACWorld.Vibrations.PlayerHit).
+        // TODO(flight): for the local human pilot the world's haptics play a hit (ACWorld.Vibrations.PlayerHit).
         if (NearestDamagePoint(from) is { } point)
             point.DoDamage(damage);
 
@@ -302,7 +302,7 @@ public sealed partial class ACPlane
     {
         if (overrideType != BombType.None)
         {
-            // TODO(world): ACWorld.SpawnExplosion(position, overrideType, Team).
+            // TODO(weapons): ACWorld.SpawnExplosion(position, overrideType, Team).
             return;
         }
 

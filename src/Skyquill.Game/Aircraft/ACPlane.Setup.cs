@@ -574,7 +574,7 @@ public sealed partial class ACPlane
         {
             world.PlaneRemoved(this);
 
-            // TODO(world): ACWorld.DropXp(position, 2, true) when DropXp is set, with the experience pickups.
+            // TODO(weapons): ACWorld.DropXp(position, 2, true) when DropXp is set, with the experience pickups.
         }
 
         base.OnDestroyed();

@@ -107,7 +107,8 @@ public static class FlightHud
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
         // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
-        // TODO(world): the pause button, the speed, weapon, score and warning read-outs and the touch flight buttons
+        // TODO(flight): the pause button and the touch flight buttons
+        // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
 
         if (world is not null)
         {
