@@ -49,12 +49,12 @@ internal static class PlainPages
         return menu;
     }
 
-    public static Widget LoadingMission(Canvas menus)
+    /// <summary>The loading page: a canvas of its own, since the menus hide while a game loads behind it.</summary>
+    public static Widget LoadingMission()
     {
         var cover = new Panel { Anchor = Anchor.Fill, Color = Style.PanelColor, BorderWidth = 0, CatchesPointer = true }
             .Holding(Heading(Text("menu.loading", "Loading…")));
-        menus.Holding(cover.Named("LoadingMissionUi"));
-        return cover;
+        return ScreenCanvas(20).Holding(cover).Named("LoadingMissionUi");
     }
 
     /// <summary>The hangar, which the game-modes panel builds from this template the first time it opens.</summary>
