@@ -32,7 +32,7 @@ public static class FrontEnd
         var bomber = MapScreen.BuildStrategicBomber(menus);
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
         var desktop = PlainPages.DesktopMainMenu(menus);
-        var loading = PlainPages.LoadingMission(menus);
+        var loading = PlainPages.LoadingMission();
         var options = PlainPages.Options(menus, world?.Options).Options;
         var intro = TitleScreen.Build(titleCamera, menus);
 

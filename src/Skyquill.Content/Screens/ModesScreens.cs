@@ -83,7 +83,8 @@ internal static class ModesScreens
             Mode("menu.mode.war", "War", () => World.WarModeSelected()),
             Mode("menu.mode.time_trial", "Time trial", () => World.TimeTrialSelected()),
             Mode("menu.mode.ship_attack", "Ship attack", () => World.ShipAttackSelected()),
-            Mode("menu.mode.bomber_escort", "Bomber escort", () => World.BomberEscortSelected()));
+            Mode("menu.mode.bomber_escort", "Bomber escort", () => World.BomberEscortSelected()),
+            Mode("menu.mode.mission", "Mission flight", () => World.MissionsSelected()));
         var more = Tiles(ModeColumns, ControlHeight,
             Primary(Text("menu.missions", "Missions"), () => panel().ShowMissionsPressed()),
             Button(Text("menu.tutorials", "Tutorials"), () => panel().ShowTutorialsPressed()),
@@ -114,6 +115,7 @@ internal static class ModesScreens
     private static Panel OtherModesPage(Action back) => Page(Text("menu.other_modes", "Other modes"), back, PageWidth,
         Tiles(2, ControlHeight,
             Button(Text("menu.mode.editor", "Mission editor"), () => World.MissionsEditorSelected()),
+            Button(Text("menu.mode.editor_resume", "Resume editing"), () => World.StartMissionEditor()),
             Button(Text("menu.mode.command", "Command mode"), () => World.DynamicCampaignModeSelected()),
             Button(Text("menu.mode.arcade", "Arcade flight"), () => World.ThirdPersonModelSelected()),
             Button(Text("menu.mode.strategic_bomber", "Strategic bomber"), () => World.StrategicBomberModeSelected())))

@@ -49,11 +49,15 @@ internal static class PlainPages
         return menu;
     }
 
-    public static Widget LoadingMission(Canvas menus)
+    /// <summary>
+    /// The loading page, on a canvas of its own since the menus hide while a game loads behind it. The canvas stays
+    /// up, so that the warm-up's black cover can sit beneath the page on it.
+    /// </summary>
+    public static Widget LoadingMission()
     {
         var cover = new Panel { Anchor = Anchor.Fill, Color = Style.PanelColor, BorderWidth = 0, CatchesPointer = true }
             .Holding(Heading(Text("menu.loading", "Loading…")));
-        menus.Holding(cover.Named("LoadingMissionUi"));
+        ScreenCanvas(20).Holding(cover.Named("LoadingMissionUi")).Named("LoadingCanvas");
         return cover;
     }
 

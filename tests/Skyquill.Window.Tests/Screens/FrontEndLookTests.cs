@@ -2,6 +2,7 @@ using Skyquill.Content;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.GameModes;
+using Skyquill.Game.World;
 
 namespace Skyquill.Window.Tests.Screens;
 
@@ -27,7 +28,8 @@ public sealed class FrontEndLookTests
         var menus = Scene.FindNamed("MenuUi")!;
         var modes = Scene.FindNamed("GameModesPanel")!;
         var title = Scene.FindNamed("TitleScene")!;
-        SceneObject[] all = [.. menus.Children, .. modes.Children, title];
+        var loading = ACWorld.Get.LoadingMissionUi!;
+        SceneObject[] all = [.. menus.Children, .. modes.Children, title, loading];
 
         foreach (string name in Pages)
         {

@@ -47,6 +47,20 @@ public sealed class FrontEndTests
         Assert.Null(Scene.FindNamed("JetSelectPanel"));
     }
 
+    [Fact]
+    public void The_loading_page_shows_while_the_menus_are_hidden()
+    {
+        using var game = new MenuGame();
+        game.Press(Key.Space);
+        var world = MenuGame.World;
+
+        world.MenuUi!.Active = false;
+        world.LoadingMissionUi!.Active = true;
+        game.RunFrames(1);
+
+        Assert.True(world.LoadingMissionUi.ActiveInScene);
+    }
+
     [Theory]
     [InlineData("OtherModes")]
     [InlineData("TutorialPanel")]

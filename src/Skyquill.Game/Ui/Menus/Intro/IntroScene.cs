@@ -4,6 +4,7 @@ using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.World;
+using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Ui.Menus.Intro;
 
@@ -43,6 +44,8 @@ public sealed class IntroScene : Component
 
     protected override void OnCreated() => Get = this;
 
+    protected override void OnStart() => StartupProfiler.Mark("IntroScene.Start");
+
     protected override void OnDestroyed()
     {
         if (Get == this)
@@ -73,6 +76,7 @@ public sealed class IntroScene : Component
     /// <summary>Shows the one front end that the player uses, and leaves the other asleep.</summary>
     public void ShowMainMenu()
     {
+        using var sample = StartupProfiler.Sample("IntroScene.ShowMainMenu");
         var world = ACWorld.Get;
         if (!world.Exists)
             return;
@@ -91,6 +95,8 @@ public sealed class IntroScene : Component
             panel.SceneObject.Active = true;
             panel.BackToRoot();
         }
+
+        StartupProfiler.Mark("IntroScene.MainMenuShown");
     }
 
     /// <summary>Leaves the title scene when a game starts.</summary>
