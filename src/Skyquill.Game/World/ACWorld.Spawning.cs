@@ -1,5 +1,7 @@
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World.Loading;
 
 namespace Skyquill.Game.World;
@@ -7,6 +9,8 @@ namespace Skyquill.Game.World;
 /// <summary>Spawning the player, death and respawn.</summary>
 public sealed partial class ACWorld
 {
+    private const float SpawnAheadMetres = 20;
+
     /// <summary>
     /// The player template of a jet and template skin, falling back to the default skin and then to the F22; none for
     /// the jets flown with the orbit camera.
@@ -72,4 +76,120 @@ public sealed partial class ACWorld
         // TODO(flight): _currentNamedSpawnPoint's Position, and its Rotation applied to world forward
         return null;
     }
+
+    /// <summary>Places the player's aircraft and the first opponents of a game.</summary>
+    public IEnumerator<Wait> DoSpawn()
+    {
+        if (!_warmupRanThisLoad && ShaderWarmupRuntime.NeedsWarmup())
+            yield return Wait.For(WarmUpBehindLoadingScreen());
+
+        yield return Wait.EndOfFrame;
+        if (IsDynamicCampaign)
+        {
+            yield return Wait.NextFrame;
+            BeginDynamicCampaignView();
+            yield break;
+        }
+
+        var start = SpawnPose();
+        var jet = SanitizePlayerJetType(ResolvePlayerJetTypeForSpawn(null), JetType.F22);
+        var made = Helpers.IsOrbitCameraJet(jet) ? ClearPlayerForOrbit() : SpawnPlayerAircraft(jet, start);
+        ReleaseFlightButtons();
+        SpawnOpponents(made is not null && made == Player);
+        FollowPlayerWithCamera(made is not null);
+        SetupManeuverText();
+        SetupEjectButton();
+        if (IsMission && EnemyCanLockPlayer)
+            StartLockGrace();
+
+        SetupSpeedAndManeuverButtons();
+    }
+
+    /// <summary>Where the player starts: the mode's pose, the last respawn point, a launch point or a named point.</summary>
+    private SpawnStart SpawnPose()
+    {
+        float z = _gameMode is GameMode.Sam_Survival or GameMode.Close_Air_Support or GameMode.Time_Trial
+            ? -SpawnAheadMetres
+            : SpawnAheadMetres;
+        var start = new SpawnStart(new Vector3(0, ACPlane.GetDefaultJetHeight(), z), Vector3.UnitZ);
+        if (_gameMode is GameMode.Time_Trial or GameMode.Mission && LastRespawn.Exists)
+            start = new(AtFlightHeight(LastRespawn.Position), LastRespawn.Forward);
+
+        if (IsMission)
+            start = MissionSpawnPose(start);
+
+        if (CurrentNamedSpawnPosition() is { } named)
+            start = start with { Position = AtFlightHeight(named.Position), Forward = named.Forward };
+
+        return start;
+    }
+
+    /// <summary>The mission's respawn rule: a launch point when the world has one, else the editor's spawn point.</summary>
+    private SpawnStart MissionSpawnPose(SpawnStart start)
+    {
+        // TODO(surface): Runway, Helipad and Carrier start at the registry's launch point and take off from it
+        // TODO(editor): otherwise the editor's PlayerSpawnOverride, at flight height
+        return start with { Position = AtFlightHeight(start.Position) };
+    }
+
+    /// <summary>Makes the player's aircraft, and answers it, or null when there was none to make.</summary>
+    private ACPlane? SpawnPlayerAircraft(JetType jet, SpawnStart start)
+    {
+        int skin = JetsUi.GetSkinIndex(jet, false);
+        if (LoadSpawnPlayerPrefab(jet, GetSpawnPrefabSkinIndex(jet, skin, false)) is not { } template)
+            return null;
+
+        var plane = template.Instantiate(start.Position, Quaternion.Facing(start.Forward), SceneObject);
+
+        // TODO(surface): OffsetForTakeoff and the launch-point take-offs of the mission's respawn rule
+        // TODO(flight): plane.SetSkin(skin, false)
+        plane.Loadout = Loadout;
+        bool madePlayer = !IsMission || !Player.Exists;
+        if (madePlayer)
+            Player = plane;
+
+        SetPlayerZoomBubbles(madePlayer);
+        return plane;
+    }
+
+    private static Vector3 AtFlightHeight(Vector3 position) => position with { Y = ACPlane.GetDefaultJetHeight() };
+
+    private void SpawnOpponents(bool madePlayer)
+    {
+        switch (_gameMode)
+        {
+            case GameMode.Ufo_Attack:
+                SpawnBallon(new Vector3(0, ACPlane.GetDefaultJetHeight(), -SpawnAheadMetres), 0);
+                SetCameraSecondaryToBalloon();
+                break;
+            case var _ when IsBVR || _gameMode == GameMode.Dogfight:
+                if (_gameMode == GameMode.BVR)
+                    StartDelayedEnemySpawn();
+                else if (_gameMode == GameMode.Dogfight)
+                    SpawnEnemy(0);
+
+                if (madePlayer)
+                    CamerasFollowPlayer();
+
+                EnemyCameraFollowsEnemy();
+                break;
+            case GameMode.Dogfight_2v2:
+                SpawnEnemy(0);
+                SpawnWingman(GetPlayerJetType(false));
+                SpawnEnemy(1);
+                CamerasFollowPlayer();
+                break;
+            case GameMode.Bomber_Escort:
+                for (int i = 0, count = GetBomberEscortEnemyCount(); i < count; i++)
+                    SpawnEnemy(0);
+
+                break;
+            case GameMode.Ship_Attack:
+                SpawnEnemy(0);
+                break;
+        }
+    }
+
+    /// <summary>A start position and the heading along the ground.</summary>
+    private readonly record struct SpawnStart(Vector3 Position, Vector3 Forward);
 }
