@@ -45,7 +45,7 @@ public sealed partial class ACPlane
     }
 
     /// <summary>Ducks under a missile; a dodge does not start the manoeuvre reload.</summary>
-    internal void StartDodgeDown()
+    public void DoDodgeDown()
     {
         if (!_isDead && PlaneManeuver == PlaneManeuver.None)
             PlaneManeuver = PlaneManeuver.DodgeDown;

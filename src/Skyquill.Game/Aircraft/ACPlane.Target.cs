@@ -20,11 +20,6 @@ public sealed partial class ACPlane : IACTarget
     {
     }
 
-    // TODO(flight): starts the dodge-down manoeuvre when alive and flying none.
-    public void DoDodgeDown()
-    {
-    }
-
     public bool BulletsDeflect => false;
 
     public int TargetTeam => Team;

@@ -56,7 +56,7 @@ public sealed class ManeuverTests
 
         // Set-up holds the first manoeuvre back for a while; this one starts with it ready.
         plane.NextManeuverTime = 0;
-        plane.StartDodgeDown();
+        ((IACTarget)plane).DoDodgeDown();
         game.RunSeconds(0.25);
         Assert.True(plane.Model!.LocalPosition.Y < 0, "ducks below its rest pose");
 
@@ -77,7 +77,7 @@ public sealed class ManeuverTests
 
         pilot.WantedPitch = 0;
         game.RunSeconds(1);
-        pilot.Plane.StartDodgeDown();
+        pilot.Plane.DoDodgeDown();
         pilot.Plane.QueueCobra();
         Assert.False(pilot.Plane.DoCobraNextUpdate);
     }
