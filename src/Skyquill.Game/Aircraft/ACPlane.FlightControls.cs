@@ -1,5 +1,6 @@
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -15,20 +16,40 @@ public sealed partial class ACPlane
     private const float VtolExitSpeedPercent = 0.5f;
 
     /// <summary>A client asks the server to switch its afterburner.</summary>
-    public static readonly NetCommand<ACPlane, bool> CmdAfterburner =
-        new((plane, on) => plane.Network_afterBurnerOn = on || plane.IsAfterburnerForced);
+    public static readonly NetCommand<ACPlane, bool> CmdAfterburner = new((plane, on) => plane.ReceiveAfterburner(on));
 
     /// <summary>A client asks the server to switch its brake.</summary>
-    public static readonly NetCommand<ACPlane, bool> CmdSendBrake = new((plane, on) => plane.Network_brakeOn = on);
+    public static readonly NetCommand<ACPlane, bool> CmdSendBrake = new((plane, on) => plane.ReceiveBrake(on));
+
+    private void ReceiveAfterburner(bool on)
+    {
+        if (!Network.IsServer)
+        {
+            Log.Error("Command CmdAfterburner called on client.");
+            return;
+        }
+
+        Network_afterBurnerOn = on || IsAfterburnerForced;
+    }
+
+    private void ReceiveBrake(bool on)
+    {
+        if (!Network.IsServer)
+        {
+            Log.Error("Command CmdSendBrake called on client.");
+            return;
+        }
+
+        Network_brakeOn = on;
+    }
 
     public void SetFlyingState(FlyingState flyingState)
     {
         if (flyingState != FlyingState.Flying)
         {
             _flyingState = flyingState;
-
-            // TODO(flight): an ACPlayer on this aircraft starts its landing view (ACPlayer.StartLanding) for the two
-            // landing states.
+            if (IsLanding && SceneObject.Find<ACPlayer>() is { } pilot)
+                pilot.StartLanding();
             return;
         }
 
@@ -115,9 +136,8 @@ public sealed partial class ACPlane
 
         _targetSpeed = SpeedAdjusted;
         _absoluteMaxSpeed = SpeedAdjusted * AfterburnerSpeedIncrease;
-
-        // TODO(flight): tell an attached VtolAnimation (OnChangeMode) and refresh the world's speed-button texts
-        // (UpdateSpeedButtonsText).
+        SceneObject.Find<VtolAnimation>()?.OnChangeMode(_inVtolMode);
+        world.UpdateSpeedButtonsText();
     }
 
     /// <summary>The nose's angle above the horizon, in degrees.</summary>

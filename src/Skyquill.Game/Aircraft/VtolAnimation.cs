@@ -6,5 +6,9 @@ public sealed class VtolAnimation : Component
     /// <summary>The nozzles or rotors that swing down for hover.</summary>
     public List<Transform> Nozzles = [];
 
-    // TODO(flight): swing the nozzles with the change between wing-borne flight and VTOL mode.
+    /// <summary>The aircraft has just entered or left VTOL mode.</summary>
+    public void OnChangeMode(bool inVtolMode)
+    {
+        // TODO(flight): swing the nozzles with the change between wing-borne flight and VTOL mode.
+    }
 }

@@ -59,6 +59,12 @@ public sealed partial class ACWorld
         // TODO(flight): the afterburner, brake and manoeuvre buttons of the mode
     }
 
+    /// <summary>Labels the afterburner and brake hold buttons for the jet being flown and its state.</summary>
+    public void UpdateSpeedButtonsText()
+    {
+        // TODO(weapons): the two hold buttons' labels from the "Gameplay" table, by the jet kind of the mode
+    }
+
     private void RefreshEditorButtons()
     {
         // TODO(flight): the editor buttons show in the editor's test play

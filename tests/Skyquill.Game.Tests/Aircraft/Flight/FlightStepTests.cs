@@ -1,6 +1,8 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Aircraft.Pilot;
 
 namespace Skyquill.Game.Tests.Aircraft.Flight;
 
@@ -96,6 +98,23 @@ public sealed class FlightStepTests
         game.RunSeconds(1);
 
         Assert.Equal(0, game.Game.BytesAllocatedIn(60));
+    }
+
+    [Fact]
+    public void Entering_a_landing_lifts_the_human_pilots_nose_and_a_take_off_does_not()
+    {
+        using var game = PilotGame.Flying(InputType.Tap);
+        game.Plane.SetFlyingState(FlyingState.RunwayTakeoff);
+        Assert.NotEqual(ACPlayer.LandingPitchUp, game.Pilot.WantedPitch);
+
+        foreach (var landing in (FlyingState[])[FlyingState.RunwayLanding, FlyingState.CarrierLanding])
+        {
+            game.Plane.SetFlyingState(FlyingState.Flying);
+            game.RunFrames(1);
+            game.Plane.SetFlyingState(landing);
+
+            Assert.Equal(ACPlayer.LandingPitchUp, game.Pilot.WantedPitch);
+        }
     }
 
     [Theory]
