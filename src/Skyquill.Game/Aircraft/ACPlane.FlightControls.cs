@@ -21,7 +21,7 @@ public sealed partial class ACPlane
     /// <summary>A client asks the server to switch its brake.</summary>
     public static readonly NetCommand<ACPlane, bool> CmdSendBrake = new((plane, on) => plane.ReceiveBrake(on));
 
-    private void ReceiveAfterburner(bool on)
+    internal void ReceiveAfterburner(bool on)
     {
         if (!Network.IsServer)
         {
@@ -32,7 +32,7 @@ public sealed partial class ACPlane
         Network_afterBurnerOn = on || IsAfterburnerForced;
     }
 
-    private void ReceiveBrake(bool on)
+    internal void ReceiveBrake(bool on)
     {
         if (!Network.IsServer)
         {

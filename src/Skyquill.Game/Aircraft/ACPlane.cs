@@ -114,7 +114,7 @@ public sealed partial class ACPlane : NetComponent
     private Transform? _transform;
     private Vector3 _lastFramePosition;
     private bool _droneAudioPlaying;
-    // TODO(flight): set-up makes the aircraft's own dice from the shared ones, so that a seed plays out the same.
+    // Made from the game's shared dice the first time the aircraft needs one, so that a seed plays out the same.
     private Dice? _random;
 
     // The template's parts. The code reads them and never assigns them.

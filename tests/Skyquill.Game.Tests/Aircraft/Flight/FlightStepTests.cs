@@ -117,6 +117,21 @@ public sealed class FlightStepTests
         }
     }
 
+    [Fact]
+    public void Off_the_server_the_afterburner_and_brake_commands_are_refused_and_logged()
+    {
+        using var game = FlightGame.In();
+        var plane = game.Jet().Plane;
+
+        plane.ReceiveAfterburner(true);
+        plane.ReceiveBrake(true);
+
+        Assert.False(plane.AfterBurnerOn || plane.BrakeOn);
+        Assert.Equal(
+            ["Command CmdAfterburner called on client.", "Command CmdSendBrake called on client."],
+            game.Game.TakeLog(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(false, false, 0.2f, true)]
     [InlineData(false, false, 0.6f, false)]
