@@ -262,9 +262,8 @@ public static class AircraftTemplates
             plane.WingTrails.Add(tip.Add(new Trail { Material = EffectMaterials.Band, Width = TrailWidth, Seconds = TrailSeconds, Emitting = false }));
         }
 
-        // TODO(flight): the wing vapour and the vapour cone of the flight effects.
-        Part(root, "WingVapor", Vector3.Zero);
-        Part(root, "Cone", new(0, 0, -model.Length * 0.1f));
+        plane.WingVapor = FlightVapour.AddWingMist(Part(root, "WingVapor", Vector3.Zero), model);
+        plane.Cone = FlightVapour.AddCone(Part(root, "Cone", new(0, 0, -model.Length * 0.1f)), model);
         plane.ContrailsParent = Part(root, "ContrailsParent", Vector3.Zero).Transform;
 
         // TODO(flight): the fireballs of the death sequence, the damage smoke and fire, the highlight and the seat.

@@ -25,6 +25,7 @@ public sealed class AircraftTemplateTests
             Assert.Same(root.FindChild("Model")!.Transform, plane.Model);
             Assert.Equal([root.Find<CollisionBox>()!], plane.MainColliders);
             Assert.Equal(2, plane.WingTrails.Count);
+            Assert.True(plane.WingVapor.Exists && plane.Cone is { PlaysOnEnable: false }, $"{kind} lacks its vapours");
             Assert.True(plane.CanHover || !Helpers.IsHelicopter(kind) || plane.Vtol, $"{kind} cannot hover");
             root.DestroyNow();
         }
