@@ -18,7 +18,7 @@ public sealed partial class ACWorld
     // The balloon modes keep the fight near the middle: flying away from the balloon out here is leaving.
     private const float BattlefieldRadiusMetres = 300;
     private const float LeavingAngleDegrees = 90;
-    private const float OffBattlefieldSeconds = 10;
+    public const float OffBattlefieldSeconds = 10;
     private const float OffBattlefieldExplosionScale = 1;
     private const float AngleEpsilon = 1e-15f;
 
