@@ -108,7 +108,7 @@ public static class FlightHud
         hud.BlackoutOverlay = blackout;
         // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
         // TODO(flight): the manoeuvre and eject touch buttons
-        FlightWarnings.Build(world, hud, shared, mobile);
+        FlightWarnings.Build(world, hud, canvas, shared, mobile);
         PauseScreen.Build(world);
         // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
 

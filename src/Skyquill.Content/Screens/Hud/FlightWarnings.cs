@@ -41,8 +41,11 @@ internal static class FlightWarnings
         (StallRecoverDirection.Down, "hud.stall.down", "Down"),
     ];
 
-    /// <summary>Adds the warnings to the shared group, the hold buttons to the touch layout, and wires them to the world.</summary>
-    public static void Build(ACWorld? world, InGameUi hud, Widget shared, Widget mobile)
+    /// <summary>
+    /// Adds the warnings to the shared group and the hold buttons to the touch layout. The pause button and the stall
+    /// directions go straight on the canvas, as the groups let the pointer through to the game.
+    /// </summary>
+    public static void Build(ACWorld? world, InGameUi hud, Widget canvas, Widget shared, Widget mobile)
     {
         var altitude = Warning("AltitudeWarning", Text("hud.altitude_warning", "PULL UP"), Danger, WarningSize, 250);
         var stallOutcome = ReadOut("").With(label => label.FontSize = NoteSize);
@@ -64,10 +67,10 @@ internal static class FlightWarnings
         returnPanel.Anchor = Anchor.Top;
         returnPanel.Offset = new(0, -150);
         returnPanel.SceneObject.Add(new ReturnCountdown { Text = countdown });
-        shared.Holding(altitude, stalling, stallSpeed, overspeed, overG, directions, returnPanel);
+        shared.Holding(altitude, stalling, stallSpeed, overspeed, overG, returnPanel);
 
         var pause = PauseButton(world);
-        shared.Holding(pause);
+        canvas.Holding(directions, pause);
         var (afterburner, brake, lockRotate) = HoldButtons(mobile);
 
         foreach (var hidden in new Widget[] { altitude, stalling, releaseBrake, stallSpeed, overspeed, overG, directions, returnPanel })
