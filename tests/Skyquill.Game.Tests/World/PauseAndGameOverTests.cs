@@ -70,6 +70,27 @@ public sealed class PauseAndGameOverTests
     }
 
     [Fact]
+    public void The_result_panel_menu_button_goes_back_to_the_title_with_the_jet_kept()
+    {
+        using var game = WorldGame.Start();
+        var before = WorldGame.World;
+        before.SetMode(GameMode.Ufo_Attack);
+        before.SetJetType(JetType.Su27, save: true);
+        before.StartPressed();
+        game.Settle();
+        before.OnGameOver();
+
+        before.MainMenuButton();
+        game.RunUntil(() => WorldGame.World is { IsRunning: true } world && world != before);
+        game.RunFrames(1);
+
+        var after = WorldGame.World;
+        Assert.False(after.GameStarted);
+        Assert.Equal(JetType.Su27, after.SelectedJetType);
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
     public void Beyond_visual_range_the_time_limit_is_ten_minutes_whatever_is_chosen()
     {
         using var game = WorldGame.WithStored(SixtySeconds);
