@@ -51,6 +51,18 @@ public sealed partial class ACWorld
     public void SuppressTerrainWarning(float durationSeconds) =>
         _terrainWarningSuppressedUntil = MathF.Max(_terrainWarningSuppressedUntil, Time.Now + durationSeconds);
 
+    /// <summary>Once the game runs, shadows reach two and a half times the camera's height, in whole kilometres.</summary>
+    public void UpdateShadowDistance()
+    {
+        const float reachPerHeight = 2.5f, stepMetres = 1000;
+        if (!GameStarted || GameCamera is not { } camera)
+            return;
+
+        float wanted = MathF.Ceiling(camera.Transform.Position.Y * reachPerHeight / stepMetres) * stepMetres;
+        if (MathF.Abs(wanted - RenderQuality.Current.ShadowDistance) > float.Epsilon)
+            ShadowDistance = wanted;
+    }
+
     /// <summary>The modes of open airspace, where ground ahead is the danger and no boundary is drawn.</summary>
     private bool IsOpenAirspaceMode => _gameMode is GameMode.Dogfight or GameMode.Dogfight_2v2 or GameMode.BVR
         or GameMode.Mission or GameMode.MissionEditorPlay or GameMode.MultiplayerCoopDedicated
