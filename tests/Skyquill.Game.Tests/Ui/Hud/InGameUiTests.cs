@@ -1,3 +1,4 @@
+using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Presentation;
 using Skyquill.Game.Ui.Hud;
@@ -74,6 +75,16 @@ public sealed class InGameUiTests
         Hud.HideMissionButton4();
         Assert.False(Hud.MissionButton4.SceneObject.Active);
         Assert.True(Hud.MissionButton!.SceneObject.Active);
+    }
+
+    [Fact]
+    public void A_mission_button_inside_the_hud_groups_takes_the_pointer()
+    {
+        using var game = FlightGame.Flying(GameMode.Ufo_Attack);
+        Hud.ShowMissionButton("Fire the flare");
+        game.RunFrames(1);
+
+        Assert.Same(Hud.MissionButton, Pointers.WidgetAt(Hud.MissionButton!.ScreenArea.Center));
     }
 
     [Fact]
