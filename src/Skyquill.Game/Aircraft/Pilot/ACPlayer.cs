@@ -110,7 +110,7 @@ public sealed partial class ACPlayer : NetComponent
             plane.OnHitGround += OnHitGround;
         }
 
-        // TODO(flight): ACWorld.PlayerJustSpawned(this), once the world takes the new pilot.
+        world.PlayerJustSpawned(this);
         if (world.NetworkingAuthType == NetworkingAuthType.ClientAuth && SceneObject.Find<NetPose>() is { } pose)
             pose.OwnerDriven = true;
 
@@ -240,7 +240,9 @@ public sealed partial class ACPlayer : NetComponent
 
         if (!IgnoreDestroy)
         {
-            // TODO(flight): ACWorld.PlayerDied(Plane), once the world respawns the player.
+            if (World.Exists)
+                World.PlayerDied(Plane);
+
             HideGunAim();
             ShowAltitudeLine(false);
         }
