@@ -7,22 +7,6 @@ namespace Skyquill.Game.Aircraft.Pilot;
 /// <summary>What the pilot reads of the world, the camera and the mission, gathered in one place.</summary>
 public sealed partial class ACPlayer
 {
-    // The world of the scene in which a finger was first seen; a new scene starts without.
-    private static ACWorld? _touchSeenIn;
-
-    /// <summary>
-    /// Once a finger has touched the screen, touch steering has the say for the rest of the scene and the mouse
-    /// pointer no longer steers. The mouse is never a touch, so a mouse alone never sets it.
-    /// </summary>
-    // TODO(flight): ACWorld.HasSeenTouch holds this, once the world declares it.
-    internal static bool HasSeenTouch
-    {
-        get => _touchSeenIn is { } world && world == ACWorld.Get;
-        private set => _touchSeenIn = value ? ACWorld.Get : null;
-    }
-
-    private static void ForgetWorldStatics() => _touchSeenIn = null;
-
     private static OnScreenJoystick? Joystick(ACWorld world) => world.Joystick.IfExists;
 
     private static Vector3 TiltInput(ACWorld world) => world.GetTiltInput();

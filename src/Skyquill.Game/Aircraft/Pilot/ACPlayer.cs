@@ -62,7 +62,6 @@ public sealed partial class ACPlayer : NetComponent
     {
         ManualEjection = true;
         ForgetMarkerStatics();
-        ForgetWorldStatics();
     }
 
     /// <summary>The aircraft's eject input, as the world's eject key and button give it.</summary>

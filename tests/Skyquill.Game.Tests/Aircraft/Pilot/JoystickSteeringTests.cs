@@ -41,7 +41,7 @@ public class JoystickSteeringTests
 
         Assert.Equal(0, game.Pilot.WantedForward.X, 0.001);
         Assert.Equal(-0.5f, game.Pilot.WantedForward.Z, 0.01);
-        Assert.False(Skyquill.Game.Aircraft.Pilot.ACPlayer.HasSeenTouch);
+        Assert.False(PilotGame.World.HasSeenTouch);
 
         // Half a deflection turns at half the rate: the stick's length is how hard the pilot steers.
         InputFeed.MoveMouse(middle + new Vector2(-stick.ScreenArea.Width / 4, 0));

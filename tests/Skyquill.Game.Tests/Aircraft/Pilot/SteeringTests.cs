@@ -80,7 +80,7 @@ public class SteeringTests
         game.PointAt(east: -300, north: 0);
         game.RunFrames(2);
 
-        Assert.False(Skyquill.Game.Aircraft.Pilot.ACPlayer.HasSeenTouch);
+        Assert.False(PilotGame.World.HasSeenTouch);
         Assert.True(game.Pilot.WantedForward.X < 0);
     }
 

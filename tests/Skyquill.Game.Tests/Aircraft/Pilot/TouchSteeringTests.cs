@@ -2,7 +2,6 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
-using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Aircraft.Pilot;
@@ -13,11 +12,11 @@ public class TouchSteeringTests
     public void A_finger_on_the_ground_steers_and_from_then_on_the_mouse_does_not()
     {
         using var game = PilotGame.Flying(InputType.Tap, GameMode.Close_Air_Support, Ground);
-        Assert.False(ACPlayer.HasSeenTouch);
+        Assert.False(PilotGame.World.HasSeenTouch);
         InputFeed.Touch(0, Below(game, east: 200, north: 0));
         game.RunFrames(2);
 
-        Assert.True(ACPlayer.HasSeenTouch);
+        Assert.True(PilotGame.World.HasSeenTouch);
         Near.Equal(new Vector3(1, 0, 0), game.Pilot.WantedForward, within: 0.05f);
 
         InputFeed.Lift(0);
