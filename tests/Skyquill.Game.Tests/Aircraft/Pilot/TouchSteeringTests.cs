@@ -36,6 +36,22 @@ public class TouchSteeringTests
         Near.Equal(new Vector3(-1, 0, 0), game.Pilot.WantedForward, within: 0.05f);
     }
 
+    [Fact]
+    public void Over_open_sky_in_dogfight_a_finger_steers_by_the_scenes_flight_height_plane()
+    {
+        using var game = PilotGame.Flying(InputType.Tap, GameMode.Dogfight, NoMenus);
+        InputFeed.Touch(0, Below(game, east: 0, north: -300));
+        game.RunFrames(2);
+
+        Near.Equal(new Vector3(0, 0, -1), game.Pilot.WantedForward, within: 0.05f);
+    }
+
+    private static void NoMenus()
+    {
+        foreach (var canvas in Scene.FindAll<Canvas>())
+            canvas.SceneObject.Active = false;
+    }
+
     /// <summary>Ground under the jet, and no menu over it to catch the fingers.</summary>
     private static void Ground()
     {
