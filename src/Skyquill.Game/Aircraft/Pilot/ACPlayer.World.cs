@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Ui.Controls;
 using Skyquill.Game.World;
 
@@ -17,11 +18,10 @@ public sealed partial class ACPlayer
     // TODO(flight): ACWorld.IsBrakeOn(), the brake keys, action and button.
     private static bool BrakeWanted(ACWorld world) => false;
 
-    // TODO(flight): ACWorld.GameCamera, the game camera, once it exists; until then the scene's main camera.
-    private static Camera? GameCamera => Camera.Main;
+    /// <summary>The game camera's view, through which the pointer and the fingers steer; else the main camera.</summary>
+    private static Camera? GameCamera => ACGameCamera.Get.IfExists?.Camera ?? Camera.Main;
 
-    // TODO(flight): ACGameCamera.InSetCameraMode.
-    private static bool CameraInSetMode => false;
+    private static bool CameraInSetMode => ACGameCamera.Get.IfExists?.InSetCameraMode == true;
 
     // TODO(missions): Mission.BlockInputInFocusCamera.
     private static bool MissionBlocksInput => false;
