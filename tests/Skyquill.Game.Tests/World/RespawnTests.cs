@@ -1,3 +1,4 @@
+using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
@@ -34,6 +35,29 @@ public sealed class RespawnTests
         Assert.False(world.Enemy.Exists);
         Near.Equal(Vector3.Zero, respawned.Transform.Position with { Y = 0 }, within: 10);
         Assert.InRange(Vector3.Angle(Vector3.UnitZ, respawned.Transform.Forward), 0, 10);
+    }
+
+    [Fact]
+    public void A_jet_flown_into_a_ridge_goes_at_once_and_a_new_one_follows_a_second_later()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var lost = world.Player!;
+        int score = world.Score;
+        var ahead = lost.Transform.Position + (120 * lost.Transform.Forward);
+        var ridge = new SceneObject("Ridge") { Layer = Layer.Named("Ground"), Tag = "Ground" };
+        ridge.Transform.Position = ahead with { Y = 0 };
+        ridge.Add(new CollisionBox { Size = new(400, 200, 20) });
+
+        game.RunUntil(() => !lost.Exists, withinSeconds: 5);
+        bool replacedAtOnce = world.Player.Exists;
+        game.RunSeconds(1.1);
+
+        Assert.False(replacedAtOnce);
+        Assert.Equal(score - 1, world.Score);
+        Assert.True(world.Player.Exists);
+        Assert.Empty(game.TakeLog(LogLevel.Error));
     }
 
     [Fact]
