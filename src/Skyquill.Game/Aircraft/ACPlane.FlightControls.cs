@@ -27,7 +27,7 @@ public sealed partial class ACPlane
         {
             _flyingState = flyingState;
 
-            // TODO(flight): an ACPlayer on this aircraft starts its landing view (ACPlayer.StartLanding) for the two
+            // TODO(surface): an ACPlayer on this aircraft starts its landing view (ACPlayer.StartLanding) for the two
             // landing states.
             return;
         }

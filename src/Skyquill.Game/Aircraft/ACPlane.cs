@@ -1,7 +1,3 @@
-// TODO(flight): set-up, damage and the late step read and write the bookkeeping fields; until they do, the
-// compiler is told that their being unused is expected.
-#pragma warning disable CS0169, CS0414, CS0649, CS0067, IDE0051, IDE0052
-
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Lines;
@@ -67,10 +63,16 @@ public sealed partial class ACPlane : NetComponent
     public event Action? OnHitGround;
 
     /// <summary>Picks the newer outline component over the older one.</summary>
+    // TODO(weapons): the highlights and the automatic target check use it.
+#pragma warning disable CS0169, CS0414, CS0649, IDE0051, IDE0052
     private static bool _newOutline = true;
+#pragma warning restore CS0169, CS0414, CS0649, IDE0051, IDE0052
 
     // Visibility and highlight.
+    // TODO(weapons): the highlights and the automatic target check use it.
+#pragma warning disable CS0169, CS0414, CS0649, IDE0051, IDE0052
     private FakeOutline? _fakeOutline;
+#pragma warning restore CS0169, CS0414, CS0649, IDE0051, IDE0052
     public bool Visible { get; set; } = true;
     private List<Renderer>? _hiddenRenderers;
     public bool IsStealthVisible;
@@ -79,7 +81,10 @@ public sealed partial class ACPlane : NetComponent
     private List<ParticleEmitter> _contrails = [];
 
     // Targeting and references to others. TargetObject and LastMissile are synchronised.
+    // TODO(weapons): the highlights and the automatic target check use it.
+#pragma warning disable CS0169, CS0414, CS0649, IDE0051, IDE0052
     private IACTarget? _bestEnemyLastCheck;
+#pragma warning restore CS0169, CS0414, CS0649, IDE0051, IDE0052
 
     /// <summary>Air-to-air missiles fired at this aircraft; each shooter adds its own.</summary>
     public List<ACMissile> MissilesTrackingThis { get; set; } = [];
@@ -114,7 +119,7 @@ public sealed partial class ACPlane : NetComponent
     private Transform? _transform;
     private Vector3 _lastFramePosition;
     private bool _droneAudioPlaying;
-    // TODO(flight): set-up makes the aircraft's own dice from the shared ones, so that a seed plays out the same.
+    // The aircraft's own dice, drawn from the shared ones when first thrown, so that a seed plays out the same.
     private Dice? _random;
 
     // The template's parts. The code reads them and never assigns them.
@@ -154,7 +159,7 @@ public sealed partial class ACPlane : NetComponent
     public Damage? DamageEffects;
     public List<DamagePoint> DamagePoints = [];
 
-    // TODO(flight): Outline and Outlinable, the two outline highlights, with the highlight components.
+    // TODO(weapons): Outline and Outlinable, the two outline highlights, with the highlight components.
     // TODO(weapons): AAGuns, with the gun turrets.
     // TODO(views): ZoomBubble, with the zoom bubbles.
 }

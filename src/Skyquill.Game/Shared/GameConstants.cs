@@ -40,7 +40,7 @@ public sealed class GameConstants
     /// <summary>Skins that need another model of the aircraft.</summary>
     public List<AlternateModelSkin>? AlternateModelSkins = [];
 
-    // TODO(flight): the two HUD fonts and the old font's material come with the flight HUD.
+    // TODO(menus): the two HUD fonts and the old font's material come with the flight HUD.
     public Font? NewHudFont;
     public Font? OldHudFont;
     public Material? OldFontMaterialPreset;

@@ -43,7 +43,7 @@ public static class FlightHud
             (button.Anchor, button.Offset) = (Anchor.BottomRight, new(-Edge - (1.5f * ButtonSize), Edge + (2.5f * ButtonSize))));
 
         var takeoffHelp = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
-        // TODO(flight): the afterburner key's picture as sprite 0 of the desktop hint, once the key pictures exist
+        // TODO(weapons): the afterburner key's picture as sprite 0 of the desktop hint, once the key pictures exist
         var takeoffHelpPc = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
         var nightVisionHint = ReadOut(Text("hud.night_vision_pc", "N: night vision"))
             .With(label => (label.Anchor, label.Offset) = (Anchor.BottomLeft, new(Edge + 120, Edge)));

@@ -100,7 +100,7 @@ public sealed partial class ACPlayer : NetComponent
             world.LastWeaponMode = first;
         }
 
-        // TODO(flight): the world's boost bar shows the aircraft's boost percentage.
+        // TODO(weapons): the world's boost bar shows the aircraft's boost percentage.
         ShowAltitudeLine(world.GameMode is GameMode.Close_Air_Support or GameMode.War
             || (world.IsMission && plane.WeaponSystemMode == WeaponSystemMode.AG));
         if (!(Network.IsClient && !IsOwnedHere))
