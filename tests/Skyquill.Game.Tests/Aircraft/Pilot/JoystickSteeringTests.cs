@@ -49,6 +49,30 @@ public class JoystickSteeringTests
         Assert.Equal(-37.5f, game.TurnRate(), 1.0);
     }
 
+    [Fact]
+    public void The_flight_huds_own_stick_steers_once_the_scheme_asks_for_it()
+    {
+        using var game = PilotGame.Flying(InputType.Fixed, scenery: HudStick);
+        var stick = Assert.IsType<FixedJoystick>(PilotGame.World.Joystick);
+        var middle = stick.ScreenArea.Center;
+        InputFeed.Touch(0, middle);
+        game.RunFrames(1);
+        InputFeed.Touch(0, middle + new Vector2(0, stick.ScreenArea.Height));
+        game.RunFrames(2);
+
+        Assert.True(stick.SceneObject.ActiveInScene);
+        Near.Equal(new Vector3(0, 0, 1), game.Pilot.WantedForward, within: 0.01f);
+    }
+
+    /// <summary>The menus go and the flight HUD shows, with the stick that the options chose.</summary>
+    private static void HudStick()
+    {
+        var world = PilotGame.World;
+        world.MenuUi!.Active = false;
+        world.InGameUi!.Active = true;
+        world.Options!.SetInputType(InputType.Fixed);
+    }
+
     private static FixedJoystick Stick()
     {
         var stick = new FixedJoystick(new WidgetStyle());
