@@ -78,7 +78,8 @@ public static class FlightHud
             Layout = new Column { Spacing = 12 },
         }.Named("MissionButtons").Holding(missionButtons);
         var survivor = Group("SurvivorUi");
-        var regular = Group("RegularParent", input, missionColumn, mapButton, survivor);
+        var eject = EjectPrompt.Build(world);
+        var regular = Group("RegularParent", [input, missionColumn, mapButton, survivor, .. eject]);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");
@@ -114,6 +115,7 @@ public static class FlightHud
         {
             world.InGameUi = canvas.SceneObject;
             world.RadarUi = radarUi.SceneObject;
+            world.InputUIParent = input.SceneObject;
         }
 
         return hud;
