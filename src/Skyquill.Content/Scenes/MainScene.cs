@@ -2,6 +2,7 @@ using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -34,6 +35,7 @@ internal static class MainScene
         new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
+        world.Vibrations = world.SceneObject.Add(new Vibrations());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
