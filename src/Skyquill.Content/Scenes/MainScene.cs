@@ -40,6 +40,7 @@ internal static class MainScene
         new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
+        world.Vibrations = world.SceneObject.Add(new Vibrations());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);

@@ -116,8 +116,9 @@ public sealed partial class ACPlane
         _targetSpeed = SpeedAdjusted;
         _absoluteMaxSpeed = SpeedAdjusted * AfterburnerSpeedIncrease;
 
-        // TODO(flight): tell an attached VtolAnimation (OnChangeMode) and refresh the world's speed-button texts
-        // (UpdateSpeedButtonsText).
+        SceneObject.FindInChildren<VtolAnimation>().IfExists?.OnChangeMode(_inVtolMode);
+
+        // TODO(weapons): the world refreshes its speed-button texts (UpdateSpeedButtonsText).
     }
 
     /// <summary>The nose's angle above the horizon, in degrees.</summary>

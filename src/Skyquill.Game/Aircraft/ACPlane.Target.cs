@@ -20,10 +20,8 @@ public sealed partial class ACPlane : IACTarget
     {
     }
 
-    // TODO(flight): starts the dodge-down manoeuvre when alive and flying none.
-    public void DoDodgeDown()
-    {
-    }
+    /// <summary>Ducks under a threat, when alive and flying no other manoeuvre.</summary>
+    public void DoDodgeDown() => StartDodgeDown();
 
     public bool BulletsDeflect => false;
 

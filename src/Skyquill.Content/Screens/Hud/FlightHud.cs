@@ -78,9 +78,10 @@ public static class FlightHud
             Layout = new Column { Spacing = 12 },
         }.Named("MissionButtons").Holding(missionButtons);
         var survivor = Group("SurvivorUi");
+        var eject = EjectPrompt.Build(world);
         // Both sticks lie outside the touch layout, so that a mouse can hold them on the desktop too.
         var sticks = world?.Options is { } options ? FlightSticks.Build(options) : null;
-        var regular = Group("RegularParent", sticks, input, missionColumn, mapButton, survivor);
+        var regular = Group("RegularParent", [sticks, input, missionColumn, mapButton, survivor, .. eject]);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");
@@ -116,6 +117,7 @@ public static class FlightHud
         {
             world.InGameUi = canvas.SceneObject;
             world.RadarUi = radarUi.SceneObject;
+            world.InputUIParent = input.SceneObject;
         }
 
         return hud;

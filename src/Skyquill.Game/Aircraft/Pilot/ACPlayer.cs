@@ -67,7 +67,7 @@ public sealed partial class ACPlayer : NetComponent
     /// <summary>The aircraft's eject input, as the world's eject key and button give it.</summary>
     public void EjectPressed()
     {
-        // TODO(flight): Plane.DoEjection(), once the ejection is on the aircraft.
+        Plane.DoEjection();
     }
 
     public void SetAutoLanding(bool autoLand) => Plane.AutoLanding = autoLand;
@@ -222,14 +222,12 @@ public sealed partial class ACPlayer : NetComponent
     {
         var world = World;
         if (ManualEjection && Plane.JetType != JetType.Reaper && (!world.IsMission || world.ActualPlayers.Count <= 1))
-        {
-            // TODO(flight): ACWorld.ShowEjectButton(), once the world holds the eject prompt.
-        }
+            world.ShowEjectButton();
     }
 
     private void OnHitGround()
     {
-        // TODO(flight): ACWorld.HideEjectButton(), once the world holds the eject prompt.
+        World.HideEjectButton();
     }
 
     protected override void OnDestroyed()
