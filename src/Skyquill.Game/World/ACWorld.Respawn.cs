@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Net;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Pilot;
@@ -354,10 +355,24 @@ public sealed partial class ACWorld
     /// <summary>The eject prompt of the last aircraft goes, and the steering controls come back.</summary>
     public void SetEject()
     {
-        // TODO(flight): stop _hideEjectCoroutine, paint EjectButtonImage and EjectButtonText white, show
-        // InputUIParent, hide EjectPanel and EjectButtonMiddle, then show the middle button for a fixed-wing choice
-        // while MiddileEjectButtonEnabled holds
+        _hideEjectCoroutine?.Stop();
+        _hideEjectCoroutine = null;
+        PaintEjectButton(Color.White);
+        InputUIParent.IfExists?.Active = true;
+        EjectPanel.IfExists?.Active = false;
+        EjectButtonMiddle.IfExists?.Active = false;
+        if (MiddileEjectButtonEnabled && !Helpers.IsHelicopter(EjectPromptJetType))
+            EjectButtonMiddle.IfExists?.Active = true;
     }
+
+    /// <summary>The kind that the eject prompt is set for: the mode's own jet, or the one chosen for the mode.</summary>
+    private JetType EjectPromptJetType => _gameMode switch
+    {
+        GameMode.Close_Air_Support or GameMode.War => _selectedCasJetType,
+        GameMode.Ship_Attack => JetType.Stuka,
+        GameMode.Bomber_Escort => JetType.P51,
+        _ => _selectedJetType,
+    };
 
     private void FinishRespawn(ACPlane plane)
     {

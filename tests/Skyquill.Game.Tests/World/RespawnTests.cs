@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Presentation.Cameras;
@@ -58,6 +59,23 @@ public sealed class RespawnTests
         Assert.Equal(score - 1, world.Score);
         Assert.True(world.Player.Exists);
         Assert.Empty(game.TakeLog(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_next_jet_takes_down_the_eject_prompt_and_brings_back_the_steering_controls()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.ShowEjectButton();
+        world.InputUIParent!.Active = false;
+
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.1);
+
+        Assert.False(world.EjectPanel!.Active);
+        Assert.True(world.InputUIParent.Active);
+        Assert.Equal(Color.White, world.EjectButtonImage!.Color);
     }
 
     [Fact]
@@ -195,5 +213,7 @@ public sealed class RespawnTests
         world.SetSnowMap();
         game.Settle();
         Assert.True(world.Player.Exists);
+        // A seat that goes down with its aircraft is scored by the ejection; these tests count the death alone.
+        world.Player!.Ejection?.IsCurrentPlayer = false;
     }
 }
