@@ -3,6 +3,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.World;
@@ -203,6 +204,43 @@ public sealed class RespawnTests
         world.ChangeLives(change, set: !add);
 
         Assert.Equal(after, world.LivesRemaining);
+    }
+
+    [Theory]
+    [InlineData(JetType.Su57, 1, false, 0)]
+    [InlineData(JetType.F16, 2, false, 2)]
+    [InlineData(JetType.F16, 2, true, 0)]
+    [InlineData(JetType.Mig29, 1, true, 0)]
+    [InlineData(JetType.Mig29, 1, false, 1)]
+    [InlineData(JetType.F14, 1, true, 1)]
+    public void Skins_that_only_repaint_or_that_others_would_not_see_are_worn_over_the_base_template(
+        JetType jet, int skin, bool multiplayer, int template)
+    {
+        using var game = WorldGame.Start();
+
+        Assert.Equal(template, ACWorld.GetSpawnPrefabSkinIndex(jet, skin, multiplayer));
+    }
+
+    [Fact]
+    public void The_chosen_jet_and_skin_are_the_ones_that_spawn_and_both_survive_a_restart()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        world.SetMode(GameMode.Ufo_Attack);
+        world.SetJetType(JetType.F14, save: true);
+        JetsUi.SetSkinIndex(JetType.F14, 1);
+        world.StartPressed();
+        game.Settle();
+        var first = (world.Player?.JetType, world.Player?.NetworkSkinIndex);
+
+        world.Restart();
+        game.RunFrames(3);
+        var restarted = WorldGame.World;
+        restarted.StartPressed();
+        game.Settle();
+
+        Assert.Equal((JetType.F14, 1), first);
+        Assert.Equal((JetType.F14, 1), (restarted.Player?.JetType, restarted.Player?.NetworkSkinIndex));
     }
 
     private static void StartDogfight(WorldGame game, ACWorld world, JetType jet)
