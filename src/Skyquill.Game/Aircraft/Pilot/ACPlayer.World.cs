@@ -12,11 +12,9 @@ public sealed partial class ACPlayer
 
     private static Vector3 TiltInput(ACWorld world) => world.GetTiltInput();
 
-    // TODO(flight): ACWorld.IsAfterburerOn(), the afterburner keys, action and button.
-    private static bool AfterburnerWanted(ACWorld world) => false;
+    private static bool AfterburnerWanted(ACWorld world) => world.IsAfterburerOn();
 
-    // TODO(flight): ACWorld.IsBrakeOn(), the brake keys, action and button.
-    private static bool BrakeWanted(ACWorld world) => false;
+    private static bool BrakeWanted(ACWorld world) => world.IsBrakeOn();
 
     /// <summary>The game camera's view, through which the pointer and the fingers steer; else the main camera.</summary>
     private static Camera? GameCamera => ACGameCamera.Get.IfExists?.Camera ?? Camera.Main;
