@@ -250,7 +250,7 @@ public static class AircraftTemplates
 
         AircraftEffects.AddWingTrails(plane, Part(root, "WingTrails", Vector3.Zero), model);
         AircraftEffects.AddVapour(plane, root, model);
-        plane.ContrailsParent = Part(root, "ContrailsParent", Vector3.Zero).Transform;
+        plane.ContrailsParent = Contrails.AddPoints(root, model);
 
         AircraftEffects.AddFireballs(plane, root);
         AircraftEffects.AddDamageEffects(plane, root, model);
