@@ -1,3 +1,4 @@
+using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
@@ -5,7 +6,6 @@ using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
-
 using static Skyquill.Content.Screens.Hud.HudStyle;
 
 namespace Skyquill.Content.Screens.Hud;
@@ -43,7 +43,7 @@ public static class FlightHud
             (button.Anchor, button.Offset) = (Anchor.BottomRight, new(-Edge - (1.5f * ButtonSize), Edge + (2.5f * ButtonSize))));
 
         var takeoffHelp = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
-        // TODO(flight): the afterburner key's picture as sprite 0 of the desktop hint, once the key pictures exist
+        // TODO(weapons): the afterburner key's picture as sprite 0 of the desktop hint, once the key pictures exist
         var takeoffHelpPc = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
         var nightVisionHint = ReadOut(Text("hud.night_vision_pc", "N: night vision"))
             .With(label => (label.Anchor, label.Offset) = (Anchor.BottomLeft, new(Edge + 120, Edge)));
@@ -78,7 +78,10 @@ public static class FlightHud
             Layout = new Column { Spacing = 12 },
         }.Named("MissionButtons").Holding(missionButtons);
         var survivor = Group("SurvivorUi");
-        var regular = Group("RegularParent", input, missionColumn, mapButton, survivor);
+        var eject = EjectPrompt.Build(world);
+        // Both sticks lie outside the touch layout, so that a mouse can hold them on the desktop too.
+        var sticks = world?.Options is { } options ? FlightSticks.Build(options) : null;
+        var regular = Group("RegularParent", [sticks, input, missionColumn, mapButton, survivor, .. eject]);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");
@@ -116,6 +119,7 @@ public static class FlightHud
         {
             world.InGameUi = canvas.SceneObject;
             world.RadarUi = radarUi.SceneObject;
+            world.InputUIParent = input.SceneObject;
         }
 
         return hud;

@@ -93,7 +93,7 @@ public sealed partial class Options
     {
         RefreshValueTexts();
 
-        // TODO(flight): ACWorld.Vibrations.IsOn = _vibrationsOn
+        World?.Vibrations.IfExists?.IsOn = _vibrationsOn;
     }
 
     public void FpsUpdated()
