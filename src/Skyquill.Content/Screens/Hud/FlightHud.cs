@@ -108,7 +108,9 @@ public static class FlightHud
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
         // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
-        // TODO(flight): the pause button and the touch flight buttons
+        // TODO(flight): the manoeuvre and eject touch buttons
+        FlightWarnings.Build(world, hud, canvas, shared, mobile);
+        PauseScreen.Build(world);
         // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
 
         if (world is not null)
