@@ -42,13 +42,14 @@ internal static class EjectPrompt
         var result = ReadOut("").Named("EjectResultText")
             .With(label => (label.FontSize, label.Anchor, label.Offset) = (ResultSize, Anchor.Center, new(0, ResultRise)));
 
-        // TODO(flight): both eject buttons call the world's eject press (EjectPressed), which comes with the eject input.
         panel.SceneObject.Active = false;
         middle.SceneObject.Active = false;
         result.SceneObject.Active = false;
 
         if (world is not null)
         {
+            button.Clicked += world.EjectPressed;
+            middle.Clicked += world.EjectPressed;
             world.EjectPanel = panel.SceneObject;
             world.EjectButtonMiddle = middle.SceneObject;
             world.EjectButtonImage = face;

@@ -6,7 +6,7 @@ namespace Skyquill.Game.Tests.Aircraft.Pilot;
 public sealed class EjectPressTests
 {
     [Fact]
-    public void A_shot_down_pilot_is_offered_the_prompt_and_the_press_fires_the_seat_once()
+    public void A_shot_down_pilot_is_offered_the_prompt_and_the_press_takes_it_down_and_fires_the_seat_once()
     {
         using var game = PilotGame.Flying(InputType.Fixed);
         var seat = new SceneObject("Seat", game.Plane.SceneObject).Add(new ACEject());
@@ -16,9 +16,11 @@ public sealed class EjectPressTests
         Assert.True(PilotGame.World.Ejecting);
         Assert.Equal(0, seat.EjectCount);
 
-        game.Pilot.EjectPressed();
+        PilotGame.World.EjectPressed();
         game.Pilot.EjectPressed();
 
+        Assert.False(PilotGame.World.Ejecting || PilotGame.World.EjectPanel!.Active);
+        Assert.False(PilotGame.World.InputUIParent!.Active);
         Assert.Equal(1, seat.EjectCount);
         Assert.True(game.Plane.Ejected);
     }
