@@ -15,7 +15,8 @@ internal static class AircraftEffects
     private const float TrailWidth = 1.3f;
     private const float TrailSeconds = 2.2f;
     private const float SeatRise = 14;
-    private const float ConeOpening = 62;
+    private const float ConeOpening = 70;
+    private const float ConeLeastRadius = 1.5f;
     private const float SeatLaunchSeconds = 0.45f;
 
     private static readonly Color Vapour = Color.White;
@@ -40,12 +41,12 @@ internal static class AircraftEffects
     /// <summary>The cone of condensed air that stands round the jet as it nears its top speed.</summary>
     private static readonly ParticleRecipe VapourCone = new(EffectMaterials.Mist)
     {
-        PerSecond = 300,
+        PerSecond = 450,
         Attached = true,
-        Lifetime = (0.16f, 0.26f),
-        Speed = (14, 20),
-        Size = (1.4f, 2.2f),
-        Color = Vapour.WithAlpha(0.8f),
+        Lifetime = (0.15f, 0.3f),
+        Speed = (18, 28),
+        Size = (2.4f, 3.6f),
+        Color = Vapour.WithAlpha(0.75f),
         Fade = Gradient.Alpha((0, 0), (0.25f, 1), (1, 0)),
     };
 
@@ -177,8 +178,8 @@ internal static class AircraftEffects
         var mist = Part(root, "WingVapor", new(0, 0.2f, -model.Length * 0.05f));
         plane.WingVapor = mist.Add(new ParticleEmitter(WingMist with { Shape = EmitterShape.Box(wings, Vector3.Back) }));
 
-        // The cone stands round the fuselage, so it starts at its girth.
-        float girth = MathF.Max(model.Top, 0.8f);
+        // The cone stands round the fuselage and flares out past the wing roots, where it reads from above.
+        float girth = MathF.Max(model.Span * 0.3f, ConeLeastRadius);
         var cone = Part(root, "Cone", new(0, 0, -model.Length * 0.1f));
         var shape = EmitterShape.Cone(Vector3.Back, ConeOpening, radius: girth);
         plane.Cone = cone.Add(new ParticleEmitter(VapourCone with { Shape = shape }) { PlaysOnEnable = false, Muted = true });
