@@ -26,13 +26,18 @@ internal static class AircraftEffects
     private static readonly Gradient TrailFade = new(
         (0, Color.White.WithAlpha(0.95f)), (0.25f, Color.White.WithAlpha(0.6f)), (1, Color.White.WithAlpha(0)));
 
+    // A few large puffs, always flowing and seen only when the flight gives them alpha: kept this few, the flow
+    // never needs more memory once it has begun.
+    private const int MistLimit = 10;
+
     /// <summary>Mist wrapping the wings in a hard turn; its strength comes from the alpha that the flight sets.</summary>
     private static readonly ParticleRecipe WingMist = new(EffectMaterials.Mist)
     {
-        PerSecond = 320,
+        PerSecond = 24,
+        Limit = MistLimit,
         InheritedVelocity = 0.85f,
-        Lifetime = (0.3f, 0.55f),
-        Size = (1.8f, 2.8f),
+        Lifetime = (0.3f, 0.45f),
+        Size = (3, 4.5f),
         Growth = Curve.Linear((0, 0.5f), (1, 1.5f)),
         Color = Vapour.WithAlpha(0),
         Fade = Gradient.Alpha((0, 0), (0.2f, 1), (1, 0)),
@@ -103,7 +108,7 @@ internal static class AircraftEffects
     /// <summary>The burning fall of a shot-down aircraft: a stream of fire under a long black plume.</summary>
     private static readonly ParticleRecipe FallingFire = EngineFire with
     {
-        PerSecond = 0,
+        PerSecond = 320,
         PerMetre = 1.5f,
         InheritedVelocity = 0,
         Lifetime = (0.35f, 0.7f),
@@ -176,7 +181,8 @@ internal static class AircraftEffects
         // The mist lies over the wings, so its box spans them.
         var wings = new Vector3(MathF.Max(model.Span * 0.8f, 1), 0.3f, MathF.Max(model.Length * 0.3f, 1));
         var mist = Part(root, "WingVapor", new(0, 0.2f, -model.Length * 0.05f));
-        plane.WingVapor = mist.Add(new ParticleEmitter(WingMist with { Shape = EmitterShape.Box(wings, Vector3.Back) }));
+        var mistRecipe = WingMist with { Shape = EmitterShape.Box(wings, Vector3.Back) };
+        plane.WingVapor = mist.Add(new ParticleEmitter(mistRecipe));
 
         // The cone stands round the fuselage and flares out past the wing roots, where it reads from above.
         float girth = MathF.Max(model.Span * 0.3f, ConeLeastRadius);
