@@ -12,9 +12,11 @@ namespace Skyquill.Content.Aircraft;
 /// </summary>
 internal static class AircraftEffects
 {
-    private const float TrailWidth = 0.5f;
-    private const float TrailSeconds = 1.6f;
+    private const float TrailWidth = 1.3f;
+    private const float TrailSeconds = 2.2f;
     private const float SeatRise = 14;
+    private const float ConeOpening = 70;
+    private const float ConeLeastRadius = 1.5f;
     private const float SeatLaunchSeconds = 0.45f;
 
     private static readonly Color Vapour = Color.White;
@@ -24,29 +26,32 @@ internal static class AircraftEffects
     private static readonly Gradient TrailFade = new(
         (0, Color.White.WithAlpha(0.95f)), (0.25f, Color.White.WithAlpha(0.6f)), (1, Color.White.WithAlpha(0)));
 
+    // A few large puffs, always flowing and seen only when the flight gives them alpha: kept this few, the flow
+    // never needs more memory once it has begun.
+    private const int MistLimit = 10;
+
     /// <summary>Mist wrapping the wings in a hard turn; its strength comes from the alpha that the flight sets.</summary>
-    private static readonly ParticleRecipe WingMist = new(Glowing(EffectMaterials.Mist, 1.2f))
+    private static readonly ParticleRecipe WingMist = new(EffectMaterials.Mist)
     {
-        PerSecond = 90,
-        Shape = EmitterShape.Box(new(1, 0.2f, 1), Vector3.Back),
-        InheritedVelocity = 0.75f,
-        Lifetime = (0.25f, 0.45f),
-        Size = (2.2f, 3.4f),
-        Growth = Curve.Linear((0, 0.6f), (1, 1.4f)),
+        PerSecond = 24,
+        Limit = MistLimit,
+        InheritedVelocity = 0.85f,
+        Lifetime = (0.3f, 0.45f),
+        Size = (3, 4.5f),
+        Growth = Curve.Linear((0, 0.5f), (1, 1.5f)),
         Color = Vapour.WithAlpha(0),
         Fade = Gradient.Alpha((0, 0), (0.2f, 1), (1, 0)),
     };
 
     /// <summary>The cone of condensed air that stands round the jet as it nears its top speed.</summary>
-    private static readonly ParticleRecipe VapourCone = new(Glowing(EffectMaterials.Mist, 1.3f))
+    private static readonly ParticleRecipe VapourCone = new(EffectMaterials.Mist)
     {
-        PerSecond = 260,
+        PerSecond = 450,
         Attached = true,
-        Shape = EmitterShape.Cone(Vector3.Back, 62, radius: 1.2f),
-        Lifetime = (0.16f, 0.26f),
-        Speed = (14, 20),
-        Size = (1.6f, 2.6f),
-        Color = Vapour.WithAlpha(0.8f),
+        Lifetime = (0.15f, 0.3f),
+        Speed = (18, 28),
+        Size = (2.4f, 3.6f),
+        Color = Vapour.WithAlpha(0.75f),
         Fade = Gradient.Alpha((0, 0), (0.25f, 1), (1, 0)),
     };
 
@@ -103,7 +108,7 @@ internal static class AircraftEffects
     /// <summary>The burning fall of a shot-down aircraft: a stream of fire under a long black plume.</summary>
     private static readonly ParticleRecipe FallingFire = EngineFire with
     {
-        PerSecond = 0,
+        PerSecond = 320,
         PerMetre = 1.5f,
         InheritedVelocity = 0,
         Lifetime = (0.35f, 0.7f),
@@ -143,8 +148,6 @@ internal static class AircraftEffects
         Track.Move("Seat", Vector3.Up, Curve.Eased((0, 0), (SeatLaunchSeconds, SeatRise))),
         Track.Move("Pilot", Vector3.Up, Curve.Eased((0, 0), (SeatLaunchSeconds, SeatRise))),
         Track.Scale("Pilot/Chute", Curve.Eased((0, 0.05f), (SeatLaunchSeconds * 0.6f, 0.05f), (SeatLaunchSeconds, 1))),
-        Track.Show("Seat", (0, true)),
-        Track.Show("Pilot", (0, true)),
         Track.Show("Pilot/Chute", (0, false), (SeatLaunchSeconds * 0.6f, true)));
 
     public static void AddWingTrails(ACPlane plane, SceneObject trails, AircraftModel model)
@@ -175,14 +178,17 @@ internal static class AircraftEffects
 
     public static void AddVapour(ACPlane plane, SceneObject root, AircraftModel model)
     {
+        // The mist lies over the wings, so its box spans them.
+        var wings = new Vector3(MathF.Max(model.Span * 0.8f, 1), 0.3f, MathF.Max(model.Length * 0.3f, 1));
         var mist = Part(root, "WingVapor", new(0, 0.2f, -model.Length * 0.05f));
-        mist.Transform.LocalScale = new(MathF.Max(model.Span * 0.8f, 1), 1, MathF.Max(model.Length * 0.3f, 1));
-        plane.WingVapor = mist.Add(new ParticleEmitter(WingMist));
+        var mistRecipe = WingMist with { Shape = EmitterShape.Box(wings, Vector3.Back) };
+        plane.WingVapor = mist.Add(new ParticleEmitter(mistRecipe));
 
+        // The cone stands round the fuselage and flares out past the wing roots, where it reads from above.
+        float girth = MathF.Max(model.Span * 0.3f, ConeLeastRadius);
         var cone = Part(root, "Cone", new(0, 0, -model.Length * 0.1f));
-        float girth = MathF.Max(model.Top, 0.8f);
-        cone.Transform.LocalScale = new(girth, girth, girth);
-        plane.Cone = cone.Add(new ParticleEmitter(VapourCone) { PlaysOnEnable = false, Muted = true });
+        var shape = EmitterShape.Cone(Vector3.Back, ConeOpening, radius: girth);
+        plane.Cone = cone.Add(new ParticleEmitter(VapourCone with { Shape = shape }) { PlaysOnEnable = false, Muted = true });
     }
 
     /// <summary>Fire and smoke that trail a shot-down aircraft; off until it dies.</summary>
@@ -217,9 +223,7 @@ internal static class AircraftEffects
         var chute = Part(pilot, "Chute", Vector3.Zero);
         chute.Add(new MeshRenderer { Mesh = CanopyMesh, Material = SeatPaint });
 
-        // Inside the aircraft the seat and pilot are hidden by its body; the chute waits folded.
-        seat.Active = false;
-        pilot.Active = false;
+        // The pilot sits under the canopy; the chute waits folded until the seat is clear.
         chute.Active = false;
 
         eject.Seat = seat.Transform;

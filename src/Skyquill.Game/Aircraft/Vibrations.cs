@@ -11,6 +11,8 @@ public sealed class Vibrations : Component
     private const float PlayerHitEnemySeconds = 0.1f;
     private const float HitMotor = 1;
     private const float HitEnemyMotor = 0.75f;
+    private const float HeavyTap = 1;
+    private const float MediumTap = 0.6f;
 
     private float _lastShootTime = float.MinValue;
     private float _lastPlayerHitTime = float.MinValue;
@@ -79,13 +81,19 @@ public sealed class Vibrations : Component
         _motorsSet = true;
     }
 
-    /// <summary>Without a gamepad a phone would tap; the desktop has no such motor, so the taps are only used up.</summary>
+    /// <summary>Without a gamepad the device in the hand taps: heavily for a hit taken, lighter for one given.</summary>
     private void Tap()
     {
         if (_triggerPlayerHit)
+        {
+            Handheld.Tap(HeavyTap);
             _triggerPlayerHit = false;
+        }
         else if (_triggerPlayerHitEnemy)
+        {
+            Handheld.Tap(MediumTap);
             _triggerPlayerHitEnemy = false;
+        }
     }
 
     private void StopMotors()

@@ -17,8 +17,11 @@ internal static class EjectPrompt
     private const float CentreDrop = -180;
     private const float StripeHeight = 8, StripeInset = 24;
 
-    /// <summary>Builds the prompt, hidden, and hands its parts to the world; answers the widgets to place on the HUD.</summary>
-    public static Widget[] Build(ACWorld? world)
+    /// <summary>
+    /// Builds the prompt, hidden, and hands its parts to the world. The panel is a touch button with a key, for the
+    /// touch layout; the centred button and the result line answer in both layouts.
+    /// </summary>
+    public static (Widget Panel, Widget[] Shared) Build(ACWorld? world)
     {
         var caption = ReadOut(Text("hud.eject", "EJECT")).With(label => (label.FontSize, label.Color) = (ResultSize, Color.White));
         var face = new Image
@@ -42,13 +45,14 @@ internal static class EjectPrompt
         var result = ReadOut("").Named("EjectResultText")
             .With(label => (label.FontSize, label.Anchor, label.Offset) = (ResultSize, Anchor.Center, new(0, ResultRise)));
 
-        // TODO(flight): both eject buttons call the world's eject press (EjectPressed), which comes with the eject input.
         panel.SceneObject.Active = false;
         middle.SceneObject.Active = false;
         result.SceneObject.Active = false;
 
         if (world is not null)
         {
+            button.Clicked += world.EjectPressed;
+            middle.Clicked += world.EjectPressed;
             world.EjectPanel = panel.SceneObject;
             world.EjectButtonMiddle = middle.SceneObject;
             world.EjectButtonImage = face;
@@ -56,6 +60,6 @@ internal static class EjectPrompt
             world.EjectResultText = result;
         }
 
-        return [panel, middle, result];
+        return (panel, [middle, result]);
     }
 }

@@ -68,7 +68,8 @@ public static class FlightHud
 
         var rightBottom = Group("RightBottom");
         var maneuvers = Group("Maneuvers");
-        var mobile = Group("MobileUi", rightBottom, maneuvers, specialButton, takeoffHelp);
+        var eject = EjectPrompt.Build(world);
+        var mobile = Group("MobileUi", rightBottom, maneuvers, specialButton, takeoffHelp, eject.Panel);
         var desktop = Group("DesktopUi", takeoffHelpPc, nightVisionHint);
         var input = Group("InputParent", mobile, desktop);
         var missionColumn = new Widget
@@ -78,10 +79,9 @@ public static class FlightHud
             Layout = new Column { Spacing = 12 },
         }.Named("MissionButtons").Holding(missionButtons);
         var survivor = Group("SurvivorUi");
-        var eject = EjectPrompt.Build(world);
         // Both sticks lie outside the touch layout, so that a mouse can hold them on the desktop too.
         var sticks = world?.Options is { } options ? FlightSticks.Build(options) : null;
-        var regular = Group("RegularParent", [sticks, input, missionColumn, mapButton, survivor, .. eject]);
+        var regular = Group("RegularParent", [sticks, input, missionColumn, mapButton, survivor, .. eject.Shared]);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");
@@ -110,7 +110,7 @@ public static class FlightHud
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
         // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
-        // TODO(flight): the manoeuvre and eject touch buttons
+        // TODO(flight): the manoeuvre touch buttons
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         PauseScreen.Build(world);
         // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
