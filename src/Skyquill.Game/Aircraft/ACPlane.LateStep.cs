@@ -1,5 +1,6 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Registry;
@@ -60,7 +61,7 @@ public sealed partial class ACPlane
         if (!world.Exists || world.AutoLock || !(world.IsMultiplayer ? IsOwnedHere : IsHumanPlayer))
             return;
 
-        // TODO(flight): world.GameCamera.SetSecondary(Target), once the game camera exists.
+        ACGameCamera.Get.IfExists?.SetSecondary(Target);
     }
 
     private void UpdateMissilesTracking()
