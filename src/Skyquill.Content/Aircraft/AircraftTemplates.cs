@@ -255,7 +255,7 @@ public static class AircraftTemplates
         AircraftEffects.AddFireballs(plane, root);
         AircraftEffects.AddDamageEffects(plane, root, model);
 
-        // TODO(flight): the highlight of the outline.
+        // TODO(weapons): the highlight of the outline.
         Part(root, "Outline", Vector3.Zero);
         AircraftEffects.AddEjection(plane, root, model);
     }

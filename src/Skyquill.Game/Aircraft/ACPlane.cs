@@ -1,7 +1,3 @@
-// TODO(flight): set-up, damage and the late step read and write the bookkeeping fields; until they do, the
-// compiler is told that their being unused is expected.
-#pragma warning disable CS0169, CS0414, CS0649, CS0067, IDE0051, IDE0052
-
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Lines;
@@ -66,6 +62,9 @@ public sealed partial class ACPlane : NetComponent
     public event Action? OnDied;
     public event Action? OnHitGround;
 
+    // TODO(weapons): the highlights and the automatic target routine read these three fields.
+#pragma warning disable CS0169, CS0414, IDE0051, IDE0052
+
     /// <summary>Picks the newer outline component over the older one.</summary>
     private static bool _newOutline = true;
 
@@ -80,6 +79,7 @@ public sealed partial class ACPlane : NetComponent
 
     // Targeting and references to others. TargetObject and LastMissile are synchronised.
     private IACTarget? _bestEnemyLastCheck;
+#pragma warning restore CS0169, CS0414, IDE0051, IDE0052
 
     /// <summary>Air-to-air missiles fired at this aircraft; each shooter adds its own.</summary>
     public List<ACMissile> MissilesTrackingThis { get; set; } = [];

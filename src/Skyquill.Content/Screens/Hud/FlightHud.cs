@@ -110,7 +110,7 @@ public static class FlightHud
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
         // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
-        // TODO(flight): the manoeuvre touch buttons
+        // TODO(weapons): the manoeuvre touch buttons, with the manoeuvre triggers that read them
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         PauseScreen.Build(world);
         // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
