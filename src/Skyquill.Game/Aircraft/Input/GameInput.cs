@@ -74,7 +74,7 @@ public sealed class GameInput
     /// The trigger: the fire action, the HUD's fire button, the Space key and, on a desktop without an on-screen
     /// stick, a click on the world that lands on no part of the interface.
     /// </summary>
-    private static bool PrimaryIsDown(ACWorld world, ACPlane plane)
+    internal static bool PrimaryIsDown(ACWorld world, ACPlane plane)
     {
         bool hold = WeaponModeIsHold(plane.JetType, plane.WeaponMode);
 
@@ -84,13 +84,10 @@ public sealed class GameInput
 
     private static bool ClickFires(ACWorld world, bool hold) =>
         !world.IsMobile && !HasOnScreenJoystick(world) && !Pointers.MouseIsOverWidget && !world.PauseMenuShown
-        && !PauseCameraIsOn && !world.MFDMode
+        && !world.PauseCameraOn && !world.MFDMode
         && (hold ? MouseButton.Left.IsHeld : MouseButton.Left.WasPressed);
 
     private static bool HasOnScreenJoystick(ACWorld world) => world.Joystick.Exists;
-
-    // TODO(views): the pause camera is up.
-    private static bool PauseCameraIsOn => false;
 
     // TODO(flight): ACWorld.Mode1Pressed().
     private static void Mode1Pressed(ACWorld world) => _ = world;
