@@ -25,6 +25,7 @@ public static class SkyquillGame
         FrontEnd.AddAssets(assets);
         GroundContent.AddAssets(assets);
         AircraftTemplates.AddTo(assets);
+        Contrails.AddTo(assets);
     }
 
     private static void Launch()

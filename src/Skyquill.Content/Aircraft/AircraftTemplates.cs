@@ -1,7 +1,5 @@
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
-using Skyquill.Engine.Lines;
-using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
@@ -27,8 +25,6 @@ public static class AircraftTemplates
     private const int FlareBurst = 4;
     private const float LineupHeight = -1.5f;
     private const float LargeLineupHeight = -2.5f;
-    private const float TrailWidth = 0.22f;
-    private const float TrailSeconds = 0.7f;
 
     /// <summary>The box that bullets and missiles hit on a fighter; others scale it by their size.</summary>
     private static readonly Vector3 FighterBox = new(9, 2, 12);
@@ -195,8 +191,8 @@ public static class AircraftTemplates
             modelObject.Add(new MotionPlayer(new Motion("Spin", [.. spins]) { Loops = true }) { PlaysOnEnable = true });
         }
 
-        if (row.Vtol)
-            modelObject.Add(new VtolAnimation());
+        if (row.Vtol && modelObject.Parent?.Find<ACPlayer>() is { } pilot)
+            pilot.VtolAnimation = modelObject.Add(new VtolAnimation { Plane = plane, ChangeOnEvents = true });
     }
 
     /// <summary>A surface that comes off: the right one, and the left as its mirror image.</summary>
@@ -245,32 +241,23 @@ public static class AircraftTemplates
 
     private static void AddEffectPoints(ACPlane plane, SceneObject root, AircraftModel model)
     {
-        // TODO(flight): the afterburner flames at each nozzle.
-        var afterBurners = Part(root, "AfterBurners", Vector3.Zero);
-        foreach (var (index, nozzle) in model.Nozzles.Index())
-            Part(afterBurners, $"AfterBurner{index + 1}", nozzle);
+        AircraftEffects.AddAfterburners(plane, Part(root, "AfterBurners", Vector3.Zero), model);
 
         // TODO(weapons): the flare launches of both sides.
         var flares = Part(root, "Flares", Vector3.Zero);
         Part(flares, "Flare", new(0.6f, -0.4f, -model.Length * 0.3f));
         Part(flares, "Flare2", new(-0.6f, -0.4f, -model.Length * 0.3f));
 
-        var trails = Part(root, "WingTrails", Vector3.Zero);
-        foreach (var (name, side) in new[] { ("WingTrailRight", 1f), ("WingTrailLeft", -1f) })
-        {
-            var tip = Part(trails, name, model.WingTipPoint with { X = model.WingTipPoint.X * side });
-            plane.WingTrails.Add(tip.Add(new Trail { Material = EffectMaterials.Band, Width = TrailWidth, Seconds = TrailSeconds, Emitting = false }));
-        }
+        AircraftEffects.AddWingTrails(plane, Part(root, "WingTrails", Vector3.Zero), model);
+        AircraftEffects.AddVapour(plane, root, model);
+        plane.ContrailsParent = Contrails.AddPoints(root, model);
 
-        plane.WingVapor = FlightVapour.AddWingMist(Part(root, "WingVapor", Vector3.Zero), model);
-        plane.Cone = FlightVapour.AddCone(Part(root, "Cone", new(0, 0, -model.Length * 0.1f)), model);
-        plane.ContrailsParent = Part(root, "ContrailsParent", Vector3.Zero).Transform;
+        AircraftEffects.AddFireballs(plane, root);
+        AircraftEffects.AddDamageEffects(plane, root, model);
 
-        // TODO(flight): the fireballs of the death sequence, the damage smoke and fire, the highlight and the seat.
-        plane.Fireballs = Part(root, "Fireballs", Vector3.Zero);
-        plane.DamageEffects = Part(root, "DamageEffects", Vector3.Zero).Add(new Damage());
+        // TODO(flight): the highlight of the outline.
         Part(root, "Outline", Vector3.Zero);
-        plane.Ejection = Part(root, "Ejection", new(0, model.Top, model.Length * 0.25f)).Add(new ACEject());
+        AircraftEffects.AddEjection(plane, root, model);
     }
 
     private static SceneObject Part(SceneObject parent, string name, Vector3 localPosition)

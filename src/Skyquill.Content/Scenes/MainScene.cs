@@ -2,6 +2,8 @@ using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Physics;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -21,6 +23,10 @@ internal static class MainScene
 
     private static readonly Vector3 PlayerStart = new(0, 22.36f, 20);
 
+    // Wide enough to lie under every finger over any battlefield, and thin: it only catches the steering rays.
+    private const float InputPlaneSize = 40000;
+    private const float InputPlaneThickness = 0.01f;
+
     public static void Build()
     {
         var sun = new SceneObject("Sun").Add(new Sun());
@@ -34,9 +40,23 @@ internal static class MainScene
         new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
+        world.Vibrations = world.SceneObject.Add(new Vibrations());
         world.TerrainChanger = GroundContent.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
+        InputPlane();
+    }
+
+    /// <summary>The invisible plane at flight height that a finger's ray meets when it steers over open sky.</summary>
+    private static void InputPlane()
+    {
+        var plane = new SceneObject("Input") { Layer = Layer.Named("Input") };
+        plane.Transform.Position = new Vector3(0, ACPlane.GetDefaultJetHeight(), 0);
+        plane.Add(new CollisionBox
+        {
+            Size = new(InputPlaneSize, InputPlaneThickness, InputPlaneSize),
+            IsTrigger = true,
+        });
     }
 
     /// <summary>The camera of play, under the title's own camera, which covers it until a game starts.</summary>

@@ -47,7 +47,9 @@ public sealed partial class ACPlane
         NetworkHealth = Health - damage;
         ShowDamage();
 
-        // TODO(flight): for the local human pilot the world's haptics play a hit (ACWorld.Vibrations.PlayerHit).
+        if (IsHumanPlayer && IsPlayerLocal)
+            world?.Vibrations.IfExists?.PlayerHit();
+
         if (NearestDamagePoint(from) is { } point)
             point.DoDamage(damage);
 

@@ -1,9 +1,4 @@
-// TODO(flight): the flight, stall, manoeuvre and landing steps read and write these fields; until they do, the
-// compiler is told that their being unused is expected.
-#pragma warning disable CS0169, CS0414, CS0649, IDE0051, IDE0052
-
 using Skyquill.Engine.Physics;
-using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
@@ -17,9 +12,6 @@ public sealed partial class ACPlane
 
     /// <summary>The result buffer that the collision and crash queries of all aircraft share, one query at a time.</summary>
     private static readonly Hit[] _hitBuffer = new Hit[HitBufferSize];
-
-    /// <summary>Picks which of the two turn-speed reductions the flight step uses.</summary>
-    private static bool _newMovement;
 
     private static readonly List<StallRecoverDirection> _stallRecoverDirections =
         [StallRecoverDirection.Left, StallRecoverDirection.Up, StallRecoverDirection.Right, StallRecoverDirection.Down];
@@ -56,12 +48,10 @@ public sealed partial class ACPlane
     private float _upAngle;
     private float _boostPercent;
     private float _targetSpeed;
-    private float _pitch;
     private float _currentMaxSpeed;
     internal float _absoluteMaxSpeed;
     internal float _lastTurnRate;
     private float _height;
-    private ACMissile? _incomingMissile;
     private float _lastTurnEulerPerSecond;
     private Vector3 _lastForward;
     private float _wingAngle;
@@ -73,7 +63,10 @@ public sealed partial class ACPlane
     public float MaxPitchOverride { get; set; }
     private float _coneOnStartTime;
     private bool _coneOnLastFrame;
+    // TODO(surface): the launch-line take-off reads the afterburner's start.
+#pragma warning disable CS0169, IDE0051
     private float? _afterburnerStartTime;
+#pragma warning restore CS0169, IDE0051
     private float _verticalVelocity;
     public bool IgnoreTerrain { get; set; }
     public bool ForceAfterburner { get; set; }
@@ -82,6 +75,9 @@ public sealed partial class ACPlane
 
     // Take-off, landing, carriers and wingmen.
     internal FlyingState _flyingState;
+
+    // TODO(surface): the take-off and landing steps read and write these.
+#pragma warning disable CS0169, CS0649, IDE0051
     private Vector3 _lastCarrierLaunchPosition;
     private LandingPoint? _landingPoint;
     private Vector3 _moveWithCarrierVelocity;
@@ -97,6 +93,7 @@ public sealed partial class ACPlane
     private float _lastTakeoffTime = -100;
     private LaunchPoint? _launchPoint;
     private LaunchPoint? _lastLaunchPoint;
+#pragma warning restore CS0169, CS0649, IDE0051
     private BombType _deathExplosionOverride = BombType.None;
     private BombType _interceptExplosionOverride = BombType.None;
 }

@@ -136,7 +136,7 @@ public sealed partial class ACPlane
 
         _targetSpeed = SpeedAdjusted;
         _absoluteMaxSpeed = SpeedAdjusted * AfterburnerSpeedIncrease;
-        SceneObject.Find<VtolAnimation>()?.OnChangeMode(_inVtolMode);
+        SceneObject.FindInChildren<VtolAnimation>().IfExists?.OnChangeMode(_inVtolMode);
         world.UpdateSpeedButtonsText();
     }
 

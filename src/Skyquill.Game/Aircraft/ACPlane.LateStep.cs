@@ -1,5 +1,6 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Registry;
@@ -24,7 +25,7 @@ public sealed partial class ACPlane
         UpdateLandingGear();
         CheckWingmen();
 
-        // TODO(flight): CheckOutline(), which hides outlines under the pause camera, with the aircraft's highlights.
+        // TODO(weapons): CheckOutline(), which hides outlines under the pause camera, with the aircraft's highlights.
         _launchedFlareThisFrame = false;
         _lastFramePosition = Transform.Position;
     }
@@ -60,7 +61,7 @@ public sealed partial class ACPlane
         if (!world.Exists || world.AutoLock || !(world.IsMultiplayer ? IsOwnedHere : IsHumanPlayer))
             return;
 
-        // TODO(flight): world.GameCamera.SetSecondary(Target), once the game camera exists.
+        ACGameCamera.Get.IfExists?.SetSecondary(Target);
     }
 
     private void UpdateMissilesTracking()

@@ -129,7 +129,7 @@ public sealed partial class ACPlane
 
     private void OnSkinChanged(int old, int newIndex) => SetSkin(newIndex, false);
 
-    // TODO(flight): applies the multiplayer player data (the radar code).
+    // TODO(multiplayer): applies the multiplayer player data (the radar code).
     private void OnMpDataChanged(string oldData, string newData)
     {
     }

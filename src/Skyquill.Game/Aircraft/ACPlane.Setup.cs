@@ -142,7 +142,7 @@ public sealed partial class ACPlane
 
         PlaceAtStart(world);
 
-        // TODO(flight): the outline routine and the automatic target routine, with the aircraft's highlights.
+        // TODO(weapons): the outline routine and the automatic target routine, with the aircraft's highlights.
         SelectedMissileType = GetDefaultSelectedMissile();
         if (world is { IsMission: true, BulletsOverride: { } bullets })
             BulletBurstCount = bullets;
@@ -165,7 +165,7 @@ public sealed partial class ACPlane
                 mission.TriggerEvent("jetspawned " + Name);
         }
 
-        // TODO(flight): a pure client copy of team 1 is added to the radar (RadarUi.AddContact).
+        // TODO(pilots): a pure client copy of team 1 is added to the radar (RadarUi.AddContact).
         _enemy = SceneObject.Find<ACEnemy>();
     }
 
@@ -289,7 +289,7 @@ public sealed partial class ACPlane
         }
     }
 
-    // TODO(flight): RpcSetPosition(position, forward) to every client, with the aircraft's network calls.
+    // TODO(multiplayer): RpcSetPosition(position, forward) to every client, with the aircraft's network calls.
     private static void SendSetPosition(Vector3 position, Vector3 forward) => _ = (position, forward);
 
     private void ApplyJetHeightOverride(ACWorld? world)
@@ -569,7 +569,7 @@ public sealed partial class ACPlane
     {
         JetAudio.Get?.StopPlaying(GunSoundIndex, IsHumanPlayer, Transform);
 
-        // TODO(flight): ACWorld.ForceInputButtonsOff when a network client owns this copy.
+        // TODO(multiplayer): ACWorld.ForceInputButtonsOff when a network client owns this copy.
         if (!ACWorld.Quitting && World is { } world)
         {
             world.PlaneRemoved(this);

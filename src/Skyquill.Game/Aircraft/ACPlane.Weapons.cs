@@ -1,6 +1,6 @@
-// TODO(flight): the weapon steps read and write these fields; until they do, the compiler is told that their
+// TODO(weapons): the weapon steps read and write these fields; until they do, the compiler is told that their
 // being unused is expected.
-#pragma warning disable CS0169, CS0414, CS0649, IDE0051, IDE0052
+#pragma warning disable CS0169, CS0414, CS0649, IDE0051
 
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;

@@ -1,15 +1,27 @@
 namespace Skyquill.Game.Aircraft;
 
-/// <summary>A place on an aircraft where its damage shows.</summary>
+/// <summary>A part of an aircraft or a unit with a health of its own, whose smoke shows how it fares.</summary>
 public sealed class DamagePoint : Component
 {
+    private float _startHealth;
+
+    /// <summary>The smoke and fire of this part.</summary>
+    public Damage? Damage;
+
+    /// <summary>The part's health; never below none.</summary>
+    public float Health;
+
     /// <summary>The damage this point has taken so far.</summary>
     public float DamageTaken { get; private set; }
+
+    protected override void OnStart() => _startHealth = Health;
 
     public void DoDamage(float amount)
     {
         DamageTaken += amount;
+        Health = MathF.Max(0, Health - amount);
 
-        // TODO(flight): what shows here as health falls.
+        // A part that started without health shows as destroyed rather than as a fraction that is no number.
+        Damage.IfExists?.SetHealth(_startHealth > 0 ? Health / _startHealth : 0);
     }
 }

@@ -40,7 +40,7 @@ public sealed class GameConstants
     /// <summary>Skins that need another model of the aircraft.</summary>
     public List<AlternateModelSkin>? AlternateModelSkins = [];
 
-    // TODO(flight): the two HUD fonts and the old font's material come with the flight HUD.
+    // TODO(menus): the two HUD fonts and the old font's material come with the flight HUD.
     public Font? NewHudFont;
     public Font? OldHudFont;
     public Material? OldFontMaterialPreset;
@@ -95,10 +95,10 @@ public sealed class GameConstants
     /// <summary>The unguided rocket.</summary>
     public SceneObject? RocketPrefab => Assets.Load<SceneObject>(MunitionPaths.Rocket);
 
-    // TODO(flight): the contrail template comes with the aircraft's effects.
+    /// <summary>The contrail that a mission's command trails from each of an aircraft's contrail points.</summary>
     public SceneObject? ContrailPrefab => Assets.Load<SceneObject>(ContrailPath);
 
-    private const string ContrailPath = "GameObjects/Effects/Contrail";
+    public const string ContrailPath = "GameObjects/Effects/Contrail";
 
     /// <summary>The model of a kind's skin when that skin needs another model, or -1 when none applies.</summary>
     public int GetAlternateModelIndex(JetType jetType, int skinIndex)

@@ -22,10 +22,7 @@ public sealed partial class ACWorld
         // TODO(views): PlayerCamera targets Player and EnemyCamera targets Enemy
     }
 
-    private void ResetCameraRotation()
-    {
-        // TODO(flight): GameCamera.ResetRotation()
-    }
+    private static void ResetCameraRotation() => GameCamera?.ResetRotation();
 
     private void SetCameraGameMode() => GameCamera?.SetGameMode(_gameMode);
 

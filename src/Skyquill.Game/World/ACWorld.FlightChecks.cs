@@ -77,9 +77,11 @@ public sealed partial class ACWorld
         if (!Player.Exists)
             return;
 
-        // TODO(flight): _ejecting cleared and EjectPanel and EjectButtonMiddle hidden, with the eject prompt
+        _ejecting = false;
+        EjectPanel.IfExists?.Active = false;
+        EjectButtonMiddle.IfExists?.Active = false;
         Player.SceneObject.Find<ACPlayer>()?.EjectPressed();
-        // TODO(flight): InputUIParent hidden, with the eject prompt's objects
+        InputUIParent.IfExists?.Active = false;
     }
 
     private void UpdateSpeed()

@@ -113,7 +113,7 @@ public sealed partial class ACWorld
         BrakeButton.IfExists?.ForceNotDown();
         LockRotate.IfExists?.ForceNotDown();
         ReleaseFlightButtons();
-        // TODO(flight): ForceAllButtonsUp, the primary and first mode buttons, with the player's death step
+        ForceAllButtonsUp();
         Joystick.IfExists?.Release();
     }
 

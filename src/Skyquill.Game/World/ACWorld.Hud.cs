@@ -31,32 +31,32 @@ public sealed partial class ACWorld
 
     private void RefreshLocalizedText()
     {
-        // TODO(flight): the HUD labels from the "Gameplay" table, and the BVR button text
+        // TODO(weapons): the HUD labels from the "Gameplay" table, and the BVR button text
     }
 
     private void RefreshBvrGameModeButtonText()
     {
-        // TODO(flight): the BVR variant button shows Classic or Escalation
+        // TODO(weapons): the BVR variant button shows Classic or Escalation
     }
 
     private void UpdateScoreText()
     {
-        // TODO(flight): score, time and lives, written into the reused buffers
+        // TODO(weapons): score, time and lives, written into the reused buffers
     }
 
     private void UpdateUI()
     {
-        // TODO(flight): weapon texts and reload fills
+        // TODO(weapons): weapon texts and reload fills
     }
 
     private void UpdateSpeedDisplay()
     {
-        // TODO(flight): the speed display shows when the mission allows it
+        // TODO(weapons): the speed display shows when the mission allows it
     }
 
     private void SetupSpeedAndManeuverButtons()
     {
-        // TODO(flight): the afterburner, brake and manoeuvre buttons of the mode
+        // TODO(weapons): the afterburner, brake and manoeuvre buttons of the mode
     }
 
     /// <summary>Labels the afterburner and brake hold buttons for the jet being flown and its state.</summary>
@@ -67,12 +67,12 @@ public sealed partial class ACWorld
 
     private void RefreshEditorButtons()
     {
-        // TODO(flight): the editor buttons show in the editor's test play
+        // TODO(weapons): the editor buttons show in the editor's test play
     }
 
     private void SetupManeuverText()
     {
-        // TODO(flight): the manoeuvre button's text for the player's jet
+        // TODO(weapons): the manoeuvre button's text for the player's jet
     }
 
     private void ShowDynamicCampaignInGameUi()

@@ -1,6 +1,6 @@
 namespace Skyquill.Game.World;
 
-/// <summary>Surface locks, the eject prompt, centre messages and tilt input.</summary>
+/// <summary>Surface locks, the eject prompt, and centre messages.</summary>
 public sealed partial class ACWorld
 {
     /// <summary>The routine that keeps enemies from locking on for the first seconds of a mission.</summary>
@@ -8,11 +8,6 @@ public sealed partial class ACWorld
 
     /// <summary>The option that offers a second eject button in the middle of the screen.</summary>
     public bool MiddileEjectButtonEnabled;
-
-    private void ResetTiltReference()
-    {
-        // TODO(weapons): tilt sensors on and the steering reference reset
-    }
 
     private void StartLockGrace()
     {

@@ -1,6 +1,7 @@
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Hangar;
 using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World.Loading;
 
@@ -22,7 +23,8 @@ public sealed partial class ACWorld
             (kind, skin) = (JetType.Stuka, 0);
         else if (_gameMode == GameMode.Bomber_Escort)
             (kind, skin) = (JetType.P51, 0);
-        else if (IsSingleplayerMission)
+        else if (IsSingleplayerMission && MissionJetType != JetType.Random)
+            // A mission that lets the player choose has no template of its own: the kind drawn for it stands.
             kind = SanitizePlayerJetType(MissionJetType, JetType.F22);
 
         if (Helpers.IsOrbitCameraJet(kind) || ObjectLoader.Get is not { } loader)
@@ -51,31 +53,32 @@ public sealed partial class ACWorld
         return loader.GetPlayerPrefab(kind, skinIndex);
     }
 
-    private static int GetSpawnPrefabSkinIndex(JetType jetType, int skinIndex, bool multiplayer)
+    /// <summary>
+    /// The template skin: a skin that only recolours, or that others online would not see, is worn over the base
+    /// template; online the legacy skins and those with a model of their own are too.
+    /// </summary>
+    internal static int GetSpawnPrefabSkinIndex(JetType jetType, int skinIndex, bool multiplayer)
     {
-        // TODO(flight): the base template for legacy, cosmetic-only and alternate-model skins
-        _ = (jetType, multiplayer);
-        return skinIndex;
+        if (LoadoutUi.IsCosmeticOnlyMultiplayerSkin(jetType, skinIndex))
+            return 0;
+
+        return multiplayer && (LoadoutUi.IsLegacySkin(jetType, skinIndex) || LoadoutUi.UsesAlternateModelPrefab(jetType, skinIndex))
+            ? 0
+            : skinIndex;
     }
 
     /// <summary>The orbit-camera jets fly no aircraft of their own. Answers null: none was made.</summary>
     private ACPlane? ClearPlayerForOrbit()
     {
-        // TODO(flight): the player's jet is cleared for the orbit mode
+        ClearPlayerJetForOrbitMode();
         return null;
-    }
-
-    private void SetupEjectButton()
-    {
-        // TODO(flight): the eject button of the player's jet
     }
 
     /// <summary>The spawn point in force, which wins over every other start.</summary>
-    private (Vector3 Position, Vector3 Forward)? CurrentNamedSpawnPosition()
-    {
-        // TODO(flight): _currentNamedSpawnPoint's Position, and its Rotation applied to world forward
-        return null;
-    }
+    private (Vector3 Position, Vector3 Forward)? CurrentNamedSpawnPosition() =>
+        _currentNamedSpawnPoint is { } point
+            ? (point.Position, Vector3.Transform(Vector3.UnitZ, point.Rotation))
+            : null;
 
     /// <summary>Places the player's aircraft and the first opponents of a game.</summary>
     public IEnumerator<Wait> DoSpawn()
@@ -98,7 +101,7 @@ public sealed partial class ACWorld
         SpawnOpponents(made is not null && made == Player);
         FollowPlayerWithCamera(made is not null);
         SetupManeuverText();
-        SetupEjectButton();
+        SetEject();
         if (IsMission && EnemyCanLockPlayer)
             StartLockGrace();
 
@@ -142,7 +145,7 @@ public sealed partial class ACWorld
         var plane = template.Instantiate(start.Position, Quaternion.Facing(start.Forward), SceneObject);
 
         // TODO(surface): OffsetForTakeoff and the launch-point take-offs of the mission's respawn rule
-        // TODO(flight): plane.SetSkin(skin, false)
+        plane.SetSkin(skin, false);
         plane.Loadout = Loadout;
         bool madePlayer = !IsMission || !Player.Exists;
         if (madePlayer)

@@ -24,6 +24,19 @@ public sealed class GameCameraTests
     }
 
     [Fact]
+    public void Resetting_the_rotation_keeps_the_pitch_and_takes_away_the_turn_and_the_roll()
+    {
+        using var game = FlightGame.Flying(GameMode.Ufo_Attack);
+        var camera = FlightGame.Camera;
+        camera.Transform.LocalEulerAngles = new Vector3(50, 30, 10);
+
+        camera.ResetRotation();
+
+        Near.Equal(new Vector3(50, 0, 0), camera.Transform.LocalEulerAngles, within: 0.01f);
+        Assert.False(camera.InSetCameraMode);
+    }
+
+    [Fact]
     public void The_camera_keeps_the_flying_player_in_view_from_behind_and_above()
     {
         using var game = FlightGame.Flying(GameMode.Ufo_Attack);

@@ -1,3 +1,4 @@
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -48,8 +49,7 @@ public sealed class GameFlowTests
         Assert.True(world.Player.Exists);
         Assert.Equal(flown, world.Player.JetType);
         // Its pilot has flown it for a frame or two since it appeared there.
-        // TODO(flight): the height too, once set-up gives the jet its flight values (StartFlight) before it flies.
-        Near.Equal(new Vector3(0, 0, z), world.Player.Transform.Position with { Y = 0 }, within: 5);
+        Near.Equal(new Vector3(0, ACPlane.GetDefaultJetHeight(), z), world.Player.Transform.Position, within: 5);
         Assert.InRange(Vector3.Angle(Vector3.UnitZ, world.Player.Transform.Forward), 0, 10);
     }
 

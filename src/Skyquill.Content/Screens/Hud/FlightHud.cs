@@ -1,3 +1,4 @@
+using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
@@ -5,7 +6,6 @@ using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
-
 using static Skyquill.Content.Screens.Hud.HudStyle;
 
 namespace Skyquill.Content.Screens.Hud;
@@ -43,7 +43,7 @@ public static class FlightHud
             (button.Anchor, button.Offset) = (Anchor.BottomRight, new(-Edge - (1.5f * ButtonSize), Edge + (2.5f * ButtonSize))));
 
         var takeoffHelp = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
-        // TODO(flight): the afterburner key's picture as sprite 0 of the desktop hint, once the key pictures exist
+        // TODO(weapons): the afterburner key's picture as sprite 0 of the desktop hint, once the key pictures exist
         var takeoffHelpPc = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
         var nightVisionHint = ReadOut(Text("hud.night_vision_pc", "N: night vision"))
             .With(label => (label.Anchor, label.Offset) = (Anchor.BottomLeft, new(Edge + 120, Edge)));
@@ -68,7 +68,8 @@ public static class FlightHud
 
         var rightBottom = Group("RightBottom");
         var maneuvers = Group("Maneuvers");
-        var mobile = Group("MobileUi", rightBottom, maneuvers, specialButton, takeoffHelp);
+        var eject = EjectPrompt.Build(world);
+        var mobile = Group("MobileUi", rightBottom, maneuvers, specialButton, takeoffHelp, eject.Panel);
         var desktop = Group("DesktopUi", takeoffHelpPc, nightVisionHint);
         var input = Group("InputParent", mobile, desktop);
         var missionColumn = new Widget
@@ -78,7 +79,9 @@ public static class FlightHud
             Layout = new Column { Spacing = 12 },
         }.Named("MissionButtons").Holding(missionButtons);
         var survivor = Group("SurvivorUi");
-        var regular = Group("RegularParent", input, missionColumn, mapButton, survivor);
+        // Both sticks lie outside the touch layout, so that a mouse can hold them on the desktop too.
+        var sticks = world?.Options is { } options ? FlightSticks.Build(options) : null;
+        var regular = Group("RegularParent", [sticks, input, missionColumn, mapButton, survivor, .. eject.Shared]);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");
@@ -107,7 +110,7 @@ public static class FlightHud
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
         // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
-        // TODO(flight): the manoeuvre and eject touch buttons
+        // TODO(flight): the manoeuvre touch buttons
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         PauseScreen.Build(world);
         // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
@@ -116,6 +119,7 @@ public static class FlightHud
         {
             world.InGameUi = canvas.SceneObject;
             world.RadarUi = radarUi.SceneObject;
+            world.InputUIParent = input.SceneObject;
         }
 
         return hud;

@@ -5,14 +5,14 @@ using GameOptions = Skyquill.Game.Ui.Options.Options;
 namespace Skyquill.Content.Screens.Options;
 
 /// <summary>
-/// The two sticks of the flight screen, on a canvas of their own, for the left thumb. The options show the one that
-/// the steering scheme uses, or neither; the flight screen holds the canvas, so that neither shows in the menus.
+/// The two sticks of the flight screen, in a group of their own, for the left thumb. The options show the one that
+/// the steering scheme uses, or neither; the flight HUD holds the group, so that neither shows in the menus.
 /// </summary>
 public static class FlightSticks
 {
     private const float Reach = 110, ThumbMargin = 90, FloatingAreaWidth = 860, TopRoom = 220;
 
-    public static Canvas Build(GameOptions options)
+    public static Widget Build(GameOptions options)
     {
         options.FixedJoystick = new FixedJoystick(Theme.Style)
         {
@@ -27,7 +27,8 @@ public static class FlightSticks
             Width = FloatingAreaWidth,
             Margin = new Edges(Top: TopRoom),
         };
-        var sticks = new Canvas().Holding(options.FixedJoystick, options.DynamicJoystick).Named("FlightSticks");
+        var sticks = new Widget { Anchor = Anchor.Fill, LetsPointerThrough = true }
+            .Holding(options.FixedJoystick, options.DynamicJoystick).Named("FlightSticks");
         options.FixedJoystick.SceneObject.Active = options.DynamicJoystick.SceneObject.Active = false;
         return sticks;
     }

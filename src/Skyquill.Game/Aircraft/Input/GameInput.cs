@@ -46,21 +46,21 @@ public sealed class GameInput
         else
             plane.PrimaryStopped();
 
-        // TODO(flight): ACWorld.Mode1Button and Mode2Button, and ACWorld.Mode1Pressed() and Mode2Pressed() below.
+        // TODO(weapons): ACWorld.Mode1Button and Mode2Button, and ACWorld.Mode1Pressed() and Mode2Pressed() below.
         if (modes.Count > 1 && IsDown(SteamInputRouter.Mode1, null, Key.Q, WeaponModeIsHold(plane.JetType, modes[1])))
             Mode1Pressed(world);
         if (modes.Count > 2 && IsDown(SteamInputRouter.Mode2, null, Key.W, WeaponModeIsHold(plane.JetType, modes[2])))
             Mode2Pressed(world);
 
-        // TODO(flight): ACWorld.Mode3Button, and ACWorld.ToggleWeaponSystemMode().
+        // TODO(weapons): ACWorld.Mode3Button, and ACWorld.ToggleWeaponSystemMode().
         if (IsDown(SteamInputRouter.Mode3, null, Key.E, allowHold: false))
             ToggleWeaponSystemMode(world);
 
-        // TODO(flight): ACWorld.SwitchWeaponButton.
+        // TODO(weapons): ACWorld.SwitchWeaponButton.
         if (IsDown(null, null, Key.Tab, allowHold: false) || SteamInputRouter.SwitchWeapon.WasPressedThisFrame)
             plane.SwitchWeapon();
 
-        // TODO(flight): ACWorld.SpecialButton, and InGameUi.SpecialButtonClicked().
+        // TODO(weapons): ACWorld.SpecialButton, and InGameUi.SpecialButtonClicked().
         if (IsDown(SteamInputRouter.Special, null, Key.R, allowHold: false))
             SpecialButtonClicked();
 
@@ -78,27 +78,30 @@ public sealed class GameInput
     {
         bool hold = WeaponModeIsHold(plane.JetType, plane.WeaponMode);
 
-        // TODO(flight): ACWorld.PrimaryButton.
+        // TODO(weapons): ACWorld.PrimaryButton.
         return IsDown(SteamInputRouter.FirePrimary, null, Key.Space, hold) || ClickFires(world, hold);
     }
 
     private static bool ClickFires(ACWorld world, bool hold) =>
         !world.IsMobile && !HasOnScreenJoystick(world) && !Pointers.MouseIsOverWidget && !world.PauseMenuShown
-        && !world.PauseCameraOn && !world.MFDMode
+        && !PauseCameraIsOn && !world.MFDMode
         && (hold ? MouseButton.Left.IsHeld : MouseButton.Left.WasPressed);
 
     private static bool HasOnScreenJoystick(ACWorld world) => world.Joystick.Exists;
 
-    // TODO(flight): ACWorld.Mode1Pressed().
+    // The pointer flies the free pause camera, not the aircraft.
+    private static bool PauseCameraIsOn => ACWorld.Get.PauseCameraOn;
+
+    // TODO(weapons): ACWorld.Mode1Pressed().
     private static void Mode1Pressed(ACWorld world) => _ = world;
 
-    // TODO(flight): ACWorld.Mode2Pressed().
+    // TODO(weapons): ACWorld.Mode2Pressed().
     private static void Mode2Pressed(ACWorld world) => _ = world;
 
-    // TODO(flight): ACWorld.ToggleWeaponSystemMode().
+    // TODO(weapons): ACWorld.ToggleWeaponSystemMode().
     private static void ToggleWeaponSystemMode(ACWorld world) => _ = world;
 
-    // TODO(flight): InGameUi.SpecialButtonClicked().
+    // TODO(weapons): InGameUi.SpecialButtonClicked().
     private static void SpecialButtonClicked()
     {
     }

@@ -23,7 +23,7 @@ public sealed partial class ACPlayer
     /// <summary>The A key went down, or the manoeuvre action is held.</summary>
     public static bool IsManeuverButtonPressed() => Key.A.WasPressed || SteamInputRouter.Maneuver.IsPressed;
 
-    // TODO(flight): hides the gun aim, gun point and target aim markers.
+    // TODO(weapons): hides the gun aim, gun point and target aim markers.
     public static void HideGunAim()
     {
     }
@@ -37,33 +37,33 @@ public sealed partial class ACPlayer
         ShowAimInDogfight = true;
     }
 
-    // TODO(flight): the dodge on a head-on pass and the cobra on the manoeuvre button.
+    // TODO(weapons): the dodge on a head-on pass and the cobra on the manoeuvre button.
     private void CheckManeuverTriggers()
     {
     }
 
-    // TODO(flight): the speed bar, the target and lock markers and the altitude line.
+    // TODO(weapons): the speed bar, the target and lock markers and the altitude line.
     private void UpdateHud()
     {
     }
 
-    // TODO(flight): the afterburner flames and the boost bar.
+    // TODO(weapons): the afterburner flames and the boost bar.
     private void UpdateAfterburnerFlames()
     {
     }
 
-    // TODO(flight): the two gun markers and the target aim marker.
+    // TODO(weapons): the two gun markers and the target aim marker.
     private void UpdateGunAim()
     {
     }
 
-    // TODO(flight): black-out and G-LOC from hard burning turns.
+    // TODO(weapons): black-out and G-LOC from hard burning turns.
     private void UpdateGloc(float turnRate, float delta)
     {
         _ = (turnRate, delta);
     }
 
-    // TODO(flight): the G-LOC screen and sound effects.
+    // TODO(weapons): the G-LOC screen and sound effects.
     private void ApplyGlocEffects()
     {
     }

@@ -85,9 +85,9 @@ public sealed partial class ACPlayer
             return true;
         }
 
-        if (Handheld.Touches.Length > 0 || HasSeenTouch)
+        if (Handheld.Touches.Length > 0 || world.HasSeenTouch)
         {
-            HasSeenTouch = true;
+            world.HasSeenTouch = true;
             return !SteerByTouch(world, plane, delta);
         }
 

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Ui.Controls;
 using Skyquill.Game.World;
 
@@ -7,36 +8,18 @@ namespace Skyquill.Game.Aircraft.Pilot;
 /// <summary>What the pilot reads of the world, the camera and the mission, gathered in one place.</summary>
 public sealed partial class ACPlayer
 {
-    // The world of the scene in which a finger was first seen; a new scene starts without.
-    private static ACWorld? _touchSeenIn;
-
-    /// <summary>
-    /// Once a finger has touched the screen, touch steering has the say for the rest of the scene and the mouse
-    /// pointer no longer steers. The mouse is never a touch, so a mouse alone never sets it.
-    /// </summary>
-    // TODO(flight): ACWorld.HasSeenTouch holds this, once the world declares it.
-    internal static bool HasSeenTouch
-    {
-        get => _touchSeenIn is { } world && world == ACWorld.Get;
-        private set => _touchSeenIn = value ? ACWorld.Get : null;
-    }
-
-    private static void ForgetWorldStatics() => _touchSeenIn = null;
-
     private static OnScreenJoystick? Joystick(ACWorld world) => world.Joystick.IfExists;
 
-    // TODO(flight): ACWorld.GetTiltInput(), the device tilt from its neutral pose.
-    private static Vector3 TiltInput(ACWorld world) => default;
+    private static Vector3 TiltInput(ACWorld world) => world.GetTiltInput();
 
     private static bool AfterburnerWanted(ACWorld world) => world.IsAfterburerOn();
 
     private static bool BrakeWanted(ACWorld world) => world.IsBrakeOn();
 
-    // TODO(flight): ACWorld.GameCamera, the game camera, once it exists; until then the scene's main camera.
-    private static Camera? GameCamera => Camera.Main;
+    /// <summary>The game camera's view, through which the pointer and the fingers steer; else the main camera.</summary>
+    private static Camera? GameCamera => ACGameCamera.Get.IfExists?.Camera ?? Camera.Main;
 
-    // TODO(flight): ACGameCamera.InSetCameraMode.
-    private static bool CameraInSetMode => false;
+    private static bool CameraInSetMode => ACGameCamera.Get.IfExists?.InSetCameraMode == true;
 
     // TODO(missions): Mission.BlockInputInFocusCamera.
     private static bool MissionBlocksInput => false;

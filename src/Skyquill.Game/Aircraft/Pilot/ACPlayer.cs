@@ -62,13 +62,12 @@ public sealed partial class ACPlayer : NetComponent
     {
         ManualEjection = true;
         ForgetMarkerStatics();
-        ForgetWorldStatics();
     }
 
     /// <summary>The aircraft's eject input, as the world's eject key and button give it.</summary>
     public void EjectPressed()
     {
-        // TODO(flight): Plane.DoEjection(), once the ejection is on the aircraft.
+        Plane.DoEjection();
     }
 
     public void SetAutoLanding(bool autoLand) => Plane.AutoLanding = autoLand;
@@ -101,7 +100,7 @@ public sealed partial class ACPlayer : NetComponent
             world.LastWeaponMode = first;
         }
 
-        // TODO(flight): the world's boost bar shows the aircraft's boost percentage.
+        // TODO(weapons): the world's boost bar shows the aircraft's boost percentage.
         ShowAltitudeLine(world.GameMode is GameMode.Close_Air_Support or GameMode.War
             || (world.IsMission && plane.WeaponSystemMode == WeaponSystemMode.AG));
         if (!(Network.IsClient && !IsOwnedHere))
@@ -110,7 +109,7 @@ public sealed partial class ACPlayer : NetComponent
             plane.OnHitGround += OnHitGround;
         }
 
-        // TODO(flight): ACWorld.PlayerJustSpawned(this), once the world takes the new pilot.
+        world.PlayerJustSpawned(this);
         if (world.NetworkingAuthType == NetworkingAuthType.ClientAuth && SceneObject.Find<NetPose>() is { } pose)
             pose.OwnerDriven = true;
 
@@ -223,14 +222,12 @@ public sealed partial class ACPlayer : NetComponent
     {
         var world = World;
         if (ManualEjection && Plane.JetType != JetType.Reaper && (!world.IsMission || world.ActualPlayers.Count <= 1))
-        {
-            // TODO(flight): ACWorld.ShowEjectButton(), once the world holds the eject prompt.
-        }
+            world.ShowEjectButton();
     }
 
     private void OnHitGround()
     {
-        // TODO(flight): ACWorld.HideEjectButton(), once the world holds the eject prompt.
+        World.HideEjectButton();
     }
 
     protected override void OnDestroyed()
@@ -240,7 +237,9 @@ public sealed partial class ACPlayer : NetComponent
 
         if (!IgnoreDestroy)
         {
-            // TODO(flight): ACWorld.PlayerDied(Plane), once the world respawns the player.
+            if (World.Exists)
+                World.PlayerDied(Plane);
+
             HideGunAim();
             ShowAltitudeLine(false);
         }

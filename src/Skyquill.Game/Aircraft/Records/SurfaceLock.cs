@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft.Records;
@@ -19,5 +20,6 @@ public sealed class SurfaceLock
     public Image? TargetImage;
     public Image? LockImage;
 
-    // TODO(views): ZoomBubble, the bubble that shows the target.
+    /// <summary>The bubble that shows the target while it lies off the screen, or none.</summary>
+    public ZoomBubble? ZoomBubble;
 }

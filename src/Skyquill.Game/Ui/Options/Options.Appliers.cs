@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
 using Skyquill.Game.World;
@@ -84,7 +85,7 @@ public sealed partial class Options
     {
         RefreshValueTexts();
 
-        // TODO(weapons): GameVFX.HdGraphicsOn = _hdParticles
+        GameVFX.HdGraphicsOn = _hdParticles;
     }
 
     public void FriendOutlinesUpdated() => RefreshValueTexts();
@@ -93,7 +94,7 @@ public sealed partial class Options
     {
         RefreshValueTexts();
 
-        // TODO(flight): ACWorld.Vibrations.IsOn = _vibrationsOn
+        World?.Vibrations.IfExists?.IsOn = _vibrationsOn;
     }
 
     public void FpsUpdated()

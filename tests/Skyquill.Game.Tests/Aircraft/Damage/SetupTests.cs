@@ -192,4 +192,24 @@ public sealed class SetupTests
         host.RunFrames(1);
         Assert.Equal(0, Contrails());
     }
+
+    [Fact]
+    public void A_flying_jet_trails_a_contrail_from_each_wing_tip()
+    {
+        using var game = Tests.World.WorldGame.Start();
+        var world = Tests.World.WorldGame.World;
+        world.SetMode(GameMode.Ufo_Attack);
+        world.SetJetType(JetType.F14, save: false);
+        world.StartPressed();
+        game.Settle();
+        var plane = world.Player!;
+
+        plane.SetContrail(true, 5);
+        game.RunFrames(10);
+
+        var emitters = plane.ContrailsParent!.SceneObject.FindAllInChildren<ParticleEmitter>();
+        Assert.Equal(2, emitters.Count);
+        Assert.All(emitters, emitter => Assert.Equal(5, emitter.Lifetime.Min));
+        Assert.Empty(game.TakeLog(LogLevel.Error));
+    }
 }

@@ -41,12 +41,36 @@ public class JoystickSteeringTests
 
         Assert.Equal(0, game.Pilot.WantedForward.X, 0.001);
         Assert.Equal(-0.5f, game.Pilot.WantedForward.Z, 0.01);
-        Assert.False(Skyquill.Game.Aircraft.Pilot.ACPlayer.HasSeenTouch);
+        Assert.False(PilotGame.World.HasSeenTouch);
 
         // Half a deflection turns at half the rate: the stick's length is how hard the pilot steers.
         InputFeed.MoveMouse(middle + new Vector2(-stick.ScreenArea.Width / 4, 0));
         game.RunFrames(2);
         Assert.Equal(-37.5f, game.TurnRate(), 1.0);
+    }
+
+    [Fact]
+    public void The_flight_huds_own_stick_steers_once_the_scheme_asks_for_it()
+    {
+        using var game = PilotGame.Flying(InputType.Fixed, scenery: HudStick);
+        var stick = Assert.IsType<FixedJoystick>(PilotGame.World.Joystick);
+        var middle = stick.ScreenArea.Center;
+        InputFeed.Touch(0, middle);
+        game.RunFrames(1);
+        InputFeed.Touch(0, middle + new Vector2(0, stick.ScreenArea.Height));
+        game.RunFrames(2);
+
+        Assert.True(stick.SceneObject.ActiveInScene);
+        Near.Equal(new Vector3(0, 0, 1), game.Pilot.WantedForward, within: 0.01f);
+    }
+
+    /// <summary>The menus go and the flight HUD shows, with the stick that the options chose.</summary>
+    private static void HudStick()
+    {
+        var world = PilotGame.World;
+        world.MenuUi!.Active = false;
+        world.InGameUi!.Active = true;
+        world.Options!.SetInputType(InputType.Fixed);
     }
 
     private static FixedJoystick Stick()

@@ -2,6 +2,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Pilot;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.World;
@@ -24,6 +25,8 @@ internal sealed class PilotGame : IDisposable
         World.SetMode(mode);
         World.InputType = input;
         scenery?.Invoke();
+        // The pilot steers through the game camera when there is one; here the eye below stands in its place.
+        ACGameCamera.Get?.SceneObject.Destroy();
         var eye = new SceneObject("Eye") { Transform = { Position = new(0, Height + 300, 0) } };
         eye.Transform.Rotation = Quaternion.Facing(Vector3.Down, Vector3.Forward);
         eye.Add(new Camera { IsMain = true });

@@ -104,7 +104,45 @@ public class SteeringTests
         game.PointAt(east: -300, north: 0);
         game.RunFrames(2);
 
-        Assert.False(Skyquill.Game.Aircraft.Pilot.ACPlayer.HasSeenTouch);
+        Assert.False(PilotGame.World.HasSeenTouch);
         Assert.True(game.Pilot.WantedForward.X < 0);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0, 0.25f, 0)]
+    [InlineData(-0.6f, 0.1f, -1, 0.04f)]
+    [InlineData(0, -0.5f, 0, -1)]
+    public void Tilt_steers_by_the_square_of_the_lean_from_the_pose_held_at_the_start(
+        float right, float forward, float steerRight, float steerForward)
+    {
+        using var game = PilotGame.Flying(InputType.Tilt);
+        var neutral = new Vector3(0.1f, -0.8f, -0.5f);
+        InputFeed.Tilt(neutral);
+        game.RunFrames(1);
+        PilotGame.World.SetupSensors();
+        PilotGame.World.ResetSteeringReference();
+
+        InputFeed.Tilt(neutral + new Vector3(right, 0, forward));
+        game.RunFrames(1);
+
+        Near.Equal(new Vector3(steerRight, 0, steerForward), PilotGame.World.GetTiltInput(), within: 0.001f);
+    }
+
+    [Fact]
+    public void A_device_leaned_right_turns_the_jet_right_and_held_level_flies_straight()
+    {
+        using var game = PilotGame.Flying(InputType.Tilt);
+        InputFeed.Tilt(new Vector3(0, -1, 0));
+        game.RunFrames(1);
+        PilotGame.World.SetupSensors();
+        PilotGame.World.ResetSteeringReference();
+        game.RunFrames(30);
+        float level = game.Heading;
+
+        InputFeed.Tilt(new Vector3(0.6f, -1, 0));
+        game.RunFrames(30);
+
+        Assert.Equal(0, level, 0.5);
+        Assert.True(game.Heading > 5, $"heading {game.Heading}");
     }
 }

@@ -2,7 +2,6 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
-using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Aircraft.Pilot;
@@ -13,11 +12,11 @@ public class TouchSteeringTests
     public void A_finger_on_the_ground_steers_and_from_then_on_the_mouse_does_not()
     {
         using var game = PilotGame.Flying(InputType.Tap, GameMode.Close_Air_Support, Ground);
-        Assert.False(ACPlayer.HasSeenTouch);
+        Assert.False(PilotGame.World.HasSeenTouch);
         InputFeed.Touch(0, Below(game, east: 200, north: 0));
         game.RunFrames(2);
 
-        Assert.True(ACPlayer.HasSeenTouch);
+        Assert.True(PilotGame.World.HasSeenTouch);
         Near.Equal(new Vector3(1, 0, 0), game.Pilot.WantedForward, within: 0.05f);
 
         InputFeed.Lift(0);
@@ -35,6 +34,22 @@ public class TouchSteeringTests
         game.RunFrames(2);
 
         Near.Equal(new Vector3(-1, 0, 0), game.Pilot.WantedForward, within: 0.05f);
+    }
+
+    [Fact]
+    public void Over_open_sky_in_dogfight_a_finger_steers_by_the_scenes_flight_height_plane()
+    {
+        using var game = PilotGame.Flying(InputType.Tap, GameMode.Dogfight, NoMenus);
+        InputFeed.Touch(0, Below(game, east: 0, north: -300));
+        game.RunFrames(2);
+
+        Near.Equal(new Vector3(0, 0, -1), game.Pilot.WantedForward, within: 0.05f);
+    }
+
+    private static void NoMenus()
+    {
+        foreach (var canvas in Scene.FindAll<Canvas>())
+            canvas.SceneObject.Active = false;
     }
 
     /// <summary>Ground under the jet, and no menu over it to catch the fingers.</summary>

@@ -151,7 +151,7 @@ public sealed class OptionsGame : IDisposable
 
     private void AddSticks()
     {
-        FlightSticks.Build(Options);
+        new Canvas().Holding(FlightSticks.Build(Options));
         (FixedStick, DynamicStick) = (Options.FixedJoystick!, Options.DynamicJoystick!);
     }
 

@@ -101,9 +101,6 @@ public sealed partial class ACGameCamera
         }
     }
 
-    /// <summary>Both mission camera-track angles are set.</summary>
-    public bool InSetCameraMode => false; // TODO(missions): CameraTrackX and CameraTrackY both have values
-
     private static bool IsFixedStyleMode(ACWorld world) => world.IsWW2GameMode || world.GameMode is GameMode.Time_Trial
         or GameMode.Sam_Survival or GameMode.MultiplayerTest or GameMode.Close_Air_Support or GameMode.War;
 

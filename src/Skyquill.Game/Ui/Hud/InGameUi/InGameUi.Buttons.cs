@@ -48,11 +48,11 @@ public sealed partial class InGameUi
 
         if (player.IsLanding)
         {
-            // TODO(flight): player.WaveOff()
+            // TODO(surface): player.WaveOff()
         }
         else if (player.InLandingZone)
         {
-            // TODO(flight): player.StartLanding(player.LandingZone)
+            // TODO(surface): player.StartLanding(player.LandingZone)
         }
         else if (world.ManualTargetSelect)
         {

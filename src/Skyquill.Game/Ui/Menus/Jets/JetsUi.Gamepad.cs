@@ -1,4 +1,4 @@
-using Skyquill.Engine.Input;
+using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -9,8 +9,6 @@ namespace Skyquill.Game.Ui.Menus.Jets;
 /// </summary>
 public sealed partial class JetsUi
 {
-    private const float TriggerPressed = 0.5f;
-
     private bool _isLeftPressed, _isRightPressed, _isUpPressed, _isDownPressed;
     private bool _skinPrevHeld, _skinNextHeld;
 
@@ -19,11 +17,11 @@ public sealed partial class JetsUi
         if (!AcceptGamepad || !ACWorld.Get.Exists)
             return;
 
-        // TODO(flight): read the named controller actions, which fall back to these buttons without a controller
-        // service
-        StepFilter(PadButton.LeftShoulder.WasPressed, PadButton.RightShoulder.WasPressed);
+        // The named controller actions, which fall back to the shoulders, the pad and the triggers without a
+        // controller service.
+        StepFilter(SteamInputRouter.TabLeft.WasPressedThisFrame, SteamInputRouter.TabRight.WasPressedThisFrame);
         StepGrid();
-        StepSkins(Gamepad.LeftTrigger >= TriggerPressed, Gamepad.RightTrigger >= TriggerPressed);
+        StepSkins(SteamInputRouter.SkinPrev.IsPressed, SteamInputRouter.SkinNext.IsPressed);
     }
 
     private void StepFilter(bool previous, bool next)
@@ -37,13 +35,13 @@ public sealed partial class JetsUi
 
     private void StepGrid()
     {
-        if (OnPress(PadButton.Left.IsHeld, ref _isLeftPressed))
+        if (OnPress(SteamInputRouter.NavLeft.IsPressed, ref _isLeftPressed))
             SetJetFromRowColumn(0, -1);
-        if (OnPress(PadButton.Right.IsHeld, ref _isRightPressed))
+        if (OnPress(SteamInputRouter.NavRight.IsPressed, ref _isRightPressed))
             SetJetFromRowColumn(0, 1);
-        if (OnPress(PadButton.Down.IsHeld, ref _isDownPressed))
+        if (OnPress(SteamInputRouter.NavDown.IsPressed, ref _isDownPressed))
             SetJetFromRowColumn(1, 0);
-        if (OnPress(PadButton.Up.IsHeld, ref _isUpPressed))
+        if (OnPress(SteamInputRouter.NavUp.IsPressed, ref _isUpPressed))
             SetJetFromRowColumn(-1, 0);
     }
 

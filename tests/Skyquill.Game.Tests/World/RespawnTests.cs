@@ -1,0 +1,257 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Physics;
+using Skyquill.Game.Aircraft.Records;
+using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Jets;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Tests.World;
+
+public sealed class RespawnTests
+{
+    [Fact]
+    public void A_lost_jet_in_dogfight_costs_a_point_and_a_new_one_appears_a_second_later_in_the_middle()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var lost = world.Player!;
+        int score = world.Score;
+
+        lost.SceneObject.Destroy();
+        game.RunSeconds(0.9);
+        bool newTooSoon = world.Player.Exists;
+        game.RunSeconds(0.2);
+
+        Assert.False(newTooSoon);
+        Assert.Equal(score - 1, world.Score);
+        var respawned = world.Player;
+        Assert.True(respawned.Exists);
+        Assert.NotSame(lost, respawned);
+        Assert.Equal(JetType.F16, respawned.JetType);
+        Assert.Contains(respawned, world.Players);
+        Assert.DoesNotContain(lost, world.Players);
+        Assert.Same(respawned, ACGameCamera.Get?.Target);
+        // With no enemy in the air it starts over the middle heading north; the frames since moved it a little.
+        Assert.False(world.Enemy.Exists);
+        Near.Equal(Vector3.Zero, respawned.Transform.Position with { Y = 0 }, within: 10);
+        Assert.InRange(Vector3.Angle(Vector3.UnitZ, respawned.Transform.Forward), 0, 10);
+    }
+
+    [Fact]
+    public void A_jet_flown_into_a_ridge_goes_at_once_and_a_new_one_follows_a_second_later()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var lost = world.Player!;
+        int score = world.Score;
+        var ahead = lost.Transform.Position + (120 * lost.Transform.Forward);
+        var ridge = new SceneObject("Ridge") { Layer = Layer.Named("Ground"), Tag = "Ground" };
+        ridge.Transform.Position = ahead with { Y = 0 };
+        ridge.Add(new CollisionBox { Size = new(400, 200, 20) });
+
+        game.RunUntil(() => !lost.Exists, withinSeconds: 5);
+        bool replacedAtOnce = world.Player.Exists;
+        game.RunSeconds(1.1);
+
+        Assert.False(replacedAtOnce);
+        Assert.Equal(score - 1, world.Score);
+        Assert.True(world.Player.Exists);
+        Assert.Empty(game.TakeLog(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_next_jet_takes_down_the_eject_prompt_and_brings_back_the_steering_controls()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.ShowEjectButton();
+        world.InputUIParent!.Active = false;
+
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.1);
+
+        Assert.False(world.EjectPanel!.Active);
+        Assert.True(world.InputUIParent.Active);
+        Assert.Equal(Color.White, world.EjectButtonImage!.Color);
+    }
+
+    [Fact]
+    public void A_kamikaze_death_waits_five_seconds_once()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+
+        world.LastDeathWasKamakaze = true;
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(4.5);
+        bool backEarly = world.Player.Exists;
+        game.RunSeconds(0.7);
+        bool backLate = world.Player.Exists;
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.2);
+
+        Assert.Equal((false, true), (backEarly, backLate));
+        Assert.False(world.LastDeathWasKamakaze);
+        Assert.True(world.Player.Exists);
+    }
+
+    [Theory]
+    [InlineData(false, 3, 2)]
+    [InlineData(true, 3, 3)]
+    public void In_a_mission_a_death_costs_a_life_but_a_swap_for_another_kind_does_not(
+        bool swapped, int lives, int left)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.SetMode(GameMode.Mission);
+        world.LifetimeType = LifetimeType.Lives;
+        world.ChangeLives(lives, set: true);
+        int score = world.Score;
+
+        if (swapped)
+            world.RespawnAsJet(JetType.Su27);
+        else
+            world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.2);
+
+        Assert.Equal(left, world.LivesRemaining);
+        Assert.Equal(swapped ? score : score - 1, world.Score);
+        Assert.True(world.Player.Exists);
+        if (swapped)
+            Assert.Equal(JetType.Su27, world.Player!.JetType);
+    }
+
+    [Fact]
+    public void A_mission_that_leaves_the_jet_to_chance_flies_the_one_drawn_and_not_always_the_default()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.SetMode(GameMode.Mission);
+        var flown = new HashSet<JetType>();
+
+        for (int i = 0; i < 6; i++)
+        {
+            world.RespawnAsJet(JetType.Random);
+            game.RunFrames(3);
+            Assert.True(world.Player.Exists);
+            flown.Add(world.Player!.JetType);
+        }
+
+        Assert.DoesNotContain(JetType.Random, flown);
+        Assert.True(flown.Count > 1, string.Join(", ", flown));
+    }
+
+    [Fact]
+    public void A_death_gives_back_the_zoom_bubble_of_every_surface_lock()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var bubbles = new SceneObject("Bubbles").Add(new ZoomBubbleManager());
+        game.RunFrames(1);
+        var locks = new List<SurfaceLock>();
+        for (int i = 0; i < 3; i++)
+            locks.Add(new SurfaceLock { ZoomBubble = new SceneObject("Bubble " + i).Add(new ZoomBubble()) });
+        world.Player!.SurfaceLocks.AddRange(locks);
+
+        world.Player.SceneObject.Destroy();
+        game.RunFrames(2);
+
+        Assert.Equal(3, bubbles.FreeSurfaceBubbleCount);
+        Assert.All(locks, surfaceLock => Assert.Null(surfaceLock.ZoomBubble));
+    }
+
+    [Fact]
+    public void A_chosen_spawn_point_wins_found_in_any_case_and_an_unknown_name_clears_the_choice()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var east = Quaternion.Facing(Vector3.UnitX);
+        world.SetNamedSpawnPoint("Harbour", new Vector3(500, 3, 700), east);
+
+        world.SetNamedSpawnPoint("harbour");
+        var chosen = world.CurrentNamedSpawnPoint;
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.05);
+        var respawned = world.Player;
+        world.SetNamedSpawnPoint("nowhere");
+
+        Assert.Equal("Harbour", chosen?.Name);
+        Assert.True(respawned.Exists);
+        Near.Equal(new Vector3(500, 0, 700), respawned.Transform.Position with { Y = 0 }, within: 5);
+        Assert.InRange(Vector3.Angle(Vector3.UnitX, respawned.Transform.Forward), 0, 10);
+        Assert.Null(world.CurrentNamedSpawnPoint);
+    }
+
+    [Theory]
+    [InlineData(0, false, 5, 5)]
+    [InlineData(0, true, -1, -1)]
+    [InlineData(2, true, 1, 3)]
+    public void Lives_are_set_or_added_and_nothing_checks_them_until_a_death(int before, bool add, int change, int after)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        world.ChangeLives(before, set: true);
+
+        world.ChangeLives(change, set: !add);
+
+        Assert.Equal(after, world.LivesRemaining);
+    }
+
+    [Theory]
+    [InlineData(JetType.Su57, 1, false, 0)]
+    [InlineData(JetType.F16, 2, false, 2)]
+    [InlineData(JetType.F16, 2, true, 0)]
+    [InlineData(JetType.Mig29, 1, true, 0)]
+    [InlineData(JetType.Mig29, 1, false, 1)]
+    [InlineData(JetType.F14, 1, true, 1)]
+    public void Skins_that_only_repaint_or_that_others_would_not_see_are_worn_over_the_base_template(
+        JetType jet, int skin, bool multiplayer, int template)
+    {
+        using var game = WorldGame.Start();
+
+        Assert.Equal(template, ACWorld.GetSpawnPrefabSkinIndex(jet, skin, multiplayer));
+    }
+
+    [Fact]
+    public void The_chosen_jet_and_skin_are_the_ones_that_spawn_and_both_survive_a_restart()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        world.SetMode(GameMode.Ufo_Attack);
+        world.SetJetType(JetType.F14, save: true);
+        JetsUi.SetSkinIndex(JetType.F14, 1);
+        world.StartPressed();
+        game.Settle();
+        var first = (world.Player?.JetType, world.Player?.NetworkSkinIndex);
+
+        world.Restart();
+        game.RunFrames(3);
+        var restarted = WorldGame.World;
+        restarted.StartPressed();
+        game.Settle();
+
+        Assert.Equal((JetType.F14, 1), first);
+        Assert.Equal((JetType.F14, 1), (restarted.Player?.JetType, restarted.Player?.NetworkSkinIndex));
+    }
+
+    private static void StartDogfight(WorldGame game, ACWorld world, JetType jet)
+    {
+        world.SetMode(GameMode.Dogfight);
+        world.SetJetType(jet, save: false);
+        world.StartPressed();
+        world.SetSnowMap();
+        game.Settle();
+        Assert.True(world.Player.Exists);
+        // A seat that goes down with its aircraft is scored by the ejection; these tests count the death alone.
+        world.Player!.Ejection?.IsCurrentPlayer = false;
+    }
+}
