@@ -211,7 +211,8 @@ public sealed partial class ACPlane
             : Floor;
         bool crash = found || Transform.Position.Y < floor;
 
-        if (_deathTime is { } deathTime && Time.Now - deathTime > WreckFallSeconds)
+        // A wreck that struck the ground in this step's impact test is gone already and leaves no falling model.
+        if (!_hitGround && _deathTime is { } deathTime && Time.Now - deathTime > WreckFallSeconds)
         {
             DoHighAltitudeDeath();
             return 1;

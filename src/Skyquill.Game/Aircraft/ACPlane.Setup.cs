@@ -569,7 +569,10 @@ public sealed partial class ACPlane
     {
         JetAudio.Get?.StopPlaying(GunSoundIndex, IsHumanPlayer, Transform);
 
-        // TODO(multiplayer): ACWorld.ForceInputButtonsOff when a network client owns this copy.
+        // A client's own aircraft that goes lets go of every held flight button.
+        if (Network.IsClient && IsOwnedHere)
+            World?.ForceInputButtonsOff();
+
         if (!ACWorld.Quitting && World is { } world)
         {
             world.PlaneRemoved(this);

@@ -146,19 +146,19 @@ public sealed class GameCameraTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 100)]
-    [InlineData(1080, 1080, 150)]
-    public void Without_a_secondary_a_square_screen_takes_the_upright_zoom(int width, int height, float zoom)
+    [InlineData(GameMode.Ufo_Attack, 1920, 1080, 100)]
+    [InlineData(GameMode.Ufo_Attack, 1080, 1080, 100)]
+    [InlineData(GameMode.Ufo_Attack, 1080, 1920, 150)]
+    [InlineData(GameMode.Dogfight_2v2, 1080, 1080, 200)]
+    [InlineData(GameMode.Dogfight_2v2, 1080, 1920, 300)]
+    public void Only_an_upright_screen_takes_the_upright_maximum_zoom(GameMode mode, int width, int height, float zoom)
     {
-        using var game = FlightGame.Flying(GameMode.Ufo_Attack, width: width, height: height);
+        using var game = FlightGame.Flying(mode, width: width, height: height);
         var camera = FlightGame.Camera;
-        camera.AutoZoom = false;
-        camera.AutoZoom = true;
 
         game.RunFrames(1);
 
-        // The auto zoom's figure gives way to the follow step's and is clamped by the zoom input in the same frame,
-        // so only the maximum that the mode allows shows the screen's shape.
+        // The maximum rules name the upright case, so a square screen takes the wide screen's figure.
         Assert.Equal(zoom, camera.MaxZoom);
     }
 

@@ -74,6 +74,34 @@ public sealed class CrashTests
     }
 
     [Fact]
+    public void A_wreck_that_strikes_the_ground_after_four_seconds_crashes_once_and_leaves_no_falling_model()
+    {
+        using var game = FlightGame.In(GameMode.Dogfight);
+        var pilot = game.Jet();
+        var plane = pilot.Plane;
+        plane.MainColliders = [plane.SceneObject.Add(new CollisionBox { Size = new(10, 3, 14) })];
+        game.RunFrames(1);
+        plane.Transform.Position = new(0, 2000, 0);
+        var model = plane.Model!.SceneObject;
+        int hitGround = 0;
+        plane.OnHitGround += () => hitGround++;
+
+        plane.Damage(1000, plane.Position, DamageSourceType.NPC, false, "");
+        // Nobody steps the wreck while the clock runs past its four seconds; then it falls onto the ground.
+        plane.SceneObject.RemoveNow(pilot);
+        game.RunSeconds(4.1);
+        var ground = new SceneObject("Ground") { Layer = Layer.Named("Ground"), Transform = { Position = plane.Position } };
+        ground.Add(new CollisionBox { Size = new(400, 4, 400) });
+        game.RunFrames(1);
+        plane.UpdateMovementDead(1 / 60f);
+        game.RunFrames(1);
+
+        Assert.Equal(1, hitGround);
+        Assert.False(plane.Exists);
+        Assert.Null(model.Find<ACFallingPlane>());
+    }
+
+    [Fact]
     public void A_wreck_below_the_floor_crashes_without_a_hit()
     {
         using var game = FlightGame.In(GameMode.Dogfight);

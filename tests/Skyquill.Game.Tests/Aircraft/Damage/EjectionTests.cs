@@ -109,7 +109,7 @@ public sealed class EjectionTests
         Assert.True(seat.Ejected && seat.ParachuteOut);
         Assert.True(seat.Pilot!.SceneObject.FindChild("Chute")!.ActiveInScene);
         Assert.True(Vector3.Distance(seat.Pilot.Position, seat.Transform.Position) > 10);
-        Assert.Equal(0, FlightGame.World.Score);
+        Assert.Equal("Eject Success", FlightGame.World.EjectResultText!.Text);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Aircraft.Flight;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.Aircraft.Damage;
 
@@ -102,6 +103,25 @@ public sealed class SetupTests
 
         Assert.Equal("player", plane.Name);
         Assert.Equal(health, plane.Health);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Dogfight, 0, true)]
+    [InlineData(GameMode.BVR, 0, false)]
+    [InlineData(GameMode.Close_Air_Support, 0, false)]
+    [InlineData(GameMode.Mission, 0, false)]
+    [InlineData(GameMode.Mission, 1, true)]
+    public void Air_to_air_missiles_start_reloading_unless_the_game_begins_with_them_ready(
+        GameMode mode, int team, bool reloading)
+    {
+        using var game = FlightGame.In(mode);
+        var plane = game.Jet(tune: plane =>
+            (plane.Team, plane.FiresMissiles, plane.MissileBurstCount, plane.MissileReloadTime) = (team, true, 2, 6)).Plane;
+
+        game.RunFrames(1);
+
+        var missiles = plane.JetWeapons[WeaponType.ShortRangeMissile]!;
+        Assert.Equal(reloading, missiles.NextReadyTime > ACWorld.GameTime + 1);
     }
 
     [Fact]

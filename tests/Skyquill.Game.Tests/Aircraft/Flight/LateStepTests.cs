@@ -1,4 +1,6 @@
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Aircraft.Flight;
 
@@ -19,4 +21,22 @@ public sealed class LateStepTests
         Assert.Equal([kept], plane.MissilesTrackingThis);
     }
 
+    [Theory]
+    [InlineData(GameMode.Mission, true)]
+    [InlineData(GameMode.Dogfight, false)]
+    public void Without_auto_lock_the_camera_frames_the_players_target_each_frame(GameMode mode, bool framed)
+    {
+        using var game = FlightGame.In(mode);
+        var plane = game.Jet().Plane;
+        var target = game.Jet(JetType.F16, tune: opponent => opponent.Team = 1).Plane;
+        FlightGame.World.Player = plane;
+        var camera = ACGameCamera.Get!;
+        var other = new SceneObject("Other");
+        camera.SetSecondary(other);
+
+        plane.NetworkTargetObject = target.SceneObject;
+        game.RunFrames(2);
+
+        Assert.Same(framed ? target.SceneObject : other, camera.Secondary);
+    }
 }

@@ -111,7 +111,7 @@ public sealed partial class ACGameCamera
             : player is { IsHelicopterOrVtolMode: true } ? 0.25f
             : mode == GameMode.Sam_Survival ? 0.5f
             : 1;
-        if (world.IsWW2GameMode && !IsWideScreen)
+        if (world.IsWW2GameMode && IsPortrait)
             b = 0.5f;
 
         var back = mode == GameMode.Close_Air_Support && player is { IsLargePlane: true } ? 100 : 20;
@@ -198,7 +198,7 @@ public sealed partial class ACGameCamera
             return (new Vector2((target.X + secondary.X) / 2 - offset.X, (target.Z + secondary.Z) / 2 - offset.Z), false);
 
         WantedZoom = wanted;
-        var k = IsWideScreen ? 0.5f : 0.75f;
+        var k = IsPortrait ? 0.75f : 0.5f;
         var share = Math.Max(0, 0.5f - (k * ((wanted / MaxZoom) - 1)));
         var point = target + (share * (secondary - target)) - offset;
         var giveUpLimit = world is { ManualTargetSelect: true } ? 0.75f : 0.01f;
@@ -212,7 +212,7 @@ public sealed partial class ACGameCamera
     private Vector2 LookAhead(ACWorld? world, ACPlane? player, Vector3 velocity, bool single, bool farLocked)
     {
         var a = farLocked ? _farLockedTargetVelocityLookAhead
-            : single && (world is { IsMission: true } || Mode == GameMode.BVR) ? (IsWideScreen ? 1.25f : 0.75f)
+            : single && (world is { IsMission: true } || Mode == GameMode.BVR) ? (IsPortrait ? 0.75f : 1.25f)
             : 0;
         if (player is not null && player.FlyingState != FlyingState.Flying && !player.IsLanding)
             a = 0;

@@ -107,9 +107,9 @@ public sealed partial class ACGameCamera
             return;
 
         var player = Player;
-        MaxZoom = world.GameMode == GameMode.Dogfight_2v2 ? (IsWideScreen ? 200 : 300)
+        MaxZoom = world.GameMode == GameMode.Dogfight_2v2 ? (IsPortrait ? 300 : 200)
             : world.IsBVR ? 200
-            : IsWideScreen ? 100 : 150;
+            : IsPortrait ? 150 : 100;
         if (player is { IsLanding: true })
             MaxZoom *= 1.1f;
         if (world.GameMode == GameMode.Close_Air_Support && player is { IsLargePlane: true })

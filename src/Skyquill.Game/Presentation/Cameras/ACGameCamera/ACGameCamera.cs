@@ -94,6 +94,9 @@ public sealed partial class ACGameCamera : Component
 
     public static bool IsWideScreen => Screen.Width > Screen.Height;
 
+    /// <summary>Taller than wide; a square screen is neither this nor wide, so each rule gives it its other value.</summary>
+    public static bool IsPortrait => Screen.Height > Screen.Width;
+
     public static float LookDownXOffset => IsWideScreen ? -20 : 0;
 
     /// <summary>The air-to-ground targeting-camera mode is on.</summary>
