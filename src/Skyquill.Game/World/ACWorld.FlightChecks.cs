@@ -61,7 +61,7 @@ public sealed partial class ACWorld
     public bool IsBrakeOn() => !PauseCameraOn
         && (Keyboard.Control || SteamInputRouter.Brake.IsPressed || BrakeButtonDown);
 
-    private void UpdateEjectInput()
+    private void UpdateEject()
     {
         if (PauseCameraOn)
             return;
@@ -84,7 +84,7 @@ public sealed partial class ACWorld
         InputUIParent.IfExists?.Active = false;
     }
 
-    private void UpdateSpeedInput()
+    private void UpdateSpeed()
     {
         if (!Player.Exists || Player.AutoLanding || Player.FlyingState == FlyingState.CarrierLanded)
             return;
@@ -106,7 +106,7 @@ public sealed partial class ACWorld
         plane.SetBrake(false);
     }
 
-    private void UpdateLockRotationButton()
+    private void UpdateLockRotation()
     {
         if (!LockRotate.Exists)
             return;
@@ -179,7 +179,7 @@ public sealed partial class ACWorld
         // TODO(multiplayer): the online modes' own boundary
     }
 
-    private void UpdateEnemyForCamera()
+    private void UpdateEnemy()
     {
         bool framesEnemy = _gameMode == GameMode.BVR
             || (MissionAutoLock && _gameMode is GameMode.Mission or GameMode.MissionEditorPlay
@@ -191,7 +191,7 @@ public sealed partial class ACWorld
         GameCamera?.SetSecondary(Enemy);
     }
 
-    private void UpdateFormationOrder()
+    private void UpdateFormationCheck()
     {
         if (PlayerFormation is not { } formation || !Player.Exists)
             return;
@@ -203,7 +203,7 @@ public sealed partial class ACWorld
         PlayerFormation = null;
     }
 
-    private void UpdateSteeringArrow()
+    private void UpdateDirectionIndicator()
     {
         if (!DirectionIndicator.Exists)
             return;

@@ -6,16 +6,16 @@ public sealed partial class ACWorld
     protected override void Step()
     {
         float delta = Time.Delta;
-        UpdatePauseKey();
-        UpdateEjectInput();
-        UpdateSpeedInput();
-        UpdateLowAltitudeWarning();
-        UpdatePlayerHeightShaderValues();
+        UpdateEscape();
+        UpdateEject();
+        UpdateSpeed();
+        UpdateAltitudeWarning();
+        UpdatePlayerHeight();
         UpdatePingDisplay();
         UpdateMultiplayerTestButton();
-        UpdateEnemyForCamera();
-        UpdateFormationOrder();
-        UpdateLockRotationButton();
+        UpdateEnemy();
+        UpdateFormationCheck();
+        UpdateLockRotation();
         UpdateShootInput(delta);
         FireForRemotePlayers();
         if (GameStarted)
@@ -37,14 +37,14 @@ public sealed partial class ACWorld
         TickDynamicCampaign();
         CheckOffBattlefield();
         UpdateCameraShake();
-        UpdateStallWarning();
-        UpdateOverspeedWarning();
+        UpdateStalling();
+        UpdateOverspeed();
     }
 
     protected override void LateStep()
     {
         ClearBalloonSpawnedThisFrame();
-        UpdateSteeringArrow();
+        UpdateDirectionIndicator();
         if (Player.Exists)
         {
             LastPlayerPosition = Player.Transform.Position;

@@ -117,7 +117,7 @@ public sealed partial class ACWorld
         Joystick.IfExists?.Release();
     }
 
-    private void UpdatePauseKey()
+    private void UpdateEscape()
     {
         bool pressed = Key.Escape.WasPressed || SteamInputRouter.Pause.WasPressedThisFrame
             || (_pauseMenuShown && SteamInputRouter.Back.WasPressedThisFrame);

@@ -68,7 +68,7 @@ public sealed partial class ACWorld
         or GameMode.Mission or GameMode.MissionEditorPlay or GameMode.MultiplayerCoopDedicated
         or GameMode.DynamicCampaign;
 
-    private void UpdateLowAltitudeWarning()
+    private void UpdateAltitudeWarning()
     {
         // Hidden whenever the check does not run, so that a landing or a respawn on the runway clears it.
         bool hit = IsOpenAirspaceMode && Player.Exists && Player.FlyingState == FlyingState.Flying && ProbeAltitude(Player);
@@ -101,7 +101,7 @@ public sealed partial class ACWorld
         return false;
     }
 
-    private void UpdatePlayerHeightShaderValues()
+    private void UpdatePlayerHeight()
     {
         var shaders = ShaderValues.Global;
         if (Player.Exists)
@@ -157,7 +157,7 @@ public sealed partial class ACWorld
             || Player.FlyingState != FlyingState.Flying;
     }
 
-    private void UpdateStallWarning()
+    private void UpdateStalling()
     {
         // A mission that turns stalls off, or a moment without an aircraft, leaves no stall panel behind.
         if (DisableStall || !Player.Exists)
@@ -213,7 +213,7 @@ public sealed partial class ACWorld
         }
     }
 
-    private void UpdateOverspeedWarning()
+    private void UpdateOverspeed()
     {
         SetShown(OverspeedWarningText, Player.Exists && Player.IsOverSpeed);
         SetShown(OverGPane, Player.Exists && Player.IsOverG);

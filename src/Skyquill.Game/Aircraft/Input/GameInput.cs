@@ -74,7 +74,7 @@ public sealed class GameInput
     /// The trigger: the fire action, the HUD's fire button, the Space key and, on a desktop without an on-screen
     /// stick, a click on the world that lands on no part of the interface.
     /// </summary>
-    private static bool PrimaryIsDown(ACWorld world, ACPlane plane)
+    internal static bool PrimaryIsDown(ACWorld world, ACPlane plane)
     {
         bool hold = WeaponModeIsHold(plane.JetType, plane.WeaponMode);
 
@@ -89,8 +89,8 @@ public sealed class GameInput
 
     private static bool HasOnScreenJoystick(ACWorld world) => world.Joystick.Exists;
 
-    // TODO(views): the pause camera is up.
-    private static bool PauseCameraIsOn => false;
+    // The pointer flies the free pause camera, not the aircraft.
+    private static bool PauseCameraIsOn => ACWorld.Get.PauseCameraOn;
 
     // TODO(weapons): ACWorld.Mode1Pressed().
     private static void Mode1Pressed(ACWorld world) => _ = world;

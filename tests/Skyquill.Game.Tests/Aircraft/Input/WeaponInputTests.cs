@@ -1,8 +1,11 @@
 using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
+using Skyquill.Game.Ui.Controls;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.Aircraft.Input;
 
@@ -47,6 +50,74 @@ public class WeaponInputTests
 
         Assert.False(GameInput.IsDown(null, null, Key.Q, allowHold: true));
         Assert.True(GameInput.IsDown(SteamInputRouter.Mode1, null, Key.Q, allowHold: false));
+    }
+
+    [Theory]
+    [InlineData(WeaponMode.Gun, true)]
+    [InlineData(WeaponMode.Missile, false)]
+    public void A_click_on_the_world_is_the_trigger_with_the_weapons_hold_rule(WeaponMode mode, bool stillDown)
+    {
+        using var game = Flying(out var world);
+        world.Player!.SimpleSetWeaponMode(mode);
+        InputFeed.MoveMouse(Screen.Size / 2);
+        InputFeed.Set(MouseButton.Left, true);
+        game.RunFrames(1);
+        Assert.True(GameInput.PrimaryIsDown(world, world.Player));
+
+        game.RunFrames(1);
+        Assert.Equal(stillDown, GameInput.PrimaryIsDown(world, world.Player));
+    }
+
+    [Theory]
+    [InlineData("over the interface")]
+    [InlineData("on-screen stick")]
+    [InlineData("pause menu")]
+    [InlineData("pause camera")]
+    [InlineData("bombing screen")]
+    public void A_click_fires_nothing_where_the_pointer_has_other_work(string where)
+    {
+        using var game = Flying(out var world);
+        world.Player!.SimpleSetWeaponMode(WeaponMode.Gun);
+        switch (where)
+        {
+            case "over the interface":
+                new Canvas { Order = 100 }.Holding(new Widget { Anchor = Anchor.Fill, CatchesPointer = true });
+                break;
+            case "on-screen stick":
+                world.Joystick = new FixedJoystick(new WidgetStyle());
+                new Canvas { Order = 100 }.Holding(world.Joystick);
+                break;
+            case "pause menu":
+                world.PauseGame();
+                break;
+            case "pause camera":
+                world.ShowPauseCamera();
+                break;
+            default:
+                world.MFDMode = true;
+                break;
+        }
+
+        InputFeed.MoveMouse(Screen.Size / 2);
+        InputFeed.Set(MouseButton.Left, true);
+        game.RunFrames(1);
+
+        Assert.False(GameInput.PrimaryIsDown(world, world.Player));
+    }
+
+    /// <summary>A dogfight under way on the desktop, its jet flown by the player.</summary>
+    private static WorldGame Flying(out ACWorld world)
+    {
+        var game = WorldGame.Start();
+        world = WorldGame.World;
+        world.SetMode(GameMode.Dogfight);
+        world.SetJetType(JetType.F16, save: false);
+        world.StartPressed();
+        if (world.LevelSelectPanel is { Active: true })
+            world.SetSnowMap();
+
+        game.Settle();
+        return game;
     }
 
     [Fact]

@@ -20,11 +20,7 @@ public class AimAssistTests
         FixedJoystick? stick = null;
         using var game = PilotGame.Flying(InputType.Fixed, scenery: () => stick = Stick());
         PilotGame.World.AimAssistLevel = level;
-        var target = new SceneObject("Target")
-        {
-            Transform = { Position = game.Plane.Transform.Position + Quaternion.About(Vector3.Up, TargetOffDegrees) * new Vector3(0, 0, 500) },
-        }.Add(new ACPlane { Health = 100 });
-        game.Plane.NetworkTargetObject = target.SceneObject;
+        game.Plane.NetworkTargetObject = Target(game.Plane).SceneObject;
 
         var middle = stick!.ScreenArea.Center;
         InputFeed.Touch(0, middle);
@@ -34,6 +30,24 @@ public class AimAssistTests
 
         Assert.Equal(bend, Vector3.YawAngle(Vector3.Forward, game.Pilot.WantedForward), 0.5);
     }
+
+    [Fact]
+    public void The_mouse_pointer_gets_no_assist_at_any_level()
+    {
+        using var game = PilotGame.Flying(InputType.Tap);
+        PilotGame.World.AimAssistLevel = AimAssistLevel.High;
+        game.Plane.NetworkTargetObject = Target(game.Plane).SceneObject;
+
+        game.PointAt(east: 0, north: 300);
+        game.RunFrames(2);
+
+        Assert.Equal(0, Vector3.YawAngle(Vector3.Forward, game.Pilot.WantedForward), 0.01);
+    }
+
+    private static ACPlane Target(ACPlane shooter) => new SceneObject("Target")
+    {
+        Transform = { Position = shooter.Transform.Position + Quaternion.About(Vector3.Up, TargetOffDegrees) * new Vector3(0, 0, 500) },
+    }.Add(new ACPlane { Health = 100 });
 
     private static FixedJoystick Stick()
     {

@@ -22,6 +22,30 @@ public class SteeringTests
         Assert.True(game.Plane.UpAngleAbs > 45);
         Assert.Equal(SharpTurnRate, game.TurnRate(), 1.5);
         Assert.InRange(game.Heading, 45, 180);
+
+        // Once set it stays set, straight flight or not.
+        game.PointAt(east: 0, north: 300);
+        game.RunFrames(60);
+        Assert.True(game.Plane.SharpTurnOn);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Time_Trial, InputType.Gamepad, true)]
+    [InlineData(GameMode.Time_Trial, InputType.Tap, false)]
+    [InlineData(GameMode.Dogfight, InputType.Gamepad, false)]
+    [InlineData(GameMode.Close_Air_Support, InputType.Gamepad, false)]
+    public void The_steering_arrow_shows_only_in_the_time_trial_and_only_for_a_stick_or_a_pad(
+        GameMode mode, InputType input, bool shown)
+    {
+        using var game = PilotGame.Flying(input, mode);
+        if (input == InputType.Gamepad)
+            InputFeed.SetPad(new PadAxes(LeftStick: new(1, 0)));
+        else
+            game.PointAt(east: 300, north: 0);
+        game.RunFrames(2);
+
+        Assert.True(game.Pilot.WantedForward.Length() > 0.5f);
+        Assert.Equal(shown, PilotGame.World.DirectionIndicator!.Active);
     }
 
     [Theory]
