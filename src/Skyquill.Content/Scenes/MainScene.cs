@@ -1,3 +1,4 @@
+using Skyquill.Content.Munitions;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
@@ -37,7 +38,7 @@ internal static class MainScene
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
         var constants = new GameConstants();
-        new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants });
+        new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants, WaterDropPrefab = WaterDropTemplate.Build() });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
