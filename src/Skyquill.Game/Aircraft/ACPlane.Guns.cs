@@ -1,3 +1,5 @@
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.Aircraft;
 
 /// <summary>The guns and the automatic gunner.</summary>
@@ -25,4 +27,8 @@ public sealed partial class ACPlane
     public void UpdateSecondGunner(float deltaTime)
     {
     }
+
+    // TODO(weapons): the automatic gunner's test of a target: range, angle to the gun, team and a clear line.
+    public static bool IsValidAutoGunnerTarget(
+        IACTarget attacker, IACTarget target, Vector3 gunForward, float maxRange, float maxAngle) => false;
 }
