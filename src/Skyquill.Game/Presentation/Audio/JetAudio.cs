@@ -95,4 +95,29 @@ public sealed class JetAudio : Component
     public void PlaySamLaunch(Vector3 position)
     {
     }
+
+    // TODO(sound): one falling bomb more, whose whistle the mix carries.
+    public void PlayFallingBomb()
+    {
+    }
+
+    // TODO(sound): one falling bomb less.
+    public void RemoveFallingBomb()
+    {
+    }
+
+    // TODO(sound): the click of a bomb leaving its rack.
+    public void PlayBombDropClick()
+    {
+    }
+
+    // TODO(sound): the whoosh of a pair of rockets.
+    public void PlayRocketFired()
+    {
+    }
+
+    // TODO(sound): the pop of a flare at the aircraft.
+    public void PlayFlare(Vector3 position)
+    {
+    }
 }
