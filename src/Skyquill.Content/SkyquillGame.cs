@@ -1,5 +1,6 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Content.Effects;
+using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
@@ -28,6 +29,7 @@ public static class SkyquillGame
         GroundContent.AddAssets(assets);
         AircraftTemplates.AddTo(assets);
         CombatEffects.AddTo(assets);
+        RoundTemplates.AddTo(assets);
     }
 
     private static void Launch()

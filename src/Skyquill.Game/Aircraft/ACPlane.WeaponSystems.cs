@@ -36,6 +36,6 @@ public sealed partial class ACPlane
     {
     }
 
-    // TODO(weapons): the strafing dive while firing at the ground.
-    public bool FlyDownToShoot() => false;
+    /// <summary>Firing at the ground pitches the human pilot down to strafe, unless the aircraft never dives.</summary>
+    public bool FlyDownToShoot() => !NoDiveOnShoot && WeaponSystemMode == WeaponSystemMode.AG;
 }
