@@ -1,6 +1,6 @@
 using Skyquill.Content.Aircraft;
-using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
+using Skyquill.Content.Effects;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
@@ -28,6 +28,8 @@ public static class SkyquillGame
         FrontEnd.AddAssets(assets);
         GroundContent.AddAssets(assets);
         AircraftTemplates.AddTo(assets);
+        MissileTemplates.AddTo(assets);
+        HighlightTemplates.AddTo(assets);
         CombatEffects.AddTo(assets);
         RoundTemplates.AddTo(assets);
     }
