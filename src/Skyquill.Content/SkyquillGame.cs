@@ -1,6 +1,6 @@
 using Skyquill.Content.Aircraft;
-using Skyquill.Content.Munitions;
 using Skyquill.Content.Effects;
+using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
