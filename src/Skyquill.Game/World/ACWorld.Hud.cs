@@ -8,6 +8,7 @@ using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
 using Skyquill.Game.Ui.Hud;
+using Skyquill.Game.Ui.Hud.Desktop;
 using Skyquill.Game.Ui.Menus.Jets;
 
 namespace Skyquill.Game.World;
@@ -82,6 +83,9 @@ public sealed partial class ACWorld
     public Label? ManeuverText;
     public Image? CobraReloadImage;
     public Label? BVRGameModeButtonText;
+
+    /// <summary>The desktop HUD panel, which takes the touch buttons' place on a desktop.</summary>
+    public InGameDesktopUi? InGameDesktopUi;
 
     /// <summary>The virtual input of the Command mode's map view, which hides while that view is up.</summary>
     public SceneObject? VirtualInput;
