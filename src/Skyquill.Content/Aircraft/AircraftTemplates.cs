@@ -1,3 +1,4 @@
+using Skyquill.Content.Effects;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Lines;
@@ -234,6 +235,7 @@ public static class AircraftTemplates
     {
         var box = plane.MainColliders[0].Size;
         plane.GunSpawn = Part(root, "GunSpawn", model.Nose + new Vector3(0, 0, 1)).Transform;
+        plane.ShootingParticleSystem = MuzzleFlash.AddTo(plane.GunSpawn.SceneObject);
         plane.BombSpawn = Part(root, "BombSpawn", new(0, -box.Y / 2 - 0.5f, 0)).Transform;
         float lineup = row.Class == AircraftClass.Large ? LargeLineupHeight : LineupHeight;
         plane.RunwayLineup = Part(root, "RunwayLineup", new(0, lineup, 0)).Transform;
@@ -270,7 +272,7 @@ public static class AircraftTemplates
         // TODO(flight): the fireballs of the death sequence, the damage smoke and fire, the highlight and the seat.
         plane.Fireballs = Part(root, "Fireballs", Vector3.Zero);
         plane.DamageEffects = Part(root, "DamageEffects", Vector3.Zero).Add(new Damage());
-        Part(root, "Outline", Vector3.Zero);
+        plane.Outlinable = HighlightTemplates.AddRing(Part(root, "Outline", Vector3.Zero), new Outlinable(), model.Length);
         plane.Ejection = Part(root, "Ejection", new(0, model.Top, model.Length * 0.25f)).Add(new ACEject());
     }
 

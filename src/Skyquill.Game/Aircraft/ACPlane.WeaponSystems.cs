@@ -248,6 +248,6 @@ public sealed partial class ACPlane
 
     public static bool IsJoystickPrimaryFiring() => SteamInputRouter.Mode1.WasPressedThisFrame;
 
-    // TODO(weapons): the strafing dive while firing at the ground.
-    public bool FlyDownToShoot() => false;
+    /// <summary>Firing at the ground pitches the human pilot down to strafe, unless the aircraft never dives.</summary>
+    public bool FlyDownToShoot() => !NoDiveOnShoot && WeaponSystemMode == WeaponSystemMode.AG;
 }
