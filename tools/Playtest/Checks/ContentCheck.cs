@@ -1,4 +1,6 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Effects;
+using Skyquill.Content.Munitions;
 using Skyquill.Engine.Storage;
 
 namespace Skyquill.Playtest.Checks;
@@ -7,7 +9,7 @@ namespace Skyquill.Playtest.Checks;
 internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
-    private static readonly Func<Rig, IEnumerable<string>>[] Checks = [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole];
+    private static readonly Func<Rig, IEnumerable<string>>[] Checks = [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryCombatEffectIsWhole];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -44,6 +46,8 @@ internal sealed class ContentCheck
     }
 
     private static IEnumerable<string> EveryAircraftIsWhole(Rig rig) => AircraftTable.Kinds.SelectMany(AircraftTemplates.FaultsOf);
+
+    private static IEnumerable<string> EveryCombatEffectIsWhole(Rig rig) => CombatEffects.Faults().Concat(RoundTemplates.Faults());
 
     private static IEnumerable<string> EverySceneStarts(Rig rig)
     {
