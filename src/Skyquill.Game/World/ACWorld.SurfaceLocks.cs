@@ -34,7 +34,7 @@ public sealed partial class ACWorld
     public void UpdateSurfaceLocks(bool includeUi, ACPlane plane)
     {
         var weapon = JudgedSurfaceWeapon(plane);
-        bool allowNew = IsSurfaceMissile(weapon) || (plane.IsAi && plane.FireAGM)
+        bool allowNew = ACPlane.IsSurfaceMissile(weapon) || (plane.IsAi && plane.FireAGM)
             || (plane.IsAttackHelicopter && plane.JetType != JetType.Mi8);
         var locks = plane.SurfaceLocks;
         for (int i = locks.Count - 1; i >= 0; i--)
@@ -73,8 +73,6 @@ public sealed partial class ACWorld
 
         return plane.GetSelectedWeaponType();
     }
-
-    private static bool IsSurfaceMissile(WeaponType weapon) => weapon is WeaponType.AGM or WeaponType.Harpoon or WeaponType.Harm;
 
     private void AddSurfaceLocks(ACPlane plane, WeaponType weapon)
     {
