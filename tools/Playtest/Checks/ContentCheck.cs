@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
 using Skyquill.Engine.Storage;
 
@@ -8,7 +9,8 @@ namespace Skyquill.Playtest.Checks;
 internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
-    private static readonly Func<Rig, IEnumerable<string>>[] Checks = [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryMissileIsWhole];
+    private static readonly Func<Rig, IEnumerable<string>>[] Checks =
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -47,6 +49,8 @@ internal sealed class ContentCheck
     private static IEnumerable<string> EveryAircraftIsWhole(Rig rig) => AircraftTable.Kinds.SelectMany(AircraftTemplates.FaultsOf);
 
     private static IEnumerable<string> EveryMissileIsWhole(Rig rig) => MissileTemplates.Paths.SelectMany(MissileTemplates.FaultsOf);
+
+    private static IEnumerable<string> EveryCombatEffectIsWhole(Rig rig) => CombatEffects.Faults().Concat(RoundTemplates.Faults());
 
     private static IEnumerable<string> EverySceneStarts(Rig rig)
     {
