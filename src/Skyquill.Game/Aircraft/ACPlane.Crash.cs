@@ -377,7 +377,7 @@ public sealed partial class ACPlane
     {
         if (_deathExplosionOverride != BombType.None)
         {
-            // TODO(weapons): ACWorld.SpawnExplosion(position, _deathExplosionOverride, Team).
+            World?.SpawnExplosion(Transform.Position, _deathExplosionOverride, Team);
             return;
         }
 

@@ -302,7 +302,7 @@ public sealed partial class ACPlane
     {
         if (overrideType != BombType.None)
         {
-            // TODO(weapons): ACWorld.SpawnExplosion(position, overrideType, Team).
+            World?.SpawnExplosion(Transform.Position, overrideType, Team);
             return;
         }
 

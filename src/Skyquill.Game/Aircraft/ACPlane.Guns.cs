@@ -11,6 +11,7 @@ public sealed partial class ACPlane
     // TODO(weapons): gives back rockets after their reload and bullets after the last shot, unless NoReload.
     private void UpdateGainGunsAndRockets()
     {
+        UpdateGainRockets();
     }
 
     // TODO(weapons): the primary fire action went down in this frame, for the aircraft's joystick fire tests.

@@ -7,4 +7,7 @@ public sealed partial class ACPlane
     public void UpdateMissilesAndDopler(float deltaTime, ACPlane? enemy)
     {
     }
+
+    // TODO(weapons): active radar missiles cannot lock until a random time in the range has passed.
+    public void SetLostLockTime(float minTime, float maxTime) => _lostLockEndTime = GameTime + Dice.Shared.Range(minTime, maxTime);
 }
