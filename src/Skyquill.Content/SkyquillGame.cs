@@ -1,9 +1,12 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Effects;
+using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content;
@@ -25,11 +28,14 @@ public static class SkyquillGame
         FrontEnd.AddAssets(assets);
         GroundContent.AddAssets(assets);
         AircraftTemplates.AddTo(assets);
+        CombatEffects.AddTo(assets);
+        RoundTemplates.AddTo(assets);
     }
 
     private static void Launch()
     {
         GameLocalization.Start();
+        GameVFXLoader.Init();
         ACWorld.RunOnStart();
     }
 }

@@ -51,6 +51,51 @@ public sealed class JetAudio : Component
     {
     }
 
+    // TODO(sound): starts the gun sound of the given index at the source.
+    public void StartPlaying(int index, bool isHumanPlayer, Transform? source)
+    {
+    }
+
+    // TODO(sound): a round striking an aircraft, a unit or armour.
+    public void PlayBulletHit(Vector3 position)
+    {
+    }
+
+    // TODO(sound): a round striking the ground.
+    public void PlayBulletHitGround(Vector3 position)
+    {
+    }
+
+    // TODO(sound): an explosion at that volume.
+    public void PlayExplosion(Vector3 position, float volume)
+    {
+    }
+
+    // TODO(sound): a bomb's blast on the ground, louder by the modifier when there is one.
+    public void PlayGroundExplosion(Vector3 position, float? volumeModifier = null)
+    {
+    }
+
+    // TODO(sound): the nuclear blast.
+    public void PlayNuclearExplosion(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the napalm's roar.
+    public void PlayNapalmExplosion(Vector3 position)
+    {
+    }
+
+    // TODO(sound): a blast on the water.
+    public void PlayWaterExplosion(Vector3 position)
+    {
+    }
+
+    // TODO(sound): a surface launcher's missile leaving.
+    public void PlaySamLaunch(Vector3 position)
+    {
+    }
+
     // TODO(sound): one falling bomb more, whose whistle the mix carries.
     public void PlayFallingBomb()
     {

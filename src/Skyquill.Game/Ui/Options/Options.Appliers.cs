@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
 using Skyquill.Game.World;
@@ -83,8 +84,7 @@ public sealed partial class Options
     public void HdParticlesUpdated()
     {
         RefreshValueTexts();
-
-        // TODO(weapons): GameVFX.HdGraphicsOn = _hdParticles
+        GameVFX.HdGraphicsOn = _hdParticles;
     }
 
     public void FriendOutlinesUpdated() => RefreshValueTexts();
