@@ -4,6 +4,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
@@ -306,6 +307,6 @@ public sealed partial class ACPlane
             return;
         }
 
-        // TODO(weapons): the standard explosion with sound at scale 1 (GameVFX.SpawnExplosion).
+        GameVFX.Get?.SpawnExplosion(Transform.Position, true, 1);
     }
 }
