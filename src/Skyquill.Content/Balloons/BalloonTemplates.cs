@@ -38,7 +38,7 @@ public static class BalloonTemplates
     }
 
     /// <summary>The templates that the world picks its balloons from.</summary>
-    public static List<ACBalloon> All() => [.. Kinds.Select(kind => Assets.Require<ACBalloon>(PathOf(kind.Kind)))];
+    public static List<ACBalloon> All() => [.. Kinds.Select(kind => Assets.Load<ACBalloon>(PathOf(kind.Kind))).OfType<ACBalloon>()];
 
     /// <summary>What the balloon mode needs, one line for each thing that a balloon lacks.</summary>
     public static IEnumerable<string> Faults()
