@@ -14,8 +14,8 @@ public sealed class ReleaseTests
     [InlineData(true, 4)]
     public void A_held_flare_trigger_gives_a_burst_a_fifth_apart_then_the_reload(bool noReload, int flares)
     {
-        using var range = Range.Open();
-        Range.World.NoReload = noReload;
+        using var range = Armoury.Open();
+        Armoury.World.NoReload = noReload;
         var plane = range.Jet(tune: plane => plane.FlareBurstCount = 4);
         List<float> launches = [];
 
@@ -41,7 +41,7 @@ public sealed class ReleaseTests
     [Fact]
     public void Alternating_flares_leave_from_the_second_launcher_first_and_then_in_turn()
     {
-        using var range = Range.Open();
+        using var range = Armoury.Open();
         var plane = range.Jet(tune: plane => (plane.FlareBurstCount, plane.AlternatingFlares) = (4, true));
         plane.Flare = Launcher(plane, "Flare");
         plane.Flare2 = Launcher(plane, "Flare2");
@@ -73,8 +73,8 @@ public sealed class ReleaseTests
     [InlineData(WeaponType.WaterDrop, true)]
     public void A_spent_drop_load_drops_nothing_more_until_it_reloads_and_never_counts_below_empty(WeaponType kind, bool noReload)
     {
-        using var range = Range.Open();
-        Range.World.NoReload = noReload;
+        using var range = Armoury.Open();
+        Armoury.World.NoReload = noReload;
         var plane = range.Jet(loads: (kind, 2));
         plane.WaterDrop = new SceneObject("Spray", plane.SceneObject).AddParticles(Spray);
         var load = plane.JetWeapons[kind]!;
@@ -100,16 +100,16 @@ public sealed class ReleaseTests
     [Fact]
     public void A_detonation_harms_the_other_side_less_with_distance_and_ends_the_aircraft()
     {
-        using var range = Range.Open();
+        using var range = Armoury.Open();
         var plane = range.Jet(JetType.FpvDrone);
         var at = plane.Transform.Position;
-        var onTop = Range.Target(at, radius: 1);
-        var halfway = Range.Target(at + new Vector3(16, 0, 0), radius: 1);
-        var beyond = Range.Target(at + new Vector3(32, 0, 0), radius: 1);
+        var onTop = Armoury.Target(at, radius: 1);
+        var halfway = Armoury.Target(at + new Vector3(16, 0, 0), radius: 1);
+        var beyond = Armoury.Target(at + new Vector3(32, 0, 0), radius: 1);
 
         plane.Detonate(30);
 
-        Assert.Equal((100f, 50f, 0f), (Range.Lost(onTop), Range.Lost(halfway), Range.Lost(beyond)));
+        Assert.Equal((100f, 50f, 0f), (Armoury.Lost(onTop), Armoury.Lost(halfway), Armoury.Lost(beyond)));
         Assert.True(plane.HasHitGround);
     }
 }

@@ -9,17 +9,17 @@ public sealed class RocketTests
     [Fact]
     public void A_held_trigger_fires_the_load_in_pairs_a_tenth_apart_then_waits_for_the_reload()
     {
-        using var range = Range.Open(newPhysics: false);
+        using var range = Armoury.Open(newPhysics: false);
         var plane = range.Jet(loads: (WeaponType.Rocket, 8));
         List<float> pairs = [];
 
         for (int frame = 0; frame < 12 * 60 && pairs.Count < 9; frame++)
         {
-            int before = Range.Count<ACRocket>();
+            int before = Armoury.Count<ACRocket>();
             if (plane.TryFireRocket(false) == ShootResult.Firing)
             {
                 pairs.Add(Time.Now);
-                Assert.Equal(before + 2, Range.Count<ACRocket>());
+                Assert.Equal(before + 2, Armoury.Count<ACRocket>());
             }
 
             range.Flight.RunFrames(1);
@@ -34,7 +34,7 @@ public sealed class RocketTests
     [Fact]
     public void Each_rocket_of_a_pair_takes_half_the_templates_damage_and_the_shooters_side()
     {
-        using var range = Range.Open(newPhysics: false);
+        using var range = Armoury.Open(newPhysics: false);
         var plane = range.Jet(tune: plane => (plane.Team, plane.Name) = (1, "hawk"), loads: (WeaponType.Rocket, 8));
         int templateDamage = Assets.Require<SceneObject>(MunitionPaths.Rocket).Find<ACRocket>()!.Damage;
 
@@ -52,7 +52,7 @@ public sealed class RocketTests
     public void A_ballistic_rocket_leaves_faster_than_its_aircraft_and_bleeds_part_of_the_boost(
         float jetSpeed, float release, float floor, float deceleration)
     {
-        using var range = Range.Open();
+        using var range = Armoury.Open();
         var rocket = Props.Put(new ACRocket(), new(0, 500, 0));
 
         rocket.InitBallistic(Vector3.Forward, jetSpeed, null);
@@ -65,7 +65,7 @@ public sealed class RocketTests
     [Fact]
     public void A_ballistic_rocket_follows_its_curve_onto_the_aim_point_and_then_flies_straight_on()
     {
-        using var range = Range.Open();
+        using var range = Armoury.Open();
         var start = new Vector3(0, 500, 0);
         var aim = start + new Vector3(0, -300, 800);
         var rocket = Props.Put(new ACRocket(), start);
@@ -82,7 +82,7 @@ public sealed class RocketTests
     [Fact]
     public void A_rocket_that_meets_nothing_is_cleared_away_two_minutes_after_its_launch()
     {
-        using var range = Range.Open();
+        using var range = Armoury.Open();
         var rocket = Props.Put(new ACRocket(), new(0, 200, 0), angles: new(-60, 0, 0));
 
         range.Flight.RunSeconds(ACRocket.UnspentLifetime - 1);
@@ -95,14 +95,14 @@ public sealed class RocketTests
     [Fact]
     public void A_rocket_strikes_the_target_in_its_path_and_splashes_what_stands_beside()
     {
-        using var range = Range.Open();
-        var struck = Range.Target(new(0, 0, 60));
-        var beside = Range.Target(new(0, 0, 64), radius: 1);
+        using var range = Armoury.Open();
+        var struck = Armoury.Target(new(0, 0, 60));
+        var beside = Armoury.Target(new(0, 0, 64), radius: 1);
         var rocket = Props.Put(new ACRocket { Damage = 20, SplashRadius = 10 }, new(0, 0, 0));
 
         range.Flight.SecondsUntil(() => !rocket.Exists, withinSeconds: 2);
 
-        Assert.Equal(20, Range.Lost(struck));
-        Assert.InRange(Range.Lost(beside), 1, 20);
+        Assert.Equal(20, Armoury.Lost(struck));
+        Assert.InRange(Armoury.Lost(beside), 1, 20);
     }
 }

@@ -11,11 +11,11 @@ using Skyquill.Game.World;
 namespace Skyquill.Game.Tests.Combat.Drops;
 
 /// <summary>A running game with a jet in level flight, the loads to hang on it and still targets to aim at.</summary>
-internal sealed class Range : IDisposable
+internal sealed class Armoury : IDisposable
 {
     public const float TargetHealth = 10000;
 
-    private Range(GameMode mode, TerrainType terrain, bool newPhysics)
+    private Armoury(GameMode mode, TerrainType terrain, bool newPhysics)
     {
         Flight = FlightGame.In(mode, terrain);
         World.Options!.SetUseNewBombRocketPhysics(newPhysics);
@@ -25,7 +25,7 @@ internal sealed class Range : IDisposable
 
     public static ACWorld World => ACWorld.Get;
 
-    public static Range Open(GameMode mode = GameMode.Dogfight, TerrainType terrain = TerrainType.Hills, bool newPhysics = true) =>
+    public static Armoury Open(GameMode mode = GameMode.Dogfight, TerrainType terrain = TerrainType.Hills, bool newPhysics = true) =>
         new(mode, terrain, newPhysics);
 
     /// <summary>A jet of the kind, set up and flying, with these loads aboard.</summary>
