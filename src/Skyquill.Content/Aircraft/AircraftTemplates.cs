@@ -1,3 +1,4 @@
+using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
@@ -235,6 +236,7 @@ public static class AircraftTemplates
     {
         var box = plane.MainColliders[0].Size;
         plane.GunSpawn = Part(root, "GunSpawn", model.Nose + new Vector3(0, 0, 1)).Transform;
+        plane.ShootingParticleSystem = MuzzleFlash.AddTo(plane.GunSpawn.SceneObject);
         plane.BombSpawn = Part(root, "BombSpawn", new(0, -box.Y / 2 - 0.5f, 0)).Transform;
         float lineup = row.Class == AircraftClass.Large ? LargeLineupHeight : LineupHeight;
         plane.RunwayLineup = Part(root, "RunwayLineup", new(0, lineup, 0)).Transform;

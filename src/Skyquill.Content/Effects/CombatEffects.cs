@@ -17,6 +17,38 @@ public static class CombatEffects
 
     public static void AddTo(AssetLibrary assets) => assets.Add(GameVFX.ResourcePath, BuildHub);
 
+    /// <summary>What the hub needs of its resource: every slot filled, no list empty, and every effect able to end.</summary>
+    public static IEnumerable<string> Faults()
+    {
+        if (Assets.Load<GameVFX>(GameVFX.ResourcePath) is not { } hub)
+        {
+            yield return $"{GameVFX.ResourcePath}: is missing or has no GameVFX";
+            yield break;
+        }
+
+        foreach (var field in typeof(GameVFX).GetFields())
+        {
+            switch (field.GetValue(hub))
+            {
+                case null:
+                    yield return $"{GameVFX.ResourcePath}: {field.Name} is empty";
+                    break;
+                case List<ParticleEmitter> { Count: 0 }:
+                    yield return $"{GameVFX.ResourcePath}: {field.Name} has no variant";
+                    break;
+                case PooledParticles pooled when Loops(pooled.SceneObject):
+                    yield return $"{GameVFX.ResourcePath}: {field.Name} is pooled and never ends";
+                    break;
+                case ParticleEmitter { WhenDone: not EffectEnding.Destroy }:
+                    yield return $"{GameVFX.ResourcePath}: {field.Name} does not remove itself";
+                    break;
+            }
+        }
+    }
+
+    private static bool Loops(SceneObject effect) =>
+        effect.FindAllInChildren<ParticleEmitter>(includeInactive: true).Any(emitter => emitter.Loops || float.IsInfinity(emitter.Duration));
+
     private static GameVFX BuildHub()
     {
         var root = new SceneObject("GameVFX");

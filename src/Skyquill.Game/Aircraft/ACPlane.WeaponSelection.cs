@@ -3,29 +3,150 @@ using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
 
-/// <summary>The selected loadout weapon and what each weapon type fires as.</summary>
+/// <summary>The selected loadout weapon, what each weapon type fires as, and the weapon state the HUD reads.</summary>
 public sealed partial class ACPlane
 {
-    // TODO(weapons): the selected hard point of the current weapon system; none when the system holds none.
-    public WeaponCount? GetSelectedWeapon() => null;
+    // Guided weapons that fly at a surface target take longer to load than anything else.
+    private const float SurfaceMissileReloadSeconds = 15;
+    private const float DropAndHeavyBombReloadSeconds = 10;
+    private const float OtherReloadSeconds = 1;
 
-    /// <summary>The selected hard point's weapon type, or none.</summary>
-    public WeaponType GetSelectedWeaponType() => GetSelectedWeapon() is { } weapon
-        ? weapon.WeaponType == WeaponType.None ? WeaponType.ShortRangeMissile : weapon.WeaponType
-        : WeaponType.None;
+    /// <summary>The hard points of the current weapon system, in the loadout's shared list that the next call refills.</summary>
+    public List<WeaponCount> GetLoadoutWeapons => Loadout is { } loadout ? loadout.GetWeapons(WeaponSystemMode) : [];
 
-    // TODO(weapons): the primary fire held by the pilot, the HUD button or the server's copy of a client's trigger.
-    public bool IsFiringPrimary() => false;
+    /// <summary>
+    /// The selected hard point of the current weapon system. When the system holds nothing there, the flares stand in
+    /// for it, unless the aircraft has none.
+    /// </summary>
+    public WeaponCount? GetSelectedWeapon()
+    {
+        if (JetType == JetType.RocketPod && Loadout is { } loadout)
+        {
+            foreach (var point in loadout.HardPoints)
+            {
+                if (point.WeaponType == WeaponType.ShortRangeMissile)
+                    return point;
+            }
+        }
 
-    // TODO(weapons): the weapon mode that fires a weapon type.
-    public static WeaponMode GetMode(WeaponType weaponType) => WeaponMode.None;
+        int index = WeaponSystemMode == WeaponSystemMode.AG ? _agWeaponIndex : _aaWeaponIndex;
+        var weapons = GetLoadoutWeapons;
+        if (index >= 0 && index < weapons.Count)
+            return weapons[index];
 
-    // TODO(weapons): the reload time of a weapon type, from the aircraft's reload times.
+        return NoFlare ? null : new WeaponCount(WeaponType.Flare, FlareBurstCount);
+    }
+
+    /// <summary>The selected weapon's type; a hard point of no type counts as short-range missiles.</summary>
+    public WeaponType GetSelectedWeaponType()
+    {
+        if (GetSelectedWeapon() is not { } selected)
+            return WeaponType.None;
+
+        return selected.WeaponType == WeaponType.None ? WeaponType.ShortRangeMissile : selected.WeaponType;
+    }
+
+    /// <summary>The mode that the aircraft's present capabilities fire.</summary>
+    public WeaponMode GetMode()
+    {
+        if (FireAGM && WeaponSystemMode == WeaponSystemMode.AG)
+            return WeaponMode.AGM;
+        if (FiresMissiles && WeaponSystemMode == WeaponSystemMode.AA)
+            return WeaponMode.Missile;
+        if (DropBombs)
+            return WeaponMode.Bomb;
+        return FireRockets ? WeaponMode.Rocket : WeaponMode.None;
+    }
+
+    /// <summary>The weapon mode that fires a weapon type.</summary>
+    public static WeaponMode GetMode(WeaponType weaponType) => weaponType switch
+    {
+        WeaponType.Gun => WeaponMode.Gun,
+        WeaponType.ShortRangeMissile or WeaponType.LongRangeMissile or WeaponType.SuperLongRangeMissile
+            or WeaponType.MediumRangeMissile => WeaponMode.Missile,
+        WeaponType.DumbBomb or WeaponType.SmartBomb or WeaponType.GBU57 or WeaponType.Napalm
+            or WeaponType.Torpedo => WeaponMode.Bomb,
+        WeaponType.Flare => WeaponMode.Flare,
+        WeaponType.Rocket => WeaponMode.Rocket,
+        WeaponType.AGM => WeaponMode.AGM,
+        WeaponType.Harpoon => WeaponMode.Harpoon,
+        WeaponType.Harm => WeaponMode.Harm,
+        _ => WeaponMode.None,
+    };
+
+    /// <summary>
+    /// The weapon type that a mode stands for. Bombs and drops have several types or none, so they answer none.
+    /// </summary>
+    public static WeaponType GetWeaponType(WeaponMode weaponMode) => weaponMode switch
+    {
+        WeaponMode.Missile => WeaponType.ShortRangeMissile,
+        WeaponMode.Gun => WeaponType.Gun,
+        WeaponMode.Flare => WeaponType.Flare,
+        WeaponMode.Rocket => WeaponType.Rocket,
+        WeaponMode.AGM => WeaponType.AGM,
+        WeaponMode.Harpoon => WeaponType.Harpoon,
+        WeaponMode.WaterDrop => WeaponType.WaterDrop,
+        WeaponMode.Harm => WeaponType.Harm,
+        _ => WeaponType.None,
+    };
+
+    /// <summary>The weapon type that carries a missile kind; the kinds no aircraft carries count as short range.</summary>
+    public static WeaponType GetWeaponType(MissileType missileType) => missileType switch
+    {
+        MissileType.LongRange => WeaponType.LongRangeMissile,
+        MissileType.AGM => WeaponType.AGM,
+        MissileType.SuperLongRange => WeaponType.SuperLongRangeMissile,
+        MissileType.MediumRange => WeaponType.MediumRangeMissile,
+        MissileType.Harpoon => WeaponType.Harpoon,
+        MissileType.Harm => WeaponType.Harm,
+        _ => WeaponType.ShortRangeMissile,
+    };
+
+    /// <summary>The reload time of a weapon type, from the aircraft's reload times.</summary>
     public float GetReloadTime(WeaponType weaponType) => weaponType switch
     {
-        _ => MissileReloadTime,
+        WeaponType.ShortRangeMissile or WeaponType.LongRangeMissile or WeaponType.SuperLongRangeMissile
+            or WeaponType.MediumRangeMissile => MissileReloadTime,
+        WeaponType.DumbBomb or WeaponType.SmartBomb or WeaponType.Napalm or WeaponType.Torpedo => BombReloadTime,
+        WeaponType.Rocket => RocketReloadTime,
+        WeaponType.AGM or WeaponType.Harpoon or WeaponType.Harm => SurfaceMissileReloadSeconds,
+        WeaponType.AirDrop or WeaponType.WaterDrop or WeaponType.GBU57 => DropAndHeavyBombReloadSeconds,
+        _ => OtherReloadSeconds,
     };
 
     // TODO(weapons): the air-to-air missile that the aircraft selects first.
     public MissileType GetDefaultSelectedMissile() => SelectedMissileType;
+
+    /// <summary>Shots left of a weapon type in its current load, 0 while it reloads or when it is not carried.</summary>
+    public int WeaponRemaining(WeaponType weaponType) =>
+        JetWeapons.TryGetValue(weaponType, out var weapon) && weapon is not null ? weapon.Remaining() : 0;
+
+    /// <summary>Shots left of a weapon type in its current load, reloading or not.</summary>
+    public int WeaponRemainingIgnoreReload(WeaponType weaponType) =>
+        JetWeapons.TryGetValue(weaponType, out var weapon) && weapon is not null ? weapon.RemainingIgnoreReload() : 0;
+
+    /// <summary>The share of a weapon type's reload still to run, 0 when it is ready or not carried.</summary>
+    public float ReloadPercent(WeaponType weaponType) =>
+        JetWeapons.TryGetValue(weaponType, out var weapon) && weapon is not null ? weapon.ReloadPercent() : 0;
+
+    /// <summary>
+    /// The Command mode sends an aircraft home once every weapon that it carries besides the gun and the fuel tank
+    /// is spent; one that carries no such weapon never counts as out.
+    /// </summary>
+    public bool DynamicCampaignShouldBingoForAmmo()
+    {
+        bool visited = false;
+        foreach (var (type, weapon) in JetWeapons)
+        {
+            if (type is WeaponType.None or WeaponType.Gun or WeaponType.FuelTank || weapon is null)
+                continue;
+
+            if (weapon.RemainingIgnoreReload() > 0)
+                return false;
+
+            visited = true;
+        }
+
+        return visited;
+    }
 }

@@ -106,14 +106,19 @@ public static class FlightHud
         hud.Radar = radar.SceneObject;
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
-        // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
-        // TODO(flight): the pause button and the touch flight buttons
-        // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
+        TouchControls.Build(world, hud, mobile, rightBottom, maneuvers);
+        DesktopPanel.Build(world, desktop);
+        HudReadouts.Build(world, regular);
+        HudMarks.Build(world, regular);
+        // TODO(pilots): the threat and objective indicators
+        // TODO(flight): the pause button
+        // TODO(flight): the stall and overspeed warnings that the world drives
 
         if (world is not null)
         {
             world.InGameUi = canvas.SceneObject;
             world.RadarUi = radarUi.SceneObject;
+            world.Canvas = canvas;
         }
 
         return hud;

@@ -43,9 +43,12 @@ internal static class HudStyle
         label.Wraps = false;
     });
 
-    /// <summary>A group that fills the screen and lets the pointer through to what lies behind it.</summary>
+    /// <summary>
+    /// A group that fills the screen. It catches no pointer itself, so a click between its buttons reaches the world,
+    /// while the buttons in it still take theirs.
+    /// </summary>
     public static Widget Group(string name, params IEnumerable<Widget?> children) =>
-        new Widget { Anchor = Anchor.Fill, LetsPointerThrough = true }.Named(name).Holding(children);
+        new Widget { Anchor = Anchor.Fill }.Named(name).Holding(children);
 
     /// <summary>A square outlined button whose caption can be rewritten.</summary>
     public static Button Square(string name, Label caption) =>

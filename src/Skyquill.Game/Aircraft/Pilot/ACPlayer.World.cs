@@ -25,8 +25,7 @@ public sealed partial class ACPlayer
 
     private static OnScreenJoystick? Joystick(ACWorld world) => world.Joystick.IfExists;
 
-    // TODO(flight): ACWorld.GetTiltInput(), the device tilt from its neutral pose.
-    private static Vector3 TiltInput(ACWorld world) => default;
+    private static Vector3 TiltInput(ACWorld world) => world.GetTiltInput();
 
     // TODO(flight): ACWorld.IsAfterburerOn(), the afterburner keys, action and button.
     private static bool AfterburnerWanted(ACWorld world) => false;

@@ -38,7 +38,8 @@ public partial class ACBullet : NetComponent
     public string FiredByName = "";
     public bool LaunchedByPlayer;
 
-    // What the template gave, so that a round from the pool starts as a new one whatever its last shooter set.
+    // What the template gave, so that a round from the pool starts as a new one whatever its last shooter set. The
+    // tint follows the team only as the new shooter sets it.
     [NotCopied] private bool _keptTemplateValues;
     [NotCopied] private Color _templateTint = Color.White;
     [NotCopied] private float _templateSplashRadius;
@@ -85,7 +86,6 @@ public partial class ACBullet : NetComponent
             ModelRenderer?.Tint = _templateTint;
         }
 
-        ApplyTeamTint();
         DespawnAfterTime(ACWorld.Get.IfExists is { IsDogfight: true } ? DogfightBulletLifetime : Lifetime);
     }
 
