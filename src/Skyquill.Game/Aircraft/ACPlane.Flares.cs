@@ -7,4 +7,9 @@ public sealed partial class ACPlane
     private void DoFlareLaunch()
     {
     }
+
+    // TODO(weapons): an aircraft of the other side released flares; the lock on it may break (the flares' own step).
+    public void OnFlareLaunched(ACPlane plane)
+    {
+    }
 }

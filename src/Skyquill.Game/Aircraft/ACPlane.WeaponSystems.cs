@@ -204,14 +204,18 @@ public sealed partial class ACPlane
             return;
         }
 
-        // TODO(weapons): TryFireAGM(mode) for the surface missiles and TryShootMissile() for the rest, with the
-        // missiles.
-        _ = mode;
+        if (mode == WeaponMode.Missile)
+            TryShootMissile();
+        else
+            TryFireAGM(mode);
     }
 
     private void DropBombMode()
     {
-        // TODO(weapons): CmdSendDropBomb on a pure client, else TryDropBomb(checkInput: false), with the bombs.
+        if (IsClientOnly)
+            CmdSendDropBomb.Send(this);
+        else
+            TryDropBomb(checkInput: false);
     }
 
     private void FireFlareMode()
