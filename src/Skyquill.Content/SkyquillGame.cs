@@ -29,6 +29,8 @@ public static class SkyquillGame
         FrontEnd.AddAssets(assets);
         GroundContent.AddAssets(assets);
         AircraftTemplates.AddTo(assets);
+        MissileTemplates.AddTo(assets);
+        HighlightTemplates.AddTo(assets);
         CombatEffects.AddTo(assets);
         RoundTemplates.AddTo(assets);
         BombTemplates.AddTo(assets);

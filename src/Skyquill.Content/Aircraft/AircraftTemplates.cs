@@ -272,7 +272,7 @@ public static class AircraftTemplates
         // TODO(flight): the fireballs of the death sequence, the damage smoke and fire, the highlight and the seat.
         plane.Fireballs = Part(root, "Fireballs", Vector3.Zero);
         plane.DamageEffects = Part(root, "DamageEffects", Vector3.Zero).Add(new Damage());
-        Part(root, "Outline", Vector3.Zero);
+        plane.Outlinable = HighlightTemplates.AddRing(Part(root, "Outline", Vector3.Zero), new Outlinable(), model.Length);
         plane.Ejection = Part(root, "Ejection", new(0, model.Top, model.Length * 0.25f)).Add(new ACEject());
     }
 

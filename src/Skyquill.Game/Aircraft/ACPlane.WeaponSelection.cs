@@ -14,15 +14,19 @@ public sealed partial class ACPlane
     /// <summary>The hard points of the current weapon system, in the loadout's shared list that the next call refills.</summary>
     public List<WeaponCount> GetLoadoutWeapons => Loadout is { } loadout ? loadout.GetWeapons(WeaponSystemMode) : [];
 
+    /// <summary>The flares standing in for an empty system, kept so that asking every frame makes no garbage.</summary>
+    private readonly WeaponCount _flaresInPlace = new(WeaponType.Flare, 0);
+
     /// <summary>
-    /// The selected hard point of the current weapon system. When the system holds nothing there, the flares stand in
-    /// for it, unless the aircraft has none.
+    /// The selected hard point of the current system. A rocket pod fires its missiles whatever is selected; an empty
+    /// system offers the flares in its place, unless the aircraft has none.
     /// </summary>
     public WeaponCount? GetSelectedWeapon()
     {
-        if (JetType == JetType.RocketPod && Loadout is { } loadout)
+        var weapons = GetLoadoutWeapons;
+        if (JetType == JetType.RocketPod)
         {
-            foreach (var point in loadout.HardPoints)
+            foreach (var point in Loadout.HardPoints)
             {
                 if (point.WeaponType == WeaponType.ShortRangeMissile)
                     return point;
@@ -30,21 +34,23 @@ public sealed partial class ACPlane
         }
 
         int index = WeaponSystemMode == WeaponSystemMode.AG ? _agWeaponIndex : _aaWeaponIndex;
-        var weapons = GetLoadoutWeapons;
         if (index >= 0 && index < weapons.Count)
             return weapons[index];
 
-        return NoFlare ? null : new WeaponCount(WeaponType.Flare, FlareBurstCount);
+        if (NoFlare)
+            return null;
+
+        _flaresInPlace.Count = FlareBurstCount;
+        return _flaresInPlace;
     }
 
     /// <summary>The selected weapon's type; a hard point of no type counts as short-range missiles.</summary>
-    public WeaponType GetSelectedWeaponType()
+    public WeaponType GetSelectedWeaponType() => GetSelectedWeapon() switch
     {
-        if (GetSelectedWeapon() is not { } selected)
-            return WeaponType.None;
-
-        return selected.WeaponType == WeaponType.None ? WeaponType.ShortRangeMissile : selected.WeaponType;
-    }
+        null => WeaponType.None,
+        { WeaponType: WeaponType.None } => WeaponType.ShortRangeMissile,
+        var selected => selected.WeaponType,
+    };
 
     /// <summary>The mode that the aircraft's present capabilities fire.</summary>
     public WeaponMode GetMode()
@@ -90,18 +96,6 @@ public sealed partial class ACPlane
         _ => WeaponType.None,
     };
 
-    /// <summary>The weapon type that carries a missile kind; the kinds no aircraft carries count as short range.</summary>
-    public static WeaponType GetWeaponType(MissileType missileType) => missileType switch
-    {
-        MissileType.LongRange => WeaponType.LongRangeMissile,
-        MissileType.AGM => WeaponType.AGM,
-        MissileType.SuperLongRange => WeaponType.SuperLongRangeMissile,
-        MissileType.MediumRange => WeaponType.MediumRangeMissile,
-        MissileType.Harpoon => WeaponType.Harpoon,
-        MissileType.Harm => WeaponType.Harm,
-        _ => WeaponType.ShortRangeMissile,
-    };
-
     /// <summary>The reload time of a weapon type, from the aircraft's reload times.</summary>
     public float GetReloadTime(WeaponType weaponType) => weaponType switch
     {
@@ -113,9 +107,6 @@ public sealed partial class ACPlane
         WeaponType.AirDrop or WeaponType.WaterDrop or WeaponType.GBU57 => DropAndHeavyBombReloadSeconds,
         _ => OtherReloadSeconds,
     };
-
-    // TODO(weapons): the air-to-air missile that the aircraft selects first.
-    public MissileType GetDefaultSelectedMissile() => SelectedMissileType;
 
     /// <summary>Shots left of a weapon type in its current load, 0 while it reloads or when it is not carried.</summary>
     public int WeaponRemaining(WeaponType weaponType) =>

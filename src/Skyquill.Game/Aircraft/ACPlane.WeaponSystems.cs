@@ -204,9 +204,10 @@ public sealed partial class ACPlane
             return;
         }
 
-        // TODO(weapons): TryFireAGM(mode) for the surface missiles and TryShootMissile() for the rest, with the
-        // missiles.
-        _ = mode;
+        if (mode == WeaponMode.Missile)
+            TryShootMissile();
+        else
+            TryFireAGM(mode);
     }
 
     private void DropBombMode()

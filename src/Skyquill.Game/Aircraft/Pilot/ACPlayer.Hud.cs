@@ -139,7 +139,7 @@ public sealed partial class ACPlayer
         ShowSpeed(world, plane);
         var target = plane.Target;
         bool locked = target is not null && IsLockedOn(plane, target);
-        bool canLock = target is not null && CanLockNow(plane, target);
+        bool canLock = target is not null && plane.CanLock();
         world.SetCanLock(locked || canLock);
         ShowAltitudeLine(plane.IsLanding || world.GameMode is GameMode.Close_Air_Support or GameMode.War
             || (world.IsMission && plane.WeaponSystemMode == WeaponSystemMode.AG));
@@ -191,7 +191,7 @@ public sealed partial class ACPlayer
         Show(world.LockImage, locked);
         bool aiming = ShowAimInDogfight && !plane.IsDead && !world.Paused;
         Show(world.GunAimImage, aiming && _gunAimOn && AimMarkerFits(world) && world.GameMode != GameMode.Ship_Attack
-            && !IsSurfaceMissile(plane.GetSelectedWeaponType()));
+            && !ACPlane.IsSurfaceMissile(plane.GetSelectedWeaponType()));
         Show(world.GunPointImage, aiming && _gunPointOn && world.GameMode != GameMode.Ship_Attack);
     }
 
@@ -211,13 +211,8 @@ public sealed partial class ACPlayer
     /// <summary>The wanted-direction mark follows a stick, or the mouse of a desktop player, who steers with it.</summary>
     private static bool AimMarkerFits(ACWorld world) => world.Joystick.Exists || !world.IsMobile;
 
-    private static bool IsSurfaceMissile(WeaponType weapon) => weapon is WeaponType.AGM or WeaponType.Harpoon or WeaponType.Harm;
-
-    // TODO(weapons): and the last missile's target is this target (GetLastMissile), with the missiles.
-    private static bool IsLockedOn(ACPlane plane, IACTarget target) => plane.ActiveMissile && target.Exists;
-
-    // TODO(weapons): the aircraft's lock with readiness, CanLock().
-    private static bool CanLockNow(ACPlane plane, IACTarget target) => plane.CanLock(target, false);
+    private static bool IsLockedOn(ACPlane plane, IACTarget target) =>
+        plane.ActiveMissile && plane.GetLastMissile() is { } missile && ReferenceEquals(missile.Target, target);
 
     private static float HeightAboveGround(ACWorld world, ACPlane plane)
     {
@@ -250,7 +245,7 @@ public sealed partial class ACPlayer
 
     private void AimAtGround(ACWorld world, ACPlane plane)
     {
-        if (world.Paused || world.GameIsOver || (IsSurfaceMissile(plane.GetSelectedWeaponType()) && !plane.FireRockets))
+        if (world.Paused || world.GameIsOver || (ACPlane.IsSurfaceMissile(plane.GetSelectedWeaponType()) && !plane.FireRockets))
         {
             HideGunAim();
             return;

@@ -120,4 +120,49 @@ public sealed class JetAudio : Component
     public void PlayFlare(Vector3 position)
     {
     }
+
+    // TODO(sound): the launch of a missile of the player's side.
+    public void PlayMissile(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the launch of a friendly AI pilot's missile.
+    public void PlayEnemyMissile(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the cue that a short-range missile has been launched at the player's side.
+    public void AAMLaunched()
+    {
+    }
+
+    // TODO(sound): the launch of an air-to-ground missile.
+    public void PlayMaverickFired()
+    {
+    }
+
+    // TODO(sound): an enemy shows on the radar for the first time.
+    public void PlayRadarContact()
+    {
+    }
+
+    // TODO(sound): the callout of a semi-active radar missile's launch.
+    public void PlayFox1()
+    {
+    }
+
+    // TODO(sound): the callout of a heat seeker's launch.
+    public void PlayFox2()
+    {
+    }
+
+    // TODO(sound): the callout of an active radar missile's launch.
+    public void PlayFox3()
+    {
+    }
+
+    // TODO(sound): the callout of an air-to-ground missile's launch.
+    public void PlayRifle()
+    {
+    }
 }
