@@ -20,8 +20,8 @@ public static class BombTemplates
     private const float NuclearSplash = 200;
     private const float TorpedoSpeed = 30;
     private const float MaxBoxWidth = 1;
-    private const float TrailSeconds = 0.5f;
-    private const float TrailWidth = 0.35f;
+    private const float TrailSeconds = 0.8f;
+    private const float TrailWidth = 0.6f;
 
     private static readonly Layer BombLayer = Layer.Named("Ignore Raycast");
     private static readonly Material Paint = new(Shaders.Lit) { Gloss = 0.4f };
@@ -132,7 +132,7 @@ public static class BombTemplates
             Material = EffectMaterials.Band,
             Seconds = TrailSeconds,
             Width = TrailWidth,
-            Tint = Color.White.WithAlpha(0.55f),
+            Tint = Color.Hex(0xF4F2EE).WithAlpha(0.75f),
         });
         return bomb;
     }

@@ -10,7 +10,7 @@ namespace Skyquill.Content.Munitions;
 /// </summary>
 public static class FlareLooks
 {
-    private const float ThrowAngle = 25;
+    private const float ThrowAngle = 8;
 
     private static readonly Material WhiteHot = CombatRecipes.Glowing(EffectMaterials.Glow, 1.8f);
 
@@ -42,10 +42,10 @@ public static class FlareLooks
         Shape = EmitterShape.Cone(axis, ThrowAngle),
         InheritedVelocity = 1,
         Lifetime = 3,
-        Speed = (22, 28),
+        Speed = (24, 28),
         Drag = 1.2f,
         Gravity = 5,
-        Size = 2.2f,
+        Size = 4.5f,
         Fade = Burning,
         DrawOrder = 3,
     };
@@ -53,25 +53,26 @@ public static class FlareLooks
     private static ParticleRecipe Halo(ParticleRecipe core) => core with
     {
         Material = EffectMaterials.Glow,
-        Size = 6,
-        Color = Color.Hex(0xFFD890).WithAlpha(0.55f),
+        Size = 16,
+        Color = Color.Hex(0xFFE2A8).WithAlpha(0.85f),
         DrawOrder = 2,
     };
 
     private static ParticleRecipe Smoke(Vector3 axis) => new(EffectMaterials.Puff)
     {
-        Bursts = [4],
+        // Puffs thrown along the flare's own line at every speed up to its own lie along its path, as a trail would.
+        Bursts = [10],
         Shape = EmitterShape.Cone(axis, ThrowAngle),
         InheritedVelocity = 1,
-        Lifetime = (2.5f, 3.5f),
-        Speed = (8, 24),
-        Drag = 1.6f,
-        Gravity = 1,
-        Size = (2, 3),
-        Growth = Curve.Linear((0, 0.5f), (1, 2.2f)),
+        Lifetime = (3.5f, 4.5f),
+        Speed = (2, 26),
+        Drag = 1.2f,
+        Gravity = -0.5f,
+        Size = (4, 6),
+        Growth = Curve.Linear((0, 0.5f), (1, 2.6f)),
         Spin = (-30, 30),
-        Color = (Color.Hex(0xE4E2DE), Color.White),
-        Fade = Gradient.Alpha((0, 0), (0.1f, 0.65f), (1, 0)),
+        Color = (Color.Hex(0xC8C6C2), Color.Hex(0xEEEDEA)),
+        Fade = Gradient.Alpha((0, 0), (0.08f, 0.9f), (0.6f, 0.5f), (1, 0)),
         DrawOrder = 1,
     };
 }

@@ -176,17 +176,17 @@ public sealed partial class ACPlane
                 FireFlareMode();
                 break;
             case WeaponMode.Rocket:
-                // TODO(weapons): TryFireRocket(checkInput: false), with the rockets.
+                TryFireRocket(checkInput: false);
                 break;
             case WeaponMode.Detonate:
                 Mission.Get.IfExists?.TriggerEvent("playerdetonated");
                 Detonate(DroneDetonationRadius);
                 break;
             case WeaponMode.AirDrop:
-                // TODO(weapons): TryAirDrop(), with the drops.
+                TryAirDrop();
                 break;
             case WeaponMode.WaterDrop:
-                // TODO(weapons): TryWaterDrop(), with the drops.
+                TryWaterDrop();
                 break;
             case WeaponMode.None:
                 return;
@@ -220,8 +220,19 @@ public sealed partial class ACPlane
 
     private void FireFlareMode()
     {
-        // TODO(weapons): on a pure client whose next flare is due, CmdFireFlare and DoFlareReloadTime(); in every
-        // other case TryLaunchFlare(), with the flares.
+        // A pure client asks the server and counts its own copy of the burst on, so its HUD keeps up.
+        if (IsClientOnly)
+        {
+            if (_nextFlareTime <= GameTime)
+            {
+                CmdFireFlare.Send(this);
+                DoFlareReloadTime();
+            }
+
+            return;
+        }
+
+        TryLaunchFlare();
     }
 
     /// <summary>The on-screen primary button was pressed; the gun step clears it.</summary>
@@ -232,7 +243,7 @@ public sealed partial class ACPlane
     {
         if (WeaponMode == WeaponMode.WaterDrop)
         {
-            // TODO(weapons): SetWaterDrop(false), with the drops.
+            SetWaterDrop(false);
         }
     }
 

@@ -147,12 +147,13 @@ public sealed partial class ACWorld
 
         EnemyBalloon = template.Instantiate(position, Quaternion.About(Vector3.Up, BalloonTurnDegrees));
         SetBalloon();
-        // TODO(weapons): refresh the score text.
         if (addTime)
         {
             AddScore(1);
             _endTime += BalloonBonusSeconds;
         }
+
+        UpdateScoreText();
 
         _balloonSpawnedThisFrame = true;
     }

@@ -11,5 +11,5 @@ public sealed partial class WaterDrop : Component
     /// <summary>Metres per second, set by the aircraft as it lets the water go.</summary>
     public Vector3 Velocity;
 
-    // TODO(weapons): the fall and the fires it puts out.
+    // TODO(flight): the fall, the splash that it leaves on the ground and its end ten seconds later.
 }

@@ -1,6 +1,8 @@
+using Skyquill.Engine.Input;
 using Skyquill.Engine.Particles;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
 
 namespace Skyquill.Game.Tests.Combat.Drops;
 
@@ -36,6 +38,39 @@ public sealed class ReleaseTests
             Assert.Equal(ACPlane.BetweenFlareTime, launches[index] - launches[index - 1], 0.02f);
         if (!noReload)
             Assert.Equal(plane.FlareReloadTime, launches[4] - launches[3], 0.02f);
+    }
+
+    [Fact]
+    public void Holding_the_flare_key_in_flight_lets_go_one_burst_and_then_nothing_for_the_reload()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        world.SetMode(GameMode.Dogfight);
+        world.SetJetType(JetType.F16, save: false);
+        world.StartPressed();
+        game.Settle();
+        // The dogfight asks for its map first.
+        world.SetSnowMap();
+        game.Settle();
+        var plane = world.Player!;
+        Assert.Equal([WeaponMode.Gun, WeaponMode.Missile, WeaponMode.Flare], plane.WeaponModes);
+        Assert.Equal(4, plane.FlareBurstCount);
+        List<float> launches = [];
+        int left = plane.FlaresRemaining;
+
+        InputFeed.Set(Key.W, true);
+        for (int frame = 0; frame < 10.4 * 60; frame++)
+        {
+            game.RunFrames(1);
+            if (plane.FlaresRemaining < left || (left == 1 && plane.FlaresRemaining == 0))
+                launches.Add(Time.Now);
+            left = plane.FlaresRemaining;
+        }
+
+        InputFeed.Set(Key.W, false);
+        Assert.Equal(4, launches.Count);
+        for (int index = 1; index < 4; index++)
+            Assert.Equal(ACPlane.BetweenFlareTime, launches[index] - launches[index - 1], 0.02f);
     }
 
     [Fact]
