@@ -1,9 +1,13 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Balloons;
+using Skyquill.Content.Effects;
+using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content;
@@ -26,11 +30,19 @@ public static class SkyquillGame
         GroundContent.AddAssets(assets);
         AircraftTemplates.AddTo(assets);
         Contrails.AddTo(assets);
+        MissileTemplates.AddTo(assets);
+        HighlightTemplates.AddTo(assets);
+        CombatEffects.AddTo(assets);
+        RoundTemplates.AddTo(assets);
+        BombTemplates.AddTo(assets);
+        RocketTemplate.AddTo(assets);
+        BalloonTemplates.AddTo(assets);
     }
 
     private static void Launch()
     {
         GameLocalization.Start();
+        GameVFXLoader.Init();
         ACWorld.RunOnStart();
     }
 }

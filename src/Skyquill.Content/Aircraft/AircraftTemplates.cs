@@ -1,3 +1,5 @@
+using Skyquill.Content.Effects;
+using Skyquill.Content.Munitions;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
@@ -230,6 +232,7 @@ public static class AircraftTemplates
     {
         var box = plane.MainColliders[0].Size;
         plane.GunSpawn = Part(root, "GunSpawn", model.Nose + new Vector3(0, 0, 1)).Transform;
+        plane.ShootingParticleSystem = MuzzleFlash.AddTo(plane.GunSpawn.SceneObject);
         plane.BombSpawn = Part(root, "BombSpawn", new(0, -box.Y / 2 - 0.5f, 0)).Transform;
         float lineup = row.Class == AircraftClass.Large ? LargeLineupHeight : LineupHeight;
         plane.RunwayLineup = Part(root, "RunwayLineup", new(0, lineup, 0)).Transform;
@@ -243,10 +246,9 @@ public static class AircraftTemplates
     {
         AircraftEffects.AddAfterburners(plane, Part(root, "AfterBurners", Vector3.Zero), model);
 
-        // TODO(weapons): the flare launches of both sides.
         var flares = Part(root, "Flares", Vector3.Zero);
-        Part(flares, "Flare", new(0.6f, -0.4f, -model.Length * 0.3f));
-        Part(flares, "Flare2", new(-0.6f, -0.4f, -model.Length * 0.3f));
+        plane.Flare = FlareLooks.Launcher(Part(flares, "Flare", new(0.6f, -0.4f, -model.Length * 0.3f)), 1);
+        plane.Flare2 = FlareLooks.Launcher(Part(flares, "Flare2", new(-0.6f, -0.4f, -model.Length * 0.3f)), -1);
 
         AircraftEffects.AddWingTrails(plane, Part(root, "WingTrails", Vector3.Zero), model);
         AircraftEffects.AddVapour(plane, root, model);
@@ -255,8 +257,7 @@ public static class AircraftTemplates
         AircraftEffects.AddFireballs(plane, root);
         AircraftEffects.AddDamageEffects(plane, root, model);
 
-        // TODO(weapons): the highlight of the outline.
-        Part(root, "Outline", Vector3.Zero);
+        plane.Outlinable = HighlightTemplates.AddRing(Part(root, "Outline", Vector3.Zero), new Outlinable(), model.Length);
         AircraftEffects.AddEjection(plane, root, model);
     }
 

@@ -1,3 +1,4 @@
+using Skyquill.Content.Balloons;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
@@ -43,6 +44,8 @@ internal static class MainScene
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
         world.TerrainChanger = GroundContent.Build();
+        world.BalloonPrefabs = BalloonTemplates.All();
+        world.ScorchMarks = ScorchMarks.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
         InputPlane();

@@ -128,8 +128,8 @@ public sealed partial class ACPlane
 
     public Vector3 BombSpawnForward => (BombSpawn ?? Transform).Forward;
 
-    // TODO(weapons): true while the last missile exists and its lock kind (without countermeasures) is not None.
-    public bool ActiveMissile => false;
+    /// <summary>The last missile fired is still in flight and its seeker holds something.</summary>
+    public bool ActiveMissile => GetLastMissile() is { } missile && missile.GetLockOnType(false) != MissileLockOnType.None;
 
     public bool NoReload => World is { } world && world.NoReload && (!IsAi || world.GameMode == GameMode.DynamicCampaign);
 

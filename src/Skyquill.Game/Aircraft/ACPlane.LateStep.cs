@@ -25,7 +25,7 @@ public sealed partial class ACPlane
         UpdateLandingGear();
         CheckWingmen();
 
-        // TODO(weapons): CheckOutline(), which hides outlines under the pause camera, with the aircraft's highlights.
+        CheckOutline();
         _launchedFlareThisFrame = false;
         _lastFramePosition = Transform.Position;
     }

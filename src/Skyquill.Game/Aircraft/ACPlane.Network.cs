@@ -36,8 +36,8 @@ public sealed partial class ACPlane
     /// <summary>A client tells the server whether its gun trigger is held; the server fires for it while it is.</summary>
     public static readonly NetCommand<ACPlane, bool> CmdSendShootState = new((plane, shoot) => plane.ClientShooting = shoot);
 
-    // TODO(weapons): fires an air-to-air missile at the current target when allowed (TryShootMissile).
-    public static readonly NetCommand<ACPlane> CmdSendFireMissile = new(_ => { });
+    /// <summary>A client asks the server to fire an air-to-air missile at its target; the server decides whether it may.</summary>
+    public static readonly NetCommand<ACPlane> CmdSendFireMissile = new(plane => plane.TryShootMissile());
 
     public float NetworkHealth { get => Health; set => Sync(ref Health, value); }
 

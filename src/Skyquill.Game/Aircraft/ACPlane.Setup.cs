@@ -50,9 +50,7 @@ public sealed partial class ACPlane
     /// <summary>The game's mode as it was when the aircraft set itself up.</summary>
     public GameMode SpawnMode => _mode;
 
-    private static bool IsSurvivor =>
-        // TODO(missions): a mission is loaded and its MissionGameMode is Survivor.
-        false;
+    private static bool IsSurvivor => Mission.Get is { MissionGameMode: MissionGameMode.Survivor };
 
     protected override void OnStart()
     {
@@ -142,7 +140,7 @@ public sealed partial class ACPlane
 
         PlaceAtStart(world);
 
-        // TODO(weapons): the outline routine and the automatic target routine, with the aircraft's highlights.
+        StartHighlightAndTargeting(world);
         SelectedMissileType = GetDefaultSelectedMissile();
         if (world is { IsMission: true, BulletsOverride: { } bullets })
             BulletBurstCount = bullets;
@@ -576,10 +574,13 @@ public sealed partial class ACPlane
         if (!ACWorld.Quitting && World is { } world)
         {
             world.PlaneRemoved(this);
-
-            // TODO(weapons): ACWorld.DropXp(position, 2, true) when DropXp is set, with the experience pickups.
+            if (DropXp)
+                world.DropXp(Transform.Position, DroppedXp, true);
         }
 
         base.OnDestroyed();
     }
+
+    /// <summary>The experience that an aircraft marked to drop it leaves behind.</summary>
+    private const int DroppedXp = 2;
 }

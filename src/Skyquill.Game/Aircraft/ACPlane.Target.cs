@@ -15,9 +15,16 @@ public sealed partial class ACPlane : IACTarget
 
     public Vector3 Forward => Transform.Forward;
 
-    // TODO(weapons): hand the missile to the AI pilot, so that it can evade.
+    /// <summary>
+    /// A missile was fired at this aircraft: its AI pilot hears of it and may evade. A human's aircraft flown with
+    /// manual guns has no one to tell.
+    /// </summary>
     public void MissileFired(IMissile missile)
     {
+        if (!SceneObject.Active || JetType == JetType.Reaper || (!IsAi && ManualGuns))
+            return;
+
+        // TODO(pilots): the AI pilot starts its evasion check (ACEnemy.MissileFired).
     }
 
     public bool BulletsDeflect => false;
@@ -27,9 +34,6 @@ public sealed partial class ACPlane : IACTarget
     public bool CanMissileHit => Model is null || Model.LocalPosition.Y < MissileHitModelHeight;
 
     public TargetType TargetType => TargetType.Jet;
-
-    // TODO(weapons): the missile lock test against another target.
-    public bool CanLock(IACTarget target, bool setLostLockTime) => false;
 
     public void SetDeathExplosionType(BombType bombType) => _deathExplosionOverride = bombType;
 

@@ -154,7 +154,6 @@ public sealed partial class ACPlane : NetComponent
     public Damage? DamageEffects;
     public List<DamagePoint> DamagePoints = [];
 
-    // TODO(weapons): Outline and Outlinable, the two outline highlights, with the highlight components.
     // TODO(weapons): AAGuns, with the gun turrets.
     // TODO(views): ZoomBubble, with the zoom bubbles.
 }

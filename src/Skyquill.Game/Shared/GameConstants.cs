@@ -45,7 +45,7 @@ public sealed class GameConstants
     public Font? OldHudFont;
     public Material? OldFontMaterialPreset;
 
-    // TODO(weapons): none of the munition templates below is built yet, so each loads as null.
+    // The munition templates, by kind. Content builds each at its path.
     public Bomb? Gbu12Prefab => Assets.Load<Bomb>(MunitionPaths.Gbu12);
     public Bomb? Fab500Prefab => Assets.Load<Bomb>(MunitionPaths.Fab500);
     public Bomb? Mk82Prefab => Assets.Load<Bomb>(MunitionPaths.Mk82);

@@ -167,7 +167,7 @@ public sealed partial class ACWorld
         if (plane.TimeOffBattlefield <= OffBattlefieldSeconds)
             return;
 
-        GameVFX.SpawnExplosion(position, audio: true, OffBattlefieldExplosionScale);
+        GameVFX.Get?.SpawnExplosion(position, audio: true, OffBattlefieldExplosionScale);
         plane.SceneObject.Destroy();
     }
 

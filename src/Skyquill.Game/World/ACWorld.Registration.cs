@@ -42,7 +42,7 @@ public sealed partial class ACWorld
     /// <summary>The scene's entity registry.</summary>
     public SpatialWorld SpatialWorld = null!;
 
-    // TODO(weapons): the target marker and its two looks, set by the HUD's content
+    // TODO(flight): the target marker and its two looks, set by the HUD's content
     public Image? TargetImage;
     public Sprite? TargetLockSprite;
     public Sprite? TargetNoLockSprite;
@@ -136,7 +136,7 @@ public sealed partial class ACWorld
 
     public void ForceAutoLock()
     {
-        // TODO(weapons): the player targets Enemy (ACPlane.SetTarget)
+        Player.IfExists?.SetTarget(Enemy.IfExists);
         MissionAutoLock = true;
     }
 

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
@@ -110,7 +111,8 @@ public sealed partial class ACWorld
 
     private void CoreSetup()
     {
-        // TODO(views): FakeOutlinePrefab from "GameObjects/FakeOutline", and the sky and reflection defaults
+        FakeOutlinePrefab = Assets.Load<FakeOutline>(ACPlane.FakeOutlinePath);
+        // TODO(views): the sky and reflection defaults
         // TODO(surface): CIWSBullet.Radius = 0.5
         Hide(NightScene);
         DifficultyOverride = null;

@@ -58,6 +58,7 @@ public sealed partial class ACWorld : Component
         Screenshotting = false;
         StartTime = null;
         _runOnStartDone = false;
+        ForgetExplosionStatics();
     }
 
     // The game state. A scene load builds a new world, so these defaults are where every game begins.

@@ -109,17 +109,20 @@ public static class FlightHud
         hud.Radar = radar.SceneObject;
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
-        // TODO(weapons): the touch night-vision buttons, with the aim and lock markers and the threat indicators
-        // TODO(weapons): the manoeuvre touch buttons, with the manoeuvre triggers that read them
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         PauseScreen.Build(world);
-        // TODO(weapons): the speed, weapon, score and warning read-outs that the world drives
+        TouchControls.Build(world, hud, mobile, rightBottom, maneuvers);
+        DesktopPanel.Build(world, desktop);
+        HudReadouts.Build(world, regular);
+        HudMarks.Build(world, regular);
+        // TODO(pilots): the threat and objective indicators
 
         if (world is not null)
         {
             world.InGameUi = canvas.SceneObject;
             world.RadarUi = radarUi.SceneObject;
             world.InputUIParent = input.SceneObject;
+            world.Canvas = canvas;
         }
 
         return hud;

@@ -46,23 +46,21 @@ public sealed class GameInput
         else
             plane.PrimaryStopped();
 
-        // TODO(weapons): ACWorld.Mode1Button and Mode2Button, and ACWorld.Mode1Pressed() and Mode2Pressed() below.
-        if (modes.Count > 1 && IsDown(SteamInputRouter.Mode1, null, Key.Q, WeaponModeIsHold(plane.JetType, modes[1])))
-            Mode1Pressed(world);
-        if (modes.Count > 2 && IsDown(SteamInputRouter.Mode2, null, Key.W, WeaponModeIsHold(plane.JetType, modes[2])))
-            Mode2Pressed(world);
+        if (modes.Count > 1
+            && IsDown(SteamInputRouter.Mode1, world.Mode1Button, Key.Q, WeaponModeIsHold(plane.JetType, modes[1])))
+            world.Mode1Pressed();
+        if (modes.Count > 2
+            && IsDown(SteamInputRouter.Mode2, world.Mode2Button, Key.W, WeaponModeIsHold(plane.JetType, modes[2])))
+            world.Mode2Pressed();
 
-        // TODO(weapons): ACWorld.Mode3Button, and ACWorld.ToggleWeaponSystemMode().
-        if (IsDown(SteamInputRouter.Mode3, null, Key.E, allowHold: false))
-            ToggleWeaponSystemMode(world);
+        if (IsDown(SteamInputRouter.Mode3, world.Mode3Button, Key.E, allowHold: false))
+            world.ToggleWeaponSystemMode();
 
-        // TODO(weapons): ACWorld.SwitchWeaponButton.
-        if (IsDown(null, null, Key.Tab, allowHold: false) || SteamInputRouter.SwitchWeapon.WasPressedThisFrame)
+        if (IsDown(null, world.SwitchWeaponButton, Key.Tab, allowHold: false) || SteamInputRouter.SwitchWeapon.WasPressedThisFrame)
             plane.SwitchWeapon();
 
-        // TODO(weapons): ACWorld.SpecialButton, and InGameUi.SpecialButtonClicked().
-        if (IsDown(SteamInputRouter.Special, null, Key.R, allowHold: false))
-            SpecialButtonClicked();
+        if (IsDown(SteamInputRouter.Special, world.SpecialButton, Key.R, allowHold: false))
+            world.SpecialButtonClicked();
 
         if (plane.LastShootResult != ShootResult.NotFiring && !primaryDown)
             plane.StopShootingGun();
@@ -78,8 +76,7 @@ public sealed class GameInput
     {
         bool hold = WeaponModeIsHold(plane.JetType, plane.WeaponMode);
 
-        // TODO(weapons): ACWorld.PrimaryButton.
-        return IsDown(SteamInputRouter.FirePrimary, null, Key.Space, hold) || ClickFires(world, hold);
+        return IsDown(SteamInputRouter.FirePrimary, world.PrimaryButton, Key.Space, hold) || ClickFires(world, hold);
     }
 
     private static bool ClickFires(ACWorld world, bool hold) =>
@@ -91,18 +88,4 @@ public sealed class GameInput
 
     // The pointer flies the free pause camera, not the aircraft.
     private static bool PauseCameraIsOn => ACWorld.Get.PauseCameraOn;
-
-    // TODO(weapons): ACWorld.Mode1Pressed().
-    private static void Mode1Pressed(ACWorld world) => _ = world;
-
-    // TODO(weapons): ACWorld.Mode2Pressed().
-    private static void Mode2Pressed(ACWorld world) => _ = world;
-
-    // TODO(weapons): ACWorld.ToggleWeaponSystemMode().
-    private static void ToggleWeaponSystemMode(ACWorld world) => _ = world;
-
-    // TODO(weapons): InGameUi.SpecialButtonClicked().
-    private static void SpecialButtonClicked()
-    {
-    }
 }

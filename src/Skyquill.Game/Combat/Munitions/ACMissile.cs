@@ -1,41 +1,82 @@
+using Skyquill.Engine.Lines;
 using Skyquill.Engine.Net;
+using Skyquill.Engine.Particles;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Combat.Munitions;
 
-/// <summary>A guided missile launched from an aircraft or a ship.</summary>
+/// <summary>
+/// A guided missile: the air-to-air and air-to-ground missiles of aircraft and the cruise and ballistic missiles of
+/// launchers. The shooter makes it from the kind's template and sets team, target and launch speed; from then on it
+/// flies itself.
+/// </summary>
 public partial class ACMissile : NetComponent, IACTarget, IMissile
 {
     private const string MissileRadarCode = "M";
     private const float HealthToBar = 0.5f;
 
-    public MissileType MissileType;
-    public int Team;
-    public string MissileName = "";
-    public float Health = 1;
+    // The template's parts and tuning.
+    public SceneObject? TrailParent;
+    public Trail? Trail;
+    public List<ParticleEmitter> ParticleSystems = [];
+    public SceneObject? RocketEngine;
     public float Speed;
-    public int Damage;
+    public float RotateSpeed;
+    public float SplashRadius;
+    public float FlameDelay;
+    public SceneObject? Flame;
+    public int Damage = 10;
+    public float MaxLockAngle = 45;
+    public MissileType MissileType;
+    public float NoTurnTime;
+    public float LaunchDelay;
+    public bool StartSpeedZero;
+    public Vector3 TargetOffset;
+
+    // What the shooter sets before the missile starts.
+    public bool IsAGM;
+    public int Team;
+    public string FiredByName = "";
+    public float StartSpeed;
+    public Vector3 InheritedVelocity;
+    public float LifeTimeModifier = 1;
 
     /// <summary>The aircraft that launched it, when one did.</summary>
     public ACPlane? LaunchedFrom;
 
-    private BombType _deathExplosionType = BombType.None;
-    private BombType _interceptExplosionType = BombType.None;
+    /// <summary>The kind's name in lower case, which missions match.</summary>
+    public string MissileName = "";
 
-    public BombType DeathExplosionType => _deathExplosionType;
+    private BombType _deathExplosionOverride = BombType.None;
+    private BombType _interceptExplosionOverride = BombType.None;
 
-    public BombType InterceptExplosionType => _interceptExplosionType;
+    public static ACWorld? World => ACWorld.Get.IfExists;
 
-    // TODO(weapons): the synchronised target reference.
-    public IACTarget? Target => null;
+    public BombType DeathExplosionType => _deathExplosionOverride;
+
+    public BombType InterceptExplosionType => _interceptExplosionOverride;
+
+    public float CurrentSpeed => _speed;
+
+    public float TimeAlive => _timeAlive;
+
+    public float LifeTime => _lifeTime;
+
+    public bool EngineStopped => _engineStopped;
+
+    public bool SurfaceMissile => IsSurfaceKind(MissileType);
+
+    public bool UseAdvancedTrail => TrailParent is not null && World?.Options.IfExists?.GraphicsLevel == GraphicsLevel.High;
 
     public Vector3 Position => Transform.Position;
 
     public Vector3 Forward => Transform.Forward;
 
-    public Vector3 Velocity => Transform.Forward * Speed;
+    /// <summary>The inherited velocity is left out: the seekers of others judge the missile by its own flight.</summary>
+    public Vector3 Velocity => Transform.Forward * _speed;
 
     public bool BulletsDeflect => false;
 
@@ -71,11 +112,11 @@ public partial class ACMissile : NetComponent, IACTarget, IMissile
 
     public bool NoBubble => false;
 
-    public float TargetHealth => Health;
+    public float TargetHealth => _health;
 
     public int BulletsRemaining => 0;
 
-    public float NormalizedHealth => Health * HealthToBar;
+    public float NormalizedHealth => _health * HealthToBar;
 
     public float VisionRange => 0;
 
@@ -89,12 +130,7 @@ public partial class ACMissile : NetComponent, IACTarget, IMissile
 
     public int MissileTeam => Team;
 
-    public bool HasLock => Target is not null;
-
-    void IACTarget.Damage(float amount, Vector3 from, DamageSourceType damageSource, bool isSplash, string firedByName)
-    {
-        // TODO(weapons): a missile hit in flight.
-    }
+    public bool HasLock => NetworkTargetObject is not null;
 
     public void MissileFired(IMissile missile)
     {
@@ -104,10 +140,12 @@ public partial class ACMissile : NetComponent, IACTarget, IMissile
     {
     }
 
-    // TODO(weapons): the launching aircraft's lock test, or whether the missile has a lock-on kind.
-    public bool CanLock(IACTarget target, bool setLostLockTime) => false;
+    /// <summary>A missile launched from an aircraft locks as that aircraft does; one from a launcher by its own seeker.</summary>
+    public bool CanLock(IACTarget target, bool setLostLockTime) => LaunchedFrom is { } plane
+        ? plane.CanLock(target, setLostLockTime)
+        : GetLockOnType(false) != MissileLockOnType.None;
 
-    public void SetDeathExplosionType(BombType bombType) => _deathExplosionType = bombType;
+    public void SetDeathExplosionType(BombType bombType) => _deathExplosionOverride = bombType;
 
-    public void SetInterceptExplosionType(BombType bombType) => _interceptExplosionType = bombType;
+    public void SetInterceptExplosionType(BombType bombType) => _interceptExplosionOverride = bombType;
 }

@@ -98,6 +98,11 @@ public partial class SAMissile : NetComponent, IACTarget, IMissile
 
     public bool CanLock(IACTarget target, bool setLostLockTime) => false;
 
+    // TODO(surface): by its flare-chase chance, drops its lock and steers at the decoy point from then on.
+    public void ChaseTarget(Vector3 chasePoint)
+    {
+    }
+
     public void SetDeathExplosionType(BombType bombType) => _deathExplosionType = bombType;
 
     public void SetInterceptExplosionType(BombType bombType)

@@ -53,6 +53,9 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public float Health = 100;
 
+    /// <summary>A bunker: only the bunker buster's direct hit counts for much against it.</summary>
+    public bool Hardened;
+
     /// <summary>A soldier.</summary>
     public bool IsHuman;
 

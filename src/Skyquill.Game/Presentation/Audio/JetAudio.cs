@@ -65,4 +65,119 @@ public sealed class JetAudio : Component
     public void SetCockpitAmbiencePitch(float pitch)
     {
     }
+
+    // TODO(sound): starts the gun sound of the given index at the source.
+    public void StartPlaying(int index, bool isHumanPlayer, Transform? source)
+    {
+    }
+
+    // TODO(sound): a round striking an aircraft, a unit or armour.
+    public void PlayBulletHit(Vector3 position)
+    {
+    }
+
+    // TODO(sound): a round striking the ground.
+    public void PlayBulletHitGround(Vector3 position)
+    {
+    }
+
+    // TODO(sound): an explosion at that volume.
+    public void PlayExplosion(Vector3 position, float volume)
+    {
+    }
+
+    // TODO(sound): a bomb's blast on the ground, louder by the modifier when there is one.
+    public void PlayGroundExplosion(Vector3 position, float? volumeModifier = null)
+    {
+    }
+
+    // TODO(sound): the nuclear blast.
+    public void PlayNuclearExplosion(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the napalm's roar.
+    public void PlayNapalmExplosion(Vector3 position)
+    {
+    }
+
+    // TODO(sound): a blast on the water.
+    public void PlayWaterExplosion(Vector3 position)
+    {
+    }
+
+    // TODO(sound): a surface launcher's missile leaving.
+    public void PlaySamLaunch(Vector3 position)
+    {
+    }
+
+    // TODO(sound): one falling bomb more, whose whistle the mix carries.
+    public void PlayFallingBomb()
+    {
+    }
+
+    // TODO(sound): one falling bomb less.
+    public void RemoveFallingBomb()
+    {
+    }
+
+    // TODO(sound): the click of a bomb leaving its rack.
+    public void PlayBombDropClick()
+    {
+    }
+
+    // TODO(sound): the whoosh of a pair of rockets.
+    public void PlayRocketFired()
+    {
+    }
+
+    // TODO(sound): the pop of a flare at the aircraft.
+    public void PlayFlare(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the launch of a missile of the player's side.
+    public void PlayMissile(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the launch of a friendly AI pilot's missile.
+    public void PlayEnemyMissile(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the cue that a short-range missile has been launched at the player's side.
+    public void AAMLaunched()
+    {
+    }
+
+    // TODO(sound): the launch of an air-to-ground missile.
+    public void PlayMaverickFired()
+    {
+    }
+
+    // TODO(sound): an enemy shows on the radar for the first time.
+    public void PlayRadarContact()
+    {
+    }
+
+    // TODO(sound): the callout of a semi-active radar missile's launch.
+    public void PlayFox1()
+    {
+    }
+
+    // TODO(sound): the callout of a heat seeker's launch.
+    public void PlayFox2()
+    {
+    }
+
+    // TODO(sound): the callout of an active radar missile's launch.
+    public void PlayFox3()
+    {
+    }
+
+    // TODO(sound): the callout of an air-to-ground missile's launch.
+    public void PlayRifle()
+    {
+    }
 }

@@ -121,15 +121,16 @@ public sealed class SpatialWorldTests
         using var game = new TestHost();
         var registered = new Registered();
         var player = registered.Plane("player", 0, 0);
-        var far = registered.Unit("far", 1, 300);
-        var near = registered.Unit("near", 1, 100);
+        // Both ahead of the player's nose and within the missiles' reach, as a lock needs them.
+        var far = registered.Unit("far", 1, 300, 600);
+        var near = registered.Unit("near", 1, 50, 100);
         registered.Unit("friend", 0, 50);
         registered.Unit("hut", -1, 60);
 
         var first = registered.World.GetBestTargets(Vector3.Zero, player);
         Assert.Equal([near, far], first);
 
-        var second = registered.World.GetBestTargets(new(400, 0, 0), player);
+        var second = registered.World.GetBestTargets(new(300, 0, 600), player);
         Assert.Same(first, second);
         Assert.Equal([far, near], first);
     }

@@ -1,0 +1,20 @@
+using Skyquill.Engine.Graphics;
+
+namespace Skyquill.Game.Presentation.PostProcessing;
+
+/// <summary>The game's post-processing: its effects, the script locks and the full-screen overlays.</summary>
+public static class PostProcessFx
+{
+    /// <summary>The priority of the nuclear flash among the full-screen overlays.</summary>
+    public const int OverlayPriorityNuke = 200;
+
+    // TODO(views): an overlay request of the priority, unless a script's overlay lock shuts it out.
+    public static void SetGameplayOverlay(float intensity, int priority, Color? color, bool useColorTexture)
+    {
+    }
+
+    // TODO(views): withdraws the overlay request of the priority.
+    public static void ClearGameplayOverlay(int priority)
+    {
+    }
+}
