@@ -16,9 +16,9 @@ public sealed class CombatEffectsTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(BombType.GBU12, new[] { "BombExplosionHD" })]
-    [InlineData(BombType.B61, new[] { "NuclearBombExplosion", "BombExplosionHD" })]
-    [InlineData(BombType.GBU57, new[] { "MegaBombExplosionHD" })]
+    [InlineData(BombType.GBU12, new[] { "BombExplosionHD", "ScorchMark" })]
+    [InlineData(BombType.B61, new[] { "NuclearBombExplosion", "BombExplosionHD", "ScorchMark", "ScorchMark" })]
+    [InlineData(BombType.GBU57, new[] { "MegaBombExplosionHD", "ScorchMark" })]
     [InlineData(BombType.Napalm, new[] { "Napalm" })]
     [InlineData(BombType.PresentBomb, new string[0])]
     public void Each_bomb_kind_shows_its_own_blast(BombType kind, string[] shown)
