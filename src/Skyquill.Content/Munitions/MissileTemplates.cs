@@ -41,7 +41,7 @@ public static class MissileTemplates
         Shape = EmitterShape.Cone(Vector3.Back, 4),
         Lifetime = (0.06f, 0.11f),
         Speed = 30,
-        Size = (0.9f, 1.3f),
+        Size = (1.4f, 2),
         Facing = ParticleFacing.Streak,
         Fade = new((0, Color.Hex(0xFFF6D8)), (0.4f, Color.Hex(0xFFB040)), (1, Color.Hex(0xD2481A).WithAlpha(0))),
         DrawOrder = 2,
@@ -53,7 +53,7 @@ public static class MissileTemplates
         PerSecond = 40,
         Attached = true,
         Lifetime = 0.08f,
-        Size = (2.2f, 2.8f),
+        Size = (3.6f, 4.4f),
         Color = Color.Hex(0xFFC46A),
         DrawOrder = 3,
     };
@@ -62,19 +62,19 @@ public static class MissileTemplates
     /// The smoke laid along the path: thick and bright where it is new, then spreading, rising a little and thinning
     /// out over a few seconds, so that a turning fight leaves its curves in the sky.
     /// </summary>
-    private static readonly ParticleRecipe Smoke = new(Glowing(EffectMaterials.Puff, 1.02f))
+    private static readonly ParticleRecipe Smoke = new(Glowing(EffectMaterials.Puff, 1.04f))
     {
-        PerMetre = 0.9f,
+        PerMetre = 1.3f,
         Limit = 2000,
-        Lifetime = (3.2f, 4.6f),
-        Speed = (0.2f, 1.2f),
+        Lifetime = (3.4f, 4.8f),
+        Speed = (0.3f, 1.4f),
         Drag = 0.8f,
-        Gravity = -0.3f,
-        Size = (1.6f, 2.4f),
-        Growth = new(new(0, 0.35f, SlopeOut: 2.5f), new(1, 2.6f, SlopeIn: 0.4f)),
+        Gravity = -0.35f,
+        Size = (3.4f, 4.6f),
+        Growth = new(new(0, 0.4f, SlopeOut: 2.5f), new(1, 2.8f, SlopeIn: 0.4f)),
         Spin = (-30, 30),
-        Color = (Color.Hex(0xE4E2DE), Color.Hex(0xF6F5F2)),
-        Fade = Gradient.Alpha((0, 0.9f), (0.25f, 0.55f), (1, 0)),
+        Color = (Color.Hex(0xE6E4E0), Color.Hex(0xFAF9F6)),
+        Fade = Gradient.Alpha((0, 0.95f), (0.2f, 0.7f), (0.6f, 0.3f), (1, 0)),
         DrawOrder = 1,
     };
 

@@ -11,10 +11,7 @@ internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
     private static readonly Func<Rig, IEnumerable<string>>[] Checks =
-        [
-            EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole,
-            EveryDropAndBalloonIsWhole,
-        ];
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole];
 
     public ContentCheck(CommandLine words) => words.End();
 

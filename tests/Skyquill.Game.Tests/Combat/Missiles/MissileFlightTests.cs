@@ -8,7 +8,7 @@ namespace Skyquill.Game.Tests.Combat.Missiles;
 public sealed class MissileFlightTests
 {
     [Fact]
-    public void A_launched_missile_flies_to_its_target_strikes_it_and_leaves_nothing_behind_a_minute_later()
+    public void The_missile_mode_launches_a_missile_that_flies_to_its_target_strikes_it_and_leaves_nothing_a_minute_later()
     {
         using var game = MissileGame.In();
         var shooter = game.Shooter();
@@ -16,8 +16,9 @@ public sealed class MissileFlightTests
         shooter.SetTarget(enemy);
         float health = enemy.Health;
 
-        var missile = shooter.TryShootMissile();
+        shooter.FireWeapon(WeaponMode.Missile);
 
+        var missile = shooter.GetLastMissile();
         Assert.NotNull(missile);
         Assert.Contains(missile, enemy.MissilesTrackingThis);
         Assert.Equal(2, shooter.JetWeapons[WeaponType.ShortRangeMissile]!.CurrentWeaponFireCount);

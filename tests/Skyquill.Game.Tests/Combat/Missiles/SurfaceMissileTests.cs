@@ -21,7 +21,7 @@ public sealed class SurfaceMissileTests
         var surfaceLock = new SurfaceLock { Target = unit };
         shooter.SurfaceLocks.Add(surfaceLock);
 
-        shooter.TryFireAGM(mode);
+        shooter.FireWeapon(mode);
 
         var missile = Assert.Single(surfaceLock.FiredMissiles);
         Assert.True(missile.IsAGM);
