@@ -110,9 +110,10 @@ public static class FlightHud
         DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
+        FlightWarnings.Build(world, hud, canvas, shared, mobile);
+        PauseScreen.Build(world);
         // TODO(pilots): the threat and objective indicators
-        // TODO(flight): the pause button
-        // TODO(flight): the stall and overspeed warnings that the world drives
+        // TODO(flight): the eject touch button
 
         if (world is not null)
         {

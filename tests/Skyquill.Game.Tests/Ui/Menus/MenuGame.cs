@@ -1,4 +1,5 @@
 using Skyquill.Content;
+using Skyquill.Content.Effects;
 using Skyquill.Content.Screens;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
@@ -81,6 +82,9 @@ internal sealed class MenuGame : TestHost
     private static void AddAssets(AssetLibrary assets, (JetType Kind, int Skins)[] templates)
     {
         FrontEnd.AddAssets(assets);
+
+        // The combat effects hub is made as the scene loads, menus or not.
+        CombatEffects.AddTo(assets);
         foreach (var (kind, skins) in templates)
         {
             assets.Add("GameObjects/PlayerJets/ACPlayer" + kind, () => new SceneObject("ACPlayer" + kind).Add(new ACPlane
