@@ -14,9 +14,6 @@ public sealed partial class ACWorld
     public SceneObject? ConsoleButtons;
     public Label? GameSpeedLabel;
 
-    /// <summary>The parent of the on-screen steering controls.</summary>
-    public SceneObject? InputUIParent;
-
     /// <summary>The routine that keeps enemies from locking on for the first seconds of a mission.</summary>
     private Routine? _blockLock;
 

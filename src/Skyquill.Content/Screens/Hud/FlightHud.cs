@@ -1,3 +1,4 @@
+using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
@@ -78,7 +79,9 @@ public static class FlightHud
             Layout = new Column { Spacing = 12 },
         }.Named("MissionButtons").Holding(missionButtons);
         var survivor = Group("SurvivorUi");
-        var regular = Group("RegularParent", input, missionColumn, mapButton, survivor);
+        // Both sticks lie outside the touch layout, so that a mouse can hold them on the desktop too.
+        var sticks = world?.Options is { } options ? FlightSticks.Build(options) : null;
+        var regular = Group("RegularParent", sticks, input, missionColumn, mapButton, survivor);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");

@@ -68,6 +68,8 @@ internal static class TouchControls
             return;
 
         trigger.Pressed += world.ShootPrimaryPressed;
+        trigger.Pressed += () => world.IsPrimaryButtonDown = true;
+        trigger.Released += () => world.IsPrimaryButtonDown = false;
         world.PrimaryButton = triggerHold;
         world.PrimaryButtonText = triggerText;
         world.MissileReloadImage = triggerFill;
