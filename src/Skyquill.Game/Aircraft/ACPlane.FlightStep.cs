@@ -1,4 +1,5 @@
 using Skyquill.Engine.Input;
+using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -219,8 +220,8 @@ public sealed partial class ACPlane
         return rate;
     }
 
-    // TODO(flight): the controller action LockRotate and the world's LockRotate HUD button hold the turn as well.
-    private static bool TurnLockHeld => Keyboard.Alt;
+    private static bool TurnLockHeld => Keyboard.Alt || SteamInputRouter.LockRotate.IsPressed
+        || ACWorld.Get.IfExists?.LockRotateHeld == true;
 
     /// <summary>Stick deflection counts only for the human on a stick or pad; everyone else steers fully.</summary>
     private float SteeringAmount(ACWorld world, WantedMovement wanted) =>

@@ -121,17 +121,23 @@ public sealed partial class ACPlane
         if (IsOverSpeed && _afterBurnerOn && _lastTurnRate > OverGTurnRate)
         {
             _overGTime += Time.Delta;
-
-            // TODO(flight): switch the world's camera shake on here, and off below.
+            ShakeCamera(true);
             JetAudio.Get?.PlayOverGWarning();
         }
         else
         {
+            ShakeCamera(false);
             _overGTime = MathF.Max(0, _overGTime - Time.Delta);
         }
 
         if (_overGTime > OverGDeathSeconds)
             OverGDeath();
+    }
+
+    private void ShakeCamera(bool on)
+    {
+        if (ACWorld.Get.IfExists?.CameraShake is { } shake && shake.Exists)
+            shake.Shaking = on;
     }
 
     public void OverGDeath()

@@ -8,4 +8,10 @@ public sealed class MissionHistory : Component
         // TODO(missions): the stored list of played share codes
         return false;
     }
+
+    public void Completed(string shareCode)
+    {
+        // TODO(missions): the share code goes into the stored list of completed missions
+        _ = shareCode;
+    }
 }

@@ -5,6 +5,9 @@ namespace Skyquill.Game.World;
 /// <summary>What the world tells the game camera, the small cameras and the zoom bubbles.</summary>
 public sealed partial class ACWorld
 {
+    /// <summary>The shake of the game camera, which the over-G step switches.</summary>
+    public CameraShake? CameraShake;
+
     /// <summary>The scene's game camera, once it has started.</summary>
     private static ACGameCamera? GameCamera => ACGameCamera.Get.IfExists;
 

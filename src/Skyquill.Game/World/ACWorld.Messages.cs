@@ -1,25 +1,18 @@
-using Skyquill.Engine.Input;
 using Skyquill.Engine.Widgets;
 
 namespace Skyquill.Game.World;
 
-/// <summary>The spawn protection, centre messages, the mission console, the test-play game speed and tilt input.</summary>
+/// <summary>The spawn protection, centre messages, the mission console, the test-play game speed.</summary>
 public sealed partial class ACWorld
 {
     /// <summary>Enemies may not lock the player for this long after a spawn.</summary>
     private const float LockGraceSeconds = 3;
-
-    // Tilt steering: the square of the tilt beyond the neutral pose, so that small tilts steer gently.
-    private const float TiltGain = 4;
 
     public Label? MessageText;
     public Label? ConsoleText;
     public SceneObject? ConsoleScroll;
     public SceneObject? ConsoleButtons;
     public Label? GameSpeedLabel;
-
-    /// <summary>The parent of the on-screen steering controls.</summary>
-    public SceneObject? InputUIParent;
 
     /// <summary>The routine that keeps enemies from locking on for the first seconds of a mission.</summary>
     private Routine? _blockLock;
@@ -28,8 +21,6 @@ public sealed partial class ACWorld
     public bool MiddileEjectButtonEnabled;
 
     private int _messageIndex;
-    private Vector3 _neutralAccel;
-    private bool _accelerometerOn;
 
     // Spawn protection.
 
@@ -107,42 +98,6 @@ public sealed partial class ACWorld
         if (GameSpeedText.Exists)
             GameSpeedText.Active = !normal;
         GameSpeedLabel?.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0:0.##}", scale);
-    }
-
-    // Tilt steering.
-
-    public void SetupSensors()
-    {
-        Log.Info("Setting SENSORS");
-        if (Handheld.Acceleration is null || _accelerometerOn)
-            return;
-
-        Log.Info("Enabling accelerometer");
-        _accelerometerOn = true;
-    }
-
-    /// <summary>The device's present pose becomes level.</summary>
-    public void ResetSteeringReference()
-    {
-        if (_accelerometerOn && Handheld.Acceleration is { } acceleration)
-            _neutralAccel = acceleration;
-    }
-
-    private void ResetTiltReference()
-    {
-        SetupSensors();
-        ResetSteeringReference();
-    }
-
-    /// <summary>The tilt beyond the neutral pose, sideways in x and forward in z, each from -1 to 1.</summary>
-    public Vector3 GetTiltInput()
-    {
-        if (!_accelerometerOn || Handheld.Acceleration is not { } acceleration)
-            return Vector3.Zero;
-
-        return new(Steer(acceleration.X - _neutralAccel.X), 0, Steer(acceleration.Z - _neutralAccel.Z));
-
-        static float Steer(float tilt) => Math.Clamp(MathF.Sign(tilt) * tilt * tilt * TiltGain, -1, 1);
     }
 
     public static float ApplyResponseCurve(float input, float sensitivity) =>

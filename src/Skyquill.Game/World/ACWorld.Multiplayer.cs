@@ -30,6 +30,23 @@ public sealed partial class ACWorld
         // TODO(multiplayer): any network server is shut down
     }
 
+    private void ShutDownServerDelayed()
+    {
+        // TODO(multiplayer): after a game over, the quit, scene restart or network shut-down of the mode
+    }
+
+    private static void ExecuteGameOverOnClients(bool won)
+    {
+        // TODO(multiplayer): NetworkedWorld.RpcGameOver(won) ends every client's mission
+        _ = won;
+    }
+
+    private static int PingMilliseconds()
+    {
+        // TODO(multiplayer): the client's round-trip time
+        return 0;
+    }
+
     private void UpdatePingDisplay()
     {
         // TODO(multiplayer): the ping display

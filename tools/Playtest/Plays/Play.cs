@@ -11,6 +11,9 @@ internal abstract class Play(CommandLine words)
     private const int FramesPerSecond = 60;
     private const double LongestSeconds = 86_400;
 
+    // The options' time-limit list: 60, 180, 300 and 600 seconds, then none.
+    private const int LongestTimeLimitEntry = 4;
+
     private static readonly ScreenSize ShotSize = new(1280, 720);
 
     private readonly double _seconds = words.Number("--seconds", 0, LongestSeconds) ?? 60;
@@ -18,6 +21,7 @@ internal abstract class Play(CommandLine words)
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly string? _shot = words.Text("--shot");
+    private readonly int? _timeLimit = words.Number("--time-limit", 0, LongestTimeLimitEntry);
 
     protected abstract PlayResult Result { get; }
 
@@ -29,6 +33,8 @@ internal abstract class Play(CommandLine words)
         using var rig = new Rig(tool, _seed, _shot is null ? null : ShotSize);
         if (_graphics is { } level)
             StoreGraphicsLevel(level);
+        if (_timeLimit is { } entry)
+            Settings.Stored.SetInt(Options.TimeLimitKey, entry);
 
         rig.Settle();
         PrintEvents(tool.Output);

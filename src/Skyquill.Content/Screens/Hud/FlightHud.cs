@@ -1,3 +1,4 @@
+using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
@@ -78,7 +79,9 @@ public static class FlightHud
             Layout = new Column { Spacing = 12 },
         }.Named("MissionButtons").Holding(missionButtons);
         var survivor = Group("SurvivorUi");
-        var regular = Group("RegularParent", input, missionColumn, mapButton, survivor);
+        // Both sticks lie outside the touch layout, so that a mouse can hold them on the desktop too.
+        var sticks = world?.Options is { } options ? FlightSticks.Build(options) : null;
+        var regular = Group("RegularParent", sticks, input, missionColumn, mapButton, survivor);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");
@@ -110,9 +113,10 @@ public static class FlightHud
         DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
+        FlightWarnings.Build(world, hud, canvas, shared, mobile);
+        PauseScreen.Build(world);
         // TODO(pilots): the threat and objective indicators
-        // TODO(flight): the pause button
-        // TODO(flight): the stall and overspeed warnings that the world drives
+        // TODO(flight): the eject touch button
 
         if (world is not null)
         {

@@ -27,11 +27,9 @@ public sealed partial class ACPlayer
 
     private static Vector3 TiltInput(ACWorld world) => world.GetTiltInput();
 
-    // TODO(flight): ACWorld.IsAfterburerOn(), the afterburner keys, action and button.
-    private static bool AfterburnerWanted(ACWorld world) => false;
+    private static bool AfterburnerWanted(ACWorld world) => world.IsAfterburerOn();
 
-    // TODO(flight): ACWorld.IsBrakeOn(), the brake keys, action and button.
-    private static bool BrakeWanted(ACWorld world) => false;
+    private static bool BrakeWanted(ACWorld world) => world.IsBrakeOn();
 
     // TODO(flight): ACWorld.GameCamera, the game camera, once it exists; until then the scene's main camera.
     private static Camera? GameCamera => Camera.Main;

@@ -46,6 +46,21 @@ public sealed class JetAudio : Component
     {
     }
 
+    // TODO(sound): the next altitude-warning clip, at most once every 3 s, when cockpit warnings are allowed.
+    public void PlayAltitdueWarning()
+    {
+    }
+
+    // TODO(sound): pauses every source of the sound manager.
+    public void Pause()
+    {
+    }
+
+    // TODO(sound): resumes every source of the sound manager.
+    public void Resume()
+    {
+    }
+
     // TODO(sound): the cockpit loop's pitch.
     public void SetCockpitAmbiencePitch(float pitch)
     {

@@ -12,7 +12,7 @@ public sealed class AltitudeTests
     {
         using var game = FlightGame.In(mode);
         var plane = game.Jet(JetType.AH64, plane => plane.CanHover = true).Plane;
-        plane.SetAfterBurner(true);
+        FlightGame.HoldAfterburner(true);
 
         game.RunSeconds(4);
 

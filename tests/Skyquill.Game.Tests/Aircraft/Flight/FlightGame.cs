@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Engine.Input;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -76,6 +77,12 @@ internal sealed class FlightGame : IDisposable
         plane.Network_velocity = Vector3.Forward * plane.SpeedAdjusted;
         return plane.SceneObject.Add(new TestPilot(plane));
     }
+
+    /// <summary>Holds or lets go of the afterburner key, which the world reads for the player's aircraft each frame.</summary>
+    public static void HoldAfterburner(bool held) => InputFeed.Set(Key.LeftShift, held);
+
+    /// <summary>Holds or lets go of the brake key.</summary>
+    public static void HoldBrake(bool held) => InputFeed.Set(Key.LeftControl, held);
 
     public void RunFrames(int count) => _game.RunFrames(count);
 

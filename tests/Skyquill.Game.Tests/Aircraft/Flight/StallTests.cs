@@ -9,7 +9,7 @@ public sealed class StallTests
     {
         using var game = FlightGame.In();
         var plane = game.Jet().Plane;
-        plane.SetBrake(true);
+        FlightGame.HoldBrake(true);
 
         float warned = game.SecondsUntil(() => plane.AtSallWarningSpeed);
         float stalled = warned + game.SecondsUntil(() => plane.Stalling);
@@ -29,11 +29,11 @@ public sealed class StallTests
     {
         using var game = FlightGame.In();
         var plane = game.Jet().Plane;
-        plane.SetBrake(true);
+        FlightGame.HoldBrake(true);
         game.SecondsUntil(() => plane.Stalling);
 
         game.RunSeconds(secondsIntoStall);
-        plane.SetBrake(false);
+        FlightGame.HoldBrake(false);
         game.RunSeconds(1.2);
 
         Assert.False(plane.IsDead);
@@ -46,11 +46,11 @@ public sealed class StallTests
     {
         using var game = FlightGame.In();
         var plane = game.Jet().Plane;
-        plane.SetBrake(true);
+        FlightGame.HoldBrake(true);
         game.SecondsUntil(() => plane.Stalling);
-        plane.SetBrake(false);
+        FlightGame.HoldBrake(false);
         game.SecondsUntil(() => !plane.Stalling);
-        plane.SetBrake(true);
+        FlightGame.HoldBrake(true);
         plane.Network_velocity = plane.Velocity * 0.2f;
 
         game.RunSeconds(0.45);
@@ -81,7 +81,7 @@ public sealed class StallTests
         using var game = FlightGame.In();
         var plane = game.Jet().Plane;
         FlightGame.World.DisableStall = true;
-        plane.SetBrake(true);
+        FlightGame.HoldBrake(true);
 
         game.RunSeconds(5);
 

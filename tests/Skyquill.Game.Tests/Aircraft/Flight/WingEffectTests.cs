@@ -12,7 +12,7 @@ public sealed class WingEffectTests
         using var game = FlightGame.In();
         var plane = game.Jet(JetType.F14, wings: true).Plane;
 
-        plane.SetAfterBurner(true);
+        FlightGame.HoldAfterburner(true);
         float passed = game.SecondsUntil(() => plane.Velocity.Length() > 97.5f);
 
         Assert.Equal(4.6f, passed, 0.15f);
@@ -30,8 +30,8 @@ public sealed class WingEffectTests
     {
         using var game = FlightGame.In();
         var plane = game.Jet(kind, wings: true).Plane;
-        plane.SetAfterBurner(afterburner);
-        plane.SetBrake(brake);
+        FlightGame.HoldAfterburner(afterburner);
+        FlightGame.HoldBrake(brake);
         plane.SetFlyingState(state);
 
         game.RunSeconds(2);
@@ -46,7 +46,7 @@ public sealed class WingEffectTests
         using var game = FlightGame.In();
         var plane = game.Jet(JetType.F14, wings: true).Plane;
         var cone = plane.Cone!;
-        plane.SetAfterBurner(true);
+        FlightGame.HoldAfterburner(true);
 
         game.SecondsUntil(() => cone.IsEmitting);
         Assert.True(plane.MaxSpeedPercent > 0.975f);
@@ -63,7 +63,7 @@ public sealed class WingEffectTests
         GameVFX.HdGraphicsOn = false;
         using var game = FlightGame.In();
         var plane = game.Jet(JetType.F14).Plane;
-        plane.SetAfterBurner(true);
+        FlightGame.HoldAfterburner(true);
 
         game.RunSeconds(7);
 

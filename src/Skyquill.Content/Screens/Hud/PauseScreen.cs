@@ -1,0 +1,74 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Layouts;
+using Skyquill.Game.World;
+
+using static Skyquill.Content.Screens.Theme;
+
+namespace Skyquill.Content.Screens.Hud;
+
+/// <summary>
+/// The pause menu and the result panel of a game, on a canvas of their own above the HUD, which both of them hide.
+/// </summary>
+internal static class PauseScreen
+{
+    private const int PauseOrder = 30;
+    private const float MenuWidth = 560;
+
+    public static void Build(ACWorld? world)
+    {
+        var canvas = ScreenCanvas(PauseOrder).Named("PauseCanvas");
+        var pause = PauseMenu(world);
+        var (result, score, mode) = ResultPanel(world);
+        canvas.Holding(pause, result);
+        pause.SceneObject.Active = result.SceneObject.Active = false;
+        if (world is null)
+            return;
+
+        world.PauseUi = pause.SceneObject;
+        world.GameOverPanel = result.SceneObject;
+        world.EndScoreText = score;
+        world.GameOverGameModeText = mode;
+    }
+
+    private static Widget PauseMenu(ACWorld? world) => Covered("PauseUi",
+        Title(Text("menu.paused", "Paused")),
+        Primary(Text("menu.resume", "Resume"), () => world?.ResumeGame()),
+        Button(Text("menu.restart", "Restart"), () => world?.Restart()),
+        Button(Text("menu.main", "Main menu"), () => world?.MainMenuButton()),
+        Button(Text("menu.quit", "Quit"), ACWorld.QuitGame));
+
+    // TODO(views): the pause camera's button, with the free camera
+    // TODO(menus): the HUD editing button, with the HUD editor
+
+    private static (Widget Panel, Label Score, Label Mode) ResultPanel(ACWorld? world)
+    {
+        var score = Heading("").With(label => label.AlignX = Align.Center);
+        var mode = Body("").With(label => label.AlignX = Align.Center);
+        var panel = Covered("GameOverPanel",
+            Title(Text("menu.game_over", "Game over")).With(label => label.AlignX = Align.Center),
+            score,
+            mode,
+            Shares(
+                Button(Text("menu.main", "Main menu"), () => world?.MainMenuButton()),
+                Primary(Text("menu.play_again", "Play again"), () => world?.Restart())));
+        return (panel, score, mode);
+    }
+
+    /// <summary>A menu in the middle of a dim cover, which keeps the pointer from the game beneath.</summary>
+    private static Widget Covered(string name, params Widget[] content)
+    {
+        var menu = Style.Panel(content).With(panel =>
+        {
+            (panel.Width, panel.IsMenu, panel.Anchor) = (MenuWidth, true, Anchor.Center);
+            panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
+        });
+        var cover = new Panel
+        {
+            Anchor = Anchor.Fill,
+            Color = Style.SunkenColor.WithAlpha(0.55f),
+            BorderWidth = 0,
+            CatchesPointer = true,
+        };
+        return new Widget { Anchor = Anchor.Fill }.Named(name).Holding(cover, menu);
+    }
+}

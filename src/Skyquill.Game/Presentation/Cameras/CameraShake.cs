@@ -1,0 +1,9 @@
+namespace Skyquill.Game.Presentation.Cameras;
+
+/// <summary>Shakes the game camera while it is switched on, as a pilot pulling too hard feels the airframe.</summary>
+public sealed class CameraShake : Component
+{
+    /// <summary>Whether the camera shakes.</summary>
+    // TODO(views): the shake of the game camera while this is on
+    public bool Shaking { get; set; }
+}
