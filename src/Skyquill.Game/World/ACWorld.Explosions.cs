@@ -61,11 +61,13 @@ public sealed partial class ACWorld
 
         float startTime = GameTime;
         var reached = CollidersByDistance(position, radius);
-        foreach (var (collider, distance) in reached)
+        foreach (var (collider, _) in reached)
         {
             if (!collider.Exists)
                 continue;
 
+            // Measured when its turn comes, as what was reached may have moved while the front ran out.
+            float distance = Vector3.Distance(collider.Transform.Position, position);
             while (NukeFrontSpeed * (GameTime - startTime) < distance)
                 yield return Wait.EndOfFrame;
 

@@ -90,6 +90,7 @@ public sealed partial class ACWorld
 
     private readonly HudCharBuffer _buffer = new(MaxBufferSize);
     private readonly Dictionary<int, string> _hashToStrings = [];
+    private readonly char[] _modeChars = new char[ModeTextCapacity];
     private WeaponSystemMode _beforeMfdMode = WeaponSystemMode.AA;
 
     /// <summary>The player's aim assist, which multiplayer overrides.</summary>
@@ -240,12 +241,26 @@ public sealed partial class ACWorld
     /// What a weapon mode's button reads: its weapon and how many shots are left. The text is looked up by its content,
     /// so a frame in which nothing changed makes no new string.
     /// </summary>
-    public string GetModeText(WeaponMode mode, bool newLine)
+    public string GetModeText(WeaponMode mode, bool newLine) =>
+        Player.Exists ? CachedText(WriteModeText(Player, mode, newLine)) : "";
+
+    /// <summary>
+    /// The same text as <see cref="GetModeText"/>, in a buffer that the next call overwrites, so that a read-out
+    /// whose count changes in the middle of a fight still makes no garbage.
+    /// </summary>
+    public ReadOnlySpan<char> GetModeTextInPlace(WeaponMode mode, bool newLine)
     {
         if (!Player.Exists)
-            return "";
+            return default;
 
-        var p = Player;
+        var builder = WriteModeText(Player, mode, newLine);
+        int length = Math.Min(builder.Length, _modeChars.Length);
+        builder.CopyTo(0, _modeChars, length);
+        return _modeChars.AsSpan(0, length);
+    }
+
+    private StringBuilder WriteModeText(ACPlane p, WeaponMode mode, bool newLine)
+    {
         var builder = ModeTextBuilder.Clear();
         char separator = newLine ? '\n' : ' ';
         var selected = p.GetSelectedWeaponType();
@@ -283,7 +298,7 @@ public sealed partial class ACWorld
                 break;
         }
 
-        return CachedText(builder);
+        return builder;
     }
 
     /// <summary>The missile's own name for the jet's country, or the plain word.</summary>
@@ -426,7 +441,7 @@ public sealed partial class ACWorld
         UpdateSystemButton(p);
         UpdateSwitchWeaponButton(p);
         ShowIfChanged(PrimaryButton, true);
-        SetText(PrimaryButtonText, GetModeText(p.WeaponMode, true));
+        SetText(PrimaryButtonText, GetModeTextInPlace(p.WeaponMode, true));
         UpdateReloadFills(p, modes);
         UpdateManeuverUI();
         UpdateMissionVisibility();
@@ -452,7 +467,7 @@ public sealed partial class ACWorld
             return false;
 
         ShowIfChanged(PrimaryButton, true);
-        SetText(PrimaryButtonText, GetModeText(mode, true));
+        SetText(PrimaryButtonText, GetModeTextInPlace(mode, true));
         for (int i = 0; i < ModeButtons.Count; i++)
             ShowIfChanged(ModeButtons[i], false);
 
@@ -483,7 +498,7 @@ public sealed partial class ACWorld
                 ? ACPlane.GetMode(p.GetSelectedWeaponType())
                 : modes[i + 1];
             ShowIfChanged(ModeButtons[i], true);
-            SetText(ModeButtonText(i), GetModeText(mode, true));
+            SetText(ModeButtonText(i), GetModeTextInPlace(mode, true));
         }
     }
 
@@ -744,28 +759,11 @@ public sealed partial class ACWorld
             && (!Player.Exists || !Player.AutoLanding);
         ShowIfChanged(AfterburnerButton, shown);
         ShowIfChanged(BrakeButton, shown);
-        if (!shown)
-            return;
 
-        if (AfterburnerButton.Exists)
-        {
-            AfterburnerButton.OnInputChange -= OnAfterburnerButtonChange;
-            AfterburnerButton.OnInputChange += OnAfterburnerButtonChange;
-        }
-
-        if (BrakeButton.Exists)
-        {
-            BrakeButton.OnInputChange -= OnBrakeButtonChange;
-            BrakeButton.OnInputChange += OnBrakeButtonChange;
-        }
-
-        if (Player.Exists)
+        // The buttons' held flags are bound once, as the HUD is built.
+        if (shown && Player.Exists)
             UpdateSpeedButtonsText();
     }
-
-    private void OnAfterburnerButtonChange(bool down) => AfterburnerButtonDown = down;
-
-    private void OnBrakeButtonChange(bool down) => BrakeButtonDown = down;
 
     public void SetupManeuverButtons()
     {
@@ -927,10 +925,11 @@ public sealed partial class ACWorld
             ShowIfChanged(target.SceneObject, shown);
     }
 
-    private static void SetText(Label? label, string text)
+    /// <summary>The label compares before it copies, and reading its text back is never needed.</summary>
+    private static void SetText(Label? label, ReadOnlySpan<char> text)
     {
-        if (label.Exists && !ReferenceEquals(label.Text, text) && label.Text != text)
-            label.Text = text;
+        if (label.Exists)
+            label.SetText(text);
     }
 
     private static void SetFill(Image? image, float fill)

@@ -29,11 +29,11 @@ internal static class DesktopPanel
         panel.Mode1Weapon = Item("Mode1Weapon", "Q", "A", out var mode1);
         panel.PrimaryWeapon = Item("PrimaryWeapon", "Space", "RT", out var primary);
 
-        var help = ReadOut("").With(label =>
+        var help = WithRoom(ReadOut("").With(label =>
         {
             label.Sprites = new SpriteSheet(("E", HudPictures.Key("E")));
             label.AlignX = Align.End;
-        }).Named("WeaponSystemHelpMessage");
+        })).Named("WeaponSystemHelpMessage");
         help.SceneObject.Active = false;
         panel.WeaponSystemHelpMessage = help;
 
@@ -64,11 +64,11 @@ internal static class DesktopPanel
         var picture = new Image { Anchor = Anchor.Left, Width = KeyWidth, Height = ItemHeight - 4, KeepsAspect = true }
             .Named("Key");
         var cover = new Image { Anchor = Anchor.Fill, Color = Cover }.Named("Reload");
-        var text = ReadOut("").With(label =>
+        var text = WithRoom(ReadOut("").With(label =>
         {
             (label.Anchor, label.Margin, label.AlignX) = (Anchor.Fill, new Edges(Left: 12, Right: 8), Align.Start);
             label.Ellipsis = true;
-        });
+        }));
         var body = new Widget { Anchor = Anchor.Right, Width = InGameDesktopUiItem.CoverTravel, Height = ItemHeight }
             .Named("Body").Holding(new Image { Anchor = Anchor.Fill, Color = Backing }, cover, text);
         widget = new Widget { Width = KeyWidth + Gap + InGameDesktopUiItem.CoverTravel, Height = ItemHeight }

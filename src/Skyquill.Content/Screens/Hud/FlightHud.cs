@@ -115,6 +115,8 @@ public static class FlightHud
         DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
+        FlightWarnings.Build(world, hud, canvas, shared, mobile);
+        PauseScreen.Build(world);
         // TODO(pilots): the threat and objective indicators
 
         if (world is not null)

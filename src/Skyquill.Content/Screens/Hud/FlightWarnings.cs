@@ -94,6 +94,8 @@ internal static class FlightWarnings
         world.DirectionIndicator = arrow;
         world.AfterburnerButton = afterburner;
         world.BrakeButton = brake;
+        world.AfterburnerButtonText = afterburner.SceneObject.FindInChildren<Label>(includeInactive: true);
+        world.BrakeButtonText = brake.SceneObject.FindInChildren<Label>(includeInactive: true);
         world.LockRotate = lockRotate;
         world.BindSpeedButtons();
         world.CameraShake = new SceneObject("CameraShake").Add(new CameraShake());

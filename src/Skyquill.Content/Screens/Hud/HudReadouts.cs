@@ -14,11 +14,11 @@ internal static class HudReadouts
 
     public static void Build(ACWorld? world, Widget regular)
     {
-        var score = ReadOut("").With(label =>
+        var score = WithRoom(ReadOut("").With(label =>
         {
             (label.Anchor, label.Offset) = (Anchor.TopRight, new(-Edge, -Edge));
             (label.AlignX, label.Wraps, label.Width) = (Align.End, true, 520);
-        }).Named("ScoreText");
+        }), ACWorld.MaxBufferSize).Named("ScoreText");
         var message = ReadOut("").With(label =>
         {
             (label.Anchor, label.Offset, label.Width) = (Anchor.Center, new(0, 220), 1100);

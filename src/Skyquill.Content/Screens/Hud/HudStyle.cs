@@ -53,4 +53,16 @@ internal static class HudStyle
     /// <summary>A square outlined button whose caption can be rewritten.</summary>
     public static Button Square(string name, Label caption) =>
         new Button(Style) { Width = ButtonSize, Height = ButtonSize }.Named(name).Holding(caption);
+
+    /// <summary>
+    /// Gives a read-out room for its longest text at once, so that a count that grows in the middle of a fight does
+    /// not have to make room then.
+    /// </summary>
+    public static Label WithRoom(Label label, int characters = 64)
+    {
+        string text = label.Text;
+        label.SetText(new string(' ', characters));
+        label.SetText(text);
+        return label;
+    }
 }

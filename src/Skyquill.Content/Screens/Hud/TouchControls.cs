@@ -12,12 +12,11 @@ namespace Skyquill.Content.Screens.Hud;
 
 /// <summary>
 /// The touch layout's flight buttons, for the right thumb: the trigger, the two weapon modes, the weapon-system and
-/// weapon switches, and the manoeuvre; the afterburner and brake sit above the stick, for the left.
+/// weapon switches, and the manoeuvre.
 /// </summary>
 internal static class TouchControls
 {
     private const float Edge = 32, Step = 116, TriggerSize = 150;
-    private const float HoldLeft = 90, HoldBottom = 400;
 
     // The weapon buttons' places from the lower right corner: mode 1, mode 2, the system switch, the weapon switch.
     private static readonly Vector2[] ModePlaces =
@@ -60,24 +59,17 @@ internal static class TouchControls
         var cobraHold = cobra.SceneObject.Add(new InputButton());
         maneuvers.Holding(cobra);
 
-        var afterburnerText = Caption(Text("hud.afterburner", "Afterburner"));
-        var afterburner = Square("AfterburnerButton", afterburnerText)
-            .With(b => (b.Anchor, b.Offset) = (Anchor.BottomLeft, new(HoldLeft, HoldBottom)));
-        var brakeText = Caption(Text("hud.brake", "Brake"));
-        var brake = Square("BrakeButton", brakeText)
-            .With(b => (b.Anchor, b.Offset) = (Anchor.BottomLeft, new(HoldLeft + Step, HoldBottom)));
-        var afterburnerHold = afterburner.SceneObject.Add(new InputButton());
-        var brakeHold = brake.SceneObject.Add(new InputButton());
-
         var nightVision = Square("NightVisionButton", Caption(Text("hud.night_vision", "Night\nVision")))
             .With(b => (b.Anchor, b.Offset) = (Anchor.Right, new(-Edge, 60)));
-        mobile.Holding(afterburner, brake, nightVision);
+        mobile.Holding(nightVision);
         hud.NightVisionButtons.Add(nightVision);
 
         if (world is null)
             return;
 
         trigger.Pressed += world.ShootPrimaryPressed;
+        trigger.Pressed += () => world.IsPrimaryButtonDown = true;
+        trigger.Released += () => world.IsPrimaryButtonDown = false;
         world.PrimaryButton = triggerHold;
         world.PrimaryButtonText = triggerText;
         world.MissileReloadImage = triggerFill;
@@ -89,10 +81,6 @@ internal static class TouchControls
         world.CobraButton = cobraHold;
         world.ManeuverText = cobraText;
         world.CobraReloadImage = cobraFill;
-        world.AfterburnerButton = afterburnerHold;
-        world.AfterburnerButtonText = afterburnerText;
-        world.BrakeButton = brakeHold;
-        world.BrakeButtonText = brakeText;
         if (hud.SpecialButton is { } special)
             world.SpecialButton = special.SceneObject.Add(new UiButton());
     }
@@ -114,10 +102,10 @@ internal static class TouchControls
         return (button, text, fill);
     }
 
-    private static Label Caption(string text) => ReadOut(text).With(label =>
+    private static Label Caption(string text) => WithRoom(ReadOut(text).With(label =>
     {
         label.Anchor = Anchor.Fill;
         label.Wraps = true;
         label.FontSize = TextSize - 2;
-    });
+    }));
 }

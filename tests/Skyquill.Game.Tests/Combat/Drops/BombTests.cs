@@ -1,4 +1,5 @@
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Combat.Drops;
@@ -101,6 +102,49 @@ public sealed class BombTests
         Assert.True(torpedo.InWater);
         Assert.Equal(depth, torpedo.Position.Y, 0.01f);
         Near.Equal(new Vector3(0, 0, torpedo.Speed), torpedo.Velocity, 0.01f);
+    }
+
+    [Fact]
+    public void A_fast_release_bleeds_a_share_of_the_speed_above_the_bombs_own_over_three_seconds()
+    {
+        using var range = Armoury.Open();
+        var bomb = Armoury.Drop(MunitionPaths.Mk82, new(0, 2000, 0), Vector3.Zero, tune: bomb =>
+        {
+            bomb.Speed = 120;
+            bomb.SetReleaseVelocity(Vector3.Forward, 250);
+        });
+
+        range.Flight.RunSeconds(1);
+        Assert.Equal(250 - 10.4f / 3, bomb.Velocity.Flat.Length(), 0.1f);
+        range.Flight.RunSeconds(3);
+
+        Assert.Equal(239.6f, bomb.Velocity.Flat.Length(), 0.06f);
+    }
+
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(90, false)]
+    public void A_guided_bomb_takes_the_nearest_unit_of_the_other_side_near_its_aim_and_each_bomb_its_own(float away, bool takes)
+    {
+        using var range = Armoury.Open();
+        var plane = range.Jet();
+        var near = Unit(new(away, 0, 0));
+        var farther = Unit(new(away + 5, 0, 0));
+
+        var first = Armoury.Drop(MunitionPaths.Gbu12, new(0, 200, 0), Vector3.Down * 40, tune: bomb => (bomb.DroppedBy, bomb.TargetPoint) = (plane, Vector3.Zero));
+        var second = Armoury.Drop(MunitionPaths.Gbu12, new(0, 200, 0), Vector3.Down * 40, tune: bomb => (bomb.DroppedBy, bomb.TargetPoint) = (plane, Vector3.Zero));
+        range.Flight.RunFrames(1);
+
+        Assert.Equal(takes ? near : null, first.Target);
+        Assert.Equal(takes ? farther : null, second.Target);
+    }
+
+    private static Vehicle Unit(Vector3 at)
+    {
+        var unit = new SceneObject("Tank").Add(new Vehicle { VehicleType = VehicleType.Abrams, Team = 1 });
+        unit.Transform.Position = at;
+        Armoury.World.SpatialWorld.Add(unit);
+        return unit;
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Particles;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Aircraft.Flight;
 using Skyquill.Game.Tests.World;
 
 namespace Skyquill.Game.Tests.Combat.Drops;
@@ -71,6 +73,36 @@ public sealed class ReleaseTests
         Assert.Equal(4, launches.Count);
         for (int index = 1; index < 4; index++)
             Assert.Equal(ACPlane.BetweenFlareTime, launches[index] - launches[index - 1], 0.02f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_minute_after_the_last_bomb_rocket_and_flare_nothing_of_them_is_left(bool newPhysics)
+    {
+        using var range = Armoury.Open(newPhysics: newPhysics);
+        // The kind's own template, with its flare launchers.
+        var plane = FlightGame.Template(JetType.F15E, new(0, 100, 0)).Plane;
+        range.Flight.RunFrames(1);
+        (plane.DropBombs, plane.FireRockets) = (true, true);
+        Armoury.Load(plane, WeaponType.DumbBomb, 4);
+        Armoury.Load(plane, WeaponType.Rocket, 8);
+        int roots = Scene.Roots.Count;
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            plane.TryDropBomb(false, WeaponType.DumbBomb);
+            plane.TryFireRocket(false);
+            plane.TryLaunchFlare();
+            range.Flight.RunFrames(1);
+        }
+
+        Assert.True(Armoury.Count<ACRocket>() > 0 || Armoury.Count<Bomb>() > 0);
+        range.Flight.RunSeconds(60);
+
+        Assert.Equal((0, 0), (Armoury.Count<Bomb>(), Armoury.Count<ACRocket>()));
+        Assert.Equal(roots, Scene.Roots.Count);
+        Assert.False(plane.Flare!.IsAlive);
     }
 
     [Fact]

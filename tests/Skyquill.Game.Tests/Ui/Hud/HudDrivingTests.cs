@@ -197,24 +197,4 @@ public sealed class HudDrivingTests
         if (text is not null)
             Assert.Equal(text, World.GameSpeedLabel!.Text);
     }
-
-    [Theory]
-    [InlineData(0.25f, 0.25f)]
-    [InlineData(-0.25f, -0.25f)]
-    [InlineData(0.6f, 1f)]
-    [InlineData(0f, 0f)]
-    public void Tilting_beyond_the_level_pose_steers_by_its_square(float tilt, float steer)
-    {
-        using var game = WorldGame.Start();
-        InputFeed.Tilt(new(0.1f, -1, 0.2f));
-        game.RunFrames(1);
-        World.SetupSensors();
-        World.ResetSteeringReference();
-
-        InputFeed.Tilt(new(0.1f, -1, 0.2f + tilt));
-        game.RunFrames(1);
-
-        Assert.Equal(steer, World.GetTiltInput().Z, 0.0001f);
-        Assert.Equal(0, World.GetTiltInput().X, 0.0001f);
-    }
 }

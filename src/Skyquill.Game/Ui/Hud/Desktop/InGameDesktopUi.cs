@@ -93,7 +93,7 @@ public sealed class InGameDesktopUi : Component
             return;
 
         if (shown)
-            item.Set(world.GetModeText(mode, false), GetReloadPercent(p, mode));
+            item.Set(world.GetModeTextInPlace(mode, false), GetReloadPercent(p, mode));
         else
             item.Set("");
     }
@@ -171,8 +171,8 @@ public sealed class InGameDesktopUi : Component
         bool shown = text.Length > 0;
         if (WeaponSystemHelpMessage.SceneObject.Active != shown)
             WeaponSystemHelpMessage.SceneObject.Active = shown;
-        if (shown && WeaponSystemHelpMessage.Text != text)
-            WeaponSystemHelpMessage.Text = text;
+        if (shown)
+            WeaponSystemHelpMessage.SetText(text);
     }
 
     private string Iconed(string key, string english)

@@ -36,7 +36,10 @@ public sealed class InGameDesktopUiItem : Component
     private ACWorld? _subscribed;
 
     /// <summary>An empty text hides the item; a reload share shows the cover, none hides it.</summary>
-    public void Set(string text, float? overlayPercent = null)
+    public void Set(string text, float? overlayPercent = null) => Set(text.AsSpan(), overlayPercent);
+
+    /// <summary>As <see cref="Set(string, float?)"/>, from a buffer, so that a changing count makes no garbage.</summary>
+    public void Set(ReadOnlySpan<char> text, float? overlayPercent = null)
     {
         if (text.Length == 0)
         {
@@ -47,8 +50,8 @@ public sealed class InGameDesktopUiItem : Component
 
         if (!SceneObject.Active)
             SceneObject.Active = true;
-        if (ItemText.Exists && ItemText.Text != text)
-            ItemText.Text = text;
+        if (ItemText.Exists)
+            ItemText.SetText(text);
 
         if (!OverlayImage.Exists)
             return;
