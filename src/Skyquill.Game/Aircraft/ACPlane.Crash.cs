@@ -337,7 +337,9 @@ public sealed partial class ACPlane
         body.Velocity = _velocity;
         Darken(wreck);
 
-        // TODO(weapons): a part fire, and a fire that a ParticleOnWhenStopped lights once the wreck has stopped.
+        GameVFX.Get?.SpawnPartFire(wreck.Transform);
+
+        // TODO(weapons): a fire that a ParticleOnWhenStopped lights once the wreck has stopped.
         foreach (var burner in AfterBurners)
         {
             if (burner.Exists)

@@ -270,7 +270,7 @@ public sealed partial class ACPlane
 
         Darken(wing);
 
-        // TODO(weapons): a part fire on the wing (GameVFX.SpawnPartFire).
+        GameVFX.Get?.SpawnPartFire(wing.Transform);
         wing.DestroyAfter(WingLifeSeconds);
     }
 

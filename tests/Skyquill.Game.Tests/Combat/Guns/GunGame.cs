@@ -40,11 +40,12 @@ internal sealed class GunGame : IDisposable
 
     public static GunGame In(GameMode mode = GameMode.Dogfight) => new(mode);
 
-    /// <summary>An enemy jet that only hangs there, the given distance ahead of the player.</summary>
+    /// <summary>An enemy jet at rest in the air, the given distance ahead of the player.</summary>
     public ACPlane EnemyAhead(float metres, float sideways = 0, float up = 0)
     {
         var enemy = FlightGame.Template(JetType.F16, Player.Transform.Position + new Vector3(sideways, up, metres)).Plane;
         enemy.SceneObject.RemoveNow(enemy.SceneObject.Find<TestPilot>()!);
+        enemy.SceneObject.Add(new HoldStill(enemy));
         enemy.NetworkTeam = 1;
         return enemy;
     }
@@ -62,6 +63,12 @@ internal sealed class GunGame : IDisposable
     public long BytesAllocatedIn(int frames) => _flight.Game.BytesAllocatedIn(frames);
 
     public void Dispose() => _flight.Dispose();
+}
+
+/// <summary>A pilot that keeps its aircraft at rest where it was put, so that gunners aim at it without lead.</summary>
+internal sealed class HoldStill(ACPlane plane) : Component
+{
+    protected override void Step() => plane.Network_velocity = Vector3.Zero;
 }
 
 /// <summary>Works the aircraft's gun once a frame, as the weapon input does while the primary fire is held.</summary>

@@ -1,8 +1,10 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 using Skyquill.Game.World.Loading;
 
 namespace Skyquill.Game.Tests.Combat.Guns;
@@ -271,5 +273,26 @@ public sealed class GunTests
         }
 
         Assert.Equal([-3f, 0, 3, -3], sides);
+    }
+
+    [Theory]
+    [InlineData(0f, null)]       // a bomb is ready
+    [InlineData(5f, 2.5f)]       // none is, and half of a 10 s reload is left: half of the 5 s bomb reload
+    public void The_bomb_button_tells_the_reload_only_while_no_bomb_is_ready(float readyIn, float? seconds)
+    {
+        using var game = GunGame.In();
+        var player = game.Player;
+        player.BombReloadTime = 5;
+        player.JetWeapons[player.GetBombType()] = new JetWeapon
+        {
+            TotalRounds = 1,
+            CurrentWeaponFireCount = readyIn > 0 ? 2 : 1,
+            NextReadyTime = ACWorld.GameTime + readyIn,
+            ReloadTime = 10,
+        };
+
+        var button = new SceneObject("Bomb button").Add(new ACBombLaunch());
+
+        Assert.Equal(seconds, button.GetReloadText());
     }
 }
