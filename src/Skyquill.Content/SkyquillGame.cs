@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Balloons;
 using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
@@ -32,6 +33,9 @@ public static class SkyquillGame
         HighlightTemplates.AddTo(assets);
         CombatEffects.AddTo(assets);
         RoundTemplates.AddTo(assets);
+        BombTemplates.AddTo(assets);
+        RocketTemplate.AddTo(assets);
+        BalloonTemplates.AddTo(assets);
     }
 
     private static void Launch()

@@ -1,4 +1,5 @@
 using Skyquill.Content.Effects;
+using Skyquill.Content.Munitions;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Lines;
@@ -252,10 +253,9 @@ public static class AircraftTemplates
         foreach (var (index, nozzle) in model.Nozzles.Index())
             Part(afterBurners, $"AfterBurner{index + 1}", nozzle);
 
-        // TODO(weapons): the flare launches of both sides.
         var flares = Part(root, "Flares", Vector3.Zero);
-        Part(flares, "Flare", new(0.6f, -0.4f, -model.Length * 0.3f));
-        Part(flares, "Flare2", new(-0.6f, -0.4f, -model.Length * 0.3f));
+        plane.Flare = FlareLooks.Launcher(Part(flares, "Flare", new(0.6f, -0.4f, -model.Length * 0.3f)), 1);
+        plane.Flare2 = FlareLooks.Launcher(Part(flares, "Flare2", new(-0.6f, -0.4f, -model.Length * 0.3f)), -1);
 
         var trails = Part(root, "WingTrails", Vector3.Zero);
         foreach (var (name, side) in new[] { ("WingTrailRight", 1f), ("WingTrailLeft", -1f) })

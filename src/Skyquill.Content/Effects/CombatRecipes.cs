@@ -345,9 +345,22 @@ internal static class CombatRecipes
         PerSecond = 40,
         Attached = true,
         Lifetime = (0.03f, 0.06f),
-        Size = (1.6f, 2.6f),
-        Color = Color.Hex(0xFFD68A),
+        Size = (2.6f, 4),
+        Color = Color.Hex(0xFFC060),
         DrawOrder = 3,
+    };
+
+    /// <summary>The flame's body, which a glow alone would lose over sand and snow.</summary>
+    public static ParticleRecipe GunFire { get; } = new(Blaze)
+    {
+        PerSecond = 30,
+        Attached = true,
+        Shape = EmitterShape.Cone(Vector3.Forward, 15),
+        Lifetime = (0.04f, 0.07f),
+        Speed = 15,
+        Size = (1, 1.6f),
+        Fade = Cooling,
+        DrawOrder = 2,
     };
 
     public static ParticleRecipe GunFlames { get; } = new(HotSpark)
@@ -357,7 +370,7 @@ internal static class CombatRecipes
         Shape = EmitterShape.Cone(Vector3.Forward, 10),
         Lifetime = (0.03f, 0.05f),
         Speed = 60,
-        Size = (0.5f, 0.8f),
+        Size = (0.7f, 1.1f),
         Facing = ParticleFacing.Streak,
         Fade = Cooling,
         DrawOrder = 2,

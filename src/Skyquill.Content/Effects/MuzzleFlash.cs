@@ -9,6 +9,7 @@ public static class MuzzleFlash
     {
         var flash = muzzle.Add(new ParticleEmitter(CombatRecipes.GunFlicker) { PlaysOnEnable = false });
         muzzle.Add(new ParticleEmitter(CombatRecipes.GunFlames) { PlaysOnEnable = false });
+        muzzle.Add(new ParticleEmitter(CombatRecipes.GunFire) { PlaysOnEnable = false });
         return flash;
     }
 }

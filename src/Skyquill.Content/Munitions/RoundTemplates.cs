@@ -12,11 +12,11 @@ namespace Skyquill.Content.Munitions;
 /// </summary>
 public static class RoundTemplates
 {
-    private const float CoreWidth = 0.3f;
-    private const float CoreLength = 7;
-    private const float GlowWidth = 0.9f;
-    private const float GlowLength = 5;
-    private const float GlowStrength = 0.45f;
+    private const float CoreWidth = 0.4f;
+    private const float CoreLength = 9;
+    private const float GlowWidth = 1.3f;
+    private const float GlowLength = 7;
+    private const float GlowStrength = 0.6f;
 
     private static readonly Layer RoundLayer = Layer.Named("Ignore Raycast");
 
@@ -26,7 +26,7 @@ public static class RoundTemplates
     /// <summary>Each round's path, colour and whether armour turns it.</summary>
     private static readonly (string Path, uint Color, bool NoDeflection)[] Rounds =
     [
-        (MunitionPaths.Bullet, 0xFFD27A, false),
+        (MunitionPaths.Bullet, 0xFFE08A, false),
         (MunitionPaths.BulletNoDeflect, 0xFF9A4A, true),
         (MunitionPaths.PaperclipBullet, 0xD8E2EC, false),
         (MunitionPaths.BrannelBullet, 0x9CFF7A, false),
@@ -60,16 +60,19 @@ public static class RoundTemplates
         var root = new SceneObject(name) { Layer = RoundLayer };
         var bullet = root.Add(new ACBullet { NoDeflection = noDeflection });
         var core = new SceneObject("Tracer", root) { Layer = RoundLayer };
-        bullet.ModelRenderer = core.Add(new MeshRenderer { Mesh = Core, Material = Lamp(color, 1), Shadows = ShadowCasting.Off });
+        bullet.ModelRenderer = core.Add(new MeshRenderer { Mesh = Core, Material = Lamp(color, 1, BlendMode.Opaque), Shadows = ShadowCasting.Off });
         var glow = new SceneObject("Glow", root) { Layer = RoundLayer };
-        glow.Add(new MeshRenderer { Mesh = Glow, Material = Lamp(color, GlowStrength), Shadows = ShadowCasting.Off });
+        glow.Add(new MeshRenderer { Mesh = Glow, Material = Lamp(Warmer(color), GlowStrength, BlendMode.Additive), Shadows = ShadowCasting.Off });
         return bullet;
     }
 
-    private static Material Lamp(Color color, float strength) => new(Shaders.Unlit)
+    // The core is solid, so that it still reads over sand and snow, where an added glow washes out.
+    private static Material Lamp(Color color, float strength, BlendMode blend) => new(Shaders.Unlit)
     {
-        Blend = BlendMode.Additive,
+        Blend = blend,
         Color = color * strength,
         ReceivesShadows = false,
     };
+
+    private static Color Warmer(Color color) => color * new Color(1, 0.7f, 0.4f);
 }

@@ -1,3 +1,5 @@
+using Skyquill.Content.Balloons;
+using Skyquill.Content.Munitions;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
@@ -35,6 +37,8 @@ internal static class MainScene
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.TerrainChanger = GroundContent.Build();
+        world.BalloonPrefabs = BalloonTemplates.All();
+        world.ScorchMarks = ScorchMarks.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
     }

@@ -1,3 +1,4 @@
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Ai;
@@ -5,9 +6,23 @@ namespace Skyquill.Game.Ai;
 /// <summary>The pilot of every aircraft that no human flies.</summary>
 public partial class ACEnemy : Component
 {
-    /// <summary>The aircraft that the AI pilots count as the player's enemies, first the one to frame.</summary>
-    // TODO(pilots): kept by the AI pilots as they start and die.
-    public static List<IACTarget> EnemyPlanes { get; } = [];
+    /// <summary>Every AI aircraft and balloon target: what the AI and the anti-aircraft guns look for in the air.</summary>
+    public static readonly List<IACTarget> EnemyPlanes = [];
 
-    // TODO(pilots): target choice, pursuit, evasion, bombing, landing and orders.
+    /// <summary>Every AI pilot.</summary>
+    public static readonly List<ACEnemy> Enemies = [];
+
+    static ACEnemy() => Lasting.OnReset(() =>
+    {
+        EnemyPlanes.Clear();
+        Enemies.Clear();
+    });
+
+    /// <summary>The standing order of a wingman.</summary>
+    public WingmanState WingmanState;
+
+    /// <summary>The aircraft that this pilot flies.</summary>
+    public ACPlane? Plane => SceneObject.Find<ACPlane>();
+
+    // TODO(pilots): target choice, pursuit, evasion, bombing, landing and orders; joining and leaving the two lists.
 }

@@ -2,6 +2,7 @@ using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Ejection;
 using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -377,11 +378,11 @@ public sealed partial class ACPlane
     {
         if (_deathExplosionOverride != BombType.None)
         {
-            // TODO(weapons): ACWorld.SpawnExplosion(position, _deathExplosionOverride, Team).
+            World?.SpawnExplosion(Transform.Position, _deathExplosionOverride, Team);
             return;
         }
 
-        // TODO(weapons): the standard ground explosion at the aircraft with its velocity (GameVFX.SpawnGroundExplosion).
+        GameVFX.Get?.SpawnGroundExplosion(Transform.Position, _velocity);
     }
 
     /// <summary>The model falls on by itself and the aircraft goes.</summary>

@@ -4,6 +4,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
@@ -302,10 +303,10 @@ public sealed partial class ACPlane
     {
         if (overrideType != BombType.None)
         {
-            // TODO(weapons): ACWorld.SpawnExplosion(position, overrideType, Team).
+            World?.SpawnExplosion(Transform.Position, overrideType, Team);
             return;
         }
 
-        // TODO(weapons): the standard explosion with sound at scale 1 (GameVFX.SpawnExplosion).
+        GameVFX.Get?.SpawnExplosion(Transform.Position, true, 1);
     }
 }

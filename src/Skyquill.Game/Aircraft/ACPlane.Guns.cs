@@ -382,7 +382,7 @@ public sealed partial class ACPlane
         if (NoReload)
             return;
 
-        // TODO(weapons): the rockets come back as well (UpdateGainRockets, with the rockets).
+        UpdateGainRockets();
 
         float now = GameTime;
         if (now > _nextGunShootTime && GainBulletTime > OverrideEpsilon && now > _nextGainBulletTime && _currentBulletCount > 0)

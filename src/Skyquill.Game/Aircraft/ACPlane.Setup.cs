@@ -571,10 +571,13 @@ public sealed partial class ACPlane
         if (!ACWorld.Quitting && World is { } world)
         {
             world.PlaneRemoved(this);
-
-            // TODO(weapons): ACWorld.DropXp(position, 2, true) when DropXp is set, with the experience pickups.
+            if (DropXp)
+                world.DropXp(Transform.Position, DroppedXp, true);
         }
 
         base.OnDestroyed();
     }
+
+    /// <summary>The experience that an aircraft marked to drop it leaves behind.</summary>
+    private const int DroppedXp = 2;
 }

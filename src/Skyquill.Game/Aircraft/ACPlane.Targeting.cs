@@ -177,9 +177,10 @@ public sealed partial class ACPlane
     {
         foreach (var unit in world.SpatialWorld.Units)
         {
-            if (!unit.Exists || !unit.IsAirborne || unit.TargetTeam == Team)
+            // The registry lists the aircraft among its units too; they are candidates already.
+            if (!unit.Exists || unit.Vehicle is not { IsAirborne: true } vehicle || unit.TargetTeam == Team)
                 continue;
-            if (!world.DroneLock && unit.Vehicle is { VehicleType: VehicleType.Shahed136 or VehicleType.FpvDrone })
+            if (!world.DroneLock && vehicle.VehicleType is VehicleType.Shahed136 or VehicleType.FpvDrone)
                 continue;
 
             _candidates.Add((unit, 0));

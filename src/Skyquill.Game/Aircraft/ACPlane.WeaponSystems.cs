@@ -176,17 +176,17 @@ public sealed partial class ACPlane
                 FireFlareMode();
                 break;
             case WeaponMode.Rocket:
-                // TODO(weapons): TryFireRocket(checkInput: false), with the rockets.
+                TryFireRocket(checkInput: false);
                 break;
             case WeaponMode.Detonate:
                 Mission.Get.IfExists?.TriggerEvent("playerdetonated");
                 Detonate(DroneDetonationRadius);
                 break;
             case WeaponMode.AirDrop:
-                // TODO(weapons): TryAirDrop(), with the drops.
+                TryAirDrop();
                 break;
             case WeaponMode.WaterDrop:
-                // TODO(weapons): TryWaterDrop(), with the drops.
+                TryWaterDrop();
                 break;
             case WeaponMode.None:
                 return;
@@ -220,8 +220,15 @@ public sealed partial class ACPlane
 
     private void FireFlareMode()
     {
-        // TODO(weapons): on a pure client whose next flare is due, CmdFireFlare and DoFlareReloadTime(); in every
-        // other case TryLaunchFlare(), with the flares.
+        // A pure client counts its own flares down, so that its read-out keeps pace with the server that fires.
+        if (IsClientOnly && GameTime >= _nextFlareTime)
+        {
+            CmdFireFlare.Send(this);
+            DoFlareReloadTime();
+            return;
+        }
+
+        TryLaunchFlare();
     }
 
     /// <summary>The on-screen primary button was pressed; the gun step clears it.</summary>
@@ -231,9 +238,7 @@ public sealed partial class ACPlane
     public void PrimaryStopped()
     {
         if (WeaponMode == WeaponMode.WaterDrop)
-        {
-            // TODO(weapons): SetWaterDrop(false), with the drops.
-        }
+            SetWaterDrop(false);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Missions;
@@ -20,16 +21,24 @@ public partial class Mission
         if (name.IsEmpty)
             return false;
 
+        // A guided missile also answers to its shooter's name, a "." and its own name, such as "player.shortrange".
+        var shooter = target is ACMissile missile ? missile.FiredByName.AsSpan() : default;
         var alternatives = matchName.AsSpan();
         foreach (var range in alternatives.Split(AlternativeSeparator))
         {
-            if (SameIgnoringCase(alternatives[range].Trim(), name))
+            var alternative = alternatives[range].Trim();
+            if (SameIgnoringCase(alternative, name) || (!shooter.IsEmpty && IsShooterAndName(alternative, shooter, name)))
                 return true;
         }
 
-        // TODO(weapons): a guided missile also answers to its shooter's name, a "." and its own name.
         return false;
     }
+
+    private static bool IsShooterAndName(ReadOnlySpan<char> alternative, ReadOnlySpan<char> shooter, ReadOnlySpan<char> name) =>
+        alternative.Length == shooter.Length + 1 + name.Length
+        && alternative[shooter.Length] == '.'
+        && SameIgnoringCase(alternative[..shooter.Length], shooter)
+        && SameIgnoringCase(alternative[(shooter.Length + 1)..], name);
 
     private static bool SameIgnoringCase(ReadOnlySpan<char> a, ReadOnlySpan<char> b)
     {

@@ -1,3 +1,6 @@
+using Skyquill.Game.Aircraft;
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.World;
 
 /// <summary>Opponents and waves.</summary>
@@ -19,6 +22,13 @@ public sealed partial class ACWorld
     {
         // TODO(pilots): an opponent by mode and difficulty
         _ = index;
+    }
+
+    // TODO(pilots): an AI aircraft of the kind from its template, flown by its AI pilot.
+    private ACPlane? GetNewEnemy(JetType jetType)
+    {
+        _ = jetType;
+        return null;
     }
 
     private void StartDelayedEnemySpawn()

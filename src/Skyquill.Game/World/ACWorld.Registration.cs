@@ -136,7 +136,7 @@ public sealed partial class ACWorld
 
     public void ForceAutoLock()
     {
-        // TODO(flight): the player targets Enemy (ACPlane.SetTarget)
+        Player.IfExists?.SetTarget(Enemy.IfExists);
         MissionAutoLock = true;
     }
 

@@ -159,7 +159,7 @@ public sealed partial class ACWorld
         switch (_gameMode)
         {
             case GameMode.Ufo_Attack:
-                SpawnBallon(new Vector3(0, ACPlane.GetDefaultJetHeight(), -SpawnAheadMetres), 0);
+                SpawnBallon(new Vector3(0, ACPlane.GetDefaultJetHeight(), -SpawnAheadMetres), false);
                 SetCameraSecondaryToBalloon();
                 break;
             case var _ when IsBVR || _gameMode == GameMode.Dogfight:

@@ -29,6 +29,9 @@ public sealed class GameCameraTests
         using var game = FlightGame.Flying(GameMode.Ufo_Attack);
         var camera = FlightGame.Camera;
         var player = FlightGame.World.Player!;
+        // The player alone, without the mode's balloon for the camera to frame as well.
+        FlightGame.World.EnemyBalloon?.SceneObject.Destroy();
+        camera.SetSecondary((SceneObject?)null);
 
         // The chase over this mode's slow follow takes a few seconds to close up.
         game.RunSeconds(4);

@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Balloons;
 using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
 using Skyquill.Engine.Storage;
@@ -10,7 +11,7 @@ internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
     private static readonly Func<Rig, IEnumerable<string>>[] Checks =
-        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole];
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -51,6 +52,9 @@ internal sealed class ContentCheck
     private static IEnumerable<string> EveryMissileIsWhole(Rig rig) => MissileTemplates.Paths.SelectMany(MissileTemplates.FaultsOf);
 
     private static IEnumerable<string> EveryCombatEffectIsWhole(Rig rig) => CombatEffects.Faults().Concat(RoundTemplates.Faults());
+
+    private static IEnumerable<string> EveryDropAndBalloonIsWhole(Rig rig) =>
+        BombTemplates.Faults().Concat(RocketTemplate.Faults()).Concat(BalloonTemplates.Faults());
 
     private static IEnumerable<string> EverySceneStarts(Rig rig)
     {

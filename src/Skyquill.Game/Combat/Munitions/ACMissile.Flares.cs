@@ -37,16 +37,23 @@ public partial class ACMissile
     {
         if (!plane.Exists || plane.Team == Team)
             return;
+        if (Dice.Shared.Value() > DecoyChance(plane))
+            return;
 
+        SetCounterMeasureTarget(GetFlarePosition(plane));
+    }
+
+    /// <summary>
+    /// The chance that this aircraft's flares draw the missile off, within bounds that the difficulty sets: the
+    /// player's own side may shake off every missile, the other side at most a quarter of them.
+    /// </summary>
+    public float DecoyChance(ACPlane plane)
+    {
         bool sameTeam = plane.Team == (World?.PlayerTeam ?? 0);
         float factor = DifficultyHelpers.GetDifficultyFactor(sameTeam);
         float upper = (sameTeam ? OwnSideUpperBound : OtherSideUpperBound) * factor;
         float lower = LowerBoundShare * factor;
-        float chance = Scalar.Clamp(GetBaseProbability(sameTeam) * AspectShare(plane), lower, upper);
-        if (Dice.Shared.Value() > chance)
-            return;
-
-        SetCounterMeasureTarget(GetFlarePosition(plane));
+        return Scalar.Clamp(GetBaseProbability(sameTeam) * AspectShare(plane), lower, upper);
     }
 
     /// <summary>

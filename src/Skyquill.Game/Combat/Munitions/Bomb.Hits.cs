@@ -14,7 +14,7 @@ public partial class Bomb
     private const float FuseScorchSize = 0.4f;
     private const float FuseCameraReleaseSeconds = 3;
     private const float HardenedDamageFactor = 10;
-    private const float NapalmSplashFactor = 10;
+    private const float NapalmSplashDamage = 10;
     private const float TrailLingerSeconds = 1;
 
     /// <summary>The box that sweeps when the template has none, metres.</summary>
@@ -120,7 +120,8 @@ public partial class Bomb
     private void Splash(float radius, SceneObject? alreadyHit)
     {
         var center = Transform.Position;
-        float damage = BombType == BombType.Napalm ? GetDamage() * NapalmSplashFactor : GetDamage();
+        // Napalm's splash is a fixed burn rather than a share of its blast.
+        float damage = BombType == BombType.Napalm ? NapalmSplashDamage : GetDamage();
         foreach (var collider in Overlap.Sphere(center, radius, SplashColliders, LayerMask.All))
         {
             if (!collider.Exists || collider.SceneObject == alreadyHit)

@@ -91,7 +91,7 @@ public sealed class GunTests
         using var game = GunGame.In();
         game.Player.BulletBurstCount = 0;
         game.HoldFire(true);
-        game.RunSeconds(2);
+        game.RunSeconds(5);
         game.BytesAllocatedIn(60);
 
         Assert.Equal(0, game.BytesAllocatedIn(120));

@@ -139,4 +139,19 @@ public sealed class MissileFlightTests
         Assert.Equal(new Vector3(0, 0, 3000), far);
         Assert.Equal(new Vector3(0, -40, 150), near);
     }
+
+    [Theory]
+    [InlineData("shortrange", true)]
+    [InlineData("tank & Player.ShortRange", true)]
+    [InlineData("player.", false)]
+    [InlineData("player.longrange", false)]
+    [InlineData("other.shortrange", false)]
+    public void A_missile_answers_to_its_kind_and_to_its_shooters_name_with_its_kind(string matchName, bool matches)
+    {
+        using var game = MissileGame.In();
+        var missile = MissileGame.Missile(MunitionPaths.Aim9, new(0, 300, 0), target: null);
+        missile.FiredByName = "player";
+
+        Assert.Equal(matches, Missions.Mission.IsNameMatch(missile, matchName));
+    }
 }

@@ -16,19 +16,20 @@ public sealed class CombatEffectsTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(BombType.GBU12, new[] { "BombExplosionHD" })]
-    [InlineData(BombType.B61, new[] { "NuclearBombExplosion", "BombExplosionHD" })]
-    [InlineData(BombType.GBU57, new[] { "MegaBombExplosionHD" })]
+    [InlineData(BombType.GBU12, new[] { "BombExplosionHD", "ScorchMark" })]
+    [InlineData(BombType.B61, new[] { "NuclearBombExplosion", "ScorchMark", "BombExplosionHD", "ScorchMark" })]
+    [InlineData(BombType.GBU57, new[] { "MegaBombExplosionHD", "ScorchMark" })]
     [InlineData(BombType.Napalm, new[] { "Napalm" })]
     [InlineData(BombType.PresentBomb, new string[0])]
-    public void Each_bomb_kind_shows_its_own_blast(BombType kind, string[] shown)
+    public void Each_bomb_kind_shows_its_own_blast_and_scorch_marks(BombType kind, string[] shown)
     {
-        int before = Scene.Roots.Count;
+        var before = Scene.Roots.ToList();
         Hub.SpawnExplosion(Somewhere, kind);
         _game.RunFrames(1);
 
-        Assert.Equal(before + shown.Length, Scene.Roots.Count);
-        Assert.All(shown, name => Assert.Contains(Scene.Roots, root => root.Name.StartsWith(name, StringComparison.Ordinal)));
+        var added = Scene.Roots.Where(root => !before.Contains(root)).ToList();
+        Assert.Equal(shown.Length, added.Count);
+        Assert.All(shown.Zip(added), pair => Assert.StartsWith(pair.First, pair.Second.Name, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -82,8 +82,6 @@ internal sealed class MenuGame : TestHost
     private static void AddAssets(AssetLibrary assets, (JetType Kind, int Skins)[] templates)
     {
         FrontEnd.AddAssets(assets);
-
-        // The combat effects hub is made as the scene loads, menus or not.
         CombatEffects.AddTo(assets);
         foreach (var (kind, skins) in templates)
         {

@@ -56,7 +56,7 @@ public sealed partial class InGameUi
         }
         else if (world.ManualTargetSelect)
         {
-            // TODO(weapons): player.SwitchTarget()
+            player.SwitchTarget();
         }
         else if (player.IsInVtolMode)
         {

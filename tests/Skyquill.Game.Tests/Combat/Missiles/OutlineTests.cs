@@ -1,0 +1,60 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Game.Ai;
+using Skyquill.Game.Aircraft;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Aircraft.Flight;
+
+namespace Skyquill.Game.Tests.Combat.Missiles;
+
+public sealed class OutlineTests
+{
+    [Fact]
+    public void An_opponent_shows_a_red_ring_for_two_seconds_of_a_dogfight_and_a_friendly_ai_pilot_none()
+    {
+        using var game = MissileGame.In();
+        game.Shooter();
+        var enemy = game.Opponent(new(0, 100, 300));
+        var friend = FlightGame.Template(JetType.F16, new(0, 100, -300));
+        friend.SceneObject.Add(new ACEnemy());
+        game.RunFrames(2);
+
+        Assert.True(enemy.Outlinable!.Enabled);
+        Assert.Equal(new Color(1, 0, 0, 1), enemy.Outlinable.OutlineColor);
+        Assert.True(enemy.Outlinable.Ring!.Enabled);
+        Assert.False(friend.Plane.Outlinable!.Enabled);
+
+        game.RunSeconds(2.1);
+        Assert.False(enemy.Outlinable.Enabled);
+        Assert.False(enemy.Outlinable.Ring!.Enabled);
+    }
+
+    [Fact]
+    public void In_two_against_two_the_outlines_stay_for_the_whole_game()
+    {
+        using var game = MissileGame.In(GameMode.Dogfight_2v2);
+        game.Shooter();
+        var enemy = game.Opponent(new(0, 100, 300));
+
+        game.RunSeconds(5);
+
+        Assert.True(enemy.Outlinable!.Enabled);
+    }
+
+    [Fact]
+    public void On_lower_graphics_a_simple_ring_follows_the_aircraft_and_goes_with_it()
+    {
+        using var game = MissileGame.In();
+        var options = MissileGame.World.Options!;
+        while (options.GraphicsLevel != GraphicsLevel.Low)
+            options.GraphicsButtonPressed();
+
+        game.Shooter();
+        var enemy = game.Opponent(new(0, 100, 300));
+        game.RunFrames(2);
+
+        var ring = Assert.Single(enemy.SceneObject.FindAllInChildren<FakeOutline>());
+        Assert.Equal(new Color(1, 0, 0, ring.RingColor.A), ring.RingColor);
+        game.RunSeconds(2.1);
+        Assert.False(ring.SceneObject.Active);
+    }
+}
