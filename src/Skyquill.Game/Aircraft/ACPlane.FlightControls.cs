@@ -116,8 +116,9 @@ public sealed partial class ACPlane
         _targetSpeed = SpeedAdjusted;
         _absoluteMaxSpeed = SpeedAdjusted * AfterburnerSpeedIncrease;
 
-        // TODO(flight): tell an attached VtolAnimation (OnChangeMode) and refresh the world's speed-button texts
-        // (UpdateSpeedButtonsText).
+        // TODO(flight): tell an attached VtolAnimation (OnChangeMode).
+        if (!IsAi && world.Player == this)
+            world.UpdateSpeedButtonsText();
     }
 
     /// <summary>The nose's angle above the horizon, in degrees.</summary>
