@@ -137,7 +137,8 @@ public sealed partial class ACPlane
         _targetSpeed = SpeedAdjusted;
         _absoluteMaxSpeed = SpeedAdjusted * AfterburnerSpeedIncrease;
         SceneObject.FindInChildren<VtolAnimation>().IfExists?.OnChangeMode(_inVtolMode);
-        world.UpdateSpeedButtonsText();
+        if (!IsAi && world.Player == this)
+            world.UpdateSpeedButtonsText();
     }
 
     /// <summary>The nose's angle above the horizon, in degrees.</summary>

@@ -17,7 +17,7 @@ internal static class DesktopPanel
 {
     private const float Edge = 32, ItemHeight = 44, KeyWidth = 92, Gap = 8;
 
-    private static readonly Color Backing = Outline.WithAlpha(0.55f);
+    private static readonly Color Backing = Outline.WithAlpha(0.7f);
     private static readonly Color Cover = Line.WithAlpha(0.3f);
 
     public static void Build(ACWorld? world, Widget desktop)

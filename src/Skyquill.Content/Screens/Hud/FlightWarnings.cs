@@ -160,10 +160,11 @@ internal static class FlightWarnings
             return button.SceneObject.Add(new InputButton());
         }
 
-        const float first = Edge + (ButtonSize / 2), second = first + ButtonSize + 16;
-        var afterburner = Hold("AfterburnerButton", "hud.afterburner", "Boost", new(first, second + ButtonSize + 16));
-        var brake = Hold("BrakeButton", "hud.brake", "Brake", new(first, second));
-        var lockRotate = Hold("LockRotate", "hud.lock_rotate", "Lock\nTurn", new(second, second));
+        // Above the fixed stick, which takes the lower left corner for the thumb.
+        const float first = Edge + (ButtonSize / 2), second = first + ButtonSize + 16, aboveStick = 340;
+        var afterburner = Hold("AfterburnerButton", "hud.afterburner", "Boost", new(first, aboveStick + ButtonSize + 16));
+        var brake = Hold("BrakeButton", "hud.brake", "Brake", new(first, aboveStick));
+        var lockRotate = Hold("LockRotate", "hud.lock_rotate", "Lock\nTurn", new(second, aboveStick));
         return (afterburner, brake, lockRotate);
     }
 

@@ -12,7 +12,7 @@ namespace Skyquill.Content.Screens.Hud;
 /// </summary>
 internal static class HudMarks
 {
-    private const float MarkSize = 64, SmallMark = 44, LockMarkSize = 84;
+    private const float MarkSize = 72, SmallMark = 56, LockMarkSize = 92;
 
     public static void Build(ACWorld? world, Widget regular)
     {

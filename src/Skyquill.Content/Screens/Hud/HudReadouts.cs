@@ -10,7 +10,9 @@ namespace Skyquill.Content.Screens.Hud;
 internal static class HudReadouts
 {
     private const float Edge = 32;
-    private const float BarWidth = 14, BarHeight = 260, BoostHeight = 8;
+    private const float BarWidth = 12, BarHeight = 240, BarsAboveMiddle = 170;
+
+    private static readonly Color BarBacking = Outline.WithAlpha(0.55f);
 
     public static void Build(ACWorld? world, Widget regular)
     {
@@ -29,22 +31,9 @@ internal static class HudReadouts
             .Named("GameSpeedText");
         gameSpeed.SceneObject.Active = false;
 
-        var barBack = new Image { Anchor = Anchor.Fill, Color = Color.Black }.Named("SpeedBarBackground");
-        var bar = new Image { Anchor = Anchor.Fill, Color = Line, FillDirection = FillDirection.Upwards, Fill = 0 }
-            .Named("SpeedBar");
-        var speed = new Widget { Anchor = Anchor.Left, Offset = new(Edge, 0), Width = BarWidth, Height = BarHeight }
-            .Named("SpeedPanel").Holding(new Image { Anchor = Anchor.Fill, Margin = -2, Color = Outline }, barBack, bar);
-        var boost = new Image
-        {
-            Anchor = Anchor.Left,
-            Offset = new(Edge, -(BarHeight / 2) - 18),
-            Width = 80,
-            Height = BoostHeight,
-            Color = Line,
-            FillDirection = FillDirection.Rightwards,
-            Fill = 0,
-        }.Named("BoostBar");
-        regular.Holding(score, message, gameSpeed, speed, boost);
+        var speed = Bar("SpeedPanel", "SpeedBar", 0, out var bar, out var barBack);
+        var boostPanel = Bar("BoostPanel", "BoostBar", BarWidth + 6, out var boost, out _);
+        regular.Holding(score, message, gameSpeed, speed, boostPanel);
 
         if (world is null)
             return;
@@ -57,5 +46,19 @@ internal static class HudReadouts
         world.SpeedBar = bar;
         world.SpeedBarBackground = barBack;
         world.BoostBar = boost;
+    }
+
+    /// <summary>An upright bar on the left edge, above the stick's corner, that fills upwards over a dark backing.</summary>
+    private static Widget Bar(string name, string fillName, float right, out Image fill, out Image backing)
+    {
+        backing = new Image { Anchor = Anchor.Fill, Color = BarBacking }.Named(name + "Background");
+        fill = new Image { Anchor = Anchor.Fill, Color = Line, FillDirection = FillDirection.Upwards, Fill = 0 }.Named(fillName);
+        return new Widget
+        {
+            Anchor = Anchor.Left,
+            Offset = new(Edge + right, BarsAboveMiddle),
+            Width = BarWidth,
+            Height = BarHeight,
+        }.Named(name).Holding(backing, fill);
     }
 }
