@@ -1,6 +1,9 @@
 using Skyquill.Engine.Animation;
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Particles;
+using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Tests.Aircraft.Flight;
 
 namespace Skyquill.Game.Tests.Aircraft.Damage;
@@ -114,5 +117,45 @@ public sealed class DamageEffectTests
         vtol.OnChangeMode(true);
         game.RunSeconds(1.5);
         Assert.Equal(90, Quaternion.Angle(Quaternion.Identity, nozzle.Transform.LocalRotation), 0.5f);
+    }
+
+    [Fact]
+    public void Water_falls_fast_splashes_where_it_lands_and_is_gone_ten_seconds_later()
+    {
+        using var game = FlightGame.In();
+        var ground = new SceneObject("Pond") { Layer = Layer.Named("Water") };
+        ground.Transform.Position = new(0, 1000, 0);
+        ground.Add(new CollisionBox { Size = new(200, 2, 200) });
+        var splash = Props.Put(new MeshRenderer { Mesh = Props.Card, Material = Props.Unlit(Props.Blue) });
+        splash.Enabled = false;
+        var drop = Props.Put(new WaterDrop { Projector = splash, Velocity = new(30, 0, 0) }, new(0, 1100, 0));
+
+        // From 20 m/s down under twice gravity, 97 m take about 2.3 s.
+        float fell = game.SecondsUntil(() => drop.HitGround, withinSeconds: 5);
+        Assert.InRange(fell, 2.1f, 2.6f);
+        Near.Equal(new Vector3(0, 1051, 0), drop.Transform.Position with { X = 0 }, within: 1);
+        Assert.InRange(drop.Transform.Position.X, 30 * fell - 3, 30 * fell + 3);
+        Assert.True(splash.Enabled);
+        Assert.Equal(0, drop.SplashColor.A, 0.05f);
+
+        game.RunSeconds(1);
+        Assert.Equal(0.7f, drop.SplashColor.A, 0.01f);
+        Assert.Equal(Props.Blue with { A = 0.7f }, splash.Material.Color);
+        game.RunSeconds(8.5);
+        Assert.InRange(drop.SplashColor.A, 0.1f, 0.3f);
+        game.RunSeconds(0.6);
+        Assert.False(drop.Exists);
+    }
+
+    [Fact]
+    public void Water_dropped_where_there_is_no_ground_is_gone_ten_seconds_after_release()
+    {
+        using var game = FlightGame.In();
+        var drop = Props.Put(new WaterDrop(), new(0, -5000, 0));
+
+        game.RunSeconds(9.9);
+        Assert.True(drop.Exists && !drop.HitGround);
+        game.RunSeconds(0.2);
+        Assert.False(drop.Exists);
     }
 }
