@@ -178,6 +178,7 @@ public sealed partial class ACWorld
 
             ClearPlayerJetForOrbitMode();
             SetupSpeedAndManeuverButtons();
+            SetupManeuverText();
             yield break;
         }
 

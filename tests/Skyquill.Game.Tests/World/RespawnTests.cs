@@ -1,8 +1,10 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Aircraft.Flight;
 using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World;
 
@@ -37,6 +39,34 @@ public sealed class RespawnTests
         Assert.False(world.Enemy.Exists);
         Near.Equal(Vector3.Zero, respawned.Transform.Position with { Y = 0 }, within: 10);
         Assert.InRange(Vector3.Angle(Vector3.UnitZ, respawned.Transform.Forward), 0, 10);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Dogfight, true, 0, -40, -1)]
+    [InlineData(GameMode.Dogfight, false, 0, 0, 1)]
+    [InlineData(GameMode.Sam_Survival, false, 0, -20, 1)]
+    [InlineData(GameMode.Ship_Attack, false, 300, -100, 1)]
+    public void A_new_jet_appears_behind_the_opponent_facing_away_or_where_the_mode_puts_it(
+        GameMode mode, bool enemy, float x, float z, float facingZ)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.SetMode(mode);
+        // An opponent at 200 m up heading north: 40 m behind it is 40 m south, at the jets' own height.
+        if (enemy)
+            world.Enemy = FlightGame.Template(JetType.Su27, new Vector3(0, 200, 0)).Plane;
+        var lost = world.Player!;
+
+        lost.SceneObject.Destroy();
+        game.RunUntil(() => world.Player.Exists && world.Player != lost, withinSeconds: 2);
+        var placed = world.Player!.Transform;
+        var expected = new Vector3(x, ACPlane.GetDefaultJetHeight(), z);
+        if (enemy)
+            expected += world.Enemy!.Transform.Position with { Y = 0 };
+
+        Near.Equal(expected, placed.Position, within: 3);
+        Assert.InRange(Vector3.Angle(new Vector3(0, 0, facingZ), placed.Forward), 0, 5);
     }
 
     [Fact]
