@@ -157,6 +157,27 @@ public sealed class RespawnTests
             Assert.Equal(JetType.Su27, world.Player!.JetType);
     }
 
+    [Theory]
+    [InlineData(GameMode.Mission, true, true)]
+    [InlineData(GameMode.Mission, false, false)]
+    [InlineData(GameMode.Dogfight, true, false)]
+    public void A_jet_that_appears_while_the_pause_camera_looks_round_a_mission_is_flown_by_an_ai_pilot(
+        GameMode mode, bool pauseCamera, bool byAi)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.SetMode(mode);
+        if (pauseCamera)
+            world.ShowPauseCamera();
+
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.1);
+
+        Assert.True(world.Player.Exists);
+        Assert.Equal(byAi, world.Player!.IsAi);
+    }
+
     [Fact]
     public void A_mission_that_leaves_the_jet_to_chance_flies_the_one_drawn_and_not_always_the_default()
     {
