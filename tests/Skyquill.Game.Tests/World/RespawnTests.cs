@@ -242,6 +242,28 @@ public sealed class RespawnTests
         Assert.Null(world.CurrentNamedSpawnPoint);
     }
 
+    [Fact]
+    public void A_joining_player_starts_40_m_behind_the_first_pilot_facing_back_and_in_the_middle_when_none_flies()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var flying = world.Player!.Transform;
+
+        var behind = world.GetSpawnPosition();
+        var (position, forward) = (behind.Position, behind.Forward);
+        Near.Equal(flying.Position - (40 * flying.Forward), position, within: 0.01f);
+        Near.Equal(-flying.Forward, forward, within: 0.01f);
+
+        world.Player.SceneObject.Destroy();
+        game.RunFrames(2);
+        var middle = world.GetSpawnPosition();
+
+        Assert.Same(behind, middle);
+        Assert.Equal(Vector3.Zero, middle.Position);
+        Near.Equal(Vector3.UnitZ, middle.Forward, within: 0.001f);
+    }
+
     [Theory]
     [InlineData(0, false, 5, 5)]
     [InlineData(0, true, -1, -1)]
