@@ -62,7 +62,7 @@ public sealed partial class ACWorld
         Hide(FeedbackUi);
         JetAudio.Get.IfExists?.Resume();
         if (InputType == InputType.Tilt)
-            ResetTiltReference();
+            ResetSteeringReference();
     }
 
     private void ShowPlayScreens()

@@ -178,6 +178,7 @@ public sealed partial class ACWorld
 
             ClearPlayerJetForOrbitMode();
             SetupSpeedAndManeuverButtons();
+            SetupManeuverText();
             yield break;
         }
 
@@ -386,7 +387,10 @@ public sealed partial class ACWorld
             StartLockGrace();
 
         // TODO(sound): the cockpit ambience plays for the FpvDrone in a single-player mission, else it pauses
-        // TODO(missions): handed to an AI pilot (EnableAi) while the mission's focus camera or the pause camera is on
+        // While the pause menu's free camera looks round, nobody holds the stick: an AI pilot flies the new aircraft.
+        // TODO(missions): the same while the mission's focus camera is on (Mission.FocusCameraOn)
+        if (IsSingleplayerMission && plane == Player && PauseCameraOn)
+            plane.EnableAi();
         if (IsBvrEscalation && plane == Player)
             RestartBvrStreakAfterRespawn();
     }

@@ -40,8 +40,14 @@ public sealed partial class ACWorld
         return new Vector3(Lean(acceleration.X - _neutralAccel.X), 0, Lean(acceleration.Z - _neutralAccel.Z));
     }
 
-    private static float Lean(float difference) =>
-        Math.Clamp(MathF.Sign(difference) * difference * difference * TiltGain, -1, 1);
+    private static float Lean(float difference) => ApplyResponseCurve(difference, TiltGain);
+
+    /// <summary>The input squared with its sign kept, times the sensitivity, from −1 to 1.</summary>
+    public static float ApplyResponseCurve(float input, float sensitivity) =>
+        Math.Clamp(MathF.Sign(input) * input * input * sensitivity, -1, 1);
+
+    /// <summary>An angle in degrees from 0 to 360 read as one from −180 to 180.</summary>
+    public static float NormalizeAngle(float angle) => angle > 180 ? angle - 360 : angle;
 
     private void ResetTiltReference()
     {

@@ -1,8 +1,10 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Aircraft.Flight;
 using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World;
 
@@ -37,6 +39,34 @@ public sealed class RespawnTests
         Assert.False(world.Enemy.Exists);
         Near.Equal(Vector3.Zero, respawned.Transform.Position with { Y = 0 }, within: 10);
         Assert.InRange(Vector3.Angle(Vector3.UnitZ, respawned.Transform.Forward), 0, 10);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Dogfight, true, 0, -40, -1)]
+    [InlineData(GameMode.Dogfight, false, 0, 0, 1)]
+    [InlineData(GameMode.Sam_Survival, false, 0, -20, 1)]
+    [InlineData(GameMode.Ship_Attack, false, 300, -100, 1)]
+    public void A_new_jet_appears_behind_the_opponent_facing_away_or_where_the_mode_puts_it(
+        GameMode mode, bool enemy, float x, float z, float facingZ)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.SetMode(mode);
+        // An opponent at 200 m up heading north: 40 m behind it is 40 m south, at the jets' own height.
+        if (enemy)
+            world.Enemy = FlightGame.Template(JetType.Su27, new Vector3(0, 200, 0)).Plane;
+        var lost = world.Player!;
+
+        lost.SceneObject.Destroy();
+        game.RunUntil(() => world.Player.Exists && world.Player != lost, withinSeconds: 2);
+        var placed = world.Player!.Transform;
+        var expected = new Vector3(x, ACPlane.GetDefaultJetHeight(), z);
+        if (enemy)
+            expected += world.Enemy!.Transform.Position with { Y = 0 };
+
+        Near.Equal(expected, placed.Position, within: 3);
+        Assert.InRange(Vector3.Angle(new Vector3(0, 0, facingZ), placed.Forward), 0, 5);
     }
 
     [Fact]
@@ -127,6 +157,27 @@ public sealed class RespawnTests
             Assert.Equal(JetType.Su27, world.Player!.JetType);
     }
 
+    [Theory]
+    [InlineData(GameMode.Mission, true, true)]
+    [InlineData(GameMode.Mission, false, false)]
+    [InlineData(GameMode.Dogfight, true, false)]
+    public void A_jet_that_appears_while_the_pause_camera_looks_round_a_mission_is_flown_by_an_ai_pilot(
+        GameMode mode, bool pauseCamera, bool byAi)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.SetMode(mode);
+        if (pauseCamera)
+            world.ShowPauseCamera();
+
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.1);
+
+        Assert.True(world.Player.Exists);
+        Assert.Equal(byAi, world.Player!.IsAi);
+    }
+
     [Fact]
     public void A_mission_that_leaves_the_jet_to_chance_flies_the_one_drawn_and_not_always_the_default()
     {
@@ -189,6 +240,28 @@ public sealed class RespawnTests
         Near.Equal(new Vector3(500, 0, 700), respawned.Transform.Position with { Y = 0 }, within: 5);
         Assert.InRange(Vector3.Angle(Vector3.UnitX, respawned.Transform.Forward), 0, 10);
         Assert.Null(world.CurrentNamedSpawnPoint);
+    }
+
+    [Fact]
+    public void A_joining_player_starts_40_m_behind_the_first_pilot_facing_back_and_in_the_middle_when_none_flies()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var flying = world.Player!.Transform;
+
+        var behind = world.GetSpawnPosition();
+        var (position, forward) = (behind.Position, behind.Forward);
+        Near.Equal(flying.Position - (40 * flying.Forward), position, within: 0.01f);
+        Near.Equal(-flying.Forward, forward, within: 0.01f);
+
+        world.Player.SceneObject.Destroy();
+        game.RunFrames(2);
+        var middle = world.GetSpawnPosition();
+
+        Assert.Same(behind, middle);
+        Assert.Equal(Vector3.Zero, middle.Position);
+        Near.Equal(Vector3.UnitZ, middle.Forward, within: 0.001f);
     }
 
     [Theory]

@@ -75,6 +75,23 @@ public sealed class EjectionTests
         Assert.False(FlightGame.World.EjectResultText.SceneObject.Active);
     }
 
+    [Fact]
+    public void On_a_high_altitude_map_the_seat_sinks_at_8_so_it_never_lands_softly_enough_to_succeed()
+    {
+        using var game = FlightGame.In(terrain: TerrainType.HighAltitude);
+        var (seat, _, _) = Capsule(game, GroundHeight() + 60, new(0, -60, 0));
+
+        seat.Eject();
+        game.RunSeconds(1.5);
+        var sinking = seat.Velocity;
+        game.SecondsUntil(() => !seat.Exists, withinSeconds: 10);
+        game.RunFrames(2);
+
+        Assert.Equal(new Vector3(0, -8, 0), sinking);
+        Assert.Equal(-1, FlightGame.World.Score);
+        Assert.Equal("Eject Failed", FlightGame.World.EjectResultText!.Text);
+    }
+
     [Theory]
     [InlineData(true, false, 0)]
     [InlineData(false, true, 0)]
