@@ -99,9 +99,4 @@ public sealed partial class ACWorld
             GameSpeedText.Active = !normal;
         GameSpeedLabel?.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0:0.##}", scale);
     }
-
-    public static float ApplyResponseCurve(float input, float sensitivity) =>
-        Math.Clamp(MathF.Sign(input) * input * input * sensitivity, -1, 1);
-
-    public static float NormalizeAngle(float angle) => angle > 180 ? angle - 360 : angle;
 }
