@@ -2,6 +2,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
@@ -126,7 +127,11 @@ public sealed partial class ACWorld
         if (surfaceLock.LockImage.Exists)
             surfaceLock.LockImage.SceneObject.Active = false;
 
-        // TODO(views): ZoomBubbleManager.ReleaseSurfaceBubble, with the zoom bubbles.
+        if (surfaceLock.ZoomBubble is { } bubble)
+        {
+            ZoomBubbleManager.Get.IfExists?.ReleaseSurfaceBubble(bubble);
+            surfaceLock.ZoomBubble = null;
+        }
     }
 
     /// <summary>A world point in HUD units, from the lower left of the screen, with its depth before the camera.</summary>

@@ -212,8 +212,8 @@ public sealed class RespawnTests
             locks.Add(new SurfaceLock { ZoomBubble = new SceneObject("Bubble " + i).Add(new ZoomBubble()) });
         world.Player!.SurfaceLocks.AddRange(locks);
 
-        world.Player.SceneObject.Destroy();
-        game.RunFrames(2);
+        // At once, before the frame's own lock check can drop these target-less locks.
+        world.Player.SceneObject.DestroyNow();
 
         Assert.Equal(3, bubbles.FreeSurfaceBubbleCount);
         Assert.All(locks, surfaceLock => Assert.Null(surfaceLock.ZoomBubble));

@@ -49,7 +49,7 @@ internal static class DesktopPanel
         var ejectKey = new Image { Width = KeyWidth, Height = ItemHeight, KeepsAspect = true }.Named("EjectKey");
         panel.EjectActiveImage = ejectKey;
         var eject = new Widget { Anchor = Anchor.Bottom, Offset = new(0, 220), Layout = new Row { Spacing = Gap } }
-            .Named("EjectPanel").Holding(ejectKey, ReadOut(Text("hud.eject", "Eject")));
+            .Named("EjectPanel").Holding(ejectKey, ReadOut(Text("hud.eject_key", "Eject")));
         eject.SceneObject.Active = false;
         panel.EjectPanel = eject.SceneObject;
 

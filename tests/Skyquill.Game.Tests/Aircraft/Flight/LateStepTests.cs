@@ -34,6 +34,8 @@ public sealed class LateStepTests
         var other = new SceneObject("Other");
         camera.SetSecondary(other);
 
+        // After the aircraft's own first target check, which without auto-lock lets any target go.
+        game.RunFrames(1);
         plane.NetworkTargetObject = target.SceneObject;
         game.RunFrames(2);
 
