@@ -276,9 +276,7 @@ public sealed partial class ACPlane
             return;
 
         if (TryShootMissile() is not null && IsHumanPlayer && JetType != JetType.RocketPod)
-        {
-            // TODO(flight): the world releases its on-screen primary fire button and first mode button (ForceAllButtonsUp).
-        }
+            world.ForceAllButtonsUp();
     }
 
     public static bool IsJoystickFlareFiring() => SteamInputRouter.Mode2.WasPressedThisFrame;

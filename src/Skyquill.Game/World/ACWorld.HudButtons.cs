@@ -325,7 +325,7 @@ public sealed partial class ACWorld
 
         if (Player.IsLanding)
         {
-            // TODO(flight): Player.ToggleAutoLanding(), with the auto-landing.
+            // TODO(surface): Player.ToggleAutoLanding(), with the auto-landing.
             return;
         }
 

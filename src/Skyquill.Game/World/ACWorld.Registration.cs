@@ -42,7 +42,7 @@ public sealed partial class ACWorld
     /// <summary>The scene's entity registry.</summary>
     public SpatialWorld SpatialWorld = null!;
 
-    // TODO(flight): the target marker and its two looks, set by the HUD's content
+    // The target marker and its two looks, which the HUD's content hands over.
     public Image? TargetImage;
     public Sprite? TargetLockSprite;
     public Sprite? TargetNoLockSprite;

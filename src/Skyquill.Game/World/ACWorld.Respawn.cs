@@ -147,7 +147,8 @@ public sealed partial class ACWorld
     public void ForceAllButtonsUp()
     {
         IsPrimaryButtonDown = false;
-        // TODO(weapons): PrimaryButton and Mode1Button of the HUD are forced up (UiButton.ForceButtonUp)
+        PrimaryButton.IfExists?.ForceButtonUp();
+        Mode1Button.IfExists?.ForceButtonUp();
     }
 
     /// <summary>The wait, then the new aircraft: where it appears, which kind and skin, and whom it flies against.</summary>

@@ -420,8 +420,8 @@ public sealed partial class ACPlayer
         plane.BoostOn = false;
         if (!world.IsDedicatedServer && !world.FlyUpDownFeatureEnabled)
         {
-            // TODO(flight): VtolAnimation.BlockAfterburner also keeps the flames off, once the animation has it.
-            bool burn = plane.AfterBurnerOn && !plane.IsLanding && !plane.IsInVtolMode;
+            bool burn = plane.AfterBurnerOn && !plane.IsLanding && !plane.IsInVtolMode
+                && plane.SceneObject.FindInChildren<VtolAnimation>().IfExists?.BlockAfterburner != true;
             foreach (var flame in plane.AfterBurners)
             {
                 if (!flame.Exists)

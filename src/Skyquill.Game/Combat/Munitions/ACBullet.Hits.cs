@@ -14,6 +14,9 @@ public partial class ACBullet
     private const float SplashEpsilon = float.Epsilon;
     private const string LandingZoneTag = "LandingZone";
 
+    // The name that the human player's own shots carry.
+    private const string PlayerShooterName = "player";
+
     private static readonly int _maxHits = 10;
     private static readonly Hit[] _hitInfo = new Hit[_maxHits];
     private static readonly Collider[] _splashColliders = new Collider[64];
@@ -88,9 +91,9 @@ public partial class ACBullet
             return Contact.Next;
 
         target.Damage(Damage, Transform.Position, DamageSourceType.Player, false, FiredByName);
+        if (target.TargetType == TargetType.Jet && FiredByName == PlayerShooterName)
+            world.Vibrations.IfExists?.PlayerHitEnemy();
 
-        // TODO(flight): the player's hit vibration (Vibrations.PlayerHitEnemy) when FiredByName is "player" and the
-        // target is a jet.
         return Contact.Stops;
     }
 
