@@ -33,9 +33,12 @@ public sealed class EjectPromptTests
         world.ShowEjectButton();
         game.RunFrames(1);
 
+        Assert.True(world.InGameDesktopUi!.EjectButtonShown);
+
         world.HideEjectButton();
 
         Assert.False(world.Ejecting || world.EjectPanel!.Active || world.EjectButtonMiddle!.Active);
+        Assert.False(world.InGameDesktopUi.EjectButtonShown);
     }
 
     [Theory]
