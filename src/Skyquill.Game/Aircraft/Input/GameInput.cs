@@ -30,8 +30,18 @@ public sealed class GameInput
         || (button.Exists && (allowHold ? button.IsButtonDown : button.IsButtonDownThisFrame))
         || (keyCode is { } key && !ACWorld.Get.MFDMode && (allowHold ? key.IsHeld : key.WasPressed));
 
-    /// <summary>Whether this input sends the mode-1 press of an aircraft, so that nothing else need send it.</summary>
-    public static bool HandlesMode1(ACWorld world, ACPlane plane) => plane == world.Player && plane.WeaponModes.Count > 1;
+    /// <summary>
+    /// Whether a mode-1 press already asks for a missile through this input: the aircraft is the world's own and in
+    /// the air, and its shown first mode button fires a missile. A client's own sender then keeps quiet, so that one
+    /// press is one request; a press that drops a bomb or a flare leaves the request to that sender.
+    /// </summary>
+    public static bool SendsMode1Missile(ACWorld world, ACPlane plane)
+    {
+        // TODO(missions): false while the mission's focus camera blocks this input, as it will block the press.
+        var modes = plane.WeaponModes;
+        return plane == world.Player && world.ShowMode1 && plane.FlyingState == FlyingState.Flying && modes.Count > 1
+            && modes[1] is WeaponMode.Missile or WeaponMode.AGM or WeaponMode.Harpoon or WeaponMode.Harm;
+    }
 
     public void UpdateShootInput(ACPlane plane, float deltaTime)
     {

@@ -100,8 +100,8 @@ public sealed partial class ACPlayer
             _lastBrakeState = brake;
         }
 
-        // The weapon input sends the missile for the world's own aircraft; sending here too would fire two.
-        if (SteamInputRouter.Mode1.WasPressedThisFrame && !GameInput.HandlesMode1(world, plane))
+        // Where the weapon input's own press already asks for the missile, asking here too would fire two.
+        if (SteamInputRouter.Mode1.WasPressedThisFrame && !GameInput.SendsMode1Missile(world, plane))
             ACPlane.CmdSendFireMissile.Send(plane);
     }
 
