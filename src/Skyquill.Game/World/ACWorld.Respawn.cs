@@ -89,9 +89,9 @@ public sealed partial class ACWorld
             && (InSet(DeathCostsPointModes) || (InSet(MissionScoreModes) && !IsTutorial)))
             Score--;
 
-        // TODO(weapons): in a multiplayer mode the other team scores one point (AddScore(1, 1 - plane.Team)); on a
-        // server only while the aircraft's connection is still among the server's
-
+        // TODO(multiplayer): on a server, only while the aircraft's connection is still among the server's
+        if (IsMultiplayer)
+            AddScore(1, 1 - plane.Team);
     }
 
     private void RestartBvrStreak()
@@ -278,10 +278,9 @@ public sealed partial class ACWorld
     private SpawnStart PlaceByMode(SpawnStart start, ACPlane oldPlane)
     {
         _ = oldPlane;
-        if (_gameMode == GameMode.Dogfight_2v2)
-        {
-            // TODO(weapons): beside the player's AI wingman (GetWingman, GetWingmanSpawnLocation slot 0), facing its way
-        }
+        // In a two-on-two the player comes back in the first slot of the AI wingman's formation, facing its way.
+        if (_gameMode == GameMode.Dogfight_2v2 && GetWingman() is ACPlane wingman)
+            start = new(GetWingmanSpawnLocation(wingman, 0), wingman.Transform.Forward);
 
         bool fromLaunchPoint = false;
         if (IsMission)

@@ -1,5 +1,4 @@
 using Skyquill.Engine.Net;
-using Skyquill.Engine.Physics;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Online;
@@ -18,8 +17,6 @@ public sealed partial class ACWorld
     private const float BalloonRespawnDelaySeconds = 1;
     private const float DiamondTrailMetres = 20;
     private const float XpAboveGroundMetres = 5;
-    private const float GroundProbeAboveMetres = 100;
-    private const float GroundProbeMetres = 10000;
 
     /// <summary>The balloon templates, one of which each new balloon is made from.</summary>
     public List<ACBalloon> BalloonPrefabs = [];
@@ -228,8 +225,11 @@ public sealed partial class ACWorld
         if (ObjectLoader.Get.IfExists?.XpPickup is not { } template)
             return;
 
-        if (onGround && Cast.Ray(position + Vector3.Up * GroundProbeAboveMetres, Vector3.Down, GroundProbeMetres, out var hit, GroundAndWaterMask))
-            position = hit.Point + Vector3.Up * XpAboveGroundMetres;
+        if (onGround)
+        {
+            var normal = Vector3.Up;
+            position = GetGroundOrWaterPosition(position, ref normal, XpAboveGroundMetres);
+        }
 
         var pickup = template.Instantiate(position, Quaternion.Identity);
         pickup.Xp = xpAmount;

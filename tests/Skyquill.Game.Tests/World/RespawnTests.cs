@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Presentation.Cameras;
@@ -67,6 +68,28 @@ public sealed class RespawnTests
 
         Near.Equal(expected, placed.Position, within: 3);
         Assert.InRange(Vector3.Angle(new Vector3(0, 0, facingZ), placed.Forward), 0, 5);
+    }
+
+    [Fact]
+    public void In_a_two_on_two_a_new_jet_appears_in_the_first_slot_of_the_ai_wingmans_formation()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        world.SetMode(GameMode.Dogfight_2v2);
+        var wingman = FlightGame.Template(JetType.F16, new Vector3(300, 200, 500)).Plane;
+        wingman.Transform.Rotation = Quaternion.Euler(0, 90, 0);
+        wingman.Formation = WingmanFormation.Vic;
+        ACEnemy.EnemyPlanes.Add(wingman);
+        var lost = world.Player!;
+
+        lost.SceneObject.Destroy();
+        game.RunUntil(() => world.Player.Exists && world.Player != lost, withinSeconds: 2);
+
+        var placed = world.Player!.Transform;
+        var slot = world.GetWingmanSpawnLocation(wingman, 0) with { Y = ACPlane.GetDefaultJetHeight() };
+        Near.Equal(slot, placed.Position, within: 3);
+        Assert.InRange(Vector3.Angle(wingman.Transform.Forward, placed.Forward), 0, 5);
     }
 
     [Fact]

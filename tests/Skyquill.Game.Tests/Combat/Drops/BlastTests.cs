@@ -29,6 +29,23 @@ public sealed class BlastTests
     }
 
     [Theory]
+    [InlineData(300, true)]
+    [InlineData(12300, false)]
+    public void A_blast_flashes_the_screen_only_within_ten_kilometres_of_the_camera_and_harms_all_the_same(float away, bool flash)
+    {
+        using var range = Armoury.Open();
+        var centre = new Vector3(0, 0, away);
+        var near = Armoury.Target(centre + new Vector3(50, 0, 0));
+        range.Flight.Game.TakeLog(LogLevel.Info);
+
+        Armoury.World.DoNukeDamage(centre, 200, 1000, "", ignoreTeam: 0);
+        range.Flight.RunSeconds(1.2);
+
+        Assert.Equal(flash, range.Flight.Game.TakeLog(LogLevel.Info).Contains("doing nuke flash"));
+        Assert.Equal(1000, Armoury.Lost(near));
+    }
+
+    [Theory]
     [InlineData(TerrainType.Sea, 2, true)]
     [InlineData(TerrainType.Sea, 50, false)]
     [InlineData(TerrainType.Hills, 50, true)]

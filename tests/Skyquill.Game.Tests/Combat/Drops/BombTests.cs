@@ -50,6 +50,57 @@ public sealed class BombTests
         Assert.Equal(plane.BombReloadTime, releases[12] - releases[11], 0.02f);
     }
 
+    public enum Release { AlongTheAimLine, OntoTheAimPoint, AlongTheNose, Level, StraightDown }
+
+    [Theory]
+    // The classic release over nothing within reach of the aim ray leaves on the 45-degree line, with no aim point.
+    [InlineData(false, JetType.F15E, WeaponType.DumbBomb, 9000, 0, Release.AlongTheAimLine)]
+    [InlineData(false, JetType.F15E, WeaponType.DumbBomb, 100, 0, Release.OntoTheAimPoint)]
+    [InlineData(true, JetType.F15E, WeaponType.DumbBomb, 3000, -30, Release.AlongTheNose)]
+    [InlineData(true, JetType.F15E, WeaponType.DumbBomb, 3000, -10, Release.Level)]
+    [InlineData(true, JetType.AH64, WeaponType.DumbBomb, 100, 0, Release.StraightDown)]
+    [InlineData(false, JetType.AH64, WeaponType.DumbBomb, 100, 0, Release.StraightDown)]
+    // A torpedo leaves along the aircraft's path even from a hover.
+    [InlineData(true, JetType.AH64, WeaponType.Torpedo, 9000, 0, Release.AlongTheAimLine)]
+    public void A_bomb_leaves_the_way_its_release_calls_for(
+        bool newPhysics, JetType kind, WeaponType load, float height, float pitch, Release release)
+    {
+        using var range = Armoury.Open(newPhysics: newPhysics);
+        var plane = range.Jet(kind, loads: (load, 4));
+        plane.Transform.SetPose(new(0, height, 0), Quaternion.Euler(-pitch, 0, 0));
+        if (release == Release.StraightDown || load == WeaponType.Torpedo)
+            plane.Network_velocity = Vector3.Zero;
+
+        var bomb = plane.TryDropBomb(false, load).Bomb!;
+        var start = bomb.Position;
+        float speed = bomb.Velocity.Length();
+        var nose = plane.Transform.Forward;
+        var aimLine = Quaternion.About(Vector3.Right, 45) * Vector3.Forward;
+
+        Assert.Equal(release == Release.StraightDown, bomb.DropsStraightDown);
+        switch (release)
+        {
+            case Release.AlongTheAimLine:
+                Assert.Null(bomb.TargetPoint);
+                Near.Equal(aimLine * speed, bomb.Velocity, 0.01f);
+                break;
+            case Release.OntoTheAimPoint:
+                Assert.NotNull(bomb.TargetPoint);
+                Near.Equal((bomb.TargetPoint.Value - start).Normalized * speed, bomb.Velocity, 0.01f);
+                break;
+            case Release.AlongTheNose:
+                Near.Equal(nose * speed, bomb.Velocity, 0.01f);
+                break;
+            case Release.Level:
+                Near.Equal(Vector3.Forward * speed, bomb.Velocity, 0.01f);
+                break;
+            case Release.StraightDown:
+                Assert.Equal(Vector3.Zero, bomb.Velocity);
+                Assert.Null(bomb.TargetPoint);
+                break;
+        }
+    }
+
     [Theory]
     [InlineData(MunitionPaths.Napalm, 5)]
     [InlineData(MunitionPaths.Mk82, 25)]
@@ -92,6 +143,8 @@ public sealed class BombTests
     [InlineData(TerrainType.Sea, -7)]
     [InlineData(TerrainType.Island, -114)]
     [InlineData(TerrainType.CustomDesertWater, -93)]
+    // Over land it passes through the ground and runs on beneath it.
+    [InlineData(TerrainType.Hills, -7)]
     public void A_torpedo_dives_to_seven_metres_under_its_sea_and_runs_level_at_its_speed(TerrainType terrain, float depth)
     {
         using var range = Armoury.Open(terrain: terrain);

@@ -134,6 +134,29 @@ public sealed class ReleaseTests
     }
 
     [Theory]
+    [InlineData(200, 0, 0.1f)]
+    [InlineData(0, -200, 0.2f)]
+    public void Flares_of_the_aircrafts_target_break_its_lock_more_often_from_behind_than_from_abeam(float x, float z, float chance)
+    {
+        const int Tries = 4000;
+        using var range = Armoury.Open();
+        var target = range.Jet();
+        var hunter = Props.Put(new ACPlane { Team = 1 }, new(x, 100, z));
+        hunter.SetTarget(target);
+        int broken = 0;
+
+        for (int attempt = 0; attempt < Tries; attempt++)
+        {
+            hunter.SetLostLockTime(-1, -1);
+            hunter.OnFlareLaunched(target);
+            if (hunter.LostLockEndTime > Time.Now)
+                broken++;
+        }
+
+        Assert.Equal(chance, broken / (float)Tries, 0.03f);
+    }
+
+    [Theory]
     [InlineData(WeaponType.AirDrop, false)]
     [InlineData(WeaponType.AirDrop, true)]
     [InlineData(WeaponType.WaterDrop, false)]

@@ -47,6 +47,34 @@ public sealed class RocketTests
     }
 
     [Theory]
+    // Level, the pair pitches down toward the aim point by the most it may.
+    [InlineData(0, -10, false)]
+    // Diving below the line to the aim point, it comes up onto that line.
+    [InlineData(-60, -45, true)]
+    public void An_air_to_ground_pair_leaves_pitched_toward_its_aim_but_never_below_the_line_to_it(
+        float pitch, float releasePitch, bool onTheLine)
+    {
+        using var range = Armoury.Open();
+        var plane = range.Jet(loads: (WeaponType.Rocket, 8));
+        plane.WeaponSystemMode = WeaponSystemMode.AG;
+        plane.Transform.SetPose(new(0, 3000, 0), Quaternion.Euler(-pitch, 0, 0));
+        Assert.True(plane.TryGetAgGroundAimPoint(plane.RocketAngle, out var aim, true));
+
+        plane.TryFireRocket(false);
+
+        var rockets = Scene.FindAll<ACRocket>();
+        Assert.Equal(2, rockets.Count);
+        foreach (var rocket in rockets)
+        {
+            var heading = rocket.Velocity.Normalized;
+            Assert.Equal(releasePitch, Degrees.Atan2(heading.Y, heading.Flat.Length()), 0.5f);
+            Assert.True(rocket.FollowsPath);
+            if (onTheLine)
+                Near.Equal((aim - plane.GetRocketLaunchPosition()).Normalized, heading, 0.01f);
+        }
+    }
+
+    [Theory]
     [InlineData(200, 250, 246, 4 / 3f)]
     [InlineData(20, 100, 93.6f, 6.4f / 3)]
     public void A_ballistic_rocket_leaves_faster_than_its_aircraft_and_bleeds_part_of_the_boost(
