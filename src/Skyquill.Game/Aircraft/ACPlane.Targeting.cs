@@ -28,8 +28,9 @@ public sealed partial class ACPlane
     /// <summary>Sets the current target; an AI pilot that changes target must hold its new lock a moment before firing.</summary>
     public void SetTarget(IACTarget? target)
     {
+        // Clearing is never a no-op: an aircraft whose target has gone still drops the lock delay it was running.
         var current = Target;
-        if (ReferenceEquals(target, current))
+        if (target is not null && ReferenceEquals(target, current))
             return;
 
         // TODO(views): the old target's zoom bubble shows Fired while one of this aircraft's missiles still guides to

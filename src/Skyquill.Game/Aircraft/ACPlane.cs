@@ -62,8 +62,6 @@ public sealed partial class ACPlane : NetComponent
     public event Action? OnDied;
     public event Action? OnHitGround;
 
-    // TODO(weapons): the highlights and the automatic target routine read these three fields.
-#pragma warning disable CS0169, CS0414, IDE0051, IDE0052
 
     /// <summary>Picks the newer outline component over the older one.</summary>
     private static bool _newOutline = true;
@@ -79,7 +77,6 @@ public sealed partial class ACPlane : NetComponent
 
     // Targeting and references to others. TargetObject and LastMissile are synchronised.
     private IACTarget? _bestEnemyLastCheck;
-#pragma warning restore CS0169, CS0414, IDE0051, IDE0052
 
     /// <summary>Air-to-air missiles fired at this aircraft; each shooter adds its own.</summary>
     public List<ACMissile> MissilesTrackingThis { get; set; } = [];

@@ -167,7 +167,8 @@ public sealed partial class ACWorld
             yield break;
 
         var opponent = RespawnOpponent(oldPlane);
-        // TODO(weapons): the opponent aircraft's missile reload starts afresh (ResetMissileReload), outside co-op
+        if (!IsCoopMultiplayer && opponent?.SceneObject.Find<ACPlane>() is { } opposingPlane)
+            opposingPlane.ResetMissileReload();
 
         var start = RespawnPose(opponent);
         // TODO(multiplayer): the kind and skin of the connection's handshake, when it carries them
@@ -190,7 +191,7 @@ public sealed partial class ACWorld
         if (LoadSpawnPlayerPrefab(kind, GetSpawnPrefabSkinIndex(kind, skin, IsMultiplayer)) is not { } template)
             yield break;
 
-        var plane = MakeRespawnedAircraft(template, skin, start, oldPlane);
+        var plane = MakeRespawnedAircraft(template, skin, start, oldPlane, opponent);
         TakeRoleOfRespawned(plane, oldPlane, opponent);
         FinishRespawn(plane);
     }
@@ -310,7 +311,7 @@ public sealed partial class ACWorld
         return start;
     }
 
-    private ACPlane MakeRespawnedAircraft(ACPlane template, int skin, SpawnStart start, ACPlane oldPlane)
+    private ACPlane MakeRespawnedAircraft(ACPlane template, int skin, SpawnStart start, ACPlane oldPlane, IACTarget? opponent)
     {
         var plane = template.Instantiate(start.Position, Quaternion.Identity, SceneObject);
         plane.SetSkin(skin, false);
@@ -324,7 +325,8 @@ public sealed partial class ACWorld
             plane.SetLaunchPointTakeoff(launchPoint);
 
         ReleaseFlightButtons();
-        // TODO(weapons): with AutoLock, outside co-op, the new aircraft targets the opponent (SetTarget)
+        if (AutoLock && !IsCoopMultiplayer)
+            plane.SetTarget(opponent);
         plane.NetworkTeam = oldPlane.Team;
         plane.Formation = oldPlane.Formation;
         return plane;
@@ -350,7 +352,8 @@ public sealed partial class ACWorld
         if (IsSingleplayerMission && oldPlane.Exists && !oldPlane.IsDead)
             DestroyForGood(oldPlane);
 
-        // TODO(weapons): when Enemy exists, off a dedicated server and with AutoLock, Enemy targets the new aircraft
+        if (Enemy.Exists && !IsDedicatedServer && AutoLock)
+            Enemy.SetTarget(plane);
     }
 
     /// <summary>The eject prompt of the last aircraft goes, and the steering controls come back.</summary>
@@ -450,7 +453,12 @@ public sealed partial class ACWorld
         if (!IsMultiplayer || _players.Count != 2)
             return;
 
-        // TODO(weapons): outside co-op, the first targets the second and the second the first (SetTarget)
+        if (_gameMode is not (GameMode.MultiplayerCoop or GameMode.MultiplayerCoopDedicated))
+        {
+            _players[0].SetTarget(_players[1]);
+            _players[1].SetTarget(_players[0]);
+        }
+
         foreach (var plane in _players)
             plane.EnableMotionSmoothing();
     }

@@ -3,6 +3,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
+using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Aircraft.Flight;
@@ -90,6 +91,30 @@ public sealed class RespawnTests
         var slot = world.GetWingmanSpawnLocation(wingman, 0) with { Y = ACPlane.GetDefaultJetHeight() };
         Near.Equal(slot, placed.Position, within: 3);
         Assert.InRange(Vector3.Angle(wingman.Transform.Forward, placed.Forward), 0, 5);
+    }
+
+    [Fact]
+    public void A_new_jet_and_its_opponent_target_each_other_and_the_opponents_missiles_reload_afresh()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        StartDogfight(game, world, JetType.F16);
+        var enemy = FlightGame.Template(JetType.Su27, new Vector3(0, 200, 400)).Plane;
+        world.Enemy = enemy;
+        // A spent load that a reload long ago left empty.
+        enemy.JetWeapons[WeaponType.ShortRangeMissile] = new JetWeapon { TotalRounds = 2, CurrentWeaponFireCount = 3 };
+        var lost = world.Player!;
+
+        lost.SceneObject.Destroy();
+        game.RunUntil(() => world.Player.Exists && world.Player != lost, withinSeconds: 2);
+        float spawnedAt = ACWorld.GameTime;
+        var respawned = world.Player!;
+
+        Assert.Same(enemy, respawned.Target);
+        Assert.Same(respawned, enemy.Target);
+        var reloaded = enemy.JetWeapons[WeaponType.ShortRangeMissile]!;
+        Assert.Equal(1, reloaded.CurrentWeaponFireCount);
+        Assert.Equal(spawnedAt + enemy.MissileReloadTime, reloaded.NextReadyTime, 0.1f);
     }
 
     [Fact]

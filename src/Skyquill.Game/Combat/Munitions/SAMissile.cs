@@ -20,7 +20,7 @@ public partial class SAMissile : NetComponent, IACTarget, IMissile
 
     public BombType DeathExplosionType => _deathExplosionType;
 
-    // TODO(weapons): the set target, else the player's aircraft while locked.
+    // TODO(surface): the set target, else the player's aircraft while locked.
     public IACTarget? Target => null;
 
     public Vector3 Position => Transform.Position;
@@ -85,7 +85,7 @@ public partial class SAMissile : NetComponent, IACTarget, IMissile
 
     public void Damage(float amount, Vector3 from, DamageSourceType damageSource, bool isSplash, string firedByName)
     {
-        // TODO(weapons): a missile hit in flight.
+        // TODO(surface): a missile hit in flight.
     }
 
     public void MissileFired(IMissile missile)

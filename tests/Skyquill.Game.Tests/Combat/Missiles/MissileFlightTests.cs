@@ -142,6 +142,29 @@ public sealed class MissileFlightTests
     }
 
     [Theory]
+    [InlineData(300, false)]
+    [InlineData(40, true)]
+    public void An_active_radar_missile_coasts_once_its_motor_stops_and_a_slow_one_falls(float topSpeed, bool falls)
+    {
+        using var game = MissileGame.In();
+        var missile = MissileGame.Missile(MunitionPaths.Aim120, new(0, 3000, 0), target: null);
+        missile.Speed = topSpeed;
+        missile.StartSpeed = topSpeed;
+        game.RunSeconds(4.9);
+        Assert.False(missile.EngineStopped);
+
+        game.RunSeconds(0.2);
+        Assert.True(missile.EngineStopped);
+        float stoppedSpeed = missile.CurrentSpeed;
+        game.RunSeconds(1);
+
+        // Flying straight it turns nothing, so it bleeds only a metre a second; below 50 m/s it bleeds nothing.
+        Assert.Equal(falls ? topSpeed : stoppedSpeed - 1, missile.CurrentSpeed, 0.05f);
+        Assert.Equal(falls, Vector3.Angle(Vector3.Forward, missile.Forward) > 10);
+        Assert.True(missile.Forward.Y <= 0);
+    }
+
+    [Theory]
     [InlineData("shortrange", true)]
     [InlineData("tank & Player.ShortRange", true)]
     [InlineData("player.", false)]

@@ -101,5 +101,14 @@ public sealed class TargetChoiceTests
         ai.SetTarget(null);
         Assert.Equal(0, ai.RemainingLockTime);
         Assert.Null(ai.Target);
+
+        // A target that is gone reads as none, yet clearing it still drops the delay that was running for it.
+        ai.SetTarget(first);
+        ai.SetTarget(second);
+        second.SceneObject.Destroy();
+        game.RunFrames(1);
+        Assert.Null(ai.Target);
+        ai.SetTarget(null);
+        Assert.Equal(0, ai.RemainingLockTime);
     }
 }
