@@ -248,6 +248,43 @@ public sealed class GunTests
         game.RunSeconds(0.2);
         var strafe = Scene.FindAll<ACBullet>()[^1];
         Assert.InRange(Vector3.Angle(strafe.Transform.Forward, strafe.Transform.Forward.Flat), 40, 50);
+        Assert.True(strafe.Transform.Forward.Y < 0, "Strafing rounds must go down toward the ground.");
+    }
+
+    [Theory]
+    [InlineData(GameMode.Dogfight, JetType.F15E, 2)]
+    [InlineData(GameMode.Ship_Attack, JetType.F15E, 0.75f)]   // the propeller era's rounds, whatever the aircraft
+    [InlineData(GameMode.Ship_Attack, JetType.A10, 0.75f)]
+    [InlineData(GameMode.Close_Air_Support, JetType.A10, 10)]
+    [InlineData(GameMode.Dogfight, JetType.A10, 2)]           // the cannon is tamed in a dogfight
+    [InlineData(GameMode.Dogfight, JetType.AH6, 1)]
+    [InlineData(GameMode.Dogfight, JetType.Me262, 4)]         // the Me262's rounds count double
+    [InlineData(GameMode.Ship_Attack, JetType.Me262, 1.5f)]
+    public void A_round_carries_the_damage_of_its_era_and_aircraft(GameMode mode, JetType kind, float damage)
+    {
+        using var game = GunGame.In(mode);
+        game.Player.JetType = kind;
+        game.Player.BulletBurstCount = 0;
+
+        game.HoldFire(true);
+        game.RunFrames(1);
+
+        Assert.Equal(damage, Scene.FindAll<ACBullet>()[0].Damage);
+    }
+
+    [Fact]
+    public void Under_no_reload_a_spent_gun_stays_silent()
+    {
+        using var game = GunGame.In();
+        GunGame.World.NoReload = true;
+        game.Player.BulletBurstCount = 5;
+        game.HoldFire(true);
+        game.RunSeconds(2);
+        Assert.Equal(6, game.Trigger.RoundsFired);
+
+        game.RunSeconds(5);
+        Assert.Equal(6, game.Trigger.RoundsFired);
+        Assert.Equal(ShootResult.NotFiring, game.Player.LastShootResult);
     }
 
     [Fact]
