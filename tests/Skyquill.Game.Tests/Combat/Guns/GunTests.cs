@@ -87,17 +87,22 @@ public sealed class GunTests
         Assert.Equal(rootsBefore, Scene.Roots.Count);
     }
 
-    [Fact]
-    public void Holding_the_trigger_allocates_nothing_once_the_pools_are_warm()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]    // every round strikes an enemy, with its hit effect and sound
+    public void Holding_the_trigger_allocates_nothing_once_the_pools_are_warm(bool onTarget)
     {
         using var game = GunGame.In();
         game.Player.BulletBurstCount = 0;
+        var enemy = onTarget ? game.EnemyAhead(60) : null;
+        enemy?.Health = 1_000_000;
         game.HoldFire(true);
         game.RunSeconds(5);
         game.BytesAllocatedIn(60);
 
         Assert.Equal(0, game.BytesAllocatedIn(120));
         Assert.True(game.Player.Shooting);
+        Assert.True(enemy is null || enemy.Health < 1_000_000);
     }
 
     [Theory]
