@@ -195,6 +195,27 @@ public sealed class GunTests
         Assert.Equal(templateTint, again.ModelRenderer.Tint);
     }
 
+    [Theory]
+    [InlineData(GameMode.Dogfight, false, 1, 300)]
+    [InlineData(GameMode.Ship_Attack, false, 1, 200)]    // the propeller era's rounds are slower
+    [InlineData(GameMode.Bomber_Escort, false, 1, 200)]
+    [InlineData(GameMode.Dogfight, true, 1, 200)]        // a slow round is slow in every mode
+    [InlineData(GameMode.Dogfight, false, 0.5f, 150)]    // a mission's speed factor scales them all
+    [InlineData(GameMode.Ship_Attack, true, 0.5f, 100)]
+    public void A_round_flies_at_the_speed_of_its_era(GameMode mode, bool slow, float factor, float metresPerSecond)
+    {
+        using var game = GunGame.In(mode);
+        ACBullet.SpeedFactor = factor;
+        var round = ObjectLoader.Get!.GetNewBullet(JetType.F15E)!;
+        round.NetworkSlowOverride = slow;
+        round.Transform.Position = new(0, 500, 0);
+        round.Transform.Rotation = Quaternion.Identity;
+
+        game.RunSeconds(0.5);
+
+        Assert.Equal(metresPerSecond * 0.5f, round.Transform.Position.Z, metresPerSecond * 0.05f);
+    }
+
     [Fact]
     public void A_round_taken_again_from_the_pool_lives_a_fresh_second()
     {
