@@ -188,24 +188,27 @@ internal static class CombatRecipes
         Color = (Color.Hex(0x4A4542), Color.Hex(0x7A746E)),
     };
 
-    // A bullet kicking up the ground.
+    // A bullet kicking up the ground: big and dense enough to read from the chase camera, so that a strafing run
+    // shows where its rounds land.
     public static ParticleRecipe GroundPuff { get; } = DustRing with
     {
-        Bursts = [6],
-        Shape = EmitterShape.Cone(Vector3.Up, 30, radius: 0.3f),
-        Lifetime = (0.7f, 1.3f),
-        Speed = (3, 8),
+        Bursts = [8],
+        Shape = EmitterShape.Cone(Vector3.Up, 30, radius: 0.5f),
+        Lifetime = (0.8f, 1.4f),
+        Speed = (4, 9),
         Gravity = 2,
-        Size = (1.5f, 2.6f),
+        Size = (3, 5),
+        Color = (Color.Hex(0x8C7A5E), Color.Hex(0xB8A47F)),
+        Fade = Gradient.Alpha((0, 0.85f), (0.3f, 0.6f), (1, 0)),
     };
 
     public static ParticleRecipe Clods { get; } = Debris with
     {
-        Bursts = [5],
+        Bursts = [6],
         Shape = EmitterShape.Cone(Vector3.Up, 25),
         Lifetime = (0.5f, 0.8f),
         Speed = (6, 12),
-        Size = (0.15f, 0.3f),
+        Size = (0.3f, 0.6f),
         Color = (Color.Hex(0x4A3C2C), Color.Hex(0x6B5A44)),
     };
 

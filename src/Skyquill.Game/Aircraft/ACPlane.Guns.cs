@@ -62,7 +62,7 @@ public sealed partial class ACPlane
     private static readonly NetCall<ACPlane> RpcStartShootingAudioCall = new(plane => plane.RpcStartShootingAudio());
     private static readonly NetCall<ACPlane> RpcStopShootingAudioCall = new(plane => plane.RpcStopShootingAudio());
 
-    public bool IsJoystickFireDown => SteamInputRouter.FirePrimary.IsPressed;
+    public static bool IsJoystickFireDown() => SteamInputRouter.FirePrimary.IsPressed;
 
     public static bool IsJoystickPressedThisFrame() => SteamInputRouter.FirePrimary.WasPressedThisFrame;
 
@@ -144,7 +144,7 @@ public sealed partial class ACPlane
             return Key.Space.IsHeld;
 
         bool mouse = MouseButton.Left.IsHeld && !Pointers.MouseIsOverWidget && !world.Joystick.Exists && !world.IsMobile;
-        return mouse || world.IsPrimaryButtonDown || SteamInputRouter.FirePrimary.IsPressed || Key.Space.IsHeld;
+        return mouse || world.IsPrimaryButtonDown || IsJoystickFireDown() || Key.Space.IsHeld;
     }
 
     private bool AutoGunnerOnTarget()

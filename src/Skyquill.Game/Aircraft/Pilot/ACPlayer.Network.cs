@@ -78,7 +78,7 @@ public sealed partial class ACPlayer
         if (!IsOwnedHere || plane.IsDead)
             return;
 
-        bool shooting = MouseFires(world) || world.IsPrimaryButtonDown || plane.IsJoystickFireDown || Key.Space.IsHeld;
+        bool shooting = MouseFires(world) || world.IsPrimaryButtonDown || ACPlane.IsJoystickFireDown() || Key.Space.IsHeld;
         if (shooting != _lastShootState)
         {
             if (world.GameMode != GameMode.MultiplayerTest)

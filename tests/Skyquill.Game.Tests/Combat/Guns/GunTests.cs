@@ -87,17 +87,22 @@ public sealed class GunTests
         Assert.Equal(rootsBefore, Scene.Roots.Count);
     }
 
-    [Fact]
-    public void Holding_the_trigger_allocates_nothing_once_the_pools_are_warm()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]    // every round strikes an enemy, with its hit effect and sound
+    public void Holding_the_trigger_allocates_nothing_once_the_pools_are_warm(bool onTarget)
     {
         using var game = GunGame.In();
         game.Player.BulletBurstCount = 0;
+        var enemy = onTarget ? game.EnemyAhead(60) : null;
+        enemy?.Health = 1_000_000;
         game.HoldFire(true);
         game.RunSeconds(5);
         game.BytesAllocatedIn(60);
 
         Assert.Equal(0, game.BytesAllocatedIn(120));
         Assert.True(game.Player.Shooting);
+        Assert.True(enemy is null || enemy.Health < 1_000_000);
     }
 
     [Theory]
@@ -190,6 +195,27 @@ public sealed class GunTests
         Assert.Equal(templateTint, again.ModelRenderer.Tint);
     }
 
+    [Theory]
+    [InlineData(GameMode.Dogfight, false, 1, 300)]
+    [InlineData(GameMode.Ship_Attack, false, 1, 200)]    // the propeller era's rounds are slower
+    [InlineData(GameMode.Bomber_Escort, false, 1, 200)]
+    [InlineData(GameMode.Dogfight, true, 1, 200)]        // a slow round is slow in every mode
+    [InlineData(GameMode.Dogfight, false, 0.5f, 150)]    // a mission's speed factor scales them all
+    [InlineData(GameMode.Ship_Attack, true, 0.5f, 100)]
+    public void A_round_flies_at_the_speed_of_its_era(GameMode mode, bool slow, float factor, float metresPerSecond)
+    {
+        using var game = GunGame.In(mode);
+        ACBullet.SpeedFactor = factor;
+        var round = ObjectLoader.Get!.GetNewBullet(JetType.F15E)!;
+        round.NetworkSlowOverride = slow;
+        round.Transform.Position = new(0, 500, 0);
+        round.Transform.Rotation = Quaternion.Identity;
+
+        game.RunSeconds(0.5);
+
+        Assert.Equal(metresPerSecond * 0.5f, round.Transform.Position.Z, metresPerSecond * 0.05f);
+    }
+
     [Fact]
     public void A_round_taken_again_from_the_pool_lives_a_fresh_second()
     {
@@ -248,6 +274,43 @@ public sealed class GunTests
         game.RunSeconds(0.2);
         var strafe = Scene.FindAll<ACBullet>()[^1];
         Assert.InRange(Vector3.Angle(strafe.Transform.Forward, strafe.Transform.Forward.Flat), 40, 50);
+        Assert.True(strafe.Transform.Forward.Y < 0, "Strafing rounds must go down toward the ground.");
+    }
+
+    [Theory]
+    [InlineData(GameMode.Dogfight, JetType.F15E, 2)]
+    [InlineData(GameMode.Ship_Attack, JetType.F15E, 0.75f)]   // the propeller era's rounds, whatever the aircraft
+    [InlineData(GameMode.Ship_Attack, JetType.A10, 0.75f)]
+    [InlineData(GameMode.Close_Air_Support, JetType.A10, 10)]
+    [InlineData(GameMode.Dogfight, JetType.A10, 2)]           // the cannon is tamed in a dogfight
+    [InlineData(GameMode.Dogfight, JetType.AH6, 1)]
+    [InlineData(GameMode.Dogfight, JetType.Me262, 4)]         // the Me262's rounds count double
+    [InlineData(GameMode.Ship_Attack, JetType.Me262, 1.5f)]
+    public void A_round_carries_the_damage_of_its_era_and_aircraft(GameMode mode, JetType kind, float damage)
+    {
+        using var game = GunGame.In(mode);
+        game.Player.JetType = kind;
+        game.Player.BulletBurstCount = 0;
+
+        game.HoldFire(true);
+        game.RunFrames(1);
+
+        Assert.Equal(damage, Scene.FindAll<ACBullet>()[0].Damage);
+    }
+
+    [Fact]
+    public void Under_no_reload_a_spent_gun_stays_silent()
+    {
+        using var game = GunGame.In();
+        GunGame.World.NoReload = true;
+        game.Player.BulletBurstCount = 5;
+        game.HoldFire(true);
+        game.RunSeconds(2);
+        Assert.Equal(6, game.Trigger.RoundsFired);
+
+        game.RunSeconds(5);
+        Assert.Equal(6, game.Trigger.RoundsFired);
+        Assert.Equal(ShootResult.NotFiring, game.Player.LastShootResult);
     }
 
     [Fact]

@@ -46,6 +46,24 @@ public sealed class GunnerTests
     }
 
     [Fact]
+    public void Under_no_reload_an_ai_pilot_of_the_campaign_still_fires_bursts_of_five()
+    {
+        using var game = GunGame.In(GameMode.DynamicCampaign);
+        GunGame.World.NoReload = true;
+        var ai = AiShooter(game, JetType.F16);
+        ai.BulletBurstCount = 20;
+        var target = game.EnemyAhead(150);
+        target.NetworkTeam = 0;
+        ai.NetworkTargetObject = target.SceneObject;
+        var trigger = ai.SceneObject.Add(new TriggerFinger(ai));
+
+        game.RunSeconds(1.8);
+        Assert.Equal(6, trigger.RoundsFired);
+        game.RunSeconds(0.5);
+        Assert.InRange(trigger.RoundsFired, 7, 12);
+    }
+
+    [Fact]
     public void The_automatic_gunner_turns_onto_an_enemy_and_fires_by_itself()
     {
         using var game = GunGame.In();
