@@ -49,8 +49,7 @@ public sealed partial class ACWorld
 
         _hideEjectCoroutine?.Stop();
         _hideEjectCoroutine = StartRoutine(HideEjectAfterPrompt());
-
-        // TODO(weapons): the desktop HUD's eject button is shown too (InGameDesktopUi.ShowEjectButton).
+        InGameDesktopUi.IfExists?.ShowEjectButton();
     }
 
     /// <summary>The aircraft met the ground: there is nothing left to leave.</summary>
@@ -59,8 +58,7 @@ public sealed partial class ACWorld
         _ejecting = false;
         EjectPanel.IfExists?.Active = false;
         EjectButtonMiddle.IfExists?.Active = false;
-
-        // TODO(weapons): the desktop HUD's eject button is hidden too (InGameDesktopUi.HideEjectButton).
+        InGameDesktopUi.IfExists?.HideEjectButton();
     }
 
     /// <summary>The seat has come down, or met the ground too fast.</summary>
@@ -95,6 +93,9 @@ public sealed partial class ACWorld
         EjectPanel.IfExists?.Active = false;
         EjectButtonMiddle.IfExists?.Active = false;
         _ejecting = false;
+
+        // The desktop's eject key is offered exactly as long as the prompt.
+        InGameDesktopUi.IfExists?.HideEjectButton();
     }
 
     private IEnumerator<Wait> HideEjectResultLater()

@@ -51,6 +51,31 @@ public sealed class DesktopPanelTests
         Assert.Equal(0, InGameDesktopUi.GetReloadPercent(player, WeaponMode.Flare));
     }
 
+    [Fact]
+    public void The_eject_key_shows_as_long_as_the_prompt_and_goes_with_the_next_spawn()
+    {
+        using var game = PlayedGame.Flying(GameMode.Dogfight);
+        var ejectKey = Panel.EjectPanel!;
+        game.RunFrames(1);
+        Assert.False(ejectKey.Active);
+
+        World.ShowEjectButton();
+        game.RunFrames(1);
+        Assert.True(ejectKey.Active);
+        game.RunSeconds(3.2f);
+        Assert.False(ejectKey.Active);
+
+        World.ShowEjectButton();
+        World.SetEject();
+        game.RunFrames(1);
+        Assert.False(ejectKey.Active);
+
+        World.ShowEjectButton();
+        World.HideEjectButton();
+        game.RunFrames(1);
+        Assert.False(ejectKey.Active);
+    }
+
     [Theory]
     [InlineData("Switch\nTarget", "Switch Target")]
     [InlineData("Go Ar-\nound", "Go Around")]
