@@ -40,6 +40,23 @@ public sealed class DesktopPanelTests
     }
 
     [Fact]
+    public void A_jet_that_replaces_a_lost_one_brings_the_key_pictures_back()
+    {
+        using var game = PlayedGame.Flying(GameMode.Dogfight);
+        var primary = Panel.PrimaryWeapon!;
+        game.RunSeconds(61);
+        Assert.False(primary.KeyPictureShown);
+
+        var lost = World.Player!;
+        lost.SceneObject.Destroy();
+        game.RunSeconds(1.5);
+
+        Assert.True(World.Player.Exists);
+        Assert.NotSame(lost, World.Player);
+        Assert.True(primary.KeyPictureShown);
+    }
+
+    [Fact]
     public void The_panel_names_each_weapon_key_with_its_count_and_covers_a_weapon_while_it_reloads()
     {
         using var game = PlayedGame.Flying(GameMode.Dogfight);
