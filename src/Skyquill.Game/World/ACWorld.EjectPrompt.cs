@@ -49,7 +49,6 @@ public sealed partial class ACWorld
 
         _hideEjectCoroutine?.Stop();
         _hideEjectCoroutine = StartRoutine(HideEjectAfterPrompt());
-
         InGameDesktopUi.IfExists?.ShowEjectButton();
     }
 
@@ -59,7 +58,6 @@ public sealed partial class ACWorld
         _ejecting = false;
         EjectPanel.IfExists?.Active = false;
         EjectButtonMiddle.IfExists?.Active = false;
-
         InGameDesktopUi.IfExists?.HideEjectButton();
     }
 
@@ -95,6 +93,9 @@ public sealed partial class ACWorld
         EjectPanel.IfExists?.Active = false;
         EjectButtonMiddle.IfExists?.Active = false;
         _ejecting = false;
+
+        // The desktop's eject key is offered exactly as long as the prompt.
+        InGameDesktopUi.IfExists?.HideEjectButton();
     }
 
     private IEnumerator<Wait> HideEjectResultLater()

@@ -365,6 +365,7 @@ public sealed partial class ACWorld
         InputUIParent.IfExists?.Active = true;
         EjectPanel.IfExists?.Active = false;
         EjectButtonMiddle.IfExists?.Active = false;
+        InGameDesktopUi.IfExists?.HideEjectButton();
         if (MiddileEjectButtonEnabled && !Helpers.IsHelicopter(EjectPromptJetType))
             EjectButtonMiddle.IfExists?.Active = true;
     }

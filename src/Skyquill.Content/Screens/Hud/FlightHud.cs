@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
+using Skyquill.Engine.Widgets.Typography;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -43,8 +44,12 @@ public static class FlightHud
             (button.Anchor, button.Offset) = (Anchor.BottomRight, new(-Edge - (1.5f * ButtonSize), Edge + (2.5f * ButtonSize))));
 
         var takeoffHelp = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
-        // TODO(weapons): the afterburner key's picture as sprite 0 of the desktop hint, once the key pictures exist
-        var takeoffHelpPc = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160)));
+        // The desktop hint's sprite 0 is the afterburner key.
+        var takeoffHelpPc = ReadOut("").With(label =>
+        {
+            (label.Anchor, label.Offset) = (Anchor.Center, new(0, -160));
+            label.Sprites = new SpriteSheet(("Shift", HudPictures.Key("Shift")));
+        });
         var nightVisionHint = ReadOut(Text("hud.night_vision_pc", "N: night vision"))
             .With(label => (label.Anchor, label.Offset) = (Anchor.BottomLeft, new(Edge + 120, Edge)));
         var mapButton = new Button(Style) { Width = MissionButtonWidth, Height = MissionButtonHeight }.Named("MapButton")

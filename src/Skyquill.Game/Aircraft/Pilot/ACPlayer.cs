@@ -100,7 +100,7 @@ public sealed partial class ACPlayer : NetComponent
             world.LastWeaponMode = first;
         }
 
-        // TODO(weapons): the world's boost bar shows the aircraft's boost percentage.
+        world.BoostBar?.Fill = Scalar.Clamp01(plane.BoostPercent);
         ShowAltitudeLine(world.GameMode is GameMode.Close_Air_Support or GameMode.War
             || (world.IsMission && plane.WeaponSystemMode == WeaponSystemMode.AG));
         if (!(Network.IsClient && !IsOwnedHere))

@@ -87,6 +87,25 @@ public class PilotHudTests
         Assert.Equal(MissileLockType.None, game.Pilot.MissileLockType);
     }
 
+    [Fact]
+    public void The_afterburner_flames_burn_only_while_the_afterburner_is_held()
+    {
+        using var game = PlayedGame.Flying(GameMode.Dogfight);
+        var plane = PlayedGame.World.Player!;
+        Assert.NotEmpty(plane.AfterBurners);
+        game.RunFrames(2);
+        Assert.DoesNotContain(plane.AfterBurners, flame => flame.IsEmitting);
+
+        InputFeed.Set(Key.LeftShift, true);
+        game.RunFrames(3);
+        Assert.True(plane.AfterBurnerOn);
+        Assert.All(plane.AfterBurners, flame => Assert.True(flame.IsEmitting));
+
+        InputFeed.Set(Key.LeftShift, false);
+        game.RunFrames(3);
+        Assert.DoesNotContain(plane.AfterBurners, flame => flame.IsEmitting);
+    }
+
     /// <summary>Keeps the mouse pointed off the right wing, so that the aircraft turns for as long as it flies.</summary>
     private sealed class TurnRight : Component
     {

@@ -40,6 +40,23 @@ public sealed class DesktopPanelTests
     }
 
     [Fact]
+    public void A_jet_that_replaces_a_lost_one_brings_the_key_pictures_back()
+    {
+        using var game = PlayedGame.Flying(GameMode.Dogfight);
+        var primary = Panel.PrimaryWeapon!;
+        game.RunSeconds(61);
+        Assert.False(primary.KeyPictureShown);
+
+        var lost = World.Player!;
+        lost.SceneObject.Destroy();
+        game.RunSeconds(1.5);
+
+        Assert.True(World.Player.Exists);
+        Assert.NotSame(lost, World.Player);
+        Assert.True(primary.KeyPictureShown);
+    }
+
+    [Fact]
     public void The_panel_names_each_weapon_key_with_its_count_and_covers_a_weapon_while_it_reloads()
     {
         using var game = PlayedGame.Flying(GameMode.Dogfight);
@@ -49,6 +66,31 @@ public sealed class DesktopPanelTests
         Assert.Equal(World.GetModeText(player.WeaponMode, false), Panel.PrimaryWeapon!.ItemText!.Text);
         Assert.Equal(World.GetModeText(player.WeaponModes[1], false), Panel.Mode1Weapon!.ItemText!.Text);
         Assert.Equal(0, InGameDesktopUi.GetReloadPercent(player, WeaponMode.Flare));
+    }
+
+    [Fact]
+    public void The_eject_key_shows_as_long_as_the_prompt_and_goes_with_the_next_spawn()
+    {
+        using var game = PlayedGame.Flying(GameMode.Dogfight);
+        var ejectKey = Panel.EjectPanel!;
+        game.RunFrames(1);
+        Assert.False(ejectKey.Active);
+
+        World.ShowEjectButton();
+        game.RunFrames(1);
+        Assert.True(ejectKey.Active);
+        game.RunSeconds(3.2f);
+        Assert.False(ejectKey.Active);
+
+        World.ShowEjectButton();
+        World.SetEject();
+        game.RunFrames(1);
+        Assert.False(ejectKey.Active);
+
+        World.ShowEjectButton();
+        World.HideEjectButton();
+        game.RunFrames(1);
+        Assert.False(ejectKey.Active);
     }
 
     [Theory]

@@ -118,6 +118,35 @@ public sealed class HudDrivingTests
     }
 
     [Fact]
+    public void Each_mode_button_names_its_weapon_and_shows_its_own_reload()
+    {
+        using var game = Aircraft.Flight.FlightGame.In(GameMode.Dogfight);
+        var plane = game.Jet(JetType.F16, plane =>
+        {
+            (plane.FireGuns, plane.FiresMissiles, plane.FlareBurstCount) = (true, true, 1);
+            plane.Loadout = new Loadout { HardPoints = [new WeaponCount(WeaponType.ShortRangeMissile, 2)] };
+        }).Plane;
+        game.RunFrames(2);
+        Assert.Equal([WeaponMode.Gun, WeaponMode.Missile, WeaponMode.Flare], plane.WeaponModes);
+        plane.SimpleSetWeaponMode(WeaponMode.Gun);
+
+        game.SecondsUntil(() =>
+        {
+            World.Mode2Pressed();
+            return plane.FlareReloadPercent > 0;
+        }, withinSeconds: 5);
+        game.RunFrames(1);
+
+        Assert.Equal(World.GetModeText(WeaponMode.Missile, true), World.ModeButtonsText[0].Text);
+        Assert.Equal(World.GetModeText(WeaponMode.Flare, true), World.ModeButtonsText[1].Text);
+        Assert.Equal(plane.ReloadPercent(WeaponType.ShortRangeMissile), World.Mode1ReloadImage!.Fill, 0.01f);
+        Assert.Equal(plane.FlareReloadPercent, World.Mode2ReloadImage!.Fill, 0.01f);
+        Assert.Equal(plane.GunReloadPercent, World.MissileReloadImage!.Fill, 0.01f);
+        Assert.False(World.ModeButtons[2].Active);
+        Assert.False(World.ModeButtons[3].Active);
+    }
+
+    [Fact]
     public void The_e_key_switches_between_air_and_ground_on_the_desktop_whose_touch_buttons_are_hidden()
     {
         using var game = Aircraft.Flight.FlightGame.In(GameMode.Mission);

@@ -45,6 +45,51 @@ public sealed class SurfaceLockTests
         Assert.Equal(seconds, surfaceLock.LockAcquiredTime - before, 0.05f);
     }
 
+    [Fact]
+    public void A_tapped_target_mark_fires_at_its_lock_stops_taking_taps_and_wears_a_lock_mark()
+    {
+        using var game = MissileGame.In(GameMode.Close_Air_Support);
+        var shooter = game.Shooter(JetType.F15E, new WeaponCount(WeaponType.AGM, 4));
+        SamSites(1, shooter.Position);
+        game.RunSeconds(1.1);
+        var surfaceLock = Assert.Single(shooter.SurfaceLocks);
+        var mark = Assert.IsType<Engine.Widgets.Image>(surfaceLock.TargetImage);
+        Assert.False(mark.LetsPointerThrough);
+
+        World.AGMClicked(mark);
+
+        Assert.Single(surfaceLock.FiredMissiles);
+        Assert.True(mark.LetsPointerThrough);
+        Assert.Same(World.AGMLockImages[0], surfaceLock.LockImage);
+        Assert.True(surfaceLock.LockImage!.SceneObject.Active);
+    }
+
+    [Fact]
+    public void A_lock_fired_at_outlives_a_switch_to_bombs_until_its_missile_is_gone()
+    {
+        using var game = MissileGame.In(GameMode.Close_Air_Support);
+        var shooter = game.Shooter(JetType.F15E, new WeaponCount(WeaponType.Harm, 2), new WeaponCount(WeaponType.DumbBomb, 2));
+        SamSites(2, shooter.Position);
+        game.RunSeconds(1.1);
+        Assert.Equal(2, shooter.SurfaceLocks.Count);
+        var firedAt = shooter.SurfaceLocks[0];
+        World.ShootAgm(shooter, firedAt, WeaponType.Harm);
+        var missile = Assert.Single(firedAt.FiredMissiles);
+
+        shooter.SwitchWeapon();
+        game.RunFrames(1);
+        Assert.Equal(WeaponType.DumbBomb, shooter.GetSelectedWeaponType());
+        Assert.Same(firedAt, Assert.Single(shooter.SurfaceLocks));
+
+        var marks = (firedAt.TargetImage!, firedAt.LockImage!);
+        missile.SceneObject.Destroy();
+        game.RunFrames(2);
+
+        Assert.Empty(shooter.SurfaceLocks);
+        Assert.False(marks.Item1.SceneObject.Active);
+        Assert.False(marks.Item2.SceneObject.Active);
+    }
+
     private static List<Vehicle> SamSites(int count, Vector3 near)
     {
         var units = new List<Vehicle>();
