@@ -339,7 +339,7 @@ public sealed partial class ACPlane
 
         GameVFX.Get?.SpawnPartFire(wreck.Transform);
 
-        // TODO(weapons): a fire that a ParticleOnWhenStopped lights once the wreck has stopped.
+        // TODO(views): a fire that a ParticleOnWhenStopped lights once the wreck has stopped.
         foreach (var burner in AfterBurners)
         {
             if (burner.Exists)

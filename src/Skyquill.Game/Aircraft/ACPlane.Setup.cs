@@ -153,7 +153,7 @@ public sealed partial class ACPlane
 
         ApplyJetHeightOverride(world);
 
-        // TODO(weapons): every AAGun of AAGuns takes this aircraft's Team.
+        // TODO(surface): every AAGun of AAGuns takes this aircraft's Team.
         SetAfterburnerMaterial();
 
         if (Mission.Get is { } mission)

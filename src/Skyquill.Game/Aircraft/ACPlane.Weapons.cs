@@ -1,7 +1,3 @@
-// TODO(weapons): the weapon steps read and write these fields; until they do, the compiler is told that their
-// being unused is expected.
-#pragma warning disable CS0169, CS0414, CS0649, IDE0051
-
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Records;
@@ -12,8 +8,6 @@ namespace Skyquill.Game.Aircraft;
 /// <summary>The aircraft's weapon state and tuning.</summary>
 public sealed partial class ACPlane
 {
-    private const float _missileLockTime = 0;
-
     // Missile kinds from the shortest range to the longest.
     private static readonly MissileType[] _missilesTypesByRange =
         [MissileType.ShortRange, MissileType.MediumRange, MissileType.LongRange, MissileType.SuperLongRange];
@@ -38,7 +32,6 @@ public sealed partial class ACPlane
     private float _lastSecondShootTime;
     private bool _shootPrimaryPressed;
     private IACTarget? _autoGunnerTarget;
-    private IACTarget? _secondGunTarget;
     private bool _autoGunnerHadTargetLastFrame;
     private float _autoGunnerNextAcquireTime;
     public float GunOffsetAngleOverride;

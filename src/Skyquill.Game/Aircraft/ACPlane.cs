@@ -151,6 +151,6 @@ public sealed partial class ACPlane : NetComponent
     public Damage? DamageEffects;
     public List<DamagePoint> DamagePoints = [];
 
-    // TODO(weapons): AAGuns, with the gun turrets.
+    // TODO(surface): AAGuns, with the gun turrets.
     // TODO(views): ZoomBubble, with the zoom bubbles.
 }

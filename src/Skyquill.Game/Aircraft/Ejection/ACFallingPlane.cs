@@ -1,4 +1,5 @@
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Aircraft.Ejection;
@@ -40,7 +41,7 @@ public sealed class ACFallingPlane : Component
         var moved = Transform.Position - _lastPosition;
         if (Cast.Ray(_lastPosition, moved, moved.Length(), out _, ACWorld.Get.DefaultOrEnemy))
         {
-            // TODO(weapons): a ground explosion at the wreck with its velocity (GameVFX.SpawnGroundExplosion).
+            GameVFX.Get?.SpawnGroundExplosion(Transform.Position, Velocity);
             Remove();
         }
     }

@@ -6,7 +6,7 @@ public sealed class RadarUi : Component
     /// <summary>The group that the radar switches itself, inside its own object.</summary>
     public SceneObject? Parent;
 
-    // TODO(weapons): the contacts, their marks and the radar's range.
+    // TODO(pilots): the contacts, their marks and the radar's range.
 
     /// <summary>Shows or hides the radar's own group.</summary>
     public void ShowHide(bool show)
