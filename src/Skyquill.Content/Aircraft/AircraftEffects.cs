@@ -240,6 +240,9 @@ internal static class AircraftEffects
         return part;
     }
 
+    /// <summary>The flame that afterburners burn with when the picture has the range for light brighter than white.</summary>
+    public static Material HdrAfterburner { get; } = Glowing(EffectMaterials.Flame, 2.5f);
+
     private static Material Glowing(Material material, float brightness)
     {
         var copy = material.Copy();

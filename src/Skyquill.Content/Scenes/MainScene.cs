@@ -1,3 +1,4 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Screens;
@@ -43,6 +44,7 @@ internal static class MainScene
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
+        world.AfterburnerMaterial = AircraftEffects.HdrAfterburner;
         world.TerrainChanger = GroundContent.Build();
         world.BalloonPrefabs = BalloonTemplates.All();
         world.ScorchMarks = ScorchMarks.Build();

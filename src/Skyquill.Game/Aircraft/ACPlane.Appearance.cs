@@ -26,10 +26,14 @@ public sealed partial class ACPlane
     /// <summary>On high graphics with HDR the afterburner flames take the bright material.</summary>
     public void SetAfterburnerMaterial()
     {
-        if (World?.Options.IfExists is not { HighGraphics: true, HdrEnabled: true })
+        if (World is not { Options: { HighGraphics: true, HdrEnabled: true }, AfterburnerMaterial: { } material })
             return;
 
-        // TODO(weapons): every afterburner emitter takes the world's AfterburnerMaterial, once the world holds it.
+        foreach (var flame in AfterBurners)
+        {
+            if (flame.Exists)
+                flame.Material = material;
+        }
     }
 
     /// <summary>Shows or hides every renderer of the aircraft; the renderers are gathered at the first hide.</summary>

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Online;
@@ -30,6 +31,9 @@ public sealed partial class ACWorld
 
     /// <summary>The player's settings, which the scene holds.</summary>
     public Options? Options;
+
+    /// <summary>The brighter flame that the afterburners burn with when the picture has the range for it.</summary>
+    public Material? AfterburnerMaterial;
 
     private const int DefaultFrameRate = 60;
 

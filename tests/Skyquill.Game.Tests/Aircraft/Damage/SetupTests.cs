@@ -10,6 +10,27 @@ namespace Skyquill.Game.Tests.Aircraft.Damage;
 
 public sealed class SetupTests
 {
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Afterburners_take_the_bright_flame_only_on_high_graphics_with_hdr(bool high, bool hdr, bool bright)
+    {
+        using var game = FlightGame.In(GameMode.Dogfight);
+        var options = FlightGame.World.Options!;
+        for (int presses = 0; presses < 3 && options.HighGraphics != high; presses++)
+            options.GraphicsButtonPressed();
+        if (options.HdrEnabled != hdr)
+            options.HdrButtonPressed();
+
+        var plane = FlightGame.Template(JetType.F15E, new Vector3(0, 150, 0)).Plane;
+        game.RunFrames(2);
+
+        Assert.NotEmpty(plane.AfterBurners);
+        Assert.All(plane.AfterBurners, flame =>
+            Assert.Equal(bright, ReferenceEquals(FlightGame.World.AfterburnerMaterial, flame.Material)));
+    }
+
     [Fact]
     public void Every_kind_sets_itself_up_and_flies_for_ten_seconds()
     {
