@@ -1,4 +1,3 @@
-using System.Net;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
@@ -15,21 +14,7 @@ public sealed class BombNetworkTests
     public void A_clients_copy_of_a_bomb_flies_and_explodes_but_harms_nothing_there()
     {
         using var net = new TestNetwork();
-        var server = net.Add(() => WorldGame.Start());
-        ushort port = server.Get(() =>
-        {
-            var manager = Manager();
-            manager.StartServer();
-            return manager.Port;
-        });
-        var client = net.Add(() => WorldGame.Start());
-        client.Do(() =>
-        {
-            var manager = Manager();
-            manager.Port = port;
-            manager.StartClient();
-        });
-        net.RunUntil(() => client.Get(() => Network.IsConnected));
+        var (server, client) = WorldPeers.Connect(net);
         // Only the client has a target under the bomb, which it would take for its own to strike.
         client.Do(() => Armoury.Target(new(0, 0, 0)));
 
@@ -44,9 +29,4 @@ public sealed class BombNetworkTests
 
         Assert.Equal(0, client.Get(() => Armoury.Lost(Scene.Find<ACBalloon>()!)));
     }
-
-    private static NetManager Manager() =>
-        new SceneObject("Manager").Add(new BombRangeManager { Port = 0, LocalAddress = IPAddress.Loopback });
-
-    private sealed class BombRangeManager : NetManager;
 }

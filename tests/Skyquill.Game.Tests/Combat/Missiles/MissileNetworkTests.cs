@@ -1,4 +1,3 @@
-using System.Net;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Combat.Munitions;
@@ -14,21 +13,7 @@ public sealed class MissileNetworkTests
     public void A_clients_copy_of_a_missile_takes_the_servers_team_and_ends_only_when_the_server_ends_it()
     {
         using var net = new TestNetwork();
-        var server = net.Add(() => WorldGame.Start());
-        ushort port = server.Get(() =>
-        {
-            var manager = Manager();
-            manager.StartServer();
-            return manager.Port;
-        });
-        var client = net.Add(() => WorldGame.Start());
-        client.Do(() =>
-        {
-            var manager = Manager();
-            manager.Port = port;
-            manager.StartClient();
-        });
-        net.RunUntil(() => client.Get(() => Network.IsConnected));
+        var (server, client) = WorldPeers.Connect(net);
         // Only the client has a wall across the missile's path, which its copy would take for ground to strike.
         client.Do(() =>
         {
@@ -49,9 +34,4 @@ public sealed class MissileNetworkTests
         net.RunUntil(() => server.Get(() => Scene.FindAll<ACMissile>().Count == 0), withinSeconds: 12);
         net.RunUntil(() => client.Get(() => Scene.FindAll<ACMissile>().Count == 0), withinSeconds: 2);
     }
-
-    private static NetManager Manager() =>
-        new SceneObject("Manager").Add(new MissileRangeManager { Port = 0, LocalAddress = IPAddress.Loopback });
-
-    private sealed class MissileRangeManager : NetManager;
 }
