@@ -62,7 +62,7 @@ internal static class AircraftEffects
         (1, Color.Hex(0x9C2C0C).WithAlpha(0)));
 
     /// <summary>The afterburner's flame out of a nozzle.</summary>
-    private static readonly ParticleRecipe Afterburner = new(Glowing(EffectMaterials.Flame, 1.5f))
+    private static readonly ParticleRecipe Afterburner = new(EffectMaterials.Glowing(EffectMaterials.Flame, 1.5f))
     {
         PerSecond = 120,
         Attached = true,
@@ -92,7 +92,7 @@ internal static class AircraftEffects
     private static readonly ParticleRecipe ThickSmoke = DamageSmoke with { PerMetre = 1.2f, Size = (3.5f, 5) };
 
     /// <summary>Flames licking back from a dying engine.</summary>
-    private static readonly ParticleRecipe EngineFire = new(Glowing(EffectMaterials.Puff, 1.35f))
+    private static readonly ParticleRecipe EngineFire = new(EffectMaterials.Glowing(EffectMaterials.Puff, 1.35f))
     {
         PerSecond = 70,
         Shape = EmitterShape.Ball(0.6f),
@@ -241,12 +241,6 @@ internal static class AircraftEffects
     }
 
     /// <summary>The flame that afterburners burn with when the picture has the range for light brighter than white.</summary>
-    public static Material HdrAfterburner { get; } = Glowing(EffectMaterials.Flame, 2.5f);
+    public static Material HdrAfterburner { get; } = EffectMaterials.Glowing(EffectMaterials.Flame, 2.5f);
 
-    private static Material Glowing(Material material, float brightness)
-    {
-        var copy = material.Copy();
-        copy.Color = Color.White * brightness;
-        return copy;
-    }
 }

@@ -19,8 +19,8 @@ internal static class CombatRecipes
         (0.65f, Color.Hex(0x9C2C0C).WithAlpha(0.85f)),
         (1, Color.Hex(0x2A2220).WithAlpha(0)));
 
-    private static readonly Material Blaze = Glowing(EffectMaterials.Puff, 1.35f);
-    private static readonly Material HotSpark = Glowing(EffectMaterials.Spark, 1.6f);
+    private static readonly Material Blaze = EffectMaterials.Glowing(EffectMaterials.Puff, 1.35f);
+    private static readonly Material HotSpark = EffectMaterials.Glowing(EffectMaterials.Spark, 1.6f);
 
     private static readonly Mesh Chunk =
         new MeshBuilder().Cone(Vector3.Down * 0.4f, Vector3.Up * 0.6f, 0.5f, sides: 3).ToMesh();
@@ -292,7 +292,7 @@ internal static class CombatRecipes
     public static ParticleRecipe FireSmoke { get; } = SmokeColumn with { PerSecond = 8, Duration = 14, Size = (4, 7) };
 
     // The smoke that a launcher leaves, which hangs over it.
-    public static ParticleRecipe LaunchSmoke { get; } = new(Glowing(EffectMaterials.Puff, 1.05f))
+    public static ParticleRecipe LaunchSmoke { get; } = new(EffectMaterials.Glowing(EffectMaterials.Puff, 1.05f))
     {
         Bursts = [14, new(10, At: 0.15f), new(8, At: 0.35f)],
         Shape = EmitterShape.Cone(Vector3.Back, 35, radius: 1),
@@ -379,10 +379,4 @@ internal static class CombatRecipes
         DrawOrder = 2,
     };
 
-    public static Material Glowing(Material material, float brightness)
-    {
-        var copy = material.Copy();
-        copy.Color = Color.White * brightness;
-        return copy;
-    }
 }

@@ -1,4 +1,3 @@
-using Skyquill.Content.Effects;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Particles;
 
@@ -12,7 +11,7 @@ public static class FlareLooks
 {
     private const float ThrowAngle = 8;
 
-    private static readonly Material WhiteHot = CombatRecipes.Glowing(EffectMaterials.Glow, 1.8f);
+    private static readonly Material WhiteHot = EffectMaterials.Glowing(EffectMaterials.Glow, 1.8f);
 
     private static readonly Gradient Burning = new(
         (0, Color.Hex(0xFFFFFF)),

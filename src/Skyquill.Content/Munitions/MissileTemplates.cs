@@ -5,7 +5,6 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
-using static Skyquill.Content.Effects.CombatRecipes;
 
 namespace Skyquill.Content.Munitions;
 
@@ -34,7 +33,7 @@ public static class MissileTemplates
     private static readonly Color Dark = Color.Hex(0x2B2F33);
 
     /// <summary>The motor's flame, a short bright tongue behind the nozzle that moves with the missile.</summary>
-    private static readonly ParticleRecipe MotorFlame = new(Glowing(EffectMaterials.Spark, 1.7f))
+    private static readonly ParticleRecipe MotorFlame = new(EffectMaterials.Glowing(EffectMaterials.Spark, 1.7f))
     {
         PerSecond = 140,
         Attached = true,
@@ -62,7 +61,7 @@ public static class MissileTemplates
     /// The smoke laid along the path: thick and bright where it is new, then spreading, rising a little and thinning
     /// out over a few seconds, so that a turning fight leaves its curves in the sky.
     /// </summary>
-    private static readonly ParticleRecipe Smoke = new(Glowing(EffectMaterials.Puff, 1.04f))
+    private static readonly ParticleRecipe Smoke = new(EffectMaterials.Glowing(EffectMaterials.Puff, 1.04f))
     {
         PerMetre = 1.3f,
         Limit = 2000,
@@ -79,7 +78,7 @@ public static class MissileTemplates
     };
 
     /// <summary>The simple trail for the lower graphics levels: one band that fades behind the missile.</summary>
-    private static readonly Material TrailBand = Glowing(EffectMaterials.Band, 1);
+    private static readonly Material TrailBand = EffectMaterials.Glowing(EffectMaterials.Band, 1);
 
     private enum Look
     {

@@ -1,4 +1,3 @@
-using Skyquill.Content.Effects;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Storage;
@@ -36,7 +35,7 @@ public static class RocketTemplate
         Fade = Gradient.Alpha((0, 0.75f), (0.4f, 0.45f), (1, 0)),
     };
 
-    private static readonly ParticleRecipe Flame = new(CombatRecipes.Glowing(EffectMaterials.Glow, 1.4f))
+    private static readonly ParticleRecipe Flame = new(EffectMaterials.Glowing(EffectMaterials.Glow, 1.4f))
     {
         PerSecond = 40,
         Attached = true,

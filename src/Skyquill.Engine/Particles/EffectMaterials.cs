@@ -35,6 +35,14 @@ public static class EffectMaterials
     /// <summary>Plain colour: lines.</summary>
     public static Material Plain { get; } = Unlit(BlendMode.Transparent, null);
 
+    /// <summary>A copy of a material whose white is the given number of times brighter: flames, sparks, motors.</summary>
+    public static Material Glowing(Material material, float brightness)
+    {
+        var copy = material.Copy();
+        copy.Color = Color.White * brightness;
+        return copy;
+    }
+
     private static Material Unlit(BlendMode blend, Texture? texture) =>
         new(Shaders.Unlit) { Blend = blend, Texture = texture, TwoSided = true };
 

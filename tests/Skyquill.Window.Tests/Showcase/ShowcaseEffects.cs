@@ -18,14 +18,6 @@ internal static class ShowcaseEffects
         return fire;
     }
 
-    /// <summary>An explosion 20 m across, which is at its best after 0.3 s and removes itself.</summary>
-    public static SceneObject Explosion(Vector3 position)
-    {
-        var explosion = ObjectAt("Explosion", position);
-        explosion.AddParticles(Flash, Fireball, Soot, Dust, ShockWave, Sparks, Debris).WhenDone = EffectEnding.Destroy;
-        return explosion;
-    }
-
     /// <summary>A dart that circles a point, drawing a trail that is whole after 1.5 s.</summary>
     public static SceneObject CirclingTrail(Vector3 center, float radius = 18)
     {
@@ -37,14 +29,6 @@ internal static class ShowcaseEffects
             Width = 2,
             Growth = Curve.Linear((0, 0.35f), (1, 1)),
         });
-        return dart;
-    }
-
-    /// <summary>A dart that circles a point on a flame, leaving smoke that hangs.</summary>
-    public static SceneObject CirclingSmoke(Vector3 center, float radius = 45)
-    {
-        var dart = Dart(center, radius, degreesPerSecond: 100);
-        dart.AddParticles(HangingSmoke, Exhaust);
         return dart;
     }
 
