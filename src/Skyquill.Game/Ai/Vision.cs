@@ -4,16 +4,6 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ai;
 
-/// <summary>How much a team knows of one aircraft or unit of the other team.</summary>
-public enum VisionVisibilityLevel
-{
-    Hidden = 0,
-
-    /// <summary>Known to be there: the map shows an icon, but nobody may attack it.</summary>
-    Contact = 1,
-    Visible = 2,
-}
-
 /// <summary>
 /// The fog of war of the Command mode: five times a second it works out what each team's aircraft and units can see
 /// of the other team, and hides the models of the player's enemies to match.
