@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -12,9 +13,11 @@ namespace Skyquill.Content.Screens.Hud;
 /// </summary>
 internal static class HudIndicators
 {
-    private const float IconSize = 64;
+    private const float IconSize = 56;
     private const float PointerFrameSize = 100, PointerIconSize = 44;
     private const int PointerCount = 2;
+
+    private static readonly Color WarningBacking = Outline.WithAlpha(0.6f);
 
     public static void Build(ACWorld? world, RadarUi radar, Widget radarParent, Widget regular)
     {
@@ -35,12 +38,15 @@ internal static class HudIndicators
         regular.Holding(pointers, warnings);
     }
 
-    /// <summary>One missile warning, hidden until a missile takes it: an arrow on a faint dark disc.</summary>
+    /// <summary>One missile warning, hidden until a missile takes it: an arrow on a dark disc, unlike any pointer.</summary>
     private static EnemyIcon IconTemplate() => SceneObject.BuildTemplate(() =>
     {
+        var disc = new Image { Anchor = Anchor.Fill, Color = WarningBacking, CornerRadius = float.PositiveInfinity }
+            .Named("Backing");
         var arrow = new Image
         {
             Anchor = Anchor.Fill,
+            Margin = 8,
             Sprite = IndicatorPictures.WarningArrow(),
             KeepsAspect = true,
             Pivot = new(0.5f, 0.5f),
@@ -52,7 +58,7 @@ internal static class HudIndicators
             Width = IconSize,
             Height = IconSize,
             LetsPointerThrough = true,
-        }.Named("EnemyMissileIcon").Holding(arrow);
+        }.Named("EnemyMissileIcon").Holding(disc, arrow);
         place.SceneObject.Active = false;
         return place.SceneObject.Add(new EnemyIcon { Place = place, Arrow = arrow });
     });
