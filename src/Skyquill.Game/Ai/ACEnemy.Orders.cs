@@ -19,6 +19,8 @@ public partial class ACEnemy
     }
 
     private readonly List<DynamicCampaignAttackBinding> _dynamicCampaignAttackWaypoints = [];
+    private LandingPoint? _dynamicCampaignPendingRunwayLandZone;
+    private bool _playerDirectedPatrol;
 
     /// <summary>The attack-by-name order.</summary>
     public void SetAttackName(string attackName, bool attackOnly, bool attackRandom)

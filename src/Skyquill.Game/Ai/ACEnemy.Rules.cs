@@ -8,6 +8,22 @@ namespace Skyquill.Game.Ai;
 /// <summary>Engagement rules of the Command mode: what an ordered aircraft may attack, keep and fire at.</summary>
 public partial class ACEnemy
 {
+    private float _terrainFollowHeight = float.MinValue;
+    private bool _terrainFollowBlocked;
+
+    /// <summary>The Command mode's target rules of the per-frame step, before the target choice.</summary>
+    private void UpdateDynamicCampaignTargetRules()
+    {
+        // TODO(pilots): dead targets, AA-only jets, loss of sight, spent attack orders and player-side helicopters
+    }
+
+    /// <summary>A helicopter of the player's side in the Command mode.</summary>
+    public bool IsDynamicCampaignPlayerHelicopter()
+    {
+        // TODO(pilots): the player-side test and a helicopter
+        return false;
+    }
+
     /// <summary>Whether the pilot has a weapon for the target and may be ordered to attack it.</summary>
     public bool CanPlayerDirectedSkyquillTargetForDynamicCampaign(IACTarget? t)
     {
