@@ -108,7 +108,9 @@ public sealed class GunnerTests
     private static ACPlane AiShooter(GunGame game, JetType kind)
     {
         var ai = game.EnemyAhead(0, sideways: 200);
-        ai.SceneObject.Add(new ACEnemy());
+
+        // An AI aircraft, held still so that only the test pulls its trigger.
+        ai.SceneObject.Add(new ACEnemy { Enabled = false });
         ai.JetType = kind;
         ai.NetworkTeam = 1;
         ai.BulletBurstCount = 0;
