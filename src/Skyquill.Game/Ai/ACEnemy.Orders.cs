@@ -20,6 +20,10 @@ public partial class ACEnemy
 
     private readonly List<DynamicCampaignAttackBinding> _dynamicCampaignAttackWaypoints = [];
 
+    /// <summary>The Command mode runs and the aircraft is on the player's side.</summary>
+    // TODO(pilots): the player-side test
+    private bool IsDynamicCampaignPlayerSide => false;
+
     /// <summary>The attack-by-name order.</summary>
     public void SetAttackName(string attackName, bool attackOnly, bool attackRandom)
     {

@@ -42,4 +42,82 @@ public partial class ACEnemy
     {
         // TODO(pilots): the helicopter terrain follow
     }
+
+    /// <summary>An enemy jet that the Command mode keeps to air combat.</summary>
+    public bool IsDynamicCampaignEnemyJetAaOnlyProfile()
+    {
+        // TODO(pilots): the AA-only profile
+        return false;
+    }
+
+    /// <summary>A helicopter of the player's side in the Command mode.</summary>
+    public bool IsDynamicCampaignPlayerHelicopter()
+    {
+        // TODO(pilots): the player-side helicopter test
+        return false;
+    }
+
+    /// <summary>A threat near enough for a player-side helicopter to fight without orders.</summary>
+    public bool IsDynamicCampaignHelicopterSelfDefenceTarget(IACTarget? target)
+    {
+        // TODO(pilots): the self-defence test
+        _ = target;
+        return false;
+    }
+
+    /// <summary>The aircraft still aims at a newly ordered target and holds its fire.</summary>
+    public bool ShouldDelayDynamicCampaignAttackFire()
+    {
+        // TODO(pilots): the aim delay
+        return false;
+    }
+
+    /// <summary>One of this aircraft's air-to-air missiles already flies at the target.</summary>
+    public bool HasOurAAMissileInFlightTowards(IACTarget? target)
+    {
+        // TODO(pilots): our missiles in flight at the target
+        _ = target;
+        return false;
+    }
+
+    /// <summary>The stand-off target and weapon: an ordered one first, else the current target.</summary>
+    public bool TryGetBestQueuedDynamicCampaignStandoffTarget(out IACTarget? target, out WeaponType weaponType)
+    {
+        // TODO(pilots): the queued stand-off target
+        target = null;
+        weaponType = WeaponType.AGM;
+        return false;
+    }
+
+    /// <summary>Friendly ordnance on its way to the target is enough: hold a further stand-off shot.</summary>
+    public bool ShouldHoldAdditionalSurfaceStandoffShot(IACTarget? target)
+    {
+        // TODO(pilots): the stand-off hold
+        _ = target;
+        return false;
+    }
+
+    /// <summary>An ordered attack asks for more than one weapon at the current target.</summary>
+    public bool ShouldAllowQueuedRepeatGroundStrikeAtCurrentTarget(IACTarget? target)
+    {
+        // TODO(pilots): the repeat strike
+        _ = target;
+        return false;
+    }
+
+    /// <summary>After a release at an ordered target, moves on to the next attack waypoint once this one is done.</summary>
+    public bool TryAdvanceDynamicCampaignAttackWaypointAfterWeaponRelease(IACTarget? attackedTarget, bool firedHarm)
+    {
+        // TODO(pilots): advance the attack waypoint
+        _ = (attackedTarget, firedHarm);
+        return false;
+    }
+
+    /// <summary>Runways and helipads of the airfields.</summary>
+    public static bool IsAirfieldInfrastructureVehicle(IACTarget? target)
+    {
+        // TODO(pilots): the airfield infrastructure test
+        _ = target;
+        return false;
+    }
 }

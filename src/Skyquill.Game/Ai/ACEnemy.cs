@@ -142,6 +142,14 @@ public partial class ACEnemy : Component
     /// <summary>The mission has told the pilot to intercept missiles.</summary>
     public bool HasInterceptOrders => InterceptName.Length > 0 || InterceptRandom;
 
+    /// <summary>The pilot escorts bombers by strafing them.</summary>
+    // TODO(pilots): Stukas in the escort mode, or everyone on a mission's word
+    public bool AttackBombers => false;
+
+    /// <summary>The pilot's forward with its height taken out.</summary>
+    // TODO(pilots): the pilot's forward made flat, not renormalised
+    private Vector3 _flatForward => Transform.Forward.Flat;
+
     // TODO(pilots): start, the per-frame step, UpdateAi, aim error and lead, the timed routines, SetWaypoints,
     // removal, the fuel dump and the afterburner effects.
 }
