@@ -150,6 +150,32 @@ public partial class ACEnemy : Component
     // TODO(pilots): the pilot's forward made flat, not renormalised
     private Vector3 _flatForward => Transform.Forward.Flat;
 
+    /// <summary>
+    /// Sets the route to fly. Attack bindings whose waypoint left the route go; in the plain waypoint mode the
+    /// aircraft flies the route's shape shifted to where it starts.
+    /// </summary>
+    public void SetWaypoints(List<Waypoint>? waypoints, VehicleMoveType moveType)
+    {
+        // TODO(pilots): the route follower's own set-up may replace this one
+        if (waypoints is null)
+            return;
+
+        _playerDirectedPatrol = false;
+        for (int i = _dynamicCampaignAttackWaypoints.Count - 1; i >= 0; i--)
+        {
+            var waypoint = _dynamicCampaignAttackWaypoints[i].Waypoint;
+            if (!waypoint.Exists || !waypoints.Contains(waypoint))
+                _dynamicCampaignAttackWaypoints.RemoveAt(i);
+        }
+
+        _waypoints = [.. waypoints];
+        _originalWaypoints = [.. waypoints];
+        _waypointMoveType = moveType;
+        _waypointOffset = moveType == VehicleMoveType.Waypoint && waypoints.Count > 0 && waypoints[0].Exists
+            ? Transform.Position - waypoints[0].Position
+            : Vector3.Zero;
+    }
+
     // TODO(pilots): start, the per-frame step, UpdateAi, aim error and lead, the timed routines, SetWaypoints,
     // removal, the fuel dump and the afterburner effects.
 }
