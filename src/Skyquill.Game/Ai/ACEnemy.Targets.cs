@@ -32,7 +32,7 @@ public partial class ACEnemy
     /// </summary>
     internal void UpdateTargetChoice()
     {
-        if (!_plane.Exists || !HasEngagePermission)
+        if (!_plane.Exists || !HasEngagePermission(_plane))
             return;
 
         if (!HasLiveTarget && AttackBombers)
@@ -212,10 +212,6 @@ public partial class ACEnemy
     /// <summary>The aircraft has a target that is still there; in the Command mode it must be alive as well.</summary>
     private bool HasLiveTarget => _plane.Exists && _plane.Target is { } target && target.Exists
         && !(target.IsDead && _world is { GameMode: GameMode.DynamicCampaign });
-
-    /// <summary>Enemies hold their fire while the world forbids them to lock the player; the player's side never does.</summary>
-    private bool HasEngagePermission => _world is not { } world || world.EnemyCanLockPlayer
-        || (_plane.Exists && _plane.Team == world.PlayerTeam);
 
     /// <summary>Without intercept orders a target is chosen only when there is none: by name first, when ordered to.</summary>
     private void ChooseWhenWithoutTarget()

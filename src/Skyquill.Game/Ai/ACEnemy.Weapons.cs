@@ -34,6 +34,12 @@ public partial class ACEnemy
     private const float CarpetIntervalSeconds = 0.25f;
     private const float CarpetDropBelowM = 2;
 
+    private IACTarget? _strikeAimTarget;
+    private Vector3 _strikeAimLocalPoint;
+    private float _nextHeliShootCheck;
+    private float _nextHeliAgmShootCheck;
+    private float _nextBombingRunTime;
+
     /// <summary>The weapons step, run by <c>UpdateAi</c> unless a landing order is in force.</summary>
     internal void UpdateShootAi()
     {
@@ -41,7 +47,8 @@ public partial class ACEnemy
             return;
         if (_world is { IsMission: true } && target.IsDead)
             return;
-        if (ShouldDelayDynamicCampaignAttackFire() || ShouldSuppressWeaponsForStrictRouteEngage() || !HasEngagePermission)
+        if (ShouldDelayDynamicCampaignAttackFire() || ShouldSuppressWeaponsForStrictRouteEngage()
+            || !HasEngagePermission(_plane))
             return;
 
         if (target.IsAirborne)
