@@ -6,6 +6,7 @@ using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
@@ -47,10 +48,26 @@ internal static class MainScene
         world.AfterburnerMaterial = AircraftEffects.HdrAfterburner;
         world.TerrainChanger = GroundContent.Build();
         world.BalloonPrefabs = BalloonTemplates.All();
+        NameEnemyTemplates(world);
         world.ScorchMarks = ScorchMarks.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
         InputPlane();
+    }
+
+    /// <summary>The enemy templates that the world holds by name.</summary>
+    private static void NameEnemyTemplates(ACWorld world)
+    {
+        static ACPlane? Enemy(JetType kind) => Assets.Load<ACPlane>(AircraftTemplates.EnemyPathOf(kind));
+
+        world.Su27EnemyPrefab = Enemy(JetType.Su27);
+        world.P51EnemyPrefab = Enemy(JetType.P51);
+        world.StukaEnemyPrefab = Enemy(JetType.Stuka);
+        world.Bf109EnemyPrefab = Enemy(JetType.Bf109);
+        world.GhostEnemyPrefab = Enemy(JetType.Ghost);
+        world.B1BEnemyPrefab = Enemy(JetType.B1B);
+        world.BrannelEnemyPrefab = Enemy(JetType.Brannel);
+        world.Tu160EnemyPrefab = Enemy(JetType.Tu160);
     }
 
     /// <summary>The invisible plane at flight height that a finger's ray meets when it steers over open sky.</summary>
