@@ -31,6 +31,13 @@ internal static class MainScene
     private const float InputPlaneSize = 40000;
     private const float InputPlaneThickness = 0.01f;
 
+    /// <summary>The fighters that a dogfight draws its opponents from, when the player's kind has no rival of its own.</summary>
+    private static readonly JetType[] RandomOpponents =
+    [
+        JetType.F14, JetType.F15C, JetType.F16, JetType.FA18E, JetType.Su27, JetType.Mig29, JetType.Su35, JetType.Su57,
+        JetType.F22, JetType.J20, JetType.EF2000, JetType.Rafale, JetType.Gripen, JetType.Mig21, JetType.F4, JetType.F5,
+    ];
+
     public static void Build()
     {
         var sun = new SceneObject("Sun").Add(new Sun());
@@ -41,7 +48,12 @@ internal static class MainScene
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
         var constants = new GameConstants();
-        new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants, WaterDropPrefab = WaterDropTemplate.Build() });
+        new SceneObject("ObjectLoader").Add(new ObjectLoader
+        {
+            GameConstants = constants,
+            WaterDropPrefab = WaterDropTemplate.Build(),
+            RandomEnemyTypes = [.. RandomOpponents],
+        });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
