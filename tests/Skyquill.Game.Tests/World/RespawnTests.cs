@@ -20,7 +20,7 @@ public sealed class RespawnTests
         using var game = WorldGame.Start();
         var world = WorldGame.World;
         StartDogfight(game, world, JetType.F16);
-        ClearTheSky(game, world);
+        Sky.Clear(game);
         var lost = world.Player!;
         int score = world.Score;
 
@@ -56,7 +56,7 @@ public sealed class RespawnTests
         var world = WorldGame.World;
         StartDogfight(game, world, JetType.F16);
         world.SetMode(mode);
-        ClearTheSky(game, world);
+        Sky.Clear(game);
         // An opponent at 200 m up heading north: 40 m behind it is 40 m south, at the jets' own height.
         if (enemy)
             world.Enemy = FlightGame.Template(JetType.Su27, new Vector3(0, 200, 0)).Plane;
@@ -125,6 +125,7 @@ public sealed class RespawnTests
         using var game = WorldGame.Start();
         var world = WorldGame.World;
         StartDogfight(game, world, JetType.F16);
+        Sky.Clear(game);
         var lost = world.Player!;
         int score = world.Score;
         var ahead = lost.Transform.Position + (120 * lost.Transform.Forward);
@@ -364,19 +365,6 @@ public sealed class RespawnTests
 
         Assert.Equal((JetType.F14, 1), first);
         Assert.Equal((JetType.F14, 1), (restarted.Player?.JetType, restarted.Player?.NetworkSkinIndex));
-    }
-
-    /// <summary>The mode's own opponents go for good, so that a test can set its own.</summary>
-    private static void ClearTheSky(WorldGame game, ACWorld world)
-    {
-        foreach (var plane in world.Planes.Where(plane => plane != world.Player))
-        {
-            plane.DontRespawn = true;
-            plane.SceneObject.Destroy();
-        }
-
-        world.Enemy = null;
-        game.RunFrames(1);
     }
 
     private static void StartDogfight(WorldGame game, ACWorld world, JetType jet)
