@@ -188,7 +188,6 @@ public sealed class OpponentTests
         var fallen = world.SpawnEnemy(1)!;
         int score = world.Score;
 
-        world.EnemyDied(fallen);
         fallen.SceneObject.Destroy();
         game.RunSeconds(wait - 0.1);
         bool tooSoon = world.Enemy != fallen;
@@ -212,7 +211,6 @@ public sealed class OpponentTests
         int score = world.Score;
         int before = world.Planes.Count;
 
-        world.EnemyDied(friend);
         friend.SceneObject.Destroy();
         game.RunSeconds(1.9);
         int tooSoon = world.Planes.Count;
@@ -234,7 +232,6 @@ public sealed class OpponentTests
         placed.DontRespawn = true;
         int score = world.Score;
 
-        world.EnemyDied(placed);
         placed.SceneObject.Destroy();
         game.RunSeconds(3);
 

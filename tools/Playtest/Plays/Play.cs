@@ -42,13 +42,15 @@ internal abstract class Play(CommandLine words)
         Start();
 
         var meter = new FrameMeter(rig.Host);
+        var tally = new FightTally();
         while (meter.Frames < Math.Round(_seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
         {
+            tally.Follow(ACWorld.Get.IfExists);
             Attend();
             meter.RunFrame();
         }
 
-        var report = Report.Of(Result, Score, meter, rig.Window);
+        var report = Report.Of(Result, Score, tally, meter, rig.Window);
         if (_shot is not null && rig.Window is { } window)
             PictureFile.Save(window.Capture(), _shot);
 
