@@ -1,6 +1,7 @@
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Combat.Units;
@@ -48,6 +49,9 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     public bool AttackRandom;
     public string NoAttackName = "";
 
+    /// <summary>The unit may move; one that cannot stays seen once an enemy has seen it.</summary>
+    public bool CanDrive;
+
     /// <summary>The war's target search of other units passes over it.</summary>
     public bool GroundVehicleIgnore;
 
@@ -73,6 +77,12 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     /// <summary>When set, weapons aim at this point of the unit instead of its position.</summary>
     public Transform? AimPointOverride;
+
+    /// <summary>The shell that it fires; <see cref="VehicleBulletType.None"/> means it never looks for targets.</summary>
+    public VehicleBulletType BulletType = VehicleBulletType.None;
+
+    /// <summary>The anti-aircraft guns that it carries.</summary>
+    public List<AAGun> AAGuns = [];
 
     private float _startHealth = 100;
     private BombType _deathExplosionOverride = BombType.None;
@@ -177,6 +187,13 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     public void SetReloadTime(float reloadTime) => ReloadTime = reloadTime;
 
     public void SetTurretRotateSpeed(float rotateSpeed) => TurretRotateSpeed = rotateSpeed;
+
+    /// <summary>Hides the unit's enabled renderers, remembering which, or enables exactly those again.</summary>
+    public void SetVisible(bool visible)
+    {
+        // TODO(surface): Visible = visible, and the unit's renderers hidden and shown again as the fog of war asks.
+        _ = visible;
+    }
 
     /// <summary>
     /// A random world point inside the unit's strike box: its first solid box, else its first trigger box, else
