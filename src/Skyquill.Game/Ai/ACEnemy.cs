@@ -5,9 +5,6 @@ using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
-// TODO(pilots): drop this once the pilot's step calls every member declared here.
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052, IDE0060
-
 namespace Skyquill.Game.Ai;
 
 /// <summary>
@@ -28,13 +25,15 @@ public partial class ACEnemy : Component
     private float _nextLeadAmountChangeTime;
     private Vector3 _aimOffset;
     private Vector3 _currentAimOffset;
-    private IACTarget? _strikeAimTarget;
-    private Vector3 _strikeAimLocalPoint;
+#pragma warning restore CS0169, CS0649
     private StrafeStatus _strafeStatus;
     private WingmanState _wingmanState;
     private readonly List<ACMissile> _firedLongRangeMissiles = [];
     private ACPlane? _wingmanTarget;
+    // TODO(pilots): the landing order sets this.
+#pragma warning disable CS0169, CS0649
     private bool _autoLanding;
+#pragma warning restore CS0169, CS0649
     private static readonly Quaternion _leftCheck = Quaternion.Euler(0, -20, 0);
     private static readonly Quaternion _rightCheck = Quaternion.Euler(0, 20, 0);
     private static readonly Quaternion _leftTurn = Quaternion.Euler(0, -90, 0);
@@ -58,8 +57,7 @@ public partial class ACEnemy : Component
     private Hit _terrainVelocityHit;
     private Hit _terrainLeftHit;
     private Hit _terrainRightHit;
-    private float _nextHeliShootCheck;
-    private float _nextHeliAgmShootCheck;
+#pragma warning restore CS0169, CS0649
     private string _noAttackName = "";
     private ACWorld? _world;
     private List<Waypoint> _waypoints = [];
@@ -69,7 +67,7 @@ public partial class ACEnemy : Component
     private readonly List<Waypoint> _waypointsReached = [];
     private readonly List<SceneObject> _playerDirectedWaypointObjects = [];
     private bool _noAttackJustSet;
-    private float _nextBombingRunTime;
+#pragma warning restore CS0169, CS0649
     private readonly WantedMovement _cachedWantedMovement = new();
 
     static ACEnemy() => Lasting.OnReset(() =>
@@ -141,35 +139,6 @@ public partial class ACEnemy : Component
 
     /// <summary>The mission has told the pilot to intercept missiles.</summary>
     public bool HasInterceptOrders => InterceptName.Length > 0 || InterceptRandom;
-
-    /// <summary>
-    /// Sets the route to fly. Attack bindings whose waypoint left the route go; in the plain waypoint mode the
-    /// aircraft flies the route's shape shifted to where it starts.
-    /// </summary>
-    public void SetWaypoints(List<Waypoint>? waypoints, VehicleMoveType moveType)
-    {
-        // TODO(pilots): the route follower's own set-up may replace this one
-        if (waypoints is null)
-            return;
-
-        _playerDirectedPatrol = false;
-        for (int i = _dynamicCampaignAttackWaypoints.Count - 1; i >= 0; i--)
-        {
-            var waypoint = _dynamicCampaignAttackWaypoints[i].Waypoint;
-            if (!waypoint.Exists || !waypoints.Contains(waypoint))
-                _dynamicCampaignAttackWaypoints.RemoveAt(i);
-        }
-
-        _waypoints = [.. waypoints];
-        _originalWaypoints = [.. waypoints];
-        _waypointMoveType = moveType;
-        _waypointOffset = moveType == VehicleMoveType.Waypoint && waypoints.Count > 0 && waypoints[0].Exists
-            ? Transform.Position - waypoints[0].Position
-            : Vector3.Zero;
-    }
-
-    // TODO(pilots): start, the per-frame step, UpdateAi, aim error and lead, the timed routines, SetWaypoints,
-    // removal, the fuel dump and the afterburner effects.
 }
 
 /// <summary>An AI pilot's speed intent for the frame. The numbers are stored, so they never change.</summary>

@@ -31,6 +31,13 @@ public sealed partial class ACWorld
         return null;
     }
 
+    /// <summary>An AI pilot has gone: the score, and the wingman or the next enemy that replaces it.</summary>
+    public void EnemyDied(ACPlane plane)
+    {
+        // TODO(pilots): score and the respawn of a wingman or the next enemy, unless the aircraft's DontRespawn is set
+        _ = plane;
+    }
+
     private void StartDelayedEnemySpawn()
     {
         // TODO(pilots): the delayed first BVR wave
