@@ -9,9 +9,6 @@ namespace Skyquill.Game.Ai;
 /// </summary>
 public partial class ACEnemy
 {
-    /// <summary>The Command mode's name for the waypoint that ends a route on the runway.</summary>
-    public const string DynamicCampaignRunwayLandWaypointName = "DynamicCampaignRunwayLand";
-
     private const int MaxRoutePasses = 48;
     private const float PassedWithinSquaredM = 200 * 200;
     private const float ReachedWithinSquaredM = 10 * 10;
@@ -25,9 +22,6 @@ public partial class ACEnemy
     private const int LoopSmallestRoute = 3;
     private const float TinySquaredLength = 0.00000001f;
     private const float TinyLineupSquaredLength = 0.000001f;
-
-    /// <summary>The route still to fly.</summary>
-    public IReadOnlyList<Waypoint> Waypoints => _waypoints;
 
     /// <summary>Gives the pilot a new route; with <see cref="VehicleMoveType.Waypoint"/> it flies the route's shape from where it is.</summary>
     public void SetWaypoints(List<Waypoint>? waypoints, VehicleMoveType moveType)
@@ -194,8 +188,4 @@ public partial class ACEnemy
         var last = _originalWaypoints[^1];
         return first.Exists && last.Exists && Vector3.Distance(first.Position, last.Position) < LoopCloseM;
     }
-
-    /// <summary>The Command mode's own pilots: those of the player's team there.</summary>
-    private bool IsDynamicCampaignPlayerSide => _world is { GameMode: GameMode.DynamicCampaign } world
-        && _plane.Exists && _plane.Team == world.PlayerTeam;
 }

@@ -2,6 +2,7 @@ using Skyquill.Engine.Input;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
@@ -310,9 +311,8 @@ public sealed partial class ACPlane
         if (_hasBeenRadarVisible)
             return;
 
-        // TODO(pilots): or visible on the player's radar (RadarHelpers.VisibleOnRadarToPlayer); TODO(views): or it has
-        // a zoom bubble that shows.
-        bool seen = false;
+        // TODO(views): or it has a zoom bubble that shows.
+        bool seen = RadarHelpers.VisibleOnRadarToPlayer(this);
         if (!seen)
             return;
 

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
@@ -78,8 +79,7 @@ public sealed partial class ACPlane
         IACTarget? chosen = null;
         foreach (var (candidate, _) in _candidates)
         {
-            // TODO(pilots): without auto-lock the first candidate visible on the radar (RadarHelpers.VisibleOnRadar).
-            if (manual || (autoLock && CanLock(candidate, false)))
+            if (manual || (autoLock ? CanLock(candidate, false) : RadarHelpers.VisibleOnRadar(candidate)))
             {
                 chosen = candidate;
                 break;
