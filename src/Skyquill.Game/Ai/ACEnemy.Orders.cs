@@ -14,6 +14,9 @@ public partial class ACEnemy
     /// <summary>Tag of the waypoints that follow an ordered target.</summary>
     public const string DynamicCampaignAttackWaypointName = "DynamicCampaignAttack";
 
+    /// <summary>Tag of the waypoint whose arrival starts an ordered landing.</summary>
+    public const string DynamicCampaignRunwayLandWaypointName = "DynamicCampaignRunwayLand";
+
     /// <summary>A jet closer than this to the touch-down point first flies out to a break-off point, in metres.</summary>
     public const float DynamicCampaignRunwayBreakoffInsertMinHorizontalM = 400;
 
@@ -66,6 +69,9 @@ public partial class ACEnemy
     /// <summary>The player-directed route is a loop that is flown again and again.</summary>
     public bool IsPlayerDirectedPatrol => _playerDirectedPatrol;
 
+    /// <summary>The route still to fly, head first.</summary>
+    public IReadOnlyList<Waypoint> Waypoints => _waypoints;
+
     /// <summary>The route as last set, whole.</summary>
     public IReadOnlyList<Waypoint> OriginalWaypoints => _originalWaypoints;
 
@@ -80,6 +86,13 @@ public partial class ACEnemy
 
     // The pilot's world, also between its creation and its start, when the controller already gives it orders.
     private ACWorld? OrdersWorld => _world.Exists ? _world : ACWorld.Get.IfExists;
+
+    /// <summary>
+    /// The aircraft is on the player's side of the Command mode: the only aircraft that take the player's orders.
+    /// </summary>
+    private bool IsDynamicCampaignPlayerSide =>
+        OrdersWorld is { IsDynamicCampaign: true } world && Plane is { } plane && plane.Exists
+        && plane.Team == world.PlayerTeam;
 
     /// <summary>A move order through one point.</summary>
     public void SetPlayerDirectedWaypoints(

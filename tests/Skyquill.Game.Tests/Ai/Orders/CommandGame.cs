@@ -31,12 +31,16 @@ internal sealed class CommandGame : IDisposable
 
     public static CommandGame Start(GameMode mode = GameMode.DynamicCampaign) => new(mode);
 
-    /// <summary>An AI-flown aircraft of the kind, heading north, with the load given and its weapons ready.</summary>
+    /// <summary>
+    /// An AI-flown aircraft of the kind with the load given and its weapons ready, put back at its place heading north
+    /// once its pilot has started, so that a test sees it exactly there until the next frame.
+    /// </summary>
     public ACEnemy Jet(
         JetType kind = JetType.F15E, Vector3? position = null, int team = PlayerSide, int gunRounds = 20,
         params WeaponCount[] load)
     {
-        var root = new SceneObject(kind.ToString()) { Transform = { Position = position ?? new(0, 100, 0) } };
+        var place = position ?? new(0, 100, 0);
+        var root = new SceneObject(kind.ToString()) { Transform = { Position = place } };
         var plane = new ACPlane
         {
             JetType = kind,
@@ -58,6 +62,7 @@ internal sealed class CommandGame : IDisposable
         var pilot = root.Add(new ACEnemy());
         _game.RunFrames(2);
         plane.SetupJetWeapons();
+        root.Transform.SetPose(place, Quaternion.Identity);
         return pilot;
     }
 

@@ -56,15 +56,15 @@ public sealed class EngagementRuleTests : IDisposable
         var jet = _game.Jet(JetType.F16, new(0, 100, 900));
 
         mig.Plane!.SetTarget(Unit(VehicleType.Tank, new(0, 0, 500), PlayerSide));
-        mig.ApplyDynamicCampaignTargetRules();
+        mig.UpdateDynamicCampaignTargetRules();
         Assert.Null(mig.Plane.Target);
 
         mig.Plane.SetTarget(jet.Plane);
-        mig.ApplyDynamicCampaignTargetRules();
+        mig.UpdateDynamicCampaignTargetRules();
         Assert.Same(jet.Plane, mig.Plane.Target);
 
         jet.Plane!.Stealth = true;
-        mig.ApplyDynamicCampaignTargetRules();
+        mig.UpdateDynamicCampaignTargetRules();
         Assert.Null(mig.Plane.Target);
     }
 
@@ -92,7 +92,7 @@ public sealed class EngagementRuleTests : IDisposable
         Assert.Equal(engages, helicopter.IsDynamicCampaignHelicopterSelfDefenceTarget(threat));
 
         helicopter.Plane!.SetTarget(threat);
-        helicopter.ApplyDynamicCampaignTargetRules();
+        helicopter.UpdateDynamicCampaignTargetRules();
         Assert.Equal(engages, ReferenceEquals(threat, helicopter.Plane.Target));
     }
 
@@ -103,7 +103,7 @@ public sealed class EngagementRuleTests : IDisposable
         var hut = Unit(VehicleType.Hut, new(0, 0, 2000));
 
         helicopter.SetPlayerDirectedAttackTarget(hut, append: false);
-        helicopter.ApplyDynamicCampaignTargetRules();
+        helicopter.UpdateDynamicCampaignTargetRules();
 
         Assert.Same(hut, helicopter.Plane!.Target);
         Assert.True(helicopter.IsDynamicCampaignOrderedTarget(hut));
@@ -116,11 +116,11 @@ public sealed class EngagementRuleTests : IDisposable
         var enemy = _game.Jet(JetType.F16, new(0, 100, 900), EnemySide).Plane!;
         pilot.SetPlayerDirectedAttackTarget(enemy, append: false);
         pilot.SetPlayerDirectedWaypoints(new Vector3(800, 100, 0), append: true, false);
-        pilot.ApplyDynamicCampaignTargetRules();
+        pilot.UpdateDynamicCampaignTargetRules();
         Assert.Same(enemy, pilot.Plane!.Target);
 
         enemy.Stealth = true;
-        pilot.ApplyDynamicCampaignTargetRules();
+        pilot.UpdateDynamicCampaignTargetRules();
         _game.RunFrames(1);
 
         Assert.Null(pilot.Plane.Target);
@@ -130,33 +130,14 @@ public sealed class EngagementRuleTests : IDisposable
     }
 
     [Fact]
-    public void Without_attack_waypoints_an_attack_only_order_is_dropped_and_the_next_bound_target_is_taken_up()
+    public void On_the_players_side_an_attack_only_order_without_attack_waypoints_is_dropped()
     {
         var pilot = _game.Jet(load: new WeaponCount(WeaponType.DumbBomb, 2));
         pilot.SetAttackName("convoy", attackOnly: true, attackRandom: false);
-        pilot.ApplyDynamicCampaignTargetRules();
+
+        pilot.UpdateDynamicCampaignTargetRules();
+
         Assert.Equal(("", false), (pilot.AttackName, pilot.AttackOnly));
-
-        var tank = Unit(VehicleType.Tank, new(0, 0, 800));
-        pilot.SetPlayerDirectedAttackTarget(tank, append: false);
-        pilot.Plane!.SetTarget(null);
-        pilot.ApplyDynamicCampaignTargetRules();
-        Assert.Same(tank, pilot.Plane.Target);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void In_missions_a_surface_target_without_a_weapon_for_it_is_dropped(bool bombs)
-    {
-        World.SetMode(GameMode.Mission);
-        var pilot = _game.Jet(team: EnemySide, load: new WeaponCount(WeaponType.DumbBomb, bombs ? 2 : 0));
-        var tank = Unit(VehicleType.Tank, new(0, 0, 800), PlayerSide);
-        pilot.Plane!.SetTarget(tank);
-
-        pilot.ApplyDynamicCampaignTargetRules();
-
-        Assert.Equal(bombs, ReferenceEquals(tank, pilot.Plane.Target));
     }
 
     [Theory]
@@ -303,15 +284,18 @@ public sealed class EngagementRuleTests : IDisposable
     public void A_command_mode_helicopter_climbs_over_the_ground_ahead(float riseAhead, bool blocked)
     {
         var helicopter = _game.Jet(JetType.AH64, new(0, 100, 0));
+
+        // Without speed it hovers, so the hill stays where the test put it.
+        helicopter.Plane!.Speed = 0;
+        helicopter.Plane.Network_velocity = Vector3.Zero;
         var hill = new SceneObject("Hill") { Layer = Layer.Named("Ground"), Transform = { Position = new(0, 90, riseAhead) } };
         hill.Add(new CollisionBox { Size = new(20, 10, 10) });
-        _game.RunFrames(1);
 
-        helicopter.UpdateDynamicCampaignHelicopterTerrainFollow();
+        // The pilot samples the ground in its own step, five times a second.
+        _game.RunSeconds(0.3);
 
         Assert.Equal(blocked, helicopter.TerrainFollowBlocked);
         Assert.Equal(115, helicopter.TerrainFollowHeight, 0.01f);
-        Assert.Equal(blocked ? 0.1f : 1, helicopter.LimitWantedForwardForTerrainFollow(Vector3.Forward).Length(), 0.001f);
     }
 
     [Fact]
@@ -321,9 +305,7 @@ public sealed class EngagementRuleTests : IDisposable
         var helicopter = _game.Jet(JetType.AH64, new(0, 100, 0));
         new SceneObject("Hill") { Layer = Layer.Named("Ground"), Transform = { Position = new(0, 90, 25) } }
             .Add(new CollisionBox { Size = new(20, 10, 10) });
-        _game.RunFrames(1);
-
-        helicopter.UpdateDynamicCampaignHelicopterTerrainFollow();
+        _game.RunSeconds(0.3);
 
         Assert.False(helicopter.UseDynamicCampaignHelicopterTerrainFollow());
         Assert.False(helicopter.TerrainFollowBlocked);

@@ -290,12 +290,12 @@ public sealed class OrderTests : IDisposable
         pilot.SetAttackName("convoy", attackOnly: true, attackRandom: false);
 
         pilot.ClearPlayerDirectedWaypoints();
-        _game.RunFrames(1);
 
         Assert.Equal(missionWaypoints, Route(pilot));
         Assert.Equal(VehicleMoveType.Waypoint, pilot.WaypointMoveType);
-        Assert.All(missionWaypoints, waypoint => Assert.True(waypoint.Exists));
         Assert.Equal("", pilot.AttackName);
+        _game.RunFrames(1);
+        Assert.All(missionWaypoints, waypoint => Assert.True(waypoint.Exists));
     }
 
     [Fact]
