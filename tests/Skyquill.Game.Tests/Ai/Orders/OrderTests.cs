@@ -346,4 +346,17 @@ public sealed class OrderTests : IDisposable
         Assert.Equal(("bomber", true, true), (pilot.AttackName, pilot.AttackOnly, pilot.AttackRandom));
         Assert.Null(pilot.Plane.Target);
     }
+
+    [Theory]
+    [InlineData(PlayerSide)]
+    [InlineData(EnemySide)]
+    public void Either_side_of_the_command_mode_flies_down_to_its_cruise_height(int team)
+    {
+        var pilot = _game.Jet(JetType.F16, new(0, 300, 0), team);
+        pilot.SetPlayerDirectedWaypoints(new Vector3(0, 300, 5000), append: false, false);
+
+        _game.RunSeconds(4);
+
+        Assert.True(pilot.Transform.Position.Y < 250, $"It still flies at {pilot.Transform.Position.Y}.");
+    }
 }
