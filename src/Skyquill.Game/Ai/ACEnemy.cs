@@ -30,10 +30,7 @@ public partial class ACEnemy : Component
     private WingmanState _wingmanState;
     private readonly List<ACMissile> _firedLongRangeMissiles = [];
     private ACPlane? _wingmanTarget;
-    // TODO(pilots): the landing order sets this.
-#pragma warning disable CS0169, CS0649
     private bool _autoLanding;
-#pragma warning restore CS0169, CS0649
     private static readonly Quaternion _leftCheck = Quaternion.Euler(0, -20, 0);
     private static readonly Quaternion _rightCheck = Quaternion.Euler(0, 20, 0);
     private static readonly Quaternion _leftTurn = Quaternion.Euler(0, -90, 0);

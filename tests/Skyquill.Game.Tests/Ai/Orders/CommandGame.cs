@@ -101,6 +101,8 @@ internal sealed class CommandGame : IDisposable
 
     public void RunSeconds(double seconds) => _game.RunSeconds(seconds);
 
+    public void RunUntil(Func<bool> condition, double withinSeconds) => _game.RunUntil(condition, withinSeconds);
+
     public List<string> TakeErrors() => _game.TakeLog(Engine.Hosting.LogLevel.Error);
 
     public void Dispose() => _game.Dispose();

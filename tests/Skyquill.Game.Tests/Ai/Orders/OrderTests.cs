@@ -359,4 +359,36 @@ public sealed class OrderTests : IDisposable
 
         Assert.True(pilot.Transform.Position.Y < 250, $"It still flies at {pilot.Transform.Position.Y}.");
     }
+
+    [Fact]
+    public void A_jet_flying_its_route_commits_to_the_landing_at_the_runway_land_waypoint()
+    {
+        var pilot = _game.Jet(position: new(0, 100, 0));
+        var zone = Runway(lineup: new(0, 0, 700), touchDown: new(0, 0, 600), approach: Vector3.Back);
+        pilot.SetPlayerDirectedWaypoints(new Vector3(0, 100, 300), append: false, false);
+        pilot.SetPlayerDirectedRunwayLandWaypoint(zone, zone.LandOn, new(0, 0, 600), append: true);
+        Assert.Equal(3, Route(pilot).Count);
+
+        _game.RunUntil(() => pilot.TakeOffState == TakeOffState.ReadyForLanding, withinSeconds: 40);
+
+        Assert.Empty(Route(pilot));
+        Assert.Same(zone, pilot.LandingZone);
+        Assert.True(pilot.Plane!.AutoLanding);
+    }
+
+    [Fact]
+    public void A_patrol_loop_is_flown_again_and_again()
+    {
+        var pilot = _game.Jet(position: new(0, 100, 0));
+        pilot.SetPlayerDirectedWaypoints(
+            [new(0, 100, 400), new(400, 100, 400), new(400, 100, 0), new(5, 100, 404)], append: false, false);
+        Assert.True(pilot.IsPlayerDirectedPatrol);
+
+        _game.RunUntil(() => Route(pilot).Count == 1, withinSeconds: 60);
+
+        // The loop starts over on the point where it closed, which is reached at once.
+        _game.RunUntil(() => Route(pilot).Count == 3, withinSeconds: 30);
+        Assert.True(pilot.IsPlayerDirectedPatrol);
+        Assert.Equal(pilot.OriginalWaypoints.Skip(1), Route(pilot));
+    }
 }
