@@ -130,6 +130,27 @@ public sealed class EngagementRuleTests : IDisposable
     }
 
     [Fact]
+    public void An_ordered_attack_is_given_up_once_the_side_loses_sight_of_its_target_in_the_fog_of_war()
+    {
+        new SceneObject("Vision").Add(new Vision());
+        var pilot = _game.Jet(position: Vector3.Zero);
+        var enemy = _game.Jet(JetType.F16, new(0, 0, 1200), EnemySide).Plane!;
+        _game.RunSeconds(0.3);
+        Assert.True(Vision.Get!.CanTeamSee(PlayerSide, enemy));
+        pilot.SetPlayerDirectedAttackTarget(enemy, append: false);
+        pilot.SetPlayerDirectedWaypoints(new Vector3(-800, 0, 0), append: true, false);
+        _game.RunSeconds(0.3);
+        Assert.Equal(2, pilot.Waypoints.Count);
+
+        enemy.Transform.Position = pilot.Transform.Position + new Vector3(0, 0, 6000);
+        _game.RunSeconds(0.3);
+
+        Assert.False(Vision.Get!.CanTeamSee(PlayerSide, enemy));
+        Assert.Equal(ACEnemy.DynamicCampaignMoveWaypointName, Assert.Single(pilot.Waypoints).Name);
+        Assert.NotSame(enemy, pilot.Plane!.Target);
+    }
+
+    [Fact]
     public void On_the_players_side_an_attack_only_order_without_attack_waypoints_is_dropped()
     {
         var pilot = _game.Jet(load: new WeaponCount(WeaponType.DumbBomb, 2));
