@@ -69,35 +69,15 @@ public partial class ACEnemy
     public bool TerrainFollowBlocked => _terrainFollowBlocked;
 
     /// <summary>
-    /// The target rules of the Command mode and the missions, run by the per-frame step after the no-attack check
-    /// and before the target choice.
+    /// The Command mode's target rules, run by the per-frame step after the no-attack check and before the target
+    /// choice: dead targets, air-only enemy jets, loss of sight, spent attack orders and player-side helicopters.
     /// </summary>
-    internal void ApplyDynamicCampaignTargetRules()
+    internal void UpdateDynamicCampaignTargetRules()
     {
         var plane = Plane;
-        var world = OrdersWorld;
-        if (!plane.Exists || world is null)
+        if (!plane.Exists)
             return;
 
-        if (world.IsDynamicCampaign)
-            ApplyCommandTargetRules(plane);
-
-        if (world.IsMission && plane.Target is { } target && IsLive(target) && !target.IsAirborne
-            && !CanPlayerDirectedSkyquillTargetForDynamicCampaign(target))
-        {
-            plane.SetTarget(null);
-        }
-
-        if (world.IsDynamicCampaign && IsDynamicCampaignPlayerSide && !IsLive(plane.Target) && _waypoints.Count > 0
-            && _waypointMoveType is VehicleMoveType.WaypointEngage or VehicleMoveType.WaypointEngageStrict
-            && _dynamicCampaignAttackWaypoints.Count > 0)
-        {
-            UpdateCurrentDynamicCampaignAttackTarget();
-        }
-    }
-
-    private void ApplyCommandTargetRules(ACPlane plane)
-    {
         if (plane.Target is { } dead && dead.IsDead)
             plane.SetTarget(null);
 
@@ -463,16 +443,6 @@ public partial class ACEnemy
 
         _nextTerrainFollowSampleTime = now + TerrainFollowSampleSeconds;
         SampleGroundAhead(TerrainFollowLookDirection());
-    }
-
-    /// <summary>The player-side helicopter's wanted direction shrinks to a creep while high ground blocks its way.</summary>
-    internal Vector3 LimitWantedForwardForTerrainFollow(Vector3 wanted)
-    {
-        const float CreepLength = 0.1f;
-        if (!_terrainFollowBlocked || IsLanding || !UseDynamicCampaignHelicopterTerrainFollow())
-            return wanted;
-
-        return wanted.LengthSquared() > CreepLength * CreepLength ? wanted.Normalized * CreepLength : wanted;
     }
 
     private Vector3 TerrainFollowLookDirection()

@@ -21,7 +21,7 @@ public partial class ACEnemy
         float deltaTime = Time.Delta;
         DropNoAttackTarget(plane);
         if (_world is { GameMode: GameMode.DynamicCampaign })
-            ApplyDynamicCampaignTargetRules();
+            UpdateDynamicCampaignTargetRules();
 
         DropUnarmedSurfaceTarget(plane);
         if (_world is { GameMode: GameMode.DynamicCampaign })

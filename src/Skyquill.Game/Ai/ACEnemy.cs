@@ -25,15 +25,11 @@ public partial class ACEnemy : Component
     private float _nextLeadAmountChangeTime;
     private Vector3 _aimOffset;
     private Vector3 _currentAimOffset;
-#pragma warning restore CS0169, CS0649
     private StrafeStatus _strafeStatus;
     private WingmanState _wingmanState;
     private readonly List<ACMissile> _firedLongRangeMissiles = [];
     private ACPlane? _wingmanTarget;
-    // TODO(pilots): the landing order sets this.
-#pragma warning disable CS0169, CS0649
     private bool _autoLanding;
-#pragma warning restore CS0169, CS0649
     private static readonly Quaternion _leftCheck = Quaternion.Euler(0, -20, 0);
     private static readonly Quaternion _rightCheck = Quaternion.Euler(0, 20, 0);
     private static readonly Quaternion _leftTurn = Quaternion.Euler(0, -90, 0);
@@ -57,7 +53,6 @@ public partial class ACEnemy : Component
     private Hit _terrainVelocityHit;
     private Hit _terrainLeftHit;
     private Hit _terrainRightHit;
-#pragma warning restore CS0169, CS0649
     private string _noAttackName = "";
     private ACWorld? _world;
     private List<Waypoint> _waypoints = [];
@@ -67,7 +62,6 @@ public partial class ACEnemy : Component
     private readonly List<Waypoint> _waypointsReached = [];
     private readonly List<SceneObject> _playerDirectedWaypointObjects = [];
     private bool _noAttackJustSet;
-#pragma warning restore CS0169, CS0649
     private readonly WantedMovement _cachedWantedMovement = new();
 
     static ACEnemy() => Lasting.OnReset(() =>

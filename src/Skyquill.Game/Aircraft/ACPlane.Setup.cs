@@ -6,6 +6,7 @@ using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Aircraft;
@@ -163,7 +164,8 @@ public sealed partial class ACPlane
                 mission.TriggerEvent("jetspawned " + Name);
         }
 
-        // TODO(pilots): a pure client copy of team 1 is added to the radar (RadarUi.AddContact).
+        if (IsClientOnly && Team == 1)
+            world?.RadarUi.IfExists?.Find<RadarUi>()?.AddContact(this);
         _enemy = SceneObject.Find<ACEnemy>();
     }
 

@@ -114,15 +114,13 @@ public static class FlightHud
         hud.Radar = radar.SceneObject;
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
-        FlightWarnings.Build(world, hud, canvas, shared, mobile);
-        PauseScreen.Build(world);
         TouchControls.Build(world, hud, mobile, rightBottom, maneuvers);
         DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         PauseScreen.Build(world);
-        // TODO(pilots): the threat and objective indicators
+        HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular);
 
         if (world is not null)
         {

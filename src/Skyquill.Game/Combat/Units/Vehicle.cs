@@ -49,6 +49,9 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     public bool AttackRandom;
     public string NoAttackName = "";
 
+    /// <summary>The unit may move; one that cannot stays seen once an enemy has seen it.</summary>
+    public bool CanDrive;
+
     /// <summary>The war's target search of other units passes over it.</summary>
     public bool GroundVehicleIgnore;
 
@@ -184,6 +187,13 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     public void SetReloadTime(float reloadTime) => ReloadTime = reloadTime;
 
     public void SetTurretRotateSpeed(float rotateSpeed) => TurretRotateSpeed = rotateSpeed;
+
+    /// <summary>Hides the unit's enabled renderers, remembering which, or enables exactly those again.</summary>
+    public void SetVisible(bool visible)
+    {
+        // TODO(surface): Visible = visible, and the unit's renderers hidden and shown again as the fog of war asks.
+        _ = visible;
+    }
 
     /// <summary>
     /// A random world point inside the unit's strike box: its first solid box, else its first trigger box, else

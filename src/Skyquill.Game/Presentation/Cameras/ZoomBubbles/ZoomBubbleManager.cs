@@ -1,3 +1,5 @@
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.Presentation.Cameras;
 
 /// <summary>The scene's zoom bubbles: the three jet bubbles and the pools of missile and surface-unit bubbles.</summary>
@@ -27,6 +29,14 @@ public sealed class ZoomBubbleManager : Component
     {
         if (Get == this)
             Get = null;
+    }
+
+    /// <summary>Whether a missile bubble, taken or free, has this target in focus.</summary>
+    public bool HasMissileBubble(IACTarget target)
+    {
+        // TODO(views): the missile bubbles and their focus
+        _ = target;
+        return false;
     }
 
     /// <summary>Gives a surface unit's bubble back to the pool, at its back.</summary>
