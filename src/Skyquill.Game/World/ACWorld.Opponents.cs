@@ -111,7 +111,7 @@ public sealed partial class ACWorld
             LockOntoEachOther(plane);
         }
 
-        if (_gameMode == GameMode.Dogfight_2v2 && index == 1 && AutoLock && GetWingman() is { } wingman)
+        if (_gameMode == GameMode.Dogfight_2v2 && index == 1 && AutoLock && PlayersWingman() is { } wingman)
             plane.SetTarget(wingman);
 
         if (IsCoopMultiplayer)
@@ -357,6 +357,24 @@ public sealed partial class ACWorld
         // free EnemyBubble2, focused on it against Player; the player's bubble focuses Player against it
         _ = plane;
         _ = team;
+    }
+
+    /// <summary>
+    /// The player's AI wingman. At the start of a two-against-two it was made in the same frame as the opponents, so its
+    /// pilot has not started and is not yet among the AI targets: it is then looked for among the pilots in the scene.
+    /// </summary>
+    private IACTarget? PlayersWingman()
+    {
+        if (GetWingman() is { } listed)
+            return listed;
+
+        foreach (var pilot in Scene.FindAll<ACEnemy>())
+        {
+            if (!pilot.IsFake && pilot.Plane is { } plane && plane.Exists && plane.Team == PlayerTeam)
+                return plane;
+        }
+
+        return null;
     }
 
     /// <summary>Where the mode locks automatically, the new opponent and the player lock onto each other.</summary>

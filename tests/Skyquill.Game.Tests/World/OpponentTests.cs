@@ -121,6 +121,21 @@ public sealed class OpponentTests
     }
 
     [Fact]
+    public void Two_against_two_the_first_opponent_takes_the_player_and_the_second_the_players_wingman()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+
+        var arrivals = Play(game, world, GameMode.Dogfight_2v2, JetType.F16, TerrainType.Snow);
+        var opponents = arrivals.Select(arrival => arrival.Plane).Where(plane => plane.Team == 1).ToList();
+        var wingman = arrivals.Select(arrival => arrival.Plane).Single(plane => plane.Team == 0 && plane != world.Player);
+
+        Assert.Equal([0, 1], opponents.Select(plane => plane.SpawnIndex));
+        Assert.Same(world.Player, opponents[0].Target);
+        Assert.Same(wingman, opponents[1].Target);
+    }
+
+    [Fact]
     public void A_second_opponent_stands_forty_metres_to_the_left_of_its_heading()
     {
         using var game = WorldGame.Start();
@@ -263,6 +278,74 @@ public sealed class OpponentTests
     }
 
     [Fact]
+    public void An_enemy_camera_that_watched_a_fallen_opponent_turns_to_the_nearest_one_that_no_camera_watches()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        Play(game, world, GameMode.Dogfight, JetType.F16, TerrainType.Snow);
+        Sky.Clear(game);
+        world.EnemyCamera = new SceneObject("EnemyCamera").Add(new ACSimpleCamera());
+        world.EnemyCamera2 = new SceneObject("EnemyCamera2").Add(new ACSimpleCamera());
+        var here = world.Player!.Transform.Position;
+        ACPlane At(float metres, int team) => world.SpawnEnemy(0, here + new Vector3(metres, 0, 0), Vector3.UnitZ, JetType.F16, team)!;
+        var fallen = At(300, 1);
+        var watched = At(100, 1);
+        var friend = At(150, 0);
+        var far = At(900, 1);
+        var near = At(400, 1);
+        game.RunFrames(1);
+        world.EnemyCamera.Target = fallen;
+        world.EnemyCamera2.Target = watched;
+
+        world.CheckCameraOnEnemyDeath(fallen);
+
+        Assert.Same(near, world.EnemyCamera.Target);
+        Assert.Same(watched, world.EnemyCamera2.Target);
+        _ = (friend, far);
+    }
+
+    [Fact]
+    public void Escalation_waves_grow_every_second_clear_and_a_death_starts_over_from_one()
+    {
+        using var game = WorldGame.WithStored(new Dictionary<string, object> { ["BvrPlayMode"] = 1 });
+        var world = WorldGame.World;
+        Play(game, world, GameMode.BVR, JetType.F16, TerrainType.Snow);
+        game.RunSeconds(2.1);
+
+        List<int> sizes = [world.GetAliveHostileEnemyCount()];
+        for (int wave = 1; wave < 6; wave++)
+        {
+            var hostiles = Hostiles();
+            // One down while another flies brings nothing; the last one down brings the next wave.
+            if (hostiles.Count > 1)
+            {
+                hostiles[0].SceneObject.Destroy();
+                game.RunSeconds(2.5);
+                Assert.Equal(hostiles.Count - 1, world.GetAliveHostileEnemyCount());
+                hostiles.RemoveAt(0);
+            }
+
+            hostiles.ForEach(plane => plane.SceneObject.Destroy());
+            game.RunSeconds(1.9);
+            Assert.Equal(0, world.GetAliveHostileEnemyCount());
+            game.RunSeconds(0.2);
+            sizes.Add(world.GetAliveHostileEnemyCount());
+        }
+
+        world.Player!.SceneObject.Destroy();
+        game.RunSeconds(1.1);
+        int afterRespawn = world.GetAliveHostileEnemyCount();
+        game.RunSeconds(2);
+
+        Assert.Equal([1, 1, 2, 2, 3, 3], sizes);
+        Assert.Equal(0, afterRespawn);
+        Assert.Equal(1, world.GetAliveHostileEnemyCount());
+        Assert.Equal(1, world.BvrWaveSize);
+        Assert.All(Hostiles(), plane => Assert.InRange(
+            Vector3.Distance(plane.Transform.Position with { Y = 0 }, world.Player!.Transform.Position with { Y = 0 }), 3500, 11500));
+    }
+
+    [Fact]
     public void Beyond_visual_range_a_place_lies_four_to_five_and_a_half_kilometres_off()
     {
         using var game = WorldGame.Start();
@@ -296,6 +379,9 @@ public sealed class OpponentTests
         Near.Equal(new Vector3(x, float.IsNaN(y) ? Height : y, z), position, within: 0.001f);
         Near.Equal(new Vector3(forwardX, 0, forwardZ), forward, within: 0.001f);
     }
+
+    private static List<ACPlane> Hostiles() =>
+        [.. ACEnemy.EnemyPlanes.OfType<ACPlane>().Where(plane => plane.Exists && plane.Team != WorldGame.World.PlayerTeam)];
 
     /// <summary>
     /// Starts a mode with a jet through the menu's calls, on a map when the mode asks for one, and answers each aircraft

@@ -41,6 +41,31 @@ public sealed class AiWeaponsTests
     }
 
     [Theory]
+    [InlineData(JetType.F16, 150)]
+    [InlineData(JetType.F22, 1500)]
+    public void Looking_for_a_target_and_weighing_a_shot_every_frame_allocates_nothing(JetType playerJet, float metres)
+    {
+        using var game = CombatGame.In(GameMode.Dogfight, playerJet);
+        game.ClearOpponents();
+        var ai = game.Ai(JetType.F16, game.Player.Position - Vector3.UnitZ * metres, Vector3.UnitZ);
+        ai.Enabled = false;
+        game.RunFrames(1);
+        ai.UpdateTargetChoice();
+        ai.UpdateShootAi();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            ai.UpdateTargetChoice();
+            ai.UpdateShootAi();
+            ai.UpdateMissiles();
+            ai.DoBombingRun();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
     [InlineData(2000, MissileType.LongRange)]
     [InlineData(800, MissileType.ShortRange)]
     public void Beyond_visual_range_the_ai_fires_the_kind_whose_reach_fits_the_distance(float metres, MissileType fired)

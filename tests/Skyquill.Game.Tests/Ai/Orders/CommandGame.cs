@@ -103,6 +103,8 @@ internal sealed class CommandGame : IDisposable
 
     public void RunUntil(Func<bool> condition, double withinSeconds) => _game.RunUntil(condition, withinSeconds);
 
+    public long BytesAllocatedIn(int frames) => _game.BytesAllocatedIn(frames);
+
     public List<string> TakeErrors() => _game.TakeLog(Engine.Hosting.LogLevel.Error);
 
     public void Dispose() => _game.Dispose();

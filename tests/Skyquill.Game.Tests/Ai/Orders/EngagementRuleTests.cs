@@ -281,6 +281,40 @@ public sealed class EngagementRuleTests : IDisposable
         Assert.Equal(WeaponType.AGM, weapon);
     }
 
+    [Theory]
+    [InlineData(GameMode.DynamicCampaign, 50, true)] // the AGM on its way is enough for what is left of it
+    [InlineData(GameMode.DynamicCampaign, 300, false)]
+    [InlineData(GameMode.Close_Air_Support, 300, true)] // outside missions any friendly weapon on its way holds it
+    public void A_further_stand_off_shot_waits_while_enough_is_on_its_way(GameMode mode, float health, bool held)
+    {
+        World.SetMode(mode);
+        var pilot = _game.Jet(load: new WeaponCount(WeaponType.AGM, 2));
+        var tank = Unit(VehicleType.Tank, new(0, 0, 2000));
+        tank.Health = health;
+        Assert.False(pilot.ShouldHoldAdditionalSurfaceStandoffShot(tank));
+
+        var agm = MissileGame.Missile(MunitionPaths.AGM, new(0, 100, 200), tank);
+        agm.IsAGM = true;
+        agm.LaunchedFrom = _game.Jet(JetType.F16, new(300, 100, 0)).Plane;
+        _game.RunFrames(1);
+
+        Assert.Equal(held, pilot.ShouldHoldAdditionalSurfaceStandoffShot(tank));
+    }
+
+    [Theory]
+    [InlineData(VehicleMoveType.WaypointEngage, 1000, true)]
+    [InlineData(VehicleMoveType.WaypointEngage, 14500, false)]
+    [InlineData(VehicleMoveType.WaypointEngageStrict, 1000, false)]
+    public void Only_a_loose_route_gives_way_to_a_fight_within_reach(VehicleMoveType moveType, float distance, bool fights)
+    {
+        var pilot = _game.Jet(position: Vector3.Zero);
+        var enemy = _game.Jet(JetType.F16, new(0, 0, distance), EnemySide).Plane!;
+        pilot.SetWaypoints([new SceneObject("Waypoint") { Transform = { Position = new(-3000, 0, 0) } }.Add(new Waypoint())], moveType);
+        pilot.Plane!.SetTarget(enemy);
+
+        Assert.Equal(fights, pilot.ShouldPrioritizeCombatOverPlayerWaypoints());
+    }
+
     [Fact]
     public void Only_our_own_air_to_air_missile_at_the_target_counts_as_in_flight()
     {

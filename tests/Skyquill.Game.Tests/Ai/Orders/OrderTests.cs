@@ -391,4 +391,17 @@ public sealed class OrderTests : IDisposable
         Assert.True(pilot.IsPlayerDirectedPatrol);
         Assert.Equal(pilot.OriginalWaypoints.Skip(1), Route(pilot));
     }
+
+    [Fact]
+    public void Steady_frames_of_ordered_aircraft_allocate_nothing()
+    {
+        var jet = _game.Jet(position: new(0, 100, 0), load: new WeaponCount(WeaponType.DumbBomb, 2));
+        jet.SetPlayerDirectedAttackTarget(Unit(VehicleType.Tank, new(0, 0, 3000), name: "armour"), append: false);
+        jet.SetPlayerDirectedWaypoints(new Vector3(2000, 100, 0), append: true, false);
+        var helicopter = _game.Jet(JetType.AH64, new(500, 100, 0), load: new WeaponCount(WeaponType.Rocket, 8));
+        helicopter.SetPlayerDirectedWaypoints([new(500, 100, 800), new(900, 100, 800), new(500, 100, 0)], append: false, false);
+        _game.RunSeconds(1);
+
+        Assert.Equal(0, _game.BytesAllocatedIn(60));
+    }
 }

@@ -23,6 +23,7 @@ public sealed class ThreatIndicatorTests
     [InlineData(300, 0.46f, false)]
     [InlineData(150, 0.12f, true)]
     [InlineData(600, 0.92f, false)]
+    [InlineData(90, 0f, true)]
     public void A_homing_missile_off_screen_turns_from_yellow_to_red_and_blinks_when_close(float metres, float green, bool blinks)
     {
         using var game = HeldCamera(out var player);
