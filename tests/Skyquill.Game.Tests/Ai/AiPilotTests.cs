@@ -1,5 +1,6 @@
 using Skyquill.Engine.Particles;
 using Skyquill.Game.Ai;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Ai;
@@ -7,9 +8,10 @@ namespace Skyquill.Game.Tests.Ai;
 public sealed class AiPilotTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // the player took the jet over after its pilot had started
-    public void A_destroyed_pilot_leaves_both_lists(bool fakeAfterStart)
+    [InlineData(false, false)]
+    [InlineData(true, false)] // the player took the jet over after its pilot had started
+    [InlineData(false, true)] // destroyed under a landing order
+    public void A_destroyed_pilot_leaves_both_lists(bool fakeAfterStart, bool landing)
     {
         using var game = AiPilotGame.In();
         var ai = AiPilotGame.Ai(JetType.F16, new(0, 100, 300), Vector3.Forward);
@@ -18,6 +20,9 @@ public sealed class AiPilotTests
         Assert.Contains(ai.Plane!, ACEnemy.EnemyPlanes);
 
         ai.IsFake = fakeAfterStart;
+        if (landing)
+            ai.AutoLand(new SceneObject("Runway").Add(new LandingPoint()), null, setPlaneAutoLand: false);
+
         var plane = ai.Plane!;
         plane.SceneObject.Destroy();
         game.RunFrames(1);
