@@ -37,6 +37,7 @@ public static class SkyquillGame
         BombTemplates.AddTo(assets);
         RocketTemplate.AddTo(assets);
         BalloonTemplates.AddTo(assets);
+        FuelDump.AddTo(assets);
     }
 
     private static void Launch()

@@ -36,7 +36,7 @@ public sealed class PlaytestTests
         var report = JsonElement.Parse(output[^1]);
         Assert.Equal(Verdict.Sound, verdict);
         Assert.Equal(
-            ["result", "score", "errors", "frames", "stepMsMedian", "stepMsP99", "bytesPerFrameMedian"],
+            ["result", "score", "enemiesDown", "friendsDown", "crashes", "errors", "frames", "stepMsMedian", "stepMsP99", "bytesPerFrameMedian"],
             report.EnumerateObject().Select(figure => figure.Name));
         Assert.Equal(("running", 90), (report.GetProperty("result").GetString(), report.GetProperty("frames").GetInt32()));
     }

@@ -15,11 +15,13 @@ namespace Skyquill.Content.Aircraft;
 /// <summary>
 /// One template for each aircraft kind, made from its row of the table: the aircraft and its pilot on a root on the
 /// player's layer, with the model and every named part that the flight, the weapons and the effects look for.
-/// Opponents fly the same templates.
+/// Opponents fly the same templates; each kind also has an enemy template of its own, flown by an AI pilot on the
+/// layer of things that can be shot.
 /// </summary>
 public static class AircraftTemplates
 {
     public const string PathPrefix = "GameObjects/PlayerJets/ACPlayer";
+    public const string EnemyPathPrefix = "GameObjects/EnemyJets/ACEnemy";
 
     private const float BulletBurst = 20;
     private const float GainBulletSeconds = 0.25f;
@@ -32,6 +34,7 @@ public static class AircraftTemplates
     private static readonly Vector3 FighterBox = new(9, 2, 12);
 
     private static readonly Layer PlayerLayer = Layer.Named("Player");
+    private static readonly Layer EnemyLayer = Layer.Named("Destructable");
 
     private static readonly Material Paintwork = new(Shaders.Lit) { Gloss = 0.35f };
     private static readonly Material Glass = new(Shaders.Lit) { Gloss = 0.9f };
@@ -45,10 +48,17 @@ public static class AircraftTemplates
 
     public static string PathOf(JetType kind) => PathPrefix + kind;
 
+    public static string EnemyPathOf(JetType kind) => EnemyPathPrefix + kind;
+
     /// <summary>What the rules need of a kind's template, one line for each thing that it lacks.</summary>
-    public static IEnumerable<string> FaultsOf(JetType kind)
+    public static IEnumerable<string> FaultsOf(JetType kind) => FaultsOf(kind, enemy: false);
+
+    /// <summary>The same of a kind's enemy template, whose pilot is an AI pilot.</summary>
+    public static IEnumerable<string> EnemyFaultsOf(JetType kind) => FaultsOf(kind, enemy: true);
+
+    private static IEnumerable<string> FaultsOf(JetType kind, bool enemy)
     {
-        string path = PathOf(kind);
+        string path = enemy ? EnemyPathOf(kind) : PathOf(kind);
         if (Assets.Load<SceneObject>(path) is not { } root)
         {
             yield return $"{path}: is missing";
@@ -58,10 +68,12 @@ public static class AircraftTemplates
         var plane = root.Find<ACPlane>();
         if (plane is null || plane.JetType != kind)
             yield return $"{path}: has no ACPlane of kind {kind}";
-        if (root.Find<ACPlayer>() is null || root.Find<ACEnemy>() is not null)
+        if (!enemy && (root.Find<ACPlayer>() is null || root.Find<ACEnemy>() is not null))
             yield return $"{path}: needs an ACPlayer and no ACEnemy";
-        if (root.Layer != PlayerLayer)
-            yield return $"{path}: is not on the layer Player";
+        if (enemy && (root.Find<ACEnemy>() is null || root.Find<ACPlayer>() is not null))
+            yield return $"{path}: needs an ACEnemy and no ACPlayer";
+        if (root.Layer != (enemy ? EnemyLayer : PlayerLayer))
+            yield return $"{path}: is not on the layer {(enemy ? EnemyLayer : PlayerLayer).Name}";
         if (plane is { MainColliders: [] } || root.Find<CollisionBox>() is null)
             yield return $"{path}: has no main collider on its root";
         if (root.Children.Any(child => child.FindInChildren<Collider>(includeInactive: true) is not null))
@@ -79,16 +91,23 @@ public static class AircraftTemplates
     public static void AddTo(AssetLibrary assets)
     {
         foreach (var kind in AircraftTable.Kinds)
+        {
             assets.Add(PathOf(kind), () => Build(AircraftTable.BuiltIn[kind], kind));
+            assets.Add(EnemyPathOf(kind), () => Build(AircraftTable.BuiltIn[kind], kind, enemy: true));
+        }
     }
 
-    /// <summary>Makes the template of one kind from its row.</summary>
-    public static ACPlane Build(AircraftRow row, JetType kind)
+    /// <summary>Makes the template of one kind from its row, flown by a human pilot or by an AI pilot.</summary>
+    public static ACPlane Build(AircraftRow row, JetType kind, bool enemy = false)
     {
         var model = AircraftModel.Build(row);
-        var root = new SceneObject(PathPrefix[(PathPrefix.LastIndexOf('/') + 1)..] + kind) { Layer = PlayerLayer };
+        string prefix = enemy ? EnemyPathPrefix : PathPrefix;
+        var root = new SceneObject(prefix[(prefix.LastIndexOf('/') + 1)..] + kind) { Layer = enemy ? EnemyLayer : PlayerLayer };
         var plane = root.Add(Tuned(new ACPlane(), row, kind));
-        root.Add(new ACPlayer());
+        if (enemy)
+            root.Add(new ACEnemy());
+        else
+            root.Add(new ACPlayer());
         plane.MainColliders.Add(root.Add(new CollisionBox { Size = BoxOf(row, model) }));
 
         var modelObject = Part(root, "Model", Vector3.Zero);
@@ -193,8 +212,12 @@ public static class AircraftTemplates
             modelObject.Add(new MotionPlayer(new Motion("Spin", [.. spins]) { Loops = true }) { PlaysOnEnable = true });
         }
 
-        if (row.Vtol && modelObject.Parent?.Find<ACPlayer>() is { } pilot)
-            pilot.VtolAnimation = modelObject.Add(new VtolAnimation { Plane = plane, ChangeOnEvents = true });
+        if (!row.Vtol)
+            return;
+
+        var animation = modelObject.Add(new VtolAnimation { Plane = plane, ChangeOnEvents = true });
+        if (modelObject.Parent?.Find<ACPlayer>() is { } pilot)
+            pilot.VtolAnimation = animation;
     }
 
     /// <summary>A surface that comes off: the right one, and the left as its mirror image.</summary>

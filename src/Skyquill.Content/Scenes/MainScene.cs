@@ -6,6 +6,7 @@ using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
@@ -30,6 +31,13 @@ internal static class MainScene
     private const float InputPlaneSize = 40000;
     private const float InputPlaneThickness = 0.01f;
 
+    /// <summary>The fighters that a dogfight draws its opponents from, when the player's kind has no rival of its own.</summary>
+    private static readonly JetType[] RandomOpponents =
+    [
+        JetType.F14, JetType.F15C, JetType.F16, JetType.FA18E, JetType.Su27, JetType.Mig29, JetType.Su35, JetType.Su57,
+        JetType.F22, JetType.J20, JetType.EF2000, JetType.Rafale, JetType.Gripen, JetType.Mig21, JetType.F4, JetType.F5,
+    ];
+
     public static void Build()
     {
         var sun = new SceneObject("Sun").Add(new Sun());
@@ -40,17 +48,38 @@ internal static class MainScene
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
         var constants = new GameConstants();
-        new SceneObject("ObjectLoader").Add(new ObjectLoader { GameConstants = constants, WaterDropPrefab = WaterDropTemplate.Build() });
+        new SceneObject("ObjectLoader").Add(new ObjectLoader
+        {
+            GameConstants = constants,
+            WaterDropPrefab = WaterDropTemplate.Build(),
+            RandomEnemyTypes = [.. RandomOpponents],
+        });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
         world.AfterburnerMaterial = AircraftEffects.HdrAfterburner;
         world.TerrainChanger = GroundContent.Build();
         world.BalloonPrefabs = BalloonTemplates.All();
+        NameEnemyTemplates(world);
         world.ScorchMarks = ScorchMarks.Build();
         FrontEnd.Build(world, camera);
         FlightHud.Build(world);
         InputPlane();
+    }
+
+    /// <summary>The enemy templates that the world holds by name.</summary>
+    private static void NameEnemyTemplates(ACWorld world)
+    {
+        static ACPlane? Enemy(JetType kind) => Assets.Load<ACPlane>(AircraftTemplates.EnemyPathOf(kind));
+
+        world.Su27EnemyPrefab = Enemy(JetType.Su27);
+        world.P51EnemyPrefab = Enemy(JetType.P51);
+        world.StukaEnemyPrefab = Enemy(JetType.Stuka);
+        world.Bf109EnemyPrefab = Enemy(JetType.Bf109);
+        world.GhostEnemyPrefab = Enemy(JetType.Ghost);
+        world.B1BEnemyPrefab = Enemy(JetType.B1B);
+        world.BrannelEnemyPrefab = Enemy(JetType.Brannel);
+        world.Tu160EnemyPrefab = Enemy(JetType.Tu160);
     }
 
     /// <summary>The invisible plane at flight height that a finger's ray meets when it steers over open sky.</summary>

@@ -5,9 +5,6 @@ using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
-// TODO(pilots): drop this once the pilot's step calls every member declared here.
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052, IDE0060
-
 namespace Skyquill.Game.Ai;
 
 /// <summary>
@@ -28,8 +25,6 @@ public partial class ACEnemy : Component
     private float _nextLeadAmountChangeTime;
     private Vector3 _aimOffset;
     private Vector3 _currentAimOffset;
-    private IACTarget? _strikeAimTarget;
-    private Vector3 _strikeAimLocalPoint;
     private StrafeStatus _strafeStatus;
     private WingmanState _wingmanState;
     private readonly List<ACMissile> _firedLongRangeMissiles = [];
@@ -58,8 +53,6 @@ public partial class ACEnemy : Component
     private Hit _terrainVelocityHit;
     private Hit _terrainLeftHit;
     private Hit _terrainRightHit;
-    private float _nextHeliShootCheck;
-    private float _nextHeliAgmShootCheck;
     private string _noAttackName = "";
     private ACWorld? _world;
     private List<Waypoint> _waypoints = [];
@@ -69,7 +62,6 @@ public partial class ACEnemy : Component
     private readonly List<Waypoint> _waypointsReached = [];
     private readonly List<SceneObject> _playerDirectedWaypointObjects = [];
     private bool _noAttackJustSet;
-    private float _nextBombingRunTime;
     private readonly WantedMovement _cachedWantedMovement = new();
 
     static ACEnemy() => Lasting.OnReset(() =>
@@ -141,9 +133,6 @@ public partial class ACEnemy : Component
 
     /// <summary>The mission has told the pilot to intercept missiles.</summary>
     public bool HasInterceptOrders => InterceptName.Length > 0 || InterceptRandom;
-
-    // TODO(pilots): start, the per-frame step, UpdateAi, aim error and lead, the timed routines, SetWaypoints,
-    // removal, the fuel dump and the afterburner effects.
 }
 
 /// <summary>An AI pilot's speed intent for the frame. The numbers are stored, so they never change.</summary>

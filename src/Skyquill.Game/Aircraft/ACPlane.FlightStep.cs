@@ -51,8 +51,8 @@ public sealed partial class ACPlane
     /// <summary>The fighter always on the afterburner, unless it hovers or is dead.</summary>
     public bool IsAfterburnerForced => ForceAfterburner && !IsHelicopterOrVtolMode && !_isDead;
 
-    // TODO(pilots): true while an AI pilot flies in formation behind a leader (ACEnemy.Following set).
-    private bool IsFollower => false;
+    /// <summary>An AI pilot flies this aircraft in formation behind a leader.</summary>
+    private bool IsFollower => _enemy.Exists && _enemy.Following.Exists;
 
     /// <summary>
     /// One frame of flight, as the pilot asks for it. Returns the turn rate in free flight, 1 once dead and 0 on the

@@ -524,9 +524,7 @@ public sealed partial class ACPlane
             return _enemy;
         }
 
-        // TODO(pilots): with makeFake, mark the new pilot IsFake.
-        _ = makeFake;
-        _enemy = SceneObject.Add(new ACEnemy());
+        _enemy = SceneObject.Add(new ACEnemy { IsFake = makeFake });
         return _enemy;
     }
 

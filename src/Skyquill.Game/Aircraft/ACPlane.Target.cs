@@ -24,7 +24,8 @@ public sealed partial class ACPlane : IACTarget
         if (!SceneObject.Active || JetType == JetType.Reaper || (!IsAi && ManualGuns))
             return;
 
-        // TODO(pilots): the AI pilot starts its evasion check (ACEnemy.MissileFired).
+        if (IsAi)
+            _enemy.IfExists?.MissileFired(missile);
     }
 
     public bool BulletsDeflect => false;

@@ -11,6 +11,9 @@ public sealed partial class Waypoint : Component
 
     public string Name = "";
 
+    /// <summary>The mission event fired when an aircraft reaches it; empty for none.</summary>
+    public string ReachedEvent = "";
+
     public Vector3 Position => Transform.Position;
 
     // TODO(missions): the waypoint's marker, its event and what reaching it does.

@@ -8,6 +8,9 @@ public sealed partial class ACWorld
     /// <summary>The shake of the game camera, which the over-G step switches.</summary>
     public CameraShake? CameraShake;
 
+    /// <summary>The two picture-in-picture views that follow opponents.</summary>
+    public ACSimpleCamera? EnemyCamera, EnemyCamera2;
+
     /// <summary>The scene's game camera, once it has started.</summary>
     private static ACGameCamera? GameCamera => ACGameCamera.Get.IfExists;
 

@@ -1,8 +1,13 @@
+using Skyquill.Game.Campaigns;
+
 namespace Skyquill.Game.World;
 
 /// <summary>The world's side of the Command mode.</summary>
 public sealed partial class ACWorld
 {
+    /// <summary>The scene's Command-mode controller, or none in scenes without the Command mode.</summary>
+    public ACDynamicCampaignController? DynamicCampaignController;
+
     /// <summary>Starts the Command mode from its built-in map.</summary>
     public void DynamicCampaignModeSelected()
     {

@@ -15,7 +15,9 @@ public sealed partial class ACWorld
         var holder = TempSpawnTransform ??= new SceneObject("TempSpawnTransform", SceneObject).Transform;
         if (IsCoopMultiplayer)
         {
-            // TODO(pilots): the co-op spawn place of team 0 (GetCoopSpawnLocation(0)) fills the holder
+            var (position, forward) = GetCoopSpawnLocation(0);
+            holder.Position = position;
+            holder.Rotation = Quaternion.Facing(forward);
             return holder;
         }
 

@@ -94,11 +94,6 @@ public sealed partial class ACWorld
             AddScore(1, 1 - plane.Team);
     }
 
-    private void RestartBvrStreak()
-    {
-        // TODO(pilots): wave size 1, no clears, no wave scheduled, the next generation and a restart after respawn
-    }
-
     /// <summary>A server with nobody left to fly against spawns nobody.</summary>
     private bool ShouldRespawnAfterDeath(ACPlane plane)
     {
@@ -238,8 +233,9 @@ public sealed partial class ACWorld
 
         if (_gameMode == GameMode.BVR)
         {
-            // TODO(pilots): GetBVRSpawn with the opponent's position, when there is an opponent
-            return start;
+            var (position, forward) = start;
+            GetBVRSpawn(opponent?.Position, ref position, ref forward);
+            return new(position, forward);
         }
 
         if (!IsMission)
@@ -397,11 +393,6 @@ public sealed partial class ACWorld
             plane.EnableAi();
         if (IsBvrEscalation && plane == Player)
             RestartBvrStreakAfterRespawn();
-    }
-
-    private void RestartBvrStreakAfterRespawn()
-    {
-        // TODO(pilots): RestartBvrStreakAfterRespawn, the escalation's first wave after a respawn
     }
 
     private static void DestroyForGood(ACPlane plane)

@@ -32,6 +32,31 @@ public sealed class AircraftTemplateTests
     }
 
     [Fact]
+    public void Every_kind_has_an_enemy_template_flown_by_an_ai_pilot_on_the_layer_that_can_be_shot()
+    {
+        using var game = new TestHost(SkyquillGame.Definition with { Scenes = [() => { }], OnLaunch = null });
+        foreach (var kind in AircraftTable.Kinds)
+            Assert.Empty(AircraftTemplates.EnemyFaultsOf(kind));
+
+        var template = Assets.Require<ACPlane>(AircraftTemplates.EnemyPathOf(JetType.Su27));
+        Assert.Equal(("ACEnemySu27", "Destructable"), (template.SceneObject.Name, template.SceneObject.Layer.Name));
+    }
+
+    [Fact]
+    public void The_check_tells_an_enemy_template_flown_by_a_human_pilot()
+    {
+        using var game = new TestHost(assets => assets.Add(AircraftTemplates.EnemyPathOf(JetType.F16),
+            () => AircraftTemplates.Build(AircraftTable.BuiltIn[JetType.F16], JetType.F16).SceneObject));
+
+        var faults = AircraftTemplates.EnemyFaultsOf(JetType.F16).ToList();
+
+        Assert.Equal(
+            ["GameObjects/EnemyJets/ACEnemyF16: needs an ACEnemy and no ACPlayer",
+             "GameObjects/EnemyJets/ACEnemyF16: is not on the layer Destructable"],
+            faults);
+    }
+
+    [Fact]
     public void The_check_names_what_a_template_lacks()
     {
         using var game = new TestHost(assets => assets.Add(AircraftTemplates.PathOf(JetType.F16), () =>

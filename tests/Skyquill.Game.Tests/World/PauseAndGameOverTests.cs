@@ -64,7 +64,7 @@ public sealed class PauseAndGameOverTests
         Assert.True(world.GameOverPanel!.Active);
         Assert.False(world.InGameUi!.Active);
         Assert.Equal(0, Time.Scale);
-        Assert.Equal("Score: 0", world.EndScoreText!.Text);
+        Assert.Equal($"Score: {world.Score}", world.EndScoreText!.Text);
         Assert.StartsWith("Game mode: Dogfight\nDifficulty: Normal", world.GameOverGameModeText!.Text);
         Assert.DoesNotContain("On game over", game.TakeLog(LogLevel.Info));
     }

@@ -20,6 +20,7 @@ public sealed class RespawnTests
         using var game = WorldGame.Start();
         var world = WorldGame.World;
         StartDogfight(game, world, JetType.F16);
+        Sky.Clear(game);
         var lost = world.Player!;
         int score = world.Score;
 
@@ -55,6 +56,7 @@ public sealed class RespawnTests
         var world = WorldGame.World;
         StartDogfight(game, world, JetType.F16);
         world.SetMode(mode);
+        Sky.Clear(game);
         // An opponent at 200 m up heading north: 40 m behind it is 40 m south, at the jets' own height.
         if (enemy)
             world.Enemy = FlightGame.Template(JetType.Su27, new Vector3(0, 200, 0)).Plane;
@@ -123,6 +125,7 @@ public sealed class RespawnTests
         using var game = WorldGame.Start();
         var world = WorldGame.World;
         StartDogfight(game, world, JetType.F16);
+        Sky.Clear(game);
         var lost = world.Player!;
         int score = world.Score;
         var ahead = lost.Transform.Position + (120 * lost.Transform.Forward);

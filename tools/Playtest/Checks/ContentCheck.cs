@@ -11,7 +11,7 @@ internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
     private static readonly Func<Rig, IEnumerable<string>>[] Checks =
-        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole];
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -48,6 +48,9 @@ internal sealed class ContentCheck
     }
 
     private static IEnumerable<string> EveryAircraftIsWhole(Rig rig) => AircraftTable.Kinds.SelectMany(AircraftTemplates.FaultsOf);
+
+    private static IEnumerable<string> EveryEnemyAircraftIsWhole(Rig rig) =>
+        AircraftTable.Kinds.SelectMany(AircraftTemplates.EnemyFaultsOf);
 
     private static IEnumerable<string> EveryMissileIsWhole(Rig rig) => MissileTemplates.Paths.SelectMany(MissileTemplates.FaultsOf);
 

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World;
@@ -41,13 +42,15 @@ internal abstract class Play(CommandLine words)
         Start();
 
         var meter = new FrameMeter(rig.Host);
+        var tally = new FightTally();
         while (meter.Frames < Math.Round(_seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
         {
+            tally.Follow(ACWorld.Get.IfExists);
             Attend();
             meter.RunFrame();
         }
 
-        var report = Report.Of(Result, Score, meter, rig.Window);
+        var report = Report.Of(Result, Score, tally, meter, rig.Window);
         if (_shot is not null && rig.Window is { } window)
             PictureFile.Save(window.Capture(), _shot);
 
@@ -75,9 +78,23 @@ internal abstract class Play(CommandLine words)
         // TODO(missions): print "event <mission seconds> <name>" for each event that is not blocked, before it acts
     }
 
+    /// <summary>
+    /// An AI pilot takes the stick of each new player aircraft once it has started, and one that waits on a launch
+    /// point is cleared to go.
+    /// </summary>
     private static void EngageAutopilot()
     {
-        // TODO(pilots): call EnableAi on a started player aircraft that has no AI pilot, and order its take-off
+        if (ACWorld.Get.IfExists?.Player is not { IsRunning: true, IsDead: false } plane)
+            return;
+
+        if (plane.SceneObject.Find<ACEnemy>() is not { } pilot)
+        {
+            plane.EnableAi();
+            pilot = plane.SceneObject.Find<ACEnemy>();
+        }
+
+        if (pilot is { TakeOffState: TakeOffState.AwaitingTakeoff })
+            pilot.TakeOffState = TakeOffState.ReadyForTakeoff;
     }
 }
 

@@ -8,6 +8,9 @@ namespace Skyquill.Playtest.Plays;
 internal sealed record Report(
     PlayResult Result,
     int Score,
+    int EnemiesDown,
+    int FriendsDown,
+    int Crashes,
     int Errors,
     int Frames,
     double StepMsMedian,
@@ -25,9 +28,12 @@ internal sealed record Report(
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
     };
 
-    public static Report Of(PlayResult result, int score, FrameMeter meter, DesktopHost? window) => new(
+    public static Report Of(PlayResult result, int score, FightTally tally, FrameMeter meter, DesktopHost? window) => new(
         result,
         score,
+        tally.EnemiesDown,
+        tally.FriendsDown,
+        tally.Crashes,
         Errors: 0,
         meter.Frames,
         Math.Round(meter.StepMs.Median, Decimals),

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Combat.Units;
@@ -76,6 +77,12 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     /// <summary>When set, weapons aim at this point of the unit instead of its position.</summary>
     public Transform? AimPointOverride;
+
+    /// <summary>The shell that it fires; <see cref="VehicleBulletType.None"/> means it never looks for targets.</summary>
+    public VehicleBulletType BulletType = VehicleBulletType.None;
+
+    /// <summary>The anti-aircraft guns that it carries.</summary>
+    public List<AAGun> AAGuns = [];
 
     private float _startHealth = 100;
     private BombType _deathExplosionOverride = BombType.None;

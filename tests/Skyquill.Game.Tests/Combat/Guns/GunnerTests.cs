@@ -108,7 +108,8 @@ public sealed class GunnerTests
     private static ACPlane AiShooter(GunGame game, JetType kind)
     {
         var ai = game.EnemyAhead(0, sideways: 200);
-        ai.SceneObject.Add(new ACEnemy());
+        // The pilot makes it an AI aircraft, but the test works its gun: the pilot's own step would fire it too.
+        ai.SceneObject.Add(new ACEnemy()).Enabled = false;
         ai.JetType = kind;
         ai.NetworkTeam = 1;
         ai.BulletBurstCount = 0;

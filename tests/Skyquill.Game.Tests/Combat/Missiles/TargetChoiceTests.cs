@@ -35,6 +35,21 @@ public sealed class TargetChoiceTests
     }
 
     [Fact]
+    public void Without_auto_lock_a_mission_takes_the_best_candidate_that_shows_on_the_radar()
+    {
+        using var game = MissileGame.In(GameMode.Mission);
+        var shooter = game.Shooter();
+        var hidden = game.Opponent(Off(5, 400));
+        hidden.PlaneRadarCode = " ";
+        var shown = game.Opponent(Off(20, 800));
+
+        shooter.AutoSelectTarget();
+
+        Assert.False(MissileGame.World.AutoLock);
+        Assert.Same(shown, shooter.Target);
+    }
+
+    [Fact]
     public void Of_two_equal_candidates_the_one_registered_first_is_taken()
     {
         using var game = MissileGame.In();

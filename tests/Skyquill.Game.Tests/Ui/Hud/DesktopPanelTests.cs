@@ -22,6 +22,7 @@ public sealed class DesktopPanelTests
     public void The_key_pictures_go_a_minute_after_the_spawn_and_come_back_with_the_next_jet()
     {
         using var game = PlayedGame.Flying(GameMode.Dogfight);
+        Sky.Clear(game);
         var primary = Panel.PrimaryWeapon!;
         Assert.True(primary.SceneObject.Active);
         Assert.True(primary.KeyPictureShown);
@@ -43,6 +44,7 @@ public sealed class DesktopPanelTests
     public void A_jet_that_replaces_a_lost_one_brings_the_key_pictures_back()
     {
         using var game = PlayedGame.Flying(GameMode.Dogfight);
+        Sky.Clear(game);
         var primary = Panel.PrimaryWeapon!;
         game.RunSeconds(61);
         Assert.False(primary.KeyPictureShown);

@@ -1,0 +1,7 @@
+namespace Skyquill.Game.Combat.AirDefence;
+
+/// <summary>An anti-aircraft gun turret under a unit or an aircraft: it leads an aircraft and fires bursts at it.</summary>
+public sealed class AAGun : Component
+{
+    // TODO(surface): the target choice, the turn and lead, and the bursts.
+}
