@@ -54,7 +54,7 @@ public partial class ACEnemy
 
         float limit = plane.MaxPitchOverride;
         bool overridden = limit > 0;
-        if (!plane.IsHelicopterOrVtolMode && !overridden && plane.JustTookOff(FlatAfterTakeOffSeconds))
+        if (!plane.IsHelicopter && !overridden && plane.JustTookOff(FlatAfterTakeOffSeconds))
             return TakeOffPitchDegrees;
 
         if (plane.IsHelicopterOrVtolMode)

@@ -144,7 +144,9 @@ public partial class ACEnemy
             _aiState = AiState.Normal;
     }
 
-    private bool IsTakingOffOrLanding(ACPlane plane) => IsLanding || IsTakingOff(plane);
+    /// <summary>Under a launch order with the launch under way, or on an ordered landing.</summary>
+    private bool IsTakingOffOrLanding(ACPlane plane) =>
+        IsLanding || (TakeOffState == TakeOffState.ReadyForTakeoff && IsTakingOff(plane));
 
     /// <summary>Flames burn only on the afterburner, and never while hovering or on a landing roll.</summary>
     private static void UpdateAfterburnerEffects(ACPlane plane)

@@ -1,6 +1,7 @@
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
 using FlightGame = Skyquill.Game.Tests.Presentation.FlightGame;
@@ -102,6 +103,10 @@ public sealed class RadarUiTests
     public void A_steady_frame_with_contacts_on_the_radar_allocates_nothing()
     {
         using var game = FlightGame.Flying(GameMode.BVR);
+
+        // The mode's own opponent would fight, and its missiles are no steady frame.
+        game.RunSeconds(1);
+        Sky.Clear(game);
         var player = World.Player!;
         Aircraft(player.Position + (Vector3.Forward * 2500), team: 1, code: "S");
         Aircraft(player.Position + new Vector3(3000, 0, 0), team: 0, code: "W");
