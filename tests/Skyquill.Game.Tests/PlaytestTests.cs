@@ -42,6 +42,17 @@ public sealed class PlaytestTests
     }
 
     [Fact]
+    public void Under_the_autopilot_a_dogfight_is_fought_and_opponents_fall()
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, "mode Dogfight --autopilot --seconds 60");
+
+        var report = JsonElement.Parse(output[^1]);
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        Assert.True(report.GetProperty("enemiesDown").GetInt32() > 0, output[^1]);
+        Assert.True(report.GetProperty("score").GetInt32() > 0, output[^1]);
+    }
+
+    [Fact]
     public void Logged_errors_fail_a_play_and_the_seed_decides_its_luck()
     {
         var unlucky = SkyquillGame.Definition with { OnLaunch = () => App.Quitting += () => Log.Error($"{Dice.Shared.Value()}") };

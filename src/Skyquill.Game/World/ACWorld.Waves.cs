@@ -94,7 +94,7 @@ public sealed partial class ACWorld
                 continue;
 
             plane.DontRespawn = true;
-            plane.DiedByRespawn = true;
+            plane.SetDiedByRespawn();
             plane.SceneObject.Destroy();
         }
     }
