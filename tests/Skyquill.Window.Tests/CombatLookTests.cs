@@ -29,11 +29,11 @@ public sealed class CombatLookTests : IDisposable
         var hub = GameVFX.Get!;
         hub.SpawnExplosion(ahead + player.Transform.Right * 20, true, 1);
         hub.SpawnBombExplosion(ahead - player.Transform.Right * 25 + Vector3.Down * 20, true);
-        _window.RunFrames(12);
+        _window.RunFrames(16);
         var blasts = _window.Shoot("combat-explosions");
 
         Assert.True(tracers.Where(IsTracer).Count > 100, "No tracer is seen.");
-        Assert.True(blasts.Where(IsFire).Count > 2000, "No fireball is seen.");
+        Assert.True(blasts.Where(IsFire).Count > 2000, $"No fireball is seen: {blasts.Where(IsFire).Count}.");
     }
 
     private static bool IsTracer(Color color) => color is { R: > 0.9f, G: > 0.8f, B: < 0.6f };
@@ -51,6 +51,19 @@ public sealed class CombatLookTests : IDisposable
             world.SetLevelType(TerrainType.NewGrass);
         _window.RunFrames(1);
         _window.Await(() => world.Player.Exists && world.GameStarted);
+        ClearTheSky(world);
         _window.RunFrames(60);
+    }
+
+    /// <summary>The opponent goes for good, so that the camera frames the player alone and nobody shoots it down.</summary>
+    private static void ClearTheSky(ACWorld world)
+    {
+        foreach (var plane in world.Planes.Where(plane => plane != world.Player))
+        {
+            plane.DontRespawn = true;
+            plane.SceneObject.Destroy();
+        }
+
+        world.Enemy = null;
     }
 }
