@@ -21,6 +21,7 @@ internal abstract class Play(CommandLine words)
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
+    private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
     private readonly int? _timeLimit = words.Number("--time-limit", 0, LongestTimeLimitEntry);
 
@@ -36,6 +37,8 @@ internal abstract class Play(CommandLine words)
             StoreGraphicsLevel(level);
         if (_timeLimit is { } entry)
             Settings.Stored.SetInt(Options.TimeLimitKey, entry);
+        if (_difficulty is { } difficulty)
+            Settings.Stored.SetInt(Options.DifficultyKey, (int)difficulty);
 
         rig.Settle();
         PrintEvents(tool.Output);
