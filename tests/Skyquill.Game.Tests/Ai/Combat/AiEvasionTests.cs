@@ -2,7 +2,9 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Ai.Orders;
 using Skyquill.Game.Tests.Combat.Missiles;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.Ai.Combat;
 
@@ -93,6 +95,47 @@ public sealed class AiEvasionTests
 
         Assert.Equal(EvadeMissileState.Normal, plane.PlaneAiState);
         Assert.Empty(CombatGame.World.FlarePositions);
+    }
+
+    [Theory]
+    [InlineData(MunitionPaths.Aim9, true, Difficulty.Hard, EvadeMissileState.EvadingLeft, 0.5f, 0.5f)]
+    [InlineData(MunitionPaths.Aim9, false, Difficulty.Easy, EvadeMissileState.EvadingLeft, 1, 1)]
+    [InlineData(MunitionPaths.Aim120, false, Difficulty.Extreme, EvadeMissileState.EvadingLeft, 0.25f, 0.25f)]
+    [InlineData(MunitionPaths.Aim120, true, Difficulty.Normal, EvadeMissileState.NotchLeft, 3, 7)]
+    public void A_heat_seeker_is_never_notched_and_a_break_lasts_the_difficultys_evasion_time(
+        string template, bool notch, Difficulty difficulty, EvadeMissileState state, float shortest, float longest)
+    {
+        using var game = CombatGame.In(GameMode.Dogfight, JetType.F16, difficulty);
+        game.ClearOpponents();
+        var ai = game.Ai(JetType.F16, new(3000, Height, 0), Vector3.UnitZ);
+        var plane = ai.Plane!;
+        plane.SetTarget(game.Player);
+        plane.Transform.SetPose(plane.Position, Quaternion.Facing(Vector3.UnitZ));
+        var missile = MissileGame.Missile(template, plane.Position + new Vector3(800, 0, -300), plane);
+
+        ai.StartMissileEvasion(missile, notch);
+
+        Assert.Equal(state, plane.PlaneAiState);
+        Assert.InRange(plane.EvadeEndTime - ACWorld.GameTime, shortest, longest);
+    }
+
+    [Theory]
+    [InlineData(GameMode.DynamicCampaign, 200, EvadeMissileState.EvadingRight)]
+    [InlineData(GameMode.DynamicCampaign, 400, EvadeMissileState.EvadingLeft)]
+    [InlineData(GameMode.Dogfight, 200, EvadeMissileState.EvadingLeft)]
+    public void Only_in_the_command_mode_a_locked_missile_within_350_m_replaces_an_evasion_under_way(
+        GameMode mode, float metres, EvadeMissileState after)
+    {
+        using var game = CommandGame.Start(mode);
+        var ai = game.Jet(JetType.F15E, new(0, 100, 0), CommandGame.EnemySide);
+        var plane = ai.Plane!;
+        plane.PlaneAiState = EvadeMissileState.EvadingLeft;
+        plane.EvadeEndTime = ACWorld.GameTime + 10;
+        var missile = MissileGame.Missile(MunitionPaths.Aim9, new(-metres, 100, 0), plane);
+
+        ai.StartMissileEvasion(missile, false);
+
+        Assert.Equal(after, plane.PlaneAiState);
     }
 
     /// <summary>A missile of the player's side at the aircraft, which hears of it as a launch tells it.</summary>

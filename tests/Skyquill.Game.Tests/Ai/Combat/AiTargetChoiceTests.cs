@@ -2,6 +2,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Ai.Orders;
 using Skyquill.Game.Tests.Combat.Missiles;
 
 namespace Skyquill.Game.Tests.Ai.Combat;
@@ -87,5 +88,27 @@ public sealed class AiTargetChoiceTests
         game.RunFrames(2);
 
         Assert.Same(intercepts ? harpoon : null, ai.Plane!.Target);
+    }
+    [Theory]
+    [InlineData(2, false, 150, true)]
+    [InlineData(2, false, 250, false)]
+    [InlineData(0, true, 150, true)]
+    [InlineData(0, true, 250, false)]
+    public void On_the_co_op_server_a_player_chased_by_two_others_counts_200_m_farther_and_the_current_one_200_m_nearer(
+        int attackersOnNearer, bool chasingFarther, float fartherBy, bool takesFarther)
+    {
+        using var game = CommandGame.Start(GameMode.MultiplayerCoopDedicated);
+        var ai = game.Jet(JetType.F15E, new(0, 100, 0), CommandGame.EnemySide);
+        var nearer = game.Jet(JetType.F15E, new(0, 100, 1000), CommandGame.PlayerSide).Plane!;
+        var farther = game.Jet(JetType.F15E, new(0, 100, -1000 - fartherBy), CommandGame.PlayerSide).Plane!;
+        CommandGame.World.Players.AddRange([nearer, farther]);
+        for (int i = 0; i < attackersOnNearer; i++)
+            game.Jet(JetType.F15E, new(3000 + 500 * i, 100, 0), CommandGame.EnemySide).Plane!.SetTarget(nearer);
+        ai.Plane!.SetTarget(chasingFarther ? farther : null);
+
+        ai.SetBestTarget();
+
+        Assert.Equal(attackersOnNearer, ai.GetAttackerCount(nearer));
+        Assert.Same(takesFarther ? farther : nearer, ai.Plane.Target);
     }
 }
