@@ -255,6 +255,27 @@ public sealed class EngagementRuleTests : IDisposable
         Assert.Null(pilot.Plane.Target);
     }
 
+    [Theory]
+    [InlineData(WeaponType.DumbBomb)]
+    [InlineData(WeaponType.AGM)]
+    public void An_ordered_strike_flies_out_releases_its_last_weapon_and_goes_on_with_the_route(WeaponType weapon)
+    {
+        // The Command mode's loads do not come back, so the one weapon is the last.
+        World.NoReload = true;
+        var pilot = _game.Jet(position: new(0, 100, 0), load: new WeaponCount(weapon, 1));
+        pilot.Plane!.DropBombs = true;
+        var tank = Unit(VehicleType.Tank, new(0, 0, 600));
+        pilot.SetPlayerDirectedAttackTarget(tank, append: false);
+        pilot.SetPlayerDirectedWaypoints(new Vector3(2000, 100, 600), append: true, false);
+
+        _game.RunUntil(() => pilot.Waypoints.Count == 1, withinSeconds: 20);
+
+        Assert.Equal(0, pilot.Plane.WeaponRemainingIgnoreReload(weapon));
+        Assert.Equal(ACEnemy.DynamicCampaignMoveWaypointName, pilot.Waypoints[0].Name);
+        Assert.NotSame(tank, pilot.Plane.Target);
+        Assert.Equal(("", false), (pilot.AttackName, pilot.AttackOnly));
+    }
+
     [Fact]
     public void A_second_strike_is_allowed_only_where_the_player_asked_for_more_than_one()
     {
