@@ -96,6 +96,20 @@ public sealed class EngagementRuleTests : IDisposable
         Assert.Equal(engages, ReferenceEquals(threat, helicopter.Plane.Target));
     }
 
+    [Theory]
+    [InlineData(450, true)]
+    [InlineData(600, false)]
+    public void A_player_side_helicopter_picks_an_armed_unit_only_within_its_self_defence_range(float distance, bool picks)
+    {
+        var helicopter = _game.Jet(JetType.AH64, new(0, 100, 0), load: new WeaponCount(WeaponType.Rocket, 8));
+        var tank = Armed(Unit(VehicleType.Tank, new(0, 0, distance)));
+        World.VehicleAdded(tank);
+
+        _game.RunFrames(3);
+
+        Assert.Equal(picks, ReferenceEquals(tank, helicopter.Plane!.Target));
+    }
+
     [Fact]
     public void A_player_side_helicopter_keeps_a_target_that_it_was_ordered_to_attack()
     {
