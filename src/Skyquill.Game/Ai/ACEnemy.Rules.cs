@@ -201,7 +201,7 @@ public partial class ACEnemy
 
         GiveUpAttackWaypoint(waypoint);
         if (_waypoints.Count > 0)
-            SetWaypoints([.. _waypoints], VehicleMoveType.WaypointEngageStrict);
+            SetWaypoints(NewRoute(append: true), VehicleMoveType.WaypointEngageStrict);
 
         UpdateCurrentDynamicCampaignAttackTarget();
     }

@@ -141,7 +141,9 @@ public partial class ACEnemy
     {
         _waypoints.RemoveAt(0);
         RemoveDynamicCampaignAttackWaypointBinding(waypoint);
-        if (IsRunwayLandWaypoint(waypoint))
+
+        // Only the reach is wider on the player's side; a landing ordered for any aircraft begins here.
+        if (waypoint.Name == DynamicCampaignRunwayLandWaypointName)
             CommitDynamicCampaignPendingRunwayLand();
 
         if (waypoint.ReachedEvent.Length > 0 && !_waypointsReached.Contains(waypoint))

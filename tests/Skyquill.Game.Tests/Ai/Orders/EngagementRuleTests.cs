@@ -96,6 +96,20 @@ public sealed class EngagementRuleTests : IDisposable
         Assert.Equal(engages, ReferenceEquals(threat, helicopter.Plane.Target));
     }
 
+    [Theory]
+    [InlineData(450, true)]
+    [InlineData(600, false)]
+    public void A_player_side_helicopter_picks_an_armed_unit_only_within_its_self_defence_range(float distance, bool picks)
+    {
+        var helicopter = _game.Jet(JetType.AH64, new(0, 100, 0), load: new WeaponCount(WeaponType.Rocket, 8));
+        var tank = Armed(Unit(VehicleType.Tank, new(0, 0, distance)));
+        World.VehicleAdded(tank);
+
+        _game.RunFrames(3);
+
+        Assert.Equal(picks, ReferenceEquals(tank, helicopter.Plane!.Target));
+    }
+
     [Fact]
     public void A_player_side_helicopter_keeps_a_target_that_it_was_ordered_to_attack()
     {
@@ -253,6 +267,27 @@ public sealed class EngagementRuleTests : IDisposable
         Assert.True(pilot.TryAdvanceDynamicCampaignAttackWaypointAfterWeaponRelease(hut, firedHarm: false));
         Assert.Empty(pilot.Waypoints);
         Assert.Null(pilot.Plane.Target);
+    }
+
+    [Theory]
+    [InlineData(WeaponType.DumbBomb)]
+    [InlineData(WeaponType.AGM)]
+    public void An_ordered_strike_flies_out_releases_its_last_weapon_and_goes_on_with_the_route(WeaponType weapon)
+    {
+        // The Command mode's loads do not come back, so the one weapon is the last.
+        World.NoReload = true;
+        var pilot = _game.Jet(position: new(0, 100, 0), load: new WeaponCount(weapon, 1));
+        pilot.Plane!.DropBombs = true;
+        var tank = Unit(VehicleType.Tank, new(0, 0, 600));
+        pilot.SetPlayerDirectedAttackTarget(tank, append: false);
+        pilot.SetPlayerDirectedWaypoints(new Vector3(2000, 100, 600), append: true, false);
+
+        _game.RunUntil(() => pilot.Waypoints.Count == 1, withinSeconds: 20);
+
+        Assert.Equal(0, pilot.Plane.WeaponRemainingIgnoreReload(weapon));
+        Assert.Equal(ACEnemy.DynamicCampaignMoveWaypointName, pilot.Waypoints[0].Name);
+        Assert.NotSame(tank, pilot.Plane.Target);
+        Assert.Equal(("", false), (pilot.AttackName, pilot.AttackOnly));
     }
 
     [Fact]

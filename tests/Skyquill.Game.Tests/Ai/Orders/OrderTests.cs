@@ -376,6 +376,24 @@ public sealed class OrderTests : IDisposable
         Assert.True(pilot.Plane!.AutoLanding);
     }
 
+    [Theory]
+    [InlineData(PlayerSide)]
+    [InlineData(EnemySide)] // the landing order asks for no side, and its waypoint starts the landing all the same
+    public void Reaching_the_runway_land_waypoint_starts_the_landing_on_either_side(int team)
+    {
+        var helicopter = _game.Jet(JetType.AH64, new(0, 100, 0), team);
+        var pad = Helipad(new(0, 0, 2));
+        helicopter.SetPlayerDirectedWaypoints(new Vector3(0, 100, 0), append: false, false);
+        helicopter.SetPlayerDirectedRunwayLandWaypoint(pad, null, pad.Transform.Position, append: true);
+        Assert.Equal(ACEnemy.DynamicCampaignRunwayLandWaypointName, Route(helicopter)[^1].Name);
+
+        _game.RunFrames(1);
+
+        Assert.Empty(Route(helicopter));
+        Assert.Equal(TakeOffState.ReadyForLanding, helicopter.TakeOffState);
+        Assert.Same(pad, helicopter.LandingZone);
+    }
+
     [Fact]
     public void A_patrol_loop_is_flown_again_and_again()
     {
