@@ -28,8 +28,8 @@ public static class AircraftTemplates
     private const int MissileBurst = 2;
     private const int FlareBurst = 4;
 
-    /// <summary>Metres out to which a crew finds a stealthy aircraft: well inside a radar missile's reach.</summary>
-    private const float StealthVisionMetres = 1500;
+    /// <summary>Metres out to which an AI crew finds a stealthy aircraft: well inside a radar missile's reach.</summary>
+    private const float EnemyStealthVisionMetres = 1500;
     private const float LineupHeight = -1.5f;
     private const float LargeLineupHeight = -2.5f;
 
@@ -108,7 +108,10 @@ public static class AircraftTemplates
         var root = new SceneObject(prefix[(prefix.LastIndexOf('/') + 1)..] + kind) { Layer = enemy ? EnemyLayer : PlayerLayer };
         var plane = root.Add(Tuned(new ACPlane(), row, kind));
         if (enemy)
+        {
             root.Add(new ACEnemy());
+            Crewed(plane);
+        }
         else
             root.Add(new ACPlayer());
         plane.MainColliders.Add(root.Add(new CollisionBox { Size = BoxOf(row, model) }));
@@ -161,22 +164,18 @@ public static class AircraftTemplates
         plane.GunSoundIndex = row.GunSound;
         plane.JetEngineIndex = EngineSoundOf(row.Class);
         plane.FlybyIndex = EngineSoundOf(row.Class);
-        Crewed(plane, row);
+        // Opponents and wingmen fly these templates too, so each carries the letter of its role: a contact then reads
+        // at a glance in either side's colour.
+        plane.PlaneRadarCode = row.RadarCode.Length > 0 ? row.RadarCode : RadarLetterOf(row.Class);
         plane.WeaponSystemMode = row.GroundAttack ? WeaponSystemMode.AG : WeaponSystemMode.AA;
         return plane;
     }
 
     /// <summary>
-    /// What every crew carries, the player's templates included, since opponents and wingmen fly those too: a radar
-    /// letter for its role, so that a contact reads at a glance in either side's colour, and a search radar that finds
-    /// a stealthy jet at dogfight range; left at the aircraft's own 200 m an AI crew would lose a stealthy player after
-    /// the first turn and never find it again.
+    /// What an AI crew needs beyond the kind's tuning: a search radar that finds a stealthy jet at dogfight range; left
+    /// at the aircraft's own 200 m it would lose a stealthy player after the first turn and never find it again.
     /// </summary>
-    private static void Crewed(ACPlane plane, AircraftRow row)
-    {
-        plane.PlaneRadarCode = row.RadarCode.Length > 0 ? row.RadarCode : RadarLetterOf(row.Class);
-        plane.StealthVisionRange = StealthVisionMetres;
-    }
+    private static void Crewed(ACPlane plane) => plane.StealthVisionRange = EnemyStealthVisionMetres;
 
     private static string RadarLetterOf(AircraftClass aircraftClass) => aircraftClass switch
     {
