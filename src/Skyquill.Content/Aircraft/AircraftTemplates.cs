@@ -110,7 +110,7 @@ public static class AircraftTemplates
         if (enemy)
         {
             root.Add(new ACEnemy());
-            Crewed(plane, row);
+            Crewed(plane);
         }
         else
             root.Add(new ACPlayer());
@@ -164,22 +164,18 @@ public static class AircraftTemplates
         plane.GunSoundIndex = row.GunSound;
         plane.JetEngineIndex = EngineSoundOf(row.Class);
         plane.FlybyIndex = EngineSoundOf(row.Class);
-        plane.PlaneRadarCode = row.RadarCode;
+        // Opponents and wingmen fly these templates too, so each carries the letter of its role: a contact then reads
+        // at a glance in either side's colour.
+        plane.PlaneRadarCode = row.RadarCode.Length > 0 ? row.RadarCode : RadarLetterOf(row.Class);
         plane.WeaponSystemMode = row.GroundAttack ? WeaponSystemMode.AG : WeaponSystemMode.AA;
         return plane;
     }
 
     /// <summary>
-    /// What an AI crew needs beyond the kind's tuning: a radar letter for its role, so that a contact reads at a
-    /// glance in either side's colour, and a search radar that finds a stealthy jet at dogfight range; left at the
-    /// aircraft's own 200 m it would lose a stealthy player after the first turn and never find it again.
+    /// What an AI crew needs beyond the kind's tuning: a search radar that finds a stealthy jet at dogfight range; left
+    /// at the aircraft's own 200 m it would lose a stealthy player after the first turn and never find it again.
     /// </summary>
-    private static void Crewed(ACPlane plane, AircraftRow row)
-    {
-        if (plane.PlaneRadarCode.Length == 0)
-            plane.PlaneRadarCode = RadarLetterOf(row.Class);
-        plane.StealthVisionRange = EnemyStealthVisionMetres;
-    }
+    private static void Crewed(ACPlane plane) => plane.StealthVisionRange = EnemyStealthVisionMetres;
 
     private static string RadarLetterOf(AircraftClass aircraftClass) => aircraftClass switch
     {

@@ -1,6 +1,7 @@
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Ai.Combat;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -53,8 +54,8 @@ public sealed class RadarUiTests
             planes.Add(Aircraft(player.Position + new Vector3((i - 16) * 60, 0, 1500), team: 1, code: "E"));
         game.RunFrames(1);
 
-        // The player's own jet has no code, so it takes no place.
-        Assert.Null(Radar.BlipOf(player));
+        // The player's own jet may take a place, but never shows on its own radar.
+        Assert.False(Radar.BlipOf(player)?.SceneObject.Active ?? false);
         Assert.Equal(RadarUi.MaxContacts, Radar.ContactCount);
         Radar.AddContact(planes[0]);
         Assert.Equal(RadarUi.MaxContacts, Radar.ContactCount);
@@ -67,6 +68,24 @@ public sealed class RadarUiTests
 
         Assert.Null(Radar.BlipOf(planes[0]));
         Assert.NotNull(Radar.BlipOf(last));
+    }
+
+    [Theory]
+    [InlineData(JetType.Su27, "F")]
+    [InlineData(JetType.B1B, "B")]
+    public void An_opponent_that_the_world_sends_shows_by_the_letter_of_its_role(JetType kind, string letter)
+    {
+        using var combat = CombatGame.In(GameMode.BVR, JetType.F16);
+        combat.ClearOpponents();
+        var player = combat.Player;
+        var enemy = combat.Ai(kind, player.Position + (player.Forward * 3000), -player.Forward).Plane!;
+        combat.RunFrames(2);
+
+        var blip = Radar.BlipOf(enemy);
+        Assert.NotNull(blip);
+        Assert.Equal(letter, blip.Text);
+        Assert.True(blip.SceneObject.Active);
+        Assert.Equal(Radar.EnemyColor, blip.Color);
     }
 
     [Theory]
