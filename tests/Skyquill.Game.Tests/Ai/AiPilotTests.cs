@@ -2,6 +2,7 @@ using Skyquill.Engine.Particles;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Combat.Missiles;
 
 namespace Skyquill.Game.Tests.Ai;
 
@@ -108,6 +109,64 @@ public sealed class AiPilotTests
         Assert.Equal(AiState.BrakeOn, ai.AiState);
         Assert.True(plane.BrakeOn);
         Assert.False(plane.AfterBurnerOn);
+    }
+
+    [Theory]
+    [InlineData(0, true)]  // a missile of the other side is up: beam it on the burner
+    [InlineData(1, false)] // only its own side's missile: no reason to run
+    public void A_dogfighter_with_its_target_abeam_burns_while_an_enemy_missile_is_in_the_air(int missileTeam, bool burns)
+    {
+        using var game = AiPilotGame.In();
+        var ai = AiPilotGame.Ai(JetType.F16, game.Player.Transform.Position + new Vector3(-150, 0, 0), Vector3.Forward);
+        ai.Plane!.SetTarget(game.Player);
+        MissileGame.Missile(MunitionPaths.Aim9, new(5000, 500, 5000), null, missileTeam);
+        game.RunSeconds(0.3);
+
+        Assert.Equal(burns, ai.AiState == AiState.AfterburnerOn);
+        Assert.Equal(burns, ai.Plane.AfterBurnerOn);
+    }
+
+    [Fact]
+    public void While_the_game_is_paused_the_pilot_does_nothing_at_all()
+    {
+        using var game = AiPilotGame.In();
+        var ai = AiPilotGame.Ai(JetType.F16, game.Player.Transform.Position + new Vector3(0, 0, -600), Vector3.Forward);
+        var plane = ai.Plane!;
+        plane.SetTarget(game.Player);
+        game.RunSeconds(1);
+
+        Time.Scale = 0;
+        ai.SetNoAttack(game.Player.Name);
+        var (position, aim, state) = (ai.Transform.Position, ai.CurrentAimOffset, ai.AiState);
+        game.RunSeconds(1);
+
+        Assert.Same(game.Player, plane.Target);
+        Assert.Equal((position, aim, state), (ai.Transform.Position, ai.CurrentAimOffset, ai.AiState));
+
+        // The order waits for the first running frame. Target choice is held off, so that it cannot take the
+        // player straight back.
+        AiPilotGame.World.EnemyCanLockPlayer = false;
+        Time.Scale = 1;
+        game.RunFrames(1);
+        Assert.Null(plane.Target);
+    }
+
+    [Theory]
+    [InlineData(-40, true, false)] // too low: climb on the burner
+    [InlineData(40, false, true)]  // too high: sink on the brake
+    public void A_helicopter_holds_its_height_on_its_throttle_whatever_its_target_asks(float offset, bool burner, bool brake)
+    {
+        using var game = AiPilotGame.In();
+        var ai = AiPilotGame.Ai(JetType.AH64, game.Player.Transform.Position + new Vector3(0, 0, -2000), Vector3.Forward);
+        var plane = ai.Plane!;
+        ai.Transform.Position = ai.Transform.Position with { Y = plane.WantedHeight + offset };
+        // Far ahead, where a jet would light its afterburner.
+        plane.SetTarget(game.Player);
+        game.RunFrames(2);
+
+        Assert.Equal(AiState.Normal, ai.AiState);
+        Assert.Equal(burner, plane.AfterBurnerOn);
+        Assert.Equal(brake, plane.BrakeOn);
     }
 
     [Fact]
