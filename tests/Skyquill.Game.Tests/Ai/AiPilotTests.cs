@@ -1,8 +1,12 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Particles;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Combat.Missiles;
+using Skyquill.Game.Tests.World;
+using Skyquill.Testing.Peers;
 
 namespace Skyquill.Game.Tests.Ai;
 
@@ -149,6 +153,22 @@ public sealed class AiPilotTests
         Time.Scale = 1;
         game.RunFrames(1);
         Assert.Null(plane.Target);
+    }
+
+    [Fact]
+    public void On_a_pure_client_the_pilot_leaves_the_aircraft_to_the_server()
+    {
+        using var net = new TestNetwork();
+        var (server, client) = WorldPeers.Connect(net);
+        static void AddJet() => Assets.Require<ACPlane>(AircraftTemplates.PathOf(JetType.F16))
+            .Instantiate(new(0, 300, 0), Quaternion.Identity).AddEnemyComponent(true);
+        server.Do(AddJet);
+        client.Do(AddJet);
+        net.RunSeconds(1);
+
+        // The server's pilot has drawn its aim error and is moving toward it; the client's has not stirred.
+        Assert.NotEqual(Vector3.Zero, server.Get(() => Scene.Find<ACEnemy>()!.CurrentAimOffset));
+        Assert.Equal(Vector3.Zero, client.Get(() => Scene.Find<ACEnemy>()!.CurrentAimOffset));
     }
 
     [Theory]
