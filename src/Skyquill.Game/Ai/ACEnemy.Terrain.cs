@@ -55,12 +55,11 @@ public partial class ACEnemy
         var from = Transform.Position + Vector3.Down * FrontProbeDropM;
         var along = ProbeForward.Normalized;
         float? nearest = null;
-        if (Cast.Sphere(from, FrontProbeRadiusM, along, DistanceAheadToCheck, out _terrainForwardHit, HighGround))
+        if (Probe(from, FrontProbeRadiusM, along, ref _terrainForwardHit))
             nearest = _terrainForwardHit.Distance;
 
         var velocity = _plane.Exists ? _plane.Velocity : Vector3.Zero;
-        if (velocity != Vector3.Zero
-            && Cast.Sphere(from, FrontProbeRadiusM, velocity.Normalized, DistanceAheadToCheck, out _terrainVelocityHit, HighGround)
+        if (velocity != Vector3.Zero && Probe(from, FrontProbeRadiusM, velocity.Normalized, ref _terrainVelocityHit)
             && (nearest is null || _terrainVelocityHit.Distance < nearest))
             nearest = _terrainVelocityHit.Distance;
 
@@ -68,16 +67,21 @@ public partial class ACEnemy
     }
 
     private float? IsLeftHit() =>
-        Cast.Sphere(Transform.Position, SideProbeRadiusM, (_leftCheck * ProbeForward).Normalized, DistanceAheadToCheck,
-            out _terrainLeftHit, HighGround)
+        Probe(Transform.Position, SideProbeRadiusM, (_leftCheck * ProbeForward).Normalized, ref _terrainLeftHit)
             ? _terrainLeftHit.Distance
             : null;
 
     private float? IsRightHit() =>
-        Cast.Sphere(Transform.Position, SideProbeRadiusM, (_rightCheck * ProbeForward).Normalized, DistanceAheadToCheck,
-            out _terrainRightHit, HighGround)
+        Probe(Transform.Position, SideProbeRadiusM, (_rightCheck * ProbeForward).Normalized, ref _terrainRightHit)
             ? _terrainRightHit.Distance
             : null;
+
+    // A fat probe that already touches a hillside passes over that whole hill, so a jet flying low over a ridge would
+    // be blind to the slope rising in front of it. When the sphere finds nothing, a thin ray along its centre line
+    // still sees the ground ahead; in open sky both miss.
+    private bool Probe(Vector3 from, float radius, Vector3 along, ref Hit hit) =>
+        Cast.Sphere(from, radius, along, DistanceAheadToCheck, out hit, HighGround)
+        || Cast.Ray(from, along, DistanceAheadToCheck, out hit, HighGround);
 
     /// <summary>A hovering aircraft probes level, whatever its nose does.</summary>
     private Vector3 ProbeForward => _plane.Exists && _plane.IsHelicopterOrVtolMode ? _flatForward : Transform.Forward;

@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Engine.HeightMaps;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
@@ -58,6 +59,17 @@ internal sealed class AiPilotGame : IDisposable
         wall.Transform.Position = centre;
         wall.Add(new CollisionBox { Size = size });
         return wall;
+    }
+
+    /// <summary>A stretch of high ground with its corner where given, shaped in metres from that corner.</summary>
+    public static SceneObject Hill(Vector3 corner, Vector3 size, Func<Vector2, float> heightAt)
+    {
+        var map = new HeightMap(121, size);
+        map.Shape(heightAt);
+        var hill = new SceneObject("Hill") { Layer = Layer.Named("GroundHigh"), Tag = "Ground" };
+        hill.Transform.Position = corner;
+        hill.Add(new CollisionHeightMap { Map = map });
+        return hill;
     }
 
     public void RunFrames(int count) => _flight.RunFrames(count);

@@ -1,7 +1,12 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Particles;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Combat.Missiles;
+using Skyquill.Game.Tests.World;
+using Skyquill.Testing.Peers;
 
 namespace Skyquill.Game.Tests.Ai;
 
@@ -108,6 +113,80 @@ public sealed class AiPilotTests
         Assert.Equal(AiState.BrakeOn, ai.AiState);
         Assert.True(plane.BrakeOn);
         Assert.False(plane.AfterBurnerOn);
+    }
+
+    [Theory]
+    [InlineData(0, true)]  // a missile of the other side is up: beam it on the burner
+    [InlineData(1, false)] // only its own side's missile: no reason to run
+    public void A_dogfighter_with_its_target_abeam_burns_while_an_enemy_missile_is_in_the_air(int missileTeam, bool burns)
+    {
+        using var game = AiPilotGame.In();
+        var ai = AiPilotGame.Ai(JetType.F16, game.Player.Transform.Position + new Vector3(-150, 0, 0), Vector3.Forward);
+        ai.Plane!.SetTarget(game.Player);
+        MissileGame.Missile(MunitionPaths.Aim9, new(5000, 500, 5000), null, missileTeam);
+        game.RunSeconds(0.3);
+
+        Assert.Equal(burns, ai.AiState == AiState.AfterburnerOn);
+        Assert.Equal(burns, ai.Plane.AfterBurnerOn);
+    }
+
+    [Fact]
+    public void While_the_game_is_paused_the_pilot_does_nothing_at_all()
+    {
+        using var game = AiPilotGame.In();
+        var ai = AiPilotGame.Ai(JetType.F16, game.Player.Transform.Position + new Vector3(0, 0, -600), Vector3.Forward);
+        var plane = ai.Plane!;
+        plane.SetTarget(game.Player);
+        game.RunSeconds(1);
+
+        Time.Scale = 0;
+        ai.SetNoAttack(game.Player.Name);
+        var (position, aim, state) = (ai.Transform.Position, ai.CurrentAimOffset, ai.AiState);
+        game.RunSeconds(1);
+
+        Assert.Same(game.Player, plane.Target);
+        Assert.Equal((position, aim, state), (ai.Transform.Position, ai.CurrentAimOffset, ai.AiState));
+
+        // The order waits for the first running frame. Target choice is held off, so that it cannot take the
+        // player straight back.
+        AiPilotGame.World.EnemyCanLockPlayer = false;
+        Time.Scale = 1;
+        game.RunFrames(1);
+        Assert.Null(plane.Target);
+    }
+
+    [Fact]
+    public void On_a_pure_client_the_pilot_leaves_the_aircraft_to_the_server()
+    {
+        using var net = new TestNetwork();
+        var (server, client) = WorldPeers.Connect(net);
+        static void AddJet() => Assets.Require<ACPlane>(AircraftTemplates.PathOf(JetType.F16))
+            .Instantiate(new(0, 300, 0), Quaternion.Identity).AddEnemyComponent(true);
+        server.Do(AddJet);
+        client.Do(AddJet);
+        net.RunSeconds(1);
+
+        // The server's pilot has drawn its aim error and is moving toward it; the client's has not stirred.
+        Assert.NotEqual(Vector3.Zero, server.Get(() => Scene.Find<ACEnemy>()!.CurrentAimOffset));
+        Assert.Equal(Vector3.Zero, client.Get(() => Scene.Find<ACEnemy>()!.CurrentAimOffset));
+    }
+
+    [Theory]
+    [InlineData(-40, true, false)] // too low: climb on the burner
+    [InlineData(40, false, true)]  // too high: sink on the brake
+    public void A_helicopter_holds_its_height_on_its_throttle_whatever_its_target_asks(float offset, bool burner, bool brake)
+    {
+        using var game = AiPilotGame.In();
+        var ai = AiPilotGame.Ai(JetType.AH64, game.Player.Transform.Position + new Vector3(0, 0, -2000), Vector3.Forward);
+        var plane = ai.Plane!;
+        ai.Transform.Position = ai.Transform.Position with { Y = plane.WantedHeight + offset };
+        // Far ahead, where a jet would light its afterburner.
+        plane.SetTarget(game.Player);
+        game.RunFrames(2);
+
+        Assert.Equal(AiState.Normal, ai.AiState);
+        Assert.Equal(burner, plane.AfterBurnerOn);
+        Assert.Equal(brake, plane.BrakeOn);
     }
 
     [Fact]

@@ -39,6 +39,29 @@ public sealed class AiSteeringTests
     }
 
     [Fact]
+    public void A_jet_low_over_a_hillside_still_sees_the_slope_rising_ahead()
+    {
+        using var game = AiPilotGame.In();
+        AiPilotGame.World.EnemyCanLockPlayer = false;
+        game.Player.Transform.Position = new(3000, 100, -3000);
+        var ai = AiPilotGame.Ai(JetType.F16, new(0, 100, 0), Vector3.Forward);
+        float height = ai.Plane!.WantedHeight;
+        ai.Transform.Position = new(0, height, 0);
+
+        // Ground 10 m under the jet, so its fat front probe starts touching the hill, and then a steep rise ahead.
+        const float RiseZ = 300;
+        AiPilotGame.Hill(new(-600, 0, -200), new(1200, height + 100, 1200),
+            point => point.Y - 200 < RiseZ ? height - 10 : height + 60);
+        int groundHits = 0;
+        ai.Plane.OnHitGround += () => groundHits++;
+
+        game.RunSeconds(8);
+
+        Assert.Equal(0, groundHits);
+        Assert.False(ai.Plane.IsDead);
+    }
+
+    [Fact]
     public void An_escort_that_already_has_a_target_when_told_to_attack_bombers_strafes_toward_it_first()
     {
         using var game = AiPilotGame.In();
