@@ -28,7 +28,10 @@ public static class AircraftTemplates
     private const int MissileBurst = 2;
     private const int FlareBurst = 4;
 
-    /// <summary>Metres out to which an AI crew finds a stealthy aircraft: well inside a radar missile's reach.</summary>
+    /// <summary>
+    /// Metres out to which a crew finds a stealthy aircraft: well inside a radar missile's reach. Left at the aircraft's
+    /// own 200 m an AI pilot would lose a stealthy player after the first turn and never find it again.
+    /// </summary>
     private const float EnemyStealthVisionMetres = 1500;
     private const float LineupHeight = -1.5f;
     private const float LargeLineupHeight = -2.5f;
@@ -107,6 +110,9 @@ public static class AircraftTemplates
         string prefix = enemy ? EnemyPathPrefix : PathPrefix;
         var root = new SceneObject(prefix[(prefix.LastIndexOf('/') + 1)..] + kind) { Layer = enemy ? EnemyLayer : PlayerLayer };
         var plane = root.Add(Tuned(new ACPlane(), row, kind));
+
+        // Opponents and wingmen are made from the player's templates, so every template carries the crew's sight.
+        plane.StealthVisionRange = EnemyStealthVisionMetres;
         if (enemy)
         {
             root.Add(new ACEnemy());
@@ -169,16 +175,11 @@ public static class AircraftTemplates
         return plane;
     }
 
-    /// <summary>
-    /// What an AI crew needs beyond the kind's tuning: a radar letter for its role, so that a contact reads at a
-    /// glance in either side's colour, and a search radar that finds a stealthy jet at dogfight range; left at the
-    /// aircraft's own 200 m it would lose a stealthy player after the first turn and never find it again.
-    /// </summary>
+    /// <summary>What an AI crew needs beyond the kind's tuning: a radar letter for its role, so that a contact reads at a glance in either side's colour.</summary>
     private static void Crewed(ACPlane plane, AircraftRow row)
     {
         if (plane.PlaneRadarCode.Length == 0)
             plane.PlaneRadarCode = RadarLetterOf(row.Class);
-        plane.StealthVisionRange = EnemyStealthVisionMetres;
     }
 
     private static string RadarLetterOf(AircraftClass aircraftClass) => aircraftClass switch
