@@ -111,13 +111,10 @@ public static class AircraftTemplates
         var root = new SceneObject(prefix[(prefix.LastIndexOf('/') + 1)..] + kind) { Layer = enemy ? EnemyLayer : PlayerLayer };
         var plane = root.Add(Tuned(new ACPlane(), row, kind));
 
-        // Opponents and wingmen are made from the player's templates, so every template carries the crew's sight.
-        plane.StealthVisionRange = EnemyStealthVisionMetres;
+        // Opponents and wingmen are made from the player's templates, so every template is crewed.
+        Crewed(plane, row);
         if (enemy)
-        {
             root.Add(new ACEnemy());
-            Crewed(plane, row);
-        }
         else
             root.Add(new ACPlayer());
         plane.MainColliders.Add(root.Add(new CollisionBox { Size = BoxOf(row, model) }));
@@ -175,11 +172,15 @@ public static class AircraftTemplates
         return plane;
     }
 
-    /// <summary>What an AI crew needs beyond the kind's tuning: a radar letter for its role, so that a contact reads at a glance in either side's colour.</summary>
+    /// <summary>
+    /// What a crew needs beyond the kind's tuning: a radar letter for its role, so that a contact reads at a glance in
+    /// either side's colour (without one an aircraft is left off the radar offline), and the sight of stealthy jets.
+    /// </summary>
     private static void Crewed(ACPlane plane, AircraftRow row)
     {
         if (plane.PlaneRadarCode.Length == 0)
             plane.PlaneRadarCode = RadarLetterOf(row.Class);
+        plane.StealthVisionRange = EnemyStealthVisionMetres;
     }
 
     private static string RadarLetterOf(AircraftClass aircraftClass) => aircraftClass switch

@@ -53,8 +53,8 @@ public sealed class RadarUiTests
             planes.Add(Aircraft(player.Position + new Vector3((i - 16) * 60, 0, 1500), team: 1, code: "E"));
         game.RunFrames(1);
 
-        // The player's own jet has no code, so it takes no place.
-        Assert.Null(Radar.BlipOf(player));
+        // The player's own jet takes a place, but is never drawn on its own radar.
+        Assert.False(Radar.BlipOf(player)!.SceneObject.Active);
         Assert.Equal(RadarUi.MaxContacts, Radar.ContactCount);
         Radar.AddContact(planes[0]);
         Assert.Equal(RadarUi.MaxContacts, Radar.ContactCount);
