@@ -28,8 +28,11 @@ public static class AircraftTemplates
     private const int MissileBurst = 2;
     private const int FlareBurst = 4;
 
-    /// <summary>Metres out to which an AI crew finds a stealthy aircraft: well inside a radar missile's reach.</summary>
-    private const float EnemyStealthVisionMetres = 1500;
+    /// <summary>
+    /// Metres out to which a crew finds a stealthy aircraft: well inside a radar missile's reach. Left at the aircraft's
+    /// own 200 m an AI pilot would lose a stealthy player after the first turn and never find it again.
+    /// </summary>
+    private const float StealthSightMetres = 1500;
     private const float LineupHeight = -1.5f;
     private const float LargeLineupHeight = -2.5f;
 
@@ -108,10 +111,7 @@ public static class AircraftTemplates
         var root = new SceneObject(prefix[(prefix.LastIndexOf('/') + 1)..] + kind) { Layer = enemy ? EnemyLayer : PlayerLayer };
         var plane = root.Add(Tuned(new ACPlane(), row, kind));
         if (enemy)
-        {
             root.Add(new ACEnemy());
-            Crewed(plane);
-        }
         else
             root.Add(new ACPlayer());
         plane.MainColliders.Add(root.Add(new CollisionBox { Size = BoxOf(row, model) }));
@@ -167,15 +167,10 @@ public static class AircraftTemplates
         // Opponents and wingmen fly these templates too, so each carries the letter of its role: a contact then reads
         // at a glance in either side's colour.
         plane.PlaneRadarCode = row.RadarCode.Length > 0 ? row.RadarCode : RadarLetterOf(row.Class);
+        plane.StealthVisionRange = StealthSightMetres;
         plane.WeaponSystemMode = row.GroundAttack ? WeaponSystemMode.AG : WeaponSystemMode.AA;
         return plane;
     }
-
-    /// <summary>
-    /// What an AI crew needs beyond the kind's tuning: a search radar that finds a stealthy jet at dogfight range; left
-    /// at the aircraft's own 200 m it would lose a stealthy player after the first turn and never find it again.
-    /// </summary>
-    private static void Crewed(ACPlane plane) => plane.StealthVisionRange = EnemyStealthVisionMetres;
 
     private static string RadarLetterOf(AircraftClass aircraftClass) => aircraftClass switch
     {

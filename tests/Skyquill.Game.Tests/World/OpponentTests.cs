@@ -5,6 +5,7 @@ using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.World;
@@ -343,6 +344,23 @@ public sealed class OpponentTests
         Assert.Equal(1, world.BvrWaveSize);
         Assert.All(Hostiles(), plane => Assert.InRange(
             Vector3.Distance(plane.Transform.Position with { Y = 0 }, world.Player!.Transform.Position with { Y = 0 }), 3500, 11500));
+    }
+
+    [Theory]
+    [InlineData(JetType.F16)]
+    [InlineData(JetType.F22)]
+    public void Beyond_visual_range_an_opponent_that_hunts_the_player_shows_on_its_radar_and_sees_a_stealthy_jet(JetType jet)
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        Play(game, world, GameMode.BVR, jet, TerrainType.Snow);
+        var player = world.Player!;
+        var enemy = world.SpawnEnemy(0, player.Position + (4500 * Vector3.UnitX), -Vector3.UnitX, JetType.F16, 1)!;
+        game.RunFrames(2);
+
+        Assert.Same(player, enemy.Target);
+        Assert.True(world.RadarUi!.Require<RadarUi>().BlipOf(enemy)?.SceneObject.Active);
+        Assert.Equal(("F", 1500f), (enemy.RadarCode, enemy.StealthVisionRange));
     }
 
     [Fact]

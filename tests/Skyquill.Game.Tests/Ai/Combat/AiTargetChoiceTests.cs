@@ -13,7 +13,8 @@ public sealed class AiTargetChoiceTests
 
     [Theory]
     [InlineData(JetType.F16, 1500, true)]
-    [InlineData(JetType.F22, 1500, false)]
+    [InlineData(JetType.F22, 1600, false)]
+    [InlineData(JetType.F22, 1400, true)]
     [InlineData(JetType.F22, 150, true)]
     public void A_dogfight_opponent_takes_the_player_unless_stealth_hides_it_and_then_takes_nobody_else(
         JetType playerJet, float metres, bool takesPlayer)

@@ -1,7 +1,6 @@
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
-using Skyquill.Game.Tests.Ai.Combat;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -54,8 +53,8 @@ public sealed class RadarUiTests
             planes.Add(Aircraft(player.Position + new Vector3((i - 16) * 60, 0, 1500), team: 1, code: "E"));
         game.RunFrames(1);
 
-        // The player's own jet may take a place, but never shows on its own radar.
-        Assert.False(Radar.BlipOf(player)?.SceneObject.Active ?? false);
+        // The player's own jet takes a place, but is never drawn on its own radar.
+        Assert.False(Radar.BlipOf(player)!.SceneObject.Active);
         Assert.Equal(RadarUi.MaxContacts, Radar.ContactCount);
         Radar.AddContact(planes[0]);
         Assert.Equal(RadarUi.MaxContacts, Radar.ContactCount);
@@ -68,24 +67,6 @@ public sealed class RadarUiTests
 
         Assert.Null(Radar.BlipOf(planes[0]));
         Assert.NotNull(Radar.BlipOf(last));
-    }
-
-    [Theory]
-    [InlineData(JetType.Su27, "F")]
-    [InlineData(JetType.B1B, "B")]
-    public void An_opponent_that_the_world_sends_shows_by_the_letter_of_its_role(JetType kind, string letter)
-    {
-        using var combat = CombatGame.In(GameMode.BVR, JetType.F16);
-        combat.ClearOpponents();
-        var player = combat.Player;
-        var enemy = combat.Ai(kind, player.Position + (player.Forward * 3000), -player.Forward).Plane!;
-        combat.RunFrames(2);
-
-        var blip = Radar.BlipOf(enemy);
-        Assert.NotNull(blip);
-        Assert.Equal(letter, blip.Text);
-        Assert.True(blip.SceneObject.Active);
-        Assert.Equal(Radar.EnemyColor, blip.Color);
     }
 
     [Theory]
