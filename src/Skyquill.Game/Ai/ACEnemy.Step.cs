@@ -151,17 +151,7 @@ public partial class ACEnemy
     /// <summary>Flames burn only on the afterburner, and never while hovering or on a landing roll.</summary>
     private static void UpdateAfterburnerEffects(ACPlane plane)
     {
-        bool burn = plane.AfterBurnerOn && !plane.IsInVtolMode
-            && plane.FlyingState is not (FlyingState.CarrierLanding or FlyingState.RunwayLanding);
-        foreach (var flame in plane.AfterBurners)
-        {
-            if (!flame.Exists)
-                continue;
-
-            if (flame.IsEmitting && !burn)
-                flame.StopAndClear();
-            else if (!flame.IsEmitting && burn)
-                flame.Play();
-        }
+        plane.ShowAfterburnerFlames(plane.AfterBurnerOn && !plane.IsInVtolMode
+            && plane.FlyingState is not (FlyingState.CarrierLanding or FlyingState.RunwayLanding));
     }
 }

@@ -36,6 +36,21 @@ public sealed partial class ACPlane
         }
     }
 
+    /// <summary>Lights or puts out the afterburner flames, touching only those that are not already as asked.</summary>
+    public void ShowAfterburnerFlames(bool burn)
+    {
+        foreach (var flame in AfterBurners)
+        {
+            if (!flame.Exists)
+                continue;
+
+            if (flame.IsEmitting && !burn)
+                flame.StopAndClear();
+            else if (!flame.IsEmitting && burn)
+                flame.Play();
+        }
+    }
+
     /// <summary>Shows or hides every renderer of the aircraft; the renderers are gathered at the first hide.</summary>
     public void SetVisible(bool visible)
     {

@@ -420,18 +420,8 @@ public sealed partial class ACPlayer
         plane.BoostOn = false;
         if (!world.IsDedicatedServer && !world.FlyUpDownFeatureEnabled)
         {
-            bool burn = plane.AfterBurnerOn && !plane.IsLanding && !plane.IsInVtolMode
-                && plane.SceneObject.FindInChildren<VtolAnimation>().IfExists?.BlockAfterburner != true;
-            foreach (var flame in plane.AfterBurners)
-            {
-                if (!flame.Exists)
-                    continue;
-
-                if (flame.IsEmitting && !burn)
-                    flame.StopAndClear();
-                else if (!flame.IsEmitting && burn)
-                    flame.Play();
-            }
+            plane.ShowAfterburnerFlames(plane.AfterBurnerOn && !plane.IsLanding && !plane.IsInVtolMode
+                && plane.SceneObject.FindInChildren<VtolAnimation>().IfExists?.BlockAfterburner != true);
         }
 
         world.BoostBar?.Fill = Scalar.Clamp01(plane.BoostPercent);
