@@ -48,6 +48,7 @@ public static class FrontEnd
         world.LevelSelectPanel = maps.Page.SceneObject;
         world.HighAltitudeButtons = maps.HighAltitudeButtons;
         world.BVROptions = maps.BvrOptions;
+        world.BVRGameModeButtonText = maps.BvrModeText;
         world.StrategicBomberLevelSelect = bomber.SceneObject;
         world.LoadingMissionUi = loading.SceneObject;
         world.TitleScene = intro.Title;

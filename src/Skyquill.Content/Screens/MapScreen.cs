@@ -56,16 +56,15 @@ internal static class MapScreen
         new("menu.map.area51", "Desert base", 0xD4B98C, 0xB89A6A, 0.03f, world => world.SetArea51Map()),
     ];
 
-    public static (Panel Page, List<SceneObject> HighAltitudeButtons, SceneObject BvrOptions) Build(
+    public static (Panel Page, List<SceneObject> HighAltitudeButtons, SceneObject BvrOptions, Label BvrModeText) Build(
         Canvas menus, SceneObject jetScreen)
     {
         var buttons = Maps.Select(Map).ToList();
         var maps = Tiles(4, TileHeight, buttons);
-        var bvr = Style.Row(
-                Body(Text("menu.bvr.waves", "Waves")),
-                Button(Text("menu.bvr.switch", "Classic or escalating"), () => World.BvrGameModeButtonPressed())
-                    .With(button => button.Width = 360))
-            .Named("BVROptions");
+        // The button names the way of play now chosen; the world rewrites it on every press.
+        var bvrMode = Button(Text("maps.bvr_mode.classic", "Classic"), () => World.BvrGameModeButtonPressed())
+            .With(button => button.Width = 360);
+        var bvr = Style.Row(Body(Text("menu.bvr.waves", "Waves")), bvrMode).Named("BVROptions");
 
         Panel page = null!;
         page = Page(Text("menu.choose_map", "Choose map"), () =>
@@ -76,7 +75,7 @@ internal static class MapScreen
         menus.Holding(page);
         List<SceneObject> highAltitude =
             [.. buttons.Where((_, i) => Maps[i].HighAltitude).Select(button => button.SceneObject)];
-        return (page, highAltitude, bvr.SceneObject);
+        return (page, highAltitude, bvr.SceneObject, bvrMode.Label!);
     }
 
     public static Panel BuildStrategicBomber(Canvas menus)

@@ -223,6 +223,19 @@ public sealed class GameFlowTests
         Assert.True(world.Player.Exists);
     }
 
+    [Fact]
+    public void The_waves_button_of_the_map_screen_names_the_way_of_play_and_switches_it()
+    {
+        using var game = WorldGame.WithStored(new Dictionary<string, object> { ["BvrPlayMode"] = 1 });
+        var world = WorldGame.World;
+        var caption = world.BVRGameModeButtonText;
+
+        Assert.NotNull(caption);
+        Assert.Equal("Escalation", caption.Text);
+        world.BvrGameModeButtonPressed();
+        Assert.Equal(("Classic", BvrPlayMode.Classic), (caption.Text, world.BvrPlayMode));
+    }
+
     /// <summary>What the player does in the menu: the mode's button, a jet, and the start.</summary>
     [Fact]
     public void The_game_camera_follows_the_new_player()
