@@ -1,8 +1,9 @@
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
-using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Shared;
+
+#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052, IDE0060 // TODO(surface): the fields are read once the unit's life is built
 
 namespace Skyquill.Game.Combat.Units;
 
@@ -34,57 +35,91 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
         [VehicleType.Runway] = 500,
     };
 
+    // --- Identity and mission settings ---
+
     public VehicleType VehicleType;
 
-    /// <summary>0 or 1; -1 marks neutral civilian objects.</summary>
+    /// <summary>0 or 1; -1 marks neutral civilian objects. Synchronised.</summary>
     public int Team = 1;
 
+    /// <summary>The score added to the world when the unit is destroyed.</summary>
+    public int Points = 1;
+
+    /// <summary>The mission name, in lower case; also the attacker name that its shells and ram hits carry. Synchronised.</summary>
     public string VehicleName = "";
 
-    /// <summary>The radar's label; a unit with one is always on the radar.</summary>
+    /// <summary>The radar's label; a unit with one is always on the radar. Synchronised.</summary>
     public string VehicleRadarCode = "";
+
+    /// <summary>The mission event raised once when the unit dies.</summary>
+    public string EventTriggerOnDeath = "";
+
+    /// <summary>The name of the mission placement that spawned it.</summary>
+    public string SpawnedByName = "";
+
+    public VehicleMoveType MissionMoveType = VehicleMoveType.Stop;
+
+    /// <summary>Set once a mission command has chosen the movement mode.</summary>
+    public bool MissionMoveTypeSet;
 
     public string AttackName = "";
     public bool AttackOnly;
     public bool AttackRandom;
+
+    /// <summary>The name of targets never to attack.</summary>
     public string NoAttackName = "";
 
-    /// <summary>The unit may move; one that cannot stays seen once an enemy has seen it.</summary>
-    public bool CanDrive;
+    /// <summary>No respawn after death; forced on in missions other than Survivor missions.</summary>
+    public bool DontRespawn;
+
+    /// <summary>Drops an experience pickup when destroyed.</summary>
+    public bool DropXp;
+
+    /// <summary>The wreck stays in missions.</summary>
+    public bool LeaveDestroyed;
+
+    /// <summary>Obstacle avoidance while driving.</summary>
+    public bool PathfindingEnabled;
+
+    /// <summary>Keeps driving even when a target is in range.</summary>
+    public bool ForceMove;
 
     /// <summary>The war's target search of other units passes over it.</summary>
     public bool GroundVehicleIgnore;
 
+    /// <summary>The unit hangs under an air drop; its step does nothing.</summary>
+    public bool BeingAirDropped;
+
+    /// <summary>The damage of its ram attack and its shells, instead of the defaults.</summary>
+    public float? DamageOverride;
+
+    /// <summary>The spread of its shots in degrees (1 when unset).</summary>
+    public float? BulletSpreadOverride;
+
+    /// <summary>The spread as text; read into <see cref="BulletSpreadOverride"/> when the unit starts.</summary>
+    public string BulletSpread = "";
+
+    /// <summary>The flying height of an airborne unit, instead of the aircraft's default height.</summary>
+    public float? HeightOverride;
+
+    /// <summary>The unit this one is part of, such as the ship under a gun: its team is taken, and its death is this one's.</summary>
+    public Vehicle? ParentVehicle;
+
+    /// <summary>Who dealt the killing damage.</summary>
+    public DamageSourceType DeathDamageSource;
+
+    // --- Health and death ---
+
+    /// <summary>The current health; the template gives the base value. Synchronised.</summary>
     public float Health = 100;
 
     /// <summary>A bunker: only the bunker buster's direct hit counts for much against it.</summary>
     public bool Hardened;
 
-    /// <summary>A soldier.</summary>
-    public bool IsHuman;
-
-    /// <summary>Firing range in metres.</summary>
-    public float Range;
-
-    /// <summary>Seconds between shots or bomb drops.</summary>
-    public float ReloadTime;
-
-    /// <summary>Degrees per second of the turret.</summary>
-    public float TurretRotateSpeed = 45;
-
-    /// <summary>How far, in metres, it sees stealthy aircraft.</summary>
-    public float StealthRange;
-
-    /// <summary>When set, weapons aim at this point of the unit instead of its position.</summary>
-    public Transform? AimPointOverride;
-
-    /// <summary>The shell that it fires; <see cref="VehicleBulletType.None"/> means it never looks for targets.</summary>
-    public VehicleBulletType BulletType = VehicleBulletType.None;
-
-    /// <summary>The anti-aircraft guns that it carries.</summary>
-    public List<AAGun> AAGuns = [];
-
+    /// <summary>The health after the start's scaling, by which the health is measured. Synchronised.</summary>
     private float _startHealth = 100;
+
+    private bool _deathEventTriggered;
     private BombType _deathExplosionOverride = BombType.None;
 
     /// <summary>The explosion of its death, or <see cref="BombType.None"/> for its own.</summary>
@@ -94,8 +129,7 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public Vector3 Forward => Transform.Forward;
 
-    // TODO(surface): the velocity of the last move, once units move.
-    public Vector3 Velocity => Vector3.Zero;
+    public Vector3 Velocity => _velocity;
 
     /// <summary>Gun rounds bounce off it.</summary>
     public bool BulletsDeflect { get; set; }
@@ -115,8 +149,7 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public string RadarCode => VehicleRadarCode;
 
-    // TODO(surface): the unit's current target.
-    public IACTarget? Target => null;
+    public IACTarget? Target => _target;
 
     public bool AlwaysVisibleOnRadar => VehicleRadarCode.Length > 0;
 
@@ -150,11 +183,6 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     Vehicle? IACTarget.Vehicle => this;
 
     public Vector3 AimPoint => AimPointOverride.Exists ? AimPointOverride.Position : Position;
-
-    public void Damage(float amount, Vector3 from, DamageSourceType damageSource, bool isSplash, string firedByName)
-    {
-        // TODO(surface): damage, death and the destruction event.
-    }
 
     public void MissileFired(IMissile missile)
     {
