@@ -5,6 +5,7 @@ using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Terrain;
+using Skyquill.Content.Units;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation.Effects;
@@ -38,6 +39,8 @@ public static class SkyquillGame
         RocketTemplate.AddTo(assets);
         BalloonTemplates.AddTo(assets);
         FuelDump.AddTo(assets);
+        UnitTemplates.AddTo(assets);
+        ShellTemplates.AddTo(assets);
     }
 
     private static void Launch()

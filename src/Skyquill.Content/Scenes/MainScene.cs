@@ -63,6 +63,7 @@ internal static class MainScene
         NameEnemyTemplates(world);
         world.ScorchMarks = ScorchMarks.Build();
         FrontEnd.Build(world, camera);
+        Battlefields.Build(world);
         FlightHud.Build(world);
         InputPlane();
     }
