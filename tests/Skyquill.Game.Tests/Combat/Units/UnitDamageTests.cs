@@ -26,6 +26,50 @@ public sealed class UnitDamageTests
         Assert.Equal(1000 - lost, unit.Health);
     }
 
+    [Fact]
+    public void Every_kind_starts_takes_damage_and_dies_without_an_error()
+    {
+        using var game = UnitGame.In(terrain: TerrainType.Sea);
+        List<Vehicle> units = [];
+        int slot = 0;
+        foreach (var kind in Enum.GetValues<VehicleType>())
+        {
+            if (kind != VehicleType.None)
+                units.Add(game.Unit(kind, new((slot++ % 12) * 400, 0, (slot / 12) * 400)));
+        }
+
+        foreach (var unit in units)
+            unit.Damage(unit.Health / 2, unit.Position, DamageSourceType.Player, false, "player");
+        game.RunFrames(2);
+        foreach (var unit in units)
+            Assert.Equal(0.5f, unit.NormalizedHealth, 0.001f);
+
+        foreach (var unit in units)
+            unit.Damage(unit.Health + 1, unit.Position, DamageSourceType.Player, false, "player");
+        game.RunSeconds(3);
+
+        foreach (var unit in units)
+            Assert.True(unit.IsDead, unit.VehicleType.ToString());
+    }
+
+    [Theory]
+    [InlineData(JetType.F15E, false)]
+    [InlineData(JetType.A10, true)]
+    public void Ordinary_rounds_glance_off_armour_while_the_tank_busters_rounds_hurt_it(JetType gun, bool hurts)
+    {
+        using var game = UnitGame.In();
+        var abrams = game.Unit(VehicleType.Abrams, new(0, 20, 60));
+
+        var round = Game.World.Loading.ObjectLoader.Get!.GetNewBullet(gun)!;
+        round.NetworkTeam = 0;
+        round.Damage = 10;
+        round.Transform.Position = new(0, 20, 40);
+        round.Transform.Rotation = Quaternion.Facing(Vector3.Forward);
+        game.RunFrames(10);
+
+        Assert.Equal(hurts ? 90 : 100, abrams.Health);
+    }
+
     [Theory]
     [InlineData(VehicleType.Humvee, 1, DamageSourceType.Player, nameof(UserStats.GroundKills))]
     [InlineData(VehicleType.Technical, 0, DamageSourceType.Player, nameof(UserStats.FriendlyTanksLost))]
