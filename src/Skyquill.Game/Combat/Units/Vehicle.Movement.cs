@@ -5,8 +5,6 @@ using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Combat.Units;
 
-#pragma warning disable CS0169, CS0649, IDE0051 // TODO(surface): the unit's start sets the heading and height
-
 /// <summary>How a unit drives, sails or flies: its movement modes, target pursuit, ground following and turning.</summary>
 public partial class Vehicle
 {
@@ -287,41 +285,5 @@ public partial class Vehicle
         var heading = turned.Flat.Normalized;
         var climbing = Quaternion.About(Vector3.Cross(heading, Vector3.Up), pitch) * heading;
         Transform.Rotation = Quaternion.Facing(Vector3.RotateTowards(turned, climbing, 2 * step));
-    }
-
-    /// <summary>Follows a given route in the waypoint movement mode.</summary>
-    public void SetupWaypoints(List<Waypoint> route)
-    {
-        // TODO(surface): the route set up as the nearest one is.
-        _ = route;
-    }
-
-    /// <summary>Raises or lowers the submarine to the surface, its diving depth or a given height.</summary>
-    public void SurfaceSubmege(bool isSurface, float overTime, float? height = null)
-    {
-        // TODO(surface): the height change over time.
-        _ = (isSurface, overTime, height);
-    }
-
-    // Once a second: the way out of the crowd, for units that keep apart.
-    private IEnumerator<Wait> CheckMoveApart()
-    {
-        // TODO(surface): the push-away direction while the unit drives.
-        yield break;
-    }
-
-    private void DoMoveApart()
-    {
-        // TODO(surface): the push away, 1 m/s.
-    }
-
-    private void UpdateDeploymentState()
-    {
-        // TODO(surface): the deploy and stow cycle of launchers.
-    }
-
-    private void CheckForSittingOnObject()
-    {
-        // TODO(surface): riding on the ship under a unit.
     }
 }
