@@ -138,6 +138,9 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public bool IsDead { get; protected set; }
 
+    /// <summary>Dead, or part of a unit that is dead, as the guns of a sunk ship.</summary>
+    public bool IsEffectivelyDead => IsDead || (ParentVehicle.Exists && ParentVehicle.IsDead);
+
     public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
 
     public bool CanMissileHit => true;
