@@ -21,11 +21,6 @@ public sealed partial class War : Component
     public VehicleBullet? BradleyBullet;
     public VehicleBullet? BmpBullet;
 
-    /// <summary>
-    /// The two armies of the war mode. They wait switched off, and march only when a game starts in that mode.
-    /// </summary>
-    public List<SceneObject> Armies = [];
-
     private readonly Dictionary<VehicleBulletType, VehicleBulletLocal> _localBulletTemplates = [];
     private readonly Dictionary<VehicleBullet, VehicleBulletLocal> _localBulletTemplatesByPrefab = [];
     private readonly List<IACTarget> _units = [];
@@ -44,15 +39,7 @@ public sealed partial class War : Component
     /// <summary>The units of the other side.</summary>
     public IReadOnlyList<IACTarget> UnitsTeam1 => _unitsTeam1;
 
-    protected override void OnCreated()
-    {
-        Get = this;
-        foreach (var army in Armies)
-        {
-            if (army.Exists)
-                army.Active = false;
-        }
-    }
+    protected override void OnCreated() => Get = this;
 
     protected override void OnDestroyed()
     {
@@ -70,19 +57,6 @@ public sealed partial class War : Component
         }
     }
 
-    /// <summary>Switches the armies on when a game starts in the war mode; in every other mode they stay off.</summary>
-    public void ActivateArmies(GameMode gameMode)
-    {
-        if (gameMode != GameMode.War)
-            return;
-
-        foreach (var army in Armies)
-        {
-            if (army.Exists)
-                army.Active = true;
-        }
-    }
-
     /// <summary>Registers a unit that starts.</summary>
     public void AddUnit(Vehicle vehicle)
     {
@@ -91,11 +65,12 @@ public sealed partial class War : Component
             vehicle.MissionMoveType = VehicleMoveType.Stop;
     }
 
-    /// <summary>Unregisters a unit that is destroyed.</summary>
+    /// <summary>Unregisters a unit that is destroyed, from whichever army it was listed in.</summary>
     public void OnDeath(IACTarget target)
     {
         _units.Remove(target);
-        ArmyOf(target.TargetTeam)?.Remove(target);
+        _unitsTeam0.Remove(target);
+        _unitsTeam1.Remove(target);
     }
 
     private void Register(IACTarget target)
