@@ -49,10 +49,10 @@ public sealed class AAGun : Component
     public float RotateSpeed = 2;
 
     /// <summary>Seconds between the bullets of a burst.</summary>
-    public float TimeBetweenShots = 0.1f;
+    public float TimeBetweenShots = 0.12f;
 
     /// <summary>Bullets per burst.</summary>
-    public int BurstCount = 10;
+    public int BurstCount = 6;
 
     /// <summary>Set from the carrying unit or aircraft when that starts.</summary>
     public int Team { get; set; }

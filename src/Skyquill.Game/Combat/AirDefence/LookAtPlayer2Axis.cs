@@ -30,10 +30,10 @@ public sealed class LookAtPlayer2Axis : Component, ITurretRotator
     public Transform? Vertical;
 
     /// <summary>Degrees per second.</summary>
-    public float HorizontalRotateSpeed = 90;
+    public float HorizontalRotateSpeed = 180;
 
     /// <summary>Degrees per second; set with the training rate, while the elevation turns at its own fixed rate.</summary>
-    public float VerticalRotateSpeed = 90;
+    public float VerticalRotateSpeed = 180;
 
     /// <summary>The shooting point; the turret's own position 3 m up when unset.</summary>
     public Transform? LaunchPosition;
