@@ -179,11 +179,19 @@ public sealed partial class ACPlane
     /// <summary>The human is rearmed on the line after a pause; an AI pilot hears that it is down.</summary>
     private void AfterTouchdown(float rearmSeconds)
     {
-        if (IsHumanPlayer && SceneObject.Find<ACPlayer>() is { } player)
-            StartRoutine(player.Rearm(rearmSeconds, _flyingState));
+        var player = SceneObject.Find<ACPlayer>();
+        bool human = player is not null && IsHumanFlown;
+        // The AI pilot that landed the human's aircraft hands it back, or its landing would take the aircraft away.
+        if (AutoLanding && player is not null)
+            ToggleAutoLanding();
+        if (human)
+            StartRoutine(player!.Rearm(rearmSeconds, _flyingState));
         if (SceneObject.Find<ACEnemy>() is { } pilot)
             pilot.Landed();
     }
+
+    /// <summary>The human flies the aircraft, or an AI pilot lands it for the human.</summary>
+    private bool IsHumanFlown => IsHumanPlayer || (AutoLanding && SceneObject.Find<ACPlayer>() is not null);
 
     /// <summary>"landed", an extra event such as the wire's, then the aircraft's name and its unit's.</summary>
     private void RaiseLandedEvents(LandingPoint landingPoint, string? extra, bool withUnitAndName)
@@ -207,7 +215,7 @@ public sealed partial class ACPlane
     /// <summary>A landing message for the human: the mission's pop-up, or the world's centre line outside missions.</summary>
     private void ShowLandingText(string text)
     {
-        if (!IsHumanPlayer)
+        if (!IsHumanFlown)
             return;
 
         if (Mission.Get is { Exists: true } mission)
@@ -236,7 +244,7 @@ public sealed partial class ACPlane
 
         SetFlyingState(FlyingState.HelicopterTakeoff);
         RaiseLandedEvents(_landingPoint, null, false);
-        if (IsHumanPlayer)
+        if (IsHumanFlown)
             RearmAndRepair();
         if (SceneObject.Find<ACEnemy>() is { } pilot)
             pilot.Landed();
