@@ -24,7 +24,9 @@ internal sealed class AirfieldGame : IDisposable
         _game = WorldGame.Start();
         World.SetMode(mode);
         var root = new SceneObject(kind.ToString());
-        root.Add(new CollisionBox { Center = new(0, box.Y / 2 - 9, 0), Size = box });
+        // A ship's box reaches 9 m under the water; a strip or a pad lies on the ground.
+        float bottom = Vehicle.IsShipType(kind) ? -9 : -box.Y;
+        root.Add(new CollisionBox { Center = new(0, bottom + (box.Y / 2), 0), Size = box });
         Unit = root.Add(new Vehicle { VehicleType = kind, Team = 0, VehicleName = "home" });
         Airfields.Equip(Unit);
         if (steaming > 0)
@@ -42,6 +44,7 @@ internal sealed class AirfieldGame : IDisposable
     {
         World.RespawnType = respawn;
         World.SetJetType(kind, save: false);
+        World.MissionJetType = kind;
         World.StartGame();
         _game.RunUntil(() => World.Player.Exists, 5);
         _game.RunFrames(2);
@@ -107,6 +110,16 @@ internal sealed class AirfieldGame : IDisposable
             VehicleType.Helipad => RespawnType.Helipad,
             _ => RespawnType.Carrier,
         });
+
+    /// <summary>The player's aircraft of the kind, started in free flight and put at the position, heading north.</summary>
+    public ACPlane Flying(JetType kind, Vector3 position)
+    {
+        StartOnLaunchPoint(kind, RespawnType.Start);
+        Plane.Transform.Teleport(position, Quaternion.Identity);
+        Plane.Network_velocity = Vector3.Forward * Plane.SpeedAdjusted;
+        _game.RunFrames(2);
+        return Plane;
+    }
 
     public static void HoldAfterburner(bool held) => InputFeed.Set(Key.LeftShift, held);
 
