@@ -108,7 +108,7 @@ public sealed class LandingTests
         game.RunUntil(() => heli.FlyingState == FlyingState.HelicopterTakeoff, 5);
         Assert.True(Vector3.Distance(heli.Transform.Position, pad.Transform.Position) < 0.1f);
         Assert.Equal(1, heli.NormalizedHealth);
-        Assert.False(Hud.SceneObject.FindChild("LandingAidHolder/LandingAid")?.ActiveInScene ?? false);
+        Assert.False(Scene.Find<MeatballUi>()!.Parent!.ActiveInScene);
 
         AirfieldGame.HoldBrake(false);
         AirfieldGame.HoldAfterburner(true);
