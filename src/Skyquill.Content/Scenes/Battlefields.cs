@@ -81,7 +81,7 @@ internal static class Battlefields
     // Ten gates on a long oval, the first straight ahead of the start, run clockwise seen from above.
     private const int GateCount = 10;
     private const float CourseHalfWidth = 450, CourseHalfLength = 600, CourseStartZ = 200;
-    private const float GateRadius = 12, GateTubeRadius = 0.9f;
+    private const float GateRadius = 12, GateTubeRadius = 1.6f;
     private static readonly Color GateColor = Color.Hex(0xFFB020);
 
     private static readonly Layer DontSpawn = Layer.Named("DontSpawn");
