@@ -315,39 +315,4 @@ public partial class Vehicle
         if (ACWorld.Get is not { IsDedicatedServer: true })
             TryStartTankRecoilRock(shot);
     }
-
-    private void CheckTarget()
-    {
-        // TODO(surface): the target check once a second.
-    }
-
-    private void DoAim()
-    {
-        // TODO(surface): the turret and barrel.
-    }
-
-    private void DoShoot()
-    {
-        // TODO(surface): the shot, its aiming delay and spread.
-    }
-
-    private void CheckKamikaze()
-    {
-        // TODO(surface): the ram attack of the kamikaze kinds.
-    }
-
-    private void DoBombingRun()
-    {
-        // TODO(surface): the carpet bombing of the bomber kinds.
-    }
-
-    private void UpdateAnimation()
-    {
-        // TODO(surface): the soldier's walking and shooting.
-    }
-
-    private void UpdateTankRecoilRock()
-    {
-        // TODO(surface): the recoil rock after the frame's steps.
-    }
 }

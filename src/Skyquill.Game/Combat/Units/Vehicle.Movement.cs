@@ -288,40 +288,4 @@ public partial class Vehicle
         var climbing = Quaternion.About(Vector3.Cross(heading, Vector3.Up), pitch) * heading;
         Transform.Rotation = Quaternion.Facing(Vector3.RotateTowards(turned, climbing, 2 * step));
     }
-
-    /// <summary>Follows a given route in the waypoint movement mode.</summary>
-    public void SetupWaypoints(List<Waypoint> route)
-    {
-        // TODO(surface): the route set up as the nearest one is.
-        _ = route;
-    }
-
-    /// <summary>Raises or lowers the submarine to the surface, its diving depth or a given height.</summary>
-    public void SurfaceSubmege(bool isSurface, float overTime, float? height = null)
-    {
-        // TODO(surface): the height change over time.
-        _ = (isSurface, overTime, height);
-    }
-
-    // Once a second: the way out of the crowd, for units that keep apart.
-    private IEnumerator<Wait> CheckMoveApart()
-    {
-        // TODO(surface): the push-away direction while the unit drives.
-        yield break;
-    }
-
-    private void DoMoveApart()
-    {
-        // TODO(surface): the push away, 1 m/s.
-    }
-
-    private void UpdateDeploymentState()
-    {
-        // TODO(surface): the deploy and stow cycle of launchers.
-    }
-
-    private void CheckForSittingOnObject()
-    {
-        // TODO(surface): riding on the ship under a unit.
-    }
 }
