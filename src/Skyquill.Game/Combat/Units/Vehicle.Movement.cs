@@ -5,8 +5,6 @@ using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Combat.Units;
 
-#pragma warning disable CS0169, CS0649, IDE0051 // TODO(surface): the unit's start sets the heading and height
-
 /// <summary>How a unit drives, sails or flies: its movement modes, target pursuit, ground following and turning.</summary>
 public partial class Vehicle
 {
