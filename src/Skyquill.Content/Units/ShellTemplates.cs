@@ -11,7 +11,7 @@ namespace Skyquill.Content.Units;
 /// The shells of the units and of the ships' deck guns, and the close-in gun's bullet. Each shell is a short glowing
 /// tracer round a small trigger box, which it sweeps through the world; the bullet needs no box at all.
 /// </summary>
-internal static class ShellTemplates
+public static class ShellTemplates
 {
     private const string Folder = "GameObjects/Shells/";
 

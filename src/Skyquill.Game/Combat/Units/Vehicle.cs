@@ -115,9 +115,6 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public bool IsDead { get; protected set; }
 
-    /// <summary>Dead, or part of a unit that is dead, as the guns of a sunk ship.</summary>
-    public bool IsEffectivelyDead => IsDead || (ParentVehicle.Exists && ParentVehicle.IsDead);
-
     public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
 
     public bool CanMissileHit => true;
@@ -132,6 +129,9 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     /// <summary>The submarine is deeper than its surfaced draught.</summary>
     public bool SubmergedSub =>
         IsSubmarine && Position.Y < (ACWorld.Get.IfExists?.GetWaterHeight() ?? 0) - SubmergedDepthMetres;
+
+    /// <summary>Dead itself, or part of a unit that is dead, as the guns on a sunk ship.</summary>
+    public bool IsEffectivelyDead => IsDead || (ParentVehicle.Exists && ParentVehicle.IsDead);
 
     public string RadarCode => VehicleRadarCode;
 

@@ -21,14 +21,13 @@ public sealed class ShellTests
         return shell;
     }
 
-    /// <summary>A wide wall of a unit of team 1 across the shells' path, armoured or not.</summary>
+    /// <summary>A wide wall of a unit of team 1 across the shells' path: a tank's armour, or a truck's sides.</summary>
     private static Vehicle Wall(Vector3 center, bool armoured)
     {
         var wall = new SceneObject("Wall") { Layer = Destructable, Transform = { Position = center } };
         wall.Add(new CollisionBox { Size = new(2000, 20, 2) });
-        var unit = wall.Add(new Vehicle { Team = 1, VehicleType = VehicleType.Abrams });
-        unit.BulletsDeflect = armoured;
-        return unit;
+        var kind = armoured ? VehicleType.Abrams : VehicleType.Humvee;
+        return wall.Add(new Vehicle { Team = 1, VehicleType = kind, Health = 1e9f, DontRespawn = true });
     }
 
     [Theory]
@@ -66,13 +65,14 @@ public sealed class ShellTests
     {
         using var game = GunGame.In();
         const int count = 200;
-        Wall(new(0, 200, 30), armoured);
+        var wall = Wall(new(0, 200, 30), armoured);
         var shells = new List<VehicleBulletLocal>();
         for (int i = 0; i < count; i++)
             shells.Add(Fire(kind, new(-900 + i * 9, 200, 0), Vector3.Forward));
 
         game.RunSeconds(0.5);
 
+        Assert.Equal(armoured, wall.BulletsDeflect);
         var glanced = shells.Where(shell => shell.Exists).ToList();
         Assert.InRange(glanced.Count / (double)count, least, most);
         Assert.All(glanced, shell =>
