@@ -1,6 +1,7 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -78,6 +79,9 @@ public static partial class UnitTemplates
         UnitDefences.Equip(unit, root, shape, row);
         unit.Outlinable = HighlightTemplates.AddRing(Part(root, "Outline", Vector3.Zero), new Outline(), Math.Max(shape.BoxSize.X, shape.BoxSize.Z));
         Airfields.Equip(unit);
+
+        // Clients see the server's driving, sinking and crash through the synchronised pose.
+        root.Add(new NetPose());
         return unit;
     }
 
