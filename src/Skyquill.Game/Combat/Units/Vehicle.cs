@@ -115,7 +115,6 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public bool IsDead { get; protected set; }
 
-
     public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
 
     public bool CanMissileHit => true;
