@@ -131,11 +131,12 @@ public sealed class SpawnerTests
     {
         using var field = Battlefield.In();
 
-        var stand = field.Spawner.SpawnVehicle(VehicleType.RadioTelescope, new Vector3(0, Battlefield.Ground, 0));
+        // Every kind of the game has its template, so a number that names no kind stands for one without.
+        var stand = field.Spawner.SpawnVehicle((VehicleType)999, new Vector3(0, Battlefield.Ground, 0));
 
-        Assert.Equal("NOT FOUND (RadioTelescope)", stand!.Name);
+        Assert.Equal("NOT FOUND (999)", stand!.Name);
         Assert.Null(stand.Find<Vehicle>());
-        Assert.Contains("Can't find RadioTelescope prefab", Assert.Single(field.TakeLog(LogLevel.Error)));
+        Assert.Contains("Can't find 999 prefab", Assert.Single(field.TakeLog(LogLevel.Error)));
     }
 
     [Theory]
