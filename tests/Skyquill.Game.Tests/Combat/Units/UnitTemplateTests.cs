@@ -44,6 +44,10 @@ public sealed class UnitTemplateTests
         var launcher = site.Find<SAMLauncher>()!;
         Assert.Equal((500f, 60f, 5f, 20f, 35f), (launcher.MaxRange, launcher.MinRange, launcher.ReloadTime, launcher.MaxAngle, launcher.StartUpAngle));
         Assert.NotNull(launcher.LaunchPosition);
+        Assert.NotNull(launcher.MissilePrefab);
+        Assert.Equal(2000f, Assets.Require<SceneObject>(UnitTemplates.PathOf(VehicleType.S400)).Find<SAMLauncher>()!.MaxRange);
+        var burke = Assets.Require<SceneObject>(UnitTemplates.PathOf(VehicleType.ArleighBurke));
+        Assert.All(burke.FindAllInChildren<MissileLaucher>(), cells => Assert.True(cells.SamPrefab is not null || cells.MissilePrefab is not null));
 
         var carrier = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.ModernCarrier));
         var guns = carrier.SceneObject.FindAllInChildren<Vehicle>().Where(unit => unit != carrier).ToList();
