@@ -267,9 +267,9 @@ public static partial class UnitTemplates
         var counter = Curve.Linear((0, 0), (SoldierStepSeconds / 4, -SoldierStride), (SoldierStepSeconds * 3 / 4, SoldierStride), (SoldierStepSeconds, 0));
         var kick = Curve.Linear((0, 0), (0.05f, AimRecoil), (0.25f, 0));
         unit.Animator = root.Add(new MotionPlayer(
-            new Motion("Idle", Track.Turn("Model/LegRight", Vector3.Right, Curve.Linear((0, 0), (1, 0)))) { Loops = true },
-            new Motion("Walking", Track.Turn("Model/LegRight", Vector3.Right, swing), Track.Turn("Model/LegLeft", Vector3.Right, counter)) { Loops = true },
-            new Motion("Shooting", Track.Turn("Model", Vector3.Right, kick)) { Loops = true })
+            new Motion(Vehicle.StandingMotion, Track.Turn("Model/LegRight", Vector3.Right, Curve.Linear((0, 0), (1, 0)))) { Loops = true },
+            new Motion(Vehicle.WalkingMotion, Track.Turn("Model/LegRight", Vector3.Right, swing), Track.Turn("Model/LegLeft", Vector3.Right, counter)) { Loops = true },
+            new Motion(Vehicle.ShootingMotion, Track.Turn("Model", Vector3.Right, kick)) { Loops = true })
         {
             PlaysOnEnable = true,
         });
