@@ -136,7 +136,7 @@ public sealed partial class ACPlane
     {
         if (GetPitch() < WireHardPitch)
         {
-            ShowLandingText("You hit the deck too hard");
+            ShowLandingText(GameLocalization.GetOrDefault("Gameplay", "landing.deck_too_hard", "You hit the deck too hard"));
             Damage(HardLandingDamage, Vector3.Zero, DamageSourceType.Player, false, "");
             return;
         }
@@ -159,7 +159,7 @@ public sealed partial class ACPlane
     {
         if (GetPitch() < RunwayHardPitch)
         {
-            ShowLandingText("You landed too hard");
+            ShowLandingText(GameLocalization.GetOrDefault("Gameplay", "landing.runway_too_hard", "You landed too hard"));
             Damage(HardLandingDamage, Vector3.Zero, DamageSourceType.Player, false, "");
             return;
         }

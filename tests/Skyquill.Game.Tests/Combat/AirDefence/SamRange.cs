@@ -44,6 +44,7 @@ internal sealed class SamRange : IDisposable
             plane.Health = Tough;
             plane.Team = team;
         });
+        pilot.SceneObject.Add(new CollisionBox { Size = new(10, 3, 12) });
         Flight.RunFrames(1);
         pilot.Enabled = false;
         pilot.Plane.Transform.Teleport(at, Quaternion.Identity);
