@@ -21,7 +21,6 @@ internal static class Battlefields
     public const string ShipAttackPath = "GameObjects/ShipAttack";
     public const string BomberEscortPath = "GameObjects/BomberEscortParent";
 
-    private const string UnitPathPrefix = "GameObjects/Vehicles/";
     private const int FriendlyTeam = 0, EnemyTeam = 1;
 
     // The flight heights of the time trial and of the bomber escort.
@@ -81,7 +80,7 @@ internal static class Battlefields
     // Ten gates on a long oval, the first straight ahead of the start, run clockwise seen from above.
     private const int GateCount = 10;
     private const float CourseHalfWidth = 450, CourseHalfLength = 600, CourseStartZ = 200;
-    private const float GateRadius = 12, GateTubeRadius = 0.9f;
+    private const float GateRadius = 12, GateTubeRadius = 1.6f;
     private static readonly Color GateColor = Color.Hex(0xFFB020);
 
     private static readonly Layer DontSpawn = Layer.Named("DontSpawn");
@@ -190,7 +189,7 @@ internal static class Battlefields
     /// <summary>A unit from its kind's template, on a side; none when the kind has no template yet.</summary>
     private static Vehicle? PlaceUnit(VehicleType kind, SceneObject parent, Vector3 at, Vector3 facing, int team)
     {
-        if (Assets.Load<SceneObject>(UnitPathPrefix + kind) is not { } template)
+        if (Assets.Load<SceneObject>(UnitTemplates.PathOf(kind)) is not { } template)
             return null;
 
         var copy = template.Instantiate(at, Quaternion.Facing(facing), parent);

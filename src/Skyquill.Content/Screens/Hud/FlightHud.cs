@@ -109,6 +109,7 @@ public static class FlightHud
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
+        LandingAid.Build(shared);
         PauseScreen.Build(world);
         HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular);
 

@@ -49,7 +49,9 @@ public partial class Vehicle
 
         _deploymentClipName = DeploymentAnimation.Exists ? DeploymentAnimation.Motion.Name : "";
         _forward = Forward;
-        ScaleHealthByDifficulty(world);
+        if (!Network.IsClientOnly)
+            ScaleHealthByDifficulty(world);
+
         UpdateSmoke();
         LoosenAnimator();
         _nextCollisionTestTime = Dice.Shared.Range(0f, 1f);
@@ -183,6 +185,7 @@ public partial class Vehicle
     }
 
     // The player's side is tougher on Easy, the other side on Hard and Extreme; the mission's enemy factor comes last.
+    // A client's copy already holds the server's scaled health, so only the server scales it.
     private void ScaleHealthByDifficulty(ACWorld? world)
     {
         float health = Health;

@@ -115,7 +115,6 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public bool IsDead { get; protected set; }
 
-
     public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
 
     public bool CanMissileHit => true;
@@ -167,6 +166,9 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     public float NormalizedHealth => _startHealth > 0 ? Health / _startHealth : 0;
 
     public float VisionRange => SightMetres.GetValueOrDefault(VehicleType);
+
+    /// <summary>How far, in metres, the unit lifts the fog of war for its side.</summary>
+    public float GetVisionRange() => VisionRange;
 
     public ACPlane? Plane => null;
 

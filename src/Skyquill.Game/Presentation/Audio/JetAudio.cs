@@ -166,6 +166,12 @@ public sealed class JetAudio : Component
     {
     }
 
+    // TODO(sound): the warning that a surface-to-air missile has been launched at the player, at most every 2 s (every
+    // 5 s in Sam_Survival).
+    public void SamLaunched()
+    {
+    }
+
     // TODO(sound): the cue that a short-range missile has been launched at the player's side.
     public void AAMLaunched()
     {

@@ -101,6 +101,7 @@ public sealed partial class GameVFX : Component
     {
         _instance = this;
         _dice = new(Dice.Shared.Range(0, int.MaxValue));
+        _prefabsByNames = [];
         _particlePools = new()
         {
             [ParticleType.BulletHit] = NewPool(ParticleType.BulletHit, BulletHit),
