@@ -6,7 +6,7 @@ namespace Skyquill.Game.Combat.Units;
 public partial class Vehicle
 {
     /// <summary>The motions that a soldier's animator plays by name.</summary>
-    public const string IdleMotion = "Idle";
+    public const string StandingMotion = "Standing";
 
     public const string WalkingMotion = "Walking";
 
@@ -36,7 +36,7 @@ public partial class Vehicle
                 IsWalking = false;
         }
 
-        Animator.Play(IsShooting ? ShootingMotion : IsWalking ? WalkingMotion : IdleMotion, MotionFadeSeconds);
+        Animator.Play(IsShooting ? ShootingMotion : IsWalking ? WalkingMotion : StandingMotion, MotionFadeSeconds);
     }
 
     private bool WalksInMode() => MissionMoveType switch
