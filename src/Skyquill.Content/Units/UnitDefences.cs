@@ -68,7 +68,8 @@ internal static class UnitDefences
             MaxRange = row.Sam == SamKind.Short ? SamShortRange : SamLongRange,
             RotateSpeed = SamTurn,
             RotateToPlayer = turret?.Transform,
-            Rotation = launcher?.Transform,
+            // The cone is measured on the level turntable; the raised rails only show the missile's climb out.
+            Rotation = turret?.Transform,
             LaunchPosition = root.FindChild("Model/Turret/Launcher/LaunchPoint")?.Transform,
             HideAtLaunch = root.FindChild("Model/Turret/Launcher/Rounds"),
             MissilePrefab = SamOf(row.Sam),

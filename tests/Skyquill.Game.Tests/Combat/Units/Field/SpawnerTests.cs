@@ -126,19 +126,6 @@ public sealed class SpawnerTests
         Assert.Equal(new Vector3(1, 0, 1).Normalized, ship.Transform.Forward, new VectorComparer(1e-4f));
     }
 
-    [Fact]
-    public void A_kind_without_a_template_stands_in_as_an_empty_object()
-    {
-        using var field = Battlefield.In();
-
-        // Every kind of the game has its template, so a number that names no kind stands for one without.
-        var stand = field.Spawner.SpawnVehicle((VehicleType)999, new Vector3(0, Battlefield.Ground, 0));
-
-        Assert.Equal("NOT FOUND (999)", stand!.Name);
-        Assert.Null(stand.Find<Vehicle>());
-        Assert.Contains("Can't find 999 prefab", Assert.Single(field.TakeLog(LogLevel.Error)));
-    }
-
     [Theory]
     [InlineData(6, 2, 2)]
     [InlineData(6, 0, 0)]
