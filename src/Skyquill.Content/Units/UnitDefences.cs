@@ -82,7 +82,8 @@ internal static class UnitDefences
     {
         var gun = root.FindChild("Model/Turret/Gun");
         var muzzle = gun is null ? null : UnitTemplates.Part(gun, "Muzzle", new(0, -0.1f, 1.75f));
-        root.Add(new CIWSBulletSpawner { ReloadTime = CloseInReload, Vehicle = unit, SpawnPoint = muzzle?.Transform });
+        var look = Aim(root, root.FindChild("Model/Turret"), gun, muzzle);
+        root.Add(new CIWSBulletSpawner { ReloadTime = CloseInReload, Vehicle = unit, SpawnPoint = muzzle?.Transform, LookAt = look, BulletPrefab = CloseInBullet });
     }
 
     /// <summary>Each close-in gun on a ship is a unit of its own, part of the ship, so that it dies with it.</summary>
@@ -114,9 +115,23 @@ internal static class UnitDefences
             var muzzle = UnitTemplates.Part(barrel, "Muzzle", new(0, 0, 1.9f));
             gun.Turret = turret.Transform;
             gun.Gun = barrel.Transform;
-            mount.Add(new CIWSBulletSpawner { ReloadTime = CloseInReload, Vehicle = gun, SpawnPoint = muzzle.Transform });
+            var look = Aim(mount, turret, barrel, muzzle);
+            mount.Add(new CIWSBulletSpawner { ReloadTime = CloseInReload, Vehicle = gun, SpawnPoint = muzzle.Transform, LookAt = look, BulletPrefab = CloseInBullet });
         }
     }
+
+    private static CIWSBullet? CloseInBullet => Assets.Load<CIWSBullet>(ShellTemplates.CiwsBulletPath);
+
+    /// <summary>The close-in gun's turret trains its turret part and elevates its barrel.</summary>
+    private static LookAtPlayer2Axis Aim(SceneObject owner, SceneObject? turret, SceneObject? barrel, SceneObject? muzzle) =>
+        owner.Add(new LookAtPlayer2Axis
+        {
+            Horizontal = turret?.Transform,
+            Vertical = barrel?.Transform,
+            HorizontalRotateSpeed = CloseInTurn,
+            VerticalRotateSpeed = CloseInTurn,
+            LaunchPosition = muzzle?.Transform,
+        });
 
     /// <summary>Twin-barrelled guns round the deck or the roof, each turning by itself.</summary>
     private static void AddAaGuns(Vehicle unit, SceneObject root, UnitModel shape, UnitRow row, Palette palette)
@@ -147,7 +162,13 @@ internal static class UnitDefences
                 mount.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
             var builder = new MeshBuilder { Color = palette.Trim };
             builder.Box(new(0, house * 0.22f, 0), new(house, house * 0.44f, house * 1.1f));
-            var gun = mount.Add(new DeckGun { Vehicle = unit, RotateSpeed = DeckGunTurn, ReloadTime = DeckGunReload });
+            var gun = mount.Add(new DeckGun
+            {
+                Vehicle = unit,
+                RotateSpeed = DeckGunTurn,
+                ReloadTime = DeckGunReload,
+                BulletPrefab = Assets.Load<VehicleBullet>(ShellTemplates.DeckGunShellPath),
+            });
             builder.In(palette.Dark);
             for (int barrel = 0; barrel < barrels; barrel++)
             {

@@ -45,7 +45,7 @@ internal static partial class UnitShapes
         float l = row.Length, w = row.Width, h = row.Height;
         var pad = New(p.Body).Box(new(0, h / 2, 0), new(w, h, l));
         float y = h + 0.02f, bar = w * 0.07f, leg = w * 0.36f;
-        pad.In(p.Trim).Tube(Ring(w * 0.42f, y), Ring(w * 0.38f, y));
+        PaintedCircle(pad.In(p.Trim), w * 0.4f, w * 0.04f, new(0, y, 0));
         pad.Box(new(-leg * 0.4f, y, 0), new(bar, 0.02f, leg)).Box(new(leg * 0.4f, y, 0), new(bar, 0.02f, leg)).Box(new(0, y, 0), new(leg * 0.8f, 0.02f, bar));
         if (row.Variant == 1)
         {
@@ -58,8 +58,19 @@ internal static partial class UnitShapes
         m.SmokeAt = new(0, h, 0);
     }
 
-    private static Vector3[] Ring(float radius, float y) =>
-        [.. Enumerable.Range(0, 16).Select(i => new Vector3(Degrees.Sin(i * 22.5f) * radius, y, Degrees.Cos(i * 22.5f) * radius))];
+    /// <summary>A painted circle on a flat surface, laid as short straight strokes round it.</summary>
+    private static void PaintedCircle(MeshBuilder builder, float radius, float width, Vector3 center)
+    {
+        const int Strokes = 16;
+        float stroke = 2 * MathF.PI * radius / Strokes * 1.05f;
+        for (int i = 0; i < Strokes; i++)
+        {
+            float angle = i * 360f / Strokes;
+            var at = center + new Vector3(Degrees.Sin(angle) * radius, 0, Degrees.Cos(angle) * radius);
+            using (builder.At(at, Quaternion.Euler(0, angle, 0)))
+                builder.Box(Vector3.Zero, new(stroke, 0.02f, width));
+        }
+    }
 
     /// <summary>An arched roof over a box, its great door at the front.</summary>
     private static void Hangar(UnitRow row, Palette p, UnitModel m)
@@ -143,9 +154,10 @@ internal static partial class UnitShapes
                 plant.In(p.Trim).Box(new(0, h * 0.55f, 0), new(w * 1.02f, w * 0.3f, 0.4f));
                 break;
             case 1:
-                Legs(plant, p.Trim, w * 0.8f, h * 0.5f, 0.3f);
+                float ball = Math.Min(h * 0.42f, w / 2);
+                Legs(plant, p.Trim, ball * 1.3f, h - ball, 0.3f);
                 plant.In(p.Body).Smooth = true;
-                plant.Sphere(new(0, h * 0.58f, 0), h * 0.42f, sides: 12);
+                plant.Sphere(new(0, h - ball, 0), ball, sides: 12);
                 plant.Smooth = false;
                 plant.In(p.Trim).Box(new(w * 0.3f, h * 0.5f, 0), new(0.4f, h, 0.4f));
                 break;
@@ -216,7 +228,8 @@ internal static partial class UnitShapes
         else
         {
             // A gable roof along the length, overhanging the walls a little.
-            Profile(house.In(p.Trim), l + 0.6f, 0, new(-w / 2 - 0.4f, walls), new(w / 2 + 0.4f, walls), new(0, h));
+            var gable = new[] { new Vector3(-w / 2 - 0.4f, walls, -l / 2 - 0.3f), new Vector3(w / 2 + 0.4f, walls, -l / 2 - 0.3f), new Vector3(0, h, -l / 2 - 0.3f) };
+            house.In(p.Trim).Extrude(gable, new Vector3(0, 0, l + 0.6f));
         }
 
         // Windows along both sides, a door in the front.

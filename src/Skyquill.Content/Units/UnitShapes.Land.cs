@@ -6,6 +6,7 @@ namespace Skyquill.Content.Units;
 internal static partial class UnitShapes
 {
     private const int RoadWheels = 5;
+    private const float TurretLight = 1.15f;
 
     /// <summary>
     /// Tracks under a sloped hull, and on top what the row names. Variant 3 is the rounded cast turret of the older
@@ -199,7 +200,8 @@ internal static partial class UnitShapes
 
     private static void TankTurret(UnitRow row, Palette p, UnitModel m, float w, float l)
     {
-        var turret = New(p.Body);
+        // A shade lighter than the hull, so that from above the turret stands out from the deck it sits on.
+        var turret = New(p.Body * TurretLight);
         float height = row.Height * 0.34f, length = l * 0.46f, width = w * 0.62f;
         if (row.Variant == 3)
         {

@@ -8,6 +8,7 @@ internal static partial class UnitShapes
 {
     private const float Draught = 9;
     private const int HullStations = 7;
+    private const float SuperstructureLight = 1.15f;
 
     /// <summary>A fast open boat: a pointed planing hull, a console with its windscreen, a gun on the bow.</summary>
     private static void Boat(UnitRow row, Palette p, UnitModel m)
@@ -41,7 +42,7 @@ internal static partial class UnitShapes
 
         float islandLength = row.Variant == 4 ? l * 0.1f : l * 0.26f, islandAt = row.Variant == 4 ? -l * 0.38f : -l * 0.02f;
         float towerHeight = Math.Min(row.Height * 0.4f, 10 - deck);
-        hull.In(p.Body).Box(new(0, deck + towerHeight * 0.4f, islandAt), new(w * 0.66f, towerHeight * 0.8f, islandLength));
+        hull.In(p.Body * SuperstructureLight).Box(new(0, deck + towerHeight * 0.4f, islandAt), new(w * 0.66f, towerHeight * 0.8f, islandLength));
         Tapered(hull.In(p.Trim), new(0, deck + towerHeight * 0.8f, islandAt + islandLength * 0.2f), new(w * 0.4f, towerHeight * 0.3f, islandLength * 0.45f), 0.75f);
         hull.In(p.Glass()).Box(new(0, deck + towerHeight * 0.9f, islandAt + islandLength * 0.42f), new(w * 0.34f, 0.6f, 0.1f));
         hull.In(p.Trim).Cylinder(new(0, deck + towerHeight, islandAt + islandLength * 0.1f), new(0, deck + towerHeight + l * 0.06f, islandAt + islandLength * 0.1f), 0.35f, sides: 4);
@@ -51,6 +52,11 @@ internal static partial class UnitShapes
 
         if (row.Variant == 4)
             Containers(hull, p, l, w, deck);
+        else if (row.Variant != 1)
+        {
+            // The flight deck aft, with its landing circle.
+            PaintedCircle(hull.In(p.Own(Palette.Marking)), w * 0.28f, 0.6f, new(0, deck + 0.12f, -l * 0.4f));
+        }
         if (row.Variant == 3)
             hull.In(p.Trim).Box(new(0, deck + 0.4f, l * 0.2f), new(w * 0.5f, 0.8f, l * 0.14f));
 

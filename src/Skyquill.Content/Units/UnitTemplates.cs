@@ -1,6 +1,7 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -78,6 +79,9 @@ public static partial class UnitTemplates
         UnitDefences.Equip(unit, root, shape, row);
         unit.Outlinable = HighlightTemplates.AddRing(Part(root, "Outline", Vector3.Zero), new Outline(), Math.Max(shape.BoxSize.X, shape.BoxSize.Z));
         Airfields.Equip(unit);
+
+        // Clients see the server's driving, sinking and crash through the synchronised pose.
+        root.Add(new NetPose());
         return unit;
     }
 
@@ -263,9 +267,9 @@ public static partial class UnitTemplates
         var counter = Curve.Linear((0, 0), (SoldierStepSeconds / 4, -SoldierStride), (SoldierStepSeconds * 3 / 4, SoldierStride), (SoldierStepSeconds, 0));
         var kick = Curve.Linear((0, 0), (0.05f, AimRecoil), (0.25f, 0));
         unit.Animator = root.Add(new MotionPlayer(
-            new Motion("Idle", Track.Turn("Model/LegRight", Vector3.Right, Curve.Linear((0, 0), (1, 0)))) { Loops = true },
-            new Motion("Walking", Track.Turn("Model/LegRight", Vector3.Right, swing), Track.Turn("Model/LegLeft", Vector3.Right, counter)) { Loops = true },
-            new Motion("Shooting", Track.Turn("Model", Vector3.Right, kick)) { Loops = true })
+            new Motion(Vehicle.StandingMotion, Track.Turn("Model/LegRight", Vector3.Right, Curve.Linear((0, 0), (1, 0)))) { Loops = true },
+            new Motion(Vehicle.WalkingMotion, Track.Turn("Model/LegRight", Vector3.Right, swing), Track.Turn("Model/LegLeft", Vector3.Right, counter)) { Loops = true },
+            new Motion(Vehicle.ShootingMotion, Track.Turn("Model", Vector3.Right, kick)) { Loops = true })
         {
             PlaysOnEnable = true,
         });

@@ -142,6 +142,8 @@ public partial class ACEnemy
             _aiState = AiState.AfterburnerOn;
         else if (TakeOffState == TakeOffState.AwaitingTakeoff)
             _aiState = AiState.Normal;
+        else if (TakeOffState == TakeOffState.ReadyForTakeoff && plane.FlyingState == FlyingState.Flying)
+            TakeOffState = TakeOffState.None;
     }
 
     /// <summary>Under a launch order with the launch under way, or on an ordered landing.</summary>

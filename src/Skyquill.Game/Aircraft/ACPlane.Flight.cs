@@ -63,10 +63,7 @@ public sealed partial class ACPlane
     public float MaxPitchOverride { get; set; }
     private float _coneOnStartTime;
     private bool _coneOnLastFrame;
-    // TODO(surface): the launch-line take-off reads the afterburner's start.
-#pragma warning disable CS0169, IDE0051
     private float? _afterburnerStartTime;
-#pragma warning restore CS0169, IDE0051
     private float _verticalVelocity;
     public bool IgnoreTerrain { get; set; }
     public bool ForceAfterburner { get; set; }
@@ -76,8 +73,6 @@ public sealed partial class ACPlane
     // Take-off, landing, carriers and wingmen.
     internal FlyingState _flyingState;
 
-    // TODO(surface): the take-off and landing steps read and write these.
-#pragma warning disable CS0169, CS0649, IDE0051
     private Vector3 _lastCarrierLaunchPosition;
     private LandingPoint? _landingPoint;
     private Vector3 _moveWithCarrierVelocity;
@@ -93,7 +88,6 @@ public sealed partial class ACPlane
     private float _lastTakeoffTime = -100;
     private LaunchPoint? _launchPoint;
     private LaunchPoint? _lastLaunchPoint;
-#pragma warning restore CS0169, CS0649, IDE0051
     private BombType _deathExplosionOverride = BombType.None;
     private BombType _interceptExplosionOverride = BombType.None;
 }

@@ -1,5 +1,6 @@
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Aircraft;
 
@@ -20,9 +21,15 @@ public sealed class LaunchPoint : Component, ILaunchPoint
 
     public Vehicle? Parent => ParentVehicle;
 
-    // TODO(surface): take-off from the line.
-
     public Transform Begin => LaunchStart.IfExists ?? Transform;
 
     public Transform End => LaunchEnd.IfExists ?? Transform;
+
+    protected override void OnStart() => ACWorld.Get.IfExists?.SpatialWorld?.AddLaunchPoint(this);
+
+    protected override void OnDestroyed()
+    {
+        if (!ACWorld.Quitting)
+            ACWorld.Get.IfExists?.SpatialWorld?.RemoveLaunchPoint(this);
+    }
 }

@@ -9,5 +9,8 @@ public sealed class ACDynamicCampaignController : Component
     /// <summary>The patrol-close distance, never below zero.</summary>
     public float PatrolCloseDistanceMeters => MathF.Max(0, PatrolCloseDistance);
 
+    // TODO(strategy): the landed aircraft goes back to its base's stock.
+    public void NotifyDynamicCampaignAircraftLanded(Aircraft.ACPlane plane) => _ = plane;
+
     // TODO(strategy): sessions, command points, launches, selection, map gestures, the cockpit and vision.
 }

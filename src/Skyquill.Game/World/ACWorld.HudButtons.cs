@@ -325,7 +325,7 @@ public sealed partial class ACWorld
 
         if (Player.IsLanding)
         {
-            // TODO(surface): Player.ToggleAutoLanding(), with the auto-landing.
+            Player.ToggleAutoLanding();
             return;
         }
 

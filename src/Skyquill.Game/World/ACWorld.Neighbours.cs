@@ -106,10 +106,7 @@ public sealed partial class ACWorld
         JetAudio.Get.IfExists?.PlayCockpitAmbience();
     }
 
-    private void SetupTimeTrial()
-    {
-        // TODO(missions): TimeTrial.Setup() when a time-trial course exists
-    }
+    private static void SetupTimeTrial() => TimeTrial.Get.IfExists?.Setup();
 
     private void StartVehicleSpawning() => VehicleSpawner.Get.IfExists?.StartSpawn(TerrainType);
 

@@ -282,7 +282,7 @@ public sealed partial class ACWorld
         bool fromLaunchPoint = false;
         if (IsMission)
         {
-            // TODO(surface): the carrier, helipad or runway point that the editor's RespawnType picks, from its Begin
+            fromLaunchPoint = TakePoseFromLaunchPoint(ref start);
             // TODO(editor): else the editor's PlayerSpawnOverride while the world's RespawnType is Start
         }
         else if (_gameMode == GameMode.Ship_Attack)
@@ -319,6 +319,7 @@ public sealed partial class ACWorld
         // TODO(sound): JetAudio.SetEngineIndex(plane.JetEngineIndex)
         if (_currentNamedSpawnPoint?.LaunchPoint is { } launchPoint)
             plane.SetLaunchPointTakeoff(launchPoint);
+        TakeOffFromSpawnLaunchPoint(plane);
 
         ReleaseFlightButtons();
         if (AutoLock && !IsCoopMultiplayer)

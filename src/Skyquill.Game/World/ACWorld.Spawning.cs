@@ -130,7 +130,9 @@ public sealed partial class ACWorld
     /// <summary>The mission's respawn rule: a launch point when the world has one, else the editor's spawn point.</summary>
     private SpawnStart MissionSpawnPose(SpawnStart start)
     {
-        // TODO(surface): Runway, Helipad and Carrier start at the registry's launch point and take off from it
+        if (TakePoseFromLaunchPoint(ref start))
+            return start;
+
         // TODO(editor): otherwise the editor's PlayerSpawnOverride, at flight height
         return start with { Position = AtFlightHeight(start.Position) };
     }
@@ -143,10 +145,19 @@ public sealed partial class ACWorld
             return null;
 
         var plane = template.Instantiate(start.Position, Quaternion.Facing(start.Forward), SceneObject);
+        if (_spawnLaunchPoint.Exists && !_spawnLaunchPoint.HelicopterLaunch && _currentNamedSpawnPoint is null)
+        {
+            var position = start.Position;
+            plane.OffsetForTakeoff(ref position);
+            plane.Transform.Position = position;
+        }
 
-        // TODO(surface): OffsetForTakeoff and the launch-point take-offs of the mission's respawn rule
+        if (_currentNamedSpawnPoint?.LaunchPoint is { } namedLaunch)
+            plane.SetLaunchPointTakeoff(namedLaunch);
+
         plane.SetSkin(skin, false);
         plane.Loadout = Loadout;
+        TakeOffFromSpawnLaunchPoint(plane);
         bool madePlayer = !IsMission || !Player.Exists;
         if (madePlayer)
             Player = plane;

@@ -1,4 +1,6 @@
+using Skyquill.Content.Units;
 using Skyquill.Engine.Particles;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Online;
@@ -27,22 +29,27 @@ public sealed class UnitDamageTests
     }
 
     [Fact]
-    public void Every_kind_starts_takes_damage_and_dies_without_an_error()
+    public void Every_kinds_template_starts_takes_damage_and_dies_without_an_error()
     {
         using var game = UnitGame.In(terrain: TerrainType.Sea);
         List<Vehicle> units = [];
         int slot = 0;
         foreach (var kind in Enum.GetValues<VehicleType>())
         {
-            if (kind != VehicleType.None)
-                units.Add(game.Unit(kind, new((slot++ % 12) * 400, 0, (slot / 12) * 400)));
+            if (kind == VehicleType.None)
+                continue;
+
+            var at = new Vector3((slot % 12) * 600, 0, (slot / 12) * 600);
+            slot++;
+            units.Add(Assets.Require<Vehicle>(UnitTemplates.PathOf(kind)).Instantiate(at, Quaternion.Identity));
         }
 
-        foreach (var unit in units)
-            unit.Damage(unit.Health / 2, unit.Position, DamageSourceType.Player, false, "player");
         game.RunFrames(2);
         foreach (var unit in units)
+        {
+            unit.Damage(unit.Health / 2, unit.Position, DamageSourceType.Player, false, "player");
             Assert.Equal(0.5f, unit.NormalizedHealth, 0.001f);
+        }
 
         foreach (var unit in units)
             unit.Damage(unit.Health + 1, unit.Position, DamageSourceType.Player, false, "player");

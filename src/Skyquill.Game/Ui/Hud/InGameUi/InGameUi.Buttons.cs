@@ -48,11 +48,11 @@ public sealed partial class InGameUi
 
         if (player.IsLanding)
         {
-            // TODO(surface): player.WaveOff()
+            player.WaveOff();
         }
-        else if (player.InLandingZone)
+        else if (player.InLandingZone && player.LandingZone is { } zone)
         {
-            // TODO(surface): player.StartLanding(player.LandingZone)
+            player.StartLanding(zone);
         }
         else if (world.ManualTargetSelect)
         {

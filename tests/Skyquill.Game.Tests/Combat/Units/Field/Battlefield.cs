@@ -5,6 +5,7 @@ using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Loading;
+using Skyquill.Game.World.Registry;
 
 namespace Skyquill.Game.Tests.Combat.Units.Field;
 
@@ -33,6 +34,7 @@ internal sealed class Battlefield : TestHost
         RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
         RunFrames(1);
         World.SetMode(mode);
+        World.TerrainType = TerrainType.Hills;
         World.GameStarted = true;
         World.GameSpeed = 1;
         World.ChangeTime(PlaySeconds, set: true);
@@ -47,6 +49,8 @@ internal sealed class Battlefield : TestHost
 
     public VehicleSpawner Spawner { get; }
 
+    public SpatialWorld Registry => World.SpatialWorld;
+
     public static Battlefield In(GameMode mode = GameMode.Dogfight) => new(mode);
 
     /// <summary>A started unit of the kind standing on the plain, 4 m on a side.</summary>
@@ -56,8 +60,8 @@ internal sealed class Battlefield : TestHost
         root.Transform.Position = at with { Y = at.Y + Ground };
         var box = root.Add(new CollisionBox { Center = new(0, 2, 0), Size = new(4, 4, 4) });
         var unit = new Vehicle { VehicleType = kind, Health = UnitHealth, MainCollider = box, VehicleName = name };
-        tune?.Invoke(unit);
         root.Add(unit);
+        tune?.Invoke(unit);
         RunFrames(1);
         return unit;
     }

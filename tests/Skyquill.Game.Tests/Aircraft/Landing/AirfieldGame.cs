@@ -1,0 +1,158 @@
+using Skyquill.Content.Aircraft;
+using Skyquill.Content.Units;
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Physics;
+using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Tests.Aircraft.Landing;
+
+/// <summary>
+/// A running game over the sea with one airfield unit, equipped with its decks, strips and pads as the unit
+/// templates are, and the player's own aircraft of a kind, flown by its human pilot.
+/// </summary>
+internal sealed class AirfieldGame : IDisposable
+{
+    private readonly WorldGame _game;
+
+    private AirfieldGame(GameMode mode, VehicleType kind, Vector3 box, float steaming)
+    {
+        _game = WorldGame.Start();
+        World.SetMode(mode);
+        var root = new SceneObject(kind.ToString());
+        // A ship's box reaches 9 m under the water; a strip or a pad lies on the ground.
+        float bottom = Vehicle.IsShipType(kind) ? -9 : -box.Y;
+        root.Add(new CollisionBox { Center = new(0, bottom + (box.Y / 2), 0), Size = box });
+        Unit = root.Add(new Vehicle { VehicleType = kind, Team = 0, VehicleName = "home" });
+        Airfields.Equip(Unit);
+        if (steaming > 0)
+            root.Add(new Steaming { MetresPerSecond = steaming });
+        _game.RunFrames(1);
+    }
+
+    public static ACWorld World => ACWorld.Get;
+
+    /// <summary>
+    /// Starts a game of the mission kind, with no mission loaded, whose respawn rule puts the player's aircraft of
+    /// the kind on this unit's launch point, as the spawn does.
+    /// </summary>
+    public ACPlane StartOnLaunchPoint(JetType kind, RespawnType respawn)
+    {
+        World.RespawnType = respawn;
+        World.SetJetType(kind, save: false);
+        World.MissionJetType = kind;
+        World.StartGame();
+        _game.RunUntil(() => World.Player.Exists, 5);
+        _game.RunFrames(2);
+        Plane = World.Player!;
+        return Plane;
+    }
+
+    public Vehicle Unit { get; }
+
+    public ACPlane Plane { get; private set; } = null!;
+
+    /// <summary>A carrier of the kind with a 320 m deck 10 m above the sea, under way north at the given speed.</summary>
+    public static AirfieldGame Carrier(VehicleType kind = VehicleType.ModernCarrier, float steaming = 0,
+        GameMode mode = GameMode.Mission) =>
+        new(mode, kind, new(60, 19, 320), steaming);
+
+    /// <summary>A runway whose strip lies at the sea's height.</summary>
+    public static AirfieldGame Runway(GameMode mode = GameMode.Mission) =>
+        new(mode, VehicleType.Runway, new(30, 0.2f, 400), 0);
+
+    public static AirfieldGame Helipad() => new(GameMode.Mission, VehicleType.Helipad, new(30, 1, 30), 0);
+
+    public LaunchPoint Launch(bool helicopter = false)
+    {
+        foreach (var part in Unit.SceneObject.SelfAndDescendants())
+        {
+            if (part.Find<LaunchPoint>() is { } point && point.HelicopterLaunch == helicopter)
+                return point;
+        }
+
+        throw new InvalidOperationException("no launch point");
+    }
+
+    public LandingPoint Landing(Func<LandingPoint, bool> which)
+    {
+        foreach (var part in Unit.SceneObject.SelfAndDescendants())
+        {
+            if (part.Find<LandingPoint>() is { } point && which(point))
+                return point;
+        }
+
+        throw new InvalidOperationException("no landing point");
+    }
+
+    public LandingPoint Wire(int number) => Landing(point => point.LandingWire && point.WireNumber == number);
+
+    public LandingPoint Approach => Landing(point => point.PreferredLandingWire is not null || point.RunwayLanding);
+
+    /// <summary>The player's own aircraft of the kind, as the spawn makes it, flying north at the position.</summary>
+    public ACPlane Player(JetType kind, Vector3 position)
+    {
+        Plane = Assets.Load<ACPlane>(AircraftTemplates.PathOf(kind))!.Instantiate(position, Quaternion.Identity);
+        World.Player = Plane;
+        _game.RunFrames(1);
+        return Plane;
+    }
+
+    /// <summary>The player's aircraft of the kind, started on this unit's line by the mission's respawn rule.</summary>
+    public ACPlane OnLine(JetType kind = JetType.F15E) =>
+        StartOnLaunchPoint(kind, Unit.VehicleType switch
+        {
+            VehicleType.Runway => RespawnType.Runway,
+            VehicleType.Helipad => RespawnType.Helipad,
+            _ => RespawnType.Carrier,
+        });
+
+    /// <summary>The player's aircraft of the kind, started in free flight and put at the position, heading north.</summary>
+    public ACPlane Flying(JetType kind, Vector3 position)
+    {
+        StartOnLaunchPoint(kind, RespawnType.Start);
+        Plane.Transform.Teleport(position, Quaternion.Identity);
+        Plane.Network_velocity = Vector3.Forward * Plane.SpeedAdjusted;
+        _game.RunFrames(2);
+        return Plane;
+    }
+
+    public static void HoldAfterburner(bool held) => InputFeed.Set(Key.LeftShift, held);
+
+    public static void HoldBrake(bool held) => InputFeed.Set(Key.LeftControl, held);
+
+    public void Tap(Key key)
+    {
+        InputFeed.Set(key, true);
+        _game.RunFrames(1);
+        InputFeed.Set(key, false);
+        _game.RunFrames(1);
+    }
+
+    public void RunFrames(int count) => _game.RunFrames(count);
+
+    public void RunSeconds(double seconds) => _game.RunSeconds(seconds);
+
+    public void RunUntil(Func<bool> condition, double withinSeconds = 10) => _game.RunUntil(condition, withinSeconds);
+
+    public List<string> TakeLog(LogLevel level) => _game.TakeLog(level);
+
+    public void Dispose()
+    {
+        InputFeed.Set(Key.LeftShift, false);
+        InputFeed.Set(Key.LeftControl, false);
+        _game.Dispose();
+    }
+}
+
+/// <summary>Moves its unit straight ahead, as a ship under way.</summary>
+internal sealed class Steaming : Component
+{
+    public float MetresPerSecond;
+
+    protected override void Step() => Transform.Position += Transform.Forward * MetresPerSecond * Time.Delta;
+}
