@@ -54,11 +54,10 @@ internal static class UnitDefences
         AddArm(unit, root, shape, row, palette);
     }
 
-    /// <summary>The site's launcher: the turntable follows the target, the raised rails aim, and a missile shows on them.</summary>
+    /// <summary>The site's launcher: the turntable follows and aims at the target, and a missile shows on the rails.</summary>
     private static void AddSite(SceneObject root, UnitRow row)
     {
         var turret = root.FindChild("Model/Turret");
-        var launcher = root.FindChild("Model/Turret/Launcher");
         root.Add(new SAMLauncher
         {
             MaxAngle = SamMaxAngle,
@@ -68,7 +67,8 @@ internal static class UnitDefences
             MaxRange = row.Sam == SamKind.Short ? SamShortRange : SamLongRange,
             RotateSpeed = SamTurn,
             RotateToPlayer = turret?.Transform,
-            // The cone is measured on the level turntable; the raised rails only show the missile's climb out.
+            // The turntable aims, level: the launch cone is measured flat, and the start-up angle lifts the missile
+            // to the raised rails.
             Rotation = turret?.Transform,
             LaunchPosition = root.FindChild("Model/Turret/Launcher/LaunchPoint")?.Transform,
             HideAtLaunch = root.FindChild("Model/Turret/Launcher/Rounds"),
