@@ -41,6 +41,7 @@ public static class SkyquillGame
         FuelDump.AddTo(assets);
         UnitTemplates.AddTo(assets);
         ShellTemplates.AddTo(assets);
+        Battlefields.AddAssets(assets);
     }
 
     private static void Launch()

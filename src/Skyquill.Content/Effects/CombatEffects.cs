@@ -14,6 +14,7 @@ public static class CombatEffects
 {
     private const float BombScale = 2;
     private const float NuclearScale = 20;
+    private const float TrailPuffsPerMetre = 0.5f;
 
     public static void AddTo(AssetLibrary assets) => assets.Add(GameVFX.ResourcePath, BuildHub);
 
@@ -94,6 +95,8 @@ public static class CombatEffects
         hub.DeckGunMuzzleFlash = Effect("DeckGunMuzzleFlash", 1.5f, MuzzleFlare, MuzzleSparks, MuzzleWisp).SceneObject;
         hub.TankMuzzleFlash = Effect("TankMuzzleFlash", 1, MuzzleFlare, MuzzleSparks, MuzzleWisp).SceneObject;
         hub.BloodHit = Effect("BloodHit", 1, Blood).SceneObject;
+        hub.DustTrail = Trail("DustTrail", DustPuff);
+        hub.SeaTrail = Trail("SeaTrail", Spray);
         return hub;
     }
 
@@ -104,6 +107,15 @@ public static class CombatEffects
     /// <summary>A blast on the ground, with its dust ring, shock front and column of smoke.</summary>
     private static ParticleEmitter Bomb(string name, float scale) =>
         Effect(name, scale, Flash, Fireball, Sparks, Debris, Soot, DustRing, ShockWave, SmokeColumn);
+
+    /// <summary>A trail laid as its unit moves, a few puffs a metre; the unit starts and stops it.</summary>
+    private static SceneObject Trail(string name, ParticleRecipe puff)
+    {
+        var root = new SceneObject(name);
+        var emitter = root.AddParticles(puff with { Bursts = [], PerMetre = TrailPuffsPerMetre, Loops = true, Shape = EmitterShape.Ball(0.5f) });
+        emitter.PlaysOnEnable = false;
+        return root;
+    }
 
     private static SceneObject Napalm()
     {

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Lines;
+using Skyquill.Engine.Net;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
@@ -18,11 +19,23 @@ public static class MissileTemplates
     public const string ScudPath = "GameObjects/Munitions/Scud";
     public const string R39Path = "GameObjects/Munitions/R39";
 
+    /// <summary>The short-range missile of a surface-to-air site.</summary>
+    public const string SamPath = "GameObjects/Munitions/Sam";
+
+    /// <summary>The long-range missiles of the big sites, fast after a slow start.</summary>
+    public const string S300Path = "GameObjects/Munitions/S300";
+
+    public const string S700Path = "GameObjects/Munitions/S700";
+
+    /// <summary>The missile of a ship's launchers, as fast as the long-range kinds.</summary>
+    public const string NavalSamPath = "GameObjects/Munitions/NavalSam";
+
     /// <summary>The largest a munition's box may be across, in metres.</summary>
     public const float MostBoxAcross = 1;
 
     private static readonly Layer DefaultLayer = Layer.Named("Default");
     private static readonly Layer DestructableLayer = Layer.Named("Destructable");
+    private static readonly Layer ProjectileLayer = Layer.Named("Projectile");
 
     private static readonly Material Body = new(Shaders.Lit) { Gloss = 0.55f };
 
@@ -137,6 +150,32 @@ public static class MissileTemplates
         (MunitionPaths.MissileRocket, Novelty, Color.Hex(0xB0463A)),
     ];
 
+    /// <summary>One row of the surface-to-air table: the kind, its top speed and push, and its warhead.</summary>
+    private sealed record SamRow(MissileType Kind, float MaxSpeed, float Acceleration, int Damage, float Length, Color Paint);
+
+    private const float SamStartSpeed = 60;
+    private const float SamSpeed = 120;
+    private const float SamRotateSpeed = 80;
+    private const float SamChaseFlareChance = 0.75f;
+
+    /// <summary>Every surface-to-air missile template by path.</summary>
+    private static readonly (string Path, SamRow Row)[] SamTemplates =
+    [
+        (SamPath, new(MissileType.SAM, 0, 30, 5, 3, White)),
+        (S300Path, new(MissileType.S300, 350, 100, 10, 5, Olive)),
+        (S700Path, new(MissileType.S700, 350, 100, 10, 5.5f, Grey)),
+        (NavalSamPath, new(MissileType.RIM, 350, 100, 10, 4, White)),
+    ];
+
+    public static IEnumerable<string> SamPaths
+    {
+        get
+        {
+            foreach (var (path, _) in SamTemplates)
+                yield return path;
+        }
+    }
+
     public static IEnumerable<string> Paths
     {
         get
@@ -152,6 +191,12 @@ public static class MissileTemplates
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
             assets.Add(path, () => Build(name, row, paint ?? row.Paint));
+        }
+
+        foreach (var (path, row) in SamTemplates)
+        {
+            string name = path[(path.LastIndexOf('/') + 1)..];
+            assets.Add(path, () => BuildSam(name, row));
         }
     }
 
@@ -215,6 +260,54 @@ public static class MissileTemplates
             StartSpeedZero = row.StartSpeedZero,
             NoTurnTime = row.NoTurnTime,
             RocketEngine = engine,
+            TrailParent = smokeParent,
+            Trail = trail,
+            ParticleSystems = [smoke],
+        });
+    }
+
+    /// <summary>
+    /// A surface-to-air missile: the same dart, on the projectile layer so that no other munition's sweep takes it
+    /// for a wall, and with a pose that clients follow, since only the simulating peer flies it.
+    /// </summary>
+    private static SAMissile BuildSam(string name, SamRow row)
+    {
+        var dart = new Row(row.Kind, SamSpeed, SamRotateSpeed, row.Damage, row.Length, row.Paint);
+        var root = new SceneObject(name) { Layer = ProjectileLayer };
+        float across = MathF.Min(MostBoxAcross, row.Length * 0.25f);
+        root.Add(new CollisionBox { Size = new(across, across, MathF.Min(MostBoxAcross, row.Length)) });
+        root.Add(new NetPose());
+
+        var model = new SceneObject("Model", root);
+        model.Add(new MeshRenderer { Mesh = BodyMesh(dart, row.Paint), Material = Body });
+
+        float tail = -row.Length / 2;
+        var engine = new SceneObject("RocketEngine", root) { Transform = { LocalPosition = new(0, 0, tail) } };
+        engine.AddParticles(MotorFlame, MotorGlow);
+
+        var smokeParent = new SceneObject("TrailParent", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
+        var smoke = smokeParent.AddParticles(Smoke);
+        var trailObject = new SceneObject("Trail", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
+        var trail = trailObject.Add(new Trail
+        {
+            Material = TrailBand,
+            Seconds = 2.5f,
+            Width = 1.4f,
+            Growth = Curve.Linear((0, 0.5f), (1, 2.2f)),
+            Fade = Gradient.Alpha((0, 0.8f), (1, 0)),
+            Emitting = false,
+        });
+
+        return root.Add(new SAMissile
+        {
+            MissileType = row.Kind,
+            StartSpeed = SamStartSpeed,
+            Speed = SamSpeed,
+            MaxSpeed = row.MaxSpeed,
+            Acceleration = row.Acceleration,
+            RotateSpeed = SamRotateSpeed,
+            DamageAmount = row.Damage,
+            ChaseFlareChance = SamChaseFlareChance,
             TrailParent = smokeParent,
             Trail = trail,
             ParticleSystems = [smoke],

@@ -4,6 +4,7 @@ using Skyquill.Content.Munitions;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
 using Skyquill.Content.Terrain;
+using Skyquill.Content.Units;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
@@ -52,6 +53,7 @@ internal static class MainScene
         {
             GameConstants = constants,
             WaterDropPrefab = WaterDropTemplate.Build(),
+            AirDropPrefab = AirDropTemplate.Build(),
             RandomEnemyTypes = [.. RandomOpponents],
         });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });

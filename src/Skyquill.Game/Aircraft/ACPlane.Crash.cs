@@ -112,8 +112,8 @@ public sealed partial class ACPlane
 
         if (other.FindInParents<Vehicle>() is { } unit)
         {
-            // TODO(surface): units being air-dropped (BeingAirDropped) are passed through as well.
-            if (unit.IsAirborne)
+            // A crate's unit still hanging under its parachute is passed through, as flying units are.
+            if (unit.IsAirborne || unit.BeingAirDropped)
                 return;
 
             if (JetType == JetType.FpvDrone)

@@ -154,7 +154,12 @@ public sealed partial class ACPlane
 
         ApplyJetHeightOverride(world);
 
-        // TODO(surface): every AAGun of AAGuns takes this aircraft's Team.
+        foreach (var gun in AAGuns)
+        {
+            if (gun.Exists)
+                gun.Team = Team;
+        }
+
         SetAfterburnerMaterial();
 
         if (Mission.Get is { } mission)

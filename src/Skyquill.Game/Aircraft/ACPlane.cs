@@ -6,6 +6,7 @@ using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft.Records;
+using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
@@ -151,6 +152,8 @@ public sealed partial class ACPlane : NetComponent
     public Damage? DamageEffects;
     public List<DamagePoint> DamagePoints = [];
 
-    // TODO(surface): AAGuns, with the gun turrets.
+    /// <summary>The anti-aircraft guns that it carries; they take its team.</summary>
+    public List<AAGun> AAGuns = [];
+
     // TODO(views): ZoomBubble, with the zoom bubbles.
 }

@@ -7,6 +7,7 @@ public sealed class UserStats
     public int? BombsDropped;
     public int? RocketsFired;
     public int? AirKills;
+    public int? GroundKills;
     public int? Deaths;
     public int? FriendlyTanksLost;
     public int? FriendlyJetsLost;

@@ -49,4 +49,10 @@ public static class MunitionPaths
     public const string SnowmanBullet = Folder + "SnowmanBullet";
 
     public const string Rocket = Folder + "Rocket";
+
+    /// <summary>The surface-to-air missile of the short-range sites.</summary>
+    public const string SurfaceToAir = Folder + "SAMissile";
+
+    /// <summary>The faster, farther surface-to-air missile of the long-range sites and the ships.</summary>
+    public const string LongRangeSurfaceToAir = Folder + "LongRangeSAMissile";
 }

@@ -304,6 +304,7 @@ public sealed partial class ACWorld
         if (_gameMode is GameMode.Close_Air_Support or GameMode.Sam_Survival)
             StartVehicleSpawning();
 
+        ActivateWarArmies();
         SetupSpeedAndManeuverButtons();
         SetupTimeTrial();
         CameraGameStarted();

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Combat.Loadouts;
+using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Online;
 using Skyquill.Game.Presentation.Audio;
@@ -105,15 +106,9 @@ public sealed partial class ACWorld
         JetAudio.Get.IfExists?.PlayCockpitAmbience();
     }
 
-    private void SetupTimeTrial()
-    {
-        // TODO(missions): TimeTrial.Setup() when a time-trial course exists
-    }
+    private static void SetupTimeTrial() => TimeTrial.Get.IfExists?.Setup();
 
-    private void StartVehicleSpawning()
-    {
-        // TODO(surface): VehicleSpawner.StartSpawn(TerrainType) spawns the opening ground units
-    }
+    private void StartVehicleSpawning() => VehicleSpawner.Get.IfExists?.StartSpawn(TerrainType);
 
     private static void PostProcessResetAll()
     {

@@ -2,6 +2,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
@@ -17,6 +18,9 @@ public sealed partial class ACWorld
     private const double DedicatedServerLifeMinutes = 10.0;
     private const string StartScope = "ACWorld.Start";
     private const string StartComplete = "ACWorld.Start complete";
+
+    // Metres: the sphere that a close-in gun's bullet sweeps, until a mission sets another.
+    private const float CloseInBulletRadius = 0.5f;
 
     private static bool _runOnStartDone;
 
@@ -113,7 +117,7 @@ public sealed partial class ACWorld
     {
         FakeOutlinePrefab = Assets.Load<FakeOutline>(ACPlane.FakeOutlinePath);
         // TODO(views): the sky and reflection defaults
-        // TODO(surface): CIWSBullet.Radius = 0.5
+        CIWSBullet.Radius = CloseInBulletRadius;
         Hide(NightScene);
         DifficultyOverride = null;
         if (!_suppressMainMenuThisLoad)

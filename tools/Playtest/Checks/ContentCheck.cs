@@ -2,6 +2,7 @@ using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
 using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
+using Skyquill.Content.Units;
 using Skyquill.Engine.Storage;
 
 namespace Skyquill.Playtest.Checks;
@@ -11,7 +12,7 @@ internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
     private static readonly Func<Rig, IEnumerable<string>>[] Checks =
-        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole];
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole, EveryUnitIsWhole];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -48,6 +49,8 @@ internal sealed class ContentCheck
     }
 
     private static IEnumerable<string> EveryAircraftIsWhole(Rig rig) => AircraftTable.Kinds.SelectMany(AircraftTemplates.FaultsOf);
+
+    private static IEnumerable<string> EveryUnitIsWhole(Rig rig) => UnitTable.Kinds.SelectMany(UnitTemplates.FaultsOf);
 
     private static IEnumerable<string> EveryEnemyAircraftIsWhole(Rig rig) =>
         AircraftTable.Kinds.SelectMany(AircraftTemplates.EnemyFaultsOf);

@@ -40,8 +40,8 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
             }))),
     ];
 
-    // TODO(surface): every unit, from above and from three-quarters
-    private static List<Exhibit> Units() => [];
+    /// <summary>Every unit, from above and from three-quarters, each on its patch of ground or sea.</summary>
+    private static List<Exhibit> Units() => UnitExhibits.All();
 
     private static List<Exhibit> Terrains() =>
     [

@@ -4,7 +4,6 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Engine.Widgets.Typography;
-using Skyquill.Game.Missions;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Hud.HudStyle;
@@ -19,7 +18,6 @@ public static class FlightHud
 {
     private const int HudOrder = 5;
     private const int MissionButtonCount = 6;
-    private const int BossBarCount = 2;
     private const float MissionButtonWidth = 220, MissionButtonHeight = 56;
     private const float Edge = 32;
 
@@ -61,15 +59,7 @@ public static class FlightHud
         radarUi.SceneObject.Add(new RadarUi { Parent = radarParent.SceneObject });
         var radar = Group("Radar", radarUi);
 
-        var bossBars = new List<BossBar>();
-        var bossBarColumn = new Widget { Anchor = Anchor.Top, Offset = new(0, -Edge), Layout = new Column { Spacing = 8 } }
-            .Named("BossBars");
-        for (var i = 0; i < BossBarCount; i++)
-        {
-            var bar = new Widget { Width = 600, Height = 18 }.Named($"BossBar{i + 1}");
-            bossBarColumn.Holding(bar);
-            bossBars.Add(bar.SceneObject.Add(new BossBar()));
-        }
+        var (bossBarColumn, bossBars) = BossBars.Build();
 
         var rightBottom = Group("RightBottom");
         var maneuvers = Group("Maneuvers");

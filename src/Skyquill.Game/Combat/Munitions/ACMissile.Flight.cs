@@ -115,6 +115,18 @@ public partial class ACMissile
 
         if (!Network.IsClientOnly)
             EndOrStrike(lastPosition, Transform.Position);
+        else if (NetId == 0)
+            ExpireLocalCopy();
+    }
+
+    /// <summary>
+    /// A ship's launcher fires its own copy on every peer. On a client that copy is nobody's to end, so it harms
+    /// nothing and goes when its time is up.
+    /// </summary>
+    private void ExpireLocalCopy()
+    {
+        if (_timeAlive >= _lifeTime * LifeTimeModifier)
+            Remove();
     }
 
     private void Register()

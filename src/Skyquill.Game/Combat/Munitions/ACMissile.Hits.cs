@@ -14,7 +14,6 @@ public partial class ACMissile
     private const float FordowFloor = -1000;
     private const float Floor = -200;
     private const float ScudAroundRadius = 20;
-    private const int ScudAroundCount = 4;
     private const float ScorchSize = 1;
     private const float NukeDamage = 1000;
     private const float DetachedTrailSeconds = 5;
@@ -176,7 +175,7 @@ public partial class ACMissile
                 world?.SpawnExplosion(position, BombType.Scud, Team);
                 if (NotLowGraphics)
                 {
-                    Vehicle.SpawnExplosionsAround(position, ScudAroundRadius, ScudAroundCount);
+                    Vehicle.SpawnExplosionsAround(position, ScudAroundRadius);
                     world?.SpawnScorchMark(position, ScorchSize);
                 }
 

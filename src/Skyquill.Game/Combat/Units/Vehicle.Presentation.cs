@@ -1,13 +1,10 @@
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
-using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 
 namespace Skyquill.Game.Combat.Units;
-
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052, IDE0060 // TODO(surface): the fields are read once the unit's looks and links are built
 
 /// <summary>What a unit shows and what it links to: vision, outline, contrails, named children and deck points.</summary>
 public partial class Vehicle
@@ -49,8 +46,11 @@ public partial class Vehicle
     public MotionPlayer? Animator;
 
     private readonly List<Renderer> _visionHiddenRenderers = [];
-    private readonly List<ParticleEmitter> _contrails = [];
+    private readonly List<SceneObject> _contrails = [];
     private List<LaunchPoint>? _launchPoints;
     private List<LandingPoint>? _landingPoints;
     private ZoomBubble? _zoomBubble;
+
+    /// <summary>Gives the unit the zoom bubble that shows it; the unit hands it back when it goes.</summary>
+    public void HoldZoomBubble(ZoomBubble zoomBubble) => _zoomBubble = zoomBubble;
 }

@@ -1,25 +1,28 @@
+using Skyquill.Game.Presentation.Effects;
+
 namespace Skyquill.Game.Combat.Units;
 
-/// <summary>What locks and automatic gunners ask of a unit.</summary>
+/// <summary>What locks, automatic gunners and big warheads ask of a unit.</summary>
 public partial class Vehicle
 {
+    private const float AroundExplosionSize = 1;
+
+    // The secondary blasts of a big warhead go off on these four sides of it, in this order.
+    private static readonly Vector3[] AroundDirections = [Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ];
+
     /// <summary>The unit cannot be locked by any missile.</summary>
     public bool NoLock;
 
     /// <summary>Automatic gunners of aircraft pass over it.</summary>
     public bool AutoGunnerIgnore;
 
-    // TODO(surface): a burning fire that a water drop puts out.
-    public bool IsFire => false;
-
-    // TODO(surface): the tree kinds.
-    public bool IsTree => false;
-
-    // TODO(surface): the civilian buildings among the scenery kinds.
-    public bool IsCivilianBuilding => false;
-
-    // TODO(surface): explosions scattered round a point, as a big warhead's secondary blasts.
-    public static void SpawnExplosionsAround(Vector3 position, float radius, int count)
+    /// <summary>Four soundless blasts round a point, as a big warhead's secondary explosions.</summary>
+    public static void SpawnExplosionsAround(Vector3 position, float offsetSize)
     {
+        if (GameVFX.Get is not { } effects)
+            return;
+
+        foreach (var direction in AroundDirections)
+            effects.SpawnExplosion(position + (direction * offsetSize), false, AroundExplosionSize);
     }
 }

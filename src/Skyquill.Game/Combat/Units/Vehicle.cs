@@ -2,38 +2,15 @@ using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
-
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052, IDE0060 // TODO(surface): the fields are read once the unit's life is built
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Combat.Units;
 
 /// <summary>Every ground or sea unit, building and marker that can be targeted, and the flying unit kinds.</summary>
 public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotator
 {
-    // Besides the bombers, transports and airliners, these few fly.
-    private static readonly HashSet<VehicleType> OtherAirborneKinds =
-        [VehicleType.Shahed136, VehicleType.CruiseMissile, VehicleType.FpvDrone];
-
-    // Scenery and markers that automatic target choice passes over; the trees join them.
-    private static readonly HashSet<VehicleType> UntargetedKinds =
-    [
-        VehicleType.FlareHelipad, VehicleType.HiddenHelipad,
-        VehicleType.Shop1, VehicleType.Shop2, VehicleType.Shop3, VehicleType.Shop4, VehicleType.Shop5,
-        VehicleType.Shop6, VehicleType.Shop7, VehicleType.Shop8, VehicleType.Shop9,
-        VehicleType.WhiteSmoke, VehicleType.GreenSmoke, VehicleType.RedSmoke, VehicleType.BlueSmoke,
-        VehicleType.Farmhouse1, VehicleType.Silo, VehicleType.WaterTower,
-        VehicleType.SmallFire, VehicleType.MediumFire, VehicleType.LargeFire, VehicleType.Wall, VehicleType.Fence,
-    ];
-
-    private static readonly Dictionary<VehicleType, float> SightMetres = new()
-    {
-        [VehicleType.SAMSite] = 1000,
-        [VehicleType.SamFuture] = 1000,
-        [VehicleType.SamSiteNew] = 1000,
-        [VehicleType.RadarVehicle] = 2000,
-        [VehicleType.StationaryRadar] = 2000,
-        [VehicleType.Runway] = 500,
-    };
+    // A submarine deeper than this below the sea counts as submerged.
+    private const float SubmergedDepthMetres = 5;
 
     // --- Identity and mission settings ---
 
@@ -144,8 +121,17 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public bool IsHumanPlayer => false;
 
-    // TODO(surface): the submarine, surfaced or submerged by its depth below the water.
-    public TargetType TargetType => IsShip ? TargetType.Ship : TargetType.Vehicle;
+    public TargetType TargetType => IsShip ? TargetType.Ship
+        : !IsSubmarine ? TargetType.Vehicle
+        : SubmergedSub ? TargetType.SubmarineSubmerged
+        : TargetType.SubmarineSurfaced;
+
+    /// <summary>The submarine is deeper than its surfaced draught.</summary>
+    public bool SubmergedSub =>
+        IsSubmarine && Position.Y < (ACWorld.Get.IfExists?.GetWaterHeight() ?? 0) - SubmergedDepthMetres;
+
+    /// <summary>Dead itself, or part of a unit that is dead, as the guns on a sunk ship.</summary>
+    public bool IsEffectivelyDead => IsDead || (ParentVehicle.Exists && ParentVehicle.IsDead);
 
     public string RadarCode => VehicleRadarCode;
 
@@ -155,14 +141,16 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public bool IsAirborne => IsBomber || OtherAirborneKinds.Contains(VehicleType);
 
+    /// <summary>The deploying launcher may fire only when it is up, or has no deployment at all.</summary>
+    public bool DeploymentCanShoot => DeploymentState is DeploymentState.None or DeploymentState.Deployed;
+
     public bool DoGroundVehicleTarget => !GroundVehicleIgnore;
 
     public string Name => VehicleName;
 
     public bool IsHumanoid => IsHuman;
 
-    public bool DontTarget =>
-        Team == -1 || UntargetedKinds.Contains(VehicleType) || GameObjectHelpers.IsTree(VehicleType);
+    public bool DontTarget => IsCivilianBuilding || IsTree || IsFire || UntargetedMarkers.Contains(VehicleType);
 
     public bool IsStealth => false;
 
@@ -174,9 +162,13 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public int BulletsRemaining => 0;
 
-    public float NormalizedHealth => Health / _startHealth;
+    /// <summary>The health over the start health; 0 once there is no start health, as after a mission sets none.</summary>
+    public float NormalizedHealth => _startHealth > 0 ? Health / _startHealth : 0;
 
     public float VisionRange => SightMetres.GetValueOrDefault(VehicleType);
+
+    /// <summary>How far, in metres, the unit lifts the fog of war for its side.</summary>
+    public float GetVisionRange() => VisionRange;
 
     public ACPlane? Plane => null;
 
@@ -200,29 +192,6 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     {
     }
 
-    public void SetAttackName(string targetName, bool attackOnly, bool attackRandom)
-    {
-        AttackName = targetName;
-        AttackOnly = attackOnly;
-        AttackRandom = attackRandom;
-    }
-
-    public void SetNoAttack(string targetName) => NoAttackName = targetName;
-
-    public void SetRange(int range) => Range = range;
-
-    // TODO(surface): hand the reload time on to the unit's launcher.
-    public void SetReloadTime(float reloadTime) => ReloadTime = reloadTime;
-
-    public void SetTurretRotateSpeed(float rotateSpeed) => TurretRotateSpeed = rotateSpeed;
-
-    /// <summary>Hides the unit's enabled renderers, remembering which, or enables exactly those again.</summary>
-    public void SetVisible(bool visible)
-    {
-        // TODO(surface): Visible = visible, and the unit's renderers hidden and shown again as the fog of war asks.
-        _ = visible;
-    }
-
     /// <summary>
     /// A random world point inside the unit's strike box: its first solid box, else its first trigger box, else
     /// its aim point.
@@ -230,9 +199,12 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
     public Vector3 GetRandomPointInFirstCollider() =>
         GetFirstStrikeCollider() is { } box ? TargetStrikeAim.RandomPointInBoxCollider(box) : AimPoint;
 
-    // TODO(surface): the unit's MainCollider comes first once units have one.
-    private CollisionBox? GetFirstStrikeCollider()
+    /// <summary>The strike box: the main collider, else the first solid box of the unit, else its first trigger box.</summary>
+    public CollisionBox? GetFirstStrikeCollider()
     {
+        if (MainCollider.Exists)
+            return MainCollider;
+
         var boxes = SceneObject.FindAllInChildren<CollisionBox>(includeInactive: true);
         foreach (var box in boxes)
         {
@@ -242,4 +214,12 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
         return boxes.Count > 0 ? boxes[0] : null;
     }
+
+    /// <summary>The size of a collider in the world's units along its own axes.</summary>
+    public static Vector3 GetLocalSize(Collider collider) => collider switch
+    {
+        CollisionBox box => box.Size * box.Transform.Scale,
+        CollisionMesh { Mesh: { } mesh } meshCollider => mesh.Bounds.Size * meshCollider.Transform.Scale,
+        _ => collider.Bounds.Size,
+    };
 }

@@ -106,6 +106,26 @@ public sealed class JetAudio : Component
     {
     }
 
+    // TODO(sound): the first shot of an anti-aircraft gun's burst.
+    public void PlayAAGunFired()
+    {
+    }
+
+    // TODO(sound): starts a close-in gun's firing loop at its muzzle.
+    public void StartPlayingCiws(Transform source)
+    {
+    }
+
+    // TODO(sound): stops a close-in gun's firing loop at its muzzle.
+    public void StopPlayingCiws(Transform source)
+    {
+    }
+
+    // TODO(sound): a deck gun's salvo.
+    public void PlayDeckGuns(Vector3 position)
+    {
+    }
+
     // TODO(sound): a surface launcher's missile leaving.
     public void PlaySamLaunch(Vector3 position)
     {
@@ -143,6 +163,12 @@ public sealed class JetAudio : Component
 
     // TODO(sound): the launch of a friendly AI pilot's missile.
     public void PlayEnemyMissile(Vector3 position)
+    {
+    }
+
+    // TODO(sound): the warning that a surface-to-air missile has been launched at the player, at most every 2 s (every
+    // 5 s in Sam_Survival).
+    public void SamLaunched()
     {
     }
 

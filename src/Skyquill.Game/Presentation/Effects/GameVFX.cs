@@ -56,6 +56,12 @@ public sealed partial class GameVFX : Component
     public SceneObject? TankMuzzleFlash;
     public ParticleEmitter? PartFire;
 
+    /// <summary>The dust that a moving ground unit trails; it runs while the unit drives.</summary>
+    public SceneObject? DustTrail;
+
+    /// <summary>The spray that a moving unit trails on the open sea.</summary>
+    public SceneObject? SeaTrail;
+
     [NotCopied] private Dictionary<ParticleType, Pool<PooledParticles>> _particlePools = [];
     [NotCopied] private Dictionary<string, SceneObject> _prefabsByNames = [];
     [NotCopied] private Dice _dice = new(0);
@@ -95,6 +101,7 @@ public sealed partial class GameVFX : Component
     {
         _instance = this;
         _dice = new(Dice.Shared.Range(0, int.MaxValue));
+        _prefabsByNames = [];
         _particlePools = new()
         {
             [ParticleType.BulletHit] = NewPool(ParticleType.BulletHit, BulletHit),

@@ -158,9 +158,9 @@ public sealed class ThreatIndicatorTests
 
     private static void Unit(VehicleType kind, Vector3 position)
     {
-        var unit = new SceneObject(kind.ToString()) { Transform = { Position = position } }
+        // The unit registers itself as it starts, in the next frame.
+        new SceneObject(kind.ToString()) { Transform = { Position = position } }
             .Add(new Vehicle { VehicleType = kind, Team = 0 });
-        World.VehicleAdded(unit);
     }
 
     private static List<float> AlphasOver(FlightGame game, EnemyIcon icon, int frames)

@@ -1,0 +1,343 @@
+using Skyquill.Engine.Graphics;
+
+namespace Skyquill.Content.Units;
+
+// Tracked and wheeled vehicles, soldiers and the mounts of guns and sensors: the units that fight on land.
+internal static partial class UnitShapes
+{
+    private const int RoadWheels = 5;
+    private const float TurretLight = 1.15f;
+
+    /// <summary>
+    /// Tracks under a sloped hull, and on top what the row names. Variant 3 is the rounded cast turret of the older
+    /// tanks, variants 4 and 5 the tall boxy hulls of infantry carriers.
+    /// </summary>
+    private static void Tracked(UnitRow row, Palette p, UnitModel m)
+    {
+        float l = row.Length, w = row.Width, h = row.Height;
+        bool carrier = row.Variant is 4 or 5;
+        float trackWidth = w * 0.24f, trackHeight = h * (carrier ? 0.36f : 0.42f), deck = h * (carrier ? 0.78f : 0.55f);
+        var hull = New(p.Dark);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * (w / 2 - trackWidth / 2);
+            Profile(hull.In(p.Dark), trackWidth, x,
+                new(-l / 2, trackHeight * 0.35f), new(-l / 2 + trackHeight * 0.4f, 0), new(l / 2 - trackHeight * 0.5f, 0),
+                new(l / 2, trackHeight * 0.45f), new(l / 2 - 0.1f, trackHeight), new(-l / 2 + 0.1f, trackHeight));
+            for (int i = 0; i < RoadWheels; i++)
+            {
+                float z = -l / 2 + l * (i + 0.7f) / (RoadWheels + 0.4f);
+                Wheel(hull, new(x + side * 0.02f, trackHeight * 0.42f, z), trackHeight * 0.36f, trackWidth * 1.02f, p.Dark * 0.8f, p.Trim);
+            }
+        }
+
+        // The hull: a long glacis at the front, a short slope at the back, and fenders over the tracks.
+        float glacis = carrier ? l * 0.28f : l * 0.22f;
+        Profile(hull.In(p.Body), w * 0.74f, 0,
+            new(-l / 2, trackHeight * 0.5f), new(l / 2 - 0.2f, trackHeight * 0.5f), new(l / 2, trackHeight), new(l / 2 - glacis, deck),
+            new(-l / 2 + 0.3f, deck), new(-l / 2, deck - 0.3f));
+        hull.In(p.Trim).Box(new(0, trackHeight + 0.06f, 0), new(w, 0.12f, l * 0.96f));
+        hull.In(p.Trim).Box(new(w * 0.22f, deck + 0.08f, -l * 0.35f), new(w * 0.22f, 0.16f, l * 0.16f));
+        m.Hull = hull.ToMesh();
+        m.Stand(new(w, Math.Max(h, deck + 0.5f), l));
+        m.SmokeAt = new(0, deck, -l * 0.3f);
+        TopOf(row, p, m, new(0, deck, carrier ? -l * 0.08f : -l * 0.04f), w, l);
+    }
+
+    /// <summary>
+    /// Wheels under a body. With nothing on top it is a car with its cab; variant 1 is a pickup with an open bed;
+    /// armed and carrying kinds have a hull the length of the row, with a cab at the front when they carry a load.
+    /// </summary>
+    private static void Wheeled(UnitRow row, Palette p, UnitModel m)
+    {
+        float l = row.Length, w = row.Width, h = row.Height;
+        float wheel = Math.Clamp(h * 0.2f, 0.38f, 0.62f), axles = l < 6 ? 2 : l < 9 ? 3 : 4;
+        bool truck = row.Top is TopKind.SamRails or TopKind.SamTubes or TopKind.Radar or TopKind.Scud;
+        var hull = New(p.Body);
+        for (int i = 0; i < axles; i++)
+        {
+            float z = -l / 2 + wheel * 1.4f + (l - wheel * 2.8f) * i / (axles - 1);
+            if (truck && i == 1 && axles > 2)
+                z -= wheel * 0.6f;
+            foreach (float side in new[] { -1f, 1f })
+                Wheel(hull, new(side * (w / 2 - 0.22f), wheel, z), wheel, 0.42f, p.Dark, p.Trim);
+        }
+
+        float floor = wheel * 1.05f, bodyTop;
+        if (row.Top == TopKind.None || (row.Top == TopKind.MachineGun && row.Variant == 1))
+            bodyTop = CarBody(hull, p, l, w, h, floor, pickup: row.Variant == 1);
+        else if (truck)
+            bodyTop = TruckBody(hull, p, l, w, h, floor);
+        else
+        {
+            // An armoured hull with a sharp nose and slab sides.
+            bodyTop = h * 0.75f;
+            Profile(hull.In(p.Body), w * 0.9f, 0,
+                new(-l / 2, floor), new(l / 2 - l * 0.14f, floor), new(l / 2, bodyTop - h * 0.22f), new(l / 2 - l * 0.18f, bodyTop),
+                new(-l / 2 + 0.2f, bodyTop), new(-l / 2, bodyTop - 0.3f));
+            hull.In(p.Glass()).Box(new(0, bodyTop - 0.35f, l / 2 - l * 0.15f), new(w * 0.5f, 0.18f, 0.1f));
+        }
+
+        m.Hull = hull.ToMesh();
+        m.Stand(new(w, Math.Max(h, bodyTop + 0.3f), l));
+        m.SmokeAt = new(0, bodyTop, 0);
+        var ring = truck ? new Vector3(0, bodyTop, -l * 0.15f) : row.Variant == 1 ? new Vector3(0, bodyTop, -l * 0.28f) : new Vector3(0, bodyTop, -l * 0.05f);
+        TopOf(row, p, m, ring, w, l);
+    }
+
+    private static Color Glass(this Palette p) => p.Own(Palette.Glass);
+
+    /// <summary>A car's body with bonnet, cabin and glass; or a pickup's with a cab and an open bed.</summary>
+    private static float CarBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor, bool pickup)
+    {
+        float waist = floor + (h - floor) * 0.45f;
+        hull.In(p.Body).Box(new(0, (floor + waist) / 2, 0), new(w, waist - floor, l));
+        float cabFront = pickup ? l * 0.18f : l * 0.2f, cabBack = pickup ? -l * 0.08f : -l * 0.38f;
+        Profile(hull.In(p.Trim), w * 0.9f, 0,
+            new(cabBack, waist), new(cabFront + 0.5f, waist), new(cabFront, h), new(cabBack + 0.1f, h));
+        hull.In(p.Glass()).Box(new(0, (waist + h) / 2 + 0.05f, cabFront + 0.22f), new(w * 0.8f, (h - waist) * 0.6f, 0.1f));
+        hull.In(p.Dark).Box(new(0, floor + 0.25f, l / 2), new(w * 0.8f, 0.3f, 0.1f));
+        if (pickup)
+            hull.In(p.Dark).Box(new(0, waist + 0.02f, -l * 0.3f), new(w * 0.84f, 0.05f, l * 0.36f));
+
+        return pickup ? waist : h;
+    }
+
+    /// <summary>A truck's cab at the front and a flat bed behind, which carries what stands on top.</summary>
+    private static float TruckBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor)
+    {
+        float bed = floor + 0.45f, cab = l * 0.2f;
+        hull.In(p.Trim).Box(new(0, (floor + bed) / 2, 0), new(w * 0.9f, bed - floor, l));
+        Profile(hull.In(p.Body), w, 0,
+            new(l / 2 - cab, bed), new(l / 2, bed), new(l / 2, h * 0.78f), new(l / 2 - cab * 0.35f, h), new(l / 2 - cab, h));
+        hull.In(p.Glass()).Box(new(0, h * 0.82f, l / 2 - cab * 0.15f), new(w * 0.86f, h * 0.18f, 0.12f));
+        return bed;
+    }
+
+    /// <summary>A soldier's trunk in helmet and fatigues, the rifle held across the chest; the legs that walk are parts of their own.</summary>
+    private static void Infantry(UnitRow row, Palette p, UnitModel m)
+    {
+        float h = row.Height;
+        var body = New(p.Body);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            body.In(p.Body).Box(new(side * 0.3f, h * 0.6f, 0.08f), new(0.14f, h * 0.26f, 0.16f));
+        }
+
+        body.In(p.Body).Box(new(0, h * 0.6f, 0), new(0.5f, h * 0.3f, 0.3f));
+        body.In(p.Trim).Box(new(0, h * 0.66f, -0.2f), new(0.4f, h * 0.2f, 0.14f));
+        body.In(p.Own(Color.Hex(0xC99A78))).Sphere(new(0, h * 0.84f, 0), 0.13f, sides: 6);
+        body.In(p.Trim).Sphere(new(0, h * 0.88f, 0), 0.16f, sides: 6);
+        body.In(p.Dark).Box(new(0.12f, h * 0.62f, 0.32f), new(0.07f, 0.1f, 0.8f));
+        m.Hull = body.ToMesh();
+        m.Stand(new(row.Width, h, row.Length));
+        m.Muzzle = new(0.12f, h * 0.62f, 0.75f);
+        m.SmokeAt = new(0, h * 0.5f, 0);
+    }
+
+    /// <summary>A pedestal or a frame with a gun, a radar or a dish on top.</summary>
+    private static void Mount(UnitRow row, Palette p, UnitModel m)
+    {
+        float l = row.Length, w = row.Width, h = row.Height;
+        var hull = New(p.Trim);
+        float top;
+        if (row.Top == TopKind.Dish)
+        {
+            // A radio telescope: a turntable on a concrete base, the dish on a yoke.
+            hull.In(Palette.Concrete).Cylinder(new(0, 0, 0), new(0, 1.2f, 0), w * 0.45f, sides: 10);
+            top = 1.2f;
+        }
+        else if (row.Top == TopKind.Radar)
+        {
+            // A lattice mast: four legs and a deck.
+            foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+                hull.In(p.Trim).Cylinder(new(x * w * 0.35f, 0, z * l * 0.35f), new(x * w * 0.15f, h * 0.7f, z * l * 0.15f), 0.12f, sides: 4);
+            hull.In(p.Body).Box(new(0, h * 0.7f, 0), new(w * 0.45f, 0.4f, l * 0.45f));
+            top = h * 0.7f + 0.2f;
+        }
+        else
+        {
+            hull.In(p.Trim).Box(new(0, 0.4f, 0), new(w, 0.8f, l));
+            hull.In(p.Body).Cylinder(new(0, 0.8f, 0), new(0, h * 0.4f, 0), w * 0.25f, sides: 8);
+            top = h * 0.4f;
+        }
+
+        m.Hull = hull.ToMesh();
+        m.Stand(new(w, h, l));
+        m.SmokeAt = new(0, top, 0);
+        TopOf(row, p, m, new(0, top, 0), w, l);
+    }
+
+    /// <summary>The turret and what it carries, on its ring on top of the hull.</summary>
+    private static void TopOf(UnitRow row, Palette p, UnitModel m, Vector3 ring, float w, float l)
+    {
+        m.TurretPivot = ring;
+        switch (row.Top)
+        {
+            case TopKind.TankGun:
+                TankTurret(row, p, m, w, l);
+                break;
+            case TopKind.Autocannon:
+            case TopKind.MachineGun:
+                SmallTurret(row, p, m, w, l);
+                break;
+            case TopKind.SamRails:
+            case TopKind.SamTubes:
+            case TopKind.Scud:
+                LauncherTurret(row, p, m, w, l);
+                break;
+            case TopKind.Radar:
+                RadarTop(row, p, m, w, l);
+                break;
+            case TopKind.Ciws:
+                CloseInTurret(p, m, w);
+                break;
+            case TopKind.Dish:
+                DishTop(row, p, m);
+                break;
+        }
+    }
+
+    private static void TankTurret(UnitRow row, Palette p, UnitModel m, float w, float l)
+    {
+        // A shade lighter than the hull, so that from above the turret stands out from the deck it sits on.
+        var turret = New(p.Body * TurretLight);
+        float height = row.Height * 0.34f, length = l * 0.46f, width = w * 0.62f;
+        if (row.Variant == 3)
+        {
+            using (turret.At(new(0, height * 0.5f, 0), Quaternion.Identity, new(width, height * 1.6f, length * 0.9f)))
+                turret.Sphere(Vector3.Zero, 0.5f, sides: 8);
+        }
+        else
+        {
+            // An angular turret whose cheeks run forward into a wedge.
+            Plan(turret, 0, height,
+                new(-width / 2, -length * 0.45f), new(-width / 2, length * 0.2f), new(-width * 0.2f, length * 0.55f),
+                new(width * 0.2f, length * 0.55f), new(width / 2, length * 0.2f), new(width / 2, -length * 0.45f));
+            turret.In(p.Trim).Box(new(0, height * 0.5f, -length * 0.52f), new(width * 0.8f, height * 0.7f, length * 0.16f));
+            turret.In(p.Trim).Cylinder(new(width * 0.22f, height, -length * 0.1f), new(width * 0.22f, height + 0.25f, -length * 0.1f), 0.35f, sides: 6);
+        }
+
+        m.Turret = turret.ToMesh();
+        float barrel = l * (row.Variant == 3 ? 0.5f : 0.62f);
+        m.GunPivot = new(0, height * 0.5f, length * 0.42f);
+        m.Gun = New(p.Trim).Box(new(0, 0, 0.25f), new(0.5f, 0.45f, 0.5f))
+            .In(p.Body).Cylinder(new(0, 0, 0.3f), new(0, 0, barrel), 0.1f, sides: 6)
+            .In(p.Trim).Cylinder(new(0, 0, barrel * 0.55f), new(0, 0, barrel * 0.7f), 0.15f, sides: 6)
+            .ToMesh();
+        m.Muzzle = new(0, 0, barrel + 0.1f);
+    }
+
+    private static void SmallTurret(UnitRow row, Palette p, UnitModel m, float w, float l)
+    {
+        bool gunOnly = row.Top == TopKind.MachineGun;
+        var turret = New(p.Body);
+        float height = gunOnly ? 0.5f : row.Height * 0.28f;
+        if (gunOnly)
+            turret.In(p.Dark).Cylinder(Vector3.Zero, new(0, height, 0), 0.08f, sides: 4).In(p.Trim).Box(new(0, height, -0.1f), new(0.6f, 0.4f, 0.08f));
+        else
+            Tapered(turret, Vector3.Zero, new(w * 0.5f, height, l * 0.3f), 0.7f);
+
+        m.Turret = turret.ToMesh();
+        float barrel = gunOnly ? 1.1f : l * 0.36f;
+        m.GunPivot = new(0, gunOnly ? height : height * 0.55f, gunOnly ? 0 : l * 0.12f);
+        m.Gun = New(p.Dark).Box(new(0, 0, 0.15f), new(0.18f, 0.2f, 0.5f)).Cylinder(new(0, 0, 0.2f), new(0, 0, barrel), 0.05f, sides: 4).ToMesh();
+        m.Muzzle = new(0, 0, barrel + 0.05f);
+    }
+
+    /// <summary>
+    /// A turntable with a launcher that is raised to fire: white missiles on rails, a box of four tubes, or one long
+    /// ballistic missile on its erector. From above the white rounds tell a missile site from a gun at once.
+    /// </summary>
+    private static void LauncherTurret(UnitRow row, Palette p, UnitModel m, float w, float l)
+    {
+        var turret = New(p.Trim).Cylinder(Vector3.Zero, new(0, 0.35f, 0), w * 0.38f, sides: 8);
+        turret.In(p.Body).Box(new(0, 0.5f, -0.5f), new(w * 0.5f, 0.4f, 1.2f));
+        m.Turret = turret.ToMesh();
+        var launcher = New(p.Body);
+        var rounds = New(p.Own(Palette.Missile));
+        float length;
+        if (row.Top == TopKind.Scud)
+        {
+            length = l * 0.68f;
+            m.LauncherPivot = new(0, 0.5f, -l * 0.28f);
+            launcher.In(p.Trim).Box(new(0, 0.1f, length / 2), new(1.1f, 0.2f, length));
+            rounds.Cylinder(new(0, 0.7f, 0.3f), new(0, 0.7f, length - 1.2f), 0.45f, sides: 8)
+                .In(p.Own(Palette.Warhead)).Cone(new(0, 0.7f, length - 1.2f), new(0, 0.7f, length + 0.4f), 0.45f, sides: 8);
+            foreach (float side in new[] { -1f, 1f })
+                rounds.In(p.Dark).Box(new(side * 0.5f, 0.7f, 0.6f), new(0.5f, 0.06f, 0.8f));
+            m.LaunchPoint = new(0, 0.7f, length);
+        }
+        else if (row.Top == TopKind.SamTubes)
+        {
+            length = Math.Min(l * 0.55f, 6);
+            m.LauncherPivot = new(0, 0.6f, -length * 0.45f);
+            int tubes = row.Variant == 1 ? 4 : 4;
+            for (int i = 0; i < tubes; i++)
+            {
+                float x = (i % 2 - 0.5f) * 0.8f, y = 0.45f + i / 2 * 0.8f;
+                launcher.In(p.Body).Cylinder(new(x, y, 0), new(x, y, length), 0.38f, sides: 8);
+                rounds.In(p.Own(Palette.Missile)).Cylinder(new(x, y, length), new(x, y, length + 0.04f), 0.3f, sides: 8);
+            }
+
+            m.LaunchPoint = new(0, 0.85f, length);
+        }
+        else
+        {
+            length = 4.5f;
+            m.LauncherPivot = new(0, 0.7f, -0.6f);
+            launcher.In(p.Trim).Box(new(0, 0.1f, 1.8f), new(1.8f, 0.2f, 3.6f));
+            foreach (float side in new[] { -1f, 1f })
+            {
+                rounds.In(p.Own(Palette.Missile)).Cylinder(new(side * 0.55f, 0.45f, 0.2f), new(side * 0.55f, 0.45f, length), 0.2f, sides: 6)
+                    .In(p.Own(Palette.Warhead)).Cone(new(side * 0.55f, 0.45f, length), new(side * 0.55f, 0.45f, length + 0.7f), 0.2f, sides: 6);
+                rounds.In(p.Own(Palette.Missile)).Box(new(side * 0.55f, 0.45f, 0.6f), new(0.9f, 0.04f, 0.6f));
+            }
+
+            m.LaunchPoint = new(0, 0.45f, length + 0.8f);
+        }
+
+        m.Launcher = launcher.ToMesh();
+        m.Rounds = rounds.ToMesh();
+    }
+
+    /// <summary>A wide flat antenna on a short mast, which keeps turning.</summary>
+    private static void RadarTop(UnitRow row, Palette p, UnitModel m, float w, float l)
+    {
+        m.Turret = New(p.Trim).Cylinder(Vector3.Zero, new(0, 0.9f, 0), 0.3f, sides: 6).ToMesh();
+        float span = Math.Max(w * 1.4f, l * 0.5f);
+        m.SpinnerPivot = new(0, 1, 0);
+        m.Spinner = New(p.Body).Box(new(0, span * 0.18f, 0.15f), new(span, span * 0.36f, 0.18f))
+            .In(p.Trim).Box(new(0, span * 0.18f, -0.1f), new(span * 0.9f, 0.12f, 0.3f))
+            .ToMesh();
+        m.SpinnerTurnsPerSecond = row.Family == ShapeFamily.Mount ? 0.25f : 0.4f;
+    }
+
+    /// <summary>The white dome of a close-in gun over its barrel cluster.</summary>
+    private static void CloseInTurret(Palette p, UnitModel m, float w)
+    {
+        m.Turret = New(p.Body).Box(new(0, 0.35f, 0), new(w * 0.6f, 0.7f, w * 0.6f)).ToMesh();
+        m.GunPivot = new(0, 1.1f, 0);
+        m.Gun = New(p.Body).Cylinder(new(0, 0, -0.6f), new(0, 0, 0.4f), 0.55f, sides: 8)
+            .Sphere(new(0, 0.75f, -0.1f), 0.6f, sides: 8)
+            .In(p.Dark).Cylinder(new(0, -0.1f, 0.4f), new(0, -0.1f, 1.7f), 0.13f, sides: 6)
+            .ToMesh();
+        m.Muzzle = new(0, -0.1f, 1.75f);
+    }
+
+    /// <summary>A great white dish tilted to the sky on its yoke.</summary>
+    private static void DishTop(UnitRow row, Palette p, UnitModel m)
+    {
+        float radius = row.Width * 0.45f;
+        var turret = New(p.Trim);
+        foreach (float side in new[] { -1f, 1f })
+            turret.Box(new(side * radius * 0.35f, row.Height * 0.25f, 0), new(1, row.Height * 0.5f, 2));
+        m.Turret = turret.ToMesh();
+        m.GunPivot = new(0, row.Height * 0.45f, 0);
+        m.Gun = New(p.Body).Lathe(new(0, 0, -radius * 0.3f), Vector3.Forward,
+                [new(0.1f, 0), new(radius * 0.55f, radius * 0.08f), new(radius, radius * 0.3f), new(radius * 0.96f, radius * 0.34f), new(0.1f, radius * 0.05f)], sides: 14)
+            .In(p.Trim).Cylinder(Vector3.Zero, new(0, 0, radius * 0.5f), 0.2f, sides: 4)
+            .ToMesh();
+        m.Muzzle = new(0, 0, radius * 0.5f);
+    }
+}
