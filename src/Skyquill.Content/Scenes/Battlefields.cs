@@ -57,18 +57,20 @@ internal static class Battlefields
         (VehicleType.Helipad, new(55, 0, -120)),
     ];
 
-    // The fleet sails in two columns toward +x, the capital ships in the middle.
+    // A convoy of the Stuka's day sails in two columns toward +x: merchantmen inside, battleships on the flanks. No
+    // ship carries a close-in gun or missiles, which would sweep a propeller aircraft from the sky in a second.
     private static readonly (VehicleType Kind, Vector3 At)[] Fleet =
     [
-        (VehicleType.Battleship, new(0, 0, 400)),
-        (VehicleType.Carrier, new(-260, 0, 400)),
-        (VehicleType.ArleighBurke, new(180, 0, 340)),
-        (VehicleType.ArleighBurke, new(180, 0, 460)),
-        (VehicleType.OHP, new(-120, 0, 320)),
-        (VehicleType.ContainerShip, new(-120, 0, 480)),
+        (VehicleType.Battleship, new(120, 0, 330)),
+        (VehicleType.Battleship, new(120, 0, 470)),
+        (VehicleType.Battleship, new(-260, 0, 400)),
+        (VehicleType.ContainerShip, new(-60, 0, 340)),
+        (VehicleType.ContainerShip, new(-60, 0, 460)),
+        (VehicleType.ContainerShip, new(-200, 0, 400)),
     ];
 
-    private const float ShipGunHeight = 8;
+    // Above the highest deck, so that the gun's rounds leave its own ship's box.
+    private const float ShipGunHeight = 12;
 
     // A box of six bombers: a leading three and a trailing three, stepped outward.
     private static readonly Vector3[] BomberBox =
@@ -162,7 +164,7 @@ internal static class Battlefields
 
             var gun = new SceneObject("AAGun", ship.SceneObject);
             gun.Transform.LocalPosition = Vector3.Up * ShipGunHeight;
-            gun.Add(new AAGun());
+            ship.AAGuns.Add(gun.Add(new AAGun { Team = EnemyTeam }));
         }
 
         return root;

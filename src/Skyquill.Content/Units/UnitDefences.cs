@@ -1,3 +1,4 @@
+using Skyquill.Content.Munitions;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Combat.AirDefence;
@@ -64,18 +65,27 @@ internal static class UnitDefences
             ReloadTime = SamReload,
             StartUpAngle = SamStartUpAngle,
             MinRange = SamLeastRange,
-            MaxRange = row.Sam == SamKind.Long ? SamLongRange : SamShortRange,
+            MaxRange = row.Sam == SamKind.Short ? SamShortRange : SamLongRange,
             RotateSpeed = SamTurn,
             RotateToPlayer = turret?.Transform,
-            Rotation = launcher?.Transform,
+            // The cone is measured on the level turntable; the raised rails only show the missile's climb out.
+            Rotation = turret?.Transform,
             LaunchPosition = root.FindChild("Model/Turret/Launcher/LaunchPoint")?.Transform,
             HideAtLaunch = root.FindChild("Model/Turret/Launcher/Rounds"),
             MissilePrefab = SamOf(row.Sam),
         });
     }
 
-    private static SAMissile? SamOf(SamKind kind) =>
-        Assets.Load<SAMissile>(kind == SamKind.Long ? MunitionPaths.LongRangeSurfaceToAir : MunitionPaths.SurfaceToAir);
+    private static readonly Dictionary<SamKind, string> SamPaths = new()
+    {
+        [SamKind.Short] = MissileTemplates.SamPath,
+        [SamKind.Long] = MissileTemplates.S300Path,
+        [SamKind.Future] = MissileTemplates.S700Path,
+    };
+
+    private static SAMissile? SamOf(SamKind kind) => Assets.Load<SAMissile>(SamPaths[kind]);
+
+    private static SAMissile? NavalSam => Assets.Load<SAMissile>(MissileTemplates.NavalSamPath);
 
     /// <summary>A close-in gun standing alone is its own unit and fires from its own barrel.</summary>
     private static void AddOwnCloseInGun(Vehicle unit, SceneObject root)
@@ -187,10 +197,10 @@ internal static class UnitDefences
         bool ship = row.Family is ShapeFamily.Warship or ShapeFamily.Carrier or ShapeFamily.Submarine;
         int next = 0;
         if (ship && row.Sam != SamKind.None && shape.CellMounts.Count > next)
-            Cells(unit, UnitTemplates.Part(root, "SamCells", shape.CellMounts[next++]), palette).SamPrefab = SamOf(row.Sam);
+            Cells(unit, UnitTemplates.Part(root, "SamCells", shape.CellMounts[next++]), palette).SamPrefab = NavalSam;
 
         for (int i = 0; i < row.MissileCells && next < shape.CellMounts.Count; i++)
-            Cells(unit, UnitTemplates.Part(root, $"StrikeCells{i + 1}", shape.CellMounts[next++]), palette).MissilePrefab = Assets.Load<ACMissile>(MunitionPaths.Harpoon);
+            Cells(unit, UnitTemplates.Part(root, $"StrikeCells{i + 1}", shape.CellMounts[next++]), palette).MissilePrefab = Assets.Load<ACMissile>(MissileTemplates.TomahawkPath);
     }
 
     private static MissileLaucher Cells(Vehicle unit, SceneObject block, Palette palette)
@@ -229,7 +239,7 @@ internal static class UnitDefences
             Base = basepart.Transform,
             Top = top.Transform,
             Ship = unit,
-            MissilePrefab = SamOf(SamKind.Long),
+            MissilePrefab = NavalSam,
             MissileLoadPoint = load.Transform,
             MissileAttachPoint = attach.Transform,
             RotateSpeed = ArmTurn,

@@ -51,8 +51,8 @@ public static class MunitionPaths
     public const string Rocket = Folder + "Rocket";
 
     /// <summary>The surface-to-air missile of the short-range sites.</summary>
-    public const string SurfaceToAir = Folder + "SAMissile";
+    public const string SurfaceToAir = Folder + "Sam";
 
     /// <summary>The faster, farther surface-to-air missile of the long-range sites and the ships.</summary>
-    public const string LongRangeSurfaceToAir = Folder + "LongRangeSAMissile";
+    public const string LongRangeSurfaceToAir = Folder + "S300";
 }

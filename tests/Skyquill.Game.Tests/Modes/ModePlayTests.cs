@@ -35,7 +35,6 @@ public sealed class ModePlayTests
     [Theory]
     [InlineData(GameMode.Close_Air_Support, JetType.A10)]
     [InlineData(GameMode.War, JetType.A10)]
-    [InlineData(GameMode.Ship_Attack, JetType.Stuka)]
     public void A_player_who_steers_at_the_nearest_enemy_unit_with_the_trigger_held_scores(GameMode mode, JetType jet)
     {
         using var game = FlightGame.Flying(mode, jet);
@@ -50,6 +49,35 @@ public sealed class ModePlayTests
             return World.Score > 0;
         }, withinSeconds: 120);
     }
+
+    [Fact]
+    public void A_dive_bomber_that_drops_its_bombs_over_the_nearest_ship_scores_in_ship_attack()
+    {
+        using var game = FlightGame.Flying(GameMode.Ship_Attack, JetType.Stuka);
+        World.InputType = InputType.Tap;
+        int frame = 0, score = World.Score;
+        bool scored = false;
+
+        // A lost aircraft costs points, so the test looks for a rise rather than a total.
+        game.RunUntil(() =>
+        {
+            frame++;
+            scored |= World.Score > score;
+            score = World.Score;
+            bool over = false;
+            if (NearestEnemyUnit() is { } ship && World.Player is { Exists: true } player)
+            {
+                PointAt(ship.Position);
+                over = (ship.Position - player.Transform.Position).Flat.Length() < BombingReachMetres;
+            }
+
+            // The bomb key is pressed afresh every few frames while the ship is under the aircraft.
+            InputFeed.Set(Key.Q, over && frame % 10 == 0);
+            return scored;
+        }, withinSeconds: 150);
+    }
+
+    private const float BombingReachMetres = 40;
 
     [Fact]
     public void A_bomber_escort_scores_for_a_player_who_chases_the_nearest_enemy_fighter_with_the_guns()
