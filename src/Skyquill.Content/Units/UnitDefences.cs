@@ -76,16 +76,10 @@ internal static class UnitDefences
         });
     }
 
-    private static readonly Dictionary<SamKind, string> SamPaths = new()
-    {
-        [SamKind.Short] = MissileTemplates.SamPath,
-        [SamKind.Long] = MissileTemplates.S300Path,
-        [SamKind.Future] = MissileTemplates.S700Path,
-    };
+    private static SAMissile? SamOf(SamKind kind) =>
+        Assets.Load<SAMissile>(kind == SamKind.Short ? MunitionPaths.SurfaceToAir : MunitionPaths.LongRangeSurfaceToAir);
 
-    private static SAMissile? SamOf(SamKind kind) => Assets.Load<SAMissile>(SamPaths[kind]);
-
-    private static SAMissile? NavalSam => Assets.Load<SAMissile>(MissileTemplates.NavalSamPath);
+    private static SAMissile? NavalSam => SamOf(SamKind.Long);
 
     /// <summary>A close-in gun standing alone is its own unit and fires from its own barrel.</summary>
     private static void AddOwnCloseInGun(Vehicle unit, SceneObject root)

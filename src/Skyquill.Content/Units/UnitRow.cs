@@ -73,9 +73,6 @@ public enum SamKind
     None,
     Short,
     Long,
-
-    /// <summary>The long-range site of the future, with its own missile.</summary>
-    Future,
 }
 
 /// <summary>The colours of a unit: its main paint, a second tone and the dark of tyres, tracks and openings.</summary>
