@@ -24,7 +24,7 @@ public sealed class UnitTemplateTests
             Assert.Empty(UnitTemplates.FaultsOf(kind));
             var root = Assets.Require<SceneObject>(UnitTemplates.PathOf(kind));
             int triangles = UnitTemplates.TrianglesOf(root);
-            if (triangles > UnitTemplates.TriangleBudget * 2)
+            if (triangles > UnitTemplates.TriangleBudget)
                 overBudget.Add($"{kind}: {triangles}");
         }
 
