@@ -1,3 +1,4 @@
+using Skyquill.Engine.Animation;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Combat.Munitions;
@@ -154,6 +155,33 @@ public sealed class FireTests
         field.RunFrames(2);
 
         Assert.Equal(bombs, Scene.FindAll<Bomb>().Count);
+    }
+
+    [Theory]
+    [InlineData(VehicleMoveType.Stop, 50, false, true)]
+    [InlineData(VehicleMoveType.Forward, 0, true, false)]
+    [InlineData(VehicleMoveType.Forward, 150, true, false)]
+    [InlineData(VehicleMoveType.ToTarget, 50, false, true)]
+    public void A_soldier_walks_where_its_mode_takes_it_and_stops_to_shoot(
+        VehicleMoveType mode, float preyMetres, bool walking, bool shooting)
+    {
+        using var field = Battlefield.In();
+        if (preyMetres > 0)
+            field.Unit(VehicleType.Tank, new(0, 0, preyMetres), name: "prey", tune: unit => unit.Team = 0);
+
+        var soldier = field.Unit(VehicleType.FriendlySoldier, default, tune: unit =>
+        {
+            Gunner(unit, "prey");
+            (unit.MissionMoveType, unit.Range) = (mode, 100);
+            unit.Animator = unit.SceneObject.Add(new MotionPlayer(
+                new Motion(Vehicle.StandingMotion), new Motion(Vehicle.WalkingMotion), new Motion(Vehicle.ShootingMotion)));
+        });
+
+        field.RunSeconds(1.5);
+
+        Assert.Equal((walking, shooting), (soldier.IsWalking, soldier.IsShooting));
+        Assert.Equal(shooting ? Vehicle.ShootingMotion : walking ? Vehicle.WalkingMotion : Vehicle.StandingMotion,
+            soldier.Animator!.Motion.Name);
     }
 
     private static List<VehicleBulletLocal> Shells() => Scene.FindAll<VehicleBulletLocal>();

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Animation;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
@@ -176,6 +177,30 @@ public sealed class MovementTests
 
         Assert.True(Vector3.Distance(first.Transform.Position, second.Transform.Position) > 4.5f);
         Assert.Equal(first.Transform.Position.Z, second.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_launcher_deploys_when_it_stops_and_stows_to_drive()
+    {
+        using var field = Battlefield.In();
+        var launcher = field.Unit(VehicleType.S400, default, tune: unit =>
+        {
+            unit.DeploymentState = DeploymentState.Stowed;
+            unit.DeploymentAnimation = unit.SceneObject.Add(new MotionPlayer(
+                new Motion("Deploy", Track.Turn("", Vector3.Right, Curve.Linear((0, 0), (1, 90))))));
+        });
+
+        field.RunSeconds(0.5);
+        Assert.Equal(DeploymentState.Deploying, launcher.DeploymentState);
+        Assert.False(launcher.DeploymentCanShoot);
+        field.RunSeconds(0.6);
+        Assert.True(launcher.DeploymentCanShoot);
+
+        launcher.MissionMoveType = VehicleMoveType.Forward;
+        field.RunSeconds(0.5);
+        Assert.Equal(DeploymentState.Stowing, launcher.DeploymentState);
+        field.RunSeconds(0.6);
+        Assert.Equal(DeploymentState.Stowed, launcher.DeploymentState);
     }
 
     private static Action<Vehicle> Driver(int team, VehicleMoveType mode, Quaternion heading) => unit =>
