@@ -19,16 +19,6 @@ public static class MissileTemplates
     public const string ScudPath = "GameObjects/Munitions/Scud";
     public const string R39Path = "GameObjects/Munitions/R39";
 
-    /// <summary>The short-range missile of a surface-to-air site.</summary>
-    public const string SamPath = "GameObjects/Munitions/Sam";
-
-    /// <summary>The long-range missiles of the big sites, fast after a slow start.</summary>
-    public const string S300Path = "GameObjects/Munitions/S300";
-
-    public const string S700Path = "GameObjects/Munitions/S700";
-
-    /// <summary>The missile of a ship's launchers, as fast as the long-range kinds.</summary>
-    public const string NavalSamPath = "GameObjects/Munitions/NavalSam";
 
     /// <summary>The largest a munition's box may be across, in metres.</summary>
     public const float MostBoxAcross = 1;
@@ -161,20 +151,9 @@ public static class MissileTemplates
     /// <summary>Every surface-to-air missile template by path.</summary>
     private static readonly (string Path, SamRow Row)[] SamTemplates =
     [
-        (SamPath, new(MissileType.SAM, 0, 30, 5, 3, White)),
-        (S300Path, new(MissileType.S300, 350, 100, 10, 5, Olive)),
-        (S700Path, new(MissileType.S700, 350, 100, 10, 5.5f, Grey)),
-        (NavalSamPath, new(MissileType.RIM, 350, 100, 10, 4, White)),
+        (MunitionPaths.SurfaceToAir, new(MissileType.SAM, 0, 30, 5, 3, White)),
+        (MunitionPaths.LongRangeSurfaceToAir, new(MissileType.S300, 350, 100, 10, 5, Olive)),
     ];
-
-    public static IEnumerable<string> SamPaths
-    {
-        get
-        {
-            foreach (var (path, _) in SamTemplates)
-                yield return path;
-        }
-    }
 
     public static IEnumerable<string> Paths
     {

@@ -1,3 +1,4 @@
+using Skyquill.Content.Munitions;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Combat.AirDefence;
@@ -53,21 +54,21 @@ internal static class UnitDefences
         AddArm(unit, root, shape, row, palette);
     }
 
-    /// <summary>The site's launcher: the turntable follows the target, the raised rails aim, and a missile shows on them.</summary>
+    /// <summary>The site's launcher: the turntable follows and aims at the target, and a missile shows on the rails.</summary>
     private static void AddSite(SceneObject root, UnitRow row)
     {
         var turret = root.FindChild("Model/Turret");
-        var launcher = root.FindChild("Model/Turret/Launcher");
         root.Add(new SAMLauncher
         {
             MaxAngle = SamMaxAngle,
             ReloadTime = SamReload,
             StartUpAngle = SamStartUpAngle,
             MinRange = SamLeastRange,
-            MaxRange = row.Sam == SamKind.Long ? SamLongRange : SamShortRange,
+            MaxRange = row.Sam == SamKind.Short ? SamShortRange : SamLongRange,
             RotateSpeed = SamTurn,
             RotateToPlayer = turret?.Transform,
-            // The cone is measured on the level turntable; the raised rails only show the missile's climb out.
+            // The turntable aims, level: the launch cone is measured flat, and the start-up angle lifts the missile
+            // to the raised rails.
             Rotation = turret?.Transform,
             LaunchPosition = root.FindChild("Model/Turret/Launcher/LaunchPoint")?.Transform,
             HideAtLaunch = root.FindChild("Model/Turret/Launcher/Rounds"),
@@ -76,7 +77,9 @@ internal static class UnitDefences
     }
 
     private static SAMissile? SamOf(SamKind kind) =>
-        Assets.Load<SAMissile>(kind == SamKind.Long ? MunitionPaths.LongRangeSurfaceToAir : MunitionPaths.SurfaceToAir);
+        Assets.Load<SAMissile>(kind == SamKind.Short ? MunitionPaths.SurfaceToAir : MunitionPaths.LongRangeSurfaceToAir);
+
+    private static SAMissile? NavalSam => SamOf(SamKind.Long);
 
     /// <summary>A close-in gun standing alone is its own unit and fires from its own barrel.</summary>
     private static void AddOwnCloseInGun(Vehicle unit, SceneObject root)
@@ -188,10 +191,10 @@ internal static class UnitDefences
         bool ship = row.Family is ShapeFamily.Warship or ShapeFamily.Carrier or ShapeFamily.Submarine;
         int next = 0;
         if (ship && row.Sam != SamKind.None && shape.CellMounts.Count > next)
-            Cells(unit, UnitTemplates.Part(root, "SamCells", shape.CellMounts[next++]), palette).SamPrefab = SamOf(row.Sam);
+            Cells(unit, UnitTemplates.Part(root, "SamCells", shape.CellMounts[next++]), palette).SamPrefab = NavalSam;
 
         for (int i = 0; i < row.MissileCells && next < shape.CellMounts.Count; i++)
-            Cells(unit, UnitTemplates.Part(root, $"StrikeCells{i + 1}", shape.CellMounts[next++]), palette).MissilePrefab = Assets.Load<ACMissile>(MunitionPaths.Harpoon);
+            Cells(unit, UnitTemplates.Part(root, $"StrikeCells{i + 1}", shape.CellMounts[next++]), palette).MissilePrefab = Assets.Load<ACMissile>(MissileTemplates.TomahawkPath);
     }
 
     private static MissileLaucher Cells(Vehicle unit, SceneObject block, Palette palette)
@@ -230,7 +233,7 @@ internal static class UnitDefences
             Base = basepart.Transform,
             Top = top.Transform,
             Ship = unit,
-            MissilePrefab = SamOf(SamKind.Long),
+            MissilePrefab = NavalSam,
             MissileLoadPoint = load.Transform,
             MissileAttachPoint = attach.Transform,
             RotateSpeed = ArmTurn,

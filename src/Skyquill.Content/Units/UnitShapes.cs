@@ -48,7 +48,7 @@ internal static partial class UnitShapes
         Families[row.Family](row, palette.Charred, wreck);
         model.Wreck = model.Aircraft is { } aircraft ? Burnt(aircraft.Body, model.Lift) : WreckOf(wreck);
         if (row.Hidden)
-            model.Hull = UnitModel.Empty;
+            (model.Hull, model.Wreck) = (UnitModel.Empty, UnitModel.Empty);
 
         return model;
     }

@@ -9,7 +9,7 @@ namespace Skyquill.Content.Units;
 // What the rules need of every unit's template, told one line for each thing that a template lacks.
 public static partial class UnitTemplates
 {
-    /// <summary>About as many triangles as a unit may show; the large ships and aircraft may go a little over.</summary>
+    /// <summary>The most triangles that a living unit may show, over all its parts.</summary>
     public const int TriangleBudget = 1500;
 
     private const float ShipKeel = -9;

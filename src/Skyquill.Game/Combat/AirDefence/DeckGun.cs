@@ -1,5 +1,6 @@
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
@@ -69,8 +70,14 @@ public sealed class DeckGun : Component, IAttacker
         if (_attackName.Length == 0 || ACWorld.Get.IfExists?.SpatialWorld is not { } spatial)
             return null;
 
-        foreach (var target in spatial.GetMatchingTargets(_attackName))
-            return target;
+        // The registry's own walk, without an enumerator, since the gun asks every frame.
+        var units = spatial.Units;
+        for (int i = 0; i < units.Count; i++)
+        {
+            var target = units[i];
+            if (target.Exists && Mission.IsNameMatch(target, _attackName) && !target.DontTarget)
+                return target;
+        }
 
         return null;
     }

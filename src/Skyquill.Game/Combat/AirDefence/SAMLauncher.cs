@@ -158,8 +158,7 @@ public sealed partial class SAMLauncher : NetComponent, ITurretRotator
         && Cast.Ray(Transform.Position + Vector3.Up * SightRise, toTarget, toTarget.Length(), out _, ACWorld.GroundLayerMask);
 
     /// <summary>A launcher that packs up to move cannot fire until it stands deployed again.</summary>
-    private bool DeployedToShoot() =>
-        _vehicle is not { } vehicle || vehicle.DeploymentState is DeploymentState.None or DeploymentState.Deployed;
+    private bool DeployedToShoot() => _vehicle is not { } vehicle || vehicle.DeploymentCanShoot;
 
     public void SetTurretRotateSpeed(float rotateSpeed) => RotateSpeed = rotateSpeed;
 

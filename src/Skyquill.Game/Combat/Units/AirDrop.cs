@@ -35,8 +35,8 @@ public sealed partial class AirDrop : Component
             return;
 
         Vehicle = unit;
-        unit.VehicleName = VehicleName;
-        unit.Team = Team;
+        unit.NetworkVehicleName = VehicleName;
+        unit.NetworkTeam = Team;
         unit.BeingAirDropped = true;
         foreach (var wake in unit.Wakes)
         {

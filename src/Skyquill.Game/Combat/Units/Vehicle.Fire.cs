@@ -98,11 +98,11 @@ public partial class Vehicle
     public void CheckTarget()
     {
         float now = ACWorld.GameTime;
-        if (BulletType == VehicleBulletType.None || now < _nextTargetCheckTime)
+        if (BulletType == VehicleBulletType.None || now < _nextTargetCheckTime
+            || ACWorld.Get.IfExists is not { SpatialWorld: not null } world)
             return;
 
         _nextTargetCheckTime = now + TargetCheckSeconds;
-        var world = ACWorld.Get;
         if (AttackName.Length > 0 && TakeOrderedTarget(world, now))
             return;
 
@@ -141,12 +141,12 @@ public partial class Vehicle
     /// <summary>A live target in range, a muzzle, and no ground or water between them.</summary>
     public bool CanShoot()
     {
-        if (!IsTargetInRange(0) || !BulletSpawnPoint.Exists)
+        if (!IsTargetInRange(0) || !BulletSpawnPoint.Exists || ACWorld.Get.IfExists is not { } world)
             return false;
 
         var muzzle = BulletSpawnPoint.Position;
         var toAim = GetAimPoint() - muzzle;
-        return Cast.RayAll(muzzle, toAim, toAim.Length(), _raycastHits, ACWorld.Get.GroundAndWaterMask).Length == 0;
+        return Cast.RayAll(muzzle, toAim, toAim.Length(), _raycastHits, world.GroundAndWaterMask).Length == 0;
     }
 
     /// <summary>Where to shoot so that a shell meets the target, worked out once a frame.</summary>

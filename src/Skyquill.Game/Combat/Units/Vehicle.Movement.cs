@@ -68,8 +68,7 @@ public partial class Vehicle
     public bool DoDrive()
     {
         _velocity = Vector3.Zero;
-        var world = ACWorld.Get;
-        if (!MayDrive(world))
+        if (ACWorld.Get.IfExists is not { } world || !MayDrive(world))
             return false;
 
         float altitude = SampleGround(world);
@@ -141,7 +140,7 @@ public partial class Vehicle
     private static bool IsWaypointMode(VehicleMoveType moveType) => moveType is VehicleMoveType.Waypoint
         or VehicleMoveType.WaypointDirect or VehicleMoveType.WaypointEngage or VehicleMoveType.WaypointEngageStrict;
 
-    private bool MayDrive(ACWorld? world) => world is { GameStarted: true }
+    private bool MayDrive(ACWorld world) => world.GameStarted
         && world.GameMode is not (GameMode.MissionEditor or GameMode.Close_Air_Support) && CanDrive;
 
     // Ground units follow the ground under them every frame; ships, flyers and the submarine keep their height.

@@ -40,10 +40,9 @@ public partial class Vehicle
     /// <summary>The ramming kinds strike whatever they touch, their target above all.</summary>
     public void CheckKamikaze()
     {
-        if (!KamikazeVehicle)
+        if (!KamikazeVehicle || ACWorld.Get.IfExists is not { } world)
             return;
 
-        var world = ACWorld.Get;
         var position = Transform.Position;
         var touched = Overlap.Box(position, new Vector3(RamHalfSizeMetres), Transform.Rotation, _overlapColliders,
             world.BuildingOrGroundLayerMask);

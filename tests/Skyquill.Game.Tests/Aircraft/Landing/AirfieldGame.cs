@@ -12,25 +12,22 @@ using Skyquill.Game.World;
 namespace Skyquill.Game.Tests.Aircraft.Landing;
 
 /// <summary>
-/// A running game over the sea with one airfield unit, equipped with its decks, strips and pads as the unit
-/// templates are, and the player's own aircraft of a kind, flown by its human pilot.
+/// A running game with one airfield unit of the kind's own template, with its decks, strips and pads, and the
+/// player's own aircraft of a kind, flown by its human pilot.
 /// </summary>
 internal sealed class AirfieldGame : IDisposable
 {
     private readonly WorldGame _game;
 
-    private AirfieldGame(GameMode mode, VehicleType kind, Vector3 box, float steaming)
+    private AirfieldGame(GameMode mode, VehicleType kind, float steaming)
     {
         _game = WorldGame.Start();
         World.SetMode(mode);
-        var root = new SceneObject(kind.ToString());
-        // A ship's box reaches 9 m under the water; a strip or a pad lies on the ground.
-        float bottom = Vehicle.IsShipType(kind) ? -9 : -box.Y;
-        root.Add(new CollisionBox { Center = new(0, bottom + (box.Y / 2), 0), Size = box });
-        Unit = root.Add(new Vehicle { VehicleType = kind, Team = 0, VehicleName = "home" });
-        Airfields.Equip(Unit);
+        Unit = Assets.Require<Vehicle>(UnitTemplates.PathOf(kind)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        Unit.VehicleName = "home";
+        Unit.Team = 0;
         if (steaming > 0)
-            root.Add(new Steaming { MetresPerSecond = steaming });
+            Unit.SceneObject.Add(new Steaming { MetresPerSecond = steaming });
         _game.RunFrames(1);
     }
 
@@ -56,16 +53,16 @@ internal sealed class AirfieldGame : IDisposable
 
     public ACPlane Plane { get; private set; } = null!;
 
-    /// <summary>A carrier of the kind with a 320 m deck 10 m above the sea, under way north at the given speed.</summary>
+    /// <summary>A carrier of the kind, under way north at the given speed.</summary>
     public static AirfieldGame Carrier(VehicleType kind = VehicleType.ModernCarrier, float steaming = 0,
         GameMode mode = GameMode.Mission) =>
-        new(mode, kind, new(60, 19, 320), steaming);
+        new(mode, kind, steaming);
 
     /// <summary>A runway whose strip lies at the sea's height.</summary>
     public static AirfieldGame Runway(GameMode mode = GameMode.Mission) =>
-        new(mode, VehicleType.Runway, new(30, 0.2f, 400), 0);
+        new(mode, VehicleType.Runway, 0);
 
-    public static AirfieldGame Helipad() => new(GameMode.Mission, VehicleType.Helipad, new(30, 1, 30), 0);
+    public static AirfieldGame Helipad() => new(GameMode.Mission, VehicleType.Helipad, 0);
 
     public LaunchPoint Launch(bool helicopter = false)
     {

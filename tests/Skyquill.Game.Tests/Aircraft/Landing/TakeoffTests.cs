@@ -101,4 +101,23 @@ public sealed class TakeoffTests
 
         Assert.True(plane.HasHitGround);
     }
+
+    [Fact]
+    public void A_player_shot_down_in_a_carrier_mission_comes_back_on_the_catapult()
+    {
+        using var game = AirfieldGame.Carrier();
+        var first = game.OnLine();
+        AirfieldGame.HoldAfterburner(true);
+        game.RunUntil(() => first.FlyingState == FlyingState.Flying, 10);
+        AirfieldGame.HoldAfterburner(false);
+        game.RunSeconds(1);
+
+        first.Damage(1000, Vector3.Zero, DamageSourceType.NPC, false, "");
+        game.RunUntil(() => AirfieldGame.World.Player is { } next && next != first && next.Exists, 15);
+        var again = AirfieldGame.World.Player!;
+        game.RunFrames(2);
+
+        Assert.Equal(FlyingState.CarrierTakeoff, again.FlyingState);
+        Assert.True((again.Transform.Position - game.Launch().Begin.Position).Flat.Length() < 0.5f);
+    }
 }

@@ -1,4 +1,3 @@
-using Skyquill.Content.Munitions;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
@@ -21,7 +20,7 @@ public sealed class SamNetworkTests
         {
             // A target on the path that the missiles would strike where the game is simulated.
             Armoury.Target(new(0, 300, 150));
-            var sam = Assets.Require<SAMissile>(MissileTemplates.NavalSamPath).Instantiate(new(0, 300, 0), Quaternion.Identity);
+            var sam = Assets.Require<SAMissile>(MunitionPaths.LongRangeSurfaceToAir).Instantiate(new(0, 300, 0), Quaternion.Identity);
             sam.NetworkTeam = 0;
             var missile = Assets.Require<ACMissile>(MunitionPaths.Aim9).Instantiate(new(0, 300, 0), Quaternion.Identity);
             missile.NetworkTeam = 0;
@@ -42,7 +41,7 @@ public sealed class SamNetworkTests
         var (server, client) = WorldPeers.Connect(net);
         server.Do(() =>
         {
-            var sam = Assets.Require<SAMissile>(MissileTemplates.SamPath).Instantiate(new(0, 300, 0), Quaternion.Identity);
+            var sam = Assets.Require<SAMissile>(MunitionPaths.SurfaceToAir).Instantiate(new(0, 300, 0), Quaternion.Identity);
             sam.NetworkTeam = 0;
             Network.Spawn(sam);
         });

@@ -1,4 +1,3 @@
-using Skyquill.Content.Munitions;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -58,7 +57,7 @@ internal sealed class SamRange : IDisposable
         var rail = new SceneObject("Rail", root) { Transform = { LocalPosition = new(0, 3, 0) } };
         var site = new SAMLauncher
         {
-            MissilePrefab = Assets.Require<SAMissile>(MissileTemplates.SamPath),
+            MissilePrefab = Assets.Require<SAMissile>(MunitionPaths.SurfaceToAir),
             MaxRange = 500,
             MinRange = 60,
             ReloadTime = 2,
@@ -74,7 +73,7 @@ internal sealed class SamRange : IDisposable
     }
 
     /// <summary>A surface-to-air missile of the template at a point, facing north, of the team and at the target.</summary>
-    public static SAMissile Missile(Vector3 at, IACTarget? target, int team = 1, string path = MissileTemplates.SamPath)
+    public static SAMissile Missile(Vector3 at, IACTarget? target, int team = 1, string path = MunitionPaths.SurfaceToAir)
     {
         var missile = Assets.Require<SAMissile>(path).Instantiate(at, Quaternion.Identity);
         missile.NetworkTeam = team;

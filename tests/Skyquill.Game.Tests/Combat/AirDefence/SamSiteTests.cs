@@ -1,5 +1,8 @@
+using Skyquill.Content.Units;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -22,6 +25,21 @@ public sealed class SamSiteTests
         Assert.InRange(jet.Lifetime, 5, 5.2f);
         Assert.InRange(waited, 4.5f, 5.2f);
         Assert.Equal(1, SamRange.MissilesInFlight());
+    }
+
+    [Fact]
+    public void A_site_of_the_unit_table_turns_from_its_start_facing_away_and_fires_at_an_aircraft_overhead()
+    {
+        using var range = SamRange.Open();
+        var unit = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.SamSiteNew)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        range.RunFrames(2);
+        var jet = range.Jet(unit.Position + new Vector3(0, 150, 300));
+
+        range.SecondsUntil(() => SamRange.World.Score == 1, withinSeconds: 15);
+
+        var missile = Scene.Find<SAMissile>()!;
+        Assert.Same(jet, missile.SetTarget);
+        Assert.Equal(unit.Team, missile.Team);
     }
 
     [Fact]
@@ -140,7 +158,7 @@ public sealed class SamSiteTests
         var site = SamRange.Site(SitePosition, site =>
         {
             site.MissilePrefab = null;
-            site.RegularMissilePrefab = Engine.Storage.Assets.Require<ACMissile>(Content.Munitions.MissileTemplates.ScudPath);
+            site.RegularMissilePrefab = Assets.Require<ACMissile>(Content.Munitions.MissileTemplates.ScudPath);
             site.ReloadTime = 0;
         });
 

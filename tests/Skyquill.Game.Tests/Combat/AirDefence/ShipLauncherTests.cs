@@ -1,4 +1,3 @@
-using Skyquill.Content.Munitions;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Combat.AirDefence;
@@ -25,7 +24,7 @@ public sealed class ShipLauncherTests
             Base = turning.Transform,
             Top = top.Transform,
             Ship = ship,
-            MissilePrefab = Assets.Require<SAMissile>(MissileTemplates.NavalSamPath),
+            MissilePrefab = Assets.Require<SAMissile>(MunitionPaths.LongRangeSurfaceToAir),
             MissileLoadPoint = load.Transform,
             MissileAttachPoint = mount.Transform,
             RotateSpeed = 90,
@@ -96,7 +95,7 @@ public sealed class ShipLauncherTests
         {
             Vehicle = ship,
             LaunchPositions = [north.Transform, south.Transform],
-            SamPrefab = Assets.Require<SAMissile>(MissileTemplates.NavalSamPath),
+            SamPrefab = Assets.Require<SAMissile>(MunitionPaths.LongRangeSurfaceToAir),
             ReloadTime = 4,
         });
 
@@ -108,7 +107,7 @@ public sealed class ShipLauncherTests
 
         var missile = Assert.Single(Scene.FindAll<SAMissile>());
         Assert.Same(jet, missile.SetTarget);
-        Assert.Equal("rim", missile.Name);
+        Assert.Equal("s300", missile.Name);
         Assert.Equal("frigate", missile.FiredByName);
         Assert.Equal(1, missile.Team);
         Assert.True(missile.Transform.Forward.Z < -0.99f);

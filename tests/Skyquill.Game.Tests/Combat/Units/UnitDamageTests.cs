@@ -239,7 +239,10 @@ public sealed class UnitDamageTests
         var soldier = game.Unit(VehicleType.EnemySoldier, health: 10, tune: unit =>
         {
             unit.IsHuman = true;
-            unit.Animator = unit.SceneObject.Add(new Engine.Animation.MotionPlayer(new Engine.Animation.Motion(Vehicle.StandingMotion)));
+            unit.Animator = unit.SceneObject.Add(new Engine.Animation.MotionPlayer(
+                new Engine.Animation.Motion(Vehicle.StandingMotion),
+                new Engine.Animation.Motion(Vehicle.WalkingMotion),
+                new Engine.Animation.Motion(Vehicle.ShootingMotion)));
             unit.RigidBodies.Add(new SceneObject("Chest", unit.SceneObject).Add(new Engine.Physics.PhysicsBody()));
         });
         var body = soldier.SceneObject;

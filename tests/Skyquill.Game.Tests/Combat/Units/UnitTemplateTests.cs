@@ -2,9 +2,11 @@ using Skyquill.Content;
 using Skyquill.Content.Units;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Combat.Units.Field;
 
 namespace Skyquill.Game.Tests.Combat.Units;
 
@@ -22,7 +24,7 @@ public sealed class UnitTemplateTests
             Assert.Empty(UnitTemplates.FaultsOf(kind));
             var root = Assets.Require<SceneObject>(UnitTemplates.PathOf(kind));
             int triangles = UnitTemplates.TrianglesOf(root);
-            if (triangles > UnitTemplates.TriangleBudget * 2)
+            if (triangles > UnitTemplates.TriangleBudget)
                 overBudget.Add($"{kind}: {triangles}");
         }
 
@@ -42,6 +44,10 @@ public sealed class UnitTemplateTests
         var launcher = site.Find<SAMLauncher>()!;
         Assert.Equal((500f, 60f, 5f, 20f, 35f), (launcher.MaxRange, launcher.MinRange, launcher.ReloadTime, launcher.MaxAngle, launcher.StartUpAngle));
         Assert.NotNull(launcher.LaunchPosition);
+        Assert.NotNull(launcher.MissilePrefab);
+        Assert.Equal(2000f, Assets.Require<SceneObject>(UnitTemplates.PathOf(VehicleType.S400)).Find<SAMLauncher>()!.MaxRange);
+        var burke = Assets.Require<SceneObject>(UnitTemplates.PathOf(VehicleType.ArleighBurke));
+        Assert.All(burke.FindAllInChildren<MissileLaucher>(), cells => Assert.True(cells.SamPrefab is not null || cells.MissilePrefab is not null));
 
         var carrier = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.ModernCarrier));
         var guns = carrier.SceneObject.FindAllInChildren<Vehicle>().Where(unit => unit != carrier).ToList();
@@ -69,20 +75,36 @@ public sealed class UnitTemplateTests
     }
 
     [Fact]
-    public void Every_kind_spawns_into_a_running_game_without_an_error()
+    public void Every_kind_spawned_on_a_plain_stands_on_it_or_on_the_water_or_flies_without_an_error()
     {
-        using var game = NewGame();
-        List<SceneObject> placed = [];
+        using var field = Battlefield.In();
+        List<(VehicleType Kind, SceneObject Unit)> placed = [];
         foreach (var (index, kind) in UnitTable.Kinds.Index())
         {
-            var template = Assets.Require<SceneObject>(UnitTemplates.PathOf(kind));
-            placed.Add(template.Instantiate(new Vector3(index % 12 * 400, 0, index / 12 * 400), Quaternion.Identity));
+            // Ships and the rig stand at the water line, the rest on the plain.
+            var at = Battlefield.On(-1800 + index % 12 * 300, -1800 + index / 12 * 300);
+            if (UnitTable.BuiltIn[kind].Family is ShapeFamily.Boat or ShapeFamily.Warship or ShapeFamily.Carrier or ShapeFamily.Submarine || kind == VehicleType.OilRig)
+                at.Y = 0;
+            placed.Add((kind, field.Spawner.SpawnVehicle(kind, at, Vector3.Forward)!));
         }
 
-        game.RunSeconds(1);
+        field.RunSeconds(1);
 
-        Assert.All(placed, unit => Assert.True(unit.Exists));
-        Assert.Empty(game.TakeLog(LogLevel.Error));
+        var errors = field.TakeLog(LogLevel.Error);
+        Assert.True(errors.Count == 0, string.Join('\n', errors.Take(3)));
+        foreach (var (kind, root) in placed)
+        {
+            var unit = root.Find<Vehicle>();
+            Assert.True(unit is not null, $"{kind} is gone");
+            var box = unit.MainCollider!;
+            float bottom = root.Transform.Position.Y + box.Center.Y - box.Size.Y / 2;
+            if (unit.IsAirborne)
+                Assert.True(MathF.Abs(root.Transform.Position.Y - ACPlane.GetDefaultJetHeight()) < 0.5f, $"{kind} flies off the flight height");
+            else if (root.Transform.Position.Y == 0)
+                Assert.True(bottom < -8, $"{kind} floats on its keel");
+            else
+                Assert.True(MathF.Abs(bottom - Battlefield.Ground) < 0.5f, $"{kind} stands at {bottom}, not on the plain");
+        }
     }
 
     [Fact]

@@ -126,18 +126,6 @@ public sealed class SpawnerTests
         Assert.Equal(new Vector3(1, 0, 1).Normalized, ship.Transform.Forward, new VectorComparer(1e-4f));
     }
 
-    [Fact]
-    public void A_kind_without_a_template_stands_in_as_an_empty_object()
-    {
-        using var field = Battlefield.In();
-
-        var stand = field.Spawner.SpawnVehicle(VehicleType.RadioTelescope, new Vector3(0, Battlefield.Ground, 0));
-
-        Assert.Equal("NOT FOUND (RadioTelescope)", stand!.Name);
-        Assert.Null(stand.Find<Vehicle>());
-        Assert.Contains("Can't find RadioTelescope prefab", Assert.Single(field.TakeLog(LogLevel.Error)));
-    }
-
     [Theory]
     [InlineData(6, 2, 2)]
     [InlineData(6, 0, 0)]

@@ -1,0 +1,77 @@
+using Skyquill.Content;
+using Skyquill.Content.Units;
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Physics;
+using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.World;
+
+namespace Skyquill.Window.Tests;
+
+/// <summary>A carrier as the game camera shows it: the jet on the catapult, the run, and the landing aid on approach.</summary>
+public sealed class AirfieldLookTests : IDisposable
+{
+    private readonly TestWindow _window = new(SkyquillGame.Definition, new(1280, 720));
+
+    public void Dispose()
+    {
+        InputFeed.Set(Key.LeftShift, false);
+        _window.Dispose();
+    }
+
+    [Fact]
+    public void The_deck_the_catapult_run_and_the_landing_aid_show()
+    {
+        var world = StartOnCarrier(out var carrier);
+        _window.RunFrames(30);
+        _window.Shoot("airfield-deck");
+
+        InputFeed.Set(Key.LeftShift, true);
+        _window.RunFrames(75);
+        var plane = world.Player!;
+        Assert.Equal(FlyingState.CarrierLaunching, plane.FlyingState);
+        _window.Shoot("airfield-catapult-run");
+        InputFeed.Set(Key.LeftShift, false);
+
+        LandingPoint? zone = null;
+        foreach (var part in carrier.SceneObject.SelfAndDescendants())
+        {
+            if (part.Find<LandingPoint>() is { PreferredLandingWire: not null } found)
+                zone = found;
+        }
+
+        plane.StartLanding(zone!);
+        var touchdown = zone!.LandOn!.Transform;
+        var line = Quaternion.About(Vector3.Right, -5) * -touchdown.Forward;
+        plane.Transform.Teleport(touchdown.Position + (line * 350), Quaternion.Identity);
+        // The camera catches up with the jet on its approach.
+        _window.RunFrames(45);
+        var aid = _window.Shoot("airfield-landing-aid");
+
+        Assert.True(aid.Where(IsBall).Count > 60, "The landing aid's ball is not seen.");
+    }
+
+    private static bool IsBall(Color color) => color is { R: > 0.9f, G: > 0.55f and < 0.8f, B: < 0.3f };
+
+    private ACWorld StartOnCarrier(out Vehicle carrier)
+    {
+        _window.RunFrames(3);
+        var world = ACWorld.Get;
+        IntroScene.Get?.StartPressed();
+        world.SetMode(GameMode.Mission);
+        world.SetTerrainType(TerrainType.Sea);
+        carrier = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.ModernCarrier))
+            .Instantiate(Vector3.Zero, Quaternion.Identity);
+        carrier.Team = 0;
+        world.RespawnType = RespawnType.Carrier;
+        world.SetJetType(JetType.F15E, save: false);
+        world.MissionJetType = JetType.F15E;
+        world.StartGame();
+        _window.Await(() => world.Player.Exists && world.GameStarted);
+        return world;
+    }
+}
