@@ -46,10 +46,11 @@ public sealed class AirfieldLookTests : IDisposable
 
         plane.StartLanding(zone!);
         var touchdown = zone!.LandOn!.Transform;
-        var line = Quaternion.About(Vector3.Right, -5) * -touchdown.Forward;
-        plane.Transform.Teleport(touchdown.Position + (line * 350), Quaternion.Identity);
+        float glide = 5 * MathF.PI / 180;
+        var line = (-touchdown.Forward * MathF.Cos(glide)) + (Vector3.Up * MathF.Sin(glide));
+        plane.Transform.Teleport(touchdown.Position + (line * 160), Quaternion.Identity);
         // The camera catches up with the jet on its approach.
-        _window.RunFrames(45);
+        _window.RunFrames(30);
         var aid = _window.Shoot("airfield-landing-aid");
 
         Assert.True(aid.Where(IsBall).Count > 60, "The landing aid's ball is not seen.");

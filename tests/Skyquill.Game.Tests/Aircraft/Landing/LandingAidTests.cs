@@ -28,9 +28,11 @@ public sealed class LandingAidTests
         game.Tap(Key.R);
         var touchdown = game.Approach.LandOn!.Transform;
         var back = Quaternion.About(Vector3.Up, sideDegrees) * -touchdown.Forward;
-        var line = Quaternion.About(Vector3.Cross(back, Vector3.Up), -glideDegrees) * back;
+        float glide = glideDegrees * MathF.PI / 180;
+        var line = (back * MathF.Cos(glide)) + (Vector3.Up * MathF.Sin(glide));
         plane.Transform.Teleport(touchdown.Position + (line * distance), Quaternion.Identity);
         game.RunFrames(1);
+        Assert.True(plane.Transform.Position.Y >= touchdown.Position.Y);
     }
 
     [Theory]
