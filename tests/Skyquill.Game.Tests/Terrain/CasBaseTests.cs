@@ -6,27 +6,13 @@ namespace Skyquill.Game.Tests.Terrain;
 
 public sealed class CasBaseTests
 {
-    private static readonly Vector3 WhereTheTemplatePutsIt = new(40, 7, 0);
-
+    // The base's template stands at (-250, 0, 0), on the flat map of the helicopters.
     [Theory]
     [InlineData(JetType.A10, -250, -55)]
-    [InlineData(JetType.AH64, 40, 7)]
+    [InlineData(JetType.AH64, -250, 0)]
     public void Close_air_support_moves_the_base_to_its_place_unless_a_helicopter_flies(JetType jet, float x, float y)
     {
-        var definition = SkyquillGame.Definition;
-        using var game = new TestHost(definition with
-        {
-            AddAssets = assets =>
-            {
-                definition.AddAssets!(assets);
-                assets.Add("GameObjects/CasBase", () =>
-                {
-                    var template = new SceneObject("CasBase");
-                    template.Transform.Position = WhereTheTemplatePutsIt;
-                    return template;
-                });
-            },
-        });
+        using var game = new TestHost(SkyquillGame.Definition);
         game.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
         ACWorld.Get.SimpleSetGameMode(GameMode.Close_Air_Support);
         ACWorld.Get.SetJetType(jet, save: false);

@@ -107,6 +107,7 @@ public sealed class ThreatIndicatorTests
     public void With_one_ship_only_the_first_pointer_shows_it()
     {
         using var game = HeldCamera(out var player, GameMode.Ship_Attack);
+        RemoveModeUnits(game);
         Unit(VehicleType.Carrier, player.Position + new Vector3(3000, -100, 0));
         game.RunFrames(2);
 
@@ -120,6 +121,7 @@ public sealed class ThreatIndicatorTests
     public void A_bomber_behind_the_camera_is_pointed_at_on_its_own_side()
     {
         using var game = HeldCamera(out var player, GameMode.Bomber_Escort);
+        RemoveModeUnits(game);
         Unit(VehicleType.B17, player.Position + new Vector3(3000, 0, -2000));
         game.RunFrames(2);
 
@@ -155,6 +157,15 @@ public sealed class ThreatIndicatorTests
 
     private static ACMissile Missile(ACPlane player, Vector3 at, int team = 1, Vector3? facing = null) =>
         MissileGame.Missile(MunitionPaths.Aim9, at, player, team, facing ?? (player.Position - at).Normalized);
+
+    /// <summary>Takes away the convoy or the bomber formation that the mode brings, leaving the test's own unit alone.</summary>
+    private static void RemoveModeUnits(FlightGame game)
+    {
+        foreach (var unit in Scene.FindAll<Vehicle>())
+            unit.SceneObject.Destroy();
+
+        game.RunFrames(1);
+    }
 
     private static void Unit(VehicleType kind, Vector3 position)
     {
