@@ -51,7 +51,7 @@ public sealed partial class ACPlane
         if (IsHumanPlayer && IsPlayerLocal)
             world?.Vibrations.IfExists?.PlayerHit();
 
-        if (NearestDamagePoint(from) is { } point)
+        if (DamagePoint.Nearest(DamagePoints, from) is { } point)
             point.DoDamage(damage);
 
         if (Health > 0 || _isDead)
@@ -77,23 +77,6 @@ public sealed partial class ACPlane
     {
         if (DamageEffects.Exists)
             DamageEffects.SetHealth(HealthFraction);
-    }
-
-    private DamagePoint? NearestDamagePoint(Vector3 from)
-    {
-        DamagePoint? nearest = null;
-        float best = float.MaxValue;
-        foreach (var point in DamagePoints)
-        {
-            if (!point.Exists)
-                continue;
-
-            float distance = Vector3.DistanceSquared(point.Transform.Position, from);
-            if (distance < best)
-                (nearest, best) = (point, distance);
-        }
-
-        return nearest;
     }
 
     /// <summary>Sets both the health and the full health; none or less kills the aircraft, as from no one.</summary>

@@ -16,6 +16,24 @@ public sealed class DamagePoint : Component
 
     protected override void OnStart() => _startHealth = Health;
 
+    /// <summary>The point of a list nearest to a place, the one that a hit from there harms; null when none is left.</summary>
+    public static DamagePoint? Nearest(List<DamagePoint> points, Vector3 from)
+    {
+        DamagePoint? nearest = null;
+        float best = float.MaxValue;
+        foreach (var point in points)
+        {
+            if (!point.Exists)
+                continue;
+
+            float distance = Vector3.DistanceSquared(point.Transform.Position, from);
+            if (distance < best)
+                (nearest, best) = (point, distance);
+        }
+
+        return nearest;
+    }
+
     public void DoDamage(float amount)
     {
         DamageTaken += amount;

@@ -125,7 +125,7 @@ public partial class Vehicle
         if (Health <= 0 && !IsDead)
             Die(world, scaled, from, damageSource, firedByName);
 
-        if (NearestDamagePoint(from) is { } zone)
+        if (DamagePoint.Nearest(DamagePoints, from) is { } zone)
             zone.DoDamage(scaled);
 
         UpdateSmoke();
@@ -499,23 +499,6 @@ public partial class Vehicle
             stats.GroundKills = (stats.GroundKills ?? 0) + 1;
         else
             stats.FriendlyTanksLost = (stats.FriendlyTanksLost ?? 0) + 1;
-    }
-
-    private DamagePoint? NearestDamagePoint(Vector3 from)
-    {
-        DamagePoint? nearest = null;
-        float best = float.MaxValue;
-        foreach (var point in DamagePoints)
-        {
-            if (!point.Exists)
-                continue;
-
-            float distance = Vector3.DistanceSquared(point.Transform.Position, from);
-            if (distance < best)
-                (nearest, best) = (point, distance);
-        }
-
-        return nearest;
     }
 
     private void DarkenParts()
