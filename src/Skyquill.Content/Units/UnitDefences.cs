@@ -23,6 +23,13 @@ internal static class UnitDefences
     private const float SamShortRange = 500;
     private const float SamLongRange = 2000;
 
+    /// <summary>
+    /// Metres out to which a site's own radar picks out a stealthy aircraft: the short-range site's reach, so that one
+    /// meets such a jet as it would any other, while the long-range sites must wait for it to come close. A unit that
+    /// sees nothing of stealth would leave a stealthy jet untouched by every site.
+    /// </summary>
+    private const float SamStealthSight = SamShortRange;
+
     /// <summary>Radians a second: the anti-aircraft gun's turn.</summary>
     private const float AaTurn = 2;
     private const int AaBurst = 6;
@@ -43,7 +50,7 @@ internal static class UnitDefences
         var palette = Palette.Of(row);
         bool ship = row.Family is ShapeFamily.Warship or ShapeFamily.Carrier or ShapeFamily.Submarine;
         if (row.Sam != SamKind.None && !ship)
-            AddSite(root, row);
+            AddSite(unit, root, row);
         if (row.Top == TopKind.Ciws)
             AddOwnCloseInGun(unit, root);
         else
@@ -55,8 +62,9 @@ internal static class UnitDefences
     }
 
     /// <summary>The site's launcher: the turntable follows and aims at the target, and a missile shows on the rails.</summary>
-    private static void AddSite(SceneObject root, UnitRow row)
+    private static void AddSite(Vehicle unit, SceneObject root, UnitRow row)
     {
+        unit.StealthRange = SamStealthSight;
         var turret = root.FindChild("Model/Turret");
         root.Add(new SAMLauncher
         {

@@ -27,13 +27,16 @@ public sealed class SamSiteTests
         Assert.Equal(1, SamRange.MissilesInFlight());
     }
 
-    [Fact]
-    public void A_site_of_the_unit_table_turns_from_its_start_facing_away_and_fires_at_an_aircraft_overhead()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_site_of_the_unit_table_turns_from_its_start_facing_away_and_fires_at_an_aircraft_overhead(bool stealthy)
     {
         using var range = SamRange.Open();
         var unit = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.SamSiteNew)).Instantiate(Vector3.Zero, Quaternion.Identity);
         range.RunFrames(2);
         var jet = range.Jet(unit.Position + new Vector3(0, 150, 300));
+        jet.Stealth = stealthy;
 
         range.SecondsUntil(() => SamRange.World.Score == 1, withinSeconds: 15);
 
