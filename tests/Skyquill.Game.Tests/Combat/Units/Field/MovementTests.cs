@@ -143,6 +143,18 @@ public sealed class MovementTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Only_a_unit_that_cannot_drive_stands_in_the_way(bool otherDrives, bool blocked)
+    {
+        using var field = Battlefield.In();
+        field.Unit(VehicleType.Humvee, new(0, 0, 12), tune: unit => unit.CanDrive = otherDrives);
+        var unit = field.Unit(VehicleType.Humvee, default, tune: unit => (unit.CanDrive, unit.DriveSpeed) = (true, 8));
+
+        Assert.Equal(blocked, unit.CheckCollision(Vector3.Forward, 2, 2.5f) is not null);
+    }
+
+    [Theory]
     [InlineData(GameMode.Dogfight, false)]
     [InlineData(GameMode.Mission, true)]
     public void Only_missions_steer_a_flying_unit_and_hold_its_height(GameMode mode, bool steered)
