@@ -157,6 +157,25 @@ public sealed class FireTests
         Assert.Equal(bombs, Scene.FindAll<Bomb>().Count);
     }
 
+    [Fact]
+    public void A_heavy_bomber_holds_its_bombs_while_the_game_is_paused()
+    {
+        using var field = Battlefield.In();
+        field.Unit(VehicleType.Tank, new(0, 0, 200), name: "prey", tune: unit => unit.Team = 0);
+        field.Unit(VehicleType.B17, default, tune: unit =>
+        {
+            Gunner(unit, "prey");
+            (unit.DriveSpeed, unit.ReloadTime) = (60, 0.5f);
+            unit.CarpetBombPrefab = Assets.Require<Bomb>(MunitionPaths.Mk82);
+        });
+        field.RunUntil(() => Scene.FindAll<Bomb>().Count > 0, 2);
+
+        Time.Scale = 0;
+        field.RunFrames(120);
+
+        Assert.Single(Scene.FindAll<Bomb>());
+    }
+
     [Theory]
     [InlineData(VehicleMoveType.Stop, 50, false, true)]
     [InlineData(VehicleMoveType.Forward, 0, true, false)]

@@ -105,6 +105,21 @@ public sealed class MovementTests
     }
 
     [Theory]
+    [InlineData(20, true)]
+    [InlineData(40, false)]
+    public void A_waypoint_left_behind_is_passed_when_the_next_one_lies_nearer_ahead(float next, bool keepsOn)
+    {
+        using var field = Battlefield.In(GameMode.Mission);
+        var route = Route(field, Battlefield.On(0, -30), Battlefield.On(0, next), Battlefield.On(0, 200));
+        var unit = field.Unit(VehicleType.Humvee, default, tune: Driver(1, VehicleMoveType.WaypointDirect, Quaternion.Identity));
+        unit.SetupWaypoints(route);
+
+        field.RunSeconds(1);
+
+        Assert.Equal(keepsOn, unit.Transform.Forward.Z > 0.99f);
+    }
+
+    [Theory]
     [InlineData(20, 40, 1)]
     [InlineData(40, 20, -1)]
     [InlineData(-1, 40, -1)]
@@ -128,6 +143,18 @@ public sealed class MovementTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Only_a_unit_that_cannot_drive_stands_in_the_way(bool otherDrives, bool blocked)
+    {
+        using var field = Battlefield.In();
+        field.Unit(VehicleType.Humvee, new(0, 0, 12), tune: unit => unit.CanDrive = otherDrives);
+        var unit = field.Unit(VehicleType.Humvee, default, tune: unit => (unit.CanDrive, unit.DriveSpeed) = (true, 8));
+
+        Assert.Equal(blocked, unit.CheckCollision(Vector3.Forward, 2, 2.5f) is not null);
+    }
+
+    [Theory]
     [InlineData(GameMode.Dogfight, false)]
     [InlineData(GameMode.Mission, true)]
     public void Only_missions_steer_a_flying_unit_and_hold_its_height(GameMode mode, bool steered)
@@ -144,6 +171,47 @@ public sealed class MovementTests
 
         Assert.Equal(steered, airliner.Transform.Forward.X < 0.5f);
         Assert.Equal(steered, airliner.Transform.Position.Y > 1081);
+    }
+
+    [Theory]
+    [InlineData(VehicleType.Shahed136, 40, true)]
+    [InlineData(VehicleType.Shahed136, 100, false)]
+    [InlineData(VehicleType.CruiseMissile, 100, true)]
+    public void A_ramming_flyer_dives_at_its_target_only_once_it_is_close(VehicleType kind, float ahead, bool dives)
+    {
+        using var field = Battlefield.In(GameMode.Mission);
+        field.Unit(VehicleType.Tank, new(0, 0, ahead), name: "prey", tune: unit => unit.Team = 0);
+        var flyer = field.Unit(kind, default, tune: unit =>
+        {
+            Driver(1, VehicleMoveType.Forward, Quaternion.Identity)(unit);
+            unit.HeightOverride = Battlefield.Ground + 100;
+            Hunt(unit, "prey");
+        });
+        field.RunUntil(() => flyer.Target is not null, 2);
+
+        field.RunSeconds(0.3);
+
+        Assert.Equal(dives, flyer.Transform.Forward.Y < -0.3f);
+    }
+
+    [Theory]
+    [InlineData(150, false)]
+    [InlineData(250, true)]
+    public void A_flyer_passing_over_its_target_flies_on_before_it_turns_round(float behind, bool turns)
+    {
+        using var field = Battlefield.In(GameMode.Mission);
+        field.Unit(VehicleType.Tank, new(0, 0, -behind), name: "prey", tune: unit => unit.Team = 0);
+        var airliner = field.Unit(VehicleType.Airliner, default, tune: unit =>
+        {
+            Driver(1, VehicleMoveType.Forward, Quaternion.Identity)(unit);
+            unit.HeightOverride = Battlefield.Ground + 100;
+            Hunt(unit, "prey");
+        });
+        field.RunUntil(() => airliner.Target is not null, 2);
+
+        field.RunSeconds(0.5);
+
+        Assert.Equal(turns, MathF.Abs(airliner.Transform.Forward.X) > 0.1f);
     }
 
     [Theory]
@@ -220,13 +288,17 @@ public sealed class MovementTests
         return muzzle.Transform;
     }
 
-    private static void Route(Battlefield field, params Vector3[] points)
+    private static List<Waypoint> Route(Battlefield field, params Vector3[] points)
     {
+        List<Waypoint> route = [];
         for (int i = 0; i < points.Length; i++)
         {
             var point = new SceneObject($"Waypoint {i}") { Transform = { Position = points[i] } };
-            field.Registry.Waypoints.Add(point.Add(new Waypoint { WaypointGroup = 1, WaypointIndex = i }));
+            route.Add(point.Add(new Waypoint { WaypointGroup = 1, WaypointIndex = i }));
         }
+
+        field.Registry.Waypoints.AddRange(route);
+        return route;
     }
 
     private static void Wall(Vector3 at)
