@@ -177,7 +177,7 @@ public sealed class AAGun : Component
     /// <summary>One bullet of a burst along the line to the target, when the gun is ready.</summary>
     public void Shoot(Vector3 toTarget)
     {
-        if (_nextShootTime > Time.Now)
+        if (_nextShootTime > ACWorld.GameTime)
             return;
 
         if (_burstCount == BurstCount)
@@ -185,7 +185,7 @@ public sealed class AAGun : Component
 
         bool lastOfBurst = _burstCount <= 1;
         _burstCount = lastOfBurst ? BurstCount : _burstCount - 1;
-        _nextShootTime = Time.Now + (lastOfBurst ? ReloadTime : TimeBetweenShots);
+        _nextShootTime = ACWorld.GameTime + (lastOfBurst ? ReloadTime : TimeBetweenShots);
 
         if (_bulletPrefab is null)
             return;

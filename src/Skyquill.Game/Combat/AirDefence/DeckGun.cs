@@ -61,7 +61,7 @@ public sealed class DeckGun : Component, IAttacker
     public void SetReloadTime(float reloadTime)
     {
         ReloadTime = reloadTime;
-        _nextLaunchTime = Time.Now + ReloadTime;
+        _nextLaunchTime = ACWorld.GameTime + ReloadTime;
     }
 
     /// <summary>The first unit or aircraft of the ordered name, or none without an order or a match.</summary>
@@ -102,7 +102,7 @@ public sealed class DeckGun : Component, IAttacker
             return;
         }
 
-        if (_nextLaunchTime > Time.Now)
+        if (_nextLaunchTime > ACWorld.GameTime)
             return;
 
         _aimTime += Time.Delta;
@@ -110,7 +110,7 @@ public sealed class DeckGun : Component, IAttacker
             return;
 
         Fire();
-        _nextLaunchTime = Time.Now + ReloadTime;
+        _nextLaunchTime = ACWorld.GameTime + ReloadTime;
     }
 
     /// <summary>A shell from every barrel, with the ship's name and team.</summary>

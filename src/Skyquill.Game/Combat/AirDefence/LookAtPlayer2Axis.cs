@@ -129,11 +129,11 @@ public sealed class LookAtPlayer2Axis : Component, ITurretRotator
     private Vector3 WanderOnMissile(Vector3 aim)
     {
         aim += _aimOffset;
-        if (Time.Now > _nextAimOffsetUpdateTime)
+        if (ACWorld.GameTime > _nextAimOffsetUpdateTime)
         {
             var point = Dice.Shared.InCircle();
             _aimOffset = new(MissileAimSpreadMetres * point.X, MissileAimSpreadMetres * point.Y, 0);
-            _nextAimOffsetUpdateTime = Time.Now + AimOffsetSeconds;
+            _nextAimOffsetUpdateTime = ACWorld.GameTime + AimOffsetSeconds;
         }
 
         return aim;

@@ -50,6 +50,22 @@ public sealed class AirDropTests
     }
 
     [Fact]
+    public void A_flying_unit_is_let_go_10_m_above_the_ground()
+    {
+        using var game = GunGame.In();
+        var (drop, _) = Drop(VehicleType.FpvDrone, new(300, 0, 300));
+        game.RunFrames(2);
+        var unit = drop.Vehicle!;
+
+        // (300 - 10) / 15 = 19.3 s of fall, half a second before a ground unit would be let go.
+        game.RunSeconds(19.1);
+        Assert.True(unit.BeingAirDropped);
+        game.RunSeconds(0.4);
+        Assert.False(unit.BeingAirDropped);
+        Assert.False(drop.Exists);
+    }
+
+    [Fact]
     public void A_drop_whose_unit_is_gone_leaves_nothing_behind()
     {
         using var game = GunGame.In();

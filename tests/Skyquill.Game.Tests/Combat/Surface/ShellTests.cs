@@ -100,6 +100,24 @@ public sealed class ShellTests
     }
 
     [Fact]
+    public void A_climbing_shell_that_meets_a_bank_and_a_target_above_it_in_one_step_strikes_the_higher_one()
+    {
+        using var game = GunGame.In();
+        var bank = new SceneObject("Bank") { Layer = Layer.Named("Ground"), Transform = { Position = new(0, 195, 10) } };
+        bank.Add(new CollisionBox { Size = new(20, 4, 2) });
+        var target = Wall(new(0, 206, 30), armoured: false);
+        target.SceneObject.Find<CollisionBox>()!.Size = new(20, 4, 2);
+        target.Health = 100;
+        game.RunFrames(1);
+
+        // The bank lies nearer along the step, the target higher.
+        var shell = Fire(VehicleBulletType.BradleyGun, new(0, 190, 0), Vector3.Forward);
+        shell.CheckCollision(new(0, 190, 0), new(0, 210, 40));
+
+        Assert.Equal(97, target.Health, 3);
+    }
+
+    [Fact]
     public void Splash_falls_off_with_the_distance_to_the_nearest_collider_down_to_a_fifth_and_spares_its_side()
     {
         using var game = GunGame.In();

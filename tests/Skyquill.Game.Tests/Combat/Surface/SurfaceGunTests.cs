@@ -112,6 +112,27 @@ public sealed class SurfaceGunTests
     }
 
     [Theory]
+    [InlineData(null, "player")]      // without a unit it always looks for the player
+    [InlineData(1, "player")]         // on the enemy's side, at the nearest of the player's side
+    [InlineData(0, "missile")]        // on the player's side, at the enemy's missile rather than the player
+    public void A_two_axis_turret_looks_for_the_other_side_of_its_unit_or_for_the_player(int? unitTeam, string expected)
+    {
+        using var game = GunGame.In();
+        HoldStill(game.Player);
+        var at = game.Player.Transform.Position + new Vector3(0, 0, 60);
+        var harpoon = Assets.Load<ACMissile>(MunitionPaths.Harpoon)!.Instantiate(at + new Vector3(0, 0, 40), Quaternion.Facing(Vector3.Forward));
+        harpoon.Team = 1;
+        harpoon.StartSpeed = 0;
+        var root = new SceneObject("Turret") { Transform = { Position = at } };
+        if (unitTeam is { } team)
+            root.Add(new Vehicle { Team = team, VehicleType = VehicleType.CIWS });
+        var turret = root.Add(new LookAtPlayer2Axis());
+        game.RunSeconds(0.6);
+
+        Assert.Same(expected == "player" ? game.Player.SceneObject : harpoon.SceneObject, turret.Target?.SceneObject);
+    }
+
+    [Theory]
     [InlineData(Difficulty.Normal, 0.75f, 0.2f)]
     [InlineData(Difficulty.Easy, 0.5f, 0.5f)]
     [InlineData(Difficulty.Hard, 1f, 0.15f)]

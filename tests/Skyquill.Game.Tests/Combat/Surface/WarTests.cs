@@ -39,6 +39,9 @@ public sealed class WarTests
         var early = Unit("early", 1, new(0, Height, 0));
         Vehicle? friend = null, foe = null, later = null;
         War.Get!.AddUnit(early);
+
+        // Not under the war object: it starts, and registers, just before the war's own start.
+        Unit("outsider", 0, new(-10, Height, 0));
         var war = NewWar(game, root =>
         {
             friend = Unit("friend", 0, new(10, Height, 0), root);
@@ -53,8 +56,8 @@ public sealed class WarTests
         war.AddUnit(later);
         war.AddUnit(later);
 
-        Assert.Equal(["early", "foe", "friend", "later"], war.Units.Select(unit => unit.Name).Order());
-        Assert.Equal(["friend"], war.UnitsTeam0.Select(unit => unit.Name));
+        Assert.Equal(["early", "foe", "friend", "later", "outsider"], war.Units.Select(unit => unit.Name).Order());
+        Assert.Equal(["friend", "outsider"], war.UnitsTeam0.Select(unit => unit.Name).Order());
         Assert.Equal(["early", "foe", "later"], war.UnitsTeam1.Select(unit => unit.Name).Order());
 
         war.OnDeath(later);
