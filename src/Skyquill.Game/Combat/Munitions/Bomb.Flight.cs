@@ -126,8 +126,10 @@ public partial class Bomb
 
         IACTarget? best = null;
         float bestDistanceSquared = MaxGuidedAcquireDistance * MaxGuidedAcquireDistance;
-        foreach (var unit in spatial.Vehicles)
+        var units = spatial.Vehicles;
+        for (int i = 0; i < units.Count; i++)
         {
+            var unit = units[i];
             if (!unit.Exists || unit.DontTarget || unit.TargetTeam == Team || unit.IsAirborne)
                 continue;
             if (DroppedBy.Exists && DroppedBy.BombTargets.Contains(unit))

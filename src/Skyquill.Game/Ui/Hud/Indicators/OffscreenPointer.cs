@@ -122,8 +122,11 @@ public sealed class OffscreenPointer : Component
         if (!world.SpatialWorld.Exists)
             return null;
 
-        foreach (var vehicle in world.SpatialWorld.Vehicles)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var vehicles = world.SpatialWorld.Vehicles;
+        for (int i = 0; i < vehicles.Count; i++)
         {
+            var vehicle = vehicles[i];
             if ((kind == ShipKind ? vehicle.IsShip : vehicle.IsBomber) && index-- == 0)
                 return vehicle;
         }
