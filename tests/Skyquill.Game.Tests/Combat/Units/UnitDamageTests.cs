@@ -233,6 +233,22 @@ public sealed class UnitDamageTests
     }
 
     [Fact]
+    public void A_hurt_units_smoke_rises_from_its_template()
+    {
+        using var game = UnitGame.In();
+        var unit = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.GasTank)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        game.RunFrames(1);
+
+        unit.Damage(unit.Health * 0.4f, unit.Position, DamageSourceType.NPC, false, "");
+        game.RunFrames(1);
+
+        List<bool> emitting = [];
+        foreach (var smoke in unit.Smoke)
+            emitting.Add(smoke.IsEmitting);
+        Assert.Equal([true, true, false], emitting);
+    }
+
+    [Fact]
     public void A_soldier_falls_as_a_ragdoll_leaves_play_and_its_body_goes_after_30_seconds()
     {
         using var game = UnitGame.In();
