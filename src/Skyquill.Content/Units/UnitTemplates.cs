@@ -216,10 +216,10 @@ public static partial class UnitTemplates
     }
 
     /// <summary>
-    /// Ships sink as their own wreck and fliers fall or burst in the air, so a wreck put in their place at their
-    /// death would float on the sea or hang in the sky.
+    /// Ships sink as their own wreck, fliers fall or burst in the air and a soldier's body falls as it is, so a wreck
+    /// put in their place at their death would float on the sea, hang in the sky or stand beside the body.
     /// </summary>
-    private static bool GoesWithoutWreck(Vehicle unit) => unit.IsShip || unit.IsSubmarine || unit.IsAirborne;
+    private static bool GoesWithoutWreck(Vehicle unit) => unit.IsShip || unit.IsSubmarine || unit.IsAirborne || unit.IsSoldier;
 
     private static void AddWreck(Vehicle unit, SceneObject root, UnitModel shape)
     {

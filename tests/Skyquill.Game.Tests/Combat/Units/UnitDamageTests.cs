@@ -175,8 +175,9 @@ public sealed class UnitDamageTests
     }
 
     [Theory]
-    // Ships sink as their own wreck and fliers fall or burst, so none leaves a wreck where it died.
+    // Ships sink as their own wreck, fliers fall or burst and a soldier lies where he fell, so none leaves a wreck.
     [InlineData(VehicleType.Battleship, false)]
+    [InlineData(VehicleType.EnemySoldier, false)]
     [InlineData(VehicleType.TyphoonSub, false)]
     [InlineData(VehicleType.Shahed136, false)]
     [InlineData(VehicleType.B17, false)]
