@@ -94,15 +94,18 @@ internal static class UnitEffects
         Fade = Gradient.Alpha((0, 0.9f), (1, 0)),
     };
 
-    /// <summary>Two plumes over the unit's middle that its damage turns on one by one.</summary>
+    /// <summary>
+    /// Two plumes and a flame over the unit's middle that its damage turns on one by one. They wait switched off and
+    /// start to burn when the damage switches them on.
+    /// </summary>
     public static void AddSmoke(Vehicle unit, SceneObject root, Vector3 at, float size)
     {
         var smoke = Part(root, "Smoke", at);
         float scale = Math.Clamp(size / 8, 0.6f, 4);
         var thin = DamageSmoke with { Size = (2.5f * scale, 4 * scale) };
-        unit.Smoke.Add(Part(smoke, "Smoke1", Vector3.Zero).Add(new ParticleEmitter(thin) { PlaysOnEnable = false }));
-        unit.Smoke.Add(Part(smoke, "Smoke2", Vector3.Zero).Add(new ParticleEmitter(thin with { PerSecond = 18 }) { PlaysOnEnable = false }));
-        unit.Smoke.Add(Part(smoke, "Fire", Vector3.Zero).Add(new ParticleEmitter(Flames with { Size = (1.5f * scale, 2.5f * scale) }) { PlaysOnEnable = false }));
+        unit.Smoke.Add(Waiting(Part(smoke, "Smoke1", Vector3.Zero), thin));
+        unit.Smoke.Add(Waiting(Part(smoke, "Smoke2", Vector3.Zero), thin with { PerSecond = 18 }));
+        unit.Smoke.Add(Waiting(Part(smoke, "Fire", Vector3.Zero), Flames with { Size = (1.5f * scale, 2.5f * scale) }));
     }
 
     /// <summary>A fire that burns from the moment it is placed, its flames and smoke sized to its patch.</summary>
@@ -135,6 +138,13 @@ internal static class UnitEffects
 
     public static ParticleEmitter AddCollapse(SceneObject root, float size) =>
         Part(root, "Collapse", Vector3.Zero).Add(new ParticleEmitter(Collapse with { Shape = EmitterShape.Dome(size * 0.4f) }) { PlaysOnEnable = false });
+
+    private static ParticleEmitter Waiting(SceneObject part, ParticleRecipe recipe)
+    {
+        var emitter = part.Add(new ParticleEmitter(recipe));
+        part.Active = false;
+        return emitter;
+    }
 
     private static SceneObject Part(SceneObject parent, string name, Vector3 localPosition)
     {

@@ -88,8 +88,15 @@ public static partial class UnitTemplates
             yield return "its gun is not on its turret";
         if (unit.Team == 0 && unit.Points != 0)
             yield return "a friendly unit scores no points";
-        if (unit.DestroyedModel is not { Active: false })
+        if (GoesWithoutWreck(unit))
+        {
+            if (unit.DestroyedModel is not null)
+                yield return "sinks or flies, so it leaves no wreck behind";
+        }
+        else if (unit.DestroyedModel is not { Active: false })
+        {
             yield return "has no wreck waiting";
+        }
         if (unit.IsShip && (unit.Wakes.Count == 0 || unit.SinkingEffect is null))
             yield return "a ship needs its wakes and its sinking effect";
         if (unit.IsBomber && (unit.BombPrefab is null || unit.BombSpawnLocation is null || unit.ContrailsParent is null))

@@ -69,7 +69,8 @@ public static partial class UnitTemplates
             Show(model, shape.Hull);
 
         AddTurningParts(unit, model, shape, row, kind);
-        AddWreck(unit, root, shape);
+        if (!GoesWithoutWreck(unit))
+            AddWreck(unit, root, shape);
         AddEffects(unit, root, shape, row);
         if (row.Family == ShapeFamily.Infantry)
             AddSoldier(unit, root, model, row);
@@ -213,6 +214,12 @@ public static partial class UnitTemplates
         if (row.Family == ShapeFamily.Flying)
             unit.ContrailsParent = Contrails.AddPoints(root, aircraft);
     }
+
+    /// <summary>
+    /// Ships sink as their own wreck, fliers fall or burst in the air and a soldier's body falls as it is, so a wreck
+    /// put in their place at their death would float on the sea, hang in the sky or stand beside the body.
+    /// </summary>
+    private static bool GoesWithoutWreck(Vehicle unit) => unit.IsShip || unit.IsSubmarine || unit.IsAirborne || unit.IsSoldier;
 
     private static void AddWreck(Vehicle unit, SceneObject root, UnitModel shape)
     {

@@ -115,6 +115,25 @@ public sealed class UnitDamageTests
         Assert.Same(unit, handed);
     }
 
+    [Theory]
+    [InlineData(GameMode.Dogfight, false, 1)]
+    [InlineData(GameMode.Dogfight, true, 0)]
+    [InlineData(GameMode.Mission, false, 0)]
+    public void Outside_missions_a_unit_that_may_respawn_comes_back_at_a_new_place_once_it_is_killed(GameMode mode, bool dontRespawn, int back)
+    {
+        using var field = Field.Battlefield.In(mode);
+        var humvee = field.Unit(VehicleType.Humvee, Vector3.Zero, unit => unit.DontRespawn = dontRespawn);
+        var wasAt = humvee.Position;
+
+        humvee.Damage(1000, wasAt, DamageSourceType.Player, false, "");
+        field.RunFrames(1);
+
+        Assert.False(humvee.Exists);
+        Assert.Equal(back, Field.Battlefield.Count(VehicleType.Humvee));
+        if (back > 0)
+            Assert.DoesNotContain(Scene.FindAll<Vehicle>(), unit => unit.VehicleType == VehicleType.Humvee && unit.Position == wasAt);
+    }
+
     [Fact]
     public void A_stationary_carrier_killed_at_sea_silences_its_guns_at_once_and_sinks_out_of_sight()
     {
@@ -153,6 +172,29 @@ public sealed class UnitDamageTests
         Assert.InRange(lowest, -35.5f, -34.5f);
         // Stationary, it went straight down.
         Assert.Equal(0, carrier.Position.Z, 0.01f);
+    }
+
+    [Theory]
+    // Ships sink as their own wreck, fliers fall or burst and a soldier lies where he fell, so none leaves a wreck.
+    [InlineData(VehicleType.Battleship, false)]
+    [InlineData(VehicleType.EnemySoldier, false)]
+    [InlineData(VehicleType.TyphoonSub, false)]
+    [InlineData(VehicleType.Shahed136, false)]
+    [InlineData(VehicleType.B17, false)]
+    [InlineData(VehicleType.Tank, true)]
+    public void Only_what_dies_where_it_stands_leaves_its_wreck_there(VehicleType kind, bool leavesWreck)
+    {
+        using var game = UnitGame.In(terrain: TerrainType.Sea);
+        var unit = Assets.Require<Vehicle>(UnitTemplates.PathOf(kind)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        game.RunFrames(1);
+        var diedAt = unit.Position;
+
+        unit.Damage(unit.Health + 1, diedAt, DamageSourceType.Player, false, "player");
+        game.SecondsUntil(() => !unit.Exists, withinSeconds: 60);
+
+        bool wreckLeft = Scene.FindAll<Engine.Graphics.MeshRenderer>().Exists(left =>
+            left.SceneObject.Name == "Wreck" && Vector3.Distance(left.Transform.Position, diedAt) < 1);
+        Assert.Equal(leavesWreck, wreckLeft);
     }
 
     [Theory]
@@ -230,6 +272,22 @@ public sealed class UnitDamageTests
         unit.SetHealth(0);
         Assert.Equal(0, unit.NormalizedHealth);
         Assert.Equal(4, ShownSmoke(unit));
+    }
+
+    [Fact]
+    public void A_hurt_units_smoke_rises_from_its_template()
+    {
+        using var game = UnitGame.In();
+        var unit = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.GasTank)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        game.RunFrames(1);
+
+        unit.Damage(unit.Health * 0.4f, unit.Position, DamageSourceType.NPC, false, "");
+        game.RunFrames(1);
+
+        List<bool> emitting = [];
+        foreach (var smoke in unit.Smoke)
+            emitting.Add(smoke.IsEmitting);
+        Assert.Equal([true, true, false], emitting);
     }
 
     [Fact]
