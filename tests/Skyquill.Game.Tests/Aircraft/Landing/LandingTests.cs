@@ -39,6 +39,34 @@ public sealed class LandingTests
         Assert.True(Vector3.Distance(seat, plane.Transform.Position - line.Begin.Position) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(true, FlyingState.CarrierLanded, FlyingState.CarrierTakeoff)]
+    [InlineData(false, FlyingState.RunwayLanded, FlyingState.RunwayTakeoff)]
+    public void A_player_who_flies_the_landing_aid_down_lands_is_refitted_on_the_line_and_takes_off_again(
+        bool carrier, FlyingState landed, FlyingState onLine)
+    {
+        using var game = carrier ? AirfieldGame.Carrier(steaming: 10) : AirfieldGame.Runway();
+        var plane = game.Flying(JetType.F15E, new(0, 22.36f, -800));
+        var touchdown = game.Approach.LandOn!.Transform;
+        // The approach begins where the glide to the touch-down point meets the cruise height.
+        game.RunUntil(() => touchdown.Position.Z - plane.Transform.Position.Z < (carrier ? 150 : 130), 20);
+        game.Tap(Key.R);
+
+        game.FlyTheLandingAid();
+        Assert.Equal(landed, plane.FlyingState);
+        Assert.StartsWith("Great landing", AirfieldGame.World.MessageText!.Text);
+
+        game.RunUntil(() => plane.FlyingState == onLine, 8);
+        var line = game.Launch();
+        Assert.True((plane.Transform.Position - line.Begin.Position).Flat.Length() < 0.5f);
+        AirfieldGame.HoldAfterburner(true);
+        game.RunUntil(() => plane.FlyingState == FlyingState.Flying, 10);
+        AirfieldGame.HoldAfterburner(false);
+        game.RunSeconds(2);
+        Assert.False(plane.IsDead);
+        Assert.True(plane.Transform.Position.Y > line.Begin.Position.Y);
+    }
+
     [Fact]
     public void In_a_runway_approach_the_context_action_begins_the_landing_and_then_goes_around()
     {
