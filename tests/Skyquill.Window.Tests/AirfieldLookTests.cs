@@ -7,6 +7,7 @@ using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
 
@@ -54,6 +55,36 @@ public sealed class AirfieldLookTests : IDisposable
         var aid = _window.Shoot("airfield-landing-aid");
 
         Assert.True(aid.Where(IsBall).Count > 60, "The landing aid's ball is not seen.");
+
+        FlyTheBallDown(world, touchdown);
+        Assert.Equal(FlyingState.CarrierLanded, plane.FlyingState);
+        _window.RunFrames(20);
+        _window.Shoot("airfield-wire-caught");
+    }
+
+    /// <summary>Flies the rest of the approach on the keys, as the ball says, with the stick on the deck's centre line.</summary>
+    private void FlyTheBallDown(ACWorld world, Transform touchdown)
+    {
+        world.InputType = InputType.Gamepad;
+        var plane = world.Player!;
+        var aid = Scene.Find<MeatballUi>()!;
+        float lastBall = 0;
+        for (int frame = 0; frame < 600 && plane.IsLanding; frame++)
+        {
+            float ball = aid.Parent!.ActiveInScene ? aid.MeatballTransform!.Offset.Y : 0;
+            // Half a second of lead on where the ball is heading, and small errors let be.
+            float coming = ball + (30 * (ball - lastBall));
+            lastBall = ball;
+            var stick = (touchdown.Position + (touchdown.Forward * 100) - plane.Transform.Position).Flat.Normalized;
+            InputFeed.SetPad(new PadAxes(LeftStick: new(stick.X, stick.Z)));
+            InputFeed.Set(Key.LeftShift, coming < -2);
+            InputFeed.Set(Key.LeftControl, coming > 2);
+            _window.RunFrames(1);
+        }
+
+        InputFeed.SetPad(new PadAxes());
+        InputFeed.Set(Key.LeftShift, false);
+        InputFeed.Set(Key.LeftControl, false);
     }
 
     private static bool IsBall(Color color) => color is { R: > 0.9f, G: > 0.55f and < 0.8f, B: < 0.3f };

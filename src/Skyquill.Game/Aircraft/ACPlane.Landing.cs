@@ -124,7 +124,10 @@ public sealed partial class ACPlane
         {
             var enemy = SceneObject.Add(new ACEnemy());
             _enemy = enemy;
-            enemy.AutoLand(_landingZone.IfExists ?? _lastLandingZone.IfExists, _landingPoint.IfExists, false);
+            // The landing in progress holds its approach zone, whose own place is the threshold or the stern:
+            // the pilot aims for the zone's touch-down point instead, or it flies into the end of the deck.
+            var touchdown = _landingPoint.IfExists is { } point ? point.LandOn ?? point : null;
+            enemy.AutoLand(_landingZone.IfExists ?? _lastLandingZone.IfExists, touchdown, false);
             added = true;
         }
 

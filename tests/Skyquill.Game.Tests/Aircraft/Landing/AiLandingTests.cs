@@ -21,7 +21,10 @@ public sealed class AiLandingTests
         game.RunUntil(() => plane.FlyingState == FlyingState.RunwayLanded, 90);
         Assert.Equal(TakeOffState.Landed, pilot.TakeOffState);
         float landed = Time.Now;
-        game.RunUntil(() => !plane.Exists, 5);
+        // It rolls out along the strip, still on it, until it is taken away.
+        game.RunSeconds(1);
+        Assert.False(plane.HasHitGround);
+        game.RunUntil(() => !plane.Exists, 4);
         Assert.InRange(Time.Now - landed, 2.9f, 3.2f);
         Assert.True(plane.DontRespawn);
     }

@@ -7,6 +7,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
+using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.Aircraft.Landing;
@@ -17,6 +18,11 @@ namespace Skyquill.Game.Tests.Aircraft.Landing;
 /// </summary>
 internal sealed class AirfieldGame : IDisposable
 {
+    // The pilot answers where the ball is heading, half a second on, and lets small errors be.
+    private const float BallLeadSeconds = 0.5f;
+    private const float BallDeadBand = 2;
+    private const float CentreLineAheadMetres = 100;
+
     private readonly WorldGame _game;
 
     private AirfieldGame(GameMode mode, VehicleType kind, float steaming)
@@ -119,6 +125,35 @@ internal sealed class AirfieldGame : IDisposable
     }
 
     public static void HoldAfterburner(bool held) => InputFeed.Set(Key.LeftShift, held);
+
+    /// <summary>
+    /// Flies the approach begun here as a player would: the stick toward the deck's or strip's centre line, the
+    /// afterburner while the landing aid's ball sinks below its datum and the brake while it rides above, until the
+    /// landing ends one way or another.
+    /// </summary>
+    public void FlyTheLandingAid(double withinSeconds = 20)
+    {
+        World.InputType = InputType.Gamepad;
+        var touchdown = Approach.LandOn!.Transform;
+        var aid = Scene.Find<MeatballUi>()!;
+        float lastBall = 0;
+        for (int frame = 0; frame < withinSeconds * WorldGame.FramesPerSecond && Plane.IsLanding; frame++)
+        {
+            float ball = aid.Parent!.ActiveInScene ? aid.MeatballTransform!.Offset.Y : 0;
+            float coming = ball + (BallLeadSeconds * (ball - lastBall) * WorldGame.FramesPerSecond);
+            lastBall = ball;
+            var centreLine = touchdown.Position + (touchdown.Forward * CentreLineAheadMetres);
+            var stick = (centreLine - Plane.Transform.Position).Flat.Normalized;
+            InputFeed.SetPad(new PadAxes(LeftStick: new(stick.X, stick.Z)));
+            HoldAfterburner(coming < -BallDeadBand);
+            HoldBrake(coming > BallDeadBand);
+            _game.RunFrames(1);
+        }
+
+        InputFeed.SetPad(new PadAxes());
+        HoldAfterburner(false);
+        HoldBrake(false);
+    }
 
     public static void HoldBrake(bool held) => InputFeed.Set(Key.LeftControl, held);
 

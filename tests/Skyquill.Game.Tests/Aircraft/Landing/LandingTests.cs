@@ -1,5 +1,6 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
@@ -37,6 +38,61 @@ public sealed class LandingTests
         Assert.True(seat.Flat.Length() < 0.5f);
         game.RunSeconds(1);
         Assert.True(Vector3.Distance(seat, plane.Transform.Position - line.Begin.Position) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(true, FlyingState.CarrierLanded, FlyingState.CarrierTakeoff)]
+    [InlineData(false, FlyingState.RunwayLanded, FlyingState.RunwayTakeoff)]
+    public void A_player_who_flies_the_landing_aid_down_lands_is_refitted_on_the_line_and_takes_off_again(
+        bool carrier, FlyingState landed, FlyingState onLine)
+    {
+        using var game = carrier ? AirfieldGame.Carrier(steaming: 10) : AirfieldGame.Runway();
+        var plane = game.Flying(JetType.F15E, new(0, 22.36f, -800));
+        var touchdown = game.Approach.LandOn!.Transform;
+        plane.NetworkHealth = 1;
+        var weapon = plane.JetWeapons[WeaponType.ShortRangeMissile]!;
+        weapon.CurrentWeaponFireCount = weapon.TotalRounds;
+        // The approach begins where the glide to the touch-down point meets the cruise height.
+        game.RunUntil(() => touchdown.Position.Z - plane.Transform.Position.Z < (carrier ? 150 : 130), 20);
+        game.Tap(Key.R);
+
+        game.FlyTheLandingAid();
+        Assert.Equal(landed, plane.FlyingState);
+        Assert.StartsWith("Great landing", AirfieldGame.World.MessageText!.Text);
+
+        game.RunUntil(() => plane.FlyingState == onLine, 8);
+        Assert.Equal(1, plane.NormalizedHealth);
+        Assert.Equal(1, plane.JetWeapons[WeaponType.ShortRangeMissile]!.CurrentWeaponFireCount);
+        var line = game.Launch();
+        Assert.True((plane.Transform.Position - line.Begin.Position).Flat.Length() < 0.5f);
+        AirfieldGame.HoldAfterburner(true);
+        game.RunUntil(() => plane.FlyingState == FlyingState.Flying, 10);
+        AirfieldGame.HoldAfterburner(false);
+        game.RunSeconds(2);
+        Assert.False(plane.IsDead);
+        Assert.True(plane.Transform.Position.Y > line.Begin.Position.Y);
+    }
+
+    [Fact]
+    public void Auto_landing_hands_the_aircraft_back_to_the_player_on_the_runway_line()
+    {
+        using var game = AirfieldGame.Runway();
+        // The player hands over at the line-up point, where the pilot can begin its final at once.
+        var lineup = game.Approach.LineupPoint!.Position;
+        var plane = game.Flying(JetType.F15E, lineup with { Y = 22.36f, Z = lineup.Z - 40 });
+        game.Tap(Key.R);
+        game.Tap(Key.E);
+        Assert.True(plane.AutoLanding);
+
+        game.RunUntil(() => plane.FlyingState == FlyingState.RunwayLanded, 60);
+        // The pilot that landed it would otherwise take the aircraft away a few seconds after touch-down.
+        Assert.False(plane.AutoLanding);
+        Assert.Null(plane.SceneObject.Find<ACEnemy>());
+        game.RunUntil(() => plane.FlyingState == FlyingState.RunwayTakeoff, 8);
+        game.RunSeconds(4);
+        Assert.False(plane.HasHitGround);
+        Assert.True(plane.Exists);
+        Assert.Same(plane, AirfieldGame.World.Player);
     }
 
     [Fact]
