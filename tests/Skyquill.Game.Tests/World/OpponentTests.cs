@@ -311,7 +311,9 @@ public sealed class OpponentTests
         using var game = WorldGame.WithStored(new Dictionary<string, object> { ["BvrPlayMode"] = 1 });
         var world = WorldGame.World;
         Play(game, world, GameMode.BVR, JetType.F16, TerrainType.Snow);
-        game.RunSeconds(2.1);
+        game.RunSeconds(1.9);
+        Assert.Equal(0, world.GetAliveHostileEnemyCount());
+        game.RunSeconds(0.2);
 
         List<int> sizes = [world.GetAliveHostileEnemyCount()];
         for (int wave = 1; wave < 6; wave++)

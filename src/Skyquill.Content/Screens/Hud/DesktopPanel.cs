@@ -20,7 +20,8 @@ internal static class DesktopPanel
     private static readonly Color Backing = Outline.WithAlpha(0.7f);
     private static readonly Color Cover = Line.WithAlpha(0.3f);
 
-    public static void Build(ACWorld? world, Widget desktop)
+    /// <summary>Builds the panel into the desktop group and answers its column of weapon keys.</summary>
+    public static Widget Build(ACWorld? world, Widget desktop)
     {
         var panel = desktop.SceneObject.Add(new InGameDesktopUi());
         panel.SpecialAction = Item("SpecialAction", "R", "D-Left", out var special);
@@ -56,6 +57,8 @@ internal static class DesktopPanel
         desktop.Holding(column, eject);
         if (world is not null)
             world.InGameDesktopUi = panel;
+
+        return column;
     }
 
     /// <summary>An item that starts hidden: the panel shows it once the aircraft has a weapon for it.</summary>

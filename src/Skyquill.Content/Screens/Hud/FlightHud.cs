@@ -105,13 +105,13 @@ public static class FlightHud
         hud.Hideable = hideable.SceneObject;
         hud.BlackoutOverlay = blackout;
         TouchControls.Build(world, hud, mobile, rightBottom, maneuvers);
-        DesktopPanel.Build(world, desktop);
+        var weaponKeys = DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         LandingAid.Build(shared);
         PauseScreen.Build(world);
-        HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular);
+        HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular, weaponKeys);
 
         if (world is not null)
         {

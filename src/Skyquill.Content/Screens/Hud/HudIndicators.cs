@@ -19,7 +19,7 @@ internal static class HudIndicators
 
     private static readonly Color WarningBacking = Outline.WithAlpha(0.6f);
 
-    public static void Build(ACWorld? world, RadarUi radar, Widget radarParent, Widget regular)
+    public static void Build(ACWorld? world, RadarUi radar, Widget radarParent, Widget regular, Widget weaponKeys)
     {
         HudRadar.Build(world, radar, radarParent);
 
@@ -31,7 +31,7 @@ internal static class HudIndicators
         var pointers = Group("OffscreenPointers");
         var sprites = new PointerSprites();
         for (int index = 0; index < PointerCount; index++)
-            Pointer(world, index, sprites, pointers);
+            Pointer(world, index, sprites, pointers, weaponKeys);
 
         foreach (var group in (Widget[])[icons, warnings, pointers])
             group.LetsPointerThrough = true;
@@ -64,7 +64,7 @@ internal static class HudIndicators
     });
 
     /// <summary>A pointer's frame: the kind's icon in the middle and a tip on the rim that turns toward the objective.</summary>
-    private static void Pointer(ACWorld? world, int index, PointerSprites sprites, Widget pointers)
+    private static void Pointer(ACWorld? world, int index, PointerSprites sprites, Widget pointers, Widget weaponKeys)
     {
         var tip = new Image
         {
@@ -106,6 +106,7 @@ internal static class HudIndicators
             BattleshipSprite = sprites.Battleship,
             BomberSprite = sprites.Bomber,
             GenericSprite = sprites.Objective,
+            KeepClearOf = [weaponKeys],
         });
     }
 

@@ -20,6 +20,9 @@ public sealed class OffscreenPointer : Component
     // The frame keeps 40 pixels from the lower and left edges, and its own width and 40 more from the others.
     private const float NearEdgePixels = 40, FarEdgePixels = 140;
 
+    // A frame lifted above a panel it would cover leaves this gap over the panel.
+    private const float ClearancePixels = 8;
+
     /// <summary>The pointer's frame, moved and shown or hidden; it hangs from the HUD's lower left.</summary>
     public Widget? Parent;
 
@@ -33,6 +36,9 @@ public sealed class OffscreenPointer : Component
 
     /// <summary>Which target of a list this pointer shows: 0 for the first pointer, 1 for the second.</summary>
     public int Index;
+
+    /// <summary>Panels on the screen's edge, such as the weapon keys, that the frame rises above rather than covers.</summary>
+    public List<Widget> KeepClearOf = [];
 
     public ACWorld? World;
 
@@ -71,6 +77,7 @@ public sealed class OffscreenPointer : Component
         var frame = new Vector2(
             Scalar.Clamp(point.X, NearEdgePixels, size.X - FarEdgePixels),
             Scalar.Clamp(point.Y, NearEdgePixels, size.Y - FarEdgePixels));
+        frame = ClearOfPanels(frame);
         var toPoint = point - frame;
         float angle = Vector3.Angle(new Vector3(toPoint, 0), Vector3.Up);
         if (Pointer is not null)
@@ -83,6 +90,26 @@ public sealed class OffscreenPointer : Component
         Parent.Offset = frame / scale;
         if (!Parent.SceneObject.Active)
             Parent.SceneObject.Active = true;
+    }
+
+    /// <summary>The frame's lower-left corner, lifted above each shown panel that it would otherwise cover.</summary>
+    private Vector2 ClearOfPanels(Vector2 frame)
+    {
+        if (Parent is null)
+            return frame;
+
+        var side = Parent.ScreenArea.Size;
+        foreach (var panel in KeepClearOf)
+        {
+            if (!panel.SceneObject.ActiveInScene)
+                continue;
+
+            var area = panel.ScreenArea;
+            if (!new Rect(frame, side).Intersection(area).IsEmpty)
+                frame.Y = area.Max.Y + ClearancePixels;
+        }
+
+        return frame;
     }
 
     private void Hide()
