@@ -17,7 +17,15 @@ public static class Airfields
     private const int WireCount = 4;
     private const int PreferredWire = 2;
     private const float FirstWireFromStern = 30;
-    private const float WireLength = 20, WireWidth = 30, WireHeight = 8;
+    private const float WireLength = 20, WireWidth = 30;
+
+    // A wire takes the hook only as it comes down to the deck: a jet at its wheel height, 1.5 m up, is inside.
+    private const float WireHeight = 1;
+
+    // Each wire's point, the one the glide aims for, lies on the deck ahead of its catch zone. A nose-high jet on
+    // the 5 degree glide brings its tail to the deck some 34 m short of that point, so the zone is centred there:
+    // on the glide the hook finds the preferred wire, low it finds the one before, high the ones after.
+    private const float HookDownShortOfAim = 34;
 
     // The strip: 400 by 30, touch-down over its first 200 m, 6 m high, with the pivot 90 m in.
     private const float RunwayLength = 400, RunwayWidth = 30;
@@ -107,9 +115,9 @@ public static class Airfields
         LandingPoint? preferred = null;
         for (int number = 1; number <= WireCount; number++)
         {
-            float z = stern + FirstWireFromStern + ((number - 1) * WireLength);
-            var wire = Landing(unit, $"Wire{number}", new(0, top, z),
-                new(0, WireHeight / 2, WireLength / 2), new(WireWidth, WireHeight, WireLength));
+            float middle = stern + FirstWireFromStern + ((number - 1) * WireLength) + (WireLength / 2);
+            var wire = Landing(unit, $"Wire{number}", new(0, top, middle + HookDownShortOfAim),
+                new(0, WireHeight / 2, -HookDownShortOfAim), new(WireWidth, WireHeight, WireLength));
             (wire.LandingWire, wire.WireNumber, wire.MoveWithCarrier) = (true, number, true);
             if (number == PreferredWire)
                 preferred = wire;

@@ -28,6 +28,10 @@ internal static class FlightWarnings
     private const float WarningSize = 40, NoteSize = 26;
     private const float Edge = 32;
     private const float PauseButtonSize = 72;
+    private const float PauseButtonFromRight = Edge + (PauseButtonSize / 2);
+
+    /// <summary>How far in from the right edge the pause button reaches, for the read-outs beside it.</summary>
+    internal const float PauseButtonReach = PauseButtonFromRight + PauseButtonSize;
     private const float StallButtonWidth = 130;
 
     // The arrow lies ahead of the aircraft, so that the aircraft does not hide it.
@@ -144,7 +148,7 @@ internal static class FlightWarnings
         var button = new Button(Style) { Width = PauseButtonSize, Height = PauseButtonSize, Anchor = Anchor.TopRight }
             .Named("PauseButton")
             .Holding(ReadOut("II").With(label => label.FontSize = 30));
-        button.Offset = new(-Edge - (PauseButtonSize / 2), -Edge - (PauseButtonSize / 2));
+        button.Offset = new(-PauseButtonFromRight, -Edge - (PauseButtonSize / 2));
         button.Clicked += () => world?.PauseGame();
         return button;
     }

@@ -10,6 +10,10 @@ namespace Skyquill.Content.Screens.Hud;
 internal static class HudReadouts
 {
     private const float Edge = 32;
+
+    // The score and lives stand to the left of the pause button, which holds the corner.
+    private const float PauseButtonGap = 16;
+    private const float ScoreFromRight = FlightWarnings.PauseButtonReach + PauseButtonGap;
     private const float BarWidth = 12, BarHeight = 240, BarsAboveMiddle = 170;
 
     private static readonly Color BarBacking = Outline.WithAlpha(0.55f);
@@ -18,7 +22,7 @@ internal static class HudReadouts
     {
         var score = WithRoom(ReadOut("").With(label =>
         {
-            (label.Anchor, label.Offset) = (Anchor.TopRight, new(-Edge, -Edge));
+            (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge));
             (label.AlignX, label.Wraps, label.Width) = (Align.End, true, 520);
         }), ACWorld.MaxBufferSize).Named("ScoreText");
         var message = ReadOut("").With(label =>

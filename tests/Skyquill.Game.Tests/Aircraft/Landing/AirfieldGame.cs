@@ -128,10 +128,10 @@ internal sealed class AirfieldGame : IDisposable
 
     /// <summary>
     /// Flies the approach begun here as a player would: the stick toward the deck's or strip's centre line, the
-    /// afterburner while the landing aid's ball sinks below its datum and the brake while it rides above, until the
-    /// landing ends one way or another.
+    /// afterburner while the landing aid's ball sinks below the height held and the brake while it rides above, until
+    /// the landing ends one way or another. The height held is the datum, or some units above or below it.
     /// </summary>
-    public void FlyTheLandingAid(double withinSeconds = 20)
+    public void FlyTheLandingAid(double withinSeconds = 20, float ballAim = 0)
     {
         World.InputType = InputType.Gamepad;
         var touchdown = Approach.LandOn!.Transform;
@@ -139,7 +139,8 @@ internal sealed class AirfieldGame : IDisposable
         float lastBall = 0;
         for (int frame = 0; frame < withinSeconds * WorldGame.FramesPerSecond && Plane.IsLanding; frame++)
         {
-            float ball = aid.Parent!.ActiveInScene ? aid.MeatballTransform!.Offset.Y : 0;
+            bool shown = aid.Parent!.ActiveInScene;
+            float ball = shown ? aid.MeatballTransform!.Offset.Y - ballAim : 0;
             float coming = ball + (BallLeadSeconds * (ball - lastBall) * WorldGame.FramesPerSecond);
             lastBall = ball;
             var centreLine = touchdown.Position + (touchdown.Forward * CentreLineAheadMetres);

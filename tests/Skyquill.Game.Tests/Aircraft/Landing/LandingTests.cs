@@ -23,8 +23,10 @@ public sealed class LandingTests
         Assert.Equal(FlyingState.CarrierLanding, plane.FlyingState);
 
         plane.NetworkHealth = 1;
+        // Wheels on the deck over the middle of the second wire's catch zone.
         var wire = game.Wire(2);
-        plane.Transform.Teleport(wire.Transform.Position + new Vector3(0, 5, 10), Quaternion.Identity);
+        var zone = wire.SceneObject.Find<CollisionBox>()!.Center;
+        plane.Transform.Teleport(wire.Transform.Position + zone + Vector3.Up, Quaternion.Identity);
         game.RunUntil(() => plane.FlyingState == FlyingState.CarrierLanded, 2);
         Assert.Equal("Great landing, you hit the #2 wire", AirfieldGame.World.MessageText!.Text);
         float caught = Time.Now;
@@ -58,7 +60,7 @@ public sealed class LandingTests
 
         game.FlyTheLandingAid();
         Assert.Equal(landed, plane.FlyingState);
-        Assert.StartsWith("Great landing", AirfieldGame.World.MessageText!.Text);
+        Assert.Equal(carrier ? "Great landing, you hit the #2 wire" : "Great landing", AirfieldGame.World.MessageText!.Text);
 
         game.RunUntil(() => plane.FlyingState == onLine, 8);
         Assert.Equal(1, plane.NormalizedHealth);
@@ -71,6 +73,24 @@ public sealed class LandingTests
         game.RunSeconds(2);
         Assert.False(plane.IsDead);
         Assert.True(plane.Transform.Position.Y > line.Begin.Position.Y);
+    }
+
+    [Theory]
+    [InlineData(190, -8, 1)] // flown low, below the glide
+    [InlineData(150, 0, 2)]
+    [InlineData(110, 12, 3)] // begun late and flown high, above it
+    public void The_hook_takes_the_wire_that_the_height_of_the_approach_brings_it_to(
+        float beginMetresShort, float ballHeld, int wireNumber)
+    {
+        using var game = AirfieldGame.Carrier(steaming: 10);
+        var plane = game.Flying(JetType.F15E, new(0, 22.36f, -800));
+        var touchdown = game.Approach.LandOn!.Transform;
+        game.RunUntil(() => touchdown.Position.Z - plane.Transform.Position.Z < beginMetresShort, 20);
+        game.Tap(Key.R);
+
+        game.FlyTheLandingAid(ballAim: ballHeld);
+        Assert.Equal(FlyingState.CarrierLanded, plane.FlyingState);
+        Assert.Equal($"Great landing, you hit the #{wireNumber} wire", AirfieldGame.World.MessageText!.Text);
     }
 
     [Fact]
