@@ -16,7 +16,6 @@ public partial class ACMissile
     private const float ScudAroundRadius = 20;
     private const float ScorchSize = 1;
     private const float NukeDamage = 1000;
-    private const float DetachedTrailSeconds = 5;
 
     private static readonly Hit[] PathHits = new Hit[16];
     private static readonly Collider[] SplashColliders = new Collider[64];
@@ -204,26 +203,8 @@ public partial class ACMissile
     /// <summary>The smoke stays where it was laid, and thins away after the missile has gone.</summary>
     public void Detach()
     {
-        if (Trail is { } trail)
-        {
-            trail.SceneObject.SetParent(null);
-            trail.Emitting = false;
-            trail.SceneObject.DestroyAfter(DetachedTrailSeconds);
-            Trail = null;
-        }
-
-        if (TrailParent is { } trailParent)
-        {
-            trailParent.SetParent(null);
-            foreach (var emitter in ParticleSystems)
-            {
-                if (emitter.Exists)
-                    emitter.Stop();
-            }
-
-            trailParent.DestroyAfter(DetachedTrailSeconds);
-            TrailParent = null;
-        }
+        MissileSmoke.LeaveBehind(Trail, TrailParent, ParticleSystems);
+        (Trail, TrailParent) = (null, null);
     }
 
     /// <summary>Every end but expiry leaves the smoke behind; the missile goes at the end of the frame.</summary>

@@ -15,7 +15,6 @@ public partial class SAMissile
     private const float SweepStepFactor = 2;
     private const float ShortestSweep = 20;
     private const int EasyDamageToPlayerSide = 2;
-    private const float DetachedTrailSeconds = 5;
 
     private static readonly Collider[] NearbyColliders = new Collider[32];
     private static readonly Hit[] SweptHits = new Hit[32];
@@ -133,25 +132,8 @@ public partial class SAMissile
     /// <summary>The smoke stays where it was laid and thins away after the missile has gone.</summary>
     public void Detach()
     {
-        if (Trail is { } trail && trail.Exists)
-        {
-            trail.SceneObject.SetParent(null);
-            trail.SceneObject.DestroyAfter(DetachedTrailSeconds);
-            Trail = null;
-        }
-
-        if (TrailParent is { } trailParent && trailParent.Exists)
-        {
-            trailParent.SetParent(null);
-            foreach (var emitter in ParticleSystems)
-            {
-                if (emitter.Exists)
-                    emitter.Stop();
-            }
-
-            trailParent.DestroyAfter(DetachedTrailSeconds);
-            TrailParent = null;
-        }
+        MissileSmoke.LeaveBehind(Trail, TrailParent, ParticleSystems);
+        (Trail, TrailParent) = (null, null);
     }
 
     /// <summary>Every end leaves the smoke behind; the missile goes at the end of the frame.</summary>
