@@ -1,6 +1,7 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
 using Skyquill.Content.Effects;
+using Skyquill.Content.Missions;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
@@ -42,6 +43,7 @@ public static class SkyquillGame
         UnitTemplates.AddTo(assets);
         ShellTemplates.AddTo(assets);
         Battlefields.AddAssets(assets);
+        MissionContent.AddAssets(assets);
     }
 
     private static void Launch()

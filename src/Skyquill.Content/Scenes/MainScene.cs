@@ -1,5 +1,6 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
+using Skyquill.Content.Missions;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
@@ -66,6 +67,7 @@ internal static class MainScene
         world.ScorchMarks = ScorchMarks.Build();
         FrontEnd.Build(world, camera);
         Battlefields.Build(world);
+        MissionContent.Build(world);
         FlightHud.Build(world);
         InputPlane();
     }

@@ -6,5 +6,5 @@ public partial class MissionEditor : Component
     /// <summary>The scene's editor, or null when there is none.</summary>
     public static MissionEditor? Get { get; protected set; }
 
-    // TODO(editor): placing, picking, editing, files, loading and spawning.
+    // TODO(editor): placing, picking, editing and files.
 }

@@ -6,7 +6,7 @@ namespace Skyquill.Game.Missions.Catalogue;
 /// <summary>
 /// The catalogue of playable missions: the official lists, the browser's list, documents and pictures.
 /// </summary>
-public sealed class MissionManager : Component
+public sealed partial class MissionManager : Component
 {
     static MissionManager() => Lasting.OnReset(() => Get = null);
 
@@ -25,6 +25,28 @@ public sealed class MissionManager : Component
     {
         // TODO(missions): the cached list within ten minutes, else a download
         return Task.FromResult<List<MissionBrowserItem>?>(null);
+    }
+
+    /// <summary>Puts a mission into the catalogue under its share code.</summary>
+    public void SetMission(ServerMission mission)
+    {
+        // TODO(missions): the catalogue map
+        _ = mission;
+    }
+
+    /// <summary>Makes sure that the full built-in missions are in the catalogue when the name is not.</summary>
+    public void EnsureFullMissionLoaded(string missionName)
+    {
+        // TODO(missions): the full built-in missions, parsed once
+        _ = missionName;
+    }
+
+    /// <summary>The catalogue's entry under a key (a share code, or the name that a mission was recorded by).</summary>
+    public static ServerMission? FindMission(string key)
+    {
+        // TODO(missions): the catalogue map
+        _ = key;
+        return null;
     }
 
     /// <summary>The document of a mission held on the device, or null.</summary>

@@ -1,0 +1,30 @@
+using Skyquill.Engine.Storage;
+using Skyquill.Game.World;
+
+namespace Skyquill.Content.Missions;
+
+/// <summary>
+/// Everything of the main scene that missions need: the editor that loads and spawns them, the templates of what
+/// they place, the runtime with its pop-ups and result screens, and the catalogue with the player's history.
+/// </summary>
+public static class MissionContent
+{
+    /// <summary>The templates and text resources that missions name by path.</summary>
+    public static void AddAssets(AssetLibrary assets)
+    {
+        PlacedObjectTemplates.AddAssets(assets);
+        PropTemplates.AddAssets(assets);
+        BuiltInMissions.AddAssets(assets);
+    }
+
+    public static void Build(ACWorld world)
+    {
+        CatalogueObjects.Build(world);
+        var editor = EditorObjects.Build(world);
+        PlacedObjectTemplates.Equip(editor);
+        PropTemplates.Build();
+        var mission = RuntimeObjects.Build(world);
+        MissionPopups.Build(world, mission);
+        MissionOverScreens.Build(world, mission);
+    }
+}
