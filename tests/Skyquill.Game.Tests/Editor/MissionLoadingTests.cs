@@ -151,6 +151,35 @@ public sealed class MissionLoadingTests
         Assert.Single(removes);
     }
 
+    [Fact]
+    public void On_terrain_8_a_waypoint_jet_starts_at_flying_height_and_takes_the_chain_from_its_nearest_point()
+    {
+        using var game = WorldGame.Start();
+        var editor = EquippedEditor();
+        editor.LoadMission(new SavedMission
+        {
+            TerrainType = TerrainType.NewDesert,
+            Items =
+            [
+                new SavedMissionItem(PlacingType.Waypoint, position: new(0, 0, 400), waypointGroup: 1, waypointIndex: 1),
+                new SavedMissionItem(PlacingType.Waypoint, position: new(0, 0, 900), waypointGroup: 1, waypointIndex: 2),
+                new SavedMissionItem(PlacingType.Waypoint, position: new(500, 0, 900), waypointGroup: 1,
+                    waypointIndex: 3),
+                new SavedMissionItem(PlacingType.EnemyJetSpawner, jetType: JetType.F5, position: new(0, 0, 300),
+                    vehicleMoveType: VehicleMoveType.Waypoint, name: "Bandit"),
+            ],
+        }, setupEditorItems: false, forPlay: false);
+
+        editor.DoEditorSpawns(out _, out var removes);
+        game.RunFrames(2);
+
+        var jet = Assert.Single(Scene.FindAll<ACPlane>(), plane => plane.Name == "bandit");
+        Assert.Equal(22.36f, jet.Transform.Position.Y, 0.05f);
+        var pilot = jet.SceneObject.Require<Skyquill.Game.Ai.ACEnemy>();
+        Assert.Equal([1, 2, 3], Indices(pilot.Waypoints));
+        Assert.Empty(removes);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("bm90IGEgdGVycmFpbiBmaWxl")]
@@ -202,6 +231,15 @@ public sealed class MissionLoadingTests
 
     private static SavedMissionItem Gate(int group, int number, string name) =>
         new(PlacingType.Gate, gateGroup: group, gateNumber: number, name: name);
+
+    private static List<int> Indices(IReadOnlyList<Waypoint> waypoints)
+    {
+        var indices = new List<int>();
+        foreach (var waypoint in waypoints)
+            indices.Add(waypoint.WaypointIndex);
+
+        return indices;
+    }
 
     private static List<PlacingType> Kinds(IReadOnlyList<Placement> placements)
     {
