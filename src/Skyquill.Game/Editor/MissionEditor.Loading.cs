@@ -7,6 +7,11 @@ namespace Skyquill.Game.Editor;
 /// <summary>The road of every played mission: a document becomes placements, and placements become live objects.</summary>
 public partial class MissionEditor
 {
+    /// <summary>The placement template of each placing kind, set by the scene's content.</summary>
+    public Placement? EnemyJetSpawnerPrefab, EnemyBuildingSpawnerPrefab, TerrainSpawner, GateSpawner,
+        EnemyVehicleSpanwerPrefab, FriendlyVehicleSpanwerPrefab, SceneryBuildingSpawner, FriendlyBuildingSpawnerPrefab,
+        WaypointSpawner, FriendlyJetSpawnerPrefab, PlayerSpawnPointPrefab, PropSpawnerPrefab;
+
     /// <summary>The share code of the mission last opened from a menu, for the feedback on it.</summary>
     public static string LastShareCode { get; set; } = "";
 
