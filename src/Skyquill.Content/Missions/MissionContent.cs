@@ -20,7 +20,7 @@ public static class MissionContent
     public static void Build(ACWorld world)
     {
         CatalogueObjects.Build(world);
-        var editor = EditorObjects.Build(world);
+        var editor = EditorObjects.Build();
         PlacedObjectTemplates.Equip(editor);
         PropTemplates.Build();
         var mission = RuntimeObjects.Build(world);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Editor;
@@ -13,8 +12,9 @@ public partial class MissionEditor
         || placement.PropName.Length > 0;
 
     /// <summary>
-    /// Scales a model by the number in the placement's name, or 1 when it holds none. A terrain piece keeps its height,
-    /// so a wide mountain is still a mountain.
+    /// Scales a model by the number in the placement's name, or 1 when it holds none. The number is read the same on
+    /// every device, so that a shared mission looks the same everywhere. A terrain piece keeps its height, so a wide
+    /// mountain is still a mountain.
     /// </summary>
     public static void UpdateSize(Placement placement, SceneObject? model)
     {
@@ -26,15 +26,4 @@ public partial class MissionEditor
             ? new(size, 1, size)
             : new(size, size, size);
     }
-
-    /// <summary>
-    /// The name read as a number the way the author's device writes numbers, since they typed it there. "NaN" and
-    /// "Infinity" read as numbers too, but no model can take such a size.
-    /// </summary>
-    public static float SizeFromName(string? name) =>
-        !string.IsNullOrEmpty(name)
-        && float.TryParse(name, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out float size)
-        && float.IsFinite(size)
-            ? size
-            : 1;
 }

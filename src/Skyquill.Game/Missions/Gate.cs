@@ -9,6 +9,13 @@ namespace Skyquill.Game.Missions;
 public sealed class Gate : Component, ITriggerListener
 {
     // TODO(missions): its number, chain, reached option and event, the mission's handling of a pass, and its height.
+    public int GateNumber;
+
+    public int GateGroup;
+
+    public GateReachedOption GateReachedOption;
+
+    public string TriggerEventName = "";
 
     /// <summary>An aircraft flying into a shown gate passes it; in the time trial the course takes the pass.</summary>
     public void OnEntered(Collider other)
