@@ -17,7 +17,7 @@ public partial class Mission : Component
     // The desktop game keeps flying behind other windows, so the mission clock does too.
     private const bool RunsWithoutFocus = true;
 
-    static Mission() => Lasting.OnReset(() => Get = null);
+    static Mission() => Lasting.OnReset(() => (Get, EventTaken) = (null, null));
 
     /// <summary>The scene's mission, or null when none runs.</summary>
     public static Mission? Get { get; protected set; }
