@@ -21,6 +21,7 @@ public static class MissionContent
     {
         CatalogueObjects.Build(world);
         var editor = EditorObjects.Build(world);
+        world.MissionEditor = editor;
         PlacedObjectTemplates.Equip(editor);
         PropTemplates.Build();
         var mission = RuntimeObjects.Build(world);

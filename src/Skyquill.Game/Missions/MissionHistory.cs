@@ -9,6 +9,13 @@ public sealed class MissionHistory : Component
         return false;
     }
 
+    /// <summary>The share code goes into the stored list of played missions.</summary>
+    public void Started(string shareCode)
+    {
+        // TODO(missions): the stored list of played share codes
+        _ = shareCode;
+    }
+
     public void Completed(string shareCode)
     {
         // TODO(missions): the share code goes into the stored list of completed missions

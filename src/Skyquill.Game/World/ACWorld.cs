@@ -329,8 +329,7 @@ public sealed partial class ACWorld : Component
     private static bool MultiplayerMenuIsDedicated =>
         Ui.Menus.Panels.MultiplayerMenu.MultiplayerType == MultiplayerType.DedicatedServer;
 
-    // TODO(missions): the mission catalogue's current share code
-    private static string? CurrentShareCode => null;
+    private static string? CurrentShareCode => Missions.Catalogue.MissionManager.Get.IfExists?.CurrentShareCode;
 
     private static bool IsCustomTerrain(TerrainType terrain) => terrain is TerrainType.CustomIsland
         or TerrainType.CustomDesert or TerrainType.CustomDesertWater or TerrainType.SimpleDesert
