@@ -26,4 +26,10 @@ public sealed class MissionEvent
     public int Page;
 
     // TODO(missions): TriggerAtTime and TriggerAtEvent, derived from WhenTrigger and WhenTriggerValue
+
+    /// <summary>The rule runs at a mission time: an automatic one whose value is empty or only a number.</summary>
+    public bool TriggerAtTime => TriggerTiming.AtTime(WhenTrigger, WhenTriggerValue);
+
+    /// <summary>The rule runs at an event: an automatic one whose value holds a letter.</summary>
+    public bool TriggerAtEvent => TriggerTiming.AtEvent(WhenTrigger, WhenTriggerValue);
 }

@@ -26,4 +26,10 @@ public sealed record MissionText
     public float? Time;
 
     // TODO(missions): TriggerAtTime and TriggerAtEvent, derived from ShowAtType and ShowAtValue
+
+    /// <summary>The text runs at a mission time: an automatic one whose value is empty or only a number.</summary>
+    public bool TriggerAtTime => TriggerTiming.AtTime(ShowAtType, ShowAtValue);
+
+    /// <summary>The text runs at an event: an automatic one whose value holds a letter.</summary>
+    public bool TriggerAtEvent => TriggerTiming.AtEvent(ShowAtType, ShowAtValue);
 }

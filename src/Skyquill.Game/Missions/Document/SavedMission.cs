@@ -50,4 +50,21 @@ public sealed class SavedMission
     public MissionGameMode MissionGameMode;
 
     // TODO(missions): AllMissionText, the derived list written last
+    /// <summary>The briefing, then every text of the mission: what its voiced lines are made for.</summary>
+    public List<string> AllMissionText
+    {
+        get
+        {
+            List<string> texts = [];
+            if (!string.IsNullOrEmpty(MissionBriefing))
+                texts.Add(MissionBriefing);
+            foreach (var text in MissionTexts ?? [])
+            {
+                if (!string.IsNullOrEmpty(text?.Text))
+                    texts.Add(text.Text);
+            }
+
+            return texts;
+        }
+    }
 }
