@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Missions;
@@ -25,11 +26,11 @@ public sealed class MissionEvent
     /// <summary>The page of the event editor that shows the rule; it means nothing in play.</summary>
     public int Page;
 
-    // TODO(missions): TriggerAtTime and TriggerAtEvent, derived from WhenTrigger and WhenTriggerValue
+    /// <summary>The rule runs at a mission time. Written for readers of the file; never read back.</summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
+    public bool TriggerAtTime => TriggerKind.IsAtTime(WhenTrigger, WhenTriggerValue);
 
-    /// <summary>The rule runs at a mission time: an automatic one whose value is empty or only a number.</summary>
-    public bool TriggerAtTime => TriggerTiming.AtTime(WhenTrigger, WhenTriggerValue);
-
-    /// <summary>The rule runs at an event: an automatic one whose value holds a letter.</summary>
-    public bool TriggerAtEvent => TriggerTiming.AtEvent(WhenTrigger, WhenTriggerValue);
+    /// <summary>The rule runs when an event fires. Written for readers of the file; never read back.</summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
+    public bool TriggerAtEvent => TriggerKind.IsAtEvent(WhenTrigger, WhenTriggerValue);
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain.Modular;
 
@@ -49,19 +50,26 @@ public sealed class SavedMission
 
     public MissionGameMode MissionGameMode;
 
-    // TODO(missions): AllMissionText, the derived list written last
-    /// <summary>The briefing, then every text of the mission: what its voiced lines are made for.</summary>
+    /// <summary>
+    /// Every text that the mission can say, briefing first, for dialog audio to be prepared from. Written last for
+    /// readers of the file; never read back. A new list on every read.
+    /// </summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
     public List<string> AllMissionText
     {
         get
         {
-            List<string> texts = [];
+            var texts = new List<string>();
             if (!string.IsNullOrEmpty(MissionBriefing))
                 texts.Add(MissionBriefing);
-            foreach (var text in MissionTexts ?? [])
+
+            if (MissionTexts is null)
+                return texts;
+
+            foreach (var missionText in MissionTexts)
             {
-                if (!string.IsNullOrEmpty(text?.Text))
-                    texts.Add(text.Text);
+                if (!string.IsNullOrEmpty(missionText?.Text))
+                    texts.Add(missionText.Text);
             }
 
             return texts;
