@@ -19,6 +19,12 @@ public sealed partial class MissionManager
         return false;
     }
 
+    /// <summary>Runs the pending requests in their order: level, tutorial, editor, share code, campaign.</summary>
+    public void CheckAutoLoads()
+    {
+        // TODO(missions): the five checks, each clearing its request before it acts on it
+    }
+
     /// <summary>The next start of the main scene opens the mission editor with the mission tested last.</summary>
     public static void AutoLoadEditorOnNextStart()
     {
