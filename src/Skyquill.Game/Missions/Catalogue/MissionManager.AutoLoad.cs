@@ -103,7 +103,7 @@ public sealed partial class MissionManager
         }
     }
 
-    private static void CheckAutoLoadEditor()
+    private void CheckAutoLoadEditor()
     {
         if (!Requests.Editor)
             return;
@@ -111,7 +111,7 @@ public sealed partial class MissionManager
         Requests.Editor = false;
         var world = ACWorld.Get;
         world.StartMissionEditor();
-        world.MissionEditor.IfExists?.AutoLoadLast();
+        MissionEditor.IfExists?.AutoLoadLast();
     }
 
     private async Task CheckAutoLoadSharecode()
@@ -170,7 +170,7 @@ public sealed partial class MissionManager
     public void StartLoadedMission(string missionName, string shareCode, SavedMission savedMission)
     {
         var world = ACWorld.Get;
-        var editor = ActivateEditor(world);
+        var editor = ActivateEditor();
         var chosenJet = world.MissionJetType;
         if (savedMission.PlayerJetType == JetType.None)
             world.MissionJetType = chosenJet;
@@ -191,7 +191,7 @@ public sealed partial class MissionManager
 
         // TODO(multiplayer): the dedicated server's share of the start, which hands the mission to its clients
         var world = ACWorld.Get;
-        var editor = ActivateEditor(world);
+        var editor = ActivateEditor();
         var chosenJet = world.MissionJetType;
         var loaded = editor.LoadMission(document, setupEditorItems: false, forPlay: false);
         if (document.PlayerJetType == JetType.None)
@@ -204,9 +204,9 @@ public sealed partial class MissionManager
         editor.SetCoopValues(loaded);
     }
 
-    private static MissionEditor ActivateEditor(ACWorld world)
+    private MissionEditor ActivateEditor()
     {
-        var editor = world.MissionEditor.IfExists
+        var editor = MissionEditor.IfExists
             ?? throw new InvalidOperationException("The scene has no mission editor to load missions with.");
         editor.SceneObject.Active = true;
         return editor;
