@@ -8,9 +8,8 @@ namespace Skyquill.Game.Missions.Catalogue;
 /// </summary>
 public static class CatalogueJson
 {
-    public static JsonSerializerOptions Options { get; } = new()
+    public static JsonSerializerOptions Options { get; } = new(MissionSaveLoad.Format)
     {
-        IncludeFields = true,
         PropertyNameCaseInsensitive = true,
     };
 
