@@ -20,7 +20,7 @@ public static class MissionContent
     public static void Build(ACWorld world)
     {
         var catalogue = CatalogueObjects.Build(world);
-        var editor = EditorObjects.Build(world);
+        var editor = EditorObjects.Build();
         catalogue.MissionEditor = editor;
         PlacedObjectTemplates.Equip(editor);
         PropTemplates.Build();
