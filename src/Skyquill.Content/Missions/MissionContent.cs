@@ -23,6 +23,7 @@ public static class MissionContent
         var editor = EditorObjects.Build();
         catalogue.MissionEditor = editor;
         PlacedObjectTemplates.Equip(editor);
+        RouteTemplates.Equip(editor);
         PropTemplates.Build();
         var mission = RuntimeObjects.Build(world);
         MissionPopups.Build(world, mission);
