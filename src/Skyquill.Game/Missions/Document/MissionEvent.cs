@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Missions;
@@ -25,5 +26,11 @@ public sealed class MissionEvent
     /// <summary>The page of the event editor that shows the rule; it means nothing in play.</summary>
     public int Page;
 
-    // TODO(missions): TriggerAtTime and TriggerAtEvent, derived from WhenTrigger and WhenTriggerValue
+    /// <summary>The rule runs at a mission time. Written for readers of the file; never read back.</summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
+    public bool TriggerAtTime => TriggerKind.IsAtTime(WhenTrigger, WhenTriggerValue);
+
+    /// <summary>The rule runs when an event fires. Written for readers of the file; never read back.</summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
+    public bool TriggerAtEvent => TriggerKind.IsAtEvent(WhenTrigger, WhenTriggerValue);
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Missions;
@@ -25,5 +26,11 @@ public sealed record MissionText
     /// <summary>Seconds on screen; none for a time from the text's length.</summary>
     public float? Time;
 
-    // TODO(missions): TriggerAtTime and TriggerAtEvent, derived from ShowAtType and ShowAtValue
+    /// <summary>The text shows at a mission time. Written for readers of the file; never read back.</summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
+    public bool TriggerAtTime => TriggerKind.IsAtTime(ShowAtType, ShowAtValue);
+
+    /// <summary>The text shows when an event fires. Written for readers of the file; never read back.</summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
+    public bool TriggerAtEvent => TriggerKind.IsAtEvent(ShowAtType, ShowAtValue);
 }

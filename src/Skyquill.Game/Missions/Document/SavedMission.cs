@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain.Modular;
 
@@ -49,5 +50,29 @@ public sealed class SavedMission
 
     public MissionGameMode MissionGameMode;
 
-    // TODO(missions): AllMissionText, the derived list written last
+    /// <summary>
+    /// Every text that the mission can say, briefing first, for dialog audio to be prepared from. Written last for
+    /// readers of the file; never read back. A new list on every read.
+    /// </summary>
+    [JsonPropertyOrder(DerivedKeys.Order)]
+    public List<string> AllMissionText
+    {
+        get
+        {
+            var texts = new List<string>();
+            if (!string.IsNullOrEmpty(MissionBriefing))
+                texts.Add(MissionBriefing);
+
+            if (MissionTexts is null)
+                return texts;
+
+            foreach (var missionText in MissionTexts)
+            {
+                if (!string.IsNullOrEmpty(missionText?.Text))
+                    texts.Add(missionText.Text);
+            }
+
+            return texts;
+        }
+    }
 }

@@ -59,5 +59,41 @@ public sealed class SavedMissionItem
     /// <summary>Height above the ground, in metres.</summary>
     public float HeightOffset;
 
-    // TODO(missions): the one constructor that takes every field, in the parameter order of the format
+    /// <summary>
+    /// An item with every setting. The reader does not come through here, so a parameter may be named otherwise than
+    /// its key, as the move type is.
+    /// </summary>
+    public SavedMissionItem(PlacingType placingType = PlacingType.None, string? triggerEventName = null,
+        JetType jetType = default, VehicleType vehicleType = default, int gateNumber = 0, int gateGroup = 0,
+        GateReachedOption gateReachedOption = default, string? spawnFilterEventName = null, Vector3 position = default,
+        Quaternion rotation = default, VehicleMoveType vehicleMoveType = default,
+        SceneryBuilding sceneryBuilding = default, string? removeEventName = null, string? radarCode = null,
+        int team = 0, PlacingTerrainType terrainType = default, SpawnPositionType spawnPositionType = default,
+        int waypointGroup = 0, int waypointIndex = 0, string? name = null, string? propName = null, int? health = null,
+        float heightOffset = 0)
+    {
+        PlacingType = placingType;
+        TriggerEventName = triggerEventName;
+        JetType = jetType;
+        VehicleType = vehicleType;
+        GateNumber = gateNumber;
+        GateGroup = gateGroup;
+        GateReachedOption = gateReachedOption;
+        SpawnFilterEventName = spawnFilterEventName;
+        Position = position;
+        Rotation = rotation;
+        VehicleMovementType = vehicleMoveType;
+        SceneryBuilding = sceneryBuilding;
+        RemoveEventName = removeEventName;
+        RadarCode = radarCode;
+        Team = team;
+        TerrainType = terrainType;
+        SpawnPositionType = spawnPositionType;
+        WaypointGroup = waypointGroup;
+        WaypointIndex = waypointIndex;
+        Name = name;
+        PropName = propName;
+        Health = health;
+        HeightOffset = heightOffset;
+    }
 }
