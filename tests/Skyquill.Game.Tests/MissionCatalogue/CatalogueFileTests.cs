@@ -26,6 +26,15 @@ public sealed class CatalogueFileTests
         Assert.Equal(campaign, list?.Campaigns is [var first, ..] ? first.CampaignName : null);
     }
 
+    [Fact]
+    public void A_document_inside_a_list_reads_its_vectors_as_the_editor_writes_them()
+    {
+        var list = MissionLoader.DeserializeServerMissions(
+            """[{"ShareCode":"a1","Mission":{"PlayerSpawnLocation":{"x":1.5,"y":22.36,"z":-3}}}]""");
+
+        Assert.Equal(new Vector3(1.5f, 22.36f, -3), list?[0].Mission?.PlayerSpawnLocation);
+    }
+
     [Theory]
     [InlineData(3, new[] { "ab120.txt", "ab123.txt" })]
     [InlineData(0, new[] { "ab120.txt" })]
