@@ -26,4 +26,28 @@ public partial class Mission
         // TODO(missions): JetAudio.PlayDialogAudio as a timed routine
         _ = (shareCode, text);
     }
+    /// <summary>Hides every pop-up and the big text, and binds the modal's continue button.</summary>
+    private void SetupPopups()
+    {
+        // TODO(missions): the modal and non-modal pop-up of every set and the big-text panel hidden, the button bound
+    }
+
+    /// <summary>Closes an open modal text when the player confirms it.</summary>
+    private void PollModalInput()
+    {
+        // TODO(missions): Submit, Cancel, or the controller's Submit, Back or Mode1 close the modal
+    }
+
+    /// <summary>Shows the first pending text whose time has come, at most one in a frame.</summary>
+    private void ShowTextsByTime()
+    {
+        // TODO(missions): the pending texts by time, from the last to the first
+    }
+
+    /// <summary>The HUD's lines of the mission's counters; empty when it counts nothing.</summary>
+    public string GetCounterTexts()
+    {
+        // TODO(missions): the counter and count-down lines
+        return "";
+    }
 }
