@@ -93,7 +93,9 @@ public sealed class CataloguePreloadTests
     {
         var panel = world.GameModesPanel!;
         var tutorials = panel.TutorialPanel.Find<Game.Ui.Menus.GameModes.MissionMenu>()!;
-        Assert.Equal(["Mission m1", "Listed", "Tour"], Labels(panel.MissionList.Buttons));
+        // The built-in list comes first and the cache after it; the mission too new for this program is not offered.
+        Assert.Equal(["Mission m1", "Listed", "Tour"], Labels(panel.MissionList.Buttons)[^3..]);
+        Assert.DoesNotContain("Too new", Labels(panel.MissionList.Buttons));
         Assert.Equal(["Mission t1"], Labels(tutorials.Buttons));
     }
 
