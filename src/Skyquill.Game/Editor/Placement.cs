@@ -85,15 +85,39 @@ public sealed partial class Placement : Component
     /// <summary>Takes every setting from a document item.</summary>
     public void Load(SavedMissionItem item)
     {
-        // TODO(missions): every setting from the item
-        _ = item;
+        PlacingType = item.PlacingType;
+        TriggerEventName = item.TriggerEventName ?? "";
+        JetType = item.JetType;
+        VehicleType = item.VehicleType;
+        GateReachedOption = item.GateReachedOption;
+        SpawnFilterEventName = item.SpawnFilterEventName ?? "";
+        Transform.SetPose(item.Position, item.Rotation);
+        (GateGroup, GateNumber) = PlacingType == PlacingType.Gate ? (item.GateGroup, item.GateNumber) : (0, 0);
+        (WaypointGroup, WaypointIndex) =
+            PlacingType == PlacingType.Waypoint ? (item.WaypointGroup, item.WaypointIndex) : (0, 0);
+        VehicleMoveType = item.VehicleMovementType;
+        SceneryBuilding = item.SceneryBuilding;
+        RemoveEventName = item.RemoveEventName ?? "";
+        RadarCode = item.RadarCode ?? "";
+        Team = item.Team;
+        TerrainType = item.TerrainType;
+        SpawnPositionType = item.SpawnPositionType;
+        Name = item.Name?.ToLowerInvariant() ?? "";
+        PropName = item.PropName ?? "";
+        Health = item.Health;
+        HeightOffset = item.HeightOffset;
+
+        // TODO(missions): the gate number and waypoint index labels, and the marker's team colour
     }
 
     /// <summary>A new document item with every setting.</summary>
     public SavedMissionItem GetSave()
     {
-        // TODO(missions): every setting into the item
-        return new SavedMissionItem();
+        // TODO(missions): the rest of the saving road of placed objects
+        return new SavedMissionItem(PlacingType, TriggerEventName, JetType, VehicleType, GateNumber, GateGroup,
+            GateReachedOption, SpawnFilterEventName, Transform.Position, Transform.Rotation, VehicleMoveType,
+            SceneryBuilding, RemoveEventName, RadarCode, Team, TerrainType, SpawnPositionType, WaypointGroup,
+            WaypointIndex, Name, PropName, Health, HeightOffset);
     }
 
     /// <summary>Destroys the preview at once and forgets its snap points.</summary>
@@ -109,11 +133,19 @@ public sealed partial class Placement : Component
         Transform.Rotation = rotation;
     }
 
+    private const float C5BelowJetHeightMetres = 2;
+
     /// <summary>The fixed flying height of a unit kind above the ground, or 0 for one that stands on it.</summary>
     public static float GetHeightOffset(VehicleType vehicleType)
     {
-        // TODO(missions): the airborne kinds fly at the default jet height, the C5 2 m lower
-        _ = vehicleType;
-        return 0;
+        // TODO(missions): the rest of the placed objects' height rule
+        return vehicleType switch
+        {
+            VehicleType.B17 or VehicleType.B1B or VehicleType.Sled or VehicleType.Shahed136 or VehicleType.Airliner
+                or VehicleType.AirforceOne or VehicleType.Tu160 or VehicleType.CruiseMissile or VehicleType.FpvDrone
+                or VehicleType.Tu95 or VehicleType.Airliner2 or VehicleType.C17 => Aircraft.ACPlane.GetDefaultJetHeight(),
+            VehicleType.C5 => Aircraft.ACPlane.GetDefaultJetHeight() - C5BelowJetHeightMetres,
+            _ => 0,
+        };
     }
 }

@@ -156,7 +156,7 @@ public partial class Mission
     }
 
     /// <summary>Plays one voiced line; a mission without a share code has no voice.</summary>
-    public IEnumerator<Wait> PlayAudioDialog(string? shareCode, string text)
+    public static IEnumerator<Wait> PlayAudioDialog(string? shareCode, string text)
     {
         if (!string.IsNullOrEmpty(shareCode) && JetAudio.Get.IfExists is { } audio)
             yield return Wait.For(audio.PlayDialogAudio(shareCode, text));

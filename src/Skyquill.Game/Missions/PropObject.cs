@@ -14,6 +14,9 @@ public partial class PropObject : Component, IACTarget
     public float Health = 1;
     public float MaxHealth = 1;
 
+    // TODO(missions): raised once when the prop is destroyed
+    public string EventTriggerOnDeath = "";
+
     public Vector3 Position => Transform.Position;
 
     public Vector3 Forward => Transform.Forward;
