@@ -83,6 +83,17 @@ public partial class MissionEditor : Component
 
     // TODO(editor): placing, picking, editing and files.
 
+    /// <summary>Fills the list with the editor's waypoint placements.</summary>
+    public void GetWaypoints(List<Placement> into)
+    {
+        into.Clear();
+        foreach (var placement in Scene.FindAll<Placement>())
+        {
+            if (placement.PlacingType == PlacingType.Waypoint)
+                into.Add(placement);
+        }
+    }
+
     protected override void OnCreated() => Get = this;
 
     protected override void OnDestroyed()

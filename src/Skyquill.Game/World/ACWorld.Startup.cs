@@ -32,6 +32,7 @@ public sealed partial class ACWorld
     {
         StartupProfiler.Mark("ACWorld.RunOnStart");
         App.Quitting += OnQuitting;
+        DeliverLaunchLinks();
         StartTime = null;
         _runOnStartDone = true;
     }
@@ -66,7 +67,7 @@ public sealed partial class ACWorld
     {
         GameLocalization.LocaleChanged -= RefreshLocalizedText;
 
-        // TODO(sharing): unregister the deep-link handler from App.LinkActivated
+        ForgetDeepLinks();
     }
 
     /// <summary>Runs the ten phases, and answers whether all of them ran.</summary>
