@@ -85,6 +85,9 @@ internal sealed class MenuGame : TestHost
 
         // The combat effects hub is made as the scene loads, menus or not.
         CombatEffects.AddTo(assets);
+
+        // So are the mission editor's placement templates.
+        Skyquill.Content.Missions.MissionContent.AddAssets(assets);
         foreach (var (kind, skins) in templates)
         {
             assets.Add("GameObjects/PlayerJets/ACPlayer" + kind, () => new SceneObject("ACPlayer" + kind).Add(new ACPlane
