@@ -19,8 +19,9 @@ public static class MissionContent
 
     public static void Build(ACWorld world)
     {
-        CatalogueObjects.Build(world);
+        var catalogue = CatalogueObjects.Build(world);
         var editor = EditorObjects.Build();
+        catalogue.MissionEditor = editor;
         PlacedObjectTemplates.Equip(editor);
         PropTemplates.Build();
         var mission = RuntimeObjects.Build(world);

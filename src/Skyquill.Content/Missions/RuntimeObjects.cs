@@ -1,12 +1,23 @@
-#pragma warning disable IDE0060 // TODO(missions)
 using Skyquill.Game.Missions;
+using Skyquill.Game.Presentation.Cameras.Mfd;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Missions;
 
-/// <summary>The mission runtime object of the main scene.</summary>
+/// <summary>The mission runtime object of the main scene, with the bombing view's camera and sight and the survivor mode.</summary>
 internal static class RuntimeObjects
 {
-    // TODO(missions): the runtime's objects
-    public static Mission Build(ACWorld world) => new SceneObject("Mission").Add(new Mission());
+    public static Mission Build(ACWorld world)
+    {
+        var mission = new SceneObject("Mission").Add(new Mission());
+        var mfd = Hidden("MFDCameraParent", mission.SceneObject);
+        mission.MFDCameraParent = mfd;
+        mission.MfdCamera = new SceneObject("MFDCamera", mfd).Add(new MFDCamera());
+        mission.BombSightParent = Hidden("BombSight", mission.SceneObject);
+        world.SurvivorGameMode = Hidden("SurvivorGameMode", mission.SceneObject).Add(new SurvivorGameMode());
+        return mission;
+    }
+
+    // Shown only while the bombing view or the survivor game runs.
+    private static SceneObject Hidden(string name, SceneObject parent) => new(name, parent) { Active = false };
 }

@@ -10,10 +10,17 @@ public static class App
         remove => State.Quitting -= value;
     }
 
-    /// <summary>Raised with each link that the program is asked to open.</summary>
+    /// <summary>
+    /// Raised with each link that the program is asked to open. A link that comes while nobody listens, such as one
+    /// given on the command line before the first scene has started, waits for the first listener.
+    /// </summary>
     public static event Action<string>? LinkActivated
     {
-        add => State.LinkActivated += value;
+        add
+        {
+            State.LinkActivated += value;
+            HandOverWaitingLinks();
+        }
         remove => State.LinkActivated -= value;
     }
 
@@ -64,7 +71,23 @@ public static class App
     }
 
     /// <summary>Raises <see cref="LinkActivated"/> at the start of the next frame.</summary>
-    public static void DeliverLink(string link) => MainThread.Post(() => State.LinkActivated?.Invoke(link));
+    public static void DeliverLink(string link) => MainThread.Post(() => RaiseLink(link));
+
+    private static void RaiseLink(string link)
+    {
+        if (State.LinkActivated is { } listeners)
+            listeners(link);
+        else
+            State.WaitingLinks.Add(link);
+    }
+
+    private static void HandOverWaitingLinks()
+    {
+        var waiting = State.WaitingLinks;
+        for (int i = 0; i < waiting.Count; i++)
+            DeliverLink(waiting[i]);
+        waiting.Clear();
+    }
 
     internal static void AnnounceQuit()
     {
@@ -76,6 +99,7 @@ public static class App
     {
         public Action? Quitting;
         public Action<string>? LinkActivated;
+        public readonly List<string> WaitingLinks = [];
         public bool IsQuitting;
         public int TargetFrameRate;
     }

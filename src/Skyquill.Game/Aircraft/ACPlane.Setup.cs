@@ -383,10 +383,13 @@ public sealed partial class ACPlane
         if (mode is GameMode.Dogfight or GameMode.Ufo_Attack or GameMode.Dogfight_2v2)
             return false;
 
-        // TODO(missions): or the catalogue's current share code contains "tutorial4".
-        bool notTutorial = world?.IsTutorial != true;
-        return notTutorial && !survivor && world?.IsMultiplayer != true;
+        bool tutorialAllows = world?.IsTutorial != true || IsFourthTutorial;
+        return tutorialAllows && !survivor && world?.IsMultiplayer != true;
     }
+
+    // The fourth tutorial teaches the long-range missile, so it carries one.
+    private static bool IsFourthTutorial =>
+        Missions.Catalogue.MissionManager.Get.IfExists?.CurrentShareCode.Contains("tutorial4", StringComparison.Ordinal) == true;
 
     /// <summary>The four weapon flags, read from the load and the weapon system.</summary>
     public void SetValuesFromLoadout()

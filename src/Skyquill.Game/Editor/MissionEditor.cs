@@ -90,4 +90,15 @@ public partial class MissionEditor : Component
         if (Get == this)
             Get = null;
     }
+
+    /// <summary>Fills the list with the editor's waypoint placements.</summary>
+    public void GetWaypoints(List<Placement> into)
+    {
+        into.Clear();
+        foreach (var placement in Scene.FindAll<Placement>())
+        {
+            if (placement.PlacingType == PlacingType.Waypoint)
+                into.Add(placement);
+        }
+    }
 }

@@ -13,9 +13,17 @@ public partial class Mission
     /// <summary>Splash radii, metres, that the mission gives some kinds of bomb instead of their own.</summary>
     public readonly Dictionary<BombType, float> BombSplashRadiusOverrides = [];
 
-    // TODO(missions): the camera of the MFD bombing view, when the mission has one.
+    /// <summary>The targeting camera of the bombing view, through which the look-at checks see.</summary>
     public MFDCamera? MfdCamera { get; set; }
 
-    // TODO(missions): the bomb camera lets go of the bomb after the delay.
-    public void RemovePlayerBomb(Bomb bomb, float delaySeconds) => PlayerBombs.Remove(bomb);
+    /// <summary>A bomb of the player's has hit or ended; a focus camera that followed it lets go after a delay.</summary>
+    public void RemovePlayerBomb(Bomb bomb, float delaySeconds)
+    {
+        PlayerBombs.Remove(bomb);
+        if (_currentFocusCamera.IfExists is not { } camera || camera.Target != bomb.Transform)
+            return;
+
+        camera.Target = null;
+        StartRoutine(DisableFocusCamera(delaySeconds, _focusCount));
+    }
 }

@@ -25,8 +25,7 @@ public sealed partial class TerrainChanger
     private static bool IsTitleShowing => IntroScene.Get is { Exists: true, Enabled: true, Visible: true } intro
         && intro.SceneObject.ActiveInScene;
 
-    // TODO(missions): MissionManager.HasPendingAutoLoad
-    private static bool HasPendingAutoLoad => false;
+    private static bool HasPendingAutoLoad => Missions.Catalogue.MissionManager.HasPendingAutoLoad();
 
     // TODO(terrain): ACWorld.SetNight, for the night dogfight
     private static void SetNight()

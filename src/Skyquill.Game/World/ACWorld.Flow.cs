@@ -156,7 +156,7 @@ public sealed partial class ACWorld
     /// <summary>Leaves the editor's test play; the next start reopens the editor.</summary>
     public void ExitTestLevel()
     {
-        // TODO(missions): MissionManager.AutoLoadEditorOnNextStart()
+        Missions.Catalogue.MissionManager.AutoLoadEditorOnNextStart();
         DoRestart();
     }
 

@@ -3,6 +3,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
@@ -224,15 +225,18 @@ public sealed partial class ACWorld
 
     private void AppendMissionLine()
     {
-        // TODO(missions): with a running mission, a line break and Mission.GetCounterTexts(); the buffer cuts the
-        // whole read-out at its length, however long the counters grow.
+        // The buffer cuts the whole read-out at its length, however long the counters grow.
+        if (Mission.Get.IfExists is not { MissionStarted: true } mission)
+            return;
+
+        _buffer.Append('\n');
+        _buffer.Append(mission.GetCounterTexts());
     }
 
     private void AppendValue(HudValueLabel label, float value) =>
         _buffer.Append(label.Prefix).AppendNumber(value).Append(label.Suffix);
 
-    // TODO(missions): a mission runs and its MissionGameMode is Survivor.
-    private static bool IsSurvivorMission => false;
+    private static bool IsSurvivorMission => Mission.Get.IfExists?.MissionGameMode == MissionGameMode.Survivor;
 
     // The weapon-mode texts.
 

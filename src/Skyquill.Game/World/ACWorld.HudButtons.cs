@@ -1,6 +1,7 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
@@ -493,7 +494,7 @@ public sealed partial class ACWorld
     {
         MFDMode = on;
 
-        // TODO(missions): Mission.SetupMfd(on), the mission's own bombing view.
+        Mission.Get.IfExists?.SetupMfd();
         if (!Player.Exists)
             return;
 

@@ -30,8 +30,7 @@ public sealed partial class ACWorld
     public bool StartMission(string missionName, string shareCode, SavedMission mission, bool save)
     {
         ReduceAdCount(AdsPerMission);
-
-        // TODO(missions): MissionHistory.Started(shareCode) records the share code as played
+        MissionHistory.IfExists?.Started(shareCode);
         _gameMode = GameMode.Mission;
         try
         {
@@ -59,7 +58,7 @@ public sealed partial class ACWorld
     /// A failed start is reported. Before the game has begun the player would otherwise be left with neither a menu
     /// nor a game, since an auto-load hides every menu, so the front end comes back.
     /// </summary>
-    private void MissionStartFailed(string missionName, Exception failure)
+    public void MissionStartFailed(string missionName, Exception failure)
     {
         LogMissionLoadError($"Error in mission {missionName} with message: {failure.Message}");
         if (GameStarted)
@@ -69,13 +68,13 @@ public sealed partial class ACWorld
         ShowFrontEnd();
     }
 
+    /// <summary>Plays a catalogue mission as a tutorial; a failure to find or start it reaches the caller.</summary>
     public void StartTutorial(string level)
     {
         ReduceAdCount(1);
         _gameMode = GameMode.Mission;
-
-        // TODO(missions): activate the mission editor's object and MissionManager.LoadMission(level)
-        _ = level;
+        ActivateMissionEditor();
+        LoadCatalogueMission(level);
         _isTutorial = true;
     }
 }

@@ -1,7 +1,9 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Online;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
@@ -61,38 +63,45 @@ public sealed partial class ACWorld
             LoadingMissionUi.Add(new LoadingTimeWatchdog());
     }
 
-    private static bool HasPendingAutoLoad()
-    {
-        // TODO(missions): MissionManager.HasPendingAutoLoad()
-        return false;
-    }
-
-    private void CheckDeepLink()
-    {
-        // TODO(sharing): a mission or campaign link starts its game
-    }
-
-    private void CheckAutoLoad()
-    {
-        // TODO(sharing): the stored auto-load starts its game
-    }
+    private static bool HasPendingAutoLoad() => MissionManager.HasPendingAutoLoad();
 
     /// <summary>Loads a catalogue mission and starts it, or throws what went wrong.</summary>
-    private static void LoadCatalogueMission(string missionName)
-    {
-        // TODO(missions): MissionManager.LoadMission(missionName), which ends in TestLevel and StartGame
-        throw new InvalidOperationException($"There is no mission called \"{missionName}\".");
-    }
+    private static void LoadCatalogueMission(string missionName) =>
+        Catalogue.LoadMission(missionName);
 
     /// <summary>Sets the mission up for play and starts it, or throws what went wrong.</summary>
     private void PlayMissionDocument(string missionName, string shareCode, SavedMission mission, bool save)
     {
-        // TODO(editor): the document's PlayerJetType, when it is not None, replaces MissionJetType; activate the
-        // editor, MissionEditor.LoadMission(mission, true, true), SetCurrentMissionName(missionName, shareCode) and
-        // TestLevel(missionName, shareCode, mission, Mission), which builds the terrain, calls StartGame and starts
-        // the mission; with save and a share code, the mission goes into the catalogue under GetFullName
-        _ = (mission, save);
-        throw new InvalidOperationException($"The mission \"{missionName}\" ({shareCode}) cannot be set up for play.");
+        var editor = ActivateMissionEditor();
+        var catalogue = Catalogue;
+        var chosenJet = MissionJetType;
+        if (mission.PlayerJetType == JetType.None)
+            MissionJetType = chosenJet;
+
+        var loaded = editor.LoadMission(mission, setupEditorItems: true, forPlay: true);
+        catalogue.SetCurrentMissionName(missionName, shareCode);
+        editor.TestLevel(missionName, shareCode, loaded, StartMissionType.Mission);
+        if (save && shareCode.Length > 0)
+            KeepInCatalogue(catalogue, missionName, shareCode, loaded);
+    }
+
+    private static void KeepInCatalogue(MissionManager catalogue, string missionName, string shareCode, SavedMission mission)
+    {
+        string fullName = MissionEditor.GetFullName(missionName, shareCode);
+        catalogue.SetCurrentMissionName(fullName, shareCode);
+        catalogue.SetMission(new ServerMission { MissionName = fullName, ShareCode = shareCode, Mission = mission });
+    }
+
+    private static MissionManager Catalogue => MissionManager.Get.IfExists
+        ?? throw new InvalidOperationException("The scene has no mission catalogue.");
+
+    /// <summary>The editor loads and spawns every mission, so it wakes before any is played.</summary>
+    private MissionEditor ActivateMissionEditor()
+    {
+        var editor = MissionManager.Get.IfExists?.MissionEditor.IfExists
+            ?? throw new InvalidOperationException("The scene has no mission editor to load missions with.");
+        editor.SceneObject.Active = true;
+        return editor;
     }
 
     private void StartEditing()

@@ -389,8 +389,8 @@ public sealed partial class ACWorld
 
         // TODO(sound): the cockpit ambience plays for the FpvDrone in a single-player mission, else it pauses
         // While the pause menu's free camera looks round, nobody holds the stick: an AI pilot flies the new aircraft.
-        // TODO(missions): the same while the mission's focus camera is on (Mission.FocusCameraOn)
-        if (IsSingleplayerMission && plane == Player && PauseCameraOn)
+        // So does the mission's focus camera while it shows something else.
+        if (IsSingleplayerMission && plane == Player && (PauseCameraOn || Mission.Get.IfExists?.FocusCameraOn == true))
             plane.EnableAi();
         if (IsBvrEscalation && plane == Player)
             RestartBvrStreakAfterRespawn();

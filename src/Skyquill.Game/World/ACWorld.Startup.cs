@@ -66,7 +66,7 @@ public sealed partial class ACWorld
     {
         GameLocalization.LocaleChanged -= RefreshLocalizedText;
 
-        // TODO(sharing): unregister the deep-link handler from App.LinkActivated
+        ForgetDeepLinks();
     }
 
     /// <summary>Runs the ten phases, and answers whether all of them ran.</summary>

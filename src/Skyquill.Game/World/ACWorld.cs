@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
@@ -329,8 +330,7 @@ public sealed partial class ACWorld : Component
     private static bool MultiplayerMenuIsDedicated =>
         Ui.Menus.Panels.MultiplayerMenu.MultiplayerType == MultiplayerType.DedicatedServer;
 
-    // TODO(missions): the mission catalogue's current share code
-    private static string? CurrentShareCode => null;
+    private static string? CurrentShareCode => MissionManager.Get.IfExists?.CurrentShareCode;
 
     private static bool IsCustomTerrain(TerrainType terrain) => terrain is TerrainType.CustomIsland
         or TerrainType.CustomDesert or TerrainType.CustomDesertWater or TerrainType.SimpleDesert

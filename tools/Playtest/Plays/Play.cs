@@ -1,5 +1,7 @@
+using System.Globalization;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World;
@@ -76,10 +78,9 @@ internal abstract class Play(CommandLine words)
     /// <summary>Stores the level as the options' button does, so that the start-up keeps it.</summary>
     private static void StoreGraphicsLevel(GraphicsLevel level) => Settings.Stored.SetInt(Options.GraphicsKey, (int)level);
 
-    private static void PrintEvents(TextWriter output)
-    {
-        // TODO(missions): print "event <mission seconds> <name>" for each event that is not blocked, before it acts
-    }
+    private static void PrintEvents(TextWriter output) =>
+        Mission.EventTaken += (seconds, name) =>
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"event {seconds:0.00} {name}"));
 
     /// <summary>
     /// An AI pilot takes the stick of each new player aircraft once it has started, and one that waits on a launch

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
 using Skyquill.Game.World;
@@ -37,9 +38,8 @@ public sealed class GameInput
     /// </summary>
     public static bool SendsMode1Missile(ACWorld world, ACPlane plane)
     {
-        // TODO(missions): false while the mission's focus camera blocks this input, as it will block the press.
         var modes = plane.WeaponModes;
-        return plane == world.Player && world.ShowMode1 && plane.FlyingState == FlyingState.Flying && modes.Count > 1
+        return !FocusCameraBlocksInput(world) && plane == world.Player && world.ShowMode1 && plane.FlyingState == FlyingState.Flying && modes.Count > 1
             && modes[1] is WeaponMode.Missile or WeaponMode.AGM or WeaponMode.Harpoon or WeaponMode.Harm;
     }
 
@@ -47,8 +47,9 @@ public sealed class GameInput
     {
         var world = ACWorld.Get;
 
-        // TODO(missions): nothing while the mission's focus camera blocks input (Mission.BlockInputInFocusCamera),
-        // unless the world is in video mode.
+        if (FocusCameraBlocksInput(world))
+            return;
+
         var modes = plane.WeaponModes;
         bool primaryDown = PrimaryIsDown(world, plane);
         if (primaryDown && world.ShowPrimary)
@@ -98,4 +99,8 @@ public sealed class GameInput
 
     // The pointer flies the free pause camera, not the aircraft.
     private static bool PauseCameraIsOn => ACWorld.Get.PauseCameraOn;
+
+    // While the mission's focus camera shows something, the player's weapons wait; a video is flown all the same.
+    private static bool FocusCameraBlocksInput(ACWorld world) =>
+        Mission.Get.IfExists?.BlockInputInFocusCamera == true && !world.IsVideo;
 }

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Ui.Controls;
 using Skyquill.Game.World;
@@ -21,9 +22,8 @@ public sealed partial class ACPlayer
 
     private static bool CameraInSetMode => ACGameCamera.Get.IfExists?.InSetCameraMode == true;
 
-    // TODO(missions): Mission.BlockInputInFocusCamera.
-    private static bool MissionBlocksInput => false;
+    private static bool MissionBlocksInput => Mission.Get.IfExists?.BlockInputInFocusCamera == true;
 
-    // TODO(missions): Mission.MfdCamera, the bombing camera's transform.
-    private static Transform? BombingCamera => null;
+    /// <summary>The bombing camera of the mission, through which the bomb sight is steered.</summary>
+    private static Transform? BombingCamera => Mission.Get.IfExists?.MfdCamera.IfExists?.Transform;
 }

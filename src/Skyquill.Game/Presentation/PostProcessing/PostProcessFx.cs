@@ -17,4 +17,9 @@ public static class PostProcessFx
     public static void ClearGameplayOverlay(int priority)
     {
     }
+
+    // TODO(views): every effect back to its setting and the script locks released.
+    public static void ResetAll()
+    {
+    }
 }

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -143,8 +144,7 @@ public sealed class InGameDesktopUi : Component
         SpecialAction.Set(key.Length == 0 ? "" : OneLine(key, english), 0);
     }
 
-    // TODO(missions): a mission runs and its PlayerBombs list is not empty.
-    private static bool HasPlayerBombs() => false;
+    private static bool HasPlayerBombs() => Mission.Get.IfExists?.PlayerBombs.Count > 0;
 
     private void UpdateHelpLine(ACWorld world, ACPlane? p)
     {

@@ -75,10 +75,16 @@ public sealed partial class InGameUi
     /// <summary>Toggles the focus view that follows the player's oldest live bomb.</summary>
     private void BombCameraClicked()
     {
-        // TODO(missions): Mission.FocusCameraOn ? DisableFocusCamera() : EnableCameraFocus(the first bomb's object)
+        if (Mission.Get.IfExists is not { } mission)
+            return;
+
+        if (mission.FocusCameraOn)
+            mission.DisableFocusCamera();
+        else if (mission.PlayerBombs.Count > 0)
+            mission.EnableCameraFocus(mission.PlayerBombs[0].Transform);
     }
 
-    private static bool HasPlayerBombs() => false; // TODO(missions): Mission.Get.PlayerBombs is not empty
+    private static bool HasPlayerBombs() => Mission.Get.IfExists?.PlayerBombs.Count > 0;
 
     private void WireMissionButtons()
     {

@@ -1,7 +1,9 @@
 using Skyquill.Engine.Input;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Input;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Hud;
@@ -49,8 +51,9 @@ public sealed partial class InGameUi
 
     private void UpdateSurvivorUi()
     {
-        // TODO(missions): Mission.Get.MissionGameMode is Survivor, and then ACWorld.SurvivorGameMode.UpdateXpBarVisibility()
-        const bool show = false;
+        bool show = Mission.Get.IfExists?.MissionGameMode == MissionGameMode.Survivor;
+        if (show)
+            ACWorld.Get.IfExists?.SurvivorGameMode.IfExists?.UpdateXpBarVisibility();
         if (show == _lastSurvivorUi)
             return;
 
@@ -60,8 +63,8 @@ public sealed partial class InGameUi
 
     private void UpdateInput(ACWorld? world)
     {
-        // TODO(missions): and the mission shows no modal pop-up (Mission.ModalShown)
-        var show = world?.EditHudUi is { ActiveInScene: true } || world is { GameStarted: true, Paused: false };
+        var show = world?.EditHudUi is { ActiveInScene: true }
+            || (world is { GameStarted: true, Paused: false } && Mission.Get.IfExists?.ModalShown != true);
         if (show == _lastShowInput)
             return;
 

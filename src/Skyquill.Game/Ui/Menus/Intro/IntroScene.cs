@@ -3,6 +3,7 @@ using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Startup;
 
@@ -57,12 +58,15 @@ public sealed class IntroScene : Component
 
     protected override void Step()
     {
-        if (Visible && _wasVisible && AnyInput())
+        if (Visible && _wasVisible && AnyInput() && !AutoLoadingLevel)
             StartPressed();
         _wasVisible = Visible;
         if (Menus.Exists)
             Menus.Alpha = Visible ? 0 : 1;
     }
+
+    // A level is on its way in, so a tap must not open the menus over it.
+    private static bool AutoLoadingLevel => MissionManager.Get.IfExists?.IsAutoLoadLevel == true;
 
     /// <summary>Leaves the title for the menus, while the title shows.</summary>
     public void StartPressed()

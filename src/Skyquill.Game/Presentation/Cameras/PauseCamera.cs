@@ -1,0 +1,11 @@
+namespace Skyquill.Game.Presentation.Cameras;
+
+/// <summary>The free camera of the pause menu, which looks round the scene while the game may stand still.</summary>
+public sealed class PauseCamera : Component
+{
+    static PauseCamera() => Lasting.OnReset(() => GamePauseInPauseCamera = false);
+
+    // TODO(views): set while the game stands still under the pause camera, cleared when it closes.
+    /// <summary>The game stands still under the pause camera.</summary>
+    public static bool GamePauseInPauseCamera { get; set; }
+}

@@ -1,0 +1,10 @@
+using Skyquill.Game.Missions;
+
+namespace Skyquill.Game.World;
+
+/// <summary>The world's survivor mode, which a survivor mission switches on.</summary>
+public sealed partial class ACWorld
+{
+    /// <summary>The scene's survivor mode object, inactive until a survivor mission starts it.</summary>
+    public SurvivorGameMode? SurvivorGameMode;
+}
