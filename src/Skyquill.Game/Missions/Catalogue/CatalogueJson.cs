@@ -8,11 +8,8 @@ namespace Skyquill.Game.Missions.Catalogue;
 /// </summary>
 public static class CatalogueJson
 {
-    public static JsonSerializerOptions Options { get; } = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-    };
+    public static JsonSerializerOptions Options { get; } =
+        new(MissionSaveLoad.Format) { PropertyNameCaseInsensitive = true };
 
     /// <summary>A bare array of missions, as the built-in lists hold them.</summary>
     public static List<ServerMission>? ReadMissions(string json) =>
@@ -22,6 +19,4 @@ public static class CatalogueJson
         JsonSerializer.Deserialize<MissionsAndCampaigns>(json, Options);
 
     public static ServerMission? ReadMission(string json) => JsonSerializer.Deserialize<ServerMission>(json, Options);
-
-    public static SavedMission? ReadDocument(string json) => JsonSerializer.Deserialize<SavedMission>(json, Options);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Skyquill.Engine.Storage;
 
 namespace Skyquill.Game.Missions.Catalogue;
@@ -52,16 +51,8 @@ public sealed partial class MissionManager
         if (_missions.TryGetValue(shareCode, out var held))
             return held.Mission;
 
-        if (CacheFileName(shareCode, version) is not { } name || CachedMissions.ReadText(name) is not { } text)
-            return null;
-
-        try
-        {
-            return CatalogueJson.ReadDocument(text);
-        }
-        catch (Exception failure) when (failure is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            return null;
-        }
+        return CacheFileName(shareCode, version) is { } name && CachedMissions.ReadText(name) is { } text
+            ? MissionSaveLoad.TryRead(text, out _)
+            : null;
     }
 }
