@@ -20,9 +20,10 @@ public static class MissionContent
     public static void Build(ACWorld world)
     {
         var catalogue = CatalogueObjects.Build(world);
-        var editor = EditorObjects.Build(world);
+        var editor = EditorObjects.Build();
         catalogue.MissionEditor = editor;
         PlacedObjectTemplates.Equip(editor);
+        RouteTemplates.Equip(editor);
         PropTemplates.Build();
         var mission = RuntimeObjects.Build(world);
         MissionPopups.Build(world, mission);

@@ -18,6 +18,7 @@ namespace Skyquill.Content.Screens;
 internal static class ModesScreens
 {
     private const float PageWidth = 1160;
+    private const float BriefingJetWidth = 360, BriefingTextHeight = 360;
     private const int ModeColumns = 3;
 
     private static ACWorld World => ACWorld.Get;
@@ -177,14 +178,37 @@ internal static class ModesScreens
     private static (Panel Page, MissionBriefing Briefing) BriefingPage()
     {
         MissionBriefing briefing = null!;
-        var title = Heading("");
-        var page = Page(Text("menu.briefing", "Briefing"), () => briefing.Back(), PageWidth,
-            Stack(title, Hint(Text("menu.briefing.soon", "The mission's briefing appears here."))));
-        // TODO(missions): the briefing text, threat levels, jet and the start and edit-loadout buttons
-        briefing = new MissionBriefing { Title = title, BackButton = page.SceneObject.FindInChildren<Button>()! };
+        var title = Heading("").With(label => label.Color = Accent);
+        var text = Body("").With(label => (label.Wraps, label.RichText) = (true, false));
+        var ground = Threat();
+        var air = Threat();
+        var jet = new Image { Width = BriefingJetWidth, Height = BriefingJetWidth / 2, KeepsAspect = true }.Named("JetImage");
+        var threats = Style.Row(
+            Note(Text("menu.threat.ground", "Ground threat")), ground,
+            new Widget { Width = Pad },
+            Note(Text("menu.threat.air", "Air threat")), air);
+        var words = Stack(title, Style.ScrollList(text).With(list => (list.MaxHeight, list.Grow) = (BriefingTextHeight, 1)), threats)
+            .With(column => (column.Grow, column.Width) = (1, 0));
+        var body = Style.Row(words, jet).With(row => row.Layout = new Row { Spacing = Pad, Across = Align.Start });
+        var loadout = Button(Text("menu.edit_loadout", "Edit loadout"), null).With(button => button.Width = 260);
+        var start = Primary(Text("menu.start", "Start"), null).With(button => button.Width = 220);
+        var page = Page(Text("menu.briefing", "Briefing"), () => briefing.Back(), PageWidth, body, loadout, start);
+        briefing = new MissionBriefing
+        {
+            Title = title,
+            BriefingText = text,
+            GroundThreatText = ground,
+            AirThreatText = air,
+            JetImage = jet,
+            EditLoadoutButton = loadout,
+            StartMissionButton = start,
+            BackButton = page.SceneObject.FindInChildren<Button>()!,
+        };
         page.SceneObject.Add(briefing);
         return (page.Named("MissionBriefing"), briefing);
     }
+
+    private static Label Threat() => Body("").With(label => (label.Bold, label.Wraps) = (true, false));
 
     private static (Panel Page, SceneObject List, SceneObject Loading, Button Cancel, Widget Rows, Button Refresh,
         Button Sort, Button HidePlayed) BrowserPage(Action back)

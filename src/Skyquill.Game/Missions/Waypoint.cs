@@ -1,6 +1,9 @@
 namespace Skyquill.Game.Missions;
 
-/// <summary>One point of a mission's patrol route, spawned for play.</summary>
+/// <summary>
+/// One point of a mission's patrol route, spawned for play. It does nothing itself: the units that follow the route
+/// fire its event when they reach it, each unit once.
+/// </summary>
 public sealed partial class Waypoint : Component
 {
     /// <summary>The route that it belongs to.</summary>
@@ -9,12 +12,11 @@ public sealed partial class Waypoint : Component
     /// <summary>Its place on the route.</summary>
     public int WaypointIndex;
 
+    /// <summary>The placement's name, in lower case.</summary>
     public string Name = "";
 
-    /// <summary>The mission event fired when an aircraft reaches it; empty for none.</summary>
+    /// <summary>The mission event fired when a unit reaches it; empty for none.</summary>
     public string ReachedEvent = "";
 
     public Vector3 Position => Transform.Position;
-
-    // TODO(missions): the waypoint's marker, its event and what reaching it does.
 }

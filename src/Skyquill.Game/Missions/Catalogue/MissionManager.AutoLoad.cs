@@ -122,14 +122,18 @@ public sealed partial class MissionManager
         Log.Info("Loading: " + shareCode);
         IntroScene.Get.IfExists?.StartPressed();
         ACWorld.Get.ShowLoadingMission();
-        if (QuorbelOnline.Get.IfExists is { } online)
-            await online.LoadShareCode(shareCode, restartOnFailure: true, skipBriefing: false);
+        if (QuorbelOnline.Get.IfExists is not { } online)
+        {
+            NoGameHost(shareCode);
+            return;
+        }
 
+        await online.LoadShareCode(shareCode, restartOnFailure: true, skipBriefing: false);
         if (this.Exists && ACWorld.Get.Exists)
             ACWorld.Get.ShowBriefing();
     }
 
-    private async Task CheckAutoLoadCampaign()
+    private static async Task CheckAutoLoadCampaign()
     {
         if (TakeRequest(ref Requests.Campaign) is not { } shareCode)
             return;
@@ -138,6 +142,15 @@ public sealed partial class MissionManager
         IntroScene.Get.IfExists?.StartPressed();
         if (QuorbelOnline.Get.IfExists is { } online)
             await online.LoadCampaignCode(shareCode, restartOnFailure: true, skipBriefing: false, CampaignMenuBack.Root);
+        else
+            NoGameHost(shareCode);
+    }
+
+    // Nothing can be downloaded in a scene without the backend's client, so the player is given the menus.
+    private static void NoGameHost(string shareCode)
+    {
+        Log.Warning($"{shareCode} cannot be downloaded: the scene has no client of the game host.");
+        ACWorld.Get.IfExists?.ShowBriefing();
     }
 
     /// <summary>The request's text, which is cleared, or null when none was pending.</summary>

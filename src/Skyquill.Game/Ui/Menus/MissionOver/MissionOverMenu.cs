@@ -33,12 +33,16 @@ public sealed class MissionOverMenu : Component
         ["Gameplay", "results.mission_failed", "Mission Failed", "results.mission_failed_text",
             "Mission failed, try harder next time!"];
 
+    /// <summary>The result that the screen shows, or showed last.</summary>
+    public bool Won { get; private set; }
+
     /// <summary>Whether the screen is up.</summary>
     public bool Shown => this.Exists && SceneObject.Active;
 
     /// <summary>Shows the result; the game stops behind it.</summary>
     public void Show(bool won)
     {
+        Won = won;
         bool survivor = Mission.Get.IfExists?.MissionGameMode == MissionGameMode.Survivor;
         var texts = survivor ? SurvivorTexts : won ? WonTexts : LostTexts;
         int secondsPlayed = (int)(ACWorld.Get.IfExists?.PlayTime ?? 0);
