@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Game.Shared;
 using static Skyquill.Game.Tests.MissionRuntime.MissionGame;
 
@@ -58,12 +59,17 @@ public sealed class MissionClockTests
     }
 
     [Fact]
-    public void The_clock_stands_still_while_paused_and_in_the_editor_and_runs_in_real_time_at_time_scale_0()
+    public void The_clock_stands_still_behind_a_modal_text_while_paused_and_in_the_editor_and_runs_in_real_time_at_time_scale_0()
     {
         using var game = Start();
         game.RunSeconds(1);
         float started = TheMission.MissionTime;
         Assert.InRange(started, 0.95f, 1.05f);
+
+        TheMission.ShowModal("Read this first");
+        game.RunSeconds(1);
+        Assert.Equal(started, TheMission.MissionTime);
+        TheMission.ModalContinueClicked();
 
         TheWorld.PauseGame();
         game.RunSeconds(1);
@@ -78,6 +84,22 @@ public sealed class MissionClockTests
         Time.Scale = 0;
         game.RunSeconds(1);
         Assert.InRange(TheMission.MissionTime - started, 0.95f, 1.05f);
+    }
+
+    [Theory]
+    [InlineData(60, 90, 1, 75)]
+    [InlineData(60, 90, 2.5, 90)]
+    [InlineData(70, 70, 1, 70)]
+    public void A_field_of_view_change_moves_at_an_even_rate_to_its_goal(float from, int to, double seconds, float seen)
+    {
+        using var game = Start();
+        var camera = Camera.Main!;
+        camera.FieldOfView = from;
+
+        TheMission.ChangeFieldOfView(to, 2);
+        game.RunSeconds(seconds);
+
+        Assert.Equal(seen, camera.FieldOfView, 0.5f);
     }
 
     [Fact]

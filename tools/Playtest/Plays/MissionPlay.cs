@@ -11,8 +11,6 @@ namespace Skyquill.Playtest.Plays;
 /// </summary>
 internal sealed class MissionPlay : Play
 {
-    private const string DocumentEnding = ".json";
-
     private readonly string _fileOrShareCode;
     private bool _refused;
 
@@ -56,9 +54,6 @@ internal sealed class MissionPlay : Play
 
     private (string Name, string ShareCode, SavedMission? Document) BuiltIn()
     {
-        if (_fileOrShareCode.EndsWith(DocumentEnding, StringComparison.OrdinalIgnoreCase))
-            throw new UnusableException($"There is no mission file {_fileOrShareCode}.");
-
         string shareCode = _fileOrShareCode.ToLowerInvariant();
         MissionManager.Get?.EnsureFullMissionLoaded(shareCode);
         var document = MissionManager.Get?.GetMission(shareCode, 0)
