@@ -221,7 +221,7 @@ public sealed partial class ACPlane
         if (!IsHumanFlown)
             return;
 
-        if (Mission.Get is { Exists: true } mission)
+        if (Mission.Get is { Exists: true, MissionStarted: true } mission)
             mission.ShowNonModal(text);
         else
             World?.ShowMessage(text, Scalar.Clamp(text.Length * MessageSecondsPerLetter, 1.5f, 10));

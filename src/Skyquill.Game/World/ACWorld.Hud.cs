@@ -226,7 +226,7 @@ public sealed partial class ACWorld
     private void AppendMissionLine()
     {
         // The buffer cuts the whole read-out at its length, however long the counters grow.
-        if (Mission.Get.IfExists is not { } mission)
+        if (Mission.Get.IfExists is not { MissionStarted: true } mission)
             return;
 
         _buffer.Append('\n');
