@@ -5,18 +5,6 @@ using Skyquill.Desktop;
 var options = new HostOptions { Arguments = args, DataFolder = Environment.GetEnvironmentVariable("SKYQUILL_DATA") };
 bool isServer = args.Any(word => word is "server" or "-server" or "serverTest" or "-serverTest");
 
-// A link on the command line reaches the game as if the desktop had handed it over once the game was running.
-string[] links = args.Where(word => word.Contains("://", StringComparison.Ordinal)).ToArray();
-var game = links.Length == 0 ? SkyquillGame.Definition : SkyquillGame.Definition with
-{
-    OnLaunch = () =>
-    {
-        SkyquillGame.Definition.OnLaunch?.Invoke();
-        foreach (string link in links)
-            App.DeliverLink(link);
-    },
-};
-
 // Ending between two frames saves the settings and says goodbye to the other players.
 using var stop = new CancellationTokenSource();
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopInOrder);
@@ -25,8 +13,8 @@ using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopIn
 try
 {
     using Host host = isServer
-        ? new WindowlessHost(game, options)
-        : new DesktopHost(game, options);
+        ? new WindowlessHost(SkyquillGame.Definition, options)
+        : new DesktopHost(SkyquillGame.Definition, options);
     host.Run(stop.Token);
     return 0;
 }

@@ -66,6 +66,38 @@ public sealed class PlaytestTests
     }
 
     [Theory]
+    [InlineData("mission main1 --autopilot --seconds 150")]
+    [InlineData("mission main2 --seconds 60")]
+    public void Both_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments)
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);
+
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        Assert.Equal("won", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
+    }
+
+    [Theory]
+    [InlineData("{\"Items\":[{\"PlacingType\":1,")]
+    [InlineData("[1, 2, 3]")]
+    public void A_broken_mission_file_is_refused_with_its_reason_and_the_menus_stay(string document)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"broken-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, document);
+        try
+        {
+            var (verdict, output, remarks) = Run(SkyquillGame.Definition, $"mission {file} --seconds 5");
+
+            Assert.Equal(Verdict.Sound, verdict);
+            Assert.Equal("refused", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
+            Assert.Contains(remarks, line => line.Contains("is refused: The mission document", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
     [InlineData("", "Use:")]
     [InlineData("mode", "GameMode")]
     [InlineData("mode 1", "is no GameMode")]

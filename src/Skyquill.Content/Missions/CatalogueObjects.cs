@@ -1,13 +1,24 @@
-#pragma warning disable IDE0060 // TODO(missions)
+using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Online;
+using Skyquill.Game.Ui.Menus.GameModes;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Missions;
 
-/// <summary>The mission catalogue, the player's mission history and progress record.</summary>
+/// <summary>The mission catalogue with the two official menus, the player's mission history and progress record.</summary>
 internal static class CatalogueObjects
 {
-    // TODO(missions): MissionManager, MissionHistory and PlayerDataManager
-    public static void Build(ACWorld world)
+    public static MissionManager Build(ACWorld world)
     {
+        var panel = world.GameModesPanel;
+        var catalogue = new SceneObject("MissionManager").Add(new MissionManager
+        {
+            MainMissionMenu = panel?.MissionList,
+            TutorialMissionMenu = panel?.TutorialPanel.Find<MissionMenu>(),
+        });
+        world.MissionHistory = new SceneObject("MissionHistory").Add(new MissionHistory());
+        new SceneObject("PlayerDataManager").Add(new PlayerDataManager());
+        return catalogue;
     }
 }

@@ -1,12 +1,25 @@
-#pragma warning disable IDE0060 // TODO(missions)
 using Skyquill.Game.Editor;
-using Skyquill.Game.World;
 
 namespace Skyquill.Content.Missions;
 
-/// <summary>The mission editor object that loads and spawns every mission, with its panels' lists.</summary>
+/// <summary>
+/// The mission editor object that loads and spawns every mission, with its panels' lists. The panels sit on the
+/// editor's own object, so that they hold their lists from the first frame whether or not they are ever shown.
+/// </summary>
 internal static class EditorObjects
 {
-    // TODO(missions): the editor object, its gate and waypoint templates and its panels' models
-    public static MissionEditor Build(ACWorld world) => new SceneObject("MissionEditor").Add(new MissionEditor());
+    public static MissionEditor Build()
+    {
+        var root = new SceneObject("MissionEditor");
+        var editor = root.Add(new MissionEditor());
+        editor.MissionTextEditor = root.Add(new MissionTextEditor());
+        editor.MissionEventEditor = root.Add(new MissionEventEditor());
+        editor.CameraPositionsMenu = root.Add(new CameraPositionsMenu());
+        editor.MissionInfoEditor = root.Add(new MissionInfoEditor { Editor = editor });
+        editor.PlayerSpawnLocation = new SceneObject("PlayerSpawnLocation");
+        editor.PlayerSpawnLocation.SetParent(root);
+
+        // TODO(editor): the panels' widgets and the spawn marker's model
+        return editor;
+    }
 }

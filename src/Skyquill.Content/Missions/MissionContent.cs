@@ -19,9 +19,9 @@ public static class MissionContent
 
     public static void Build(ACWorld world)
     {
-        CatalogueObjects.Build(world);
-        var editor = EditorObjects.Build(world);
-        world.MissionEditor = editor;
+        var catalogue = CatalogueObjects.Build(world);
+        var editor = EditorObjects.Build();
+        catalogue.MissionEditor = editor;
         PlacedObjectTemplates.Equip(editor);
         RouteTemplates.Equip(editor);
         PropTemplates.Build();

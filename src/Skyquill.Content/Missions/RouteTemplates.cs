@@ -21,8 +21,8 @@ internal static class RouteTemplates
 
     public static void Equip(MissionEditor editor)
     {
-        editor.GatePrefab = SceneObject.BuildTemplate(GateTemplate);
-        editor.WaypointPrefab = SceneObject.BuildTemplate(WaypointTemplate);
+        editor.GatePrefab = SceneObject.BuildTemplate(GateTemplate).Require<Gate>();
+        editor.WaypointPrefab = SceneObject.BuildTemplate(WaypointTemplate).Require<Waypoint>();
         editor.SceneObject.Add(new WaypointLines { WaypointLinesMaterial = new Material(Shaders.Unlit) });
     }
 

@@ -142,11 +142,11 @@ internal static class ModesScreens
             LoadingMenu = loading.SceneObject,
             CancelLoadingButton = loading.SceneObject.FindInChildren<Button>(),
             SkipBriefing = skipBriefing,
+            EmptyHint = empty.SceneObject,
         };
         menu.CancelLoadingButton!.Clicked += menu.Show;
         page.SceneObject.Add(menu);
         loading.SceneObject.Active = next.SceneObject.Active = false;
-        // TODO(missions): the catalogue fills the list, and the hint goes once it has entries
         return (page, menu);
     }
 

@@ -10,6 +10,8 @@ namespace Skyquill.Game.Editor;
 /// </summary>
 public sealed partial class Placement : Component
 {
+    [NotCopied] private bool _isMoving;
+
     /// <summary>What the object is; fixed by the template of its kind.</summary>
     public PlacingType PlacingType;
 
@@ -78,42 +80,113 @@ public sealed partial class Placement : Component
     /// <summary>Whether the kind is an aircraft spawner.</summary>
     public bool IsJet => PlacingType is PlacingType.EnemyJetSpawner or PlacingType.FriendlyJetSpawner;
 
+    /// <summary>Whether the kind is a moving ground or sea unit.</summary>
+    public bool IsVehicle => PlacingType is PlacingType.EnemyVehicleSpawner or PlacingType.FriendlyVehicleSpawner;
+
     /// <summary>Whether the kind spawns through the unit spawner.</summary>
     public bool IsVehicleClass => PlacingType is PlacingType.EnemyBuildingSpawner or PlacingType.EnemyVehicleSpawner
         or PlacingType.FriendlyVehicleSpawner or PlacingType.FriendlyBuildingSpawner;
 
-    /// <summary>Takes every setting from a document item.</summary>
+    /// <summary>Takes every setting from a document item, and its pose as stored; builds no preview.</summary>
     public void Load(SavedMissionItem item)
     {
-        // TODO(missions): every setting from the item
-        _ = item;
+        PlacingType = item.PlacingType;
+        TriggerEventName = item.TriggerEventName ?? "";
+        JetType = item.JetType;
+        VehicleType = item.VehicleType;
+        GateReachedOption = item.GateReachedOption;
+        SpawnFilterEventName = item.SpawnFilterEventName ?? "";
+
+        // The stored height already holds the height rule, so it is taken as it stands.
+        Transform.Position = item.Position;
+        Transform.Rotation = item.Rotation;
+
+        LoadChainPlace(item);
+        VehicleMoveType = item.VehicleMovementType;
+        SceneryBuilding = item.SceneryBuilding;
+        RemoveEventName = item.RemoveEventName ?? "";
+        RadarCode = item.RadarCode ?? "";
+        Team = item.Team;
+        TerrainType = item.TerrainType;
+        SpawnPositionType = item.SpawnPositionType;
+        Name = LowerName(item.Name);
+        PropName = item.PropName ?? "";
+        Health = item.Health;
+        HeightOffset = item.HeightOffset;
+        SetSelected(false);
     }
 
-    /// <summary>A new document item with every setting.</summary>
-    public SavedMissionItem GetSave()
+    /// <summary>A new document item with every setting, one to one, whatever the kind.</summary>
+    public SavedMissionItem GetSave() => new()
     {
-        // TODO(missions): every setting into the item
-        return new SavedMissionItem();
+        PlacingType = PlacingType,
+        TriggerEventName = TriggerEventName,
+        JetType = JetType,
+        VehicleType = VehicleType,
+        GateGroup = GateGroup,
+        GateNumber = GateNumber,
+        GateReachedOption = GateReachedOption,
+        SpawnFilterEventName = SpawnFilterEventName,
+        RemoveEventName = RemoveEventName,
+        RadarCode = RadarCode,
+        Position = Transform.Position,
+        Rotation = Transform.Rotation,
+        VehicleMovementType = VehicleMoveType,
+        SceneryBuilding = SceneryBuilding,
+        Team = Team,
+        TerrainType = TerrainType,
+        SpawnPositionType = SpawnPositionType,
+        WaypointGroup = WaypointGroup,
+        WaypointIndex = WaypointIndex,
+        Name = Name.Length == 0 ? null : Name,
+        PropName = PropName,
+        Health = Health,
+        HeightOffset = HeightOffset,
+    };
+
+    /// <summary>
+    /// Takes the settings of the placement being cloned. The clone keeps its own waypoint place, health, scenery kind,
+    /// pose and preview: a waypoint is numbered by the editor, and a prop's health is set by hand.
+    /// </summary>
+    public void CopyFrom(Placement other)
+    {
+        PlacingType = other.PlacingType;
+        TriggerEventName = other.TriggerEventName;
+        JetType = other.JetType;
+        VehicleType = other.VehicleType;
+        GateGroup = other.GateGroup;
+        GateNumber = other.GateNumber;
+        GateReachedOption = other.GateReachedOption;
+        SpawnFilterEventName = other.SpawnFilterEventName;
+        RemoveEventName = other.RemoveEventName;
+        RadarCode = other.RadarCode;
+        Team = other.Team;
+        SpawnPositionType = other.SpawnPositionType;
+        Name = LowerName(other.Name);
+        PropName = other.PropName;
+        TerrainType = other.TerrainType;
+        VehicleMoveType = other.VehicleMoveType;
+        HeightOffset = other.HeightOffset;
     }
 
-    /// <summary>Destroys the preview at once and forgets its snap points.</summary>
-    public void RemoveLastPlacementObject()
-    {
-        // TODO(missions): the preview goes
-    }
+    public void SetMovementType(VehicleMoveType moveType) => VehicleMoveType = moveType;
 
-    /// <summary>Turns the placement and its preview.</summary>
-    public void SetRotation(Quaternion rotation)
-    {
-        // TODO(missions): the preview turns with it
-        Transform.Rotation = rotation;
-    }
+    public void SetSpawnPositionType(SpawnPositionType spawnPositionType) => SpawnPositionType = spawnPositionType;
 
-    /// <summary>The fixed flying height of a unit kind above the ground, or 0 for one that stands on it.</summary>
-    public static float GetHeightOffset(VehicleType vehicleType)
+    public void SetType(GateReachedOption gateReachedOption) => GateReachedOption = gateReachedOption;
+
+    /// <summary>Whether the preview follows the placement every frame, as it does while the placement is dragged.</summary>
+    public void Moving(bool isMoving) => _isMoving = isMoving;
+
+    /// <summary>Takes the lower-case form of a name, since missions match names in lower case.</summary>
+    private static string LowerName(string? name) => name?.ToLowerInvariant() ?? "";
+
+    /// <summary>Only a gate keeps its chain place, and only a waypoint its own; other kinds keep 0 whatever is stored.</summary>
+    private void LoadChainPlace(SavedMissionItem item)
     {
-        // TODO(missions): the airborne kinds fly at the default jet height, the C5 2 m lower
-        _ = vehicleType;
-        return 0;
+        if (PlacingType == PlacingType.Gate)
+            SetGateNumber(item.GateGroup, item.GateNumber);
+        else if (PlacingType == PlacingType.Waypoint)
+            SetWaypointIndex(item.WaypointGroup, item.WaypointIndex);
     }
 }

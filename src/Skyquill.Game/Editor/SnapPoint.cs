@@ -1,7 +1,11 @@
 namespace Skyquill.Game.Editor;
 
-/// <summary>A point on a prop where another placed object can snap on.</summary>
+/// <summary>
+/// A point on a prop where another placed prop can snap on: the position and facing of its object are where the
+/// other one's snap point comes to rest.
+/// </summary>
 public sealed class SnapPoint : Component
 {
-    // TODO(missions): what the editor's snapping needs of a snap point
+    /// <summary>What joins here, such as "road" or "fence"; a label for the author, which no rule reads.</summary>
+    public string SnapPointType = "";
 }

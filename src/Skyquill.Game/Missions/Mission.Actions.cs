@@ -152,7 +152,7 @@ public partial class Mission
 
     private static Vector3 RandomFlatDirection()
     {
-        var direction = new Vector3(Dice.Shared.Range(-1, 1), 0, Dice.Shared.Range(-1, 1));
+        var direction = new Vector3(Dice.Shared.Range(-1f, 1f), 0, Dice.Shared.Range(-1f, 1f));
         return direction.Length() <= SpawnDirectionEpsilon ? Vector3.Zero : direction.Normalized;
     }
 }

@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Online;
 
@@ -8,18 +9,26 @@ public sealed partial class QuorbelOnline
     /// <summary>Downloads a shared mission and offers its briefing, or starts it at once; it never faults.</summary>
     public Task LoadShareCode(string shareCode, bool restartOnFailure, bool skipBriefing)
     {
-        // TODO(sharing): GET "/api/loadMission?shareCode=", the briefing or the start, SetMissionAndSave, and the
-        // reload on failure
-        _ = (shareCode, restartOnFailure, skipBriefing);
+        // TODO(sharing): GET "/api/loadMission?shareCode=", the briefing or the start, and SetMissionAndSave
+        _ = skipBriefing;
+        Failed($"The shared mission {shareCode} cannot be fetched without a game host.", restartOnFailure);
         return Task.CompletedTask;
     }
 
     /// <summary>Downloads a shared campaign and opens its menu; it never faults.</summary>
     public Task LoadCampaignCode(string shareCode, bool restartOnFailure, bool skipBriefing, CampaignMenuBack campaignBack)
     {
-        // TODO(sharing): GET "/api/loadCampaign?shareCode=", its missions into the catalogue, the campaign menu, and
-        // the reload on failure
-        _ = (shareCode, restartOnFailure, skipBriefing, campaignBack);
+        // TODO(sharing): GET "/api/loadCampaign?shareCode=", its missions into the catalogue and the campaign menu
+        _ = (skipBriefing, campaignBack);
+        Failed($"The shared campaign {shareCode} cannot be fetched without a game host.", restartOnFailure);
         return Task.CompletedTask;
+    }
+
+    // A failed download started from a fresh scene reloads it, so that the player lands in the menus.
+    private static void Failed(string message, bool restartOnFailure)
+    {
+        Log.Warning(message);
+        if (restartOnFailure)
+            ACWorld.Get.IfExists?.Reload();
     }
 }

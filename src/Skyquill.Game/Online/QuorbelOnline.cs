@@ -1,3 +1,4 @@
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Online;
@@ -7,6 +8,12 @@ public sealed partial class QuorbelOnline : Component
 {
     /// <summary>The backend client of the running scene, if it has one.</summary>
     public static QuorbelOnline? Get { get; private set; }
+
+    /// <summary>The stored setting that holds the game host's base address.</summary>
+    public const string KorvoServerUrlKey = "KorvoServerUrl";
+
+    /// <summary>The base address of the game host, a setting. While it is empty no host is asked anything.</summary>
+    public static string KorvoServerUrl => Settings.Stored.GetText(KorvoServerUrlKey);
 
     /// <summary>Whether a sign-in token is held.</summary>
     // TODO(sharing): the bearer token from the stored sign-in.

@@ -46,8 +46,7 @@ public sealed partial class ACWorld
         if (team == 1)
             return (CoopEnemyStart, -Vector3.UnitX);
 
-        // TODO(editor): the mission editor's PlayerSpawnOverride, when the editor exists and it has a value
-        return (new Vector3(0, ACPlane.GetDefaultJetHeight(), 0), Vector3.UnitZ);
+        return (MissionPlayerStart() ?? new Vector3(0, ACPlane.GetDefaultJetHeight(), 0), Vector3.UnitZ);
     }
 
     private int CountPlanesOfTeam(int team)

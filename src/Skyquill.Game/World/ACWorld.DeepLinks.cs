@@ -19,7 +19,22 @@ public sealed partial class ACWorld
     private const string ReloadUserLinkWord = "reloaduser";
     private const int LinkHandOverMilliseconds = 100;
 
+    private const string LinkSchemeMark = "://";
+
     private void CheckDeepLink() => App.LinkActivated += OnDeepLinkActivated;
+
+    /// <summary>
+    /// A link on the command line (a desktop opens the program with it) is handed over as the desktop hands over a
+    /// link while the program runs, so it reaches the first world once that world has started.
+    /// </summary>
+    private static void DeliverLaunchLinks()
+    {
+        foreach (string word in App.Arguments)
+        {
+            if (word.Contains(LinkSchemeMark, StringComparison.Ordinal))
+                App.DeliverLink(word);
+        }
+    }
 
     private void ForgetDeepLinks() => App.LinkActivated -= OnDeepLinkActivated;
 

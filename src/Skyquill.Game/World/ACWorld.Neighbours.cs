@@ -32,9 +32,6 @@ public sealed partial class ACWorld
 
     private void BuildTerrain(TerrainType terrainType) => TerrainChanger.IfExists?.SetTerrainType(terrainType);
 
-    /// <summary>The editor, which loads and spawns every mission, played or edited.</summary>
-    public MissionEditor? MissionEditor;
-
     /// <summary>The player's settings, which the scene holds.</summary>
     public Options? Options;
 
@@ -101,7 +98,7 @@ public sealed partial class ACWorld
     /// <summary>The editor loads and spawns every mission, so it wakes before any is played.</summary>
     private MissionEditor ActivateMissionEditor()
     {
-        var editor = MissionEditor.IfExists
+        var editor = MissionManager.Get.IfExists?.MissionEditor.IfExists
             ?? throw new InvalidOperationException("The scene has no mission editor to load missions with.");
         editor.SceneObject.Active = true;
         return editor;

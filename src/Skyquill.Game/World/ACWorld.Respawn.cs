@@ -283,7 +283,8 @@ public sealed partial class ACWorld
         if (IsMission)
         {
             fromLaunchPoint = TakePoseFromLaunchPoint(ref start);
-            // TODO(editor): else the editor's PlayerSpawnOverride while the world's RespawnType is Start
+            if (!fromLaunchPoint && RespawnType == RespawnType.Start && MissionPlayerStart() is { } missionStart)
+                start = start with { Position = missionStart };
         }
         else if (_gameMode == GameMode.Ship_Attack)
         {

@@ -1,4 +1,5 @@
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Hangar;
@@ -133,8 +134,8 @@ public sealed partial class ACWorld
         if (TakePoseFromLaunchPoint(ref start))
             return start;
 
-        // TODO(editor): otherwise the editor's PlayerSpawnOverride, at flight height
-        return start with { Position = AtFlightHeight(start.Position) };
+        var position = MissionPlayerStart() ?? start.Position;
+        return start with { Position = AtFlightHeight(position) };
     }
 
     /// <summary>Makes the player's aircraft, and answers it, or null when there was none to make.</summary>
@@ -165,6 +166,9 @@ public sealed partial class ACWorld
         SetPlayerZoomBubbles(madePlayer);
         return plane;
     }
+
+    /// <summary>Where the loaded mission puts the player, if it says.</summary>
+    private static Vector3? MissionPlayerStart() => MissionManager.Get.IfExists?.MissionEditor.IfExists?.PlayerSpawnOverride;
 
     private static Vector3 AtFlightHeight(Vector3 position) => position with { Y = ACPlane.GetDefaultJetHeight() };
 

@@ -32,6 +32,7 @@ public sealed partial class ACWorld
     {
         StartupProfiler.Mark("ACWorld.RunOnStart");
         App.Quitting += OnQuitting;
+        DeliverLaunchLinks();
         StartTime = null;
         _runOnStartDone = true;
     }

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
@@ -329,7 +330,7 @@ public sealed partial class ACWorld : Component
     private static bool MultiplayerMenuIsDedicated =>
         Ui.Menus.Panels.MultiplayerMenu.MultiplayerType == MultiplayerType.DedicatedServer;
 
-    private static string? CurrentShareCode => Missions.Catalogue.MissionManager.Get.IfExists?.CurrentShareCode;
+    private static string? CurrentShareCode => MissionManager.Get.IfExists?.CurrentShareCode;
 
     private static bool IsCustomTerrain(TerrainType terrain) => terrain is TerrainType.CustomIsland
         or TerrainType.CustomDesert or TerrainType.CustomDesertWater or TerrainType.SimpleDesert

@@ -15,7 +15,7 @@ public sealed class MissionGateTests
     private static Gate Gate(int group, int number, GateReachedOption option = GateReachedOption.Next_Gate, string trigger = "")
     {
         var position = new Vector3((group * Apart) + 2000, 300, number * Apart);
-        var gate = Scene.Find<MissionEditor>(includeInactive: true)!.GatePrefab!.Instantiate(position, Quaternion.Identity).Find<Gate>()!;
+        var gate = Scene.Find<MissionEditor>(includeInactive: true)!.GatePrefab!.Instantiate(position, Quaternion.Identity);
         (gate.GateGroup, gate.GateNumber, gate.GateReachedOption, gate.TriggerEventName) = (group, number, option, trigger);
         return gate;
     }

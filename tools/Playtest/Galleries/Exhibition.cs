@@ -9,6 +9,7 @@ internal enum Subject
     Units,
     Terrains,
     Screens,
+    Props,
 }
 
 /// <summary>One picture: its label, and how to bring it onto the screen from a freshly loaded main scene.</summary>
@@ -26,6 +27,7 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         Subject.Aircraft => new(Aircraft(), ModelSizes, Columns: 4, Rows: 4),
         Subject.Units => new(Units(), ModelSizes, Columns: 4, Rows: 4),
         Subject.Terrains => new(Terrains(), TerrainSizes, Columns: 3, Rows: 3),
+        Subject.Props => new(PropExhibits.All(), ModelSizes, Columns: 6, Rows: 5),
         _ => new(Screens(), ScreenSizes, Columns: 2, Rows: 1),
     };
 

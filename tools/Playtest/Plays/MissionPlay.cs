@@ -1,9 +1,18 @@
+using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.World;
+
 namespace Skyquill.Playtest.Plays;
 
-/// <summary>Plays a mission document as an ordinary mission.</summary>
+/// <summary>
+/// Plays a mission document, from a file or built in, as the mission list starts one, and confirms its modal texts
+/// as a player would. A document that the game refuses leaves the menus up, and the play ends there.
+/// </summary>
 internal sealed class MissionPlay : Play
 {
     private readonly string _fileOrShareCode;
+    private bool _refused;
 
     public MissionPlay(CommandLine words) : base(words)
     {
@@ -11,9 +20,51 @@ internal sealed class MissionPlay : Play
         words.End();
     }
 
-    // TODO(missions): Won or Lost once the mission has ended
-    protected override PlayResult Result => PlayResult.Running;
+    protected override PlayResult Result => _refused ? PlayResult.Refused
+        : Mission.Get is { VerdictGiven: true, MissionOverMenu: { } results } ? (results.Won ? PlayResult.Won : PlayResult.Lost)
+        : PlayResult.Running;
 
-    // TODO(missions): read the file or the built-in mission, start it, and confirm its modal texts in Attend
-    protected override void Start() => throw new UnusableException($"No mission can be read from \"{_fileOrShareCode}\".");
+    protected override void Start()
+    {
+        var world = ACWorld.Get;
+        if (!world.Exists)
+            return;
+
+        var (name, shareCode, document) = File.Exists(_fileOrShareCode) ? ReadFile() : BuiltIn();
+        IntroScene.Get?.StartPressed();
+        if (document is null || !world.StartMission(name, shareCode, document, false))
+            Refuse();
+    }
+
+    protected override void Attend()
+    {
+        base.Attend();
+        if (Mission.Get is { ModalShown: true } mission)
+            mission.ModalContinueClicked();
+    }
+
+    /// <summary>A file's mission is unshared and goes by the file's name.</summary>
+    private (string Name, string ShareCode, SavedMission? Document) ReadFile()
+    {
+        var document = MissionSaveLoad.TryRead(File.ReadAllText(_fileOrShareCode), out string error);
+        if (document is null)
+            Log.Warning($"The mission file {_fileOrShareCode} is refused: {error}");
+        return (Path.GetFileNameWithoutExtension(_fileOrShareCode), "", document);
+    }
+
+    private (string Name, string ShareCode, SavedMission? Document) BuiltIn()
+    {
+        string shareCode = _fileOrShareCode.ToLowerInvariant();
+        MissionManager.Get?.EnsureFullMissionLoaded(shareCode);
+        var document = MissionManager.Get?.GetMission(shareCode, 0)
+            ?? throw new UnusableException($"No file and no built-in mission has the name \"{_fileOrShareCode}\".");
+        return (shareCode, shareCode, document);
+    }
+
+    private void Refuse()
+    {
+        _refused = true;
+        if (ACWorld.Get.MenuUi?.ActiveInScene != true)
+            Log.Error("A refused mission left the player without the menus.");
+    }
 }

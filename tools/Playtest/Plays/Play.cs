@@ -110,4 +110,7 @@ internal enum PlayResult
 
     /// <summary>A quick mode has ended, which is neither won nor lost.</summary>
     Over,
+
+    /// <summary>The game would not start what was asked for, and the menus stayed.</summary>
+    Refused,
 }

@@ -103,7 +103,7 @@ public sealed partial class MissionManager
         }
     }
 
-    private static void CheckAutoLoadEditor()
+    private void CheckAutoLoadEditor()
     {
         if (!Requests.Editor)
             return;
@@ -111,7 +111,7 @@ public sealed partial class MissionManager
         Requests.Editor = false;
         var world = ACWorld.Get;
         world.StartMissionEditor();
-        world.MissionEditor.IfExists?.AutoLoadLast();
+        MissionEditor.IfExists?.AutoLoadLast();
     }
 
     private async Task CheckAutoLoadSharecode()
@@ -122,14 +122,18 @@ public sealed partial class MissionManager
         Log.Info("Loading: " + shareCode);
         IntroScene.Get.IfExists?.StartPressed();
         ACWorld.Get.ShowLoadingMission();
-        if (QuorbelOnline.Get.IfExists is { } online)
-            await online.LoadShareCode(shareCode, restartOnFailure: true, skipBriefing: false);
+        if (QuorbelOnline.Get.IfExists is not { } online)
+        {
+            NoGameHost(shareCode);
+            return;
+        }
 
+        await online.LoadShareCode(shareCode, restartOnFailure: true, skipBriefing: false);
         if (this.Exists && ACWorld.Get.Exists)
             ACWorld.Get.ShowBriefing();
     }
 
-    private async Task CheckAutoLoadCampaign()
+    private static async Task CheckAutoLoadCampaign()
     {
         if (TakeRequest(ref Requests.Campaign) is not { } shareCode)
             return;
@@ -138,6 +142,15 @@ public sealed partial class MissionManager
         IntroScene.Get.IfExists?.StartPressed();
         if (QuorbelOnline.Get.IfExists is { } online)
             await online.LoadCampaignCode(shareCode, restartOnFailure: true, skipBriefing: false, CampaignMenuBack.Root);
+        else
+            NoGameHost(shareCode);
+    }
+
+    // Nothing can be downloaded in a scene without the backend's client, so the player is given the menus.
+    private static void NoGameHost(string shareCode)
+    {
+        Log.Warning($"{shareCode} cannot be downloaded: the scene has no client of the game host.");
+        ACWorld.Get.IfExists?.ShowBriefing();
     }
 
     /// <summary>The request's text, which is cleared, or null when none was pending.</summary>
@@ -170,7 +183,7 @@ public sealed partial class MissionManager
     public void StartLoadedMission(string missionName, string shareCode, SavedMission savedMission)
     {
         var world = ACWorld.Get;
-        var editor = ActivateEditor(world);
+        var editor = ActivateEditor();
         var chosenJet = world.MissionJetType;
         if (savedMission.PlayerJetType == JetType.None)
             world.MissionJetType = chosenJet;
@@ -191,7 +204,7 @@ public sealed partial class MissionManager
 
         // TODO(multiplayer): the dedicated server's share of the start, which hands the mission to its clients
         var world = ACWorld.Get;
-        var editor = ActivateEditor(world);
+        var editor = ActivateEditor();
         var chosenJet = world.MissionJetType;
         var loaded = editor.LoadMission(document, setupEditorItems: false, forPlay: false);
         if (document.PlayerJetType == JetType.None)
@@ -204,9 +217,9 @@ public sealed partial class MissionManager
         editor.SetCoopValues(loaded);
     }
 
-    private static MissionEditor ActivateEditor(ACWorld world)
+    private MissionEditor ActivateEditor()
     {
-        var editor = world.MissionEditor.IfExists
+        var editor = MissionEditor.IfExists
             ?? throw new InvalidOperationException("The scene has no mission editor to load missions with.");
         editor.SceneObject.Active = true;
         return editor;

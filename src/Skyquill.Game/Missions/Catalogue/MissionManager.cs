@@ -1,73 +1,159 @@
+using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Ui.Menus.GameModes;
 
 namespace Skyquill.Game.Missions.Catalogue;
 
 /// <summary>
-/// The catalogue of playable missions: the official lists, the browser's list, documents and pictures.
+/// The catalogue of playable missions: the official lists, the full built-in missions, the missions downloaded by
+/// share code, and their pictures. The object belongs to its scene; what it has gathered outlives scene loads.
 /// </summary>
 public sealed partial class MissionManager : Component
 {
-    static MissionManager() => Lasting.OnReset(() => Get = null);
+    private const string MainListName = "Main";
+    private const string MainListServerName = "main_v2";
+    private const string TutorialListName = "Tutorials";
+    private const string TutorialListServerName = "tutorials_v2";
+    private const string BrowserCacheFileName = "missionbrowser.json";
+    private const string ImageFolderName = "MissionImages";
+    private const string ServerImageFolder = "/missions/images";
+
+    // The catalogue itself, by share code, or by the name that a mission was recorded under.
+    private static readonly Dictionary<string, ServerMission> _missions = new(StringComparer.Ordinal);
+
+    static MissionManager() => Lasting.OnReset(ForgetEverything);
 
     public static MissionManager? Get { get; private set; }
+
+    public MissionEditor? MissionEditor;
 
     /// <summary>The official mission list of the front end, whose briefing the browser's rows fill too.</summary>
     public MissionMenu? MainMissionMenu;
 
+    public MissionMenu? TutorialMissionMenu;
+
+    public MissionLoader? MainMissionsLoader { get; private set; }
+
+    public MissionLoader? TutorialMissionLoader { get; private set; }
+
+    private readonly Dictionary<string, Sprite> _missionSprites = new(StringComparer.Ordinal);
+    private string _missionBrowserCacheFilename = "";
+    private string _imageFolder = "";
+    private string _serverImageLocation = "";
+
     /// <summary>Raised on the main thread when a mission picture has arrived, with its name.</summary>
     public event Action<string, Sprite?>? OnSpriteLoaded;
 
-    protected override void OnCreated() => Get = this;
+    /// <summary>Whether the start-up preload has finished in this run of the program.</summary>
+    public static bool IsSessionWarm => _startupPreloadComplete;
+
+    /// <summary>Every entry of the catalogue that has a picture.</summary>
+    public List<ServerMission> AllMissions
+    {
+        get
+        {
+            List<ServerMission> pictured = [];
+            foreach (var mission in _missions.Values)
+            {
+                if (mission.ImageName.Length > 0)
+                    pictured.Add(mission);
+            }
+
+            return pictured;
+        }
+    }
+
+    // After the world, so that ACWorld.Get is set, and after the scene's ordinary objects.
+    protected override StepOrder StepOrder => StepOrder.Late;
+
+    protected override void OnCreated()
+    {
+        Get = this;
+        _serverImageLocation = Online.QuorbelOnline.KorvoServerUrl + ServerImageFolder;
+        if (_imageFolder.Length == 0)
+            _imageFolder = Path.Combine(Folder.UserData.FullPath, ImageFolderName);
+    }
+
+    protected override void OnStart()
+    {
+        SetPlaces();
+        MainMissionsLoader = new(MainListName, MainListServerName, MainMissionMenu, this);
+        TutorialMissionLoader = new(TutorialListName, TutorialListServerName, TutorialMissionMenu, this);
+
+        // TODO(sharing): register the built-in mission pictures
+
+        if (HasPendingAutoLoad())
+        {
+            // A request plays at once; the preload waits for a start that has nothing else to do.
+            if (_startupPreloadComplete)
+                RestorePreload();
+            CheckAutoLoads();
+        }
+        else if (_startupPreloadComplete)
+        {
+            RestorePreload();
+        }
+        else
+        {
+            StartRoutine(StartupPreload());
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Get == this)
+            Get = null;
+    }
+
+    /// <summary>Puts a mission into the catalogue under its share code.</summary>
+    public void SetMission(ServerMission mission) => _missions[mission.ShareCode] = mission;
+
+    /// <summary>Puts a mission into the catalogue under the name given, with neither picture nor share code.</summary>
+    public void SetMission(string missionName, SavedMission? mission, int version, int missionFormationVersion) =>
+        _missions[missionName] = new ServerMission(mission, missionName, version, missionFormationVersion);
+
+    /// <summary>The catalogue's entry under a key (a share code, or the name that a mission was recorded by).</summary>
+    public static ServerMission? FindMission(string key) => _missions.GetValueOrDefault(key);
 
     /// <summary>The browser's list, or null when there is none to be had.</summary>
     public Task<List<MissionBrowserItem>?> GetMissionBrowserMissions(bool forceLoad)
     {
-        // TODO(missions): the cached list within ten minutes, else a download
+        // TODO(sharing): the cached list within ten minutes, else a download
+        _ = (forceLoad, _missionBrowserCacheFilename);
         return Task.FromResult<List<MissionBrowserItem>?>(null);
-    }
-
-    /// <summary>Puts a mission into the catalogue under its share code.</summary>
-    public void SetMission(ServerMission mission)
-    {
-        // TODO(missions): the catalogue map
-        _ = mission;
-    }
-
-    /// <summary>Makes sure that the full built-in missions are in the catalogue when the name is not.</summary>
-    public void EnsureFullMissionLoaded(string missionName)
-    {
-        // TODO(missions): the full built-in missions, parsed once
-        _ = missionName;
-    }
-
-    /// <summary>The catalogue's entry under a key (a share code, or the name that a mission was recorded by).</summary>
-    public static ServerMission? FindMission(string key)
-    {
-        // TODO(missions): the catalogue map
-        _ = key;
-        return null;
-    }
-
-    /// <summary>The document of a mission held on the device, or null.</summary>
-    public SavedMission? GetMission(string shareCode, int version)
-    {
-        // TODO(missions): the cached documents by share code and version
-        return null;
     }
 
     /// <summary>The picture of a mission, or the placeholder until it arrives.</summary>
     public Sprite? GetSprite(string imageName)
     {
-        // TODO(missions): the picture cache and its placeholder
-        return null;
+        // TODO(sharing): the placeholder while the picture is on its way
+        return _missionSprites.GetValueOrDefault(imageName);
     }
 
     public void PreloadSprites(IReadOnlySet<string> imageNames)
     {
-        // TODO(missions): load the pictures, each of which then arrives through SpriteArrived
+        // TODO(sharing): load the pictures from the disk cache or the host, each of which then arrives through
+        // SpriteArrived
+        _ = (imageNames, _imageFolder, _serverImageLocation);
     }
 
     /// <summary>Tells the lists that a picture has arrived, on the main thread.</summary>
     public void SpriteArrived(string imageName, Sprite? sprite) => OnSpriteLoaded?.Invoke(imageName, sprite);
+
+    private void SetPlaces()
+    {
+        var data = Folder.UserData;
+        _missionBrowserCacheFilename = Path.Combine(data.FullPath, BrowserCacheFileName);
+        _cachedMissionLocation = data.Inner(CachedMissionsFolderName);
+        Get = this;
+        _imageFolder = Path.Combine(data.FullPath, ImageFolderName);
+    }
+
+    private static void ForgetEverything()
+    {
+        Get = null;
+        _missions.Clear();
+        ForgetPreload();
+    }
 }

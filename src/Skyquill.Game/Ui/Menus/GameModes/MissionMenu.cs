@@ -21,6 +21,9 @@ public sealed class MissionMenu : Component
     public SceneObject? LoadingMenu;
     public Button? CancelLoadingButton;
 
+    /// <summary>Stands in the list's place until the catalogue has given it an entry.</summary>
+    public SceneObject? EmptyHint;
+
     /// <summary>A mission of this list starts without its briefing.</summary>
     public bool SkipBriefing;
 
@@ -106,6 +109,9 @@ public sealed class MissionMenu : Component
             else if (entries[i] is ServerCampaign campaign)
                 AddCampaignButton(campaign);
         }
+
+        if (EmptyHint.Exists)
+            EmptyHint.Active = entries.Count == 0;
 
         if (NextButton.Exists)
         {
