@@ -94,9 +94,9 @@ internal static class PlacedObjectTemplates
         });
     }
 
-    private static Placement Template(PlacingType type) => Assets.Require<Placement>(PathOf(type));
+    private static Placement? Template(PlacingType type) => Assets.Load<Placement>(PathOf(type));
 
-    private static SceneObject Piece(PlacingTerrainType kind) => Assets.Require<SceneObject>(TerrainPieces.PathOf(kind));
+    private static SceneObject? Piece(PlacingTerrainType kind) => Assets.Load<SceneObject>(TerrainPieces.PathOf(kind));
 
     private static Placement Build(Kind kind)
     {

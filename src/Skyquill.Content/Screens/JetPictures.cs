@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Jets;
+using Skyquill.Game.World;
 
 namespace Skyquill.Content.Screens;
 
@@ -46,6 +47,7 @@ internal sealed class JetPortraits : Component
 
     protected override void Step()
     {
+        RenderBriefedJet();
         if (!App.HasWindow || JetsUi.Get is not { } jets || !jets.SceneObject.ActiveInScene)
             return;
 
@@ -61,6 +63,16 @@ internal sealed class JetPortraits : Component
             rendered++;
         if (rendered > 0)
             ShowOn(jets);
+    }
+
+    // The briefing shows the jet that a mission gives, which the jet screen may never have asked for.
+    private void RenderBriefedJet()
+    {
+        if (App.HasWindow && ACWorld.Get.IfExists?.MissionBriefingMenu is { IsRunning: true, Mission.Mission: { } mission } briefing
+            && TryRender(mission.PlayerJetType))
+        {
+            briefing.RefreshJet();
+        }
     }
 
     /// <summary>Renders a kind's picture unless it has one or no model; answers whether it did.</summary>

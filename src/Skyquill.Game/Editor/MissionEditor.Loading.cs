@@ -131,8 +131,16 @@ public partial class MissionEditor
     /// <summary>Builds the preview of what a placement becomes, from its kind.</summary>
     public void AutoSetType(Placement placement)
     {
-        // TODO(editor): the preview models: jets by JetType, units by VehicleType, terrain pieces, scenery and props
-        _ = placement;
+        if (placement.IsJet)
+            placement.SetType(placement.JetType);
+        else if (placement.IsVehicleClass)
+            placement.SetType(placement.VehicleType);
+        else if (placement.PlacingType == PlacingType.TerrainSpawner)
+            placement.SetType(placement.TerrainType);
+        else if (placement.PlacingType == PlacingType.SceneryBuilding)
+            placement.SetSceneryBuildingType(placement.SceneryBuilding);
+        else if (placement.PlacingType == PlacingType.PropSpawner)
+            placement.SetType(placement.PropName);
     }
 
     /// <summary>Decodes the mission's edited ground and applies it; quiet when it does not decode.</summary>

@@ -160,7 +160,7 @@ public partial class MissionEditor
         bool tree = placement.PlacingType == PlacingType.FriendlyBuildingSpawner
             && GameObjectHelpers.IsTree(placement.VehicleType);
         if (tree || !string.IsNullOrEmpty(placement.PropName))
-            ScaleFromName(spawned, placement.Name, flat: false);
+            UpdateSize(placement, spawned);
 
         return spawned;
     }
@@ -223,7 +223,7 @@ public partial class MissionEditor
 
         var piece = template.Instantiate(placement.Transform.Position, placement.Transform.Rotation);
         piece.Active = true;
-        ScaleFromName(piece, placement.Name, flat: true);
+        UpdateSize(placement, piece);
         return piece;
     }
 
@@ -278,7 +278,7 @@ public partial class MissionEditor
 
     private static SceneObject? SpawnProp(Placement placement)
     {
-        var template = Props.Get.IfExists?.GetPrefab(placement.PropName);
+        var template = Props.Get.IfExists?.GetPrefabForPlay(placement.PropName);
         if (template is null)
             return null;
 
@@ -295,14 +295,7 @@ public partial class MissionEditor
             prop.Layer = ACWorld.DestrucableLayer;
         }
 
-        ScaleFromName(prop, placement.Name, flat: false);
+        UpdateSize(placement, prop);
         return null;
-    }
-
-    /// <summary>Trees, props and terrain pieces are sized by their name; a terrain piece keeps its height.</summary>
-    private static void ScaleFromName(SceneObject model, string name, bool flat)
-    {
-        float size = string.IsNullOrEmpty(name) ? 1 : SizeFromName(name);
-        model.Transform.LocalScale = new Vector3(size, flat ? 1 : size, size);
     }
 }

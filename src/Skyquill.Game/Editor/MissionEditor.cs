@@ -87,9 +87,9 @@ public partial class MissionEditor : Component
     public void GetWaypoints(List<Placement> into)
     {
         into.Clear();
-        foreach (var placement in Scene.FindAll<Placement>())
+        foreach (var placement in _placements)
         {
-            if (placement.PlacingType == PlacingType.Waypoint)
+            if (placement.Exists && placement.PlacingType == PlacingType.Waypoint)
                 into.Add(placement);
         }
     }

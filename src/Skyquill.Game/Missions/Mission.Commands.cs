@@ -3,6 +3,19 @@ namespace Skyquill.Game.Missions;
 /// <summary>The mission's built-in text commands, which an event such as "sethealth tank 35" carries out.</summary>
 public partial class Mission
 {
+    public const string BossBarOnCommand = "bossbaron";
+    public const string BossBar2OnCommand = "bossbar2on";
+    public const string BossBar3OnCommand = "bossbar3on";
+    public const string Offscreen1Command = "offscreen1";
+    public const string Offscreen2Command = "offscreen2";
+
+    /// <summary>
+    /// The commands whose events a co-operative server hands on to its clients, since each of them draws something
+    /// on the player's own screen.
+    /// </summary>
+    public static readonly string[] CoopForwardedCommands =
+        [BossBarOnCommand, BossBar2OnCommand, BossBar3OnCommand, Offscreen1Command, Offscreen2Command];
+
     /// <summary>Offers a lower-case event name to the built-in commands; a name that is no command does nothing.</summary>
     public void CheckBuiltInEvents(string eventName)
     {

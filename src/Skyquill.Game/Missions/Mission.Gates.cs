@@ -11,7 +11,10 @@ public partial class Mission
     private readonly List<Gate> _currentGates = [];
     private readonly List<Gate> _chain = [];
 
-    /// <summary>The gates now shown, one for each chain: the gate that each chain flies next.</summary>
+    /// <summary>
+    /// The gates now shown, one for each chain: the gate that each chain flies next. A chain that has hidden its
+    /// gates for good, by a one-gate chain or a gate that hides, has nothing for the pointers to lead to.
+    /// </summary>
     public IReadOnlyList<Gate> CurrentGates
     {
         get
@@ -19,7 +22,7 @@ public partial class Mission
             _currentGates.Clear();
             foreach (var gate in _gates)
             {
-                if (gate.Exists && _currentGateIndexByGroup.TryGetValue(gate.GateGroup, out int index)
+                if (gate is { Exists: true, SceneObject.Active: true } && _currentGateIndexByGroup.TryGetValue(gate.GateGroup, out int index)
                     && gate.GateNumber == index + 1)
                 {
                     _currentGates.Add(gate);

@@ -37,8 +37,16 @@ public partial class Mission
     private int _bigTextCount;
     private readonly StringBuilder _counterText = new();
 
+    private int _modalClosedFrame = -1;
+
     /// <summary>A modal text is open; the flight and the mission clock wait for it.</summary>
     public bool ModalShown { get; private set; }
+
+    /// <summary>
+    /// The keys of this frame belong to the modal text: it is open, or they have just closed it. The same keys
+    /// eject the pilot and open the pause menu, which must not also happen.
+    /// </summary>
+    public bool ModalTakesInput => ModalShown || _modalClosedFrame == Time.Frame;
 
     /// <summary>Shows one text as big text, a modal or a non-modal pop-up, with its voice and its camera.</summary>
     public void ShowText(MissionText text)
@@ -107,6 +115,7 @@ public partial class Mission
             set.ModalPopup.IfExists?.Active = false;
         JetAudio.Get.IfExists?.Resume();
         ModalShown = false;
+        _modalClosedFrame = Time.Frame;
         ACGameCamera.Get.IfExists?.Set(null);
     }
 

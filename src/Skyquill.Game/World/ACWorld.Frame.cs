@@ -6,8 +6,12 @@ public sealed partial class ACWorld
     protected override void Step()
     {
         float delta = Time.Delta;
-        UpdateEscape();
-        UpdateEject();
+        if (Missions.Mission.Get.IfExists?.ModalTakesInput != true)
+        {
+            UpdateEscape();
+            UpdateEject();
+        }
+
         UpdateSpeed();
         UpdateAltitudeWarning();
         UpdatePlayerHeight();

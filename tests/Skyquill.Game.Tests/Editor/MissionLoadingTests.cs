@@ -61,6 +61,43 @@ public sealed class MissionLoadingTests
     }
 
     [Fact]
+    public void A_text_that_is_no_document_leaves_the_editor_as_it_was()
+    {
+        using var game = WorldGame.Start();
+        var editor = EquippedEditor();
+        Assert.NotNull(editor.LoadInternal("{\"Items\":[{\"PlacingType\":10,\"Name\":\"Kept\"}],\"MapData\":\"@@\"}"));
+
+        Assert.Null(editor.LoadInternal("{\"Items\":[{\"PlacingType\":"));
+
+        Assert.Equal("kept", Assert.Single(editor.Placements).Name);
+    }
+
+    [Fact]
+    public void Saving_assembles_the_placements_that_still_exist_with_copies_of_the_lists()
+    {
+        using var game = WorldGame.Start();
+        var editor = EquippedEditor();
+        editor.LoadMission(Document(Gate(group: 1, number: 1, name: "first"), Gate(group: 1, number: 2, name: "gone")),
+            setupEditorItems: false, forPlay: false);
+        var placements = new List<Placement>(editor.Placements);
+        placements[1].SceneObject.Destroy();
+        game.RunFrames(1);
+        var texts = new List<MissionText> { new() { Text = "Hi" } };
+
+        var saved = MissionSaveLoad.Save(placements, texts, null, [], TerrainType.NewSnow, JetType.None,
+            RespawnType.Runway, LifetimeType.Time, "Go", true, new Vector3(1, 2, 3), null, "@time 1 x()",
+            SkyboxType.AboveClouds, MissionGameMode.Survivor);
+
+        var item = Assert.Single(saved.Items);
+        Assert.Equal(("first", 1, 1), (item.Name, item.GateGroup, item.GateNumber));
+        Assert.NotSame(texts, saved.MissionTexts);
+        Assert.Equal(texts, saved.MissionTexts);
+        Assert.Null(saved.MissionEvents);
+        Assert.Equal((2, TerrainType.NewSnow, JetType.None, MissionGameMode.Survivor),
+            (saved.MissionFormatVersion, saved.TerrainType, saved.PlayerJetType, saved.MissionGameMode));
+    }
+
+    [Fact]
     public void The_panels_take_the_documents_lists_while_hidden_and_give_them_back_for_play()
     {
         using var game = WorldGame.Start();

@@ -9,6 +9,8 @@ public sealed class CatalogueFileTests
     [Theory]
     [InlineData(" \n\t[{\"ShareCode\":\"a1\",\"mission\":{}}]", "a1", true, null)]
     [InlineData("{\"missions\":[{\"SHARECODE\":\"a1\",\"Unknown\":7}],\"Campaigns\":[{\"CampaignName\":\"Tour\"}]}", "a1", false, "Tour")]
+    [InlineData("[null,{\"ShareCode\":\"a1\",\"MissionName\":null,\"Mission\":{\"Items\":[]}}]", "a1", true, null)]
+    [InlineData("{\"Missions\":[{\"ShareCode\":\"a1\"}],\"Campaigns\":[null,{\"CampaignName\":\"Tour\"}]}", "a1", false, "Tour")]
     [InlineData("[]", null, false, null)]
     [InlineData("{\"Missions\":[],\"Campaigns\":[{\"CampaignName\":\"Tour\"}]}", null, false, null)]
     [InlineData("{\"Campaigns\":[]}", null, false, null)]
@@ -24,6 +26,7 @@ public sealed class CatalogueFileTests
         Assert.Equal(shareCode, list?.Missions?[0].ShareCode);
         Assert.Equal(hasDocument, list?.Missions?[0].Mission is not null);
         Assert.Equal(campaign, list?.Campaigns is [var first, ..] ? first.CampaignName : null);
+        Assert.All(list?.Missions ?? [], mission => Assert.NotNull(mission?.MissionName));
     }
 
     [Fact]

@@ -34,6 +34,19 @@ public sealed class CataloguePreloadTests
     }
 
     [Fact]
+    public void A_mission_asked_for_before_the_preload_has_read_the_full_missions_reads_them_at_once()
+    {
+        using var data = new TemporaryFolder();
+        using var game = CatalogueGame.Bare(data.Path, BuiltIn);
+        game.RunFrames(1);
+
+        MissionManager.Get!.EnsureFullMissionLoaded("full7");
+
+        Assert.Equal(50, FullMissionsHeld);
+        Assert.False(MissionManager.IsSessionWarm);
+    }
+
+    [Fact]
     public void The_cache_file_wins_over_the_built_in_list()
     {
         using var data = new TemporaryFolder();

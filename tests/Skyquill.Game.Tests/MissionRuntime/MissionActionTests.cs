@@ -110,8 +110,12 @@ public sealed class MissionActionTests
 
         Assert.Equal([false, false, true], ended);
         Assert.True(TheWorld.GameIsOver);
+        var screen = TheMission.MissionOverMenu!;
+        Assert.Equal((true, "Mission Complete"), (screen.Shown, screen.TitleText.Text));
+
+        // The clock runs on in real time behind the screen, and the timed failure comes due there.
         game.RunSeconds(31);
-        Assert.True(TheMission.VerdictGiven);
+        Assert.Equal((true, true, "Mission Complete"), (TheMission.VerdictGiven, screen.Won, screen.TitleText.Text));
     }
 
     [Fact]
@@ -121,6 +125,8 @@ public sealed class MissionActionTests
         TheWorld.LifetimeType = LifetimeType.Lives;
         TheWorld.ChangeLives(3, set: true);
         List<bool> lost = [];
+        game.RunSeconds(1);
+        Assert.Contains("Lives: 3", TheWorld.ScoreText!.Text, StringComparison.Ordinal);
 
         for (int death = 1; death <= 3; death++)
         {

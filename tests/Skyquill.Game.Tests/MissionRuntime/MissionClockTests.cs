@@ -58,12 +58,17 @@ public sealed class MissionClockTests
     }
 
     [Fact]
-    public void The_clock_stands_still_while_paused_and_in_the_editor_and_runs_in_real_time_at_time_scale_0()
+    public void The_clock_stands_still_behind_a_modal_text_while_paused_and_in_the_editor_and_runs_in_real_time_at_time_scale_0()
     {
         using var game = Start();
         game.RunSeconds(1);
         float started = TheMission.MissionTime;
         Assert.InRange(started, 0.95f, 1.05f);
+
+        TheMission.ShowModal("Read this first");
+        game.RunSeconds(1);
+        Assert.Equal(started, TheMission.MissionTime);
+        TheMission.ModalContinueClicked();
 
         TheWorld.PauseGame();
         game.RunSeconds(1);

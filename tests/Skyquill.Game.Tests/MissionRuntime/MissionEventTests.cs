@@ -1,3 +1,4 @@
+using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using static Skyquill.Game.Tests.MissionRuntime.MissionGame;
@@ -110,6 +111,34 @@ public sealed class MissionEventTests
         TheMission.TriggerEvent(" GATE ");
 
         Assert.Equal((0, score), (Count("gate"), TheWorld.Score));
+    }
+
+    [Fact]
+    public void A_held_back_placement_spawns_at_every_firing_until_its_remove_event_and_what_it_spawned_stays()
+    {
+        using var game = Start();
+        var editor = MissionEditor.Get!;
+        editor.WaypointSpawner ??= SceneObject.BuildTemplate(() =>
+            new SceneObject("Waypoint").Add(new Placement { PlacingType = PlacingType.Waypoint }));
+        var document = new SavedMission
+        {
+            Items = [new SavedMissionItem(PlacingType.Waypoint, position: new(0, 0, 10), spawnFilterEventName: "Reinforce",
+                removeEventName: "gone")],
+        };
+        editor.LoadMission(document, setupEditorItems: false, forPlay: false);
+        editor.DoEditorSpawns(out var delayed, out var removes);
+        TheMission.StartMission(null, null, null, [], null, delayed, removes, "Test mission", null);
+        List<int> spawned = [];
+
+        foreach (var eventName in new[] { "reinforce", "REINFORCE", "gone", "reinforce" })
+        {
+            TheMission.TriggerEvent(eventName);
+            game.RunFrames(1);
+            spawned.Add(Scene.FindAll<Waypoint>().Count());
+        }
+
+        Assert.Equal([1, 2, 2, 2], spawned);
+        Assert.Empty(delayed);
     }
 
     [Fact]

@@ -106,12 +106,8 @@ public static class MissionSaveLoad
         }
     }
 
-    private static string Unreadable(JsonException failure)
-    {
-        string where = failure.Path is { Length: > 0 } path ? $" at {path}" : "";
-        string line = failure.LineNumber is { } number ? $" (line {number + 1}, position {failure.BytePositionInLine + 1})" : "";
-        return $"The mission document cannot be read{where}{line}: {failure.Message}";
-    }
+    /// <summary>The reader's own message already says where: the path, the line and the place in it.</summary>
+    private static string Unreadable(JsonException failure) => $"The mission document cannot be read: {failure.Message}";
 
     /// <summary>A list written as null is taken as empty, and null entries in a list are no entries.</summary>
     private static void DropEmptyEntries(SavedMission mission)

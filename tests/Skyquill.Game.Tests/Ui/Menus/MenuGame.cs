@@ -1,5 +1,6 @@
 using Skyquill.Content;
 using Skyquill.Content.Effects;
+using Skyquill.Content.Missions;
 using Skyquill.Content.Screens;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
@@ -83,8 +84,9 @@ internal sealed class MenuGame : TestHost
     {
         FrontEnd.AddAssets(assets);
 
-        // The combat effects hub is made as the scene loads, menus or not.
+        // The combat effects hub and the props catalogue are made as the scene loads, menus or not.
         CombatEffects.AddTo(assets);
+        PropTemplates.AddAssets(assets);
         foreach (var (kind, skins) in templates)
         {
             assets.Add("GameObjects/PlayerJets/ACPlayer" + kind, () => new SceneObject("ACPlayer" + kind).Add(new ACPlane

@@ -53,6 +53,9 @@ public sealed class MissionBriefing : Component
         ShowJet(JetImage, document);
     }
 
+    /// <summary>Shows the mission's jet again, once its picture has been rendered.</summary>
+    public void RefreshJet() => ShowJet(JetImage, _mission?.Mission);
+
     /// <summary>Starts the mission shown, under its share code, without saving it.</summary>
     public void StartMission()
     {

@@ -30,12 +30,17 @@ public sealed class MissionButton : Component
         ImageName = mission.ImageName;
         Text.RichText = false;
         Text.Text = mission.MissionName;
-        Image.Sprite = sprite;
+        SetSprite(sprite);
         ShareCode = mission.ShareCode;
         Button.Clicked += () => Press(mission, briefing, skipBriefing, version);
     }
 
-    public void SetSprite(Sprite? sprite) => Image.Sprite = sprite;
+    /// <summary>Without a picture the name takes the whole button, instead of sitting beside an empty frame.</summary>
+    public void SetSprite(Sprite? sprite)
+    {
+        Image.Sprite = sprite;
+        Image.SceneObject.Active = sprite is not null;
+    }
 
     private void Press(ServerMission mission, MissionBriefing? briefing, bool skipBriefing, int version)
     {
