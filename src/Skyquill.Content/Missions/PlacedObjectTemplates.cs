@@ -160,20 +160,22 @@ internal static class PlacedObjectTemplates
         .In(Trim).Extrude([new(-0.2f, -1), new(0.2f, -1), new(0.2f, -4.2f), new(-0.2f, -4.2f)], bottom: 2.4f, top: 4.2f)
         .ToMesh();
 
-    /// <summary>An upright hoop, the way the gate will hang in the sky.</summary>
+    /// <summary>An upright hoop in bands of two tones, the way the gate will hang in the sky.</summary>
     private static Mesh GateMarker()
     {
-        const int Segments = 16;
-        const float Radius = 5, Thickness = 0.6f, Centre = 6;
-        var hoop = new MeshBuilder { Color = Body };
+        const int Segments = 20;
+        const float Radius = 5, Thickness = 0.7f, Centre = 6;
+        var hoop = new MeshBuilder();
+        float length = MathF.Tau * Radius / Segments + 0.05f;
         for (int segment = 0; segment < Segments; segment++)
         {
             float angle = segment * MathF.Tau / Segments;
             var at = new Vector3(Radius * MathF.Sin(angle), Centre + Radius * MathF.Cos(angle), 0);
-            hoop.In(segment % 2 == 0 ? Body : Trim).Box(at, new(Thickness * 2.2f, Thickness * 2.2f, Thickness));
+            using (hoop.At(at, Quaternion.Euler(0, 0, -angle * 180 / MathF.PI)))
+                hoop.In(segment % 4 < 2 ? Body : Trim).Box(Vector3.Zero, new(length, Thickness, Thickness));
         }
 
-        return hoop.In(Trim).Cylinder(new(0, 0, 0), new(0, Centre - Radius, 0), 0.3f, sides: 4).ToMesh();
+        return hoop.In(Trim).Cylinder(Vector3.Zero, new(0, Centre - Radius, 0), 0.3f, sides: 4).ToMesh();
     }
 
     /// <summary>A pole with a pennant, so that a route reads as a line of flags.</summary>

@@ -48,7 +48,7 @@ internal static class PropShapes
         ("FenceSection", FenceSection),
         ("ConcreteBarrier", ConcreteBarrier),
         ("SandbagWall", SandbagWall),
-        ("HescoBarrier", HescoBarrier),
+        ("GabionWall", GabionWall),
         ("BridgeSection", BridgeSection),
         ("Pillbox", Pillbox),
         ("AntennaMast", AntennaMast),
@@ -369,7 +369,7 @@ internal static class PropShapes
     }
 
     /// <summary>Wire-mesh baskets filled with earth, the blast wall of a forward base; they snap end to end.</summary>
-    private static void HescoBarrier(PropModel m)
+    private static void GabionWall(PropModel m)
     {
         const float Cell = 1.1f, Cells = 4, Height = 2.2f;
         var b = m.Mesh;
@@ -387,7 +387,7 @@ internal static class PropShapes
         }
 
         m.Stand(new(Cell, Height, length));
-        FenceEnds(m, length, "hesco");
+        FenceEnds(m, length, "gabion");
     }
 
     /// <summary>A span of road bridge on two piers, with kerbs, railings and a centre line; spans snap end to end.</summary>

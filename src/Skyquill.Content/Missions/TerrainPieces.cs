@@ -23,9 +23,15 @@ internal static class TerrainPieces
     /// <summary>How far the rim sinks below the base, so that no edge shows where the land is higher.</summary>
     private const float SkirtDepth = 6;
 
+    /// <summary>
+    /// The share of its height by which a piece is sunk, so that its flat fringe lies under the land it is placed on
+    /// and only the rise itself shows, whatever that land's colour.
+    /// </summary>
+    private const float Sunk = 0.08f;
+
     private static readonly Color Grass = Color.Hex(0x5E8C45), DarkGrass = Color.Hex(0x3E6B35);
     private static readonly Color Dry = Color.Hex(0xC9B26C), Rock = Color.Hex(0x7A7670), PaleRock = Color.Hex(0x8E877C);
-    private static readonly Color Sand = Color.Hex(0xD8BA84), LightSand = Color.Hex(0xEAD6A6), ShadeSand = Color.Hex(0xC48C5C);
+    private static readonly Color Sand = Color.Hex(0xD8BA84), LightSand = Color.Hex(0xEAD6A6), DuneShade = Color.Hex(0xC9A56E);
     private static readonly Color Snow = Color.Hex(0xEDF2F7), BlueSnow = Color.Hex(0xC7D2DD), DarkRock = Color.Hex(0x6B6E74);
     private static readonly Color Mud = Color.Hex(0x6B5A40), PondWater = Color.Hex(0x2F6F8F);
 
@@ -92,7 +98,8 @@ internal static class TerrainPieces
         float x = -piece.Radius + column * step, z = -piece.Radius + row * step;
         float u = x / piece.Radius, v = z / piece.Radius;
         float rim = MathF.Sqrt(u * u + v * v);
-        float height = rim >= 1 ? -SkirtDepth : piece.Height * Scalar.Clamp01(piece.Shape(u, v)) * Fade(rim);
+        float rise = piece.Height * (Scalar.Clamp01(piece.Shape(u, v)) * Fade(rim) - Sunk);
+        float height = rim >= 1 ? -SkirtDepth : MathF.Max(rise, -SkirtDepth);
         return new(x, height, z);
     }
 
@@ -172,19 +179,19 @@ internal static class TerrainPieces
         up < 0.62f ? Rock : up < 0.78f ? (height > 0.6f ? PaleRock : Dry) : height < 0.35f ? Grass : DarkGrass;
 
     private static Color GreenHill(float height, float up) =>
-        up < 0.7f ? Dry : height > 0.75f ? Dry : height < 0.3f ? Grass : DarkGrass;
+        up < 0.7f ? Dry : height < 0.3f || height > 0.8f ? Grass : DarkGrass;
 
     private static Color DryMesa(float height, float up) =>
-        up > 0.92f && height > 0.9f ? Dry : up < 0.6f ? Rock : height > 0.5f ? PaleRock : ShadeSand;
+        up > 0.92f && height > 0.8f ? Dry : up < 0.6f ? Rock : height > 0.4f ? PaleRock : Dry;
 
     private static Color PondSide(float height, float up) =>
         height < 0.3f ? Mud : up < 0.75f ? Dry : Grass;
 
     private static Color DuneSand(float height, float up) =>
-        up < 0.72f ? ShadeSand : height > 0.6f ? LightSand : Sand;
+        up < 0.8f ? DuneShade : height > 0.55f ? LightSand : Sand;
 
     private static Color SnowCap(float height, float up) =>
-        up < 0.55f ? DarkRock : height > 0.45f ? (up > 0.8f ? Snow : BlueSnow) : up < 0.75f ? Rock : BlueSnow;
+        up < 0.55f ? DarkRock : height > 0.4f ? (up > 0.8f ? Snow : BlueSnow) : up < 0.8f ? Rock : height < 0.15f ? DarkRock : BlueSnow;
 
     /// <summary>The pond's water, a still sheet on the water layer so that rounds splash on it.</summary>
     private static void AddPondWater(SceneObject root, Piece piece)

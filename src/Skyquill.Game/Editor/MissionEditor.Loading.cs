@@ -131,6 +131,9 @@ public partial class MissionEditor
     /// <summary>Builds the preview of what a placement becomes, from its kind.</summary>
     public void AutoSetType(Placement placement)
     {
+        if (!HasKnownKind(placement))
+            return;
+
         if (placement.IsJet)
             placement.SetType(placement.JetType);
         else if (placement.IsVehicleClass)

@@ -64,6 +64,13 @@ public partial class MissionEditor
     /// <summary>Creates the live object of one placement; none for the kinds that leave no object.</summary>
     public SceneObject? SpawnForPlacement(Placement placement, List<RemoveAtEvent>? removeEvents, bool isDelayed)
     {
+        if (!HasKnownKind(placement))
+        {
+            Log.Warning($"MissionEditor: the {placement.PlacingType} at {placement.Transform.Position} names a kind "
+                + "this game does not have; it is left out");
+            return null;
+        }
+
         var spawned = placement.PlacingType switch
         {
             PlacingType.FriendlyJetSpawner or PlacingType.EnemyJetSpawner => SpawnJet(placement),
@@ -87,6 +94,18 @@ public partial class MissionEditor
 
         return spawned;
     }
+
+    /// <summary>
+    /// Whether the aircraft, unit or scenery kind that a placement names is one this game has. A shared document may
+    /// come from a newer game, and a kind it does not know is no kind at all.
+    /// </summary>
+    public static bool HasKnownKind(Placement placement) => placement.PlacingType switch
+    {
+        PlacingType.FriendlyJetSpawner or PlacingType.EnemyJetSpawner => Enum.IsDefined(placement.JetType),
+        PlacingType.SceneryBuilding => Enum.IsDefined(placement.SceneryBuilding),
+        _ when placement.IsVehicleClass => Enum.IsDefined(placement.VehicleType),
+        _ => true,
+    };
 
     /// <summary>Where relative placements are measured from: the mission's player start on the ground plane.</summary>
     public Vector3 PlayerSpawnOffset() =>

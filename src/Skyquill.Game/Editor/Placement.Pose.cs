@@ -55,7 +55,9 @@ public sealed partial class Placement
     protected override void OnDestroyed()
     {
         UnsubscribePropsLoadRetry();
-        if (LastPlacementObject.Exists)
+
+        // The preview is an object of its own, so it would outlive its placement; a scene that unloads takes both.
+        if (!Scene.IsUnloading && LastPlacementObject.Exists)
             LastPlacementObject.DestroyNow();
     }
 

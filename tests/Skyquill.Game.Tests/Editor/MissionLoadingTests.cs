@@ -60,6 +60,21 @@ public sealed class MissionLoadingTests
         Assert.Equal(2, editor.NextGateNumber);
     }
 
+    [Theory]
+    [InlineData("{\"PlacingType\":1,\"JetType\":500}")]
+    [InlineData("{\"PlacingType\":6,\"VehicleType\":999}")]
+    [InlineData("{\"PlacingType\":8,\"SceneryBuilding\":42}")]
+    public void A_kind_number_from_a_newer_game_spawns_nothing_and_logs_no_error(string item)
+    {
+        using var game = WorldGame.Start();
+        var editor = EquippedEditor();
+        editor.LoadMission(MissionSaveLoad.Read($"{{\"Items\":[{item}]}}"), setupEditorItems: true, forPlay: false);
+
+        var placement = Assert.Single(editor.Placements);
+        Assert.Null(editor.SpawnForPlacement(placement, [], isDelayed: false));
+        game.RunFrames(1);
+    }
+
     [Fact]
     public void A_text_that_is_no_document_leaves_the_editor_as_it_was()
     {
@@ -98,7 +113,7 @@ public sealed class MissionLoadingTests
     }
 
     [Fact]
-    public void The_panels_take_the_documents_lists_while_hidden_and_give_them_back_for_play()
+    public void The_panels_take_the_documents_lists_while_hidden_and_give_them_back_for_play_and_saving()
     {
         using var game = WorldGame.Start();
         var editor = EquippedEditor();
@@ -124,6 +139,12 @@ public sealed class MissionLoadingTests
         Assert.Equal(MissionGameMode.Normal, editor.MissionGameMode);
         Assert.Equal((RespawnType.Carrier, "Fly."), (WorldGame.World.RespawnType, editor.MissionBriefingText));
         Assert.Equal(new Vector3(30, 0, 40), editor.PlayerSpawnOffset());
+
+        var saved = editor.GetSavedMission();
+        Assert.Equal(("Hello", "go", "tower"),
+            (saved.MissionTexts![0].Text, saved.MissionEvents![0].WhenTriggerValue, saved.CameraPositions![0].Name));
+        Assert.Equal((new Vector3(30, 0, 40), RespawnType.Carrier, "Fly.", 2),
+            (saved.PlayerSpawnLocation, saved.RespawnType, saved.MissionBriefing, saved.MissionFormatVersion));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Menus.Jets;
@@ -85,6 +86,26 @@ public sealed class PlacementTests
         Assert.Equal(new Color(1, 0.1f, 0.1f, 0.1f), RingColour(jet));
         gate.SetSelected(true);
         Assert.Equal(new Color(1, 1, 0.1f, 0.1f), RingColour(gate));
+    }
+
+    [Fact]
+    public void The_label_floats_over_its_marker_on_the_screen_and_hides_behind_the_camera()
+    {
+        using var game = WorldGame.Start();
+        var camera = ACGameCamera.Get!.Camera;
+        var waypoint = PlacementOf(PlacingType.Waypoint);
+        waypoint.SetWaypointIndex(1, 3);
+        var label = waypoint.GateNumberText!;
+
+        waypoint.Transform.Position = camera.Transform.Position + camera.Transform.Forward * 80;
+        game.RunFrames(1);
+        var wanted = camera.WorldToScreen(waypoint.Transform.Position + Vector3.UnitY * 6);
+        Assert.True(label.Enabled);
+        Assert.True(label.ScreenArea.Contains(wanted.XY), $"{label.ScreenArea} holds no {wanted.XY}");
+
+        waypoint.Transform.Position = camera.Transform.Position - camera.Transform.Forward * 80;
+        game.RunFrames(1);
+        Assert.False(label.Enabled);
     }
 
     [Fact]

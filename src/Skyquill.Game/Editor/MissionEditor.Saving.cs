@@ -1,0 +1,34 @@
+using Skyquill.Game.Missions;
+using Skyquill.Game.Shared;
+
+namespace Skyquill.Game.Editor;
+
+/// <summary>The mission as the editor holds it, assembled into a document for saving and sharing.</summary>
+public partial class MissionEditor
+{
+    /// <summary>
+    /// The document of the mission being edited: its placements that still exist, the panels' lists, the settings,
+    /// and the player's start where the marker stands.
+    /// </summary>
+    public SavedMission GetSavedMission()
+    {
+        var marker = PlayerSpawnLocation.IfExists?.Transform.Position ?? PlayerSpawnOverride ?? Vector3.Zero;
+        var mission = MissionSaveLoad.Save(_placements, MissionTextEditor.IfExists?.GetMissionTexts(),
+            MissionEventEditor.IfExists?.GetMissionEvents(), CameraPositionsMenu.IfExists?.GetCameraPositions(),
+            TerrainType, PlayerJetType, RespawnType, LifetimeType, MissionBriefingText, NoEditLoadout, marker,
+            MapDataOfTerrain(), MissionScript, SkyboxType, MissionGameMode);
+
+        // TODO(terrain): the modular terrain's data when the terrain kind is modular and a modular terrain exists
+        return mission;
+    }
+
+    /// <summary>The edited ground travels with the mission only for the custom terrain kinds.</summary>
+    private string? MapDataOfTerrain()
+    {
+        if (!GameObjectHelpers.IsCustomTerrain(TerrainType))
+            return null;
+
+        // TODO(terrain): Base64 of the compressed run-time terrain file from TerrainChanger.ExportRuntimeTerrainData
+        return null;
+    }
+}
