@@ -100,8 +100,11 @@ public partial class Mission
 
     private void AddThresholdRuleIf(bool applies, AtEventType eventType, MissionEvent rule)
     {
+        if (!applies)
+            return;
+
         var parts = rule.WhenTriggerValue!.Split(' ');
-        if (!applies || parts.Length < 2)
+        if (parts.Length < 2)
             return;
 
         _atEvents.Add(new AtEventData(eventType, parts[1], rule, parts.Length > 2 ? parts[2] : null,

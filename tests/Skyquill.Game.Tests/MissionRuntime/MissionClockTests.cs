@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Game.Shared;
 using static Skyquill.Game.Tests.MissionRuntime.MissionGame;
 
@@ -83,6 +84,22 @@ public sealed class MissionClockTests
         Time.Scale = 0;
         game.RunSeconds(1);
         Assert.InRange(TheMission.MissionTime - started, 0.95f, 1.05f);
+    }
+
+    [Theory]
+    [InlineData(60, 90, 1, 75)]
+    [InlineData(60, 90, 2.5, 90)]
+    [InlineData(70, 70, 1, 70)]
+    public void A_field_of_view_change_moves_at_an_even_rate_to_its_goal(float from, int to, double seconds, float seen)
+    {
+        using var game = Start();
+        var camera = Camera.Main!;
+        camera.FieldOfView = from;
+
+        TheMission.ChangeFieldOfView(to, 2);
+        game.RunSeconds(seconds);
+
+        Assert.Equal(seen, camera.FieldOfView, 0.5f);
     }
 
     [Fact]
