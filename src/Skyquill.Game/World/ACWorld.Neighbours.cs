@@ -72,9 +72,9 @@ public sealed partial class ACWorld
     /// <summary>Sets the mission up for play and starts it, or throws what went wrong.</summary>
     private void PlayMissionDocument(string missionName, string shareCode, SavedMission mission, bool save)
     {
-        var editor = ActivateMissionEditor();
         var catalogue = Catalogue;
         var chosenJet = MissionJetType;
+        var editor = ActivateMissionEditor();
         if (mission.PlayerJetType == JetType.None)
             MissionJetType = chosenJet;
 

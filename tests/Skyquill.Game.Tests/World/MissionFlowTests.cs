@@ -67,6 +67,19 @@ public sealed class MissionFlowTests
         Assert.Contains("setting current mission: main1", game.TakeLog(LogLevel.Info));
     }
 
+    [Theory]
+    [InlineData("main1", "main1")]
+    [InlineData("nowhere", "")]
+    public void The_stored_auto_load_starts_a_mission_that_the_catalogue_holds_and_nothing_else(string stored, string started)
+    {
+        using var game = WorldGame.WithStored(new Dictionary<string, object> { [ACWorld.AutoLoadKey] = stored });
+
+        RunRealSeconds(game, 0.5);
+
+        Assert.Equal(started, MissionManager.Get!.CurrentShareCode);
+        Assert.Equal(started.Length > 0, WorldGame.World.IsMission);
+    }
+
     [Fact]
     public void The_next_mission_needs_a_share_code_and_one_whose_number_follows_in_the_catalogue()
     {
@@ -137,7 +150,9 @@ public sealed class MissionFlowTests
 
         catalogue.SetCurrentMissionName("Intercept", "main1");
         results.Show(true);
+        Mission.Get.MissionOverMenu2!.Show(true);
         Assert.Equal(("Mission Complete", true, true, 0f), Seen(results));
+        Assert.False(Mission.Get.MissionOverMenu2.Shown);
 
         results.Show(false);
         Assert.Equal(("Mission Failed", true, false, 0f), Seen(results));

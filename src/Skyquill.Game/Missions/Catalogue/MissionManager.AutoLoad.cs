@@ -183,8 +183,8 @@ public sealed partial class MissionManager
     public void StartLoadedMission(string missionName, string shareCode, SavedMission savedMission)
     {
         var world = ACWorld.Get;
-        var editor = ActivateEditor();
         var chosenJet = world.MissionJetType;
+        var editor = ActivateEditor();
         if (savedMission.PlayerJetType == JetType.None)
             world.MissionJetType = chosenJet;
 
@@ -204,8 +204,8 @@ public sealed partial class MissionManager
 
         // TODO(multiplayer): the dedicated server's share of the start, which hands the mission to its clients
         var world = ACWorld.Get;
-        var editor = ActivateEditor();
         var chosenJet = world.MissionJetType;
+        var editor = ActivateEditor();
         var loaded = editor.LoadMission(document, setupEditorItems: false, forPlay: false);
         if (document.PlayerJetType == JetType.None)
             world.MissionJetType = chosenJet;

@@ -22,6 +22,9 @@ public sealed class MissionOverMenu : Component
     /// <summary>The panel where the player may rate the mission, which goes with the screen.</summary>
     public SceneObject? FeedbackPanel;
 
+    /// <summary>Which of the two interface layouts the screen is laid out for; it stays hidden in the other.</summary>
+    public bool ForPhoneLayout;
+
     private static readonly string[] SurvivorTexts =
         ["Gameplay", "results.game_over", "Game Over", "results.base_destroyed", "The base has been destroyed. Score: {0}"];
 
@@ -49,7 +52,7 @@ public sealed class MissionOverMenu : Component
         TitleText.Text = GameLocalization.GetOrDefault(texts[0], texts[1], texts[2]);
         MessageText?.Text = GameLocalization.GetOrDefault(texts[0], texts[3], texts[4], secondsPlayed);
         NextButton?.Active = won && NextMissionKey() is not null;
-        SceneObject.Active = true;
+        SceneObject.Active = ForPhoneLayout == (ACWorld.Get.IfExists?.IsMobile ?? false);
         JetAudio.Get.IfExists?.Pause();
         Time.Scale = 0;
     }
