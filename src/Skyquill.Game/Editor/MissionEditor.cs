@@ -83,6 +83,14 @@ public partial class MissionEditor : Component
 
     // TODO(editor): placing, picking, editing and files.
 
+    protected override void OnCreated() => Get = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Get == this)
+            Get = null;
+    }
+
     /// <summary>Fills the list with the editor's waypoint placements.</summary>
     public void GetWaypoints(List<Placement> into)
     {
@@ -92,13 +100,5 @@ public partial class MissionEditor : Component
             if (placement.Exists && placement.PlacingType == PlacingType.Waypoint)
                 into.Add(placement);
         }
-    }
-
-    protected override void OnCreated() => Get = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Get == this)
-            Get = null;
     }
 }
