@@ -48,7 +48,7 @@ internal static class TerrainPieces
         new(PlacingTerrainType.RegularMountain, 400, 150, RidgedPeak, GreenMountain),
         new(PlacingTerrainType.Hill, 360, 100, Dome, GreenHill),
         new(PlacingTerrainType.FlatMountain, 420, 110, Mesa, DryMesa),
-        new(PlacingTerrainType.Pond, 230, 24, PondBanks, PondSide),
+        new(PlacingTerrainType.Pond, 230, 32, PondBanks, PondSide),
         new(PlacingTerrainType.SandDune, 450, 100, Crescent, DuneSand),
         new(PlacingTerrainType.SnowMountain, 420, 150, CraggyPeak, SnowCap),
     ];
@@ -196,7 +196,7 @@ internal static class TerrainPieces
     /// <summary>The pond's water, a still sheet on the water layer so that rounds splash on it.</summary>
     private static void AddPondWater(SceneObject root, Piece piece)
     {
-        const float WaterLevel = 0.34f, WaterReach = 0.68f;
+        const float WaterLevel = 0.52f, WaterReach = 0.66f;
         var water = new SceneObject("Water", root) { Layer = WrappingGround.Water, Tag = GroundTag };
         water.Transform.LocalPosition = new(0, piece.Height * WaterLevel, 0);
         var sheet = new MeshBuilder { Color = PondWater }.Cylinder(

@@ -29,7 +29,7 @@ public sealed class TerrainPieceTests
     [InlineData(PlacingTerrainType.FlatMountain, 100, 115)]
     [InlineData(PlacingTerrainType.SnowMountain, 100, 155)]
     [InlineData(PlacingTerrainType.SandDune, 50, 110)]
-    [InlineData(PlacingTerrainType.Pond, 0, 30)]
+    [InlineData(PlacingTerrainType.Pond, 15, 40)]
     public void A_placed_piece_stands_on_the_land_floor_and_is_solid_high_ground(PlacingTerrainType kind,
         float lowest, float highest)
     {
