@@ -139,4 +139,15 @@ public sealed class MissionTextTests
         Runtime.TriggerEvent("gate_one");
         Assert.True(BigTextShown);
     }
+
+    [Fact]
+    public void A_cooperative_dedicated_server_hands_a_modal_text_on_without_stopping_its_own_time()
+    {
+        using var game = Flying();
+        GameWorld.SetMode(GameMode.MultiplayerCoopDedicated);
+        Runtime.ShowText(new MissionText { Modal = true, Text = "Hold this line" });
+        Assert.False(Runtime.ModalShown);
+        Assert.False(Popups.ModalPopup!.Active);
+        Assert.Equal(GameWorld.GameSpeed, Time.Scale);
+    }
 }
