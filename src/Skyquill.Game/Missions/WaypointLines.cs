@@ -95,7 +95,7 @@ public sealed class WaypointLines : Component
         material.Color = HueColour((float)(index % Hues) / Hues);
         _materials.Add(material);
         var holder = new SceneObject(string.Format(CultureInfo.InvariantCulture, "Waypoint{0}", index), SceneObject);
-        _waypointLines.Add(holder.Add(new Line { Material = material, Width = LineWidth.Metres(1) }));
+        _waypointLines.Add(holder.Add(new Line { Material = material, Tint = material.Color, Width = LineWidth.Metres(1) }));
     }
 
     private void RemoveLinesFrom(int count)

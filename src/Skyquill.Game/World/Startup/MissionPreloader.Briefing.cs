@@ -1,4 +1,5 @@
 using Skyquill.Game.Missions;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World.Startup;
 
@@ -11,7 +12,14 @@ public static partial class MissionPreloader
         if (mission is null || !PerfFixes.On(FixName))
             return;
 
-        // TODO(missions): collect PrefabPaths of the document's terrain, player aircraft and items, once it has them.
-        Load([]);
+        bool highGraphics = ACWorld.Get.IfExists?.Options.IfExists?.HighGraphics == true;
+        List<(PlacingType, VehicleType, JetType)> items = [];
+        foreach (var item in mission.Items)
+        {
+            if (item is not null)
+                items.Add((item.PlacingType, item.VehicleType, item.JetType));
+        }
+
+        Load(PrefabPaths(mission.TerrainType, mission.PlayerJetType, highGraphics, items));
     }
 }

@@ -56,11 +56,12 @@ public sealed class MissionPreloaderTests
             TestHost.GameOf(() => { }),
             options => options with { Arguments = switchedOff.Length > 0 ? ["-perfFixOff", switchedOff] : [] });
 
+        // A new document asks for its desert terrain and the F-15E.
         MissionPreloader.Preload(new SavedMission());
         MissionPreloader.Preload(null);
         MissionPreloader.Release();
 
         var lines = game.TakeLog(LogLevel.Info).Where(line => line.StartsWith("[MissionPreloader]"));
-        Assert.Equal(preloads ? ["[MissionPreloader] Loading 0 prefabs in the background"] : [], lines);
+        Assert.Equal(preloads ? ["[MissionPreloader] Loading 2 prefabs in the background"] : [], lines);
     }
 }
