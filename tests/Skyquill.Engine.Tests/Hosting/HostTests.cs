@@ -93,6 +93,21 @@ public sealed class HostTests
         Assert.Equal(opens ? 1 : 0, game.Host.OpenedAddresses.Count);
     }
 
+    [Fact]
+    public void A_link_that_comes_before_anyone_listens_waits_for_the_first_listener()
+    {
+        using var game = new TestHost();
+        List<string> heard = [];
+        App.DeliverLink("app://early");
+        game.RunFrames(2);
+
+        App.LinkActivated += heard.Add;
+        App.DeliverLink("app://later");
+        game.RunFrames(2);
+
+        Assert.Equal(["app://early", "app://later"], heard);
+    }
+
     private sealed class Counter : Component
     {
         public static int Runs;

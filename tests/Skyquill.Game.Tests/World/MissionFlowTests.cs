@@ -1,5 +1,6 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.Ui.Menus.MissionOver;
 using Skyquill.Game.World;
 
@@ -35,7 +36,7 @@ public sealed class MissionFlowTests
         Assert.False(MissionManager.HasPendingAutoLoad());
         Assert.Contains("Loading: nowhere", game.TakeLog(LogLevel.Info));
         Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission nowhere", StringComparison.Ordinal) && line.Contains(NotFound, StringComparison.Ordinal));
-        Assert.True(WorldGame.World.MenuUi!.ActiveInScene);
+        Assert.True(MenusShown());
     }
 
     [Fact]
@@ -45,14 +46,14 @@ public sealed class MissionFlowTests
         MissionManager.AutoLoadTutorialOnNextStart("tutorial99");
         MissionManager.AutoLoadSharecodeOnNextStart("AB12");
 
-        ReloadAndSettle(game);
+        WorldGame.World.Restart();
+        RunUntilMenus(game);
 
         var info = game.TakeLog(LogLevel.Info);
         Assert.Contains("Loading: tutorial99", info);
         Assert.Contains("Loading: AB12", info);
         Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission tutorial99", StringComparison.Ordinal));
         Assert.False(MissionManager.HasPendingAutoLoad());
-        Assert.True(WorldGame.World.MenuUi!.ActiveInScene);
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class MissionFlowTests
         Assert.Contains("Got deep link of: " + link, info);
         Assert.Contains(said, info);
         Assert.False(MissionManager.HasPendingAutoLoad());
-        Assert.True(WorldGame.World.MenuUi!.ActiveInScene);
+        Assert.True(MenusShown());
     }
 
     [Theory]
@@ -218,13 +219,17 @@ public sealed class MissionFlowTests
         var before = ACWorld.Get;
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (ReferenceEquals(before, ACWorld.Get) || !ACWorld.Get.IsRunning || MissionManager.HasPendingAutoLoad()
-            || ACWorld.Get.MenuUi?.ActiveInScene != true)
+            || !MenusShown())
         {
             Assert.True(DateTime.UtcNow < deadline, "The menus never came back.");
             game.RunFrames(1);
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>The title of a fresh start, or the front end that it leads to.</summary>
+    private static bool MenusShown() => IntroScene.Get is { Visible: true }
+        || (WorldGame.World.MenuUi?.ActiveInScene == true && WorldGame.World.GameModesPanel?.SceneObject.ActiveInScene == true);
 
     private static void RunRealSeconds(WorldGame game, double seconds)
     {

@@ -146,11 +146,12 @@ public sealed partial class MissionManager
             NoGameHost(shareCode);
     }
 
-    // Nothing can be downloaded in a scene without the backend's client, so the player is given the menus.
+    // Nothing can be downloaded in a scene without the backend's client. As after a failed download, the scene is
+    // loaded again; the request is already gone, so the player lands in the menus.
     private static void NoGameHost(string shareCode)
     {
         Log.Warning($"{shareCode} cannot be downloaded: the scene has no client of the game host.");
-        ACWorld.Get.IfExists?.ShowBriefing();
+        ACWorld.Get.IfExists?.Reload();
     }
 
     /// <summary>The request's text, which is cleared, or null when none was pending.</summary>
