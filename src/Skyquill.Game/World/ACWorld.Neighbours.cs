@@ -111,7 +111,7 @@ public sealed partial class ACWorld
 
     private void StartOrbitMode()
     {
-        // TODO(missions): the orbit game mode's object is activated
+        // TODO(modes): the orbit game mode's object is activated
         JetAudio.Get.IfExists?.PlayCockpitAmbience();
     }
 

@@ -417,7 +417,7 @@ public sealed partial class ACWorld
             }
 
             ClearPlayerJetForOrbitMode();
-            // TODO(missions): the scene's OrbitGameMode is switched on, and with a sound manager the cockpit ambience
+            // TODO(modes): the scene's OrbitGameMode is switched on, and with a sound manager the cockpit ambience
             SetupSpeedAndManeuverButtons();
             return;
         }

@@ -79,7 +79,7 @@ public sealed partial class ACGameCamera
         }
         else if (world is { IsMission: true } && InSetCameraMode)
         {
-            // TODO(missions): the mission camera track
+            // TODO(views): the mission camera track
         }
         else if (world is { IsMission: true } && world.Planes.Count >= 3)
         {
