@@ -1,4 +1,3 @@
-using Skyquill.Content;
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -24,15 +23,7 @@ public sealed class HudIndicatorLookTests
     [InlineData(720, 1280)]
     public void The_radar_and_a_missile_warning_show_on_the_screen(int width, int height)
     {
-        using var window = new TestWindow(SkyquillGame.Definition, new(width, height));
-        window.RunFrames(3);
-        World.SetMode(GameMode.BVR);
-        World.SetJetType(JetType.F16, save: false);
-        World.StartPressed();
-        window.RunFrames(3);
-        if (!World.GameStarted)
-            World.SetSnowMap();
-        window.RunFrames(30);
+        using var window = FlyingWindow.Open(new(width, height), GameMode.BVR);
         var player = World.Player!;
         Aircraft(player.Position + new Vector3(-600, 0, 2600), team: 1, "Su");
         Aircraft(player.Position + new Vector3(900, 0, 3900), team: 1, "Mg");

@@ -1,29 +1,17 @@
-using Skyquill.Content;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
-using Skyquill.Game.World;
 
 namespace Skyquill.Window.Tests.Screens;
 
 /// <summary>A mission's three kinds of text on screen at once: each lies wholly on the screen and says all it has.</summary>
 public sealed class MissionPopupLookTests
 {
-    private static ACWorld World => ACWorld.Get;
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
     public void A_modal_a_non_modal_and_a_big_text_show_whole(int width, int height)
     {
-        using var window = new TestWindow(SkyquillGame.Definition, new(width, height));
-        window.RunFrames(3);
-        World.SetMode(GameMode.Mission);
-        World.SetJetType(JetType.F16, save: false);
-        World.StartPressed();
-        window.RunFrames(3);
-        if (!World.GameStarted)
-            World.SetSnowMap();
-        window.RunFrames(30);
+        using var window = FlyingWindow.Open(new(width, height), GameMode.Mission);
         var mission = Mission.Get!;
         mission.StartMission(null, null, [], [], null, null, null, "look", null);
         mission.ShowNonModal("Bandits at twelve o'clock, low. Press [afterburner] to close in.", 30);
