@@ -49,6 +49,22 @@ public sealed class MissionActionTests
     }
 
     [Theory]
+    [InlineData("humvee 500", 1)]
+    [InlineData("1 500", 1)]
+    [InlineData("tank,humvee 500", 0)]
+    [InlineData("9999 500", 0)]
+    [InlineData("f16,f14 2000", 0)]
+    public void A_spawn_rule_spawns_only_a_kind_named_by_one_name_or_number(string value, int spawned)
+    {
+        using var game = Start([At("1", TriggerEvery.Once, EventDo.SpawnVehicle, value)]);
+        int before = TheWorld.SpatialWorld.Vehicles.Count + TheWorld.Planes.Count;
+
+        game.RunSeconds(1.1);
+
+        Assert.Equal(spawned, TheWorld.SpatialWorld.Vehicles.Count + TheWorld.Planes.Count - before);
+    }
+
+    [Theory]
     [InlineData("athealth <50 target", 60, 0)]
     [InlineData("athealth <50 target", 49.9, 1)]
     [InlineData("athealth >50 target", 60, 1)]
