@@ -88,6 +88,21 @@ public sealed class MissionActionTests
         Assert.Equal(runs, Count("threshold"));
     }
 
+    [Theory]
+    [InlineData("atspeed >10", 1)]
+    [InlineData("atspeed >10  tank", 1)]
+    [InlineData("atspeed <10", 0)]
+    [InlineData("atbullets >0", 1)]
+    [InlineData("athealth >0", 1)]
+    public void A_threshold_rule_without_a_unit_name_watches_the_players_aircraft(string condition, int runs)
+    {
+        using var game = Start([On(condition, TriggerEvery.Once, "", EventDo.BroadcastEvent, "threshold")]);
+
+        game.RunFrames(10);
+
+        Assert.Equal(runs, Count("threshold"));
+    }
+
     [Fact]
     public void A_score_threshold_counts_only_while_the_player_has_an_aircraft()
     {
