@@ -12,6 +12,7 @@ public partial class Mission
 {
     private const float SpawnDirectionEpsilon = 1e-5f;
     private const int EnemyTeam = 1;
+    private const char KindListSeparator = ',';
 
     /// <summary>Runs one rule's action.</summary>
     public void TriggerMissionEvent(MissionEvent missionEvent)
@@ -86,16 +87,21 @@ public partial class Mission
         int count = parts.Length > 2 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int given)
             ? given
             : 1;
-        if (Enum.TryParse(parts[0], ignoreCase: true, out VehicleType unitKind) && IsNamedKind(unitKind, parts[0]))
+        if (TryReadKind(parts[0], out VehicleType unitKind))
             SpawnUnits(unitKind, distance, count);
-        else if (Enum.TryParse(parts[0], ignoreCase: true, out JetType jetKind) && IsNamedKind(jetKind, parts[0]))
+        else if (TryReadKind(parts[0], out JetType jetKind))
             SpawnAircraft(jetKind, distance, count);
     }
 
-    // A kind is named by its name or its number; a number outside the kinds names none.
-    private static bool IsNamedKind<TKind>(TKind kind, string text)
-        where TKind : struct, Enum =>
-        Enum.IsDefined(kind) || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+    // A kind is named by one name or one number of the kinds; "tank,humvee" would otherwise read as the kind whose
+    // number is the two numbers joined bit by bit.
+    private static bool TryReadKind<TKind>(string text, out TKind kind)
+        where TKind : struct, Enum
+    {
+        kind = default;
+        return !text.Contains(KindListSeparator, StringComparison.Ordinal)
+            && Enum.TryParse(text, ignoreCase: true, out kind) && Enum.IsDefined(kind);
+    }
 
     private static void SpawnUnits(VehicleType kind, float distance, int count)
     {

@@ -49,6 +49,22 @@ public sealed class MissionActionTests
     }
 
     [Theory]
+    [InlineData("humvee 500", 1)]
+    [InlineData("1 500", 1)]
+    [InlineData("tank,humvee 500", 0)]
+    [InlineData("9999 500", 0)]
+    [InlineData("f16,f14 2000", 0)]
+    public void A_spawn_rule_spawns_only_a_kind_named_by_one_name_or_number(string value, int spawned)
+    {
+        using var game = Start([At("1", TriggerEvery.Once, EventDo.SpawnVehicle, value)]);
+        int before = TheWorld.SpatialWorld.Vehicles.Count + TheWorld.Planes.Count;
+
+        game.RunSeconds(1.1);
+
+        Assert.Equal(spawned, TheWorld.SpatialWorld.Vehicles.Count + TheWorld.Planes.Count - before);
+    }
+
+    [Theory]
     [InlineData("athealth <50 target", 60, 0)]
     [InlineData("athealth <50 target", 49.9, 1)]
     [InlineData("athealth >50 target", 60, 1)]
@@ -66,6 +82,21 @@ public sealed class MissionActionTests
         Unit(game, VehicleType.Tank, "scout", centre + new Vector3(300.5f, 0, 0));
         target.Health = health;
         TheMission.StartMission(null, null, null, [rule], null, null, null, "Test mission", null);
+
+        game.RunFrames(10);
+
+        Assert.Equal(runs, Count("threshold"));
+    }
+
+    [Theory]
+    [InlineData("atspeed >10", 1)]
+    [InlineData("atspeed >10  tank", 1)]
+    [InlineData("atspeed <10", 0)]
+    [InlineData("atbullets >0", 1)]
+    [InlineData("athealth >0", 1)]
+    public void A_threshold_rule_without_a_unit_name_watches_the_players_aircraft(string condition, int runs)
+    {
+        using var game = Start([On(condition, TriggerEvery.Once, "", EventDo.BroadcastEvent, "threshold")]);
 
         game.RunFrames(10);
 
