@@ -192,7 +192,8 @@ internal static class ModesScreens
         var body = Style.Row(words, jet).With(row => row.Layout = new Row { Spacing = Pad, Across = Align.Start });
         var loadout = Button(Text("menu.edit_loadout", "Edit loadout"), null).With(button => button.Width = 260);
         var start = Primary(Text("menu.start", "Start"), null).With(button => button.Width = 220);
-        var page = Page(Text("menu.briefing", "Briefing"), () => briefing.Back(), PageWidth, body, loadout, start);
+        // The briefing answers its own Back button, so the page's button does nothing more and only Escape is wired.
+        var page = Page(Text("menu.briefing", "Briefing"), static () => { }, PageWidth, body, loadout, start);
         briefing = new MissionBriefing
         {
             Title = title,
@@ -205,6 +206,7 @@ internal static class ModesScreens
             BackButton = page.SceneObject.FindInChildren<Button>()!,
         };
         page.SceneObject.Add(briefing);
+        page.SceneObject.Find<Game.Ui.Menus.EscapeGoesBack>()!.Back = briefing.Back;
         return (page.Named("MissionBriefing"), briefing);
     }
 

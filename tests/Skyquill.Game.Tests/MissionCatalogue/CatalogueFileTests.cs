@@ -30,12 +30,22 @@ public sealed class CatalogueFileTests
     }
 
     [Fact]
-    public void A_document_inside_a_list_reads_its_vectors_as_the_editor_writes_them()
+    public void A_document_inside_a_list_reads_as_the_editor_reads_it()
     {
         var list = MissionLoader.DeserializeServerMissions(
-            """[{"ShareCode":"a1","Mission":{"PlayerSpawnLocation":{"x":1.5,"y":22.36,"z":-3}}}]""");
+            """
+            [{"ShareCode":"a1","Mission":{"PlayerSpawnLocation":{"x":1.5,"y":22.36,"z":-3},
+              "Items":[null,{"PlacingType":1}],"MissionTexts":[null],"MissionEvents":[null],"CameraPositions":[null]}},
+             {"ShareCode":"a2","Mission":{"Items":null}}]
+            """);
 
-        Assert.Equal(new Vector3(1.5f, 22.36f, -3), list?[0].Mission?.PlayerSpawnLocation);
+        var document = list?[0].Mission;
+        Assert.Equal(new Vector3(1.5f, 22.36f, -3), document?.PlayerSpawnLocation);
+        Assert.Single(document?.Items ?? []);
+        Assert.Empty(document?.MissionTexts ?? [null!]);
+        Assert.Empty(document?.MissionEvents ?? [null!]);
+        Assert.Empty(document?.CameraPositions ?? [null!]);
+        Assert.Empty(list?[1].Mission?.Items ?? [null!]);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Skyquill.Engine.Storage;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Online;
+using Skyquill.Game.Ui.Menus.GameModes;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Tests.MissionCatalogue;
@@ -41,6 +42,32 @@ public sealed class PlayRecordTests
         using var second = CatalogueGame.Real(data.Path);
         Assert.True(ACWorld.Get.MissionHistory!.HasCompleted("skyduel7"));
         Assert.False(ACWorld.Get.MissionHistory.HasPlayed("skyduel7"));
+    }
+
+    [Fact]
+    public void A_mission_started_from_its_briefing_and_won_is_played_and_completed_after_a_restart()
+    {
+        using var data = new TemporaryFolder();
+        using (var first = CatalogueGame.Real(data.Path))
+        {
+            first.RunUntilDone(() => MissionManager.IsSessionWarm);
+            var list = ACWorld.Get.GameModesPanel!.MissionList;
+            var intercept = list.Buttons[0].Find<MissionButton>()!;
+            Assert.Equal("main1", intercept.ShareCode);
+
+            intercept.Button.Click();
+            first.RunFrames(1);
+            ACWorld.Get.MissionBriefingMenu!.StartMissionButton!.Click();
+            first.RunFrames(2);
+            Assert.Equal("main1", MissionManager.Get!.CurrentShareCode);
+            Mission.Get!.OnMissionSuccess();
+            first.RunFrames(2);
+        }
+
+        using var second = CatalogueGame.Real(data.Path);
+        var history = ACWorld.Get.MissionHistory!;
+        Assert.True(history.HasPlayed("main1") && history.HasCompleted("main1"));
+        Assert.False(history.HasPlayed("main2"));
     }
 
     [Fact]

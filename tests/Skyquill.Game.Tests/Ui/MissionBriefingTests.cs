@@ -1,8 +1,10 @@
+using Skyquill.Engine.Input;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Menus.Briefing;
+using Skyquill.Game.Ui.Menus.GameModes;
 
 namespace Skyquill.Game.Tests.Ui;
 
@@ -81,5 +83,36 @@ public sealed class MissionBriefingTests
         mission.Mission.NoEditLoadout = false;
         briefing.Setup(mission);
         Assert.True(briefing.EditLoadoutButton.SceneObject.Active);
+    }
+
+    [Fact]
+    public void Back_and_Escape_lead_from_an_official_briefing_to_its_list()
+    {
+        using var game = WorldGame.Start();
+        var panel = WorldGame.World.GameModesPanel!;
+        MissionManager.Get!.EnsureFullMissionLoaded("main1");
+        panel.MissionList.SetupMissionButtons([MissionManager.FindMission("main1")!], null);
+        Press(game, Key.Space);
+
+        foreach (var leave in new Action[] { () => WorldGame.World.MissionBriefingMenu!.BackButton.Click(), () => Press(game, Key.Escape) })
+        {
+            panel.ShowMissionsPressed();
+            game.RunFrames(1);
+            panel.MissionList.Buttons[0].Find<MissionButton>()!.Button.Click();
+            game.RunFrames(1);
+            Assert.True(panel.MissionBriefingPanel.Active);
+
+            leave();
+
+            Assert.Equal((true, false, false), (panel.MissionList.SceneObject.Active, panel.RootPanel.Active, panel.MissionBriefingPanel.Active));
+        }
+    }
+
+    private static void Press(WorldGame game, Key key)
+    {
+        InputFeed.Set(key, true);
+        game.RunFrames(1);
+        InputFeed.Set(key, false);
+        game.RunFrames(1);
     }
 }

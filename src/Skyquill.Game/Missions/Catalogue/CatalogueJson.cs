@@ -40,6 +40,8 @@ public static class CatalogueJson
         {
             mission.MissionName ??= "";
             Clean(mission);
+            if (mission.Mission is { } document)
+                MissionSaveLoad.DropEmptyEntries(document);
         }
 
         return missions;

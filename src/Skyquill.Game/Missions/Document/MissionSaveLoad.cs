@@ -110,7 +110,7 @@ public static class MissionSaveLoad
     private static string Unreadable(JsonException failure) => $"The mission document cannot be read: {failure.Message}";
 
     /// <summary>A list written as null is taken as empty, and null entries in a list are no entries.</summary>
-    private static void DropEmptyEntries(SavedMission mission)
+    internal static void DropEmptyEntries(SavedMission mission)
     {
         mission.Items ??= [];
         mission.Items.RemoveAll(item => item is null);
