@@ -36,6 +36,7 @@ public partial class Mission
     private int _nonModalCount;
     private int _bigTextCount;
     private readonly StringBuilder _counterText = new();
+    private string _counterLines = "";
 
     private int _modalClosedFrame = -1;
 
@@ -239,9 +240,18 @@ public partial class Mission
         foreach (var (name, start) in CountDownEvents)
             AppendCounterLine(name, Math.Max(0, start - _eventTriggerCounts.GetValueOrDefault(name)));
 
-        return _counterText.ToString();
+        // The score read-out asks every frame, and the counts seldom change between two frames.
+        if (!_counterText.Equals(_counterLines.AsSpan()))
+            _counterLines = _counterText.ToString();
+
+        return _counterLines;
     }
 
-    private void AppendCounterLine(string name, int value) =>
-        _counterText.Append(CultureInfo.InvariantCulture, $"{name.Replace('_', ' ')}: {value}").Append('\n');
+    private void AppendCounterLine(string name, int value)
+    {
+        foreach (char c in name)
+            _counterText.Append(c == '_' ? ' ' : c);
+        // Counts are never negative, so the digits read the same in every culture.
+        _counterText.Append(": ").Append(value).Append('\n');
+    }
 }

@@ -126,6 +126,16 @@ public sealed class MissionTextTests
         Runtime.TriggerEvent("targets_left");
         Runtime.TriggerEvent("targets_left");
         Assert.Equal("tanks destroyed: 1\ntargets left: 0\n", Runtime.GetCounterTexts());
+
+        // The score read-out asks for the lines every frame; unchanged counts make no new text.
+        GameWorld.UpdateScoreText();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+            GameWorld.UpdateScoreText();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Runtime.TriggerEvent("tanks_destroyed");
+        game.RunFrames(1);
+        Assert.Contains("tanks destroyed: 2", GameWorld.ScoreTextContent.ToString());
     }
 
     [Fact]
