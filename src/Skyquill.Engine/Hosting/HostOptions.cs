@@ -23,6 +23,12 @@ public sealed record HostOptions
 
     public int? MemoryMegabytes { get; init; }
 
+    /// <summary>
+    /// When set, work handed to <see cref="Background"/> is done at once on the caller's thread, so that the machine's
+    /// load cannot change the frame in which it ends.
+    /// </summary>
+    public bool InlineBackground { get; init; }
+
     /// <summary>Receives every line of the log, from any thread.</summary>
     public Action<LogEntry> LogSink { get; init; } = Log.ToConsole;
 
@@ -34,6 +40,7 @@ public sealed record HostOptions
         FrameSeconds = 1.0 / 60,
         StartDate = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc),
         MemoryMegabytes = 8192,
+        InlineBackground = true,
     };
 }
 

@@ -43,8 +43,8 @@ public sealed class MissionLoader
         string? builtIn = Assets.Load<string>(BuiltInFolder + _uniqueName);
         string? cached = await ReadCacheFile();
 
-        var cacheParse = Task.Run(() => DeserializeCachedCatalog(cached));
-        var builtInParse = Task.Run(() => DeserializeServerMissions(builtIn));
+        var cacheParse = Background.Run(() => DeserializeCachedCatalog(cached));
+        var builtInParse = Background.Run(() => DeserializeServerMissions(builtIn));
         await Task.WhenAll(cacheParse, builtInParse);
 
         if (cacheParse.Result is { } catalogue)

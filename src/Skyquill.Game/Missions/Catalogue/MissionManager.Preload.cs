@@ -160,7 +160,7 @@ public sealed partial class MissionManager
         string? text = Assets.Load<string>(FullMissionsPath);
         return string.IsNullOrEmpty(text)
             ? Task.FromResult<List<ServerMission>?>(null)
-            : Task.Run(() => ParseFullMissions(text));
+            : Background.Run(() => ParseFullMissions(text));
     }
 
     private static List<ServerMission>? ReadFullMissions()
