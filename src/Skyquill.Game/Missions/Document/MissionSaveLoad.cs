@@ -16,12 +16,13 @@ public static class MissionSaveLoad
 
     /// <summary>
     /// Fields by their own names in declaration order, nulls written, enumerations as numbers, and the two
-    /// converters. Items are made empty and then filled key by key, so that an absent key keeps its default.
+    /// converters, with floats held within their range. Items are made empty and then filled key by key, so that an
+    /// absent key keeps its default.
     /// </summary>
     public static readonly JsonSerializerOptions Format = new()
     {
         IncludeFields = true,
-        Converters = { new Vector3Converter(), new QuaternionConverter() },
+        Converters = { new Vector3Converter(), new QuaternionConverter(), new FiniteSingleConverter() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FillItemsKeyByKey } },
     };
 
@@ -106,8 +107,13 @@ public static class MissionSaveLoad
         }
     }
 
-    /// <summary>The reader's own message already says where: the path, the line and the place in it.</summary>
-    private static string Unreadable(JsonException failure) => $"The mission document cannot be read: {failure.Message}";
+    /// <summary>
+    /// The reader's own message already says where: the path, the line and the place in it. A converter's message
+    /// does not, so the path is added to it.
+    /// </summary>
+    private static string Unreadable(JsonException failure) => failure.Message.Contains("Path:")
+        ? $"The mission document cannot be read: {failure.Message}"
+        : $"The mission document cannot be read: {failure.Message} Path: {failure.Path}";
 
     /// <summary>A list written as null is taken as empty, and null entries in a list are no entries.</summary>
     private static void DropEmptyEntries(SavedMission mission)
