@@ -174,6 +174,25 @@ public sealed class MissionDocumentTests
         Assert.Equal(250, (int)Assert.Single(items).PlacingType);
     }
 
+    [Fact]
+    public void A_document_inside_a_catalogue_list_is_tidied_as_one_read_alone()
+    {
+        var listed = Skyquill.Game.Missions.Catalogue.CatalogueJson.ReadMissions("""
+            [{"ShareCode":"main1","Mission":{"Items":[null,{"PlacingType":6}],"MissionTexts":[null],
+              "MissionEvents":[null,{"EventDo":2}],"CameraPositions":[null]}},
+             {"ShareCode":"main2","Mission":{"Items":null}}]
+            """)![0];
+        var unlisted = Skyquill.Game.Missions.Catalogue.CatalogueJson.ReadMissions(
+            """[{"Mission":{"Items":null}}]""")![0].Mission!;
+
+        var mission = listed.Mission!;
+        Assert.Equal(PlacingType.EnemyVehicleSpawner, Assert.Single(mission.Items).PlacingType);
+        Assert.Empty(mission.MissionTexts!);
+        Assert.Equal(EventDo.MissionSuccess, Assert.Single(mission.MissionEvents!).EventDo);
+        Assert.Empty(mission.CameraPositions!);
+        Assert.Empty(unlisted.Items);
+    }
+
     private static string[] Keys(JsonElement element)
     {
         var keys = new List<string>();
