@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Skyquill.Engine.Storage;
 
@@ -21,7 +22,7 @@ internal static class BuiltInMissions
     {
         foreach (string list in OfficialLists)
             assets.Add($"{ListsFolder}/{list}", () => ReadText(ListsFolder, list + FileEnding));
-        assets.Add($"{ListsFolder}/{FullMissions}", FullMissionsText);
+        assets.Add($"{ListsFolder}/{FullMissions}", () => FullMissionsText(Folder.BuiltIn));
 
         foreach (string file in Folder.BuiltIn.Inner(LevelsFolder).FileNames(FileEnding))
         {
@@ -32,19 +33,39 @@ internal static class BuiltInMissions
 
     private static string ReadText(string folder, string file) => Folder.BuiltIn.Inner(folder).ReadText(file) ?? "";
 
-    /// <summary>The main list as a bare array of missions, each with the document of the level of its share code.</summary>
-    private static string FullMissionsText()
+    /// <summary>
+    /// The main list as a bare array of missions, each with the document of the level of its share code. A level
+    /// that is not readable text is left out of its entry with a warning, so that one spoilt file costs that mission
+    /// alone: it is then refused when it is played, and every other mission stays on offer.
+    /// </summary>
+    internal static string FullMissionsText(Folder builtIn)
     {
-        if (JsonNode.Parse(ReadText(ListsFolder, MainList + FileEnding)) is not JsonArray missions)
+        string list = builtIn.Inner(ListsFolder).ReadText(MainList + FileEnding) ?? "";
+        if (ParseOrWarn(list, MainList + FileEnding) is not JsonArray missions)
             return "";
 
         foreach (var entry in missions)
         {
-            if (entry is JsonObject mission && mission["ShareCode"]?.GetValue<string>() is { } shareCode
-                && Folder.BuiltIn.Inner(LevelsFolder).ReadText(shareCode + FileEnding) is { } level)
-                mission["Mission"] = JsonNode.Parse(level);
+            if (entry is JsonObject mission && mission["ShareCode"] is JsonValue code
+                && code.TryGetValue(out string? shareCode)
+                && builtIn.Inner(LevelsFolder).ReadText(shareCode + FileEnding) is { } level
+                && ParseOrWarn(level, shareCode + FileEnding) is { } document)
+                mission["Mission"] = document;
         }
 
         return missions.ToJsonString();
+    }
+
+    private static JsonNode? ParseOrWarn(string text, string file)
+    {
+        try
+        {
+            return JsonNode.Parse(text);
+        }
+        catch (JsonException failure)
+        {
+            Log.Warning($"The built-in mission file {file} cannot be read: {failure.Message}");
+            return null;
+        }
     }
 }

@@ -142,6 +142,9 @@ public sealed class MissionDocumentTests
     [InlineData("{\"Items\":[{\"PlacingType\":\"jet\"}]}", "$.Items[0].PlacingType")]
     [InlineData("{\"Items\":[{\"Position\":{\"x\":\"far\"}}]}", "must be a number")]
     [InlineData("{\"Items\":{}}", "$.Items")]
+    [InlineData("{\"Items\":[{\"Position\":{\"x\":1e40}}]}", "1e40 is beyond the range of a float. Path: $.Items[0].Position")]
+    [InlineData("{\"MissionTexts\":[{\"Time\":-1e50}]}", "-1e50 is beyond the range of a float. Path: $.MissionTexts[0].Time")]
+    [InlineData("{\"CameraPositions\":[{\"Zoom\":\"near\"}]}", "A number was expected. Path: $.CameraPositions[0].Zoom")]
     [InlineData("[1,2]", "cannot be read")]
     [InlineData("null", "null")]
     [InlineData("  ", "empty")]
@@ -169,6 +172,25 @@ public sealed class MissionDocumentTests
         Assert.Empty(mission.CameraPositions!);
         Assert.Equal(999, (int)mission.TerrainType);
         Assert.Equal(250, (int)Assert.Single(items).PlacingType);
+    }
+
+    [Fact]
+    public void A_document_inside_a_catalogue_list_is_tidied_as_one_read_alone()
+    {
+        var listed = Skyquill.Game.Missions.Catalogue.CatalogueJson.ReadMissions("""
+            [{"ShareCode":"main1","Mission":{"Items":[null,{"PlacingType":6}],"MissionTexts":[null],
+              "MissionEvents":[null,{"EventDo":2}],"CameraPositions":[null]}},
+             {"ShareCode":"main2","Mission":{"Items":null}}]
+            """)![0];
+        var unlisted = Skyquill.Game.Missions.Catalogue.CatalogueJson.ReadMissions(
+            """[{"Mission":{"Items":null}}]""")![0].Mission!;
+
+        var mission = listed.Mission!;
+        Assert.Equal(PlacingType.EnemyVehicleSpawner, Assert.Single(mission.Items).PlacingType);
+        Assert.Empty(mission.MissionTexts!);
+        Assert.Equal(EventDo.MissionSuccess, Assert.Single(mission.MissionEvents!).EventDo);
+        Assert.Empty(mission.CameraPositions!);
+        Assert.Empty(unlisted.Items);
     }
 
     private static string[] Keys(JsonElement element)

@@ -38,6 +38,8 @@ public sealed class PanelListTests
     [InlineData("en-US", "2.5", 2.5f)]
     [InlineData("de-DE", "soon", null)]
     [InlineData("en-US", "", null)]
+    [InlineData("en-US", "1e99", null)]
+    [InlineData("de-DE", "NaN", null)]
     public void A_text_time_reads_the_same_on_every_device_language_and_letters_give_no_time(
         string culture, string typed, float? time)
     {
@@ -53,6 +55,7 @@ public sealed class PanelListTests
             var text = Assert.Single(panel.GetMissionTexts());
 
             Assert.Equal((time, MissionTriggerAt.Auto, true), (text.Time, text.ShowAtType, text.Modal));
+            Assert.NotEmpty(MissionSaveLoad.Write(new SavedMission { MissionTexts = [text] }));
         }
         finally
         {

@@ -60,7 +60,10 @@ public sealed class MissionTextEditorEntry
 
     public string CameraPositionName = "";
 
-    /// <summary>The time field as typed; a time that cannot be read is no time.</summary>
+    /// <summary>
+    /// The time field as typed; a time that cannot be read is no time, and so is one too large for any screen, which
+    /// no document could hold.
+    /// </summary>
     public string TimeInputField = "";
 
     public bool Modal;
@@ -92,7 +95,6 @@ public sealed class MissionTextEditorEntry
         Modal = Modal,
         BigText = BigText,
         Time = float.TryParse(TimeInputField, NumberStyles.Any, CultureInfo.InvariantCulture, out float time)
-            ? time
-            : null,
+            && float.IsFinite(time) ? time : null,
     };
 }

@@ -16,13 +16,14 @@ public static class MissionSaveLoad
 
     /// <summary>
     /// Fields by their own names in declaration order, nulls written, enumerations as numbers, and the two
-    /// converters. Items are made empty and then filled key by key, so that an absent key keeps its default.
+    /// converters, with floats held within their range. Items are made empty and then filled key by key, so that an
+    /// absent key keeps its default; every document read is tidied of null entries.
     /// </summary>
     public static readonly JsonSerializerOptions Format = new()
     {
         IncludeFields = true,
-        Converters = { new Vector3Converter(), new QuaternionConverter() },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FillItemsKeyByKey } },
+        Converters = { new Vector3Converter(), new QuaternionConverter(), new FiniteSingleConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ShapeRecords } },
     };
 
     /// <summary>Assembles a document from the editor's state; placements destroyed since are left out.</summary>
@@ -87,7 +88,6 @@ public static class MissionSaveLoad
         if (mission is null)
             throw new InvalidDataException("The mission document is null.");
 
-        DropEmptyEntries(mission);
         return mission;
     }
 
@@ -106,8 +106,13 @@ public static class MissionSaveLoad
         }
     }
 
-    /// <summary>The reader's own message already says where: the path, the line and the place in it.</summary>
-    private static string Unreadable(JsonException failure) => $"The mission document cannot be read: {failure.Message}";
+    /// <summary>
+    /// The reader's own message already says where: the path, the line and the place in it. A converter's message
+    /// does not, so the path is added to it.
+    /// </summary>
+    private static string Unreadable(JsonException failure) => failure.Message.Contains("Path:")
+        ? $"The mission document cannot be read: {failure.Message}"
+        : $"The mission document cannot be read: {failure.Message} Path: {failure.Path}";
 
     /// <summary>A list written as null is taken as empty, and null entries in a list are no entries.</summary>
     internal static void DropEmptyEntries(SavedMission mission)
@@ -119,9 +124,15 @@ public static class MissionSaveLoad
         mission.CameraPositions?.RemoveAll(position => position is null);
     }
 
-    private static void FillItemsKeyByKey(JsonTypeInfo typeInfo)
+    /// <summary>
+    /// Items are made empty and then filled key by key. Every document is tidied as soon as it is read, here or
+    /// inside a catalogue list, so that no user meets a null list or a null entry.
+    /// </summary>
+    private static void ShapeRecords(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Type == typeof(SavedMissionItem))
             typeInfo.CreateObject = () => new SavedMissionItem();
+        else if (typeInfo.Type == typeof(SavedMission))
+            typeInfo.OnDeserialized = mission => DropEmptyEntries((SavedMission)mission);
     }
 }

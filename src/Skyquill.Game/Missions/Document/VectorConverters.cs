@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -64,11 +65,35 @@ internal static class Coordinates
             reader.Read();
             int index = key.Length == 1 ? Keys.IndexOf(key[0]) : -1;
             if (index >= 0 && index < parts.Length && reader.TokenType == JsonTokenType.Number)
-                parts[index] = reader.GetSingle();
+                parts[index] = FiniteSingleConverter.ReadFinite(ref reader);
             else if (index >= 0 && index < parts.Length && reader.TokenType != JsonTokenType.Null)
                 throw new JsonException($"The coordinate \"{key}\" must be a number.");
             else
                 reader.Skip();
         }
+    }
+}
+
+/// <summary>
+/// Reads every other float of a document. A number beyond the range of a float would read as infinite, which no
+/// position, time or zoom can be, and which the writer could never have written; such a document is refused.
+/// </summary>
+public sealed class FiniteSingleConverter : JsonConverter<float>
+{
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        ReadFinite(ref reader);
+
+    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+        writer.WriteNumberValue(value);
+
+    internal static float ReadFinite(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out float value))
+            throw new JsonException("A number was expected.");
+
+        if (!float.IsFinite(value))
+            throw new JsonException($"The number {Encoding.UTF8.GetString(reader.ValueSpan)} is beyond the range of a float.");
+
+        return value;
     }
 }
