@@ -4,6 +4,7 @@ using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Ui.Menus;
 using Skyquill.Game.Ui.Menus.Briefing;
 using Skyquill.Game.Ui.Menus.GameModes;
 using Skyquill.Game.Ui.Menus.Intro;
@@ -192,7 +193,10 @@ internal static class ModesScreens
         var body = Style.Row(words, jet).With(row => row.Layout = new Row { Spacing = Pad, Across = Align.Start });
         var loadout = Button(Text("menu.edit_loadout", "Edit loadout"), null).With(button => button.Width = 260);
         var start = Primary(Text("menu.start", "Start"), null).With(button => button.Width = 220);
-        var page = Page(Text("menu.briefing", "Briefing"), () => briefing.Back(), PageWidth, body, loadout, start);
+        // The briefing wires its own Back button; giving the page the same action as well would run Back twice, and
+        // the second run, finding where to go already spent, would land on the root instead of the list.
+        var page = Page(Text("menu.briefing", "Briefing"), static () => { }, PageWidth, body, loadout, start);
+        page.SceneObject.Find<EscapeGoesBack>()!.Back = () => briefing.Back();
         briefing = new MissionBriefing
         {
             Title = title,

@@ -1,6 +1,7 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Ui.Menus;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Menus.Briefing;
 
@@ -81,5 +82,25 @@ public sealed class MissionBriefingTests
         mission.Mission.NoEditLoadout = false;
         briefing.Setup(mission);
         Assert.True(briefing.EditLoadoutButton.SceneObject.Active);
+    }
+
+    [Fact]
+    public void Back_from_a_briefing_opened_from_the_list_returns_to_the_list()
+    {
+        using var game = new MenuGame();
+        var modes = game.Modes;
+        var briefing = MenuGame.World.MissionBriefingMenu!;
+        modes.ShowMissionsPressed();
+        // As a mission button of the list opens it.
+        briefing.MissionBriefingBack = MissionBriefingBack.Official;
+        modes.ShowMissionBriefing();
+        briefing.Setup(Of([]));
+        game.RunFrames(1);
+
+        game.Click(briefing.BackButton);
+
+        Assert.True(modes.MissionList.SceneObject.ActiveInScene);
+        Assert.False(modes.RootPanel.Active);
+        Assert.Equal(MissionBriefingBack.None, briefing.MissionBriefingBack);
     }
 }
