@@ -66,14 +66,17 @@ public sealed class PlaytestTests
     }
 
     [Theory]
-    [InlineData("mission main1 --autopilot --seconds 150")]
-    [InlineData("mission main2 --seconds 60")]
-    public void Both_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments)
+    [InlineData("mission main1 --autopilot --seconds 150", 2)]
+    [InlineData("mission main2 --seconds 60", 0)]
+    public void Both_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);
 
         Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
-        Assert.Equal("won", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
+        var report = JsonElement.Parse(output[^1]);
+        Assert.Equal("won", report.GetProperty("result").GetString());
+        // The intercept ends with its second kill, whose wreck is still falling when the play stops.
+        Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
     }
 
     [Theory]

@@ -10,6 +10,7 @@ namespace Skyquill.Playtest.Plays;
 internal sealed class FightTally
 {
     private readonly HashSet<ACPlane> _crashed = [];
+    private readonly HashSet<ACPlane> _counted = [];
     private ACWorld? _world;
 
     /// <summary>Aircraft lost by the side opposing the player's.</summary>
@@ -32,15 +33,22 @@ internal sealed class FightTally
         world.OnPlaneRemoved += Count;
     }
 
-    private void Watch(ACPlane plane) => plane.OnHitGround += () =>
+    // A loss counts when the aircraft dies, since a mission may end with that kill while its wreck still falls; one
+    // that flew into the ground alive counts when it is removed.
+    private void Watch(ACPlane plane)
     {
-        if (!plane.IsDead)
-            _crashed.Add(plane);
-    };
+        plane.OnHitGround += () =>
+        {
+            if (!plane.IsDead)
+                _crashed.Add(plane);
+        };
+        plane.OnDied += () => Count(plane);
+    }
 
     private void Count(ACPlane plane)
     {
-        if (plane.DiedByRespawn || !(plane.IsDead || _crashed.Contains(plane)) || _world is not { } world)
+        if (plane.DiedByRespawn || !(plane.IsDead || _crashed.Contains(plane)) || _world is not { } world
+            || !_counted.Add(plane))
             return;
 
         if (plane.Team == world.PlayerTeam)
