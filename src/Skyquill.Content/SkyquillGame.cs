@@ -1,10 +1,13 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
+using Skyquill.Content.Hd;
 using Skyquill.Content.Effects;
 using Skyquill.Content.Missions;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
+using Skyquill.Content.Sky;
+using Skyquill.Content.Sounds;
 using Skyquill.Content.Terrain;
 using Skyquill.Content.Units;
 using Skyquill.Engine.Storage;
@@ -44,6 +47,9 @@ public static class SkyquillGame
         ShellTemplates.AddTo(assets);
         Battlefields.AddAssets(assets);
         MissionContent.AddAssets(assets);
+        SkyContent.AddAssets(assets);
+        HdContent.AddAssets(assets);
+        SoundContent.AddAssets(assets);
     }
 
     private static void Launch()

@@ -4,6 +4,8 @@ using Skyquill.Content.Missions;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Screens.Hud;
+using Skyquill.Content.Sky;
+using Skyquill.Content.Sounds;
 using Skyquill.Content.Terrain;
 using Skyquill.Content.Units;
 using Skyquill.Engine.Graphics;
@@ -69,6 +71,8 @@ internal static class MainScene
         Battlefields.Build(world);
         MissionContent.Build(world);
         FlightHud.Build(world);
+        SkyContent.Build(world);
+        SoundContent.Build(world);
         InputPlane();
     }
 

@@ -19,8 +19,19 @@ public static class GroundContent
     private static readonly Vector3 CasBasePosition = new(-250, -55, 0);
 
     /// <summary>Registers the ready-made terrains that the switcher loads by path.</summary>
-    public static void AddAssets(AssetLibrary assets) =>
+    public static void AddAssets(AssetLibrary assets)
+    {
         assets.Add("Terrain/NewDunes", () => Dunes.Build(SwitcherHeight));
+        assets.Add("Terrain/Island", () => Island.Build(SwitcherHeight));
+        assets.Add("Terrain/NewMountains", () => NewMountains.Build(SwitcherHeight));
+        assets.Add("Terrain/Iran", () => NewWar.Build(SwitcherHeight));
+        assets.Add("Terrain/Airbase", () => Airbase.Build(SwitcherHeight));
+        assets.Add("Terrain/Area51", () => MidAltitude.Build(SwitcherHeight));
+        assets.Add("Terrain/Tehran", () => HighAltitude.Build(SwitcherHeight));
+        assets.Add("Terrain/Fordow", () => Fordow.Build(SwitcherHeight));
+        assets.Add("Terrain/FordowDogfight", () => FordowDogfight.Build(SwitcherHeight));
+        assets.Add("Terrain/ModularTerrain", ModularTiles.Build);
+    }
 
     /// <summary>Makes the switcher with the base land, the time-trial land and the sea, showing the base land.</summary>
     public static TerrainChanger Build()

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
 using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Terrain;
@@ -77,7 +78,7 @@ public sealed partial class TerrainChanger
     /// <summary>Turns the high-altitude exposure on, for the grounds far below flight height.</summary>
     public void SetupCameraForHighAltitude()
     {
-        // TODO(terrain): PostProcessFx.SetHighAltitudeExposure(true)
+        PostProcessFx.SetHighAltitudeExposure(true);
         SetPerspective();
     }
 

@@ -1,20 +1,38 @@
+using Skyquill.Engine.Audio;
+
 namespace Skyquill.Game.Presentation.Audio;
 
 /// <summary>The game's sound manager: engines, weapons, warnings and the cockpit.</summary>
-public sealed class JetAudio : Component
+public sealed partial class JetAudio : Component
 {
     // TODO(sound): published when the sound manager starts; until then there is none and nothing sounds.
     public static JetAudio? Get { get; private set; }
 
-    // TODO(sound): starts or stops the afterburner loop.
-    public void PlayAfterburner(bool isPlaying)
-    {
-    }
+    // The sources, one playback channel each.
+    public SoundSource? audioFX_start, audioFX_loop, audioFX_end;
+    public SoundSource? audioFX_start_enemy, audioFX_loop_enemy, audioFX_end_enemy;
+    public SoundSource? audioFX_start_ciws, audioFX_loop_ciws, audioFX_end_ciws;
+    public SoundSource? ExplosionSource, JetFront, JetBack, JetIdle, MissileSource, BulletHitSource;
+    public SoundSource? CockpitAudioSource, FlareAudioSource, PilotVoiceAudioSource, Dialog, FallingBombAudioSource;
+    public SoundSource? RadarLockAudioSource, AfterburnerAudioSource, BrakesAudioSource, CockpitAmbientAudioSource;
+    public SoundSource? LockSoundSource;
 
-    // TODO(sound): starts or stops the air-brake loop.
-    public void PlayBrakes(bool isPlaying)
-    {
-    }
+    // The mixers of the three gun channels: each start-and-loop group, and the group whose pitch the channel takes.
+    public SoundGroup? StartAndLoopMixerGroup, StartAndLoopMixerGroupEnemy, StartAndLoopMixerCiws;
+    public SoundGroup? SFX_Mixer, SFX_Mixer_Enemy, SFX_Mixer_Ciws;
+
+    // The clips. Lists are picked from at random unless their use says otherwise.
+    public List<SoundClip> clips = [], CiwsClips = [];
+    public SoundClip? A10SpecialEnd, A10SpecialEnd2;
+    public List<SoundClip> Explosions = [], GroundExplosions = [], NuclearExplosion = [], NapalmExpolsions = [];
+    public List<SoundClip> WaterExplosions = [], Missiles = [], RocketFire = [], MaverickFire = [], SamLaunches = [];
+    public List<SoundClip> DeckGuns = [], BoforsCannonShots = [], BulletHits = [], GroundBulletHits = [];
+    public SoundClip? HowitzerFire, AAGunFire, SonicBoom, Flare, A10Flare, Click, SamLaunch, ThopterShoot, ThopterHit;
+    public SoundClip? Nvg, OverG;
+    public List<SoundClip> FlyBys = [], AltitudeWarning = [], Fox1 = [], Fox2 = [], Fox3 = [], Rifle = [];
+    public SoundClip? SeekingClip, LockedClip, HeatSeekerLock, LowThreatRadarLock, HighThreatRadarLock, NewRadarContact;
+    public List<SoundClip> JetFronts = [], JetBacks = [];
+    public SoundClip? Idle, IdleProp, afterBurnerLoop, brakesLoop, ThopterCockpit;
 
     // TODO(sound): the sonic boom, once.
     public void PlaySonicBoom()
@@ -31,21 +49,6 @@ public sealed class JetAudio : Component
     {
     }
 
-    // TODO(sound): stops the aircraft's afterburner and brake loops.
-    public void StopPlaneLoopAudio(bool isLocalHumanPlayer)
-    {
-    }
-
-    // TODO(sound): the cockpit loop (the drone's own for the drone).
-    public void PlayCockpitAmbience()
-    {
-    }
-
-    // TODO(sound): pauses the cockpit loop.
-    public void PauseCockpitAmbience()
-    {
-    }
-
     // TODO(sound): the next altitude-warning clip, at most once every 3 s, when cockpit warnings are allowed.
     public void PlayAltitdueWarning()
     {
@@ -58,11 +61,6 @@ public sealed class JetAudio : Component
 
     // TODO(sound): resumes every source of the sound manager.
     public void Resume()
-    {
-    }
-
-    // TODO(sound): the cockpit loop's pitch.
-    public void SetCockpitAmbiencePitch(float pitch)
     {
     }
 
@@ -205,19 +203,5 @@ public sealed class JetAudio : Component
     // TODO(sound): the callout of an air-to-ground missile's launch.
     public void PlayRifle()
     {
-    }
-
-    // TODO(sound): fetches and keeps the voiced lines of a shared mission's texts.
-    public IEnumerator<Wait> PreloadDialogAudio(string shareCode, IReadOnlyList<string> texts)
-    {
-        _ = (shareCode, texts);
-        yield break;
-    }
-
-    // TODO(sound): speaks one voiced line of a shared mission, fetching it first when it was not preloaded.
-    public IEnumerator<Wait> PlayDialogAudio(string shareCode, string text)
-    {
-        _ = (shareCode, text);
-        yield break;
     }
 }

@@ -18,6 +18,12 @@ public static class PostProcessFx
     {
     }
 
+    // TODO(views): stores the high-altitude exposure flag and, unless the post-exposure is locked, applies it again.
+    public static void SetHighAltitudeExposure(bool enabled)
+    {
+        _ = enabled;
+    }
+
     // TODO(views): every effect back to its setting and the script locks released.
     public static void ResetAll()
     {
