@@ -1,7 +1,7 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
-using Skyquill.Content.Hd;
 using Skyquill.Content.Effects;
+using Skyquill.Content.Hd;
 using Skyquill.Content.Missions;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Scenes;
