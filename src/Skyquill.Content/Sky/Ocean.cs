@@ -23,7 +23,7 @@ internal static class Ocean
     public static SceneObject Build()
     {
         var ocean = new SceneObject(TerrainChanger.OceanTemplate) { Layer = Water, Tag = GroundTag };
-        var material = new Material(OceanShader) { Order = -1, ReceivesShadows = false };
+        var material = new Material(OceanShader) { Order = -1 };
         material.Values.Set(TerrainChanger.WaterColor, Deep);
         material.Values.Set(TerrainChanger.TranslucencyColor, Translucent);
         ocean.Add(new MeshRenderer { Mesh = Surface(), Material = material, Shadows = ShadowCasting.Off });
