@@ -38,7 +38,7 @@ internal static class SkyMaterials
         CloudCover = 0.2f,
         CloudColor = Color.Hex(0x2A3658),
         Stars = 1,
-    }.ToMaterial().WithLight(Color.Hex(0x34446A), Color.Hex(0x1C2030), Color.Hex(0x1C2A4C), Color.Hex(0x7080B0));
+    }.ToMaterial().WithLight(Color.Hex(0x4A5A84), Color.Hex(0x262A3A), Color.Hex(0x1C2A4C), Color.Hex(0x94A4CC));
 
     /// <summary>The soft, even sky behind the jet on the hangar's stand.</summary>
     public static Material Hangar() => new SkyLook
