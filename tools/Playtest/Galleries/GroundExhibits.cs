@@ -17,7 +17,8 @@ internal static class GroundExhibits
         TerrainType.Grass, TerrainType.Desert, TerrainType.Snow, TerrainType.Hills, TerrainType.NewDesert,
         TerrainType.NewGrass, TerrainType.NewSnow, TerrainType.Huts, TerrainType.TimeTrial, TerrainType.Sea,
         TerrainType.DesertFlat, TerrainType.Island, TerrainType.GrassIsland, TerrainType.NewMountains,
-        TerrainType.HighAltitude, TerrainType.Airbase,
+        TerrainType.HighAltitude, TerrainType.Airbase, TerrainType.MidAltitude, TerrainType.NewWar, TerrainType.Fordow,
+        TerrainType.FordownDogfight,
     ];
 
     public static void Show(TerrainType terrain)
