@@ -16,7 +16,8 @@ internal static class GroundExhibits
     [
         TerrainType.Grass, TerrainType.Desert, TerrainType.Snow, TerrainType.Hills, TerrainType.NewDesert,
         TerrainType.NewGrass, TerrainType.NewSnow, TerrainType.Huts, TerrainType.TimeTrial, TerrainType.Sea,
-        TerrainType.DesertFlat, TerrainType.MidAltitude, TerrainType.NewWar, TerrainType.Fordow,
+        TerrainType.DesertFlat, TerrainType.Island, TerrainType.GrassIsland, TerrainType.NewMountains,
+        TerrainType.HighAltitude, TerrainType.Airbase, TerrainType.MidAltitude, TerrainType.NewWar, TerrainType.Fordow,
         TerrainType.FordownDogfight,
     ];
 
