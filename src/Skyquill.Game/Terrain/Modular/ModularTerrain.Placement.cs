@@ -12,7 +12,7 @@ public sealed partial class ModularTerrain
 
     public static readonly Vector3 MirrorX = new(-1, 1, 1), MirrorZ = new(1, 1, -1);
 
-    [NotCopied] private readonly int[] _cornerLevels = new int[CornerCount];
+    private readonly int[] _cornerLevels = new int[CornerCount];
 
     /// <summary>
     /// Every key that the shapes make when turned and, after that, mirrored; the first shape to make a key keeps it.

@@ -47,10 +47,10 @@ public sealed partial class ModularTerrain : Component
 
     private ModularTerrainGrid _grid = new();
     [NotCopied] private Dictionary<string, Orientation>? _orientations;
-    [NotCopied] private Dictionary<GridPoint, (TilePlacement Placement, SceneObject Tile)> _tiles = [];
-    [NotCopied] private Dictionary<SceneObject, Vector3> _centres = [];
-    [NotCopied] private Dictionary<SceneObject, List<SceneObject>> _variants = [];
-    [NotCopied] private Dictionary<Material, int> _materialSlots = [];
+    private Dictionary<GridPoint, (TilePlacement Placement, SceneObject Tile)> _tiles = [];
+    private Dictionary<SceneObject, Vector3> _centres = [];
+    private Dictionary<SceneObject, List<SceneObject>> _variants = [];
+    private Dictionary<Material, int> _materialSlots = [];
     [NotCopied] private SceneObject? _tileParent;
     [NotCopied] private SceneObject? _base;
     private Layer? _tileLayer;
