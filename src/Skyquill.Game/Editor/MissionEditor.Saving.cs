@@ -1,5 +1,6 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
 
@@ -18,7 +19,10 @@ public partial class MissionEditor
             TerrainType, PlayerJetType, RespawnType, LifetimeType, MissionBriefingText, NoEditLoadout, marker,
             MapDataOfTerrain(), MissionScript, SkyboxType, MissionGameMode);
 
-        // TODO(terrain): the modular terrain's data when the terrain kind is modular and a modular terrain exists
+        if (GameObjectHelpers.IsModularTerrain(TerrainType)
+            && ACWorld.Get.IfExists?.TerrainChanger.IfExists?.ModularTerrain is { } modular)
+            mission.ModularTerrain = modular.Save();
+
         return mission;
     }
 
