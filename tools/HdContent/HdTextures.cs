@@ -18,10 +18,10 @@ public static class HdTextures
     [
         (HdTextureKeys.Paintwork, HdContentLabels.Jets, "jets/paintwork_hd.png", Paintwork),
         (HdTextureKeys.Puff, HdContentLabels.Fx, "fx/puff_hd.png", Puff),
-        (HdTextureKeys.Grass, HdContentLabels.Terrain, "terrain/grass_hd.png", () => Ground(1, 0.72f, 0.18f, 5)),
+        (HdTextureKeys.Grass, HdContentLabels.Terrain, "terrain/grass_hd.png", () => Ground(1, 0.78f, 0.45f, 5)),
         (HdTextureKeys.Sand, HdContentLabels.Terrain, "terrain/sand_hd.png", Sand),
-        (HdTextureKeys.Snow, HdContentLabels.Terrain, "terrain/snow_hd.png", () => Ground(3, 0.9f, 0.07f, 3)),
-        (HdTextureKeys.Rock, HdContentLabels.Terrain, "terrain/rock_hd.png", () => Ground(4, 0.66f, 0.3f, 4)),
+        (HdTextureKeys.Snow, HdContentLabels.Terrain, "terrain/snow_hd.png", () => Ground(3, 0.9f, 0.16f, 3)),
+        (HdTextureKeys.Rock, HdContentLabels.Terrain, "terrain/rock_hd.png", () => Ground(4, 0.7f, 0.5f, 4)),
     ];
 
     /// <summary>Paints every picture into a folder and answers the catalog that lists them.</summary>
@@ -48,32 +48,36 @@ public static class HdTextures
         return catalog;
     }
 
-    /// <summary>Panels with dark seams, rows of rivets and the streaks of weather, over the livery's colours.</summary>
+    /// <summary>
+    /// Panels with dark seams and rows of rivets, each panel a shade of its own, and the streaks of weather over
+    /// all, laid over the livery's colours. A body or a wing takes the picture once, so it holds many panels.
+    /// </summary>
     private static Picture Paintwork()
     {
+        const int Panels = 8;
         var noise = new TileNoise(11, 8);
+        var shades = new TileNoise(12, Panels);
         return new Picture(Pixels, Pixels) { Filter = TextureFilter.Mipmapped }.Paint(uv =>
         {
-            var edge = Vector2.Min(uv, Vector2.One - uv);
-            float seam = Smooth(0.004f, 0.012f, MathF.Min(edge.X, edge.Y));
-            float inner = Smooth(0.002f, 0.006f, MathF.Abs(uv.Y - 0.5f));
-            float rivets = RivetRow(uv.X, edge.Y) * RivetRow(uv.Y, edge.X);
-            float streaks = 0.06f * noise.Fbm(new(uv.X * 3, uv.Y * 0.4f), 4);
-            float grime = 0.05f * noise.Fbm(uv * 6, 3);
-            float shade = 0.93f - streaks - grime;
-            shade *= 0.55f + 0.45f * seam;
-            shade *= 0.8f + 0.2f * inner;
-            shade *= rivets;
+            var cell = uv * Panels;
+            var inPanel = cell - new Vector2(MathF.Floor(cell.X), MathF.Floor(cell.Y));
+            var edge = Vector2.Min(inPanel, Vector2.One - inPanel);
+            float seam = Smooth(0.015f, 0.045f, MathF.Min(edge.X, edge.Y));
+            float rivets = Rivets(inPanel.X, edge.Y) * Rivets(inPanel.Y, edge.X);
+            float panel = 0.1f * (shades.Lattice(cell) - 0.5f);
+            float streaks = 0.12f * noise.Fbm(new(uv.X * 3, uv.Y * 0.4f), 4);
+            float grime = 0.08f * noise.Fbm(uv * 6, 3);
+            float shade = (0.97f + panel - streaks - grime) * (0.45f + 0.55f * seam) * rivets;
             return Gray(shade);
         });
     }
 
-    private static float RivetRow(float along, float fromEdge)
+    private static float Rivets(float along, float fromEdge)
     {
-        const float Spacing = 1 / 16f, Inset = 0.035f, Radius = 0.009f;
+        const float Spacing = 1 / 6f, Inset = 0.1f, Radius = 0.035f;
         float offset = MathF.Abs(along / Spacing - MathF.Round(along / Spacing)) * Spacing;
         float distance = MathF.Sqrt(offset * offset + (fromEdge - Inset) * (fromEdge - Inset));
-        return 0.7f + 0.3f * Smooth(Radius * 0.5f, Radius, distance);
+        return 0.65f + 0.35f * Smooth(Radius * 0.5f, Radius, distance);
     }
 
     /// <summary>A billow of many small lobes, ragged at its rim, lit from above.</summary>
@@ -94,7 +98,7 @@ public static class HdTextures
     /// <summary>Ground that repeats without a seam: clumps at several sizes and a speckle of fine grain.</summary>
     private static Picture Ground(int seed, float mean, float contrast, int octaves)
     {
-        var noise = new TileNoise(seed, 8);
+        var noise = new TileNoise(seed, 3);
         var fine = new TileNoise(seed + 100, 64);
         return new Picture(Pixels, Pixels) { Filter = TextureFilter.Mipmapped, Repeats = true }.Paint(uv =>
         {
@@ -108,12 +112,14 @@ public static class HdTextures
     private static Picture Sand()
     {
         var noise = new TileNoise(2, 8);
+        var drift = new TileNoise(5, 2);
         var fine = new TileNoise(102, 64);
         return new Picture(Pixels, Pixels) { Filter = TextureFilter.Mipmapped, Repeats = true }.Paint(uv =>
         {
             float warp = noise.Fbm(uv, 3);
-            float ripple = MathF.Sin((uv.Y * 24 + warp * 3) * MathF.Tau);
-            return Gray(0.86f + 0.05f * ripple + 0.08f * (fine.Value(uv) - 0.5f));
+            float ripple = MathF.Sin((uv.Y * 12 + warp * 3) * MathF.Tau);
+            float drifts = drift.Fbm(uv, 3) - 0.5f;
+            return Gray(0.84f + 0.07f * ripple + 0.3f * drifts + 0.1f * (fine.Value(uv) - 0.5f));
         });
     }
 
@@ -133,6 +139,9 @@ public static class HdTextures
     private sealed class TileNoise(int seed, int cells)
     {
         public float Value(Vector2 uv) => At(uv * cells, cells);
+
+        /// <summary>The value of the cell that a point lies in, the same over the whole cell.</summary>
+        public float Lattice(Vector2 cell) => Lattice((int)MathF.Floor(cell.X), (int)MathF.Floor(cell.Y), cells);
 
         /// <summary>Octaves that halve in strength and double in detail, from 0 to 1.</summary>
         public float Fbm(Vector2 uv, int octaves)
