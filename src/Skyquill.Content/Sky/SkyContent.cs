@@ -1,4 +1,7 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Skies;
+using Skyquill.Game.Terrain;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Sky;
@@ -7,15 +10,27 @@ namespace Skyquill.Content.Sky;
 public static class SkyContent
 {
     /// <summary>Registers the templates that are loaded by path, such as "MainGameOcean".</summary>
-    public static void AddAssets(AssetLibrary assets)
-    {
-        // TODO(terrain): the high-quality ocean and the sky's templates
-        _ = assets;
-    }
+    public static void AddAssets(AssetLibrary assets) => assets.Add(TerrainChanger.OceanTemplate, Ocean.Build);
 
     public static void Build(ACWorld world)
     {
-        // TODO(terrain): the skybox manager, the sky object, the clouds and the night's objects
-        _ = world;
+        var day = SkyMaterials.Day();
+        new SceneObject("Air").Add(new Atmosphere { Sky = day });
+        RenderSettings.RefreshEnvironmentLighting();
+
+        world.SkyboxManager = new SceneObject("SkyboxManager").Add(new SkyboxManager
+        {
+            Skyboxes = [day, SkyMaterials.Sunset(), SkyMaterials.AboveClouds()],
+            Sun = world.Sun,
+        });
+        world.NightSkybox = SkyMaterials.Night();
+        world.NightScene ??= new SceneObject("NightScene");
+        Clouds.Build();
+
+        if (world.GameModesPanel.IfExists is { } modes)
+        {
+            modes.GameSkybox = day;
+            modes.LoadoutSkybox = SkyMaterials.Hangar();
+        }
     }
 }
