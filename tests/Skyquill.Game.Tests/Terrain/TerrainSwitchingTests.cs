@@ -38,6 +38,10 @@ public sealed class TerrainSwitchingTests : IDisposable
             foreach (var probe in Probes)
                 roots.Add(RootOf(GroundUnder(terrain, probe).SceneObject));
 
+            // Round an island the sea is part of the terrain too.
+            if (TerrainChanger.IsSeaTerrainType(terrain) && Switcher.SeaParent is { } sea)
+                roots.Add(sea);
+
             foreach (var (other, theirs) in shown)
             {
                 foreach (var root in theirs)
