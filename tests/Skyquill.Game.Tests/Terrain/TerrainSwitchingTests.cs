@@ -42,6 +42,10 @@ public sealed class TerrainSwitchingTests : IDisposable
             if (TerrainChanger.IsSeaTerrainType(terrain) && Switcher.SeaParent is { } sea)
                 roots.Add(sea);
 
+            // The run-time island starts flooded, under its own sea.
+            if (terrain == TerrainType.CustomIsland)
+                roots.Add(Switcher.RuntimeTerrain.SceneObject);
+
             foreach (var (other, theirs) in shown)
             {
                 foreach (var root in theirs)
