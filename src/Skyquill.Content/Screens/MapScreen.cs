@@ -1,8 +1,8 @@
+using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
-using Skyquill.Content.Terrain;
 using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Theme;
 

@@ -103,7 +103,7 @@ internal static class Airbase
     /// <summary>The height in the world of the ground at a point.</summary>
     public static float HeightAt(Vector2 world)
     {
-        float rolling = PadHeight + 6 + 5 * Sample(Rolling, world, 3) + 0.5f * Sample(Fine, world, 2);
+        float rolling = PadHeight + 6 + 5 * Sample(Rolling, world, 2) + 0.5f * Sample(Fine, world);
         float farOut = Rise(2300, 2900, RingDistance(world, PadCentre));
         if (farOut > 0)
         {
