@@ -38,6 +38,10 @@ public sealed class TerrainSwitchingTests : IDisposable
             foreach (var probe in Probes)
                 roots.Add(RootOf(GroundUnder(terrain, probe).SceneObject));
 
+            // An island's sea rings it, out beyond the probes.
+            if (TerrainChanger.IsSeaTerrainType(terrain) && Switcher.SeaParent is { } sea)
+                roots.Add(sea);
+
             foreach (var (other, theirs) in shown)
             {
                 foreach (var root in theirs)
