@@ -2,6 +2,7 @@ using Skyquill.Engine.Storage;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Terrain.Modular;
 using Skyquill.Game.Terrain.Runtime;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Startup;
@@ -106,7 +107,7 @@ public partial class MissionEditor
         CameraPositionsMenu.IfExists?.Set(null);
         MissionInfoEditor.IfExists?.SyncMissionGameModeFromEditor();
 
-        // TODO(terrain): the world's modular terrain is cleared and the modular painter's undo history emptied.
+        ClearModularTerrain();
         // TODO(editor): the minimap is redrawn.
     }
 
@@ -200,9 +201,19 @@ public partial class MissionEditor
     {
         TerrainType = savedMission.TerrainType;
         ACWorld.Get.IfExists?.SetTerrainType(savedMission.TerrainType);
-
-        // TODO(terrain): ModularTerrain.Load with the document's ModularTerrain for the modular kinds
+        if (GameObjectHelpers.IsModularTerrain(savedMission.TerrainType))
+            LiveModularTerrain?.Load(savedMission.ModularTerrain);
     }
+
+    /// <summary>The tile terrain goes flat, and its painter forgets what it could undo.</summary>
+    private void ClearModularTerrain()
+    {
+        LiveModularTerrain?.Clear();
+        SceneObject.Find<ModularTerrainPainter>()?.ClearHistory();
+    }
+
+    private static ModularTerrain? LiveModularTerrain =>
+        ACWorld.Get.IfExists?.TerrainChanger.IfExists?.ModularTerrain;
 
     /// <summary>
     /// One placement per item, in order. An item of no kind, or of a kind this program does not know, has no

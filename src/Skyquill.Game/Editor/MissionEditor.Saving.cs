@@ -20,7 +20,10 @@ public partial class MissionEditor
             TerrainType, PlayerJetType, RespawnType, LifetimeType, MissionBriefingText, NoEditLoadout, marker,
             MapDataOfTerrain(), MissionScript, SkyboxType, MissionGameMode);
 
-        // TODO(terrain): the modular terrain's data when the terrain kind is modular and a modular terrain exists
+        if (GameObjectHelpers.IsModularTerrain(TerrainType)
+            && ACWorld.Get.IfExists?.TerrainChanger.IfExists?.ModularTerrain is { } modular)
+            mission.ModularTerrain = modular.Save();
+
         return mission;
     }
 
