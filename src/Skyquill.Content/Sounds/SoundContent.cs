@@ -12,6 +12,7 @@ public static class SoundContent
     {
         // TODO(sound): the cockpit ambiences "cockpit" and "drone", and every other clip loaded by name
         _ = assets;
+        EngineSounds.AddAssets(assets);
         MusicSounds.AddAssets(assets);
     }
 
