@@ -104,10 +104,12 @@ public sealed class ACDogfightAudio : Component
         background.Gain = MusicLevel();
     }
 
-    internal static float BackgroundPitchAt(ACPlane plane)
+    private static float BackgroundPitchAt(ACPlane plane) => BackgroundPitchAt(plane.Velocity.Length(), plane.SpeedAdjusted);
+
+    /// <summary>The bed's pitch at a speed: the cube of its share of cruise speed, kept between half and all of it.</summary>
+    public static float BackgroundPitchAt(float speed, float cruise)
     {
-        float cruise = plane.SpeedAdjusted;
-        float share = cruise > 0 ? Scalar.Clamp(plane.Velocity.Length() / cruise, SlowestSpeedShare, 1) : 1;
+        float share = cruise > 0 ? Scalar.Clamp(speed / cruise, SlowestSpeedShare, 1) : 1;
         return share * share * share;
     }
 
