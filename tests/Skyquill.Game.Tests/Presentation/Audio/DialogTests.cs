@@ -106,7 +106,19 @@ public sealed class DialogTests : IDisposable
     {
         var audio = JetAudio.Get!;
         var preload = audio.StartRoutine(audio.PreloadDialogAudio(code, texts));
-        host.RunUntil(() => !preload.IsRunning);
+        RunWhile(host, () => preload.IsRunning);
+    }
+
+    /// <summary>Plays frames while the condition holds, giving the endpoint's replies real time to arrive.</summary>
+    private static void RunWhile(TestHost host, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "Still running after 20 s.");
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>Whether the line is heard on the dialog source.</summary>
@@ -115,7 +127,7 @@ public sealed class DialogTests : IDisposable
         var audio = JetAudio.Get!;
         audio.Dialog!.Stop();
         var play = audio.StartRoutine(audio.PlayDialogAudio(code, text));
-        host.RunUntil(() => !play.IsRunning);
+        RunWhile(host, () => play.IsRunning);
         return audio.Dialog.IsPlaying && audio.Dialog.Clip is not null;
     }
 

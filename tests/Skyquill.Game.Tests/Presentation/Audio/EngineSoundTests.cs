@@ -1,3 +1,4 @@
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -57,5 +58,25 @@ public sealed class EngineSoundTests
         Assert.False(Audio.JetFront!.IsPlaying);
         Assert.False(Audio.JetBack.IsPlaying);
         Assert.Equal(0, Audio.JetBack.Gain);
+    }
+
+    [Fact]
+    public void The_cockpit_ambience_gets_its_level_back_when_the_focus_camera_closes()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        var mission = Mission.Get!;
+        Audio.PlayCockpitAmbience();
+        game.RunFrames(1);
+        var ambience = Audio.CockpitAmbientAudioSource!;
+        Assert.True(ambience.IsPlaying);
+
+        mission.FocusCameraOn = true;
+        game.RunFrames(2);
+        Assert.Equal(0, ambience.Gain);
+
+        mission.FocusCameraOn = false;
+        game.RunFrames(2);
+        Assert.True(ambience.IsPlaying);
+        Assert.Equal(Audio.GetEngineVolume(), ambience.Gain);
     }
 }
