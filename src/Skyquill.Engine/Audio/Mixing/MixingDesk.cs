@@ -35,6 +35,9 @@ internal sealed class MixingDesk
 
     private bool HasDevice => _secondsWithoutDevice < DevicePatienceSeconds;
 
+    /// <summary>Whether what is played now is heard by a device or kept by a recording.</summary>
+    public bool IsHeard => HasDevice || Mixdown.IsRecording;
+
     public Playback Begin(SoundSource source, SoundClip clip, float gain, bool isOverlap)
     {
         var playback = _spare.TryPop(out var spare) ? spare : new();
@@ -48,7 +51,7 @@ internal sealed class MixingDesk
         _secondsWithoutDevice = Mixdown.TakeWasPulled() ? 0 : _secondsWithoutDevice + realSeconds;
 
         // Outside the lock, so that the device plays on while a clip is made.
-        if (HasDevice || Mixdown.IsRecording)
+        if (IsHeard)
             _playbacks.ForEach(static playback => playback.Clip.Prepare());
 
         lock (Mixdown.Gate)
