@@ -1,7 +1,9 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Content.Screens;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.World;
 
@@ -29,6 +31,25 @@ public static class SoundContent
         EngineSounds.Fill(audio);
         MusicSounds.Build(world);
         return audio;
+    }
+
+    /// <summary>What an aircraft asks of the sound manager that it lacks: a gun sound or a fly-by past the clips.</summary>
+    public static IEnumerable<string> FaultsOf(JetAudio audio)
+    {
+        foreach (var kind in AircraftTable.Kinds)
+        {
+            if (Assets.Load<ACPlane>(AircraftTemplates.PathOf(kind)) is not { } plane)
+                continue;
+
+            if (plane.GunSoundIndex < 1 || 3 * plane.GunSoundIndex > audio.clips.Count)
+                yield return $"{kind}: no gun sound {plane.GunSoundIndex}";
+
+            if (plane.FlybyIndex < 0 || plane.FlybyIndex > audio.FlyBys.Count)
+                yield return $"{kind}: no fly-by {plane.FlybyIndex}";
+        }
+
+        if (audio.CiwsClips.Count < 3)
+            yield return "The close-in guns lack a start, loop or end clip.";
     }
 
     /// <summary>
