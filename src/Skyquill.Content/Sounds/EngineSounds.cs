@@ -104,24 +104,9 @@ internal static class EngineSounds
         audio.afterBurnerLoop = AfterburnerRoar;
         audio.brakesLoop = BrakeRumble;
         audio.ThopterCockpit = ThopterWings;
-        AddSources(audio);
 
         // Made on a worker now, so that no frame waits for them when the first jet spawns.
         _ = Task.Run(PrepareAll);
-    }
-
-    /// <summary>The engine's own channels, unless the sound manager's content has made them already.</summary>
-    private static void AddSources(JetAudio audio)
-    {
-        var owner = new SceneObject("EngineSources", audio.SceneObject);
-        SoundSource Looping() => owner.Add(new SoundSource { Loops = true });
-        audio.JetFront ??= Looping();
-        audio.JetBack ??= Looping();
-        audio.JetIdle ??= Looping();
-        audio.AfterburnerAudioSource ??= Looping();
-        audio.BrakesAudioSource ??= Looping();
-        audio.CockpitAmbientAudioSource ??= Looping();
-        audio.Dialog ??= owner.Add(new SoundSource());
     }
 
     private static void PrepareAll()

@@ -37,6 +37,9 @@ internal sealed class MixingDesk
 
     private bool HasDevice => _secondsWithoutDevice < DevicePatienceSeconds;
 
+    /// <summary>Whether what is played now is heard by a device or kept by a recording.</summary>
+    public bool IsHeard => HasDevice || Mixdown.IsRecording;
+
     private static IEnumerable<Playback> SparesAtStart()
     {
         for (int i = 0; i < Mixer.VoiceLimit; i++)
@@ -56,7 +59,7 @@ internal sealed class MixingDesk
         _secondsWithoutDevice = Mixdown.TakeWasPulled() ? 0 : _secondsWithoutDevice + realSeconds;
 
         // Outside the lock, so that the device plays on while a clip is made.
-        if (HasDevice || Mixdown.IsRecording)
+        if (IsHeard)
             _playbacks.ForEach(static playback => playback.Clip.Prepare());
 
         lock (Mixdown.Gate)
