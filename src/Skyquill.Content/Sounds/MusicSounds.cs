@@ -12,6 +12,9 @@ internal static class MusicSounds
 {
     private const int MusicRate = 32000;
 
+    // The layers sit under the engines: the bed is felt more than heard, the seeker is clear but not shrill.
+    private const float BedPeak = 0.15f, SeekerPeak = 0.3f;
+
     // The title theme: 96 beats a minute, four beats a bar, eight bars a phrase, four phrases before it comes round.
     private const double Beat = 60.0 / 96, Bar = 4 * Beat;
     private const int BarsPerPhrase = 8, Phrases = 4;
@@ -52,17 +55,17 @@ internal static class MusicSounds
     private static readonly List<SoundClip> Strains = [Strain(1.8, 21), Strain(2.2, 22), Strain(1.6, 23)];
 
     // Under the layers, a low, uneasy pulse.
-    private static readonly SoundClip Background = Voicing.Loop(Bar * 2, 31, WriteBackground, MusicRate);
+    private static readonly SoundClip Background = Voicing.Loop(Bar * 2, 31, WriteBackground, MusicRate, BedPeak);
 
     // The seeker: a low growl while it hunts, a high clear tone once it holds the target.
     private static readonly SoundClip SeekerGrowl = Voicing.Loop(1, 41, (buffer, _) =>
     {
         Voicing.AddTone(buffer, 400, 0.5f, 5, 1, MusicRate);
         Voicing.Throb(buffer, 12, 0.6f, 1, MusicRate);
-    }, MusicRate);
+    }, MusicRate, SeekerPeak);
 
     private static readonly SoundClip SeekerLocked = Voicing.Loop(1, 42, (buffer, _) =>
-        Voicing.AddTone(buffer, 1150, 0.5f, 3, 1, MusicRate), MusicRate);
+        Voicing.AddTone(buffer, 1150, 0.5f, 3, 1, MusicRate), MusicRate, SeekerPeak);
 
     // A missile away: the radio keyed, two quick tones, the whoosh of the motor.
     private static readonly SoundClip MissileAway = Voicing.Once(1.4, 43, WriteMissileAway, MusicRate);

@@ -20,7 +20,8 @@ internal static class Voicing
     /// A loop that joins without a click: the writer fills a little more than the loop, and the overhang is faded into
     /// the beginning.
     /// </summary>
-    public static SoundClip Loop(double seconds, int seed, Action<Span<float>, Dice> write, int rate = Rate) =>
+    public static SoundClip Loop(
+        double seconds, int seed, Action<Span<float>, Dice> write, int rate = Rate, float peak = PeakLevel) =>
         SoundClip.OnDemand(seconds, buffer =>
         {
             int length = buffer.Length, seam = Math.Min(length / 4, (int)(SeamSeconds * rate));
@@ -33,7 +34,7 @@ internal static class Voicing
                 buffer[i] = (float)(full[i] * Math.Sin(t) + full[length + i] * Math.Cos(t));
             }
 
-            Level(buffer);
+            Level(buffer, peak);
         }, rate);
 
     /// <summary>A clip that plays once, faded in and out at its very edges so it starts and ends at zero.</summary>
@@ -52,8 +53,8 @@ internal static class Voicing
             Level(buffer);
         }, rate);
 
-    /// <summary>Scales a clip to the common peak.</summary>
-    public static void Level(Span<float> buffer)
+    /// <summary>Scales a clip to a peak, the common one unless another is asked for.</summary>
+    public static void Level(Span<float> buffer, float peakLevel = PeakLevel)
     {
         float peak = 0;
         foreach (float sample in buffer)
@@ -62,7 +63,7 @@ internal static class Voicing
         if (peak <= 0)
             return;
 
-        float gain = PeakLevel / peak;
+        float gain = peakLevel / peak;
         for (int i = 0; i < buffer.Length; i++)
             buffer[i] *= gain;
     }
@@ -73,13 +74,17 @@ internal static class Voicing
     /// <summary>White noise from -1 to 1.</summary>
     public static float Noise(Dice dice) => dice.Value() * 2 - 1;
 
-    /// <summary>Adds filtered noise: a low pass at the cut-off, then as much of it again through a second pole.</summary>
+    /// <summary>
+    /// Adds noise through two low-pass poles at the cut-off. A low cut-off keeps little of white noise's strength, so
+    /// the result is raised back to about the level asked for: a roar is as loud as a hiss of the same level.
+    /// </summary>
     public static void AddNoise(Span<float> buffer, Dice dice, float cutoffHertz, float level, int rate = Rate)
     {
         var first = new OnePole(cutoffHertz, rate);
         var second = new OnePole(cutoffHertz, rate);
+        float makeUp = level * MathF.Sqrt(rate / (2 * MathF.PI * cutoffHertz)) * 0.6f;
         for (int i = 0; i < buffer.Length; i++)
-            buffer[i] += level * second.Next(first.Next(Noise(dice)));
+            buffer[i] += makeUp * second.Next(first.Next(Noise(dice)));
     }
 
     /// <summary>Adds noise in a band around a centre, the hiss of air through a duct or a mask.</summary>

@@ -243,7 +243,6 @@ public sealed partial class JetAudio
             }
         }
 
-        float brakeTarget = 0;
         if (groundWait)
         {
             SetGain(JetFront, 0);
@@ -254,11 +253,10 @@ public sealed partial class JetAudio
             float behind = HeadingShare(plane.Transform.Forward);
             SetGain(JetFront, engine * (1 - behind));
             SetGain(JetBack, engine * behind);
-            brakeTarget = ACWorld.Get.CanChangeAltitude ? 0 : 1;
         }
 
-        if (!_brakeOn)
-            brakeTarget = 0;
+        // Hovering and landing need the brake as a control, not as a sound.
+        float brakeTarget = _brakeOn && !ACWorld.Get.CanChangeAltitude ? 1 : 0;
 
         _afterBurnerVolume = Scalar.MoveTowards(_afterBurnerVolume, _afterBurnerOn ? 1 : 0, LayerRampPerSecond * delta);
         _brakeVolume = Scalar.MoveTowards(_brakeVolume, brakeTarget, LayerRampPerSecond * delta);
