@@ -2,7 +2,6 @@ using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Audio;
-using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Sounds;
@@ -75,7 +74,7 @@ internal static class MusicSounds
     /// <summary>The title music on the title screen, and the world's sources for the dogfight layers.</summary>
     public static void Build(ACWorld world)
     {
-        if (IntroScene.Get.IfExists is { } intro)
+        if (world.IntroScene is { } intro)
         {
             intro.TitleMusic = new SceneObject("TitleMusic", intro.SceneObject)
                 .Add(new SoundSource { Clip = TitleMusic, Loops = true });
