@@ -15,8 +15,7 @@ public static class SoundContent
     /// <summary>Registers the clips that are loaded by name.</summary>
     public static void AddAssets(AssetLibrary assets)
     {
-        // TODO(sound): the cockpit ambiences "cockpit" and "drone"
-        _ = assets;
+        EngineSounds.AddAssets(assets);
         MusicSounds.AddAssets(assets);
     }
 
