@@ -110,9 +110,7 @@ public sealed class RadarUiTests
         var player = World.Player!;
         Aircraft(player.Position + (Vector3.Forward * 2500), team: 1, code: "S");
         Aircraft(player.Position + new Vector3(3000, 0, 0), team: 0, code: "W");
-
-        // Each new contact is announced once, as it first shows.
-        game.RunSeconds(3);
+        game.RunSeconds(1);
 
         Assert.Equal(0, game.BytesAllocatedIn(60));
     }
