@@ -18,11 +18,11 @@ internal static class CockpitTones
         Synth.AddTone(samples, _ => 500, t => Level * (0.55f + (0.25f * MathF.Sin(MathF.Tau * 25 * t))
             + (0.12f * MathF.Sin(MathF.Tau * 13 * t)) + (0.08f * MathF.Sin(MathF.Tau * 31 * t))), bright: 0.3f));
 
-    /// <summary>The seeker has the target: a high, steady tone.</summary>
+    /// <summary>The seeker has the target: a high, steady tone, kept soft because a dogfight may hold it for long.</summary>
     public static SoundClip Locked() => Synth.Clip(1, 12, (samples, _) =>
     {
-        Synth.AddTone(samples, _ => 1500, _ => Level * 0.85f);
-        Synth.AddTone(samples, _ => 3000, _ => Level * 0.12f);
+        Synth.AddTone(samples, _ => 1500, t => Level * 0.45f * (0.9f + (0.1f * MathF.Sin(MathF.Tau * 6 * t))));
+        Synth.AddTone(samples, _ => 3000, _ => Level * 0.05f);
     });
 
     /// <summary>A heat seeker closing: quick, urgent beeps.</summary>

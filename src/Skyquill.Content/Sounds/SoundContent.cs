@@ -17,6 +17,10 @@ public static class SoundContent
     {
         EngineSounds.AddAssets(assets);
         MusicSounds.AddAssets(assets);
+
+        // A mission may play a spoken line by name.
+        foreach (string name in VoiceLines.Names)
+            assets.Add("Audio/" + name, () => VoiceLines.Get(name)!);
     }
 
     /// <summary>Makes the sound manager under the world, with its sources, mixers and clips.</summary>

@@ -16,7 +16,7 @@ internal static class VoiceLines
 
     private static readonly Dictionary<string, SoundClip?> Loaded = [];
 
-    /// <summary>The line of that name, decoded on first use; none when its file is missing or damaged.</summary>
+    /// <summary>The line of that name; none when its file is missing or damaged.</summary>
     public static SoundClip? Get(string name)
     {
         lock (Loaded)
@@ -40,13 +40,46 @@ internal static class VoiceLines
         return clips;
     }
 
+    /// <summary>
+    /// Reads only the file's length here; the sound is decoded when first heard, off the main thread where the
+    /// sound manager prepares its clips.
+    /// </summary>
     private static SoundClip? Decode(string name)
     {
         var bytes = Folder.BuiltIn.Inner("Audio").Inner(FolderName).ReadBytes(name + ".ogg");
-        var clip = bytes is null ? null : SoundClip.FromOgg(bytes);
-        if (clip is null)
+        if (bytes is null || OggLength(bytes) is not var (frames, rate) || frames <= 0 || rate <= 0)
+        {
             Log.Error($"The voice line \"{name}\" is missing or damaged.");
+            return null;
+        }
 
-        return clip;
+        return SoundClip.OnDemand((double)frames / rate, samples =>
+        {
+            if (SoundClip.FromOgg(bytes) is { Channels: 1 } decoded)
+                decoded.Samples[..Math.Min(samples.Length, decoded.Samples.Length)].CopyTo(samples);
+            else
+                Log.Error($"The voice line \"{name}\" is damaged.");
+        }, rate);
+    }
+
+    /// <summary>
+    /// The frames and rate of a mono OGG Vorbis file, from its first page's header and its last page's position.
+    /// </summary>
+    private static (long Frames, int Rate)? OggLength(byte[] file)
+    {
+        // The first page holds one segment: the identification packet, whose rate follows its kind, name, version and
+        // channel count.
+        const int RateAt = 27 + 1 + 7 + 4 + 1, GranuleAt = 6;
+        if (file.Length < RateAt + 4 || file[0] != 'O' || file[26] != 1)
+            return null;
+
+        int rate = BitConverter.ToInt32(file, RateAt);
+        for (int at = file.Length - 27; at >= 0; at--)
+        {
+            if (file[at] == 'O' && file[at + 1] == 'g' && file[at + 2] == 'g' && file[at + 3] == 'S')
+                return (BitConverter.ToInt64(file, at + GranuleAt), rate);
+        }
+
+        return null;
     }
 }
