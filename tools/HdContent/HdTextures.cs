@@ -98,7 +98,7 @@ public static class HdTextures
     /// <summary>Ground that repeats without a seam: clumps at several sizes and a speckle of fine grain.</summary>
     private static Picture Ground(int seed, float mean, float contrast, int octaves)
     {
-        var noise = new TileNoise(seed, 3);
+        var noise = new TileNoise(seed, 6);
         var fine = new TileNoise(seed + 100, 64);
         return new Picture(Pixels, Pixels) { Filter = TextureFilter.Mipmapped, Repeats = true }.Paint(uv =>
         {

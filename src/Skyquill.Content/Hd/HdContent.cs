@@ -28,7 +28,7 @@ public static class HdContent
 
         assets.Add(HdContentResources.TerrainRegistry, () => new HdTerrainRegistry { Textures = TerrainTextures() });
 
-        // TODO(terrain): the sky's panoramas, once the skies have materials of their own to take them
+        // The skies are painted by their shader from a look, with no picture to sharpen, so this lists none.
         assets.Add(HdContentResources.SkyboxRegistry, () => new HdSkyboxRegistry());
     }
 

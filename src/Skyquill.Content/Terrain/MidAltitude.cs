@@ -15,14 +15,17 @@ internal static class MidAltitude
     private const int Hangar = 0, BigHangar = 1, Shed = 2, Wall = 3, Corner = 4, Radar = 5, Tanks = 6, Tower = 7;
     private const int Cactus = 8, Bush = 9, Boulder = 10;
 
-    private const float Floor = -180, Top = -110;
-    private const float LakeHeight = -172, LakeRadius = 1900, FanRadius = 2400, RangeRadius = 3100;
+    public const float LakeHeight = -172;
+    public const float RunwayZ = -650, RunwayFromX = -1700, RunwayToX = 900;
 
-    private const float RunwayZ = -650, RunwayFromX = -1700, RunwayToX = 900, RunwayHalfWidth = 30;
+    private const float Floor = -180, Top = -110;
+    private const float LakeRadius = 1900, FanRadius = 2400, RangeRadius = 3100;
+
+    private const float RunwayHalfWidth = 30;
     private const float WallLength = 20;
 
     /// <summary>The base's walled yard: its middle and half its size along x and z.</summary>
-    private static readonly Vector2 BaseMiddle = new(-750, 420), BaseHalfSize = new(380, 220);
+    public static readonly Vector2 BaseMiddle = new(-750, 420), BaseHalfSize = new(380, 220);
 
     private static readonly (Vector2 From, Vector2 To)[] Tracks =
     [

@@ -195,16 +195,20 @@ public sealed class ContentDelivery : IDisposable
     private async Task DownloadAsync(string label, Progress progress)
     {
         string host = RequireHost();
+        var entries = EntriesOf(label);
+        if (entries.Count == 0)
+            throw new ContentKeyException(label);
+
         List<ContentEntry> missing = [];
         long total = 0, done = 0;
-        foreach (var entry in EntriesOf(label))
+        foreach (var entry in entries)
         {
             if (!IsCached(entry))
-                (missing, total) = ([.. missing, entry], total + entry.Size);
+            {
+                missing.Add(entry);
+                total += entry.Size;
+            }
         }
-
-        if (missing.Count == 0 && EntriesOf(label).Count == 0)
-            throw new ContentKeyException(label);
 
         foreach (var entry in missing)
         {

@@ -108,8 +108,8 @@ public sealed class HdTerrainManager : HdCategoryManager
 }
 
 /// <summary>
-/// The sky's HD pictures, set inside the sky's own materials, so the sky keeps the materials it has. The sky's
-/// light is set together with the sky and not worked out from its picture, so a new picture needs no relighting.
+/// The sky's HD pictures, set inside the sky's own materials, so the sky keeps the materials it has. The light of
+/// a sky comes from its material's light values, which a new picture leaves as they are, so it needs no relighting.
 /// </summary>
 public sealed class HdSkyboxManager : HdCategoryManager
 {

@@ -17,7 +17,15 @@ public sealed partial class HdContentManager
         if (!UsesRemoteHd)
             return Task.FromResult(false);
 
-        return _refreshTask ??= RunRefreshAsync(progress);
+        if (_refreshTask is { } running)
+            return running;
+
+        // A refresh that fails before its first wait is over already, and must not be kept as the one under way.
+        var refresh = RunRefreshAsync(progress);
+        if (!refresh.IsCompleted)
+            _refreshTask = refresh;
+
+        return refresh;
     }
 
     /// <summary>The bytes still to fetch; 0 when nothing is, or when that cannot be told.</summary>

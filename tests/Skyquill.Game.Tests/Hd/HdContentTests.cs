@@ -120,6 +120,21 @@ public sealed class HdContentTests
     }
 
     [Fact]
+    public void A_refresh_that_failed_at_once_can_be_tried_again()
+    {
+        using var folder = new TemporaryFolder();
+        HdGame.Store(folder.Path, "", hdOn: true);
+        using var game = HdGame.Bare(folder.Path);
+
+        Assert.False(game.Await(Hd.RefreshAsync()));
+        Assert.False(Hd.IsRefreshing);
+        Assert.False(game.Await(Hd.RefreshAsync()));
+
+        Assert.Equal([Checking, Failed, Checking, Failed], game.States);
+        Assert.Equal(2, game.TakeLog(LogLevel.Error).Count);
+    }
+
+    [Fact]
     public void A_newer_catalog_on_the_host_brings_its_content_in_over_the_cached_one()
     {
         using var folder = new TemporaryFolder();

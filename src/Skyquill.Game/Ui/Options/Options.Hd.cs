@@ -56,6 +56,7 @@ public sealed partial class Options
         SetShown(hdButton.SceneObject, true);
         HdGraphicsUpdated();
         Bind(hdButton, HdGraphicsPressed);
+        HdGraphicsRelease();
         Hd.StateChanged += OnHdContentStateChanged;
         Hd.ProgressChanged += OnHdContentProgressChanged;
     }
