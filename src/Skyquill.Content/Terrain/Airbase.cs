@@ -19,8 +19,8 @@ internal static class Airbase
 
     public const float PadHeight = 12;
 
-    // 5 m a sample, seen from 2 km up; the paving's own slabs carry the fine lines.
-    private const int Resolution = 401;
+    // About 6 m a sample, seen from 2 km up; the paving's own slabs carry the fine lines.
+    private const int Resolution = 321;
     private const float FloorHeight = -2, TopHeight = 90;
     private const float RunwayWidth = 45, TaxiwayWidth = 23, Piece = 200, ApronPiece = 100;
 

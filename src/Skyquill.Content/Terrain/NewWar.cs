@@ -18,8 +18,8 @@ internal static class NewWar
 
     public const float PlainHeight = -170, RimHeight = -112;
 
-    // 5 m a sample: enough for a crater's bowl and a road's edge from 200 m up.
-    private const int Resolution = 401;
+    // About 6 m a sample: enough for a crater's bowl and a road's edge from 200 m up.
+    private const int Resolution = 321;
     private const float FloorHeight = -182;
     private const float RoadHalfWidth = 6;
     private const float TownRadius = 170, VillageRadius = 80;
@@ -189,7 +189,7 @@ internal static class NewWar
                 var (town, fromTown) = NearestTown(centre);
                 float odds = 0.05f + 0.3f * Rise(town + 400, town, fromTown);
                 bool struck = CellLuck(column, row, 3) < odds && RoadDistance(centre) > RoadHalfWidth + 6;
-                craters[column * CraterCells + row] = (centre, struck ? 5 + (MaxCraterRadius - 5) * CellLuck(column, row, 4) : 0);
+                craters[column * CraterCells + row] = (centre, struck ? 7 + (MaxCraterRadius - 7) * CellLuck(column, row, 4) : 0);
             }
         }
 
