@@ -31,6 +31,7 @@ internal sealed class Valley
 
     private const float PadRise = 3, PadHalfLength = 300, PadDepth = 260, BluffHeight = 40, BluffDepth = 80;
     private const float FenceLength = 20, RoadHalfWidth = 5;
+    private const float FieldWidth = 90, FieldLength = 70, PoplarSpacing = 9;
 
     /// <summary>Where along the valley the site stands.</summary>
     private const float SiteX = 900;
@@ -57,7 +58,7 @@ internal sealed class Valley
                 new(Color.Hex(0x7E6D5E)) { DriftColor = Color.Hex(0x917F6D), Grain = 0.22f, Faceting = 1.4f },
                 new(Color.Hex(0xABA699)) { DriftColor = Color.Hex(0x9F9A8E), Grain = 0.03f, Faceting = 0.2f },
                 new(Color.Hex(0x545557)) { Grain = 0.03f, Faceting = 0.2f },
-                new(Color.Hex(0xBFAF94)) { DriftColor = Color.Hex(0xCDBFA5), Grain = 0.16f },
+                new(Color.Hex(0xA08A6C)) { DriftColor = Color.Hex(0xAE987A), Grain = 0.16f },
             ],
             Kinds =
             [
@@ -133,7 +134,7 @@ internal sealed class Valley
         float luck = Sample(Crags, world), across = Across(world);
         weights[Earth] = 1;
         float fields = Rise(_halfWidth + 20, _halfWidth - 60, across) * Rise(-0.05f, 0.15f, Sample(Fields, world));
-        Lay(weights, Field, fields * (CellLuck(Scalar.Floor(world.X / 90), Scalar.Floor(world.Y / 70), 7) > 0.4f ? 1 : 0));
+        Lay(weights, Field, fields * (CellLuck(Scalar.Floor(world.X / FieldWidth), Scalar.Floor(world.Y / FieldLength), 7) > 0.4f ? 1 : 0));
         Lay(weights, Scree, Rise(_halfWidth + 0.6f * _flankWidth, _halfWidth + _flankWidth, across + 150 * luck));
         Lay(weights, Rock, Rise(14, 22, slope + 6 * luck));
         Lay(weights, Cement, InYard(world, 25) ? 1 : 0);
@@ -144,7 +145,27 @@ internal sealed class Valley
     private void Plant(SitePlanting site)
     {
         PlantSite(site);
+        PlantWindbreaks(site);
         PlantValley(site);
+    }
+
+    /// <summary>Rows of poplars along the field edges, the valley farmers' windbreaks.</summary>
+    private void PlantWindbreaks(SitePlanting site)
+    {
+        var dice = site.Dice;
+        for (float z = FieldLength * MathF.Ceiling(site.Corner.Y / FieldLength); z < site.Corner.Y + ChunkMetres; z += FieldLength)
+        {
+            for (float x = site.Corner.X; x < site.Corner.X + ChunkMetres; x += PoplarSpacing)
+            {
+                var at = new Vector2(x + dice.Range(-1f, 1f), z);
+                bool edge = CellLuck(Scalar.Floor(x / FieldWidth), Scalar.Floor(z / FieldLength), 11) > 0.55f;
+                if (!edge || Across(at) > _halfWidth - 30 || InYard(at, 120) || RoadDistance(at) < RoadHalfWidth + 4)
+                    continue;
+
+                float size = dice.Range(0.9f, 1.2f);
+                site.Place(Poplar, at, dice.Range(0f, 360f), size * 0.6f, size * 1.6f);
+            }
+        }
     }
 
     /// <summary>The fenced yard, its halls, the tunnel mouths in the bluff behind it and the gun pits round it.</summary>
@@ -197,7 +218,7 @@ internal sealed class Valley
             float size = dice.Range(0.8f, 1.4f), yaw = dice.Range(0f, 360f);
             if (across < _halfWidth - 20)
             {
-                if (dice.Chance(0.35f))
+                if (dice.Chance(0.04f))
                     site.Place(Poplar, at, yaw, size * 0.7f, size * 1.5f);
             }
             else if (slope > 20 || across > _halfWidth + 0.6f * _flankWidth)

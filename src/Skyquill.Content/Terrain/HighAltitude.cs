@@ -13,8 +13,8 @@ namespace Skyquill.Content.Terrain;
 internal static class HighAltitude
 {
     private const int Earth = 0, Asphalt = 1, Park = 2, Rock = 3, Slope = 4;
-    private const int Flats = 0, MidFlats = 1, Slab = 2, Tower = 3, HighTower = 4, OldHouse = 5, Dome = 6;
-    private const int LeafyTree = 7, Fir = 8, Stone = 9;
+    private const int Flats = 0, MidFlats = 1, BrickFlats = 2, CreamFlats = 3, Slab = 4, Tower = 5, HighTower = 6;
+    private const int OldHouse = 7, Dome = 8, LeafyTree = 9, Fir = 10, Stone = 11;
 
     private const float Floor = -180, Top = -110;
     private const float PlainHeight = -176, PlainRise = 22;
@@ -48,6 +48,8 @@ internal static class HighAltitude
         [
             SiteModels.Kind(SiteModels.Block(30, 22, 4, Color.Hex(0xD6C6A4), Color.Hex(0x8E8880))),
             SiteModels.Kind(SiteModels.Block(34, 24, 7, Color.Hex(0xE2DCCD), Color.Hex(0x77726B))),
+            SiteModels.Kind(SiteModels.Block(28, 24, 5, Color.Hex(0xB9795A), Color.Hex(0x8A857C))),
+            SiteModels.Kind(SiteModels.Block(32, 20, 6, Color.Hex(0xE8D7B0), Color.Hex(0xA49E92))),
             SiteModels.Kind(SiteModels.Block(30, 28, 12, Color.Hex(0xC9C4BA), Color.Hex(0x9C968C))),
             SiteModels.Kind(SiteModels.Tower(26, 22)),
             SiteModels.Kind(SiteModels.Tower(22, 36)),
@@ -62,7 +64,7 @@ internal static class HighAltitude
         Plant = Plant,
 
         // Seen from high up, the city must not end a little way off.
-        TreeDistance = 3000,
+        TreeDistance = 5000,
     };
 
     /// <summary>The template, whose ground hangs at the height that the rules want under a switcher at that height.</summary>
@@ -190,7 +192,7 @@ internal static class HighAltitude
             return OldHouse;
         if (mix > 0.3f && dice.Chance(0.4f))
             return Slab;
-        return dice.Chance(0.5f) ? MidFlats : Flats;
+        return dice.Range(0, 4) switch { 0 => Flats, 1 => MidFlats, 2 => BrickFlats, _ => CreamFlats };
     }
 
     /// <summary>Firs and rocks on the lower slopes of the range, thinning as it climbs.</summary>

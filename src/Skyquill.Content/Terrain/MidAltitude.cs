@@ -15,14 +15,23 @@ internal static class MidAltitude
     private const int Hangar = 0, BigHangar = 1, Shed = 2, Wall = 3, Corner = 4, Radar = 5, Tanks = 6, Tower = 7;
     private const int Cactus = 8, Bush = 9, Boulder = 10;
 
-    private const float Floor = -180, Top = -110;
-    private const float LakeHeight = -172, LakeRadius = 1900, FanRadius = 2400, RangeRadius = 3100;
+    public const float LakeHeight = -172;
+    public const float RunwayZ = -650, RunwayFromX = -1700, RunwayToX = 900;
 
-    private const float RunwayZ = -650, RunwayFromX = -1700, RunwayToX = 900, RunwayHalfWidth = 30;
+    private const float Floor = -180, Top = -110;
+    private const float LakeRadius = 1900, FanRadius = 2400, RangeRadius = 3100;
+
+    private const float RunwayHalfWidth = 30;
     private const float WallLength = 20;
 
     /// <summary>The base's walled yard: its middle and half its size along x and z.</summary>
-    private static readonly Vector2 BaseMiddle = new(-750, 420), BaseHalfSize = new(380, 220);
+    public static readonly Vector2 BaseMiddle = new(-750, 420), BaseHalfSize = new(380, 220);
+
+    private static readonly (Vector2 From, Vector2 To)[] Tracks =
+    [
+        (new(-750, 200), new(600, -1500)), (new(-370, 420), new(1700, 900)), (new(-1130, 300), new(-1900, -900)),
+        (new(900, -650), new(1500, 600)),
+    ];
 
     private static readonly Noise Ridges = Hills(61, 900), Crags = Hills(62, 80), Fans = Hills(63, 500);
     private static readonly Noise Crust = Hills(64, 150);
@@ -35,7 +44,7 @@ internal static class MidAltitude
         Layers =
         [
             new(Color.Hex(0xC7A274)) { DriftColor = Color.Hex(0xB8935F), Grain = 0.1f, Faceting = 0.8f },
-            new(Color.Hex(0xE6DDC8)) { DriftColor = Color.Hex(0xD9CDB2), Grain = 0.05f, Faceting = 0.2f },
+            new(Color.Hex(0xDDD0B6)) { DriftColor = Color.Hex(0xCFC0A2), Grain = 0.05f, Faceting = 0.2f },
             new(Color.Hex(0x8B6A52)) { DriftColor = Color.Hex(0x9E7B5E), Grain = 0.22f, Faceting = 1.3f },
             new(Color.Hex(0xAFAAA0)) { DriftColor = Color.Hex(0xA39E94), Grain = 0.03f, Faceting = 0.2f },
             new(Color.Hex(0x505255)) { Grain = 0.03f, Faceting = 0.2f },
@@ -92,11 +101,30 @@ internal static class MidAltitude
         return between ? alongRoad : float.MaxValue;
     }
 
+    /// <summary>How far a point lies from the nearest of the vehicle tracks that run across the lake to the base.</summary>
+    private static float TrackDistance(Vector2 world)
+    {
+        float nearest = float.MaxValue;
+        foreach (var (from, to) in Tracks)
+        {
+            var along = to - from;
+            float share = Scalar.Clamp01(Vector2.Dot(world - from, along) / along.LengthSquared());
+            nearest = MathF.Min(nearest, Vector2.Distance(world, from + along * share));
+        }
+
+        return nearest;
+    }
+
     private static void Paint(Vector2 world, float height, float slope, Span<float> weights)
     {
         float luck = Sample(Crust, world);
         weights[Sand] = 1;
-        Lay(weights, Playa, Rise(LakeHeight + 1.5f, LakeHeight + 0.4f, height + 1.2f * luck));
+        float lake = Rise(LakeHeight + 1.5f, LakeHeight + 0.4f, height + 1.2f * luck);
+        Lay(weights, Playa, lake);
+
+        // The dry lake is crusted: drifts of sand lie on it, and tracks cross it where vehicles have run.
+        Lay(weights, Sand, lake * Rise(0.2f, 0.45f, Sample(Fans, world, 3) + 0.3f * luck));
+        Lay(weights, Scrub, lake * Rise(5, 3, TrackDistance(world)));
         Lay(weights, Scrub, Rise(0.25f, 0.6f, luck) * Rise(LakeHeight + 2, LakeHeight + 6, height) * Rise(-150, -156, height));
         Lay(weights, Rock, Rise(18, 26, slope + 6 * luck));
         Lay(weights, Rock, Rise(-150, -140, height + 8 * luck));

@@ -18,7 +18,13 @@ internal static class RuntimeGround
     /// <summary>Where the simple desert's tile lies flat: its base, and its 10 m of 2048 m of its 400 m height.</summary>
     private const float SimpleDesertGround = -120 + 10f / 2048 * 400;
 
-    private const float SingleTileHalf = 1024, SurroundMetres = 40_000;
+    private const float SingleTileMetres = 2048;
+
+    /// <summary>Eleven pieces a side reach 11 km from the middle, past what the view shows from play's height.</summary>
+    private const int SurroundPiecesPerSide = 11;
+
+    /// <summary>The tile's own samples, since the ground's grain and small drifts are drawn cell by cell.</summary>
+    private const int SurroundPieceSamples = 2048 / 4;
 
     private static readonly PaintLayer SandLayer =
         new(Color.Hex(0xDCBE88)) { DriftColor = Color.Hex(0xD0AE74), Grain = 0.03f, Faceting = 0.6f };
@@ -35,19 +41,26 @@ internal static class RuntimeGround
     }
 
     /// <summary>
-    /// The simple desert's surround: four flat strips of sand at the tile's own level, edge to edge with it, so that
-    /// the desert runs on past the tile without a seam and the tile can still be dug into.
+    /// The simple desert's surround: flat sand at the tile's own level, edge to edge with it, so that the desert runs
+    /// on past the tile without a step and the tile can still be dug into. It is laid in pieces of the tile's own size
+    /// and grain, which all share one map, so that its facets and drifts are the tile's too.
     /// </summary>
     public static SceneObject AddSandOuter(SceneObject switcher)
     {
         var sandOuter = new SceneObject("SandOuter", switcher);
         sandOuter.Transform.Position = Vector3.Up * SimpleDesertGround;
+        var map = new HeightMap(SurroundPieceSamples, new(SingleTileMetres, 1, SingleTileMetres)) { Layers = [SandLayer] };
         var material = new Material(Shaders.Ground);
-        float far = SurroundMetres / 2, beyond = far - SingleTileHalf;
-        Strip(sandOuter, "West", new(-far, -far), new(beyond, SurroundMetres), material);
-        Strip(sandOuter, "East", new(SingleTileHalf, -far), new(beyond, SurroundMetres), material);
-        Strip(sandOuter, "South", new(-SingleTileHalf, -far), new(2 * SingleTileHalf, beyond), material);
-        Strip(sandOuter, "North", new(-SingleTileHalf, SingleTileHalf), new(2 * SingleTileHalf, beyond), material);
+        const int Middle = SurroundPiecesPerSide / 2;
+        for (int column = 0; column < SurroundPiecesPerSide; column++)
+        {
+            for (int row = 0; row < SurroundPiecesPerSide; row++)
+            {
+                if (column != Middle || row != Middle)
+                    Piece(sandOuter, map, new Vector2(column - Middle, row - Middle) * SingleTileMetres, material);
+            }
+        }
+
         sandOuter.Active = false;
         return sandOuter;
     }
@@ -97,13 +110,11 @@ internal static class RuntimeGround
         return plant;
     });
 
-    private static void Strip(SceneObject parent, string name, Vector2 corner, Vector2 size, Material material)
+    private static void Piece(SceneObject parent, HeightMap map, Vector2 middle, Material material)
     {
-        const int Samples = 9;
-        var map = new HeightMap(Samples, size.AtHeight(1)) { Layers = [SandLayer] };
-        var strip = new SceneObject(name, parent) { Layer = Ground, Tag = GroundTag };
-        strip.Transform.LocalPosition = corner.AtHeight(0);
-        strip.Add(new HeightMapRenderer { Map = map, Material = material, Shadows = ShadowCasting.Off, FindsNeighbours = false });
-        strip.Add(new CollisionHeightMap { Map = map });
+        var piece = new SceneObject("Sand", parent) { Layer = Ground, Tag = GroundTag };
+        piece.Transform.LocalPosition = (middle - new Vector2(SingleTileMetres / 2)).AtHeight(0);
+        piece.Add(new HeightMapRenderer { Map = map, Material = material, Shadows = ShadowCasting.Off, FindsNeighbours = false });
+        piece.Add(new CollisionHeightMap { Map = map });
     }
 }

@@ -117,7 +117,7 @@ public sealed partial class ACWorld
     private void CoreSetup()
     {
         FakeOutlinePrefab = Assets.Load<FakeOutline>(ACPlane.FakeOutlinePath);
-        // TODO(views): the sky and reflection defaults
+        CaptureSkyDefaults();
         CIWSBullet.Radius = CloseInBulletRadius;
         Hide(NightScene);
         DifficultyOverride = null;

@@ -67,9 +67,10 @@ public sealed class RuntimeTerrainEditor_Simple : Component
     /// <summary>Clears the tiles, their copies and the undo history.</summary>
     public void Remove() => RuntimeTerrain?.Clear();
 
-    public static void Undo() => CommandHistory.Undo();
+    /// <summary>Undoes the last stroke, with or without a terrain to show it on.</summary>
+    public void Undo() => CommandHistory.Undo();
 
-    public static void Redo() => CommandHistory.Redo();
+    public void Redo() => CommandHistory.Redo();
 
     /// <summary>Starts a stroke, as one undo step of the kind that the brush's mode changes.</summary>
     public void TerrainModifyStarted()
