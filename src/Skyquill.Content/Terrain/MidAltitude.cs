@@ -44,7 +44,7 @@ internal static class MidAltitude
         Layers =
         [
             new(Color.Hex(0xC7A274)) { DriftColor = Color.Hex(0xB8935F), Grain = 0.1f, Faceting = 0.8f },
-            new(Color.Hex(0xDDD0B6)) { DriftColor = Color.Hex(0xCFC0A2), Grain = 0.05f, Faceting = 0.2f },
+            new(Color.Hex(0xDDD0B6)) { DriftColor = Color.Hex(0xC4B08C), Grain = 0.14f, Faceting = 0.3f },
             new(Color.Hex(0x8B6A52)) { DriftColor = Color.Hex(0x9E7B5E), Grain = 0.22f, Faceting = 1.3f },
             new(Color.Hex(0xAFAAA0)) { DriftColor = Color.Hex(0xA39E94), Grain = 0.03f, Faceting = 0.2f },
             new(Color.Hex(0x505255)) { Grain = 0.03f, Faceting = 0.2f },
@@ -123,7 +123,7 @@ internal static class MidAltitude
         Lay(weights, Playa, lake);
 
         // The dry lake is crusted: drifts of sand lie on it, and tracks cross it where vehicles have run.
-        Lay(weights, Sand, lake * Rise(0.2f, 0.45f, Sample(Fans, world, 3) + 0.3f * luck));
+        Lay(weights, Sand, lake * Rise(0.05f, 0.3f, Sample(Fans, world, 3) + 0.3f * luck));
         Lay(weights, Scrub, lake * Rise(5, 3, TrackDistance(world)));
         Lay(weights, Scrub, Rise(0.25f, 0.6f, luck) * Rise(LakeHeight + 2, LakeHeight + 6, height) * Rise(-150, -156, height));
         Lay(weights, Rock, Rise(18, 26, slope + 6 * luck));
