@@ -27,18 +27,23 @@ internal static class Airbase
     // From 2000 m up the ground's models are 2 km or more from the eye, and must not fade out there.
     private const float ModelDistance = 9000;
 
-    /// <summary>The level pad that the whole base stands on.</summary>
-    public static readonly Vector2 PadCentre = new(0, 40), PadHalfSize = new(1500, 560);
+    /// <summary>
+    /// The level pad that the whole base stands on. The game's camera looks down at 45 degrees on an aircraft 2000 m
+    /// up, so the ground in view lies about 2 km ahead of it: the base stands there, and the pad runs back under the
+    /// start, where the ground units are put.
+    /// </summary>
+    public static readonly Vector2 PadCentre = new(0, 1000), PadHalfSize = new(1500, 1420);
 
     /// <summary>The two runways, each along x with its centre and half length.</summary>
-    public static readonly (Vector2 Centre, float HalfLength)[] Runways = [(new(0, -300), 1300), (new(200, 520), 1100)];
+    public static readonly (Vector2 Centre, float HalfLength)[] Runways = [(new(0, 1500), 1300), (new(200, 2320), 1100)];
 
     // A taxiway lies this far from its runway's line, and the links that join them span the grass between.
     private const float TaxiwayOffset = 110, LinkLength = TaxiwayOffset - RunwayWidth / 2 - TaxiwayWidth / 2;
 
     // The apron begins one link beyond the first runway's taxiway.
     private static readonly Vector2 ApronHalfSize = new(600, 150);
-    private static readonly Vector2 ApronCentre = new(-100, -300 + 2 * TaxiwayOffset - RunwayWidth / 2 + ApronHalfSize.Y);
+    private static readonly Vector2 ApronCentre =
+        new(-100, Runways[0].Centre.Y + 2 * TaxiwayOffset - RunwayWidth / 2 + ApronHalfSize.Y);
 
     private static readonly Vector3 Size = new(ChunkMetres, TopHeight - FloorHeight + 2, ChunkMetres);
     private static readonly Noise Rolling = Hills(101, 900), Fine = Hills(102, 90), Ridges = Hills(103, 1500);
@@ -103,7 +108,7 @@ internal static class Airbase
     /// <summary>The height in the world of the ground at a point.</summary>
     public static float HeightAt(Vector2 world)
     {
-        float rolling = PadHeight + 6 + 5 * Sample(Rolling, world, 3) + 0.5f * Sample(Fine, world, 2);
+        float rolling = PadHeight + 6 + 5 * Sample(Rolling, world, 2) + 0.5f * Sample(Fine, world);
         float farOut = Rise(2300, 2900, RingDistance(world, PadCentre));
         if (farOut > 0)
         {
@@ -125,7 +130,9 @@ internal static class Airbase
         // Off the pad the land is farmed in long strips; on it the grass is mown, a paler green.
         float farmland = Sample(Farmland, world, 2);
         float farmed = Rise(60, 200, fromPad) * Rise(-0.2f, 0.2f, farmland);
-        float strip = MathF.Sin(MathF.Tau * world.Y / 180 + 3 * farmland);
+        // Each farm ploughs its own way, so that the strips do not run on in one direction for kilometres.
+        float ploughed = Sample(Farmland, world + new Vector2(2900, 1300));
+        float strip = MathF.Sin(MathF.Tau * (ploughed > 0 ? world.Y : world.X) / 180);
         Lay(weights, strip > 0.3f ? Crop : Dry, farmed * Rise(0.1f, 0.4f, MathF.Abs(strip)));
         Lay(weights, Dry, Rise(0.5f, 0.7f, -farmland + 0.1f * luck));
         Lay(weights, Rock, Rise(24, 32, slope + 5 * luck));

@@ -12,7 +12,7 @@ public static class GroundPortrait
     public const int Width = 192, Height = 96;
 
     // The lens is wider than the game's, so that a small tile shows the lie of the land.
-    private const float FieldOfView = 56, HorizonRow = 0.62f, NearMetres = 30, FarMetres = 7000;
+    private const float FieldOfView = 56, HorizonRow = 0.74f, NearMetres = 30, FarMetres = 7000;
     private const float StepShare = 0.012f, ProbeMetres = 4;
 
     private static readonly Color Sky = Color.Hex(0x8DB6DA), Haze = Color.Hex(0xD6E4EE);

@@ -21,6 +21,9 @@ internal static class ModularTileArt
     private const int FineSteps = 10, CoarseSteps = 5, FlatFineSteps = 4, FlatCoarseSteps = 1;
     private const float CliffJitter = 0.9f, TopJitter = 0.18f;
 
+    /// <summary>A ramp is nudged less, so that its track reads as one even slope.</summary>
+    private const float RampCalm = 0.25f;
+
     /// <summary>How tall the ground stands at a point of the cell, from u and v of 0 to 1 across it.</summary>
     public delegate float SurfaceHeight(float u, float v);
 
@@ -69,7 +72,7 @@ internal static class ModularTileArt
         for (int i = 0; i <= steps; i++)
         {
             for (int j = 0; j <= steps; j++)
-                points[i, j] = Point(height, steps, i, j, seed);
+                points[i, j] = Point(height, steps, i, j, seed, rampFaces ? RampCalm : 1);
         }
 
         MeshBuilder top = new(), cliff = new();
@@ -100,7 +103,7 @@ internal static class ModularTileArt
     /// A point of the surface grid. Inner points are nudged a little for facets, most on the cliffs; the points on
     /// the edges stay where the neighbouring tile has them.
     /// </summary>
-    private static Vector3 Point(SurfaceHeight height, int steps, int i, int j, int seed)
+    private static Vector3 Point(SurfaceHeight height, int steps, int i, int j, int seed, float calm)
     {
         float u = (float)i / steps, v = (float)j / steps;
         var point = new Vector3(u * Cell - Half, height(u, v), v * Cell - Half);
@@ -110,7 +113,7 @@ internal static class ModularTileArt
         float du = 0.5f / steps;
         float slope = MathF.Abs(height(u + du, v) - height(u - du, v)) + MathF.Abs(height(u, v + du) - height(u, v - du));
         float steep = Scalar.Clamp01(slope / (Level * 0.25f));
-        float jitter = Scalar.Blend(TopJitter, CliffJitter, steep);
+        float jitter = calm * Scalar.Blend(TopJitter, CliffJitter, steep);
         return point + new Vector3(
             steep * jitter * (CellLuck(i, j, seed) - 0.5f),
             jitter * (CellLuck(i, j, seed + 1) - 0.5f) * 2,

@@ -51,7 +51,7 @@ internal static class NewMountains
     }
 
     /// <summary>The range's shape and paint, for its picture on the map screen.</summary>
-    public static GroundSketch Sketch { get; } = new(HeightAt, Paint, Layers());
+    public static GroundSketch Sketch { get; } = new(HeightAt, Paint, Layers()) { Eye = new(300, 40, -700) };
 
     private static PaintLayer[] Layers() =>
     [
@@ -98,15 +98,15 @@ internal static class NewMountains
         Lay(weights, Scree, Rise(20, 28, slope + 6 * luck) * Rise(SnowLine + 10, SnowLine - 10, height));
         Lay(weights, Snow, Rise(SnowLine - 14, SnowLine + 4, height + 14 * streak) * Rise(52, 42, slope + 4 * luck));
         Lay(weights, Rock, Rise(44, 54, slope + 8 * luck + 6 * streak));
-        Lay(weights, Track, Rise(5, 2, TrackDistance(world)));
+        Lay(weights, Track, Rise(5, 2, TrackDistance(world)) * Rise(FloorHeight + 5, FloorHeight + 2, height));
     }
 
-    /// <summary>A track winds through the start and shows wherever it crosses a valley floor.</summary>
+    /// <summary>A track winds through the start; it shows wherever it runs over the valley floor.</summary>
     private static float TrackDistance(Vector2 world)
     {
         float offset = world.Y - (160 * Wave(world, 1, 0, 0.7f) + 50 * Wave(world, 4, 0, 2.2f));
         float across = MathF.Abs(offset - RepeatMetres * MathF.Round(offset / RepeatMetres));
-        return ValleyShare(world) < ValleyFloor || RingDistance(world, Vector2.Zero) < OpenRadius ? across : float.MaxValue;
+        return across;
     }
 
     /// <summary>How thickly a point is wooded, from 0 to 1: woods climb the lower slopes in broad tongues.</summary>

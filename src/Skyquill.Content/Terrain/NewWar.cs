@@ -109,26 +109,26 @@ internal static class NewWar
 
     private static void Paint(Vector2 world, float height, float slope, Span<float> weights)
     {
-        float luck = Sample(Fine, world);
+        // One slow noise lays out the dust, the burnt ground and the fields, each at its own band of values.
+        float luck = Sample(Fine, world), patches = Sample(Farmland, world, 2);
         var (town, fromTown) = NearestTown(world);
-        float roads = RoadDistance(world);
         weights[Earth] = 1;
-        Lay(weights, Dust, Rise(0.05f, 0.3f, Sample(Farmland, world + new Vector2(2100, 700), 2) + 0.25f * luck));
+        Lay(weights, Dust, Rise(0.05f, 0.3f, patches + 0.25f * luck));
         Lay(weights, Fields, 0.6f * Rise(0.05f, 0.015f, MathF.Abs(Sample(Wadi, world)) + 0.01f * luck));
-        Lay(weights, Scorch, Rise(0.55f, 0.7f, Sample(Farmland, world + new Vector2(400, 3300), 2) + 0.3f * luck));
-        float farmed = Rise(town + 500, town + 60, fromTown) * Rise(-0.1f, 0.2f, Sample(Farmland, world, 2));
-        Lay(weights, Fields, farmed * Furrows(world));
-        Lay(weights, Dust, 0.8f * Rise(town + 10, town - 40, fromTown + 30 * Sample(Fine, world + new Vector2(700, 0), 2)));
+        Lay(weights, Scorch, Rise(-0.55f, -0.7f, patches - 0.3f * luck));
+        float farmed = Rise(town + 500, town + 60, fromTown) * Rise(-0.1f, 0.2f, -MathF.Abs(patches) + 0.15f);
+        Lay(weights, Fields, farmed * Furrows(world, patches));
+        Lay(weights, Dust, 0.8f * Rise(town + 10, town - 40, fromTown + 30 * luck));
         Lay(weights, Rock, Rise(16, 24, slope + 5 * luck));
-        Lay(weights, Road, Rise(RoadHalfWidth + 1, RoadHalfWidth - 1, roads));
+        Lay(weights, Road, Rise(RoadHalfWidth + 1, RoadHalfWidth - 1, RoadDistance(world)));
         Crater(world, out float scorch);
         Lay(weights, Scorch, scorch);
     }
 
     /// <summary>Fields run in strips, which stream past below and show the speed.</summary>
-    private static float Furrows(Vector2 world)
+    private static float Furrows(Vector2 world, float patches)
     {
-        float across = Sample(Farmland, world + new Vector2(1300, 4100)) > 0 ? world.X : world.Y;
+        float across = patches > 0 ? world.X : world.Y;
         return Rise(-0.6f, -0.2f, MathF.Sin(MathF.Tau * across / 24));
     }
 

@@ -38,9 +38,16 @@ public sealed class TerrainSwitchingTests : IDisposable
             foreach (var probe in Probes)
                 roots.Add(RootOf(GroundUnder(terrain, probe).SceneObject));
 
-            // Round an island the sea is part of the terrain too.
+            // An island's sea rings it, out beyond the probes, and a flooded island lies under its water.
             if (TerrainChanger.IsSeaTerrainType(terrain) && Switcher.SeaParent is { } sea)
+            {
                 roots.Add(sea);
+                foreach (var probe in Probes)
+                {
+                    if (Cast.Ray(probe.AtHeight(99), Vector3.Down, 1000, out var bed, Ground | GroundHigh))
+                        roots.Add(RootOf(bed.SceneObject));
+                }
+            }
 
             foreach (var (other, theirs) in shown)
             {

@@ -177,6 +177,21 @@ public sealed class ModularTerrainTests : IDisposable
         Assert.False(modular.SceneObject.ActiveInScene);
     }
 
+    [Fact]
+    public void A_tile_set_that_misses_patterns_logs_each_once_and_leaves_their_cells_and_overly_steep_ones_empty()
+    {
+        var flat = SceneObject.BuildTemplate(() => new SceneObject("Flat"));
+        var terrain = new SceneObject("Sparse").Add(new ModularTerrain { Shapes = [new() { Corners = "0000", Prefab = flat }] });
+
+        var missing = _game.TakeLog(LogLevel.Error);
+        Assert.Equal(64, missing.Count);
+        Assert.Contains(missing, line => line.Contains("ModularTerrain: no tile for corner pattern 0001"));
+
+        terrain.Load(Record([(0, 0, 1), (5, 5, 3), (6, 5, 3), (5, 6, 3), (6, 6, 3)]));
+        Assert.Equal([new GridPoint(5, 5)], terrain.Tiles.Keys);
+        Assert.Empty(_game.TakeLog(LogLevel.Error));
+    }
+
     private (string Name, Vector3 Scale) PieceAt(int x, int z)
     {
         var placement = Terrain.Tiles[new(x, z)].Placement;
