@@ -42,7 +42,7 @@ public static class AircraftTemplates
     private static readonly Layer PlayerLayer = Layer.Named("Player");
     private static readonly Layer EnemyLayer = Layer.Named("Destructable");
 
-    private static readonly Material Paintwork = new(Shaders.Lit) { Gloss = 0.35f };
+    internal static readonly Material Paintwork = new(Shaders.Lit) { Gloss = 0.35f };
     private static readonly Material Glass = new(Shaders.Lit) { Gloss = 0.9f };
 
     /// <summary>The names of the parts, which later steps find the parts by.</summary>

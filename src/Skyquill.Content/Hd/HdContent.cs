@@ -1,13 +1,77 @@
+using Skyquill.Content.Aircraft;
+using Skyquill.Content.Terrain;
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.HeightMaps;
+using Skyquill.Engine.Particles;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Downloads;
+using Skyquill.Game.Hd;
+using Skyquill.Game.Terrain;
 
 namespace Skyquill.Content.Hd;
 
-/// <summary>The HD registries of the four content categories and the catalog that lists the HD files.</summary>
+/// <summary>The HD registries of the four content categories: which texture each HD picture replaces.</summary>
 public static class HdContent
 {
     public static void AddAssets(AssetLibrary assets)
     {
-        // TODO(terrain): the registries "HdContent/HdJetsRegistry", "HdContent/HdFxRegistry", "HdContent/HdTerrainRegistry" and "HdContent/HdSkyboxRegistry"
-        _ = assets;
+        assets.Add(HdContentResources.JetsRegistry, () => new HdTextureRegistry
+        {
+            Textures = [Material(AircraftTemplates.Paintwork, HdTextureKeys.Paintwork)],
+        });
+
+        // The flames burn in the same billow as the smoke, so both take the one sharper billow.
+        assets.Add(HdContentResources.FxRegistry, () => new HdTextureRegistry
+        {
+            Textures = [Material(EffectMaterials.Puff, HdTextureKeys.Puff), Material(EffectMaterials.Flame, HdTextureKeys.Puff)],
+        });
+
+        assets.Add(HdContentResources.TerrainRegistry, () => new HdTerrainRegistry { Textures = TerrainTextures() });
+
+        // TODO(terrain): the sky's panoramas, once the skies have materials of their own to take them
+        assets.Add(HdContentResources.SkyboxRegistry, () => new HdSkyboxRegistry());
     }
+
+    /// <summary>Every ground's cover, crops and rock take the HD picture of their kind of ground.</summary>
+    private static List<HdTextureOverride> TerrainTextures()
+    {
+        (GroundLook Look, string Cover)[] looks =
+        [
+            (GroundLooks.Grass, HdTextureKeys.Grass),
+            (GroundLooks.Desert, HdTextureKeys.Sand),
+            (GroundLooks.Snow, HdTextureKeys.Snow),
+        ];
+        List<HdTextureOverride> textures =
+        [
+            Layer(GroundLooks.GrassFirstLayer, HdTextureKeys.Grass),
+            Layer(GroundLooks.DesertFirstLayer, HdTextureKeys.Sand),
+            Layer(GroundLooks.SnowFirstLayer, HdTextureKeys.Snow),
+        ];
+        foreach (var (look, cover) in looks)
+        {
+            textures.Add(Layer(look.Layers[GroundLooks.Cover], cover));
+            textures.Add(Layer(look.Layers[GroundLooks.Dry], cover));
+            textures.Add(Layer(look.Layers[GroundLooks.Crop], cover));
+            textures.Add(Layer(look.Layers[GroundLooks.Rock], HdTextureKeys.Rock));
+        }
+
+        return textures;
+    }
+
+    private static HdTextureOverride Material(Material material, string key) =>
+        new() { Material = material, HdTexture = new ContentReference(key) };
+
+    private static HdTextureOverride Layer(PaintLayer layer, string key) =>
+        new() { Layer = layer, HdTexture = new ContentReference(key) };
+}
+
+/// <summary>The keys of the HD pictures, as the catalog lists them.</summary>
+public static class HdTextureKeys
+{
+    public const string Paintwork = "HdContent/Jets/Paintwork_HD";
+    public const string Puff = "HdContent/Fx/Puff_HD";
+    public const string Grass = "HdContent/Terrain/Grass_HD";
+    public const string Sand = "HdContent/Terrain/Sand_HD";
+    public const string Snow = "HdContent/Terrain/Snow_HD";
+    public const string Rock = "HdContent/Terrain/Rock_HD";
 }

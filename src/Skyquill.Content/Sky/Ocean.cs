@@ -12,8 +12,6 @@ namespace Skyquill.Content.Sky;
 /// </summary>
 internal static class Ocean
 {
-    public const string OceanShader = "Ocean";
-
     private const float SeaMetres = 40_000;
     private const int CellsPerSide = 16;
 
@@ -23,7 +21,7 @@ internal static class Ocean
     public static SceneObject Build()
     {
         var ocean = new SceneObject(TerrainChanger.OceanTemplate) { Layer = Water, Tag = GroundTag };
-        var material = new Material(OceanShader) { Order = -1 };
+        var material = new Material(Shaders.Ocean) { Order = -1 };
         material.Values.Set(TerrainChanger.WaterColor, Deep);
         material.Values.Set(TerrainChanger.TranslucencyColor, Translucent);
         ocean.Add(new MeshRenderer { Mesh = Surface(), Material = material, Shadows = ShadowCasting.Off });

@@ -1,4 +1,4 @@
-// The background in every direction: a gradient that sinks into the haze, the sun, clouds and stars.
+// The background in every direction: a gradient that sinks into the haze, the sun, clouds, stars and a deck of cloud below.
 #include "View.glsl"
 
 BETWEEN vec3 sight;

@@ -2,6 +2,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Hd;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Online;
@@ -124,8 +125,5 @@ public sealed partial class ACWorld
         // TODO(views): PostProcessFx.ResetAll()
     }
 
-    private void InitHdContent()
-    {
-        // TODO(terrain): HdContentManager.Instance.InitializeAtStartup()
-    }
+    private static void InitHdContent() => HdContentManager.Instance.InitializeAtStartup();
 }

@@ -36,24 +36,21 @@ public sealed class TerrainSwitchingTests : IDisposable
 
             var roots = new HashSet<SceneObject>();
             foreach (var probe in Probes)
+            {
                 roots.Add(RootOf(GroundUnder(terrain, probe).SceneObject));
 
-            // An island's sea rings it, out beyond the probes, and a flooded island lies under its water.
-            if (TerrainChanger.IsSeaTerrainType(terrain) && Switcher.SeaParent is { } sea)
-            {
-                roots.Add(sea);
-                foreach (var probe in Probes)
-                {
-                    if (Cast.Ray(probe.AtHeight(99), Vector3.Down, 1000, out var bed, Ground | GroundHigh))
-                        roots.Add(RootOf(bed.SceneObject));
-                }
+                // A flooded island's ground under the water is its own too.
+                if (Cast.Ray(probe.AtHeight(99), Vector3.Down, 1000, out var bed, Ground | GroundHigh))
+                    roots.Add(RootOf(bed.SceneObject));
             }
 
             foreach (var (other, theirs) in shown)
             {
                 foreach (var root in theirs)
                 {
-                    Assert.True(roots.Contains(root) || !IsSeen(root),
+                    // The sea that rings an island is its own, even where the island's ground is under every probe.
+                    bool ownSea = root == Switcher.SeaParent && TerrainChanger.IsSeaTerrainType(terrain);
+                    Assert.True(roots.Contains(root) || ownSea || !IsSeen(root),
                         $"{root.Name}, shown by {other}, is still seen on {terrain}.");
                 }
             }

@@ -1,3 +1,4 @@
+using Skyquill.Game.Hd;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Shared;
 
@@ -6,16 +7,15 @@ namespace Skyquill.Game.Ui.Options;
 public sealed partial class Options
 {
     /// <summary>Whether the high-resolution content is downloaded, switched on and in use.</summary>
-    // TODO(terrain): UsesRemoteHd && HdContentManager.HdEnabled && HdContentManager.State == HdContentState.Ready
-    public bool HdGraphicsOn => false;
+    public bool HdGraphicsOn => UsesRemoteHd && Hd.HdEnabled && Hd.State == HdContentState.Ready;
 
     /// <summary>Whether this build fetches its high-resolution content, which is when it has a switch.</summary>
-    // TODO(terrain): the HD content manager's UsesRemoteHd
-    private static bool UsesRemoteHd => false;
+    private static bool UsesRemoteHd => HdContentManager.UsesRemoteHd;
+
+    private static HdContentManager Hd => HdContentManager.Instance;
 
     /// <summary>The words on the HD switch.</summary>
-    // TODO(terrain): the HD content manager's HdEnabled, State and Progress
-    public static string HdGraphicsText() => HdGraphicsText(false, HdContentState.Idle, 0);
+    public static string HdGraphicsText() => HdGraphicsText(Hd.HdEnabled, Hd.State, Hd.Progress);
 
     /// <summary>The words on the HD switch for a state of the content, with the download's share done.</summary>
     public static string HdGraphicsText(bool hdEnabled, HdContentState state, float progress)
@@ -56,8 +56,8 @@ public sealed partial class Options
         SetShown(hdButton.SceneObject, true);
         HdGraphicsUpdated();
         Bind(hdButton, HdGraphicsPressed);
-
-        // TODO(terrain): subscribe OnHdContentStateChanged and OnHdContentProgressChanged to the manager's events
+        Hd.StateChanged += OnHdContentStateChanged;
+        Hd.ProgressChanged += OnHdContentProgressChanged;
     }
 
     public void HdGraphicsUpdated()
@@ -65,7 +65,9 @@ public sealed partial class Options
         if (HdGraphicsButtonText is null)
             return;
 
-        // TODO(terrain): the button takes no press while HD is on and Checking, Downloading or Applying
+        if (HdGraphicsButton is { } button)
+            button.Interactable = !(Hd.HdEnabled && Hd.State is HdContentState.Checking or HdContentState.Downloading or HdContentState.Applying);
+
         RefreshValueTexts();
     }
 
@@ -73,12 +75,33 @@ public sealed partial class Options
 
     public void OnHdContentProgressChanged(float progress) => HdGraphicsUpdated();
 
-    public void HdGraphicsPressed()
+    public async void HdGraphicsPressed()
     {
-        if (!UsesRemoteHd || HdGraphicsButton is null)
+        if (!UsesRemoteHd || HdGraphicsButton is not { } button)
             return;
 
-        // TODO(terrain): switch HD off when on and Ready; else download it through the manager, one refresh at a time
+        if (Hd.HdEnabled && Hd.State == HdContentState.Ready)
+        {
+            Hd.DisableHd();
+            return;
+        }
+
+        if (!Hd.IsRefreshing)
+            button.Interactable = false;
+
         HdGraphicsUpdated();
+        await Hd.DownloadHdAsync();
+        if (!this.Exists)
+            return;
+
+        button.Interactable = true;
+        HdGraphicsUpdated();
+    }
+
+    /// <summary>Lets go of the manager's events, which outlive this screen.</summary>
+    private void HdGraphicsRelease()
+    {
+        Hd.StateChanged -= OnHdContentStateChanged;
+        Hd.ProgressChanged -= OnHdContentProgressChanged;
     }
 }

@@ -164,7 +164,6 @@ public sealed partial class Options : Component
     protected override void OnDestroyed()
     {
         GameLocalization.LocaleChanged -= RefreshValueTexts;
-
-        // TODO(terrain): unsubscribe from the HD content manager's StateChanged and ProgressChanged
+        HdGraphicsRelease();
     }
 }

@@ -237,11 +237,11 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void The_hd_row_is_hidden_where_the_content_is_not_fetched_from_afar()
+    public void The_hd_row_shows_since_this_build_fetches_its_content_from_the_host()
     {
         using var game = new OptionsGame();
 
-        Assert.False(game.Options.HdGraphicsButton!.SceneObject.Parent!.Active);
+        Assert.True(game.Options.HdGraphicsButton!.SceneObject.Parent!.Active);
     }
 
     [Fact]

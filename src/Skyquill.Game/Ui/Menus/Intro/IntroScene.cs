@@ -3,6 +3,7 @@ using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Hd;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Startup;
@@ -106,7 +107,7 @@ public sealed class IntroScene : Component
     /// <summary>Leaves the title scene when a game starts.</summary>
     public void OnGameStart()
     {
-        // TODO(terrain): HdContentManager.Instance.NotifyGameStarting()
+        HdContentManager.Instance.NotifyGameStarting();
         Title.Active = false;
         if (IntroCamera.Exists)
             IntroCamera.SceneObject.Active = false;
