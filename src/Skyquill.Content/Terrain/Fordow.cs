@@ -41,7 +41,7 @@ internal sealed class Valley
 
     private readonly float _floor, _top, _halfWidth, _flankWidth;
 
-    /// <param name="Resolution">Samples a chunk side: flown over from 2000 m, the strike's valley wants no more than 385.</param>
+    /// <param name="Resolution">Samples along a chunk side: fewer where the ground is seen from further off.</param>
     public Valley(string name, float Floor, float Top, float HalfWidth, float FlankWidth, int Resolution = SiteGround.UsualResolution)
     {
         (_floor, _top, _halfWidth, _flankWidth) = (Floor, Top, HalfWidth, FlankWidth);
@@ -93,10 +93,13 @@ internal sealed class Valley
     /// <summary>The height in the world of the ground at a point.</summary>
     public float HeightAt(Vector2 world)
     {
-        float across = Across(world);
-        float ridge = MathF.Pow(1 - MathF.Abs(Sample(Ridges, world, 2)), 1.8f) + 0.1f * Sample(Crags, world);
-        float flank = Rise(_halfWidth, _halfWidth + _flankWidth, across);
-        float height = FloorHeight + (_top - 2 - FloorHeight) * flank * Scalar.Clamp01(0.35f + 0.75f * ridge);
+        float flank = Rise(_halfWidth, _halfWidth + _flankWidth, Across(world));
+        float height = FloorHeight;
+        if (flank > 0)
+        {
+            float ridge = MathF.Pow(1 - MathF.Abs(Sample(Ridges, world, 2)), 1.8f) + 0.1f * Sample(Crags, world);
+            height += (_top - 2 - FloorHeight) * flank * Scalar.Clamp01(0.35f + 0.75f * ridge);
+        }
 
         float alongPad = MathF.Abs(world.X - PadMiddle.X), acrossPad = world.Y - PadMiddle.Y;
         float onPad = Rise(PadHalfLength + 60, PadHalfLength, alongPad);
@@ -133,8 +136,10 @@ internal sealed class Valley
     {
         float luck = Sample(Crags, world), across = Across(world);
         weights[Earth] = 1;
-        float fields = Rise(_halfWidth + 20, _halfWidth - 60, across) * Rise(-0.05f, 0.15f, Sample(Fields, world));
-        Lay(weights, Field, fields * (CellLuck(Scalar.Floor(world.X / FieldWidth), Scalar.Floor(world.Y / FieldLength), 7) > 0.4f ? 1 : 0));
+        float floor = Rise(_halfWidth + 20, _halfWidth - 60, across);
+        if (floor > 0 && CellLuck(Scalar.Floor(world.X / FieldWidth), Scalar.Floor(world.Y / FieldLength), 7) > 0.4f)
+            Lay(weights, Field, floor * Rise(-0.05f, 0.15f, Sample(Fields, world)));
+
         // The relief is slight beside the height it is seen from, so the paint carries it: earth on the lower flanks,
         // dark rock on the upper ones and pale scree on the crests.
         float share = (height - FloorHeight) / (_top - FloorHeight) + 0.08f * luck;

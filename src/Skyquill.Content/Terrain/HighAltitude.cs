@@ -75,6 +75,9 @@ internal static class HighAltitude
     {
         float fromRange = RangeDistance(world);
         float plain = PlainHeight + PlainRise * Rise(RepeatMetres / 2, FootHalfWidth, fromRange) + 2 * Sample(Swell, world, 2);
+        if (fromRange >= FootHalfWidth + 100)
+            return plain;
+
         float ridge = MathF.Pow(1 - MathF.Abs(Sample(Ridges, world, 3)), 2) + 0.12f * Sample(Crags, world, 2);
         float range = plain + (Top - 6 - plain) * Scalar.Clamp01(ridge) * Rise(FootHalfWidth, RangeHalfWidth * 0.4f, fromRange);
         return Scalar.Blend(plain, range, Rise(FootHalfWidth + 100, FootHalfWidth - 100, fromRange));
