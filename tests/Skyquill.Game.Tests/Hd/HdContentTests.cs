@@ -92,6 +92,7 @@ public sealed class HdContentTests
     [InlineData("altered file", "Download failed for 'hd-fx': 'fx/puff_hd.png' does not match the catalog's hash.")]
     [InlineData("silent catalog", "Refresh failed: CheckForCatalogUpdates timed out after 30s")]
     [InlineData("silent effects", "DownloadDependencies(hd-fx) timed out after 300s")]
+    [InlineData("renamed catalog", "Refresh failed: The catalog 'hd' calls itself 'other'.")]
     public void A_refresh_with_nothing_cached_fails_and_says_why(string fault, string error)
     {
         using var folder = new TemporaryFolder();
@@ -103,6 +104,13 @@ public sealed class HdContentTests
 
         if (fault == "altered file")
             host.Files["fx/puff_hd.png"] = [.. host.Files["fx/puff_hd.png"].AsSpan()[..^1], 0];
+
+        if (fault == "renamed catalog")
+        {
+            var renamed = ContentCatalogFile.Read(host.Files["hd.json"]);
+            renamed.Name = "other";
+            host.Files["hd.json"] = Encoding.UTF8.GetBytes(renamed.ToJson());
+        }
 
         HdGame.Store(folder.Path, fault == "no host" ? "" : host.Address, hdOn: false);
         using var game = HdGame.Bare(folder.Path);
