@@ -175,6 +175,35 @@ public sealed class HdContentTests
     }
 
     [Fact]
+    public void A_fetched_catalog_is_wrapped_to_leave_what_ships_with_the_game_to_the_shipped_catalog()
+    {
+        using var folder = new TemporaryFolder();
+        using var game = HdGame.Bare(folder.Path);
+        var delivery = ContentDelivery.Shared;
+        delivery.Initialize();
+        var shipped = delivery.Find(HdTextureKeys.Paintwork)!;
+        string hash = new('a', 64);
+        var fetched = new ContentCatalogFile
+        {
+            Name = HdContentCatalog.CatalogVersion,
+            Entries =
+            [
+                new() { Key = HdTextureKeys.Paintwork, Labels = ["hd-jets"], File = "x.png", Size = 1, Sha256 = hash, Local = true },
+                new() { Key = HdTextureKeys.Puff, Labels = ["hd-fx"], File = "fx/newer.png", Size = 1, Sha256 = hash },
+            ],
+        };
+        delivery.Register(new(fetched, ContentOrigin.Downloaded, ""));
+        Assert.NotSame(shipped, delivery.Find(HdTextureKeys.Paintwork));
+
+        BundledContentCatalog.Reapply();
+
+        Assert.Same(shipped, delivery.Find(HdTextureKeys.Paintwork));
+        Assert.Equal("fx/newer.png", delivery.Find(HdTextureKeys.Puff)?.File);
+        Assert.Equal([ContentOrigin.BuiltIn, ContentOrigin.Downloaded], delivery.Catalogs.Select(c => c.Origin));
+        Assert.True(delivery.Catalogs[1].RemoteOnly);
+    }
+
+    [Fact]
     public void The_shipped_catalog_lists_the_pictures_that_the_content_tool_paints()
     {
         using var folder = new TemporaryFolder();
