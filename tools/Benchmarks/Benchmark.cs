@@ -9,7 +9,7 @@ internal abstract class Benchmark
     private const int WarmUpFrames = 3000;
     private const int MeasuredFrames = 3000;
 
-    public string Run()
+    public virtual string Run()
     {
         using var folder = new TemporaryFolder();
         var game = new GameDefinition { Name = "Benchmark", Scenes = [BuildScene] };
@@ -25,5 +25,7 @@ internal abstract class Benchmark
             + $"{meter.Bytes.Median:0} bytes a frame ({meter.Bytes.Total:0} in all)";
     }
 
-    protected abstract void BuildScene();
+    protected virtual void BuildScene()
+    {
+    }
 }

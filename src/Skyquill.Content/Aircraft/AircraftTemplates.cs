@@ -1,5 +1,6 @@
 using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
+using Skyquill.Content.Sounds;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
@@ -113,7 +114,10 @@ public static class AircraftTemplates
         if (enemy)
             root.Add(new ACEnemy());
         else
+        {
             root.Add(new ACPlayer());
+            MusicSounds.AddDogfightLayers(root, plane);
+        }
         plane.MainColliders.Add(root.Add(new CollisionBox { Size = BoxOf(row, model) }));
 
         var modelObject = Part(root, "Model", Vector3.Zero);

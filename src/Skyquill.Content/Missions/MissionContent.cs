@@ -22,6 +22,7 @@ public static class MissionContent
         var catalogue = CatalogueObjects.Build(world);
         var editor = EditorObjects.Build();
         catalogue.MissionEditor = editor;
+        editor.TerrainEditor = world.TerrainChanger.IfExists?.RuntimeTerrain;
         PlacedObjectTemplates.Equip(editor);
         RouteTemplates.Equip(editor);
         PropTemplates.Build();

@@ -1,3 +1,4 @@
+using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
@@ -22,23 +23,57 @@ internal static class MapScreen
         public bool Water { get; init; }
 
         public bool HighAltitude { get; init; }
+
+        /// <summary>The ground that the map's picture is drawn from; without one, a painted view stands in.</summary>
+        public GroundSketch? Sketch { get; init; }
     }
+
+    // Open sea: nothing but water, however far the picture looks.
+    private static readonly GroundSketch OpenSea =
+        new(_ => -500, (_, _, _, weights) => weights[0] = 1, [GroundLooks.DesertFirstLayer], WaterHeight: 0);
+
+    // The snowfields lose their trees and paint to one even cover.
+    private static readonly GroundSketch Snowfields =
+        Dunes.Sketch(GroundLooks.SnowFirstLayer) with { Paint = (_, _, _, weights) => weights[0] = 1 };
 
     private static readonly MapChoice[] Maps =
     [
-        new("menu.map.grass", "Grassland", 0x5E8C45, 0x7C9C4C, 0.02f, world => world.SetGrassMap()),
-        new("menu.map.hills", "Hills", 0x4E7C3A, 0x6A9A45, 0.12f, world => world.SetHillMap()),
-        new("menu.map.desert", "Desert", 0xD8BA84, 0xC48C5C, 0.02f, world => world.SetDesertMap()),
-        new("menu.map.dunes", "Dunes", 0xEAD6A6, 0xCBA872, 0.05f, world => world.SetNewDesertMap()),
-        new("menu.map.snow", "Snow", 0xE8EEF2, 0xC9D3DC, 0.02f, world => world.SetSnowMap()),
-        new("menu.map.snowfields", "Snowfields", 0xF2F5F7, 0xBFCAD6, 0.05f, world => world.SetNewSnowMap()),
-        new("menu.map.mountains", "Mountains", 0x6F7A5E, 0x8F8A82, 0.22f, world => world.SetNewMoutainsMap()),
-        new("menu.map.sea", "Open sea", 0x2D6E95, 0x3F86AE, 0, world => world.SetSeaMap()) { Water = true },
+        new("menu.map.grass", "Grassland", 0x5E8C45, 0x7C9C4C, 0.02f, world => world.SetGrassMap())
+        {
+            Sketch = BaseLand.Sketch(GroundLooks.Grass),
+        },
+        new("menu.map.hills", "Hills", 0x4E7C3A, 0x6A9A45, 0.12f, world => world.SetHillMap())
+        {
+            Sketch = BaseLand.Sketch(GroundLooks.Grass, hills: true),
+        },
+        new("menu.map.desert", "Desert", 0xD8BA84, 0xC48C5C, 0.02f, world => world.SetDesertMap())
+        {
+            Sketch = BaseLand.Sketch(GroundLooks.Desert),
+        },
+        new("menu.map.dunes", "Dunes", 0xEAD6A6, 0xCBA872, 0.05f, world => world.SetNewDesertMap())
+        {
+            Sketch = Dunes.Sketch(GroundLooks.DesertFirstLayer),
+        },
+        new("menu.map.snow", "Snow", 0xE8EEF2, 0xC9D3DC, 0.02f, world => world.SetSnowMap())
+        {
+            Sketch = BaseLand.Sketch(GroundLooks.Snow),
+        },
+        new("menu.map.snowfields", "Snowfields", 0xF2F5F7, 0xBFCAD6, 0.05f, world => world.SetNewSnowMap()) { Sketch = Snowfields },
+        new("menu.map.mountains", "Mountains", 0x6F7A5E, 0x8F8A82, 0.22f, world => world.SetNewMoutainsMap())
+        {
+            Sketch = NewMountains.Sketch,
+        },
+        new("menu.map.sea", "Open sea", 0x2D6E95, 0x3F86AE, 0, world => world.SetSeaMap())
+        {
+            Water = true,
+            Sketch = OpenSea,
+        },
         new("menu.map.war", "Front line", 0x6B7044, 0x857A52, 0.04f, world => world.SetNewWarMap()),
         new("menu.map.enrichment_site", "Enrichment site", 0xB9A27A, 0x8F8A82, 0.14f, world => world.SetNatanzMap()),
         new("menu.map.high_altitude", "High altitude", 0xB89A6A, 0x9C7F55, 0.1f, world => world.SetHighAltitudeMap())
         {
             HighAltitude = true,
+            Sketch = NewWar.Sketch,
         },
         new("menu.map.mid_altitude", "Mid altitude", 0xA88E62, 0x8D7550, 0.08f, world => world.SetMidAltitudeMap())
         {
@@ -100,13 +135,15 @@ internal static class MapScreen
             Layout = new Column { Spacing = Gap / 2, Padding = Gap / 2, Across = Align.Stretch },
         }.Holding(view, name);
         button.Clicked += () => choice.Choose(World);
+        if (choice.Sketch is { } sketch)
+            view.SceneObject.Add(new GroundPortraitSwap { Sketch = sketch, Picture = scenery });
         return button;
     }
 
     /// <summary>
     /// A painted view of a land in its colours, seen towards the horizon: relief gives it hills, water gives it waves.
+    /// It shows until the picture drawn from the map's own ground is ready, and for a map without one.
     /// </summary>
-    // TODO(terrain): a picture rendered from each terrain itself, once every map's terrain is built
     private static Picture Scenery(Color ground, Color lighter, float relief, bool water = false)
     {
         var sky = Color.Hex(0x8DB6DA);
@@ -121,5 +158,31 @@ internal static class MapScreen
             var near = bands > 0.2f ? lighter : ground;
             return Color.Blend(near, haze, depth * depth * 0.6f);
         });
+    }
+}
+
+/// <summary>
+/// Puts the picture drawn from a map's ground in place of its painted stand-in. The drawing starts the first time the
+/// map screen shows and is done off the main thread, once for the whole run.
+/// </summary>
+internal sealed class GroundPortraitSwap : Component
+{
+    public required GroundSketch Sketch;
+    public required Picture Picture;
+
+    private Task<Rgba[]>? _drawing;
+
+    protected override void Step()
+    {
+        _drawing ??= GroundPortrait.Of(Sketch);
+        if (!_drawing.IsCompleted)
+            return;
+
+        if (_drawing.IsCompletedSuccessfully && Picture.Width * Picture.Height == _drawing.Result.Length)
+            _drawing.Result.CopyTo(Picture.EditPixels());
+        else
+            Log.Error($"MapScreen: the picture of a map could not be drawn: {_drawing.Exception?.GetBaseException().Message}");
+
+        Enabled = false;
     }
 }

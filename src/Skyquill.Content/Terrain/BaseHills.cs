@@ -50,14 +50,17 @@ internal static class BaseHills
     private static HeightMap MakeMap(Vector2 corner, Dice dice)
     {
         var map = new HeightMap(Resolution, Size) { Layers = Grass.Layers, TreeKinds = Grass.TreeKinds };
-        map.Shape(point => HeightAt(corner + point));
+        map.Shape(point => HillAt(corner + point));
         map.Paint((point, slope, weights) => Paint(corner + point.XZ, point.Y, slope, weights));
         Plant(map, dice);
         return map;
     }
 
+    /// <summary>The height in the world of the hills at a point.</summary>
+    public static float HeightAt(Vector2 world) => BaseHeight + HillAt(world);
+
     /// <summary>Ridges with sharp crests and passes between them, falling away towards the open ground at the origin.</summary>
-    private static float HeightAt(Vector2 world)
+    private static float HillAt(Vector2 world)
     {
         float ridge = 1 - MathF.Abs(Sample(Ridges, world, 3));
         float mass = Rise(-0.1f, 0.5f, Sample(Rolling, world, 2));

@@ -42,6 +42,12 @@ internal static class BaseLand
         sheet.Add(new CollisionHeightMap { Map = map });
     }
 
+    /// <summary>The land's shape and paint in one of its looks, with or without the hills, for the map screen.</summary>
+    public static GroundSketch Sketch(Game.Terrain.GroundLook look, bool hills = false) => new(
+        world => MathF.Max(GroundContent.SwitcherHeight + HeightAt(world), hills ? BaseHills.HeightAt(world) : float.MinValue),
+        (world, height, slope, weights) => Paint(world, slope, weights),
+        [.. look.Layers]);
+
     private static HeightMap MakeMap(Vector2 corner, int seed)
     {
         var map = new HeightMap(Resolution, Size) { Layers = Grass.Layers, TreeKinds = Grass.TreeKinds };

@@ -36,14 +36,7 @@ internal static class Dunes
     {
         var root = new SceneObject("NewDunes");
         var material = new Material(Shaders.Ground);
-        PaintLayer[] layers =
-        [
-            GroundLooks.DesertFirstLayer,
-            new(Color.Hex(0xD4A86C)) { DriftColor = Color.Hex(0xC99E62), Grain = 0, Faceting = 0.6f },
-            new(Color.Hex(0xF2F6FA)) { Grain = 0.02f },
-            new(Color.Hex(0xA8825E)) { DriftColor = Color.Hex(0xB8946C), Grain = 0.22f },
-            new(Color.Hex(0xA89478)) { DriftColor = Color.Hex(0x9C8870), Grain = 0.04f },
-        ];
+        var layers = Layers(GroundLooks.DesertFirstLayer);
         TreeKind[] kinds =
         [
             GroundModels.Kind(GroundModels.Bush(Color.Hex(0x808447), Color.Hex(0x9C9B5A))),
@@ -55,6 +48,18 @@ internal static class Dunes
         AddChunks(root, "Dunes", FloorHeight - switcherHeight, (column, row) => maps[column, row], Ground, material);
         return root;
     }
+
+    /// <summary>The dunes' shape and paint with a biome's first layer, for their picture on the map screen.</summary>
+    public static GroundSketch Sketch(PaintLayer firstLayer) => new(HeightAt, Paint, Layers(firstLayer));
+
+    private static PaintLayer[] Layers(PaintLayer firstLayer) =>
+    [
+        firstLayer,
+        new(Color.Hex(0xD4A86C)) { DriftColor = Color.Hex(0xC99E62), Grain = 0, Faceting = 0.6f },
+        new(Color.Hex(0xF2F6FA)) { Grain = 0.02f },
+        new(Color.Hex(0xA8825E)) { DriftColor = Color.Hex(0xB8946C), Grain = 0.22f },
+        new(Color.Hex(0xA89478)) { DriftColor = Color.Hex(0x9C8870), Grain = 0.04f },
+    ];
 
     /// <summary>What the dunes' trees become on the other biomes.</summary>
     public static TerrainTreePrototypeOverride[] TreeOverrides() =>

@@ -1,6 +1,5 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Terrain;
-using Skyquill.Game.Terrain.Runtime;
 using static Skyquill.Content.Terrain.WrappingGround;
 
 namespace Skyquill.Content.Terrain;
@@ -57,11 +56,11 @@ public static class GroundContent
         var (sea, swell) = SimpleSea.AddTo(seaParent);
         seaParent.Active = false;
 
-        var sandOuter = new SceneObject("SandOuter", switcher) { Active = false };
+        var sandOuter = RuntimeGround.AddSandOuter(switcher);
         var casBaseLocation = new SceneObject("CasBaseLocation");
         casBaseLocation.Transform.Position = CasBasePosition;
 
-        var runtime = new SceneObject("RuntimeTerrain", switcher).Add(new RuntimeTerrainEditor_Simple());
+        var runtime = RuntimeGround.Build(switcher);
         return switcher.Add(new TerrainChanger
         {
             Land = land,

@@ -29,4 +29,17 @@ internal static class GroundShaping
         hash ^= hash >> 15;
         return (hash & 0xFFFFFF) / (float)0x1000000;
     }
+
+    /// <summary>
+    /// How far a point lies outside a rectangle along the axes, round the repeating ground: 0 inside it. Runways,
+    /// aprons and pads are levelled by it.
+    /// </summary>
+    public static float BoxDistance(Vector2 world, Vector2 centre, Vector2 halfSize)
+    {
+        var offset = world - centre;
+        offset -= WrappingGround.RepeatMetres * new Vector2(
+            MathF.Round(offset.X / WrappingGround.RepeatMetres), MathF.Round(offset.Y / WrappingGround.RepeatMetres));
+        var outside = Vector2.Max(Vector2.Abs(offset) - halfSize, Vector2.Zero);
+        return outside.Length();
+    }
 }

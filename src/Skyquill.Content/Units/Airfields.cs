@@ -137,6 +137,9 @@ public static class Airfields
     {
         float top = Deck(unit, DefaultStripBox, 0).Top;
         Road(unit, top, RunwayWidth, RunwayLength);
+        if (unit.VehicleType != VehicleType.InvisibleRunway)
+            Sky.NightLights.AlongRunway(unit.SceneObject, top, RunwayWidth, RunwayLength);
+
         float start = -RunwayLength / 2;
         var line = Launch(unit, "RunwayStart", new(0, top, start + RunwayStartIn), new(0, top, -start));
         (line.IsRunway, line.LaunchPointName) = (true, "runway");

@@ -1,4 +1,4 @@
-// The background in every direction: a gradient that sinks into the haze, the sun, clouds and stars.
+// The background in every direction: a gradient that sinks into the haze, the sun, clouds, stars and a deck of cloud below.
 #include "View.glsl"
 
 BETWEEN vec3 sight;
@@ -25,6 +25,7 @@ uniform float sunRadius;
 uniform float cloudCover;
 uniform vec3 cloudColor;
 uniform float stars;
+uniform float deckCover;
 uniform vec4 materialColor;
 uniform sampler2D materialTexture;
 
@@ -59,6 +60,21 @@ vec3 withClouds(vec3 sky, vec3 direction, vec3 glow)
     return mix(sky, cloud, smoothstep(threshold, threshold + 0.1, thickness) * smoothstep(0.01, 0.16, direction.y));
 }
 
+// The top of a layer of cloud far below, lit by the sun, thinning into the haze towards the horizon.
+vec3 deck(vec3 direction)
+{
+    float depth = max(-direction.y, 0.0);
+    vec2 point = direction.xz / (depth + 0.06) * 0.9 + picture.z * vec2(0.002, 0.001);
+    float threshold = mix(0.75, 0.25, deckCover);
+    float thickness = billows(point);
+    float slope = hills(point * 2.0) - hills(point * 2.0 + toSun.xz * 0.25);
+    float lit = clamp(0.75 + slope * 1.5 + (thickness - threshold) * 1.2, 0.0, 1.0);
+    vec3 top = mix(cloudColor * mix(hazeColor.rgb, vec3(0.72, 0.76, 0.84), 0.5), cloudColor, lit);
+    vec3 gaps = hazeColor.rgb * vec3(0.8, 0.86, 0.95);
+    vec3 below = mix(gaps, top, smoothstep(threshold - 0.08, threshold + 0.06, thickness));
+    return mix(below, hazeColor.rgb, exp(-9.0 * depth));
+}
+
 void main()
 {
     vec3 direction = normalize(sight);
@@ -83,6 +99,10 @@ void main()
 
     // At and below the horizon it is the very colour that far ground fades to, so that no edge shows.
     sky = mix(sky * materialColor.rgb, hazeColor.rgb, exp(-14.0 * height));
+#ifdef DECK
+    if (direction.y < 0.0)
+        sky = deck(direction);
+#endif
 
     // A trace of grain hides the bands that eight bits leave in so slow a gradient.
     pixel = vec4(sky + (scatter(ivec3(gl_FragCoord.xy, 0)) - 0.5) / 255.0, 1.0);

@@ -35,6 +35,12 @@ public static class Mixer
         set => MixingDesk.Current.Paused = value;
     }
 
+    /// <summary>
+    /// Whether a sound device pulls the mix or a recording keeps it. Without either, clips are never made and nothing
+    /// is mixed.
+    /// </summary>
+    public static bool IsHeard => MixingDesk.Current.IsHeard;
+
     /// <summary>Begins to keep the mix, with or without a sound device. A recording under way is dropped.</summary>
     public static void StartRecording() => MixingDesk.Current.Mixdown.StartRecording();
 

@@ -10,6 +10,9 @@ public sealed class SoundSource : Component
 {
     private const int MostOverlaps = 32;
 
+    // Its own clip and a few overlaps, or the clip it is letting go of and the next.
+    private const int ExpectedPlaybacks = 4;
+
     [NotCopied] private List<Playback>? _playbacks;
     private double _nextStartSeconds;
 
@@ -99,6 +102,8 @@ public sealed class SoundSource : Component
 
     protected override void OnEnabled()
     {
+        // Made here rather than at the first play, which may come in the middle of a steady frame.
+        _playbacks ??= new(ExpectedPlaybacks);
         if (PlaysOnActivation)
             Play();
     }

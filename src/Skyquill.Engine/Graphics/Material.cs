@@ -77,4 +77,11 @@ public static class Shaders
 
     /// <summary>Fills the background. <see cref="SkyLook"/> makes its materials.</summary>
     public const string Sky = "Sky";
+
+    /// <summary>
+    /// Open water that moves. Its values are "_Color" (deep water) and "_TranslucencyColor" (the light through the
+    /// crests); with the keyword "GEOM_TYPE_MESH" it shows the texture "_PlanarReflectionTex", drawn for the same
+    /// camera just before, at each pixel's own place in the picture.
+    /// </summary>
+    public const string Ocean = "Ocean";
 }

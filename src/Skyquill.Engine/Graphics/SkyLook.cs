@@ -18,6 +18,9 @@ public sealed record SkyLook
 
     public Color CloudColor { get; init; } = Color.White;
 
+    /// <summary>How much of the view below the horizon is a deck of cloud seen from above, from 0 to 1.</summary>
+    public float CloudDeck { get; init; }
+
     /// <summary>How bright the stars are, from 0 to 1.</summary>
     public float Stars { get; init; }
 
@@ -33,8 +36,10 @@ public sealed record SkyLook
         material.Values.Set("cloudCover", CloudCover);
         material.Values.Set("cloudColor", CloudColor);
         material.Values.Set("stars", Stars);
+        material.Values.Set("deckCover", CloudDeck);
         material.Values.SetKeyword("CLOUDS", CloudCover > 0);
         material.Values.SetKeyword("STARS", Stars > 0);
+        material.Values.SetKeyword("DECK", CloudDeck > 0);
         return material;
     }
 }

@@ -2,6 +2,7 @@ using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Ejection;
 using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -311,9 +312,18 @@ public sealed partial class ACPlane
 
         RemoveAircraft();
         OnHitGround?.Invoke();
+        PlayCrashSound(water && showVFX);
+    }
 
-        // TODO(sound): with water and showVFX the water explosion plays at the aircraft (GameVFX.PlayWaterExplosion),
-        // otherwise the ground explosion sound (JetAudio.PlayGroundExplosion), when the sound manager exists.
+    private void PlayCrashSound(bool intoWater)
+    {
+        if (JetAudio.Get.IfExists is not { } audio)
+            return;
+
+        if (intoWater)
+            GameVFX.Get?.PlayWaterExplosion(Transform.Position);
+        else
+            audio.PlayGroundExplosion(Transform.Position);
     }
 
     private void DetachLingering(SceneObject? part)

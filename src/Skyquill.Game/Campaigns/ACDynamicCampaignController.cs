@@ -6,6 +6,9 @@ public sealed class ACDynamicCampaignController : Component
     /// <summary>Metres within which a route's last point closes it into a patrol loop.</summary>
     public float PatrolCloseDistance = 10;
 
+    /// <summary>The aircraft selected on the map, or none.</summary>
+    public Aircraft.ACPlane? SelectedPlane;
+
     /// <summary>The patrol-close distance, never below zero.</summary>
     public float PatrolCloseDistanceMeters => MathF.Max(0, PatrolCloseDistance);
 

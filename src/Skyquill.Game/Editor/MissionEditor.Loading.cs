@@ -189,8 +189,11 @@ public partial class MissionEditor
         if (LoadTerrainDataFromData(mapData) is not { } terrainData)
             return false;
 
-        // TODO(terrain): TerrainChanger.ImportRuntimeTerrainData, or the editor's own run-time terrain without one
-        _ = terrainData;
+        if (ACWorld.Get.IfExists?.TerrainChanger.IfExists is { } switcher)
+            switcher.ImportRuntimeTerrainData(terrainData);
+        else
+            TerrainEditor?.RuntimeTerrain?.Import(terrainData, TerrainEditor.TerrainMaterial);
+
         return true;
     }
 

@@ -1,5 +1,6 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Terrain.Runtime;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
@@ -32,7 +33,10 @@ public partial class MissionEditor
         if (!GameObjectHelpers.IsCustomTerrain(TerrainType))
             return null;
 
-        // TODO(terrain): Base64 of the compressed run-time terrain file from TerrainChanger.ExportRuntimeTerrainData
-        return null;
+        var terrain = ACWorld.Get.IfExists?.TerrainChanger.IfExists is { } switcher
+            ? switcher.ExportRuntimeTerrainData()
+            : TerrainEditor?.RuntimeTerrain?.Export();
+        byte[] file = Serialization.SerializeCompressed(terrain);
+        return file.Length == 0 ? null : Convert.ToBase64String(file);
     }
 }

@@ -50,10 +50,11 @@ public partial class MissionEditor
     public void SetSkybox(SkyboxType skyboxType)
     {
         SkyboxType = skyboxType;
-        if (ACWorld.Get.IfExists is { } world)
-            world.SkyboxType = skyboxType;
+        if (ACWorld.Get.IfExists is not { } world)
+            return;
 
-        // TODO(terrain): SkyboxManager.SetSkybox switches the sky, its light and its sun at once.
+        world.SkyboxType = skyboxType;
+        world.SkyboxManager.IfExists?.SetSkybox(skyboxType);
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Skies;
 using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.Terrain;
@@ -15,6 +17,17 @@ public sealed partial class TerrainChanger
 
     // The simple sea's surface is this far above its pivot.
     private const float IslandSeaHeight = -100, WaterDesertSeaHeight = -80, ModularIslandSeaBelowSurface = 20;
+
+    // The ocean has its surface at its pivot, so it stands 20 m higher than the simple sea would.
+    private const float IslandOceanHeight = -80, WaterDesertOceanHeight = -60, OpenOceanHeight = 19;
+
+    public const string OceanTemplate = "MainGameOcean";
+
+    // The ocean's two colours: the deep water, and the light that comes through the crests.
+    public const string WaterColor = "_Color", TranslucencyColor = "_TranslucencyColor";
+
+    // The sun stands high and to one side over the green and snowy coasts, and low over the rest.
+    private static readonly Vector3 CoolCoastSun = new(135, 45, 0), OceanSun = new(85, 232, 248);
 
     /// <summary>The fleet of the ship-attack mode, made by the sea set-up.</summary>
     public SceneObject? ShipAttackParent;
@@ -42,8 +55,11 @@ public sealed partial class TerrainChanger
 
         PlaceSeaParent(terrainType);
 
-        // TODO(terrain): the high-quality ocean from "MainGameOcean" on high graphics, outside the two sea modes
-        ShowSimpleSea(terrainType);
+        if (gameMode is not (GameMode.Ship_Attack or GameMode.Bomber_Escort) && WorldGraphicsLevel == GraphicsLevel.High)
+            ShowOcean(terrainType);
+        else
+            ShowSimpleSea(terrainType);
+
         SpawnSeaModeObjects(gameMode);
     }
 
@@ -78,6 +94,68 @@ public sealed partial class TerrainChanger
         var position = parent.Transform.Position;
         position.Y = terrainType == TerrainType.Sea ? OpenSeaParentHeight : CoastSeaParentHeight;
         parent.Transform.Position = position;
+    }
+
+    /// <summary>The high-quality ocean, made afresh from its template and mirrored by its own behaviour.</summary>
+    private void ShowOcean(TerrainType terrainType)
+    {
+        Sea.Active = false;
+        DestroyOcean();
+        if (Assets.Load<SceneObject>(OceanTemplate)?.Instantiate(SceneObject) is not { } ocean)
+            return;
+
+        _highQualityWater = ocean;
+        if (SeaParent is { Exists: true } parent)
+            ocean.SetParent(parent);
+
+        ocean.Add(new OceanWater());
+        if (WorldSun is { } sun)
+            sun.Transform.LocalEulerAngles = terrainType is TerrainType.NewSnow or TerrainType.GrassIsland
+                or TerrainType.NewGrass or TerrainType.ModularSnowIsland or TerrainType.ModularJungleIsland
+                ? CoolCoastSun
+                : OceanSun;
+
+        var position = ocean.Transform.LocalPosition;
+        position.Y = terrainType switch
+        {
+            TerrainType.Island or TerrainType.GrassIsland or TerrainType.CustomIsland => IslandOceanHeight,
+            TerrainType.CustomDesertWater => WaterDesertOceanHeight,
+            TerrainType.ModularDesertIsland or TerrainType.ModularSnowIsland or TerrainType.ModularJungleIsland =>
+                ModularIslandWaterHeight - (SeaParent?.Transform.Position.Y ?? 0),
+            _ => OpenOceanHeight,
+        };
+        ocean.Transform.LocalPosition = position;
+    }
+
+    /// <summary>Blends the ocean's colours to new ones over a time; without a translucency colour that one stays.</summary>
+    public void SetWaterColor(Color color1, Color? color2, float time)
+    {
+        if (_highQualityWater is not { Exists: true } ocean)
+            return;
+
+        StartRoutine(BlendWaterColor(ocean, color1, color2, time));
+    }
+
+    private static IEnumerator<Wait> BlendWaterColor(SceneObject ocean, Color color1, Color? color2, float time)
+    {
+        if (ocean.Find<Renderer>() is not { } renderer)
+            yield break;
+
+        // The ocean's own material: its behaviour made it a private copy, so other water keeps its colours.
+        var material = ocean.Find<OceanWater>()?.Material ?? (renderer.Material = renderer.Material.Copy());
+        var startColor = Color.FromVector(material.Values.GetVector(WaterColor));
+        var startTranslucency = Color.FromVector(material.Values.GetVector(TranslucencyColor));
+        float elapsed = 0;
+        while (elapsed < time)
+        {
+            elapsed += Time.Delta;
+            float k = Math.Clamp(elapsed / time, 0, 1);
+            material.Values.Set(WaterColor, Color.Blend(startColor, color1, k));
+            if (color2 is { } translucency)
+                material.Values.Set(TranslucencyColor, Color.Blend(startTranslucency, translucency, k));
+
+            yield return Wait.EndOfFrame;
+        }
     }
 
     private void ShowSimpleSea(TerrainType terrainType)

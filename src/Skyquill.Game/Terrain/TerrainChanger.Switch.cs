@@ -12,6 +12,9 @@ public sealed partial class TerrainChanger
 {
     private const float RuntimeDefaultHeight = 10, WaterDesertDefaultHeight = 50;
 
+    /// <summary>The run-time terrain's sand.</summary>
+    private const int SimpleDesertLayer = 1;
+
     /// <summary>Builds the ground for a terrain type, with its sea and looks.</summary>
     public void SetTerrainType(TerrainType terrainType)
     {
@@ -81,7 +84,7 @@ public sealed partial class TerrainChanger
     private void ClearRuntimeTerrain()
     {
         RuntimeTerrain.Remove();
-        // TODO(terrain): clear the run-time terrain's auto-paint flag, which lives only until the next switch
+        _runtimeTerrainAutoPaintEnabled = false;
         SandOuter.Active = false;
         RuntimeTerrain.settings.defaultTerrainHeight = RuntimeDefaultHeight;
     }
@@ -283,15 +286,11 @@ public sealed partial class TerrainChanger
         else
             RuntimeTerrain.CreateGrid(2, 2);
 
-        if (RuntimeTerrain.RuntimeTerrain is null)
-        {
-            ShowStandIn(terrainType, "the run-time terrain");
-            return;
-        }
-
         if (terrainType == TerrainType.SimpleDesert)
         {
-            RuntimeTerrain.RuntimeTerrain?.SetDefaultTerrainLayer(1);
+            if (RuntimeTerrain.RuntimeTerrain is { Terrains: [var first, ..] })
+                Runtime.RuntimeTerrain.SetDefaultTerrainLayer(first.Map, SimpleDesertLayer);
+
             SandOuter.Active = true;
         }
 

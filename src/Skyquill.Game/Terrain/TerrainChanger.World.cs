@@ -27,10 +27,7 @@ public sealed partial class TerrainChanger
 
     private static bool HasPendingAutoLoad => Missions.Catalogue.MissionManager.HasPendingAutoLoad();
 
-    // TODO(terrain): ACWorld.SetNight, for the night dogfight
-    private static void SetNight()
-    {
-    }
+    private static void SetNight() => World?.SetNight();
 
     private static bool IsModularTerrain(TerrainType terrainType) => GameObjectHelpers.IsModularTerrain(terrainType);
 

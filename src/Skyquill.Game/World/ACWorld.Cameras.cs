@@ -1,3 +1,4 @@
+using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Cameras;
 
 namespace Skyquill.Game.World;
@@ -56,8 +57,8 @@ public sealed partial class ACWorld
                 camera.UpdateTarget(true);
         }
 
-        // TODO(sound): JetAudio.SetEngineIndex of the new aircraft
-        _ = madeAircraft;
+        if (madeAircraft && Player.Exists)
+            JetAudio.Get.IfExists?.SetEngineIndex(Player.JetEngineIndex);
     }
 
     private void BeginDynamicCampaignView()

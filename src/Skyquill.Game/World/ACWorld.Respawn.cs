@@ -4,6 +4,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Hangar;
@@ -317,7 +318,7 @@ public sealed partial class ACWorld
         plane.StartPosition = start.Position;
         plane.StartForward = start.Forward;
         plane.Loadout = Loadout;
-        // TODO(sound): JetAudio.SetEngineIndex(plane.JetEngineIndex)
+        JetAudio.Get.IfExists?.SetEngineIndex(plane.JetEngineIndex);
         if (_currentNamedSpawnPoint?.LaunchPoint is { } launchPoint)
             plane.SetLaunchPointTakeoff(launchPoint);
         TakeOffFromSpawnLaunchPoint(plane);
@@ -388,7 +389,14 @@ public sealed partial class ACWorld
         if (IsSingleplayerMission && EnemyCanLockPlayer)
             StartLockGrace();
 
-        // TODO(sound): the cockpit ambience plays for the FpvDrone in a single-player mission, else it pauses
+        if (JetAudio.Get.IfExists is { } audio)
+        {
+            if (IsSingleplayerMission && GetPlayerJetType() == JetType.FpvDrone)
+                audio.PlayCockpitAmbience();
+            else
+                audio.PauseCockpitAmbience();
+        }
+
         // While the pause menu's free camera looks round, nobody holds the stick: an AI pilot flies the new aircraft.
         // So does the mission's focus camera while it shows something else.
         if (IsSingleplayerMission && plane == Player && (PauseCameraOn || Mission.Get.IfExists?.FocusCameraOn == true))

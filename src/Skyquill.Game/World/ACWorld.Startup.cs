@@ -1,3 +1,4 @@
+using Skyquill.Engine.Audio;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
@@ -117,7 +118,7 @@ public sealed partial class ACWorld
     private void CoreSetup()
     {
         FakeOutlinePrefab = Assets.Load<FakeOutline>(ACPlane.FakeOutlinePath);
-        // TODO(views): the sky and reflection defaults
+        CaptureSkyDefaults();
         CIWSBullet.Radius = CloseInBulletRadius;
         Hide(NightScene);
         DifficultyOverride = null;
@@ -154,7 +155,7 @@ public sealed partial class ACWorld
         Time.Scale = _gameSpeed;
         StartTime ??= Time.UtcDate;
 
-        // TODO(sound): un-pause the audio listener
+        Mixer.Paused = false;
     }
 
     private void GameModeAndJetSetup()

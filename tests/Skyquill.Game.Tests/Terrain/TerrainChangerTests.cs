@@ -209,7 +209,6 @@ public sealed class TerrainChangerTests : IDisposable
     [Theory]
     [InlineData(TerrainType.NewMountains)]
     [InlineData(TerrainType.ModularDesert)]
-    [InlineData(TerrainType.CustomDesert)]
     public void A_terrain_that_cannot_be_built_yet_stands_in_with_the_base_land_and_a_warning(TerrainType terrain)
     {
         _switcher.SetTerrainType(terrain);

@@ -20,7 +20,7 @@ public sealed class TerrainInGameTests : IDisposable
 
     [Theory]
     [InlineData(GraphicsLevel.Low, 10, false)]
-    [InlineData(GraphicsLevel.High, 2, true)]
+    [InlineData(GraphicsLevel.Medium, 2, true)]
     public void Low_graphics_draw_the_dunes_coarser_and_the_sea_without_its_swell(
         GraphicsLevel level, float pixelError, bool swell)
     {

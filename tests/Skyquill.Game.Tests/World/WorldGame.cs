@@ -33,6 +33,8 @@ internal sealed class WorldGame : TestHost
         {
             if (value is int number)
                 Settings.Stored.SetInt(key, number);
+            else if (value is float fraction)
+                Settings.Stored.SetFloat(key, fraction);
             else
                 Settings.Stored.SetText(key, (string)value);
         }

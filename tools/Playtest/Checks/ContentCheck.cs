@@ -2,8 +2,10 @@ using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
 using Skyquill.Content.Effects;
 using Skyquill.Content.Munitions;
+using Skyquill.Content.Sounds;
 using Skyquill.Content.Units;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Presentation.Audio;
 
 namespace Skyquill.Playtest.Checks;
 
@@ -12,7 +14,7 @@ internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
     private static readonly Func<Rig, IEnumerable<string>>[] Checks =
-        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole, EveryUnitIsWhole];
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole, EveryUnitIsWhole, EveryAircraftCanBeHeard];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -49,6 +51,9 @@ internal sealed class ContentCheck
     }
 
     private static IEnumerable<string> EveryAircraftIsWhole(Rig rig) => AircraftTable.Kinds.SelectMany(AircraftTemplates.FaultsOf);
+
+    private static IEnumerable<string> EveryAircraftCanBeHeard(Rig rig) =>
+        JetAudio.Get.IfExists is { } audio ? SoundContent.FaultsOf(audio) : ["The sound manager never started."];
 
     private static IEnumerable<string> EveryUnitIsWhole(Rig rig) => UnitTable.Kinds.SelectMany(UnitTemplates.FaultsOf);
 

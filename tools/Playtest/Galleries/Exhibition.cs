@@ -45,10 +45,7 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
     /// <summary>Every unit, from above and from three-quarters, each on its patch of ground or sea.</summary>
     private static List<Exhibit> Units() => UnitExhibits.All();
 
-    private static List<Exhibit> Terrains() =>
-    [
-        .. GroundExhibits.Shown.Select(terrain => new Exhibit(terrain.ToString(), () => GroundExhibits.Show(terrain))),
-    ];
+    private static List<Exhibit> Terrains() => GroundExhibits.All();
 
     /// <summary>The title, the one screen that a fresh main scene shows without a click.</summary>
     private static List<Exhibit> Screens() => [new("Title", () => { })];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Missions;
@@ -26,6 +27,7 @@ internal abstract class Play(CommandLine words)
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
     private readonly int? _timeLimit = words.Number("--time-limit", 0, LongestTimeLimitEntry);
+    private readonly string? _record = words.Text("--record");
 
     protected abstract PlayResult Result { get; }
 
@@ -44,6 +46,9 @@ internal abstract class Play(CommandLine words)
 
         rig.Settle();
         PrintEvents(tool.Output);
+        if (_record is not null)
+            Mixer.StartRecording();
+
         Start();
 
         var meter = new FrameMeter(rig.Host);
@@ -56,6 +61,9 @@ internal abstract class Play(CommandLine words)
         }
 
         var report = Report.Of(Result, Score, tally, meter, rig.Window);
+        if (_record is not null)
+            File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
+
         if (_shot is not null && rig.Window is { } window)
             PictureFile.Save(window.Capture(), _shot);
 

@@ -8,8 +8,8 @@ namespace Skyquill.Engine.Audio.Mixing;
 /// </summary>
 internal sealed class Mixdown
 {
-    private readonly List<Voice> _voices = [];
-    private readonly List<Voice> _tails = [];
+    private readonly List<Voice> _voices = new(Mixer.VoiceLimit);
+    private readonly List<Voice> _tails = new(Mixer.VoiceLimit);
     private readonly Vector2[] _block = new Vector2[1024];
     private LowPass _lowPass;
     private Limiter _limiter = new();

@@ -12,8 +12,10 @@ internal sealed class MixingDesk
     private const double DevicePatienceSeconds = 0.5;
 
     // In the order of the mix's voices, followed by those begun since the last hand-over.
-    private readonly List<Playback> _playbacks = [];
-    private readonly Stack<Playback> _spare = [];
+    private readonly List<Playback> _playbacks = new(Mixer.VoiceLimit);
+    // As many spares as can be heard at once are there from the start, so that the first sounds of play, and a clip
+    // begun while the one before it is still letting go, need no new object in the middle of a frame.
+    private readonly Stack<Playback> _spare = new(SparesAtStart());
     private long _plays;
     private double _secondsWithoutDevice = double.PositiveInfinity;
     private double _framesOwed;
@@ -35,6 +37,15 @@ internal sealed class MixingDesk
 
     private bool HasDevice => _secondsWithoutDevice < DevicePatienceSeconds;
 
+    /// <summary>Whether what is played now is heard by a device or kept by a recording.</summary>
+    public bool IsHeard => HasDevice || Mixdown.IsRecording;
+
+    private static IEnumerable<Playback> SparesAtStart()
+    {
+        for (int i = 0; i < Mixer.VoiceLimit; i++)
+            yield return new Playback();
+    }
+
     public Playback Begin(SoundSource source, SoundClip clip, float gain, bool isOverlap)
     {
         var playback = _spare.TryPop(out var spare) ? spare : new();
@@ -48,7 +59,7 @@ internal sealed class MixingDesk
         _secondsWithoutDevice = Mixdown.TakeWasPulled() ? 0 : _secondsWithoutDevice + realSeconds;
 
         // Outside the lock, so that the device plays on while a clip is made.
-        if (HasDevice || Mixdown.IsRecording)
+        if (IsHeard)
             _playbacks.ForEach(static playback => playback.Clip.Prepare());
 
         lock (Mixdown.Gate)

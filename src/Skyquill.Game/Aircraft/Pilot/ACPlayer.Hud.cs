@@ -4,6 +4,7 @@ using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft.Input;
+using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -110,8 +111,7 @@ public sealed partial class ACPlayer
 
         plane.PlaneManeuver = PlaneManeuver.DodgeUp;
         target.DoDodgeDown();
-
-        // TODO(sound): JetAudio.PlayFlyby(plane.FlybyIndex), with the fly-by sounds.
+        JetAudio.Get.IfExists?.PlayFlyby(plane.FlybyIndex);
     }
 
     private void CheckCobra(ACPlane plane)
@@ -435,7 +435,8 @@ public sealed partial class ACPlayer
         var world = World;
         if (plane.HasHitGround || world.CanChangeAltitude || plane.IsInVtolMode || world.Paused || world.GameIsOver)
         {
-            // TODO(views): PostProcessFx.ClearGlocEffects(), and the sound manager's low-pass filter off.
+            // TODO(views): PostProcessFx.ClearGlocEffects()
+            MuffleHearing(0);
             return;
         }
 
@@ -454,9 +455,20 @@ public sealed partial class ACPlayer
 
     private void ApplyGlocEffects()
     {
-        // TODO(views): PostProcessFx.ApplyGlocEffects(GlocStrength, InTotalGloc), and the sound manager's low-pass
-        // filter at GlocFilterHertz(GlocStrength) while the strength is above nothing, else off.
+        // TODO(views): PostProcessFx.ApplyGlocEffects(GlocStrength, InTotalGloc)
         _ = InTotalGloc;
+        MuffleHearing(Plane.GlocStrength);
+    }
+
+    /// <summary>A blacking-out pilot hears the fight as if through cotton wool.</summary>
+    private static void MuffleHearing(float strength)
+    {
+        if (JetAudio.Get.IfExists?.LowPassFilter is not { } filter)
+            return;
+
+        filter.Enabled = strength > 0;
+        if (filter.Enabled)
+            filter.CutoffHertz = GlocFilterHertz(strength);
     }
 
     private static void Show(Widget? mark, bool shown)

@@ -55,7 +55,7 @@ public sealed partial class CIWSBulletSpawner : NetComponent, IAttacker
     protected override void OnDestroyed()
     {
         if (_firedLastTime)
-            JetAudio.Get?.StopPlayingCiws(SpawnPoint ?? Transform);
+            JetAudio.Get?.StopPlayingCiws((SpawnPoint ?? Transform).Position);
     }
 
     /// <summary>Fires while it can, and starts and stops the gun's sound as it begins and ceases.</summary>
@@ -67,9 +67,9 @@ public sealed partial class CIWSBulletSpawner : NetComponent, IAttacker
             if (fired != _firedLastTime)
             {
                 if (fired)
-                    JetAudio.Get?.StartPlayingCiws(SpawnPoint ?? Transform);
+                    JetAudio.Get?.StartPlayingCiws((SpawnPoint ?? Transform).Position);
                 else
-                    JetAudio.Get?.StopPlayingCiws(SpawnPoint ?? Transform);
+                    JetAudio.Get?.StopPlayingCiws((SpawnPoint ?? Transform).Position);
                 _firedLastTime = fired;
             }
 

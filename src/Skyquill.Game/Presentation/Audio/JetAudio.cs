@@ -3,9 +3,13 @@ using Skyquill.Engine.Audio;
 namespace Skyquill.Game.Presentation.Audio;
 
 /// <summary>The game's sound manager: engines, weapons, warnings and the cockpit.</summary>
+/// <remarks>
+/// Every sound of the main game but the music goes through here. Sources are flat, so distance and direction become
+/// gain and pan in this class; see the volume and listener topics.
+/// </remarks>
 public sealed partial class JetAudio : Component
 {
-    // TODO(sound): published when the sound manager starts; until then there is none and nothing sounds.
+    /// <summary>The sound manager of the running scene; none before it starts, and nothing sounds until then.</summary>
     public static JetAudio? Get { get; private set; }
 
     // The sources, one playback channel each.
@@ -21,6 +25,9 @@ public sealed partial class JetAudio : Component
     public SoundGroup? StartAndLoopMixerGroup, StartAndLoopMixerGroupEnemy, StartAndLoopMixerCiws;
     public SoundGroup? SFX_Mixer, SFX_Mixer_Enemy, SFX_Mixer_Ciws;
 
+    /// <summary>The low-pass stage on the whole mix, which the pilot's blackout closes down.</summary>
+    public Muffler? LowPassFilter;
+
     // The clips. Lists are picked from at random unless their use says otherwise.
     public List<SoundClip> clips = [], CiwsClips = [];
     public SoundClip? A10SpecialEnd, A10SpecialEnd2;
@@ -34,174 +41,52 @@ public sealed partial class JetAudio : Component
     public List<SoundClip> JetFronts = [], JetBacks = [];
     public SoundClip? Idle, IdleProp, afterBurnerLoop, brakesLoop, ThopterCockpit;
 
-    // TODO(sound): the sonic boom, once.
-    public void PlaySonicBoom()
+    private bool _jetAudioPaused;
+
+    /// <summary>Whether <see cref="Pause"/> holds the sound manager's sources.</summary>
+    public bool IsPaused => _jetAudioPaused;
+
+    protected override void OnStart()
     {
+        Get = this;
+        BuildGunChannels();
+        LoadVolumes();
     }
 
-    // TODO(sound): the cockpit over-G warning, at most once a second.
-    public void PlayOverGWarning()
+    protected override void Step()
     {
+        FadeStoppedGuns();
+        UpdateJetAudio();
+        UpdatePositionalGunVolumes();
+        UpdateAltitudeWarning();
+        UpdateMissileWarning();
+        PrepareClipsOnceHeard();
     }
 
-    // TODO(sound): stops the gun sound of the given index.
-    public void StopPlaying(int index, bool isHumanPlayer, Transform? source)
-    {
-    }
+    /// <summary>The engine layers' frame, which the engine topic gives.</summary>
+    partial void UpdateJetAudio();
 
-    // TODO(sound): the next altitude-warning clip, at most once every 3 s, when cockpit warnings are allowed.
-    public void PlayAltitdueWarning()
-    {
-    }
-
-    // TODO(sound): pauses every source of the sound manager.
+    /// <summary>Holds the continuous sounds of play: gun loops, engines, tones, the cockpit and the voice.</summary>
     public void Pause()
     {
+        _jetAudioPaused = true;
+        foreach (var source in PausedSources())
+            source?.Pause();
     }
 
-    // TODO(sound): resumes every source of the sound manager.
     public void Resume()
     {
+        _jetAudioPaused = false;
+        foreach (var source in PausedSources())
+            source?.Resume();
     }
 
-    // TODO(sound): starts the gun sound of the given index at the source.
-    public void StartPlaying(int index, bool isHumanPlayer, Transform? source)
-    {
-    }
-
-    // TODO(sound): a round striking an aircraft, a unit or armour.
-    public void PlayBulletHit(Vector3 position)
-    {
-    }
-
-    // TODO(sound): a round striking the ground.
-    public void PlayBulletHitGround(Vector3 position)
-    {
-    }
-
-    // TODO(sound): an explosion at that volume.
-    public void PlayExplosion(Vector3 position, float volume)
-    {
-    }
-
-    // TODO(sound): a bomb's blast on the ground, louder by the modifier when there is one.
-    public void PlayGroundExplosion(Vector3 position, float? volumeModifier = null)
-    {
-    }
-
-    // TODO(sound): the nuclear blast.
-    public void PlayNuclearExplosion(Vector3 position)
-    {
-    }
-
-    // TODO(sound): the napalm's roar.
-    public void PlayNapalmExplosion(Vector3 position)
-    {
-    }
-
-    // TODO(sound): a blast on the water.
-    public void PlayWaterExplosion(Vector3 position)
-    {
-    }
-
-    // TODO(sound): the first shot of an anti-aircraft gun's burst.
-    public void PlayAAGunFired()
-    {
-    }
-
-    // TODO(sound): starts a close-in gun's firing loop at its muzzle.
-    public void StartPlayingCiws(Transform source)
-    {
-    }
-
-    // TODO(sound): stops a close-in gun's firing loop at its muzzle.
-    public void StopPlayingCiws(Transform source)
-    {
-    }
-
-    // TODO(sound): a deck gun's salvo.
-    public void PlayDeckGuns(Vector3 position)
-    {
-    }
-
-    // TODO(sound): a surface launcher's missile leaving.
-    public void PlaySamLaunch(Vector3 position)
-    {
-    }
-
-    // TODO(sound): one falling bomb more, whose whistle the mix carries.
-    public void PlayFallingBomb()
-    {
-    }
-
-    // TODO(sound): one falling bomb less.
-    public void RemoveFallingBomb()
-    {
-    }
-
-    // TODO(sound): the click of a bomb leaving its rack.
-    public void PlayBombDropClick()
-    {
-    }
-
-    // TODO(sound): the whoosh of a pair of rockets.
-    public void PlayRocketFired()
-    {
-    }
-
-    // TODO(sound): the pop of a flare at the aircraft.
-    public void PlayFlare(Vector3 position)
-    {
-    }
-
-    // TODO(sound): the launch of a missile of the player's side.
-    public void PlayMissile(Vector3 position)
-    {
-    }
-
-    // TODO(sound): the launch of a friendly AI pilot's missile.
-    public void PlayEnemyMissile(Vector3 position)
-    {
-    }
-
-    // TODO(sound): the warning that a surface-to-air missile has been launched at the player, at most every 2 s (every
-    // 5 s in Sam_Survival).
-    public void SamLaunched()
-    {
-    }
-
-    // TODO(sound): the cue that a short-range missile has been launched at the player's side.
-    public void AAMLaunched()
-    {
-    }
-
-    // TODO(sound): the launch of an air-to-ground missile.
-    public void PlayMaverickFired()
-    {
-    }
-
-    // TODO(sound): an enemy shows on the radar for the first time.
-    public void PlayRadarContact()
-    {
-    }
-
-    // TODO(sound): the callout of a semi-active radar missile's launch.
-    public void PlayFox1()
-    {
-    }
-
-    // TODO(sound): the callout of a heat seeker's launch.
-    public void PlayFox2()
-    {
-    }
-
-    // TODO(sound): the callout of an active radar missile's launch.
-    public void PlayFox3()
-    {
-    }
-
-    // TODO(sound): the callout of an air-to-ground missile's launch.
-    public void PlayRifle()
-    {
-    }
+    // Gun starts and ends, blasts, launches, hits, the idle layer and the dialog run on through a pause, as they
+    // always have.
+    private SoundSource?[] PausedSources() =>
+    [
+        audioFX_loop, audioFX_loop_enemy, audioFX_loop_ciws, JetFront, JetBack, LockSoundSource,
+        FallingBombAudioSource, RadarLockAudioSource, CockpitAudioSource, PilotVoiceAudioSource,
+        AfterburnerAudioSource, BrakesAudioSource, FlareAudioSource, CockpitAmbientAudioSource,
+    ];
 }

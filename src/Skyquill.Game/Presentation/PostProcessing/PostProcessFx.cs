@@ -28,4 +28,9 @@ public static class PostProcessFx
     public static void ResetAll()
     {
     }
+
+    // TODO(views): the bloom strength read again from the game, ACWorld.GetBloomIntensity by day or night.
+    public static void RefreshBloomFromGame()
+    {
+    }
 }

@@ -20,6 +20,9 @@ public sealed partial class GameModesPanel
     private float _oldTimescale, _oldShadowValue;
     private Action<JetType>? _jetTypeCallback;
 
+    /// <summary>The sky of the game scene, and the one behind the jet on the hangar's stand.</summary>
+    public Material? GameSkybox, LoadoutSkybox;
+
     public LoadoutUi? LoadoutUi { get; private set; }
 
     public SceneObject? LoadoutParent { get; private set; }
@@ -66,7 +69,7 @@ public sealed partial class GameModesPanel
             LoadoutUi.ShowJets(showJetSelect, multiplayerJetsOnly, jetType);
             ACWorld.Get.Loadout = new();
             LoadoutUi.OnLoadoutChanged = OnLoadoutChanged;
-            // TODO(terrain): switch the sky to the hangar's
+            ShowSky(LoadoutSkybox);
             _jetTypeCallback = onJetTypeCallback;
         }
         catch (Exception exception)
@@ -88,7 +91,7 @@ public sealed partial class GameModesPanel
                 GameParent.Active = true;
             if (LoadoutUi.Exists)
                 LoadoutUi.OnLoadoutChanged = null;
-            // TODO(terrain): switch the sky back to the game's
+            ShowSky(GameSkybox);
             var callback = _jetTypeCallback;
             _jetTypeCallback = null;
             callback?.Invoke(jetType);
@@ -105,5 +108,14 @@ public sealed partial class GameModesPanel
     {
         if (ACWorld.Get.Exists)
             ACWorld.Get.Loadout = loadout ?? new();
+    }
+
+    private static void ShowSky(Material? sky)
+    {
+        if (sky is null)
+            return;
+
+        Skies.RenderSettings.Skybox = sky;
+        Skies.RenderSettings.RefreshEnvironmentLighting();
     }
 }

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Audio;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
@@ -5,6 +6,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Hd;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.World;
 using Skyquill.Game.World.Startup;
 
@@ -28,6 +30,17 @@ public sealed class IntroScene : Component
     /// <summary>The menus beneath the title, which stay unseen while it shows.</summary>
     public Widget? Menus;
 
+    /// <summary>The title music, heard through the title and the menus until a game starts.</summary>
+    public SoundSource? TitleMusic;
+
+    /// <summary>Done once the title music has been made, off the main thread; it starts then.</summary>
+    public Task? TitleMusicPrepared;
+
+    // The music gives way to the engines over a couple of seconds rather than being cut.
+    private const float MusicFadeSeconds = 2;
+
+    private bool _leftTitle;
+
     static IntroScene() => Lasting.OnReset(() => Get = null);
 
     public static IntroScene? Get { get; private set; }
@@ -46,7 +59,24 @@ public sealed class IntroScene : Component
 
     protected override void OnCreated() => Get = this;
 
-    protected override void OnStart() => StartupProfiler.Mark("IntroScene.Start");
+    protected override void OnStart()
+    {
+        StartupProfiler.Mark("IntroScene.Start");
+        if (TitleMusic is { } music)
+            StartRoutine(StartTitleMusic(music));
+    }
+
+    private IEnumerator<Wait> StartTitleMusic(SoundSource music)
+    {
+        if (TitleMusicPrepared is { } prepared)
+            yield return Wait.For(prepared);
+
+        if (_leftTitle)
+            yield break;
+
+        music.Gain = MusicLevel;
+        music.Play();
+    }
 
     protected override void OnDestroyed()
     {
@@ -64,6 +94,35 @@ public sealed class IntroScene : Component
         _wasVisible = Visible;
         if (Menus.Exists)
             Menus.Alpha = Visible ? 0 : 1;
+        if (!_leftTitle)
+            TitleMusic?.Gain = MusicLevel;
+    }
+
+    // The music sits under the master and music sliders.
+    private static float MusicLevel => JetAudio.Get.IfExists?.GetMusicVolume() ?? 0;
+
+    private void LeaveTitleMusic()
+    {
+        if (TitleMusic is not { } music || _leftTitle)
+            return;
+
+        _leftTitle = true;
+        if (music.IsPlaying && SceneObject.ActiveInScene)
+            StartRoutine(FadeOut(music));
+        else
+            music.Stop();
+    }
+
+    private IEnumerator<Wait> FadeOut(SoundSource music)
+    {
+        float step = music.Gain / MusicFadeSeconds;
+        while (music.Gain > 0)
+        {
+            music.Gain = Scalar.MoveTowards(music.Gain, 0, step * Time.RealDelta);
+            yield return Wait.NextFrame;
+        }
+
+        music.Stop();
     }
 
     // A level is on its way in, so a tap must not open the menus over it.
@@ -111,8 +170,7 @@ public sealed class IntroScene : Component
         Title.Active = false;
         if (IntroCamera.Exists)
             IntroCamera.SceneObject.Active = false;
-        // TODO(sound): enable the main audio listener and fade the title music out (stop it when the title is
-        // inactive)
+        LeaveTitleMusic();
         ACWorld.Get.IfExists?.NewMainMenu?.Hide();
     }
 

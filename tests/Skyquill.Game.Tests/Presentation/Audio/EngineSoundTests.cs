@@ -1,0 +1,82 @@
+using Skyquill.Game.Missions;
+using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Shared;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Tests.Presentation.Audio;
+
+public sealed class EngineSoundTests
+{
+    private static JetAudio Audio => JetAudio.Get!;
+
+    [Fact]
+    public void Turning_from_north_to_south_crossfades_the_back_loop_into_the_front_loop()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        float engine = Audio.GetEngineVolume();
+        Assert.True(engine > 0);
+
+        (float Front, float Back) Heading(Vector3 forward)
+        {
+            ACWorld.Get.Player!.Transform.Rotation = Quaternion.Facing(forward);
+            game.RunFrames(1);
+            return (Audio.JetFront!.Gain, Audio.JetBack!.Gain);
+        }
+
+        var north = Heading(Vector3.Forward);
+        Assert.True(Audio.JetFront!.IsPlaying && Audio.JetBack!.IsPlaying);
+        Assert.Equal(0, north.Front, 0.05f * engine);
+        Assert.Equal(engine, north.Back, 0.05f * engine);
+
+        var east = Heading(Vector3.Right);
+        Assert.Equal(engine / 2, east.Front, 0.05f * engine);
+        Assert.Equal(engine / 2, east.Back, 0.05f * engine);
+
+        var south = Heading(Vector3.Back);
+        Assert.Equal(engine, south.Front, 0.05f * engine);
+        Assert.Equal(0, south.Back, 0.05f * engine);
+    }
+
+    [Fact]
+    public void After_a_death_in_the_air_the_loops_wind_down_and_a_ground_impact_stops_them_at_once()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        var plane = ACWorld.Get.Player!;
+        plane.Transform.Rotation = Quaternion.Facing(Vector3.Forward);
+        game.RunFrames(2);
+        float engine = Audio.GetEngineVolume(), before = Audio.JetBack!.Gain;
+
+        plane.Damage(plane.Health + 1000, plane.Transform.Position, DamageSourceType.NPC, false, "test");
+        game.RunSeconds(2);
+        Assert.True(plane.IsDead);
+        float fading = Audio.JetBack.Gain;
+        // A tenth of the engine level a second, so a layer at full level is silent after ten seconds.
+        Assert.InRange(before - fading, engine * 0.17f, engine * 0.23f);
+
+        plane.HitGround(water: false, showVFX: false);
+        game.RunFrames(1);
+        Assert.False(Audio.JetFront!.IsPlaying);
+        Assert.False(Audio.JetBack.IsPlaying);
+        Assert.Equal(0, Audio.JetBack.Gain);
+    }
+
+    [Fact]
+    public void The_cockpit_ambience_gets_its_level_back_when_the_focus_camera_closes()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        var mission = Mission.Get!;
+        Audio.PlayCockpitAmbience();
+        game.RunFrames(1);
+        var ambience = Audio.CockpitAmbientAudioSource!;
+        Assert.True(ambience.IsPlaying);
+
+        mission.FocusCameraOn = true;
+        game.RunFrames(2);
+        Assert.Equal(0, ambience.Gain);
+
+        mission.FocusCameraOn = false;
+        game.RunFrames(2);
+        Assert.True(ambience.IsPlaying);
+        Assert.Equal(Audio.GetEngineVolume(), ambience.Gain);
+    }
+}
