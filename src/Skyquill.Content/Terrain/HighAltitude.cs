@@ -52,7 +52,7 @@ internal static class HighAltitude
             SiteModels.Kind(SiteModels.Block(32, 20, 6, Color.Hex(0xE8D7B0), Color.Hex(0xA49E92))),
             SiteModels.Kind(SiteModels.Block(30, 28, 12, Color.Hex(0xC9C4BA), Color.Hex(0x9C968C))),
             SiteModels.Kind(SiteModels.Tower(26, 22)),
-            SiteModels.Kind(SiteModels.Tower(22, 36)),
+            SiteModels.Kind(SiteModels.Tower(22, 30)),
             SiteModels.Kind(SiteModels.Courtyard(36, Color.Hex(0xC9A878), Color.Hex(0xB28A5E))),
             SiteModels.Kind(SiteModels.DomedHall(34)),
             GroundModels.Kind(GroundModels.Broadleaf(Color.Hex(0x3F6E32), Color.Hex(0x56883E))),
@@ -186,7 +186,9 @@ internal static class HighAltitude
             return;
         }
 
-        site.Place(DistrictKind(middle, dice), middle, yaw, size, tall);
+        // Towers grow no taller than their shape, so that the highest roof stays well under a strafing dive.
+        int kind = DistrictKind(middle, dice);
+        site.Place(kind, middle, yaw, size, kind is Tower or HighTower ? MathF.Min(tall, 1) : tall);
         if (nearAvenue && dice.Chance(0.5f))
             site.Place(LeafyTree, middle + new Vector2(lot / 2 - 1, dice.Range(-lot / 3, lot / 3)), 0, 0.8f, 0.9f);
     }

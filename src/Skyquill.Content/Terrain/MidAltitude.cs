@@ -132,7 +132,7 @@ internal static class MidAltitude
         if (lake > 0)
         {
             Lay(weights, Sand, lake * Rise(0.05f, 0.3f, Sample(Fans, world, 3) + 0.3f * luck));
-            Lay(weights, Scrub, lake * Rise(5, 3, TrackDistance(world)));
+            Lay(weights, Scrub, lake * Rise(9, 6, TrackDistance(world)));
         }
 
         Lay(weights, Scrub, Rise(0.25f, 0.6f, luck) * Rise(LakeHeight + 2, LakeHeight + 6, height) * Rise(-150, -156, height));
