@@ -68,8 +68,14 @@ internal static class MapScreen
             Water = true,
             Sketch = OpenSea,
         },
-        new("menu.map.war", "Front line", 0x6B7044, 0x857A52, 0.04f, world => world.SetNewWarMap()),
-        new("menu.map.enrichment_site", "Enrichment site", 0xB9A27A, 0x8F8A82, 0.14f, world => world.SetNatanzMap()),
+        new("menu.map.war", "Front line", 0x6B7044, 0x857A52, 0.04f, world => world.SetNewWarMap())
+        {
+            Sketch = HighAltitude.Ground.Sketch,
+        },
+        new("menu.map.enrichment_site", "Enrichment site", 0xB9A27A, 0x8F8A82, 0.14f, world => world.SetNatanzMap())
+        {
+            Sketch = Fordow.Shape.Ground.Sketch,
+        },
         new("menu.map.high_altitude", "High altitude", 0xB89A6A, 0x9C7F55, 0.1f, world => world.SetHighAltitudeMap())
         {
             HighAltitude = true,
@@ -78,10 +84,12 @@ internal static class MapScreen
         new("menu.map.mid_altitude", "Mid altitude", 0xA88E62, 0x8D7550, 0.08f, world => world.SetMidAltitudeMap())
         {
             HighAltitude = true,
+            Sketch = MidAltitude.Ground.Sketch,
         },
         new("menu.map.mountain_base", "Mountain base", 0x8E8A7E, 0x6F6B60, 0.18f, world => world.SetFordoDogfightMap())
         {
             HighAltitude = true,
+            Sketch = FordowDogfight.Shape.Ground.Sketch,
         },
     ];
 

@@ -11,6 +11,6 @@ public delegate void GroundPainter(Vector2 world, float height, float slope, Spa
 /// </summary>
 public sealed record GroundSketch(Func<Vector2, float> HeightAt, GroundPainter Paint, PaintLayer[] Layers, float? WaterHeight = null)
 {
-    /// <summary>Where the picture's eye stands: behind the start and a little above flight height.</summary>
+    /// <summary>Where the picture's eye stands: behind the start and well above flight height.</summary>
     public Vector3 Eye { get; init; } = new(0, 200, -1100);
 }

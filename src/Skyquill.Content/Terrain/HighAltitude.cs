@@ -31,7 +31,7 @@ internal static class HighAltitude
     private static readonly Noise Ridges = Hills(91, 700), Crags = Hills(92, 90), Swell = Hills(93, 1500);
     private static readonly Noise Districts = Hills(94, 900), Parks = Hills(95, 500);
 
-    private static readonly SiteGround Ground = new()
+    public static readonly SiteGround Ground = new()
     {
         Name = "Tehran",
         Floor = Floor,

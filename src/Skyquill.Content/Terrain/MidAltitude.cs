@@ -36,7 +36,7 @@ internal static class MidAltitude
     private static readonly Noise Ridges = Hills(61, 900), Crags = Hills(62, 80), Fans = Hills(63, 500);
     private static readonly Noise Crust = Hills(64, 150);
 
-    private static readonly SiteGround Ground = new()
+    public static readonly SiteGround Ground = new()
     {
         Name = "Area51",
         Floor = Floor,

@@ -40,6 +40,9 @@ internal sealed class SiteGround
     /// <summary>How far away buildings and trees still show; sites seen from high up want them from further off.</summary>
     public float TreeDistance { get; init; } = 2000;
 
+    /// <summary>The ground's shape and paint, for its picture on the map screen; made once, so that it is drawn once.</summary>
+    public GroundSketch Sketch => field ??= new(HeightAt, (world, height, slope, weights) => Paint(world, height, slope, weights), Layers);
+
     private Vector3 Size => new(ChunkMetres, Top - Floor, ChunkMetres);
 
     /// <summary>The root, whose chunks hang so that the ground lies at its world heights under a switcher at that height.</summary>

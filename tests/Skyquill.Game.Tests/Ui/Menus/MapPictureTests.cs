@@ -17,7 +17,7 @@ public sealed class MapPictureTests
         game.RunFrames(2);
 
         var swaps = Scene.FindNamed("LevelSelectPanel")!.FindAllInChildren<GroundPortraitSwap>(includeInactive: true);
-        Assert.Equal(9, swaps.Count);
+        Assert.Equal(13, swaps.Count);
         foreach (var swap in swaps)
         {
             Assert.False(swap.Enabled);
