@@ -121,12 +121,14 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         }
     }
 
+    // The sand round the simple desert's tile lies at the tile's own level, so a pick there reads the same height.
     [Theory]
-    [InlineData(TerrainType.CustomDesert, 10f / 1024 * 400)]
-    [InlineData(TerrainType.SimpleDesert, 10f / 2048 * 400)]
-    public void A_height_pick_takes_the_picked_ground_above_the_tiles_own_base(TerrainType terrain, float metres)
+    [InlineData(TerrainType.CustomDesert, 100, 10f / 1024 * 400)]
+    [InlineData(TerrainType.SimpleDesert, 100, 10f / 2048 * 400)]
+    [InlineData(TerrainType.SimpleDesert, 1500, 10f / 2048 * 400)]
+    public void A_height_pick_takes_the_picked_ground_above_the_tiles_own_base(TerrainType terrain, float x, float metres)
     {
-        InEditor(terrain);
+        InEditor(terrain, x);
         Editor.ReadNextHeight = true;
 
         Press();
@@ -162,14 +164,14 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
 
     private RuntimeTerrainEditor_Simple Editor => Switcher.RuntimeTerrain;
 
-    private void InEditor(TerrainType terrain)
+    private void InEditor(TerrainType terrain, float x = 100)
     {
         IntroScene.Get!.Title.Active = false;
         Scene.FindNamed("MenuUi")!.Active = false;
         WorldGame.World.SimpleSetGameMode(GameMode.MissionEditor);
         WorldGame.World.SetTerrainType(terrain);
         var view = new SceneObject("View").Add(new Camera { IsMain = true, FieldOfView = 40 });
-        view.Transform.SetPose(new(100, 400, 100), Quaternion.Euler(90, 0, 0));
+        view.Transform.SetPose(new(x, 400, 100), Quaternion.Euler(90, 0, 0));
         InputFeed.MoveMouse(Screen.Size / 2);
         _game.RunFrames(1);
         Assert.Same(view, Camera.Main);
