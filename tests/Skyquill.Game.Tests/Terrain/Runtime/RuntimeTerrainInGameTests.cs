@@ -73,6 +73,27 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         Assert.False(Switcher.RuntimeTerrainAutoPaintEnabled);
     }
 
+    [Fact]
+    public void A_mission_saved_in_the_editor_opens_in_it_again_with_its_edited_ground()
+    {
+        var editor = MissionEditor.Get!;
+        WorldGame.World.SimpleSetGameMode(GameMode.MissionEditor);
+        editor.TerrainType = TerrainType.CustomDesertLarge;
+        WorldGame.World.SetTerrainType(TerrainType.CustomDesertLarge);
+        Terrain.Terrains[2].Map.Shape(point => point.Y / 20);
+        string document = MissionSaveLoad.Write(editor.GetSavedMission());
+        editor.TerrainType = TerrainType.Grass;
+        WorldGame.World.SetTerrainType(TerrainType.Grass);
+
+        Assert.NotNull(editor.LoadInternal(document));
+
+        Assert.Equal(TerrainType.CustomDesertLarge, editor.TerrainType);
+        Assert.Equal(4, Terrain.Terrains.Count);
+        Assert.Equal(100, Terrain.Terrains[2].Map.HeightAt(new(30, 2000)), 0.01f);
+        Assert.Equal(new(1024, -100, -1024), Terrain.Terrains[2].Transform.Position);
+        Assert.Equal(10f / 2048, Terrain.Terrains[3].Map[9, 9]);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(0)]
@@ -92,9 +113,10 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TerrainType.Grass)]
-    [InlineData(TerrainType.CustomDesert)]
-    public void Flying_20_km_in_a_straight_line_there_is_always_ground_under_the_view(TerrainType terrain)
+    [InlineData(TerrainType.Grass, false)]
+    [InlineData(TerrainType.CustomDesert, false)]
+    [InlineData(TerrainType.CustomDesert, true)]
+    public void Flying_20_km_in_a_straight_line_there_is_always_ground_under_the_view(TerrainType terrain, bool edited)
     {
         const float Metres = 20_000, MetresAFrame = 10;
         IntroScene.Get!.Title.Active = false;
@@ -105,7 +127,9 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         }
         else
         {
-            Assert.True(WorldGame.World.StartMission("Flat", "", new SavedMission { TerrainType = terrain }, save: false));
+            var mission = edited ? MissionWithHills(terrain) : new SavedMission { TerrainType = terrain };
+            Assert.True(WorldGame.World.StartMission("Flat", "", mission, save: false));
+            Assert.Equal(edited ? 20 + 1000f / 40 : 10f / 1024 * 400, Terrain.Terrains[3].Map.HeightAt(new(500, 500)), 0.01f);
         }
 
         var view = new SceneObject("View").Add(new Camera { IsMain = true, FieldOfView = 20 });
@@ -163,6 +187,21 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
     }
 
     private RuntimeTerrainEditor_Simple Editor => Switcher.RuntimeTerrain;
+
+    /// <summary>A mission whose every tile the editor has shaped into a slope, so that it is carried in its file.</summary>
+    private static SavedMission MissionWithHills(TerrainType terrain)
+    {
+        var editor = MissionEditor.Get!;
+        WorldGame.World.SimpleSetGameMode(GameMode.MissionEditor);
+        editor.TerrainType = terrain;
+        WorldGame.World.SetTerrainType(terrain);
+        foreach (var tile in Terrain.Terrains)
+            tile.Map.Shape(point => 20 + (point.X + point.Y) / 40);
+
+        var mission = editor.GetSavedMission();
+        Assert.False(string.IsNullOrEmpty(mission.MapData));
+        return mission;
+    }
 
     private void InEditor(TerrainType terrain, float x = 100)
     {
