@@ -186,6 +186,38 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         Assert.False(Editor.ReadNextHeight);
     }
 
+    [Theory]
+    [InlineData(GameMode.Mission, true)]
+    [InlineData(GameMode.MissionEditorPlay, true)]
+    [InlineData(GameMode.MissionEditor, false)]
+    public void The_pointer_starts_no_stroke_outside_the_editor_or_while_its_input_is_off(GameMode mode, bool inputEnabled)
+    {
+        InEditor(TerrainType.CustomDesert);
+        WorldGame.World.SimpleSetGameMode(mode);
+        Editor.InputEnabled = inputEnabled;
+
+        Press();
+        Press();
+
+        Assert.False(Editor.IsStroking);
+    }
+
+    [Fact]
+    public void A_second_finger_ends_the_stroke_and_cancels_a_waiting_height_pick()
+    {
+        InEditor(TerrainType.CustomDesert);
+        InputFeed.Touch(0, Screen.Size / 2);
+        _game.RunFrames(1);
+        Assert.True(Editor.IsStroking);
+        Editor.ReadNextHeight = true;
+
+        InputFeed.Touch(1, Screen.Size / 3);
+        _game.RunFrames(1);
+
+        Assert.False(Editor.IsStroking);
+        Assert.False(Editor.ReadNextHeight);
+    }
+
     private RuntimeTerrainEditor_Simple Editor => Switcher.RuntimeTerrain;
 
     /// <summary>A mission whose every tile the editor has shaped into a slope, so that it is carried in its file.</summary>
