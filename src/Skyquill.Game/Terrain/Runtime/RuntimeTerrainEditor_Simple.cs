@@ -162,6 +162,18 @@ public sealed class RuntimeTerrainEditor_Simple : Component
         return _rt;
     }
 
+    /// <summary>
+    /// The base height of the tile that was hit, or of the first tile when the pick lands on the water or on ground
+    /// that is none of the tiles, such as the sand round the simple desert, whose own base is not the tiles'.
+    /// </summary>
+    private static float? TileBaseUnder(SceneObject hit, RuntimeTerrain terrain)
+    {
+        if (hit.Parent == terrain.SceneObject && hit.Find<HeightMapRenderer>() is { } tile)
+            return tile.Transform.Position.Y;
+
+        return terrain.Terrains.Count > 0 ? terrain.Terrains[0].Transform.Position.Y : null;
+    }
+
     private void OnTerrainModified(HeightMap data) => _modifyCommand?.AddStartData(data);
 
     private void HoldPointer()
@@ -193,11 +205,10 @@ public sealed class RuntimeTerrainEditor_Simple : Component
         if (!Cast.Ray(ray.Origin, ray.Direction, PickRayMetres, out var hit, PickLayers))
             return;
 
-        var tile = hit.SceneObject.Find<HeightMapRenderer>() ?? (terrain.Terrains.Count > 0 ? terrain.Terrains[0] : null);
-        if (tile is null)
+        if (TileBaseUnder(hit.SceneObject, terrain) is not { } tileBase)
             return;
 
-        float metres = hit.Point.Y - tile.Transform.Position.Y;
+        float metres = hit.Point.Y - tileBase;
         terrain.SetFlattenHeight(metres);
         MissionEditor.Get?.UpdateHeightSlider(metres);
     }

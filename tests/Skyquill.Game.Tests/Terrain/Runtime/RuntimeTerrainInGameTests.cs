@@ -73,6 +73,27 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         Assert.False(Switcher.RuntimeTerrainAutoPaintEnabled);
     }
 
+    [Fact]
+    public void A_mission_saved_in_the_editor_opens_in_it_again_with_its_edited_ground()
+    {
+        var editor = MissionEditor.Get!;
+        WorldGame.World.SimpleSetGameMode(GameMode.MissionEditor);
+        editor.TerrainType = TerrainType.CustomDesertLarge;
+        WorldGame.World.SetTerrainType(TerrainType.CustomDesertLarge);
+        Terrain.Terrains[2].Map.Shape(point => point.Y / 20);
+        string document = MissionSaveLoad.Write(editor.GetSavedMission());
+        editor.TerrainType = TerrainType.Grass;
+        WorldGame.World.SetTerrainType(TerrainType.Grass);
+
+        Assert.NotNull(editor.LoadInternal(document));
+
+        Assert.Equal(TerrainType.CustomDesertLarge, editor.TerrainType);
+        Assert.Equal(4, Terrain.Terrains.Count);
+        Assert.Equal(100, Terrain.Terrains[2].Map.HeightAt(new(30, 2000)), 0.01f);
+        Assert.Equal(new(1024, -100, -1024), Terrain.Terrains[2].Transform.Position);
+        Assert.Equal(10f / 2048, Terrain.Terrains[3].Map[9, 9]);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(0)]
@@ -92,9 +113,10 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TerrainType.Grass)]
-    [InlineData(TerrainType.CustomDesert)]
-    public void Flying_20_km_in_a_straight_line_there_is_always_ground_under_the_view(TerrainType terrain)
+    [InlineData(TerrainType.Grass, false)]
+    [InlineData(TerrainType.CustomDesert, false)]
+    [InlineData(TerrainType.CustomDesert, true)]
+    public void Flying_20_km_in_a_straight_line_there_is_always_ground_under_the_view(TerrainType terrain, bool edited)
     {
         const float Metres = 20_000, MetresAFrame = 10;
         IntroScene.Get!.Title.Active = false;
@@ -105,7 +127,9 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         }
         else
         {
-            Assert.True(WorldGame.World.StartMission("Flat", "", new SavedMission { TerrainType = terrain }, save: false));
+            var mission = edited ? MissionWithHills(terrain) : new SavedMission { TerrainType = terrain };
+            Assert.True(WorldGame.World.StartMission("Flat", "", mission, save: false));
+            Assert.Equal(edited ? 20 + 1000f / 40 : 10f / 1024 * 400, Terrain.Terrains[3].Map.HeightAt(new(500, 500)), 0.01f);
         }
 
         var view = new SceneObject("View").Add(new Camera { IsMain = true, FieldOfView = 20 });
@@ -121,12 +145,14 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         }
     }
 
+    // The sand round the simple desert's tile lies at the tile's own level, so a pick there reads the same height.
     [Theory]
-    [InlineData(TerrainType.CustomDesert, 10f / 1024 * 400)]
-    [InlineData(TerrainType.SimpleDesert, 10f / 2048 * 400)]
-    public void A_height_pick_takes_the_picked_ground_above_the_tiles_own_base(TerrainType terrain, float metres)
+    [InlineData(TerrainType.CustomDesert, 100, 10f / 1024 * 400)]
+    [InlineData(TerrainType.SimpleDesert, 100, 10f / 2048 * 400)]
+    [InlineData(TerrainType.SimpleDesert, 1500, 10f / 2048 * 400)]
+    public void A_height_pick_takes_the_picked_ground_above_the_tiles_own_base(TerrainType terrain, float x, float metres)
     {
-        InEditor(terrain);
+        InEditor(terrain, x);
         Editor.ReadNextHeight = true;
 
         Press();
@@ -160,16 +186,63 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         Assert.False(Editor.ReadNextHeight);
     }
 
+    [Theory]
+    [InlineData(GameMode.Mission, true)]
+    [InlineData(GameMode.MissionEditorPlay, true)]
+    [InlineData(GameMode.MissionEditor, false)]
+    public void The_pointer_starts_no_stroke_outside_the_editor_or_while_its_input_is_off(GameMode mode, bool inputEnabled)
+    {
+        InEditor(TerrainType.CustomDesert);
+        WorldGame.World.SimpleSetGameMode(mode);
+        Editor.InputEnabled = inputEnabled;
+
+        Press();
+        Press();
+
+        Assert.False(Editor.IsStroking);
+    }
+
+    [Fact]
+    public void A_second_finger_ends_the_stroke_and_cancels_a_waiting_height_pick()
+    {
+        InEditor(TerrainType.CustomDesert);
+        InputFeed.Touch(0, Screen.Size / 2);
+        _game.RunFrames(1);
+        Assert.True(Editor.IsStroking);
+        Editor.ReadNextHeight = true;
+
+        InputFeed.Touch(1, Screen.Size / 3);
+        _game.RunFrames(1);
+
+        Assert.False(Editor.IsStroking);
+        Assert.False(Editor.ReadNextHeight);
+    }
+
     private RuntimeTerrainEditor_Simple Editor => Switcher.RuntimeTerrain;
 
-    private void InEditor(TerrainType terrain)
+    /// <summary>A mission whose every tile the editor has shaped into a slope, so that it is carried in its file.</summary>
+    private static SavedMission MissionWithHills(TerrainType terrain)
+    {
+        var editor = MissionEditor.Get!;
+        WorldGame.World.SimpleSetGameMode(GameMode.MissionEditor);
+        editor.TerrainType = terrain;
+        WorldGame.World.SetTerrainType(terrain);
+        foreach (var tile in Terrain.Terrains)
+            tile.Map.Shape(point => 20 + (point.X + point.Y) / 40);
+
+        var mission = editor.GetSavedMission();
+        Assert.False(string.IsNullOrEmpty(mission.MapData));
+        return mission;
+    }
+
+    private void InEditor(TerrainType terrain, float x = 100)
     {
         IntroScene.Get!.Title.Active = false;
         Scene.FindNamed("MenuUi")!.Active = false;
         WorldGame.World.SimpleSetGameMode(GameMode.MissionEditor);
         WorldGame.World.SetTerrainType(terrain);
         var view = new SceneObject("View").Add(new Camera { IsMain = true, FieldOfView = 40 });
-        view.Transform.SetPose(new(100, 400, 100), Quaternion.Euler(90, 0, 0));
+        view.Transform.SetPose(new(x, 400, 100), Quaternion.Euler(90, 0, 0));
         InputFeed.MoveMouse(Screen.Size / 2);
         _game.RunFrames(1);
         Assert.Same(view, Camera.Main);
