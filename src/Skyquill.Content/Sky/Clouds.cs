@@ -14,7 +14,10 @@ internal static class Clouds
     private const float LowestMetres = 900, HighestMetres = 1600;
     private const float DegreesPerSecond = 0.4f;
 
-    private static readonly Color Top = Color.Hex(0xFFFFFF), Base = Color.Hex(0xC8D2E0);
+    private static readonly Color Top = Color.Hex(0xFFFFFF), Base = Color.Hex(0xE2E8F0);
+
+    // Light scattered through the cloud, so that its shaded side stays as pale as the clouds painted in the sky.
+    private static readonly Color Scattered = Color.Hex(0x383C48);
 
     /// <summary>The sky object that follows the camera, with its clouds under it.</summary>
     public static SceneObject Build()
@@ -26,7 +29,7 @@ internal static class Clouds
         clouds.Add(new MeshRenderer
         {
             Mesh = Mesh(),
-            Material = new Material(Shaders.Lit) { ReceivesShadows = false },
+            Material = new Material(Shaders.Lit) { ReceivesShadows = false, Emission = Scattered },
             Shadows = ShadowCasting.Off,
         });
         return sky;

@@ -12,15 +12,15 @@ namespace Skyquill.Content.Terrain;
 /// </summary>
 internal static class Airbase
 {
-    public const int Grass = 0, Dry = 1, Crop = 2, Rock = 3, Cement = 4;
+    public const int Grass = 0, Dry = 1, Crop = 2, Rock = 3, Cement = 4, Mown = 5;
 
     public const int Shrub = 0, Broadleaf = 1, Boulder = 2, RunwayMid = 3, RunwayEnd = 4, Taxiway = 5, Apron = 6;
     public const int Shelter = 7, Tower = 8, FuelTank = 9, StorageTank = 10, Radar = 11, Link = 12;
 
     public const float PadHeight = 12;
 
-    // 5 m a sample, seen from 2 km up; the paving's own slabs carry the fine lines.
-    private const int Resolution = 401;
+    // About 6 m a sample, seen from 2 km up; the paving's own slabs carry the fine lines.
+    private const int Resolution = 321;
     private const float FloorHeight = -2, TopHeight = 90;
     private const float RunwayWidth = 45, TaxiwayWidth = 23, Piece = 200, ApronPiece = 100;
 
@@ -93,6 +93,7 @@ internal static class Airbase
         new(Color.Hex(0x5F7E3E)) { DriftColor = Color.Hex(0x6E8C45), Grain = 0.12f },
         new(Color.Hex(0x8A8176)) { DriftColor = Color.Hex(0x9C9388), Grain = 0.2f },
         new(Color.Hex(0x8E8C86)) { Grain = 0.02f },
+        new(Color.Hex(0x708C48)) { DriftColor = Color.Hex(0x86994E), Faceting = 0.8f },
     ];
 
     private static HeightMap MakeMap(Vector2 corner, PaintLayer[] layers, TreeKind[] kinds, Dice dice)
@@ -136,6 +137,10 @@ internal static class Airbase
         Lay(weights, strip > 0.3f ? Crop : Dry, farmed * Rise(0.1f, 0.4f, MathF.Abs(strip)));
         Lay(weights, Dry, Rise(0.5f, 0.7f, -farmland + 0.1f * luck));
         Lay(weights, Rock, Rise(24, 32, slope + 5 * luck));
+
+        // The mowers leave the pad's grass in broad stripes along the runways.
+        float mown = MathF.Sin(MathF.Tau * world.Y / 60);
+        Lay(weights, Mown, Rise(40, 0, fromPad) * Rise(0.2f, 0.4f, mown));
         Lay(weights, Cement, Rise(6, 2, PavedDistance(world)));
     }
 

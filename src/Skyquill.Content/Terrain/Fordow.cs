@@ -13,7 +13,7 @@ namespace Skyquill.Content.Terrain;
 internal static class Fordow
 {
     /// <summary>The valley of the strike, narrow and walled in.</summary>
-    public static readonly Valley Shape = new("Fordow", Floor: 0, Top: 90, HalfWidth: 330, FlankWidth: 900, Resolution: 257);
+    public static readonly Valley Shape = new("Fordow", Floor: 0, Top: 90, HalfWidth: 330, FlankWidth: 900, Resolution: 385);
 
     /// <summary>The template, whose ground hangs at the height that the rules want under a switcher at that height.</summary>
     public static SceneObject Build(float switcherHeight) => Shape.Ground.Build(switcherHeight);
@@ -41,7 +41,7 @@ internal sealed class Valley
 
     private readonly float _floor, _top, _halfWidth, _flankWidth;
 
-    /// <param name="Resolution">Samples a chunk side: flown over from 2000 m, the strike's valley wants no more than 257.</param>
+    /// <param name="Resolution">Samples along a chunk side: fewer where the ground is seen from further off.</param>
     public Valley(string name, float Floor, float Top, float HalfWidth, float FlankWidth, int Resolution = SiteGround.UsualResolution)
     {
         (_floor, _top, _halfWidth, _flankWidth) = (Floor, Top, HalfWidth, FlankWidth);
@@ -55,10 +55,10 @@ internal sealed class Valley
             [
                 new(Color.Hex(0xA8905F)) { DriftColor = Color.Hex(0x9A8456), Grain = 0.12f },
                 new(Color.Hex(0x7F9148)) { DriftColor = Color.Hex(0x94A052), Grain = 0.1f, Faceting = 0.4f },
-                new(Color.Hex(0x7E6D5E)) { DriftColor = Color.Hex(0x917F6D), Grain = 0.22f, Faceting = 1.4f },
+                new(Color.Hex(0x6A5A4C)) { DriftColor = Color.Hex(0x7C6A5A), Grain = 0.22f, Faceting = 1.4f },
                 new(Color.Hex(0xABA699)) { DriftColor = Color.Hex(0x9F9A8E), Grain = 0.03f, Faceting = 0.2f },
                 new(Color.Hex(0x545557)) { Grain = 0.03f, Faceting = 0.2f },
-                new(Color.Hex(0xA08A6C)) { DriftColor = Color.Hex(0xAE987A), Grain = 0.16f },
+                new(Color.Hex(0xB09878)) { DriftColor = Color.Hex(0xA08868), Grain = 0.16f },
             ],
             Kinds =
             [
@@ -93,10 +93,13 @@ internal sealed class Valley
     /// <summary>The height in the world of the ground at a point.</summary>
     public float HeightAt(Vector2 world)
     {
-        float across = Across(world);
-        float ridge = MathF.Pow(1 - MathF.Abs(Sample(Ridges, world, 2)), 1.8f) + 0.1f * Sample(Crags, world);
-        float flank = Rise(_halfWidth, _halfWidth + _flankWidth, across);
-        float height = FloorHeight + (_top - 2 - FloorHeight) * flank * Scalar.Clamp01(0.35f + 0.75f * ridge);
+        float flank = Rise(_halfWidth, _halfWidth + _flankWidth, Across(world));
+        float height = FloorHeight;
+        if (flank > 0)
+        {
+            float ridge = MathF.Pow(1 - MathF.Abs(Sample(Ridges, world, 2)), 1.8f) + 0.1f * Sample(Crags, world);
+            height += (_top - 2 - FloorHeight) * flank * Scalar.Clamp01(0.35f + 0.75f * ridge);
+        }
 
         float alongPad = MathF.Abs(world.X - PadMiddle.X), acrossPad = world.Y - PadMiddle.Y;
         float onPad = Rise(PadHalfLength + 60, PadHalfLength, alongPad);
@@ -133,13 +136,18 @@ internal sealed class Valley
     {
         float luck = Sample(Crags, world), across = Across(world);
         weights[Earth] = 1;
-        float fields = Rise(_halfWidth + 20, _halfWidth - 60, across) * Rise(-0.05f, 0.15f, Sample(Fields, world));
-        Lay(weights, Field, fields * (CellLuck(Scalar.Floor(world.X / FieldWidth), Scalar.Floor(world.Y / FieldLength), 7) > 0.4f ? 1 : 0));
-        Lay(weights, Scree, Rise(_halfWidth + 0.6f * _flankWidth, _halfWidth + _flankWidth, across + 150 * luck));
+        float floor = Rise(_halfWidth + 20, _halfWidth - 60, across);
+        if (floor > 0 && CellLuck(Scalar.Floor(world.X / FieldWidth), Scalar.Floor(world.Y / FieldLength), 7) > 0.4f)
+            Lay(weights, Field, floor * Rise(-0.05f, 0.15f, Sample(Fields, world)));
+
+        // The relief is slight beside the height it is seen from, so the paint carries it: earth on the lower flanks,
+        // dark rock on the upper ones and pale scree on the crests.
+        float share = (height - FloorHeight) / (_top - FloorHeight) + 0.08f * luck;
+        Lay(weights, Rock, Rise(0.4f, 0.56f, share));
         Lay(weights, Rock, Rise(14, 22, slope + 6 * luck));
+        Lay(weights, Scree, Rise(0.86f, 0.98f, share));
         Lay(weights, Cement, InYard(world, 25) ? 1 : 0);
         Lay(weights, Asphalt, Rise(RoadHalfWidth + 1, RoadHalfWidth - 1, RoadDistance(world)));
-        _ = height;
     }
 
     private void Plant(SitePlanting site)

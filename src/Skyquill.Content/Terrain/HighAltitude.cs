@@ -64,7 +64,7 @@ internal static class HighAltitude
         Plant = Plant,
 
         // Seen from high up, the city must not end a little way off.
-        TreeDistance = 5000,
+        TreeDistance = 3000,
     };
 
     /// <summary>The template, whose ground hangs at the height that the rules want under a switcher at that height.</summary>
@@ -75,6 +75,9 @@ internal static class HighAltitude
     {
         float fromRange = RangeDistance(world);
         float plain = PlainHeight + PlainRise * Rise(RepeatMetres / 2, FootHalfWidth, fromRange) + 2 * Sample(Swell, world, 2);
+        if (fromRange >= FootHalfWidth + 100)
+            return plain;
+
         float ridge = MathF.Pow(1 - MathF.Abs(Sample(Ridges, world, 3)), 2) + 0.12f * Sample(Crags, world, 2);
         float range = plain + (Top - 6 - plain) * Scalar.Clamp01(ridge) * Rise(FootHalfWidth, RangeHalfWidth * 0.4f, fromRange);
         return Scalar.Blend(plain, range, Rise(FootHalfWidth + 100, FootHalfWidth - 100, fromRange));
@@ -92,14 +95,14 @@ internal static class HighAltitude
     private static bool IsPark(Vector2 world) =>
         RingDistance(world, Vector2.Zero) < ParkRadius || Sample(Parks, world, 2) > 0.55f;
 
-    /// <summary>How far a point lies from the middle of the nearest street, and whether that street is an avenue.</summary>
-    private static float StreetDistance(Vector2 world, out bool avenue)
+    /// <summary>How far a point lies outside the nearest street's kerb, negative on the street; avenues are wider.</summary>
+    private static float OutsideStreet(Vector2 world) =>
+        MathF.Min(OutsideLine(world.X), OutsideLine(world.Y));
+
+    private static float OutsideLine(float value)
     {
-        float alongX = Offset(world.X, BlockPitch), alongZ = Offset(world.Y, BlockPitch);
-        bool avenueX = Offset(world.X, BlockPitch * BlocksToAvenue) < AvenueWidth;
-        bool avenueZ = Offset(world.Y, BlockPitch * BlocksToAvenue) < AvenueWidth;
-        avenue = alongX < alongZ ? avenueX : avenueZ;
-        return MathF.Min(alongX, alongZ);
+        bool avenue = Offset(value, BlockPitch * BlocksToAvenue) < AvenueWidth;
+        return Offset(value, BlockPitch) - (avenue ? AvenueWidth : StreetWidth) / 2;
     }
 
     /// <summary>The distance from a value to the nearest whole multiple of a pitch.</summary>
@@ -118,8 +121,8 @@ internal static class HighAltitude
         if (IsPark(world))
             Lay(weights, Park, 1);
 
-        float street = StreetDistance(world, out bool avenue);
-        Lay(weights, Asphalt, Rise(0.5f, -0.5f, street - (avenue ? AvenueWidth : StreetWidth) / 2));
+        // A soft kerb, so that the street's edge runs straight between the samples rather than stepping along them.
+        Lay(weights, Asphalt, Rise(2.5f, -2.5f, OutsideStreet(world)));
     }
 
     private static void Plant(SitePlanting site)
@@ -141,10 +144,18 @@ internal static class HighAltitude
                 for (int i = 0; i < LotsPerSide * LotsPerSide; i++)
                 {
                     var middle = blockCorner + new Vector2(i % 2 + 0.5f, i / 2 + 0.5f) * lot;
-                    PlantLot(site, middle, lot);
+                    PlantLot(site, new(AwayFromAvenue(middle.X), AwayFromAvenue(middle.Y)), lot);
                 }
             }
         }
+    }
+
+    /// <summary>Moves a lot that fronts an avenue back by the avenue's extra width, so that its building keeps off it.</summary>
+    private static float AwayFromAvenue(float value)
+    {
+        float pitch = BlockPitch * BlocksToAvenue;
+        float offset = value - pitch * MathF.Round(value / pitch);
+        return MathF.Abs(offset) < BlockPitch / 2 ? value + MathF.Sign(offset) * (AvenueWidth - StreetWidth) / 2 : value;
     }
 
     private static void PlantLot(SitePlanting site, Vector2 middle, float lot)

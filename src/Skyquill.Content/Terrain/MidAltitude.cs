@@ -41,10 +41,13 @@ internal static class MidAltitude
         Name = "Area51",
         Floor = Floor,
         Top = Top,
+
+        // Its widest features are a runway and roads, which 5 m samples draw as cleanly as finer ones.
+        Resolution = 385,
         Layers =
         [
             new(Color.Hex(0xC7A274)) { DriftColor = Color.Hex(0xB8935F), Grain = 0.1f, Faceting = 0.8f },
-            new(Color.Hex(0xDDD0B6)) { DriftColor = Color.Hex(0xCFC0A2), Grain = 0.05f, Faceting = 0.2f },
+            new(Color.Hex(0xDDD0B6)) { DriftColor = Color.Hex(0xC4B08C), Grain = 0.14f, Faceting = 0.3f },
             new(Color.Hex(0x8B6A52)) { DriftColor = Color.Hex(0x9E7B5E), Grain = 0.22f, Faceting = 1.3f },
             new(Color.Hex(0xAFAAA0)) { DriftColor = Color.Hex(0xA39E94), Grain = 0.03f, Faceting = 0.2f },
             new(Color.Hex(0x505255)) { Grain = 0.03f, Faceting = 0.2f },
@@ -78,9 +81,12 @@ internal static class MidAltitude
     {
         float fromMiddle = RingDistance(world, Vector2.Zero) + 250 * Sample(Fans, world, 2);
         float fan = 18 * Rise(LakeRadius, RangeRadius, fromMiddle);
+        float rangeShare = Rise(FanRadius, RangeRadius + 500, fromMiddle);
+        if (rangeShare <= 0)
+            return LakeHeight + fan;
+
         float ridge = MathF.Pow(1 - MathF.Abs(Sample(Ridges, world, 3)), 2.4f) + 0.1f * Sample(Crags, world, 2);
-        float range = (Top - 4 - LakeHeight - fan) * Scalar.Clamp01(ridge) * Rise(FanRadius, RangeRadius + 500, fromMiddle);
-        return LakeHeight + fan + range;
+        return LakeHeight + fan + (Top - 4 - LakeHeight - fan) * Scalar.Clamp01(ridge) * rangeShare;
     }
 
     private static bool OnRunway(Vector2 world, float margin) =>
@@ -123,8 +129,12 @@ internal static class MidAltitude
         Lay(weights, Playa, lake);
 
         // The dry lake is crusted: drifts of sand lie on it, and tracks cross it where vehicles have run.
-        Lay(weights, Sand, lake * Rise(0.2f, 0.45f, Sample(Fans, world, 3) + 0.3f * luck));
-        Lay(weights, Scrub, lake * Rise(5, 3, TrackDistance(world)));
+        if (lake > 0)
+        {
+            Lay(weights, Sand, lake * Rise(0.05f, 0.3f, Sample(Fans, world, 3) + 0.3f * luck));
+            Lay(weights, Scrub, lake * Rise(5, 3, TrackDistance(world)));
+        }
+
         Lay(weights, Scrub, Rise(0.25f, 0.6f, luck) * Rise(LakeHeight + 2, LakeHeight + 6, height) * Rise(-150, -156, height));
         Lay(weights, Rock, Rise(18, 26, slope + 6 * luck));
         Lay(weights, Rock, Rise(-150, -140, height + 8 * luck));

@@ -18,8 +18,8 @@ internal static class NewWar
 
     public const float PlainHeight = -170, RimHeight = -112;
 
-    // 5 m a sample: enough for a crater's bowl and a road's edge from 200 m up.
-    private const int Resolution = 401;
+    // About 6 m a sample: enough for a crater's bowl and a road's edge from 200 m up.
+    private const int Resolution = 321;
     private const float FloorHeight = -182;
     private const float RoadHalfWidth = 6;
     private const float TownRadius = 170, VillageRadius = 80;
@@ -74,7 +74,7 @@ internal static class NewWar
 
     private static PaintLayer[] Layers() =>
     [
-        new(Color.Hex(0xB99B70)) { DriftColor = Color.Hex(0xA98B62), Faceting = 0.8f },
+        new(Color.Hex(0xB99B70)) { DriftColor = Color.Hex(0x9E8058), Grain = 0.12f, Faceting = 0.8f },
         new(Color.Hex(0xD6C29A)) { DriftColor = Color.Hex(0xCBB48A), Grain = 0.06f },
         new(Color.Hex(0x4E4439)) { DriftColor = Color.Hex(0x625444), Grain = 0.12f },
         new(Color.Hex(0x8C7760)) { DriftColor = Color.Hex(0x9E8A70), Grain = 0.22f, Faceting = 1.3f },
@@ -113,7 +113,7 @@ internal static class NewWar
         float luck = Sample(Fine, world), patches = Sample(Farmland, world, 2);
         var (town, fromTown) = NearestTown(world);
         weights[Earth] = 1;
-        Lay(weights, Dust, Rise(0.05f, 0.3f, patches + 0.25f * luck));
+        Lay(weights, Dust, Rise(0.2f, 0.3f, patches + 0.3f * luck));
         Lay(weights, Fields, 0.6f * Rise(0.05f, 0.015f, MathF.Abs(Sample(Wadi, world)) + 0.01f * luck));
         Lay(weights, Scorch, Rise(-0.55f, -0.7f, patches - 0.3f * luck));
         float farmed = Rise(town + 500, town + 60, fromTown) * Rise(-0.1f, 0.2f, -MathF.Abs(patches) + 0.15f);
@@ -189,7 +189,7 @@ internal static class NewWar
                 var (town, fromTown) = NearestTown(centre);
                 float odds = 0.05f + 0.3f * Rise(town + 400, town, fromTown);
                 bool struck = CellLuck(column, row, 3) < odds && RoadDistance(centre) > RoadHalfWidth + 6;
-                craters[column * CraterCells + row] = (centre, struck ? 5 + (MaxCraterRadius - 5) * CellLuck(column, row, 4) : 0);
+                craters[column * CraterCells + row] = (centre, struck ? 7 + (MaxCraterRadius - 7) * CellLuck(column, row, 4) : 0);
             }
         }
 
@@ -260,7 +260,7 @@ internal static class NewWar
     private static void Plant(HeightMap map, Vector2 corner, Dice dice)
     {
         BuildTowns(map, corner, dice);
-        for (int attempt = 0; attempt < 16_000; attempt++)
+        for (int attempt = 0; attempt < 24_000; attempt++)
         {
             var place = new Vector2(dice.Value(), dice.Value());
             Vector2 onMap = place * Size.XZ, world = corner + onMap;
@@ -274,8 +274,10 @@ internal static class NewWar
                 kind = dice.Chance(0.5f) ? Palm : Shrub;
             else if (slope > 14 && dice.Chance(0.08f))
                 kind = Boulder;
-            else if (dice.Chance(0.08f * Rise(-0.2f, 0.3f, Sample(Farmland, world + new Vector2(2100, 700), 2))))
+            else if (dice.Chance(0.2f * Rise(-0.3f, 0.2f, Sample(Farmland, world + new Vector2(2100, 700), 2))))
                 kind = Shrub;
+            else if (dice.Chance(0.01f))
+                kind = Boulder;
             else
                 continue;
 

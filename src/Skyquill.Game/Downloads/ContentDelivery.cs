@@ -181,7 +181,13 @@ public sealed class ContentDelivery : IDisposable
             if (!_fetchedCatalogs.Remove(name, out byte[]? bytes))
                 throw new ContentKeyException(name);
 
-            var catalog = new ContentCatalog(ContentCatalogFile.Read(bytes), ContentOrigin.Downloaded, HashOf(bytes));
+            // A catalog kept under one name but calling itself another would be asked for by a name the host does
+            // not serve, and every later check would fail on it.
+            var file = ContentCatalogFile.Read(bytes);
+            if (file.Name != name)
+                throw new InvalidDataException($"The catalog '{name}' calls itself '{file.Name}'.");
+
+            var catalog = new ContentCatalog(file, ContentOrigin.Downloaded, HashOf(bytes));
             if (!Cache.WriteBytes(name + CatalogEnding, bytes))
                 throw new IOException($"The catalog '{name}' could not be kept in {Cache}.");
 

@@ -92,6 +92,7 @@ public sealed class HdContentTests
     [InlineData("altered file", "Download failed for 'hd-fx': 'fx/puff_hd.png' does not match the catalog's hash.")]
     [InlineData("silent catalog", "Refresh failed: CheckForCatalogUpdates timed out after 30s")]
     [InlineData("silent effects", "DownloadDependencies(hd-fx) timed out after 300s")]
+    [InlineData("renamed catalog", "Refresh failed: The catalog 'hd' calls itself 'other'.")]
     public void A_refresh_with_nothing_cached_fails_and_says_why(string fault, string error)
     {
         using var folder = new TemporaryFolder();
@@ -103,6 +104,13 @@ public sealed class HdContentTests
 
         if (fault == "altered file")
             host.Files["fx/puff_hd.png"] = [.. host.Files["fx/puff_hd.png"].AsSpan()[..^1], 0];
+
+        if (fault == "renamed catalog")
+        {
+            var renamed = ContentCatalogFile.Read(host.Files["hd.json"]);
+            renamed.Name = "other";
+            host.Files["hd.json"] = Encoding.UTF8.GetBytes(renamed.ToJson());
+        }
 
         HdGame.Store(folder.Path, fault == "no host" ? "" : host.Address, hdOn: false);
         using var game = HdGame.Bare(folder.Path);
@@ -164,6 +172,35 @@ public sealed class HdContentTests
         Assert.Equal(Picture.Decode(newPuff)!.Pixels.ToArray(), ((Picture)EffectMaterials.Puff.Texture!).Pixels.ToArray());
         Assert.True(ContentDelivery.Cache.Contains("hd.json"));
         Assert.Contains(ContentDelivery.Shared.Catalogs, c => c is { Origin: ContentOrigin.Downloaded, RemoteOnly: true });
+    }
+
+    [Fact]
+    public void A_fetched_catalog_is_wrapped_to_leave_what_ships_with_the_game_to_the_shipped_catalog()
+    {
+        using var folder = new TemporaryFolder();
+        using var game = HdGame.Bare(folder.Path);
+        var delivery = ContentDelivery.Shared;
+        delivery.Initialize();
+        var shipped = delivery.Find(HdTextureKeys.Paintwork)!;
+        string hash = new('a', 64);
+        var fetched = new ContentCatalogFile
+        {
+            Name = HdContentCatalog.CatalogVersion,
+            Entries =
+            [
+                new() { Key = HdTextureKeys.Paintwork, Labels = ["hd-jets"], File = "x.png", Size = 1, Sha256 = hash, Local = true },
+                new() { Key = HdTextureKeys.Puff, Labels = ["hd-fx"], File = "fx/newer.png", Size = 1, Sha256 = hash },
+            ],
+        };
+        delivery.Register(new(fetched, ContentOrigin.Downloaded, ""));
+        Assert.NotSame(shipped, delivery.Find(HdTextureKeys.Paintwork));
+
+        BundledContentCatalog.Reapply();
+
+        Assert.Same(shipped, delivery.Find(HdTextureKeys.Paintwork));
+        Assert.Equal("fx/newer.png", delivery.Find(HdTextureKeys.Puff)?.File);
+        Assert.Equal([ContentOrigin.BuiltIn, ContentOrigin.Downloaded], delivery.Catalogs.Select(c => c.Origin));
+        Assert.True(delivery.Catalogs[1].RemoteOnly);
     }
 
     [Fact]

@@ -132,6 +132,17 @@ public sealed class TimeOfDayTests : IDisposable
         Assert.Contains(_game.TakeLog(LogLevel.Warning), line => line.Contains("SetTimeInstant: Invalid hour24 value: NaN"));
     }
 
+    [Fact]
+    public void The_night_dogfight_terrain_brings_night_and_its_moonlight()
+    {
+        var switcher = World.TerrainChanger!;
+
+        switcher.SetTerrainType(TerrainType.FordownDogfight);
+
+        Assert.Equal((DayNight.Night, 1), (World.DayNight, _nights));
+        Assert.True(switcher.NightDogfightLight!.ActiveInScene);
+    }
+
     [Theory]
     [InlineData(37.2868f, 155, 12)]
     [InlineData(0, 155, 6)]

@@ -192,6 +192,38 @@ public sealed class ModularTerrainTests : IDisposable
         Assert.Empty(_game.TakeLog(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_ramp_listed_among_a_tiles_variants_is_never_picked_and_ramp_ends_without_pieces_keep_their_step()
+    {
+        var ramp = SceneObject.BuildTemplate(() => new SceneObject("Ramp"));
+        var shapes = new List<TileShape>();
+        // One shape for each pattern up to turns and mirroring, the straight step standing with its cliff along z.
+        foreach (var pattern in (string[])["0000", "0001", "0002", "0012", "0022", "0101", "0102", "0110", "0111",
+            "0112", "0121", "0122", "0202", "0212", "0222"])
+        {
+            var prefab = SceneObject.BuildTemplate(() => new SceneObject("Tile " + pattern));
+            if (pattern == "0110")
+                prefab.Add(new TileVariants { Variants = [ramp, null] });
+
+            shapes.Add(new() { Corners = pattern, Prefab = prefab });
+        }
+
+        var terrain = new SceneObject("Bare").Add(new ModularTerrain { Shapes = shapes, RampMid = ramp });
+        terrain.Load(Record([.. Enumerable.Range(-2, 8).Select(z => (1, z, 1))], ramps: [(0, 0), (0, 1), (0, 2)]));
+
+        // Only the middle of the run has a piece of its own; its ends and the plain steps keep the step tile.
+        foreach (int z in (int[])[-1, 0, 1, 2, 3])
+            Assert.Equal(z == 1 ? "Ramp" : "Tile 0110", terrain.Tiles[new(0, z)].Placement.Prefab.Name);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 1250668635)]
+    [InlineData(-3, 7, 2114727154)]
+    [InlineData(-1000, -2, 1248505929)]
+    public void A_cell_hash_wraps_and_keeps_the_sign_in_its_shifts(int x, int z, int hash) =>
+        Assert.Equal(hash, ModularTerrain.Hash(new(x, z)));
+
     private (string Name, Vector3 Scale) PieceAt(int x, int z)
     {
         var placement = Terrain.Tiles[new(x, z)].Placement;
