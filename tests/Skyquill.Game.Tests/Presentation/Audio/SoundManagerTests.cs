@@ -1,9 +1,11 @@
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Combat.AirDefence;
+using Skyquill.Game.Tests.Combat.Missiles;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.World;
 using Flying = Skyquill.Game.Tests.Aircraft.Flight.FlightGame;
@@ -55,6 +57,54 @@ public sealed class SoundManagerTests
         missile.SceneObject.DestroyNow();
         range.RunFrames(2);
         Assert.False(Audio.RadarLockAudioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void A_radar_missile_outranks_a_locked_surface_missile_and_the_heat_tone_returns_once_it_is_gone()
+    {
+        using var range = SamRange.Open();
+        World.ResumeGame();
+        var start = new Vector3(0, SamRange.Height, 0);
+        var jet = range.Jet(start + new Vector3(0, 0, 600));
+        var heard = Listen();
+        SamRange.Missile(start, jet);
+        var far = start + new Vector3(3000, 0, 600);
+        var radar = MissileGame.Missile(MunitionPaths.Harpoon, far, jet, team: 1, facing: (jet.Position - far).Normalized);
+
+        SoundClip LastTone() => heard.Last(play => play.Source == Audio.RadarLockAudioSource).Clip;
+        range.RunSeconds(1);
+        Assert.Equal(Audio.HighThreatRadarLock, LastTone());
+
+        radar.SceneObject.DestroyNow();
+        range.RunFrames(2);
+        Assert.Equal(Audio.HeatSeekerLock, LastTone());
+        Assert.True(Audio.RadarLockAudioSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_own_seeker_growls_until_it_locks_and_keeps_quiet_for_radar_missiles()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        var plane = World.Player!;
+        var pilot = plane.SceneObject.Find<ACPlayer>()!;
+        var tone = Audio.LockSoundSource!;
+        (MissileType, MissileLockType, SoundClip?)[] steps =
+        [
+            (MissileType.ShortRange, MissileLockType.Seeking, Audio.SeekingClip),
+            (MissileType.ShortRange, MissileLockType.Locked, Audio.LockedClip),
+            (MissileType.ShortRange, MissileLockType.None, null),
+            (MissileType.ShortRange, MissileLockType.Seeking, Audio.SeekingClip),
+            (MissileType.LongRange, MissileLockType.Locked, null),
+        ];
+        foreach (var (missile, lockType, heard) in steps)
+        {
+            plane.SelectedMissileType = missile;
+            pilot.MissileLockType = lockType;
+            Audio.UpdateLock(pilot);
+            Assert.Equal(heard is not null, tone.IsPlaying);
+            if (heard is not null)
+                Assert.Equal(heard, tone.Clip);
+        }
     }
 
     [Fact]
