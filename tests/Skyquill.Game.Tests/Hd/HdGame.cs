@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using Skyquill.Content;
 using Skyquill.Engine.Storage;
@@ -96,19 +95,12 @@ internal sealed class HdHost : IDisposable
 {
     private static readonly Lazy<Dictionary<string, byte[]>> Painted = new(Paint);
 
-    private readonly HttpListener _listener = new();
-    private readonly ConcurrentQueue<HttpListenerContext> _held = [];
     private readonly ConcurrentQueue<string> _asked = [];
+    private readonly LoopbackWebHost _host;
 
-    public HdHost()
-    {
-        Address = $"http://127.0.0.1:{FreePort()}";
-        _listener.Prefixes.Add(Address + "/");
-        _listener.Start();
-        _ = Serve();
-    }
+    public HdHost() => _host = new(Answer);
 
-    public string Address { get; }
+    public string Address => _host.Address;
 
     /// <summary>The files by path, as the host serves them; a test may change them before they are asked.</summary>
     public Dictionary<string, byte[]> Files { get; } = new(Painted.Value);
@@ -122,49 +114,16 @@ internal sealed class HdHost : IDisposable
 
     public static byte[] PaintedFile(string path) => Painted.Value[path];
 
-    public void Dispose()
+    public void Dispose() => _host.Dispose();
+
+    private WebReply? Answer(HttpListenerRequest request)
     {
-        _listener.Close();
-        foreach (var context in _held)
-            context.Response.Abort();
-    }
+        string path = request.Url!.AbsolutePath.TrimStart('/');
+        _asked.Enqueue(path);
+        if (Silent.Contains(path))
+            return null;
 
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync().ConfigureAwait(false);
-            }
-            catch (Exception failure) when (failure is HttpListenerException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            string path = context.Request.Url!.AbsolutePath.TrimStart('/');
-            _asked.Enqueue(path);
-            if (Silent.Contains(path))
-            {
-                _held.Enqueue(context);
-                continue;
-            }
-
-            try
-            {
-                if (Files.TryGetValue(path, out byte[]? bytes))
-                    await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
-                else
-                    context.Response.StatusCode = (int)HttpStatusCode.NotFound;
-
-                context.Response.Close();
-            }
-            catch (Exception failure) when (failure is HttpListenerException or ObjectDisposedException)
-            {
-                // The game let go of it first.
-            }
-        }
+        return Files.TryGetValue(path, out byte[]? bytes) ? new(HttpStatusCode.OK, bytes) : new(HttpStatusCode.NotFound, []);
     }
 
     private static Dictionary<string, byte[]> Paint()
@@ -176,14 +135,5 @@ internal sealed class HdHost : IDisposable
             files[Path.GetRelativePath(folder.Path, file).Replace('\\', '/')] = File.ReadAllBytes(file);
 
         return files;
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using Skyquill.Content;
 using Skyquill.Game.Missions.Catalogue;
@@ -74,56 +73,17 @@ internal sealed class CatalogueGame : TestHost
 }
 
 /// <summary>A game host on loopback that answers each path with a fixed status and body, and counts what it is asked.</summary>
-internal sealed class StubHost : IDisposable
+internal sealed class StubHost(Dictionary<string, (HttpStatusCode Status, string Body)> replies) : IDisposable
 {
-    private readonly HttpListener _listener = new();
-    private readonly Dictionary<string, (HttpStatusCode Status, string Body)> _replies;
-    private int _requests;
-
-    public StubHost(Dictionary<string, (HttpStatusCode Status, string Body)> replies)
+    private readonly LoopbackWebHost _host = new(request =>
     {
-        _replies = replies;
-        Address = $"http://127.0.0.1:{FreePort()}";
-        _listener.Prefixes.Add(Address + "/");
-        _listener.Start();
-        _ = Serve();
-    }
+        var (status, body) = replies.GetValueOrDefault(request.Url!.AbsolutePath, (HttpStatusCode.NotFound, ""));
+        return new(status, System.Text.Encoding.UTF8.GetBytes(body));
+    });
 
-    public string Address { get; }
+    public string Address => _host.Address;
 
-    public int Requests => Volatile.Read(ref _requests);
+    public int Requests => _host.Requests;
 
-    public void Dispose() => _listener.Close();
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync().ConfigureAwait(false);
-            }
-            catch (Exception failure) when (failure is HttpListenerException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            Interlocked.Increment(ref _requests);
-            var (status, body) = _replies.GetValueOrDefault(context.Request.Url!.AbsolutePath, (HttpStatusCode.NotFound, ""));
-            context.Response.StatusCode = (int)status;
-            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(body);
-            await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
-            context.Response.Close();
-        }
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    public void Dispose() => _host.Dispose();
 }

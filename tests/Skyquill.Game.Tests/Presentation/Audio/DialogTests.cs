@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Skyquill.Content;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
@@ -135,50 +134,18 @@ public sealed class DialogTests : IDisposable
         [.. Directory.GetFiles(Path.Combine(_data.Path, "Dialog", code)).Select(f => $"/korvoaudio/{code}/{Path.GetFileName(f)}")];
 
     /// <summary>A content endpoint on loopback that answers each path as the test says, and counts what it is asked.</summary>
-    private sealed class VoiceHost : IDisposable
+    private sealed class VoiceHost(Func<string, (HttpStatusCode Status, byte[] Body)> answer) : IDisposable
     {
-        private readonly HttpListener _listener = new();
-        private readonly Func<string, (HttpStatusCode Status, byte[] Body)> _answer;
-        private int _requests;
-
-        public VoiceHost(Func<string, (HttpStatusCode Status, byte[] Body)> answer)
+        private readonly LoopbackWebHost _host = new(request =>
         {
-            _answer = answer;
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            Address = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}/";
-            probe.Stop();
-            _listener.Prefixes.Add(Address);
-            _listener.Start();
-            _ = Serve();
-        }
+            var (status, body) = answer(request.RawUrl ?? "");
+            return new(status, body);
+        });
 
-        public string Address { get; }
+        public string Address => _host.Address + "/";
 
-        public int Requests => Volatile.Read(ref _requests);
+        public int Requests => _host.Requests;
 
-        public void Dispose() => _listener.Close();
-
-        private async Task Serve()
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext context;
-                try
-                {
-                    context = await _listener.GetContextAsync().ConfigureAwait(false);
-                }
-                catch (Exception failure) when (failure is HttpListenerException or ObjectDisposedException)
-                {
-                    return;
-                }
-
-                Interlocked.Increment(ref _requests);
-                var (status, body) = _answer(context.Request.RawUrl ?? "");
-                context.Response.StatusCode = (int)status;
-                await context.Response.OutputStream.WriteAsync(body).ConfigureAwait(false);
-                context.Response.Close();
-            }
-        }
+        public void Dispose() => _host.Dispose();
     }
 }
