@@ -73,7 +73,9 @@ public sealed class GameInput
         if (IsDown(SteamInputRouter.Special, world.SpecialButton, Key.R, allowHold: false))
             world.SpecialButtonClicked();
 
-        if (plane.LastShootResult != ShootResult.NotFiring && !primaryDown)
+        // An AI pilot at the stick fires the gun itself; stopping it here for the idle trigger would end and begin
+        // its burst every frame.
+        if (plane.LastShootResult != ShootResult.NotFiring && !primaryDown && !plane.IsAi)
             plane.StopShootingGun();
 
         _ = deltaTime;

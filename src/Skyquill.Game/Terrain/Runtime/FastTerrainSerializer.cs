@@ -26,6 +26,13 @@ public static class FastTerrainSerializer
     private const int TreeBytes = 28;
 
     /// <summary>
+    /// The most tiles and trees that a file may hold. The largest layout has four tiles and a painted terrain some
+    /// tens of thousands of trees, so these leave ample room while keeping a hostile file's records to a few hundred
+    /// megabytes.
+    /// </summary>
+    public const int MaxTiles = 64, MaxTrees = 2_000_000;
+
+    /// <summary>
     /// The terrain file of a record, or none when it has no tiles. The body is sized once, borrowed from the shared
     /// pool, and each grid is copied into it as one block.
     /// </summary>
@@ -154,13 +161,18 @@ public static class FastTerrainSerializer
     /// <summary>Everything after the version: the tile count, the flag from version 3 on, and the tiles.</summary>
     internal static TerrainFileData ReadAfterVersion(TerrainBodyReader reader, int version)
     {
-        int count = reader.ReadCount(RecordFixedBytes, "tiles");
+        int count = reader.ReadCount(RecordFixedBytes, MaxTiles, "tiles");
         var data = new TerrainFileData { terrains = new(count) };
         if (version > LEGACY_FORMAT_VERSION)
             data.autoPaintEnabled = reader.ReadInt32() != 0;
 
+        int treesLeft = MaxTrees;
         for (int i = 0; i < count; i++)
-            data.terrains.Add(ReadTerrain(reader));
+        {
+            var terrain = ReadTerrain(reader, treesLeft);
+            treesLeft -= terrain.treeInstanceData?.Count ?? 0;
+            data.terrains.Add(terrain);
+        }
 
         return data;
     }
@@ -168,7 +180,8 @@ public static class FastTerrainSerializer
     /// <summary>Whether a version is one that the body reader knows.</summary>
     internal static bool IsKnownVersion(int version) => (version & ~1) == LEGACY_FORMAT_VERSION;
 
-    public static TerrainSaveData ReadTerrain(TerrainBodyReader reader)
+    /// <summary>One tile's record, with at most so many trees.</summary>
+    public static TerrainSaveData ReadTerrain(TerrainBodyReader reader, int mostTrees)
     {
         var terrain = new TerrainSaveData
         {
@@ -179,7 +192,7 @@ public static class FastTerrainSerializer
         };
         terrain.heightMap = reader.ReadFloatArray2D(reader.ReadInt32(), reader.ReadInt32());
         terrain.splatMap = reader.ReadFloatArray3D(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-        int trees = reader.ReadCount(TreeBytes, "trees");
+        int trees = reader.ReadCount(TreeBytes, mostTrees, "trees");
         terrain.treeInstanceData = new(trees);
         for (int i = 0; i < trees; i++)
         {

@@ -25,12 +25,18 @@ public sealed class TerrainBodyReader(Stream stream, long length)
         return BinaryPrimitives.ReadSingleLittleEndian(bytes);
     }
 
-    /// <summary>A count of records that each take at least so many bytes, which must not be negative.</summary>
-    public int ReadCount(int bytesEach, string what)
+    /// <summary>
+    /// A count of records that each take at least so many bytes, which must not be negative nor above the most that
+    /// the game ever makes: a record costs more in memory than in the file, so room in the file alone is no limit.
+    /// </summary>
+    public int ReadCount(int bytesEach, int most, string what)
     {
         int count = ReadInt32();
         if (count < 0 || count > _left / bytesEach)
             throw Unreadable($"{count} {what} cannot fit in the {_left} bytes left");
+
+        if (count > most)
+            throw Unreadable($"{count} {what} are more than the {most} that a terrain can hold");
 
         return count;
     }

@@ -106,6 +106,23 @@ public class WeaponInputTests
     }
 
     /// <summary>A dogfight under way on the desktop, its jet flown by the player.</summary>
+    [Fact]
+    public void An_ai_pilot_at_the_players_stick_keeps_its_burst_going_while_the_trigger_is_up()
+    {
+        using var game = Flying(out var world);
+        var plane = world.Player!;
+        var input = new GameInput();
+
+        plane.EnableAi();
+        plane.LastShootResult = ShootResult.Firing;
+        input.UpdateShootInput(plane, 0.02f);
+        Assert.Equal(ShootResult.Firing, plane.LastShootResult);
+
+        plane.DisableAi();
+        input.UpdateShootInput(plane, 0.02f);
+        Assert.Equal(ShootResult.NotFiring, plane.LastShootResult);
+    }
+
     private static WorldGame Flying(out ACWorld world)
     {
         var game = WorldGame.Start();

@@ -99,6 +99,8 @@ public sealed class TerrainFileTests
         { "negative tree count", new BodyBuilder().Int(3).Int(1).Int(0).Tile(mapSize: 8, rows: 0, columns: 0).Int(-5).ToArray() },
         { "tree count far past the bytes", new BodyBuilder().Int(3).Int(1).Int(0).Tile(mapSize: 8, rows: 0, columns: 0).Int(1 << 28).ToArray() },
         { "no version", [3, 0] },
+        { "more tiles than a terrain holds, each with room", new BodyBuilder().Int(3).Int(FastTerrainSerializer.MaxTiles + 1).Int(0)
+            .Floats(new float[(FastTerrainSerializer.MaxTiles + 1) * 10]).ToArray() },
     };
 
     [Theory]
