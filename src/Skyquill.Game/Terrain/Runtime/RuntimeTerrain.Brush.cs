@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Terrain.Runtime;
 
