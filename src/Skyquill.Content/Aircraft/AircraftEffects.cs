@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Lines;
 using Skyquill.Engine.Particles;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Skies;
 
 namespace Skyquill.Content.Aircraft;
 
@@ -208,6 +209,8 @@ internal static class AircraftEffects
         damage.Trail1 = Part(effects, "Trail1", Vector3.Zero).Add(new ParticleEmitter(DamageSmoke) { PlaysOnEnable = false });
         damage.Trail2 = Part(effects, "Trail2", new(0, 0.3f, 0)).Add(new ParticleEmitter(ThickSmoke) { PlaysOnEnable = false });
         damage.Fire = Part(effects, "Fire", Vector3.Zero).Add(new ParticleEmitter(EngineFire) { PlaysOnEnable = false });
+        damage.Trail1.SceneObject.Add(new ParticleBrightnessFromSun());
+        damage.Trail2.SceneObject.Add(new ParticleBrightnessFromSun());
         plane.DamageEffects = damage;
     }
 

@@ -6,6 +6,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Skies;
 
 namespace Skyquill.Content.Munitions;
 
@@ -214,6 +215,7 @@ public static class MissileTemplates
 
         var smokeParent = new SceneObject("TrailParent", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
         var smoke = smokeParent.AddParticles(Smoke);
+        smokeParent.Add(new ParticleBrightnessFromSun());
         if (row.Look == Look.Ballistic)
             smoke.SceneObject.Transform.LocalScale = new(1.8f, 1.8f, 1.8f);
 
@@ -266,6 +268,7 @@ public static class MissileTemplates
 
         var smokeParent = new SceneObject("TrailParent", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
         var smoke = smokeParent.AddParticles(Smoke);
+        smokeParent.Add(new ParticleBrightnessFromSun());
         var trailObject = new SceneObject("Trail", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
         var trail = trailObject.Add(new Trail
         {

@@ -12,7 +12,8 @@ public sealed partial class TerrainChanger
     /// <summary>The world height of the water round the modular islands.</summary>
     public const float ModularIslandWaterHeight = -61;
 
-    // The open sea lies at 0 and the coasts' water at -107, each 20 m above the simple sea's pivot.
+    // The open sea lies at 0, and the coasts' water within a metre of where the world's rules put it (-107 round the
+    // islands, -86 in the water desert), the simple sea's surface being 20 m above its pivot.
     private const float OpenSeaParentHeight = -20, CoastSeaParentHeight = -26;
 
     // The simple sea's surface is this far above its pivot.

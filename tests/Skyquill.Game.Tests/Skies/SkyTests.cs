@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Particles;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Skies;
 using Skyquill.Game.Tests.World;
@@ -105,6 +106,19 @@ public sealed class SkyTests : IDisposable
         Assert.Equal(0.8f * brightness, emitter.Color.From.R, 4);
         Assert.Equal(0.4f * brightness, emitter.Color.To.G, 4);
         Assert.Equal(0.5f, emitter.Color.From.A);
+    }
+
+    [Fact]
+    public void Missile_smoke_darkens_at_night()
+    {
+        var template = Assets.Load<SceneObject>(MunitionPaths.SurfaceToAir)!;
+        var authored = template.FindChild("TrailParent")!.Find<ParticleEmitter>()!.Color.From;
+        World.SetNight();
+        var smoke = template.Instantiate().FindChild("TrailParent")!.Find<ParticleEmitter>()!;
+        _game.RunFrames(1);
+
+        Assert.Equal(authored.R * 0.25f, smoke.Color.From.R, 4);
+        Assert.Equal(authored.A, smoke.Color.From.A);
     }
 
     /// <summary>Compares Euler angles by the turns that they stand for.</summary>

@@ -230,6 +230,45 @@ public sealed class TerrainChangerTests : IDisposable
         Assert.Equal(pitch, _sun.Transform.EulerAngles.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(TerrainType.Grass, 0, 1f, 0.05f, false)]
+    [InlineData(TerrainType.Desert, 1, 1f, 0.05f, true)]
+    [InlineData(TerrainType.TimeTrial, 1, 0.4f, 0.05f, false)]
+    [InlineData(TerrainType.DesertFlat, 1, 1f, 0.05f, true)]
+    [InlineData(TerrainType.Snow, 2, 0.4f, 0.01f, false)]
+    [InlineData(TerrainType.Sea, -1, 1f, 0.05f, false)]
+    public void Each_terrain_sets_its_paint_tint_scale_and_tops(TerrainType terrain, int look, float tint, float scale, bool rockTops)
+    {
+        (_switcher.TerrainRockTopArea, _switcher.TerrainSnowTopArea) = (new RenderTexture(1, 1), new RenderTexture(1, 1));
+        _switcher.SetTerrainType(TerrainType.Snow);
+
+        _switcher.SetTerrainType(terrain);
+
+        // A type past the list of looks that has no stand-in keeps the paint that it found.
+        var expected = look < 0 ? White : _switcher.TerrainTextures[look];
+        var timeTrialLand = _switcher.TimeTrialLand.Require<HeightMapRenderer>().Map;
+        Assert.Equal(expected.Layers, timeTrialLand.Layers);
+        var values = ShaderValues.Global;
+        Assert.Equal(new Vector4(tint, tint, tint, 1), values.GetVector(TerrainChanger.TerrainSimpleColorId));
+        Assert.Equal(scale, values.GetFloat(TerrainChanger.TerrainScaleId));
+        Assert.Same(rockTops ? _switcher.TerrainRockTopArea : _switcher.TerrainSnowTopArea, values.GetTexture(TerrainChanger.TerrainTopAreaId));
+    }
+
+    [Fact]
+    public void A_terrains_simple_colour_is_turned_to_linear_light_but_keeps_its_alpha()
+    {
+        _switcher.SimpleSnowColor = new Color(0.5f, 0.5f, 0.5f, 0.3f);
+        _switcher.SimpleGrassColor = new Color(1, 0.04f, 0);
+        _switcher.SimpleDesertColor = new Color(0, 0, 1);
+
+        var snow = _switcher.GetTerrainColor(TerrainType.Snow);
+        var hills = _switcher.GetTerrainColor(TerrainType.Hills);
+
+        Assert.Equal((0.2140f, 0.3f), (MathF.Round(snow.R, 4), snow.A));
+        Assert.Equal((1f, 0.04f / 12.92f, 0f), (hills.R, hills.G, hills.B));
+        Assert.Equal(new Color(0, 0, 1), _switcher.GetTerrainColor(TerrainType.Sea));
+    }
+
     private static HeightMapRenderer Dunes() => Scene.FindNamed("NewDunes")!.Require<HeightMapRenderer>();
 
     private List<string> ShownRoots()
