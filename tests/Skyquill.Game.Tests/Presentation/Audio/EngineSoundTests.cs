@@ -38,7 +38,7 @@ public sealed class EngineSoundTests
     }
 
     [Fact]
-    public void After_a_death_in_the_air_the_loops_wind_down_and_a_ground_impact_stops_them_at_once()
+    public void After_a_death_in_the_air_the_loops_wind_down_even_once_the_wreck_falls_on_alone()
     {
         using var game = FlightGame.Flying(GameMode.Dogfight);
         var plane = ACWorld.Get.Player!;
@@ -47,16 +47,34 @@ public sealed class EngineSoundTests
         float engine = Audio.GetEngineVolume(), before = Audio.JetBack!.Gain;
 
         plane.Damage(plane.Health + 1000, plane.Transform.Position, DamageSourceType.NPC, false, "test");
-        game.RunSeconds(2);
+        game.RunSeconds(1);
         Assert.True(plane.IsDead);
+        Assert.False(plane.HasHitGround);
         float fading = Audio.JetBack.Gain;
         // A tenth of the engine level a second, so a layer at full level is silent after ten seconds.
-        Assert.InRange(before - fading, engine * 0.17f, engine * 0.23f);
+        Assert.InRange(before - fading, engine * 0.07f, engine * 0.13f);
+
+        // A wreck that falls on as a loose model has struck nothing, so its engine keeps winding down.
+        plane.DoHighAltitudeDeath();
+        game.RunSeconds(1);
+        Assert.True(Audio.JetBack.IsPlaying);
+        Assert.InRange(fading - Audio.JetBack.Gain, engine * 0.07f, engine * 0.13f);
+    }
+
+    [Fact]
+    public void A_ground_impact_after_a_death_stops_the_loops_at_once()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        var plane = ACWorld.Get.Player!;
+        game.RunFrames(2);
+        plane.Damage(plane.Health + 1000, plane.Transform.Position, DamageSourceType.NPC, false, "test");
+        game.RunFrames(10);
+        Assert.True(Audio.JetFront!.IsPlaying);
 
         plane.HitGround(water: false, showVFX: false);
         game.RunFrames(1);
-        Assert.False(Audio.JetFront!.IsPlaying);
-        Assert.False(Audio.JetBack.IsPlaying);
+        Assert.False(Audio.JetFront.IsPlaying);
+        Assert.False(Audio.JetBack!.IsPlaying);
         Assert.Equal(0, Audio.JetBack.Gain);
     }
 
