@@ -82,6 +82,17 @@ public sealed class DialogTests : IDisposable
         Assert.Empty(Directory.EnumerateFiles(_data.Path, "*.ogg", SearchOption.AllDirectories));
     }
 
+    [Theory]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1/voices")]
+    public void An_endpoint_that_is_no_web_address_ends_the_preload_quietly(string endpoint)
+    {
+        using var game = Game(endpoint);
+        Preload(game, "CODE", "Bandits ahead");
+        Assert.False(JetAudio.Get!.IsPreloadingDialog);
+        Assert.False(Play(game, "CODE", "Bandits ahead"));
+    }
+
     [Fact]
     public void With_the_dialog_volume_at_zero_nothing_is_fetched()
     {
