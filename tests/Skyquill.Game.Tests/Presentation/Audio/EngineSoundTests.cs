@@ -1,3 +1,5 @@
+using Skyquill.Engine.Input;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
@@ -96,5 +98,42 @@ public sealed class EngineSoundTests
         game.RunFrames(2);
         Assert.True(ambience.IsPlaying);
         Assert.Equal(Audio.GetEngineVolume(), ambience.Gain);
+    }
+    [Fact]
+    public void On_the_catapult_the_engine_only_idles_until_the_afterburner_lights()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        var plane = ACWorld.Get.Player!;
+        float engine = Audio.GetEngineVolume();
+        plane.SetFlyingState(FlyingState.CarrierTakeoff);
+        game.RunSeconds(0.1);
+        Assert.Equal(0, Audio.JetFront!.Gain);
+        Assert.Equal(0, Audio.JetBack!.Gain);
+        Assert.True(Audio.JetIdle!.IsPlaying);
+        Assert.Equal(engine / 4, Audio.JetIdle.Gain, 0.001f);
+
+        InputFeed.Set(Key.LeftShift, true);
+        game.RunFrames(2);
+        InputFeed.Set(Key.LeftShift, false);
+        Assert.Equal(engine, Audio.JetFront.Gain + Audio.JetBack.Gain, 0.01f);
+        Assert.True(Audio.AfterburnerAudioSource!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Dogfight, JetType.F16, true, true)]
+    [InlineData(GameMode.Dogfight, JetType.Osprey, false, true)]
+    [InlineData(GameMode.Ship_Attack, JetType.F16, false, false)]
+    [InlineData(GameMode.Bomber_Escort, JetType.F16, false, false)]
+    public void Afterburner_and_brakes_sound_only_where_the_aircraft_and_the_mode_have_them(
+        GameMode mode, JetType jet, bool afterburner, bool brakes)
+    {
+        using var game = FlightGame.Flying(mode, jet);
+        InputFeed.Set(Key.LeftShift, true);
+        InputFeed.Set(Key.LeftControl, true);
+        game.RunFrames(2);
+        InputFeed.Set(Key.LeftShift, false);
+        InputFeed.Set(Key.LeftControl, false);
+        Assert.Equal(afterburner, Audio.AfterburnerAudioSource!.IsPlaying);
+        Assert.Equal(brakes, Audio.BrakesAudioSource!.IsPlaying);
     }
 }
