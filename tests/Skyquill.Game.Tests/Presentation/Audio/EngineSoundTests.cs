@@ -136,4 +136,19 @@ public sealed class EngineSoundTests
         Assert.Equal(afterburner, Audio.AfterburnerAudioSource!.IsPlaying);
         Assert.Equal(brakes, Audio.BrakesAudioSource!.IsPlaying);
     }
+    [Fact]
+    public void When_the_game_is_over_every_engine_layer_stops_at_once()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        InputFeed.Set(Key.LeftShift, true);
+        game.RunFrames(2);
+        InputFeed.Set(Key.LeftShift, false);
+        Assert.True(Audio.JetFront!.IsPlaying && Audio.AfterburnerAudioSource!.IsPlaying);
+
+        ACWorld.Get.GameIsOver = true;
+        game.RunFrames(1);
+        Assert.False(Audio.JetFront.IsPlaying);
+        Assert.False(Audio.JetBack!.IsPlaying);
+        Assert.False(Audio.AfterburnerAudioSource.IsPlaying);
+    }
 }
