@@ -36,9 +36,15 @@ public sealed class DialogTests : IDisposable
             Assert.True(Play(first, "SHARE1", "Bandits ahead"));
         }
 
-        using var second = Game(endpoint: "");
+        using var second = Game(stub.Address);
         Preload(second, "SHARE1", "Bandits ahead", "Weapons free");
         Assert.True(Play(second, "SHARE1", "Bandits ahead"));
+        Assert.Equal(2, stub.Requests);
+
+        // With no endpoint set nothing is asked for, and the kept lines still play.
+        Settings.Stored.SetText(JetAudio.DialogEndpointKey, "");
+        Preload(second, "SHARE1", "Bandits ahead", "Never kept");
+        Assert.True(Play(second, "SHARE1", "Weapons free"));
         Assert.Equal(2, stub.Requests);
         Assert.Equal(["SHARE1"], Directory.GetDirectories(Path.Combine(_data.Path, "Dialog")).Select(Path.GetFileName));
     }
