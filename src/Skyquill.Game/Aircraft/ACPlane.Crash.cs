@@ -427,7 +427,7 @@ public sealed partial class ACPlane
                 falling.ParticlesToDetach.Add(Fireballs.Transform);
         }
 
-        _hitGround = true;
+        // The wreck has not struck anything yet: the engine winds down as it falls rather than stopping dead.
         OnHitGround?.Invoke();
         SceneObject.Destroy();
     }

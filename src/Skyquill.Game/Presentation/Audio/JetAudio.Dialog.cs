@@ -53,7 +53,7 @@ public sealed partial class JetAudio
         if (!DialogHeard() || VoiceFolder(shareCode) is not { } folder)
             yield break;
 
-        string endpoint = DialogEndpoint;
+        string endpoint = IsWebAddress(DialogEndpoint) ? DialogEndpoint : "";
         string code = shareCode.Trim();
         _preloadingAudio = true;
         foreach (string text in texts)
@@ -118,6 +118,11 @@ public sealed partial class JetAudio
         string code = shareCode?.Trim() ?? "";
         return FileName.IsSafe(code) ? Folder.UserData.Inner(DialogFolderName).Inner(code) : null;
     }
+
+    // The endpoint is typed in by hand; anything but a web address is as good as none.
+    private static bool IsWebAddress(string endpoint) =>
+        Uri.TryCreate(endpoint, UriKind.Absolute, out var address)
+        && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp);
 
     private static string VoiceAddress(string endpoint, string code, string name) =>
         $"{endpoint.TrimEnd('/')}/{RemoteFolderName}/{Uri.EscapeDataString(code)}/{name}";

@@ -35,9 +35,15 @@ public sealed class DialogTests : IDisposable
             Assert.True(Play(first, "SHARE1", "Bandits ahead"));
         }
 
-        using var second = Game(endpoint: "");
+        using var second = Game(stub.Address);
         Preload(second, "SHARE1", "Bandits ahead", "Weapons free");
         Assert.True(Play(second, "SHARE1", "Bandits ahead"));
+        Assert.Equal(2, stub.Requests);
+
+        // With no endpoint set nothing is asked for, and the kept lines still play.
+        Settings.Stored.SetText(JetAudio.DialogEndpointKey, "");
+        Preload(second, "SHARE1", "Bandits ahead", "Never kept");
+        Assert.True(Play(second, "SHARE1", "Weapons free"));
         Assert.Equal(2, stub.Requests);
         Assert.Equal(["SHARE1"], Directory.GetDirectories(Path.Combine(_data.Path, "Dialog")).Select(Path.GetFileName));
     }
@@ -79,6 +85,17 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(0, stub.Requests);
         Assert.False(Play(game, code, "Bandits ahead"));
         Assert.Empty(Directory.EnumerateFiles(_data.Path, "*.ogg", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1/voices")]
+    public void An_endpoint_that_is_no_web_address_ends_the_preload_quietly(string endpoint)
+    {
+        using var game = Game(endpoint);
+        Preload(game, "CODE", "Bandits ahead");
+        Assert.False(JetAudio.Get!.IsPreloadingDialog);
+        Assert.False(Play(game, "CODE", "Bandits ahead"));
     }
 
     [Fact]

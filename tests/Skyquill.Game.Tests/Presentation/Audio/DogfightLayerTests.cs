@@ -43,4 +43,51 @@ public sealed class DogfightLayerTests
         Assert.Equal(1f / 8, ACDogfightAudio.BackgroundPitchAt(0, 100));
         Assert.Equal(1f, ACDogfightAudio.BackgroundPitchAt(130, 100));
     }
+    [Fact]
+    public void A_missile_away_cuts_the_layer_and_the_layer_picks_up_when_the_cut_clip_would_have_ended()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight);
+        var world = ACWorld.Get;
+        var plane = world.Player!;
+        var enemy = world.Planes.Find(other => other.Exists && other != plane)!;
+        var layer = world.DogfightAudioSources[0];
+        var call = world.DogfightAudioSources[1];
+        var foxTwo = plane.SceneObject.Find<ACDogfightAudio>()!.FoxTwo;
+        Assert.NotNull(foxTwo);
+
+        SoundClip? heard = null;
+        double heardSince = 0;
+        void Frame()
+        {
+            enemy.Transform.Position = plane.Position + plane.Transform.Forward * 500;
+            game.RunFrames(1);
+            if (layer.IsPlaying && layer.Clip != heard)
+                (heard, heardSince) = (layer.Clip, ACWorld.GameTime);
+        }
+
+        plane.SetTarget(enemy);
+        var clock = ACWorld.GameTime;
+        while (plane.TryShootMissile() is null)
+        {
+            Assert.True(ACWorld.GameTime - clock < 10, "No missile left the rail.");
+            Frame();
+        }
+
+        var cut = heard!;
+        Frame();
+        Assert.False(layer.IsPlaying);
+        Assert.True(call.IsPlaying);
+        Assert.Same(foxTwo, call.Clip);
+
+        double resumes = heardSince + cut.Seconds;
+        while (ACWorld.GameTime < resumes - 0.1)
+        {
+            Frame();
+            Assert.False(layer.IsPlaying, "The layer came back early.");
+        }
+
+        while (ACWorld.GameTime < resumes + 0.1)
+            Frame();
+        Assert.True(layer.IsPlaying);
+    }
 }
