@@ -179,11 +179,12 @@ internal sealed class Valley
         float inX = x - column * FieldWidth, inZ = z - row * FieldLength;
         float edge = MathF.Min(MathF.Min(inX, FieldWidth - inX), MathF.Min(inZ, FieldLength - inZ));
         float share = floor * Rise(FieldLane, FieldLane + 3, edge);
-        float luck = CellLuck(column, row, 7);
+        // Each field has its own stage of growth, so that neighbours differ in tone as well as in crop.
+        float luck = CellLuck(column, row, 7), growth = 0.45f + 0.55f * CellLuck(column, row, 13);
         if (luck > 0.5f)
-            Lay(weights, Field, share * Rise(-0.8f, 0.1f, Sample(Fields, world)));
+            Lay(weights, Field, growth * share * Rise(-0.8f, 0.1f, Sample(Fields, world)));
         else if (luck > 0.25f)
-            Lay(weights, Scree, StubbleShare * share);
+            Lay(weights, Scree, growth * StubbleShare * share);
     }
 
     /// <summary>Rows of poplars along the field edges, the valley farmers' windbreaks.</summary>
