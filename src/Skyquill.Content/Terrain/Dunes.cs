@@ -18,7 +18,8 @@ internal static class Dunes
 
     public const int Shrub = 0, Palm = 1, Boulder = 2;
 
-    private const int Resolution = 513;
+    /// <summary>Samples along a chunk side: about 4.5 m apart, fine enough for the lee faces and the track.</summary>
+    private const int Resolution = 449;
     private const float FloorHeight = -90, LowHeight = -62, HighHeight = -48;
     private const float PanHeight = -55, PanRadius = 500, BasinHeight = -88, BasinRadius = 150;
     private const float TrackHeight = -60, TrackHalfWidth = 6;
@@ -118,7 +119,7 @@ internal static class Dunes
     /// <summary>How much of a point lies on a lee face, in the shade of its crest.</summary>
     private static float LeeShare(Vector2 world)
     {
-        float along = CrestPhase(world) - MathF.Floor(CrestPhase(world));
+        float phase = CrestPhase(world), along = phase - MathF.Floor(phase);
         return Rise(CrestAt - 0.02f, CrestAt + 0.09f, along) * Rise(1, 0.9f, along) * Rise(-0.3f, 0.2f, Sample(Swell, world, 2));
     }
 

@@ -31,7 +31,9 @@ internal sealed class Valley
 
     private const float PadRise = 3, PadHalfLength = 300, PadDepth = 260, BluffHeight = 40, BluffDepth = 80;
     private const float FenceLength = 20, RoadHalfWidth = 5;
-    private const float FieldWidth = 90, FieldLength = 70, PoplarSpacing = 9;
+    private const float FieldWidth = 90, FieldLength = 70, FieldLane = 4;
+    private const float FieldStagger = 37, FieldWander = 25, StubbleShare = 0.7f;
+    private const float PoplarSpacing = 9, PoplarGap = 0.3f, PoplarStray = 2.5f;
 
     /// <summary>Where along the valley the site stands.</summary>
     private const float SiteX = 900;
@@ -39,12 +41,14 @@ internal sealed class Valley
     private static readonly Noise Ridges = Hills(71, 800), Crags = Hills(72, 70), Fields = Hills(73, 260);
     private static readonly Noise Wander = Hills(74, 1200);
 
-    private readonly float _floor, _top, _halfWidth, _flankWidth;
+    private readonly float _floor, _top, _halfWidth, _flankWidth, _windbreaks;
 
     /// <param name="Resolution">Samples along a chunk side: fewer where the ground is seen from further off.</param>
-    public Valley(string name, float Floor, float Top, float HalfWidth, float FlankWidth, int Resolution = SiteGround.UsualResolution)
+    /// <param name="Windbreaks">The share of field edges with a row of poplars: a wide floor wants fewer, or it reads as a grid.</param>
+    public Valley(string name, float Floor, float Top, float HalfWidth, float FlankWidth,
+        int Resolution = SiteGround.UsualResolution, float Windbreaks = 0.45f)
     {
-        (_floor, _top, _halfWidth, _flankWidth) = (Floor, Top, HalfWidth, FlankWidth);
+        (_floor, _top, _halfWidth, _flankWidth, _windbreaks) = (Floor, Top, HalfWidth, FlankWidth, Windbreaks);
         Ground = new()
         {
             Name = name,
@@ -137,12 +141,15 @@ internal sealed class Valley
         float luck = Sample(Crags, world), across = Across(world);
         weights[Earth] = 1;
         float floor = Rise(_halfWidth + 20, _halfWidth - 60, across);
-        if (floor > 0 && CellLuck(Scalar.Floor(world.X / FieldWidth), Scalar.Floor(world.Y / FieldLength), 7) > 0.4f)
-            Lay(weights, Field, floor * Rise(-0.05f, 0.15f, Sample(Fields, world)));
+        if (floor > 0)
+            PaintField(world, floor, weights);
 
         // The relief is slight beside the height it is seen from, so the paint carries it: earth on the lower flanks,
         // dark rock on the upper ones and pale scree on the crests.
         float share = (height - FloorHeight) / (_top - FloorHeight) + 0.08f * luck;
+        float flank = Rise(_halfWidth - 20, _halfWidth + 60, across);
+        Lay(weights, Field, 0.7f * flank * Rise(-0.15f, 0.25f, Sample(Fields, world, 2)));
+        Lay(weights, Scree, 0.8f * flank * Rise(0.15f, 0.5f, Sample(Wander, world, 3) + 0.3f * luck));
         Lay(weights, Rock, Rise(0.4f, 0.56f, share));
         Lay(weights, Rock, Rise(14, 22, slope + 6 * luck));
         Lay(weights, Scree, Rise(0.86f, 0.98f, share));
@@ -157,21 +164,46 @@ internal sealed class Valley
         PlantValley(site);
     }
 
+    /// <summary>
+    /// The valley floor is a patchwork: green crops, pale stubble, and bare earth between, each field
+    /// kept apart from the next by a lane of earth, so that from flight height the floor reads as farmland.
+    /// </summary>
+    private static void PaintField(Vector2 world, float floor, Span<float> weights)
+    {
+        // The strips are staggered row by row and their edges wander with the lie of the land, so that no lane runs
+        // straight across the whole floor.
+        float z = world.Y + FieldWander * Sample(Ridges, world, 2);
+        int row = Scalar.Floor(z / FieldLength);
+        float x = world.X + row * FieldStagger + FieldWander * Sample(Wander, world, 2);
+        int column = Scalar.Floor(x / FieldWidth);
+        float inX = x - column * FieldWidth, inZ = z - row * FieldLength;
+        float edge = MathF.Min(MathF.Min(inX, FieldWidth - inX), MathF.Min(inZ, FieldLength - inZ));
+        float share = floor * Rise(FieldLane, FieldLane + 3, edge);
+        // Each field has its own stage of growth, so that neighbours differ in tone as well as in crop.
+        float luck = CellLuck(column, row, 7), growth = 0.45f + 0.55f * CellLuck(column, row, 13);
+        if (luck > 0.5f)
+            Lay(weights, Field, growth * share * Rise(-0.8f, 0.1f, Sample(Fields, world)));
+        else if (luck > 0.25f)
+            Lay(weights, Scree, growth * StubbleShare * share);
+    }
+
     /// <summary>Rows of poplars along the field edges, the valley farmers' windbreaks.</summary>
     private void PlantWindbreaks(SitePlanting site)
     {
         var dice = site.Dice;
         for (float z = FieldLength * MathF.Ceiling(site.Corner.Y / FieldLength); z < site.Corner.Y + ChunkMetres; z += FieldLength)
         {
-            for (float x = site.Corner.X; x < site.Corner.X + ChunkMetres; x += PoplarSpacing)
+            // Planted by hand and thinned by years: the spacing wanders, trees stray off the line and some are gone.
+            for (float x = site.Corner.X; x < site.Corner.X + ChunkMetres; x += PoplarSpacing * dice.Range(0.6f, 1.5f))
             {
-                var at = new Vector2(x + dice.Range(-1f, 1f), z);
-                bool edge = CellLuck(Scalar.Floor(x / FieldWidth), Scalar.Floor(z / FieldLength), 11) > 0.55f;
-                if (!edge || Across(at) > _halfWidth - 30 || InYard(at, 120) || RoadDistance(at) < RoadHalfWidth + 4)
+                var at = new Vector2(x, z + dice.Range(-PoplarStray, PoplarStray));
+                bool edge = CellLuck(Scalar.Floor(x / FieldWidth), Scalar.Floor(z / FieldLength), 11) > 1 - _windbreaks;
+                if (!edge || dice.Chance(PoplarGap) || Across(at) > _halfWidth - 30 || InYard(at, 120)
+                    || RoadDistance(at) < RoadHalfWidth + 4)
                     continue;
 
-                float size = dice.Range(0.9f, 1.2f);
-                site.Place(Poplar, at, dice.Range(0f, 360f), size * 0.6f, size * 1.6f);
+                float size = dice.Range(0.7f, 1.3f);
+                site.Place(Poplar, at, dice.Range(0f, 360f), size * 0.6f, size * dice.Range(1.2f, 1.8f));
             }
         }
     }

@@ -7,7 +7,7 @@ namespace Skyquill.Content.Terrain;
 /// </summary>
 internal static class FordowDogfight
 {
-    public static readonly Valley Shape = new("FordowDogfight", Floor: -180, Top: -110, HalfWidth: 900, FlankWidth: 1300, Resolution: 449);
+    public static readonly Valley Shape = new("FordowDogfight", Floor: -180, Top: -110, HalfWidth: 900, FlankWidth: 1300, Resolution: 449, Windbreaks: 0.2f);
 
     /// <summary>The template, whose ground hangs at the height that the rules want under a switcher at that height.</summary>
     public static SceneObject Build(float switcherHeight) => Shape.Ground.Build(switcherHeight);
