@@ -1,4 +1,3 @@
-using Skyquill.Content.Terrain;
 using Skyquill.Engine.HeightMaps;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Shared;
@@ -6,27 +5,21 @@ using Skyquill.Game.Terrain;
 
 namespace Skyquill.Game.Tests.Terrain;
 
-public sealed class GroundContentTests : IDisposable
+public sealed class GroundContentTests : GroundGame
 {
     private const float FlightHeight = 22.36f;
 
-    private static readonly Layer Ground = Layer.Named("Ground"), GroundHigh = Layer.Named("GroundHigh");
-    private static readonly Layer Water = Layer.Named("Water");
 
-    private readonly TestHost _game = new(GroundContent.AddAssets);
-    private readonly TerrainChanger _switcher = GroundContent.Build();
 
-    public GroundContentTests() => _game.RunFrames(1);
 
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_base_land_lies_a_little_above_minus_62_and_wraps_round_in_three_by_three_chunks_without_a_step()
     {
-        _switcher.SetTerrainType(TerrainType.Grass);
+        Switcher.SetTerrainType(TerrainType.Grass);
 
-        var chunks = _switcher.Chunks!;
-        Assert.Same(_switcher.Land, chunks.Parent);
+        var chunks = Switcher.Chunks!;
+        Assert.Same(Switcher.Land, chunks.Parent);
         var tiles = chunks.FindAllInChildren<TerrainChunk>();
         Assert.Equal(9, tiles.Count);
         Assert.All(tiles, tile => Assert.Equal(2000, tile.SceneObject.Require<HeightMapRenderer>().Map.Size.X));
@@ -50,9 +43,9 @@ public sealed class GroundContentTests : IDisposable
     {
         // The base land's first two kinds are its trees; the others are bushes and stones.
         const int TreeKinds = 2;
-        _switcher.SetTerrainType(TerrainType.Hills);
+        Switcher.SetTerrainType(TerrainType.Hills);
 
-        foreach (var ground in _switcher.Land.FindAllInChildren<HeightMapRenderer>())
+        foreach (var ground in Switcher.Land.FindAllInChildren<HeightMapRenderer>())
         {
             foreach (var tree in ground.Map.Trees)
             {
@@ -65,7 +58,7 @@ public sealed class GroundContentTests : IDisposable
         Assert.Equal(Ground, middle.SceneObject.Layer);
         Assert.Contains(HighGroundPeaks(), peak => peak is > 60 and <= 90.5f);
 
-        _switcher.SetTerrainType(TerrainType.Grass);
+        Switcher.SetTerrainType(TerrainType.Grass);
         Assert.Empty(HighGroundPeaks());
     }
 
@@ -74,16 +67,16 @@ public sealed class GroundContentTests : IDisposable
     [InlineData(TerrainType.DesertFlat)]
     public void The_terrains_without_chunks_have_a_flat_sheet_just_under_them(TerrainType terrain)
     {
-        _switcher.SetTerrainType(terrain);
+        Switcher.SetTerrainType(terrain);
 
-        Assert.False(_switcher.Chunks!.ActiveInScene);
+        Assert.False(Switcher.Chunks!.ActiveInScene);
         Assert.Equal(-62.5f, GroundUnder(9000, -9000).Point.Y, 0.01f);
     }
 
     [Fact]
     public void The_dunes_have_a_level_pan_for_runways_and_a_basin_round_the_enemies_start()
     {
-        _switcher.SetTerrainType(TerrainType.NewDesert);
+        Switcher.SetTerrainType(TerrainType.NewDesert);
 
         Assert.Equal(-55, GroundUnder(-700, 0).Point.Y, 0.3f);
         Assert.Equal(-55, GroundUnder(-250, 0).Point.Y, 0.3f);
@@ -97,9 +90,9 @@ public sealed class GroundContentTests : IDisposable
             Assert.InRange(GroundUnder(point.X, point.Y).Point.Y, -62.1f, -47.9f);
         }
 
-        var map = _switcher.NewDesert!.FindInChildren<HeightMapRenderer>()!.Map;
+        var map = Switcher.NewDesert!.FindInChildren<HeightMapRenderer>()!.Map;
         Assert.Equal(5, map.Layers.Count);
-        Assert.Same(_switcher.DesertTerrainLayer, map.Layers[0]);
+        Assert.Same(Switcher.DesertTerrainLayer, map.Layers[0]);
     }
 
     [Theory]
@@ -107,7 +100,7 @@ public sealed class GroundContentTests : IDisposable
     [InlineData(TerrainType.TimeTrial, 0, "Ground")]
     public void The_sea_and_the_time_trial_course_lie_at_sea_level(TerrainType terrain, float height, string layer)
     {
-        _switcher.SetTerrainType(terrain);
+        Switcher.SetTerrainType(terrain);
 
         var hit = GroundUnder(100, -200);
         Assert.InRange(hit.Point.Y, height, height + 16);
@@ -126,7 +119,7 @@ public sealed class GroundContentTests : IDisposable
     private List<float> HighGroundPeaks()
     {
         List<float> peaks = [];
-        foreach (var hills in _switcher.GrassOnlyObjects)
+        foreach (var hills in Switcher.GrassOnlyObjects)
         {
             if (hills.ActiveInScene)
                 peaks.Add(hills.Require<HeightMapRenderer>().Bounds.Max.Y);

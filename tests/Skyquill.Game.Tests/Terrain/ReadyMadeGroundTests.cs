@@ -6,19 +6,13 @@ using Skyquill.Game.Terrain;
 
 namespace Skyquill.Game.Tests.Terrain;
 
-public sealed class ReadyMadeGroundTests : IDisposable
+public sealed class ReadyMadeGroundTests : GroundGame
 {
     private const float WaterHeight = -107;
 
-    private static readonly Layer Ground = Layer.Named("Ground"), GroundHigh = Layer.Named("GroundHigh");
-    private static readonly Layer Water = Layer.Named("Water");
 
-    private readonly TestHost _game = new(GroundContent.AddAssets);
-    private readonly TerrainChanger _switcher = GroundContent.Build();
 
-    public ReadyMadeGroundTests() => _game.RunFrames(1);
 
-    public void Dispose() => _game.Dispose();
 
     /// <summary>
     /// Every 250 m over the whole flight area a ray down meets the ground of the terrain, on its layer and within its
@@ -32,7 +26,7 @@ public sealed class ReadyMadeGroundTests : IDisposable
     public void The_ground_lies_under_the_whole_flight_area_within_its_heights(
         TerrainType terrain, string layer, float lowest, float highest, float clearBelow)
     {
-        _switcher.SetTerrainType(terrain);
+        Switcher.SetTerrainType(terrain);
 
         for (float x = -2900; x <= 2900; x += 250)
         {
@@ -52,10 +46,10 @@ public sealed class ReadyMadeGroundTests : IDisposable
     [Fact]
     public void The_range_stands_above_flight_height_with_valleys_down_to_its_floor()
     {
-        _switcher.SetTerrainType(TerrainType.NewMountains);
+        Switcher.SetTerrainType(TerrainType.NewMountains);
 
         float highest = float.MinValue, lowest = float.MaxValue;
-        foreach (var chunk in _switcher.NewMountainsTerrain!.FindAllInChildren<HeightMapRenderer>())
+        foreach (var chunk in Switcher.NewMountainsTerrain!.FindAllInChildren<HeightMapRenderer>())
         {
             foreach (float sample in chunk.Map.Heights)
             {
@@ -71,7 +65,7 @@ public sealed class ReadyMadeGroundTests : IDisposable
     [Fact]
     public void The_island_rings_its_strip_with_beach_that_runs_down_under_the_sea()
     {
-        _switcher.SetTerrainType(TerrainType.Island);
+        Switcher.SetTerrainType(TerrainType.Island);
 
         for (float x = -480; x <= 480; x += 80)
             Assert.Equal(-98, GroundUnder(x, -180).Point.Y, 0.3f);
@@ -96,7 +90,7 @@ public sealed class ReadyMadeGroundTests : IDisposable
     [Fact]
     public void The_airbase_runways_lie_on_a_level_pad_under_their_slabs()
     {
-        _switcher.SetTerrainType(TerrainType.Airbase);
+        Switcher.SetTerrainType(TerrainType.Airbase);
 
         foreach (var (centre, half) in Airbase.Runways)
         {
@@ -105,7 +99,7 @@ public sealed class ReadyMadeGroundTests : IDisposable
         }
 
         int slabs = 0;
-        foreach (var chunk in _switcher.AirbaseTerrain!.FindAllInChildren<HeightMapRenderer>())
+        foreach (var chunk in Switcher.AirbaseTerrain!.FindAllInChildren<HeightMapRenderer>())
         {
             foreach (var tree in chunk.Map.Trees)
                 slabs += tree.Kind is Airbase.RunwayMid or Airbase.RunwayEnd ? 1 : 0;
@@ -121,9 +115,9 @@ public sealed class ReadyMadeGroundTests : IDisposable
     [InlineData(TerrainType.Airbase)]
     public void The_wrapping_grounds_meet_without_a_step(TerrainType terrain)
     {
-        _switcher.SetTerrainType(terrain);
+        Switcher.SetTerrainType(terrain);
 
-        var root = _switcher.SceneObject.FindAllInChildren<TerrainChunk>()[^1].SceneObject.Parent!;
+        var root = Switcher.SceneObject.FindAllInChildren<TerrainChunk>()[^1].SceneObject.Parent!;
         var chunks = root.FindAllInChildren<HeightMapRenderer>();
         Assert.Equal(9, chunks.Count);
         HeightMap At(int column, int row) => chunks.Single(chunk => chunk.SceneObject.Name.EndsWith($" {column},{row}")).Map;

@@ -2,21 +2,11 @@ using Skyquill.Content.Terrain;
 using Skyquill.Engine.HeightMaps;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Shared;
-using Skyquill.Game.Terrain;
 
 namespace Skyquill.Game.Tests.Terrain;
 
-public sealed class SiteGroundTests : IDisposable
+public sealed class SiteGroundTests : GroundGame
 {
-    private static readonly Layer Ground = Layer.Named("Ground");
-
-    private readonly TestHost _game = new(GroundContent.AddAssets);
-    private readonly TerrainChanger _switcher = GroundContent.Build();
-
-    public SiteGroundTests() => _game.RunFrames(1);
-
-    public void Dispose() => _game.Dispose();
-
     /// <summary>
     /// Every 250 m over the whole repeat a ray down meets the terrain's own ground within its band of heights, and the
     /// far edge of each chunk meets the near edge of the one that comes to lie beside it.
@@ -29,7 +19,7 @@ public sealed class SiteGroundTests : IDisposable
     public void The_ground_lies_everywhere_within_its_heights_and_wraps_without_a_step(
         TerrainType terrain, float lowest, float highest)
     {
-        _switcher.SetTerrainType(terrain);
+        Switcher.SetTerrainType(terrain);
 
         for (float x = -2900; x <= 2900; x += 250)
         {
@@ -62,7 +52,7 @@ public sealed class SiteGroundTests : IDisposable
     public void The_fortified_site_stands_on_a_level_pad_under_the_bluff_of_its_tunnels(TerrainType terrain)
     {
         var valley = terrain == TerrainType.Fordow ? Fordow.Shape : FordowDogfight.Shape;
-        _switcher.SetTerrainType(terrain);
+        Switcher.SetTerrainType(terrain);
 
         for (float along = -200; along <= 200; along += 50)
         {
@@ -76,7 +66,7 @@ public sealed class SiteGroundTests : IDisposable
     [Fact]
     public void The_desert_base_and_its_runway_lie_on_the_level_floor_of_the_dry_lake()
     {
-        _switcher.SetTerrainType(TerrainType.MidAltitude);
+        Switcher.SetTerrainType(TerrainType.MidAltitude);
 
         for (float x = MidAltitude.RunwayFromX; x <= MidAltitude.RunwayToX; x += 100)
             Assert.Equal(MidAltitude.LakeHeight, GroundUnder(x, MidAltitude.RunwayZ).Point.Y, 0.3f);
@@ -93,7 +83,7 @@ public sealed class SiteGroundTests : IDisposable
     [Fact]
     public void The_city_plants_thousands_of_buildings_from_a_few_shared_shapes_on_its_nine_chunks()
     {
-        _switcher.SetTerrainType(TerrainType.NewWar);
+        Switcher.SetTerrainType(TerrainType.NewWar);
 
         var chunks = Chunks(TerrainType.NewWar);
         int planted = 0;
@@ -104,7 +94,7 @@ public sealed class SiteGroundTests : IDisposable
             Assert.InRange(chunk.Map.TreeKinds.Count, 1, 12);
         }
 
-        Assert.Equal(9, _switcher.HighAltitudeTerrain!.FindAllInChildren<Engine.Graphics.Renderer>().Count);
+        Assert.Equal(9, Switcher.HighAltitudeTerrain!.FindAllInChildren<Engine.Graphics.Renderer>().Count);
         Assert.True(planted > 10_000, $"Only {planted} buildings and trees stand in the city.");
     }
 
@@ -112,10 +102,10 @@ public sealed class SiteGroundTests : IDisposable
     {
         var root = terrain switch
         {
-            TerrainType.MidAltitude => _switcher.MidAltitudeTerrain,
-            TerrainType.NewWar => _switcher.HighAltitudeTerrain,
-            TerrainType.Fordow => _switcher.FordowTerrain,
-            _ => _switcher.FordowDogfightTerrain,
+            TerrainType.MidAltitude => Switcher.MidAltitudeTerrain,
+            TerrainType.NewWar => Switcher.HighAltitudeTerrain,
+            TerrainType.Fordow => Switcher.FordowTerrain,
+            _ => Switcher.FordowDogfightTerrain,
         };
         return root!.FindAllInChildren<HeightMapRenderer>();
     }
