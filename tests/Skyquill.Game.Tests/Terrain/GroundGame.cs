@@ -1,4 +1,5 @@
 using Skyquill.Content.Terrain;
+using Skyquill.Engine.HeightMaps;
 using Skyquill.Game.Terrain;
 
 namespace Skyquill.Game.Tests.Terrain;
@@ -19,6 +20,21 @@ public abstract class GroundGame : IDisposable
     protected TestHost Game { get; }
 
     protected TerrainChanger Switcher { get; }
+
+    /// <summary>The far edge of each of three by three wrapping chunks meets the near edge of the one beside it.</summary>
+    protected static void AssertEdgesMeet(IReadOnlyList<HeightMapRenderer> chunks)
+    {
+        HeightMap At(int column, int row) => chunks.Single(chunk => chunk.SceneObject.Name.EndsWith($" {column},{row}")).Map;
+        for (int line = 0; line < 3; line++)
+        {
+            HeightMap east = At(2, line), west = At(0, line), north = At(line, 2), south = At(line, 0);
+            for (int sample = 0; sample < east.Resolution; sample += 8)
+            {
+                Assert.Equal(east[east.Resolution - 1, sample], west[0, sample], 0.001f);
+                Assert.Equal(north[sample, north.Resolution - 1], south[sample, 0], 0.001f);
+            }
+        }
+    }
 
     public void Dispose()
     {

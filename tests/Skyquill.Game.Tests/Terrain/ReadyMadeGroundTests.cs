@@ -120,16 +120,7 @@ public sealed class ReadyMadeGroundTests : GroundGame
         var root = Switcher.SceneObject.FindAllInChildren<TerrainChunk>()[^1].SceneObject.Parent!;
         var chunks = root.FindAllInChildren<HeightMapRenderer>();
         Assert.Equal(9, chunks.Count);
-        HeightMap At(int column, int row) => chunks.Single(chunk => chunk.SceneObject.Name.EndsWith($" {column},{row}")).Map;
-        for (int line = 0; line < 3; line++)
-        {
-            HeightMap east = At(2, line), west = At(0, line), north = At(line, 2), south = At(line, 0);
-            for (int sample = 0; sample < east.Resolution; sample += 8)
-            {
-                Assert.Equal(east[east.Resolution - 1, sample], west[0, sample], 0.001f);
-                Assert.Equal(north[sample, north.Resolution - 1], south[sample, 0], 0.001f);
-            }
-        }
+        AssertEdgesMeet(chunks);
     }
 
     private static Hit GroundUnder(float x, float z)

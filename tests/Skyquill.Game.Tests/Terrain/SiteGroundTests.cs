@@ -33,16 +33,7 @@ public sealed class SiteGroundTests : GroundGame
 
         var chunks = Chunks(terrain);
         Assert.Equal(9, chunks.Count);
-        HeightMap At(int column, int row) => chunks.Single(chunk => chunk.SceneObject.Name.EndsWith($" {column},{row}")).Map;
-        for (int line = 0; line < 3; line++)
-        {
-            HeightMap east = At(2, line), west = At(0, line), north = At(line, 2), south = At(line, 0);
-            for (int sample = 0; sample < east.Resolution; sample += 8)
-            {
-                Assert.Equal(east[east.Resolution - 1, sample], west[0, sample], 0.001f);
-                Assert.Equal(north[sample, north.Resolution - 1], south[sample, 0], 0.001f);
-            }
-        }
+        AssertEdgesMeet(chunks);
     }
 
     /// <summary>The strike and the dogfight share the site: its halls stand on a pad that is level, with a bluff behind.</summary>
