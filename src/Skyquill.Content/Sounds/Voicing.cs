@@ -54,19 +54,7 @@ internal static class Voicing
         }, rate);
 
     /// <summary>Scales a clip to a peak, the common one unless another is asked for.</summary>
-    public static void Level(Span<float> buffer, float peakLevel = PeakLevel)
-    {
-        float peak = 0;
-        foreach (float sample in buffer)
-            peak = MathF.Max(peak, MathF.Abs(sample));
-
-        if (peak <= 0)
-            return;
-
-        float gain = peakLevel / peak;
-        for (int i = 0; i < buffer.Length; i++)
-            buffer[i] *= gain;
-    }
+    public static void Level(Span<float> buffer, float peakLevel = PeakLevel) => Synth.Normalize(buffer, peakLevel);
 
     /// <summary>A frequency moved to the nearest whole number of cycles in a loop, so the tone meets itself at the seam.</summary>
     public static double Whole(double hertz, double seconds) => Math.Max(1, Math.Round(hertz * seconds)) / seconds;
