@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Skyquill.Engine.Maths;
@@ -13,9 +12,9 @@ public static class Sorting
 
     public static void StableSort<T>(this Span<T> items, Comparison<T> compare)
     {
-        var scratch = ArrayPool<T>.Shared.Rent(items.Length / 2);
+        var scratch = Scratch<T>.AtLeast(items.Length / 2);
         MergeSort(items, scratch, compare);
-        ArrayPool<T>.Shared.Return(scratch, clearArray: true);
+        Array.Clear(scratch, 0, items.Length / 2);
     }
 
     private static void MergeSort<T>(Span<T> items, Span<T> scratch, Comparison<T> compare)
@@ -43,6 +42,25 @@ public static class Sorting
         {
             for (int j = i; j > 0 && compare(items[j], items[j - 1]) < 0; j--)
                 (items[j], items[j - 1]) = (items[j - 1], items[j]);
+        }
+    }
+
+    /// <summary>
+    /// The merge's half-length buffer, one per thread and kept for good. The shared array pool would do, but the
+    /// runtime empties it after full collections under memory pressure, and the next sort would allocate in the
+    /// middle of a steady frame.
+    /// </summary>
+    private static class Scratch<T>
+    {
+        [ThreadStatic]
+        private static T[]? _buffer;
+
+        public static T[] AtLeast(int length)
+        {
+            if (_buffer is null || _buffer.Length < length)
+                _buffer = new T[Math.Max(length, (_buffer?.Length ?? 8) * 2)];
+
+            return _buffer;
         }
     }
 }
