@@ -1,3 +1,4 @@
+using Skyquill.Content.Screens.Editor;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.World;
 
@@ -26,6 +27,7 @@ public static class MissionContent
         PlacedObjectTemplates.Equip(editor);
         RouteTemplates.Equip(editor);
         PropTemplates.Build();
+        EditorScreen.Build(editor);
         var mission = RuntimeObjects.Build(world);
         MissionPopups.Build(world, mission);
         MissionOverScreens.Build(world, mission);

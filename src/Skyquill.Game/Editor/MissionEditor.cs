@@ -1,4 +1,5 @@
 using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Campaigns;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Editor;
@@ -24,6 +25,25 @@ public partial class MissionEditor : Component
     public CameraPositionsMenu? CameraPositionsMenu;
 
     public MissionInfoEditor? MissionInfoEditor;
+
+    /// <summary>The rest of the editor's panels and dialogs, set by the scene.</summary>
+    public SaveLoadMenu? SaveLoadMenu;
+
+    public DownloadMissionMenu? DownloadMissionMenu;
+
+    public CodeEditorMenu? CodeEditorMenu;
+
+    public NotesMenu? NotesMenu;
+
+    public HelpMenu? HelpMenu;
+
+    public CampaignEditorMenu? CampaignEditorMenu;
+
+    /// <summary>The inspector of the selected object.</summary>
+    public SelectedMissionEditor? Selected;
+
+    /// <summary>The small map of the placed objects, redrawn after every change of positions.</summary>
+    public Minimap? Minimap;
 
     /// <summary>The marker of the player's start.</summary>
     public SceneObject? PlayerSpawnLocation;

@@ -1,0 +1,29 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Editor;
+
+using static Skyquill.Content.Screens.Theme;
+
+namespace Skyquill.Content.Screens.Editor;
+
+/// <summary>
+/// The mission editor's screen, on a canvas of its own: the frame with its sidebars and bars, and every panel and
+/// dialog that the frame opens. Each part is built by the file of its topic.
+/// </summary>
+internal static class EditorScreen
+{
+    private const int EditorOrder = 20;
+
+    public static void Build(MissionEditor editor)
+    {
+        var canvas = ScreenCanvas(EditorOrder).Named("EditorCanvas");
+        EditorFrame.Build(editor, canvas);
+        NotesPanel.Build(editor, canvas);
+        SaveLoadPanel.Build(editor, canvas);
+        MissionSettingsPanel.Build(editor, canvas);
+        InspectorPanel.Build(editor, canvas);
+        GroupPanel.Build(editor, canvas);
+        RulePanels.Build(editor, canvas);
+        ToolPanels.Build(editor, canvas);
+        TerrainToolsPanel.Build(editor, canvas);
+    }
+}
