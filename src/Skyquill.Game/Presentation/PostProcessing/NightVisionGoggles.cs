@@ -18,4 +18,10 @@ public sealed class NightVisionGoggles : Component
         // TODO(views): the night-vision grading off before, and the glitch tint refreshed after
         ACWorld.Get.IfExists?.SetNightIntensity(false);
     }
+
+    /// <summary>Applies the goggles' green tint to the glitch look of the camera again.</summary>
+    public void RefreshGlitchTint()
+    {
+        // TODO(views): the glitch tint of the goggles on the game camera's glitch look
+    }
 }
