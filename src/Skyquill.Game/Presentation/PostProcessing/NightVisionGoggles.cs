@@ -12,6 +12,10 @@ public sealed class NightVisionGoggles : Component
 
     protected override void OnStart() => Get = this;
 
+    // TODO(views): true while the goggles are switched on
+    /// <summary>The goggles are switched on.</summary>
+    public bool IsOn => false;
+
     /// <summary>Night vision off, and the world's light back to that of the time of day.</summary>
     public void TurnOffNightVision()
     {
