@@ -112,6 +112,7 @@ public static class FlightHud
         LandingAid.Build(shared);
         PauseScreen.Build(world);
         PhotoCamera.Build(world);
+        TargetingCamera.BuildGunCamera(world, regular);
         HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular, weaponKeys);
 
         if (world is not null)

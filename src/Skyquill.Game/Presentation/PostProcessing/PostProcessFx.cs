@@ -39,4 +39,10 @@ public static class PostProcessFx
     {
         _ = (camera, enabled);
     }
+
+    // TODO(views): the camera's own night-vision colour grading on or off.
+    public static void SetCameraNightVision(Camera camera, bool enabled)
+    {
+        _ = (camera, enabled);
+    }
 }
