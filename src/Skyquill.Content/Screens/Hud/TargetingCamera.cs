@@ -19,6 +19,9 @@ internal static class TargetingCamera
 {
     private const int PanelOrder = 6;
     private const float Edge = 32;
+
+    // Below the pause button in the upper right.
+    private const float BelowPauseButton = 190;
     private const float PictureWidth = 480, PictureHeight = 300;
     private const int PixelsWide = 640, PixelsHigh = 400;
     private const float ButtonWidth = 88, ButtonHeight = 52;
@@ -54,7 +57,7 @@ internal static class TargetingCamera
         var panel = new Panel
         {
             Anchor = Anchor.TopRight,
-            Offset = new(-Edge, -Edge - 90),
+            Offset = new(-Edge, -BelowPauseButton),
             Pivot = Vector2.One,
             Color = Backing,
             BorderColor = Line,
@@ -86,7 +89,7 @@ internal static class TargetingCamera
         var panel = new Panel
         {
             Anchor = Anchor.TopRight,
-            Offset = new(-Edge, -Edge - 90),
+            Offset = new(-Edge, -BelowPauseButton),
             Color = Backing,
             BorderColor = Line,
             BorderWidth = LineWidth,
@@ -94,7 +97,7 @@ internal static class TargetingCamera
         }.Named("GunCamera").Holding(view, noView, close);
         panel.SceneObject.Active = false;
         var open = Button("ShowMfdButton", gun.ShowGunCamera, ReadOut(Text("hud.gun_camera", "Gun camera"))).With(button =>
-            (button.Width, button.Anchor, button.Offset) = (180, Anchor.TopRight, new(-Edge, -Edge - 90)));
+            (button.Width, button.Anchor, button.Offset) = (180, Anchor.TopRight, new(-Edge, -BelowPauseButton)));
         open.SceneObject.Active = false;
         regular.Holding(panel, open);
 

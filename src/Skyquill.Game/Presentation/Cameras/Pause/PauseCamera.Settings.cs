@@ -127,7 +127,7 @@ public sealed partial class PauseCamera
             return;
 
         _shownRoll = roll;
-        RollText.Text = GameLocalization.GetOrDefault("Menus", "camera.roll", "Roll: {0}", -roll);
+        RollText.Text = GameLocalization.GetOrDefault("Menus", "camera.roll", "Roll: {0}", 0 - roll);
     }
 
     /// <summary>Picks the object under the screen's centre to follow, when following is switched on.</summary>

@@ -75,6 +75,7 @@ public sealed partial class PauseCamera : Component
     private PauseCameraMode _cameraMode = PauseCameraMode.Orbit;
     private float _cameraDeltaTime;
     private bool _started;
+    private bool _hadFocus = true;
 
     /// <summary>The current way of moving.</summary>
     public PauseCameraMode Mode => _cameraMode;
@@ -158,7 +159,12 @@ public sealed partial class PauseCamera : Component
     protected override void Step()
     {
         var realDelta = Time.RealDelta;
-        if (realDelta > FocusLossDeltaTimeThreshold || !App.HasFocus)
+        var focused = App.HasFocus;
+        if (focused && !_hadFocus)
+            ResetInputState();
+        _hadFocus = focused;
+
+        if (realDelta > FocusLossDeltaTimeThreshold)
         {
             ResetInputState();
             _cameraDeltaTime = 0;
