@@ -47,7 +47,7 @@ internal static class MainScene
         var sun = new SceneObject("Sun").Add(new Sun());
         sun.Transform.EulerAngles = new(37, 155, 0);
         // The world and the rest reach it through ACGameCamera.Get.
-        GameCamera();
+        var gameCamera = GameCamera();
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
@@ -62,6 +62,7 @@ internal static class MainScene
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
+        PostProcessingContent.Build(world, gameCamera.Camera);
         world.AfterburnerMaterial = AircraftEffects.HdrAfterburner;
         world.TerrainChanger = GroundContent.Build();
         world.BalloonPrefabs = BalloonTemplates.All();
