@@ -13,4 +13,8 @@ public sealed class CameraGlitch : Component
         get => Effect.GreenTint;
         set => Effect.GreenTint = Scalar.Clamp01(value);
     }
+
+    protected override void OnEnabled() => SceneObject.Find<PostProcessLayer>()?.Refresh();
+
+    protected override void OnDisabled() => SceneObject.Find<PostProcessLayer>()?.Refresh();
 }

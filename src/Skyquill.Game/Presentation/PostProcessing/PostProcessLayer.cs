@@ -2,7 +2,7 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Game.Presentation.PostProcessing;
 
-/// <summary>Shows the volume's look, and the camera's glitch, on the camera of its object.</summary>
+/// <summary>Shows the volume's look on the camera of its object while it runs, and the camera's glitch always.</summary>
 public sealed class PostProcessLayer : Component
 {
     private readonly PostEffects _shown = new();
@@ -17,8 +17,12 @@ public sealed class PostProcessLayer : Component
     /// <summary>Stops a broken colour from spreading through the blurs; slow on phones.</summary>
     public bool StopNaNPropagation { get; set; } = true;
 
-    protected override void LateStep() => Show(IsRunning);
+    /// <summary>Shows again what is on: the volume while this runs, the glitch whether or not it does.</summary>
+    public void Refresh() => Show(IsRunning);
 
+    protected override void LateStep() => Show(true);
+
+    // The glitch stands in for the whole look on the lowest graphics, where the layer is off.
     protected override void OnDisabled() => Show(false);
 
     private void Show(bool volumeShown)
