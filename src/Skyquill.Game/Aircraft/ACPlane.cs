@@ -9,6 +9,7 @@ using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
@@ -155,5 +156,6 @@ public sealed partial class ACPlane : NetComponent
     /// <summary>The anti-aircraft guns that it carries; they take its team.</summary>
     public List<AAGun> AAGuns = [];
 
-    // TODO(views): ZoomBubble, with the zoom bubbles.
+    /// <summary>The jet bubble that shows this aircraft, or none; the bubble keeps it.</summary>
+    public ZoomBubble? ZoomBubble;
 }
