@@ -18,6 +18,7 @@ internal static class ZoomBubbles
     private const float RingWidthShare = 0.06f;
     private const float MarkShare = 0.42f;
     private const float ReadoutHeight = 26;
+    private const float ReadoutGap = 8;
     private const int PictureSize = 256;
 
     // The edge it slides along, and the sideways shift that keeps a pair of bubbles apart.
@@ -140,7 +141,7 @@ internal static class ZoomBubbles
         var parent = new Widget
         {
             Anchor = Anchor.Bottom,
-            Offset = new(0, -ReadoutHeight * (row + 0.5f)),
+            Offset = new(0, -ReadoutGap - (ReadoutHeight * (row + 0.5f))),
             Width = BubbleSize,
             Height = ReadoutHeight,
         }.Named(name).Holding(WithRoom(text, 8));

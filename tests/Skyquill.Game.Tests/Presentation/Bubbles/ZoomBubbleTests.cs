@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Ai;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
@@ -19,12 +20,17 @@ public sealed class ZoomBubbleTests
 
     private static ZoomBubbleManager Bubbles => ZoomBubbleManager.Get!;
 
-    /// <summary>Puts the opponent this far to the player's right, level with it, where the camera cannot see it.</summary>
+    /// <summary>
+    /// Puts the opponent this far to the player's right, level with it, where the camera cannot see it, and holds it
+    /// there at a speed of 86 m/s: its pilot no longer flies it.
+    /// </summary>
     private static void PutEnemyOffScreen(float metres)
     {
         var player = FlightGame.World.Player!;
         var enemy = FlightGame.World.Enemy!;
+        enemy.SceneObject.Require<ACEnemy>().Enabled = false;
         enemy.Transform.Position = player.Transform.Position + (player.Transform.Right * metres);
+        enemy.Network_velocity = enemy.Transform.Forward * 86;
     }
 
     [Fact]
@@ -41,7 +47,7 @@ public sealed class ZoomBubbleTests
         Assert.True(bubble.Camera!.SceneObject.Active);
         Assert.Equal(EnemyRed, bubble.OutlineImage!.Color);
         Assert.Equal("D:8", bubble.DistanceText!.Text);
-        Assert.Equal($"S:{enemy.Velocity.Length() / 343 * 4:0.#}", bubble.SpeedText!.Text);
+        Assert.Equal("S:1", bubble.SpeedText!.Text);
         Assert.True(bubble.DistanceParent!.Active && bubble.SpeedParent!.Active);
 
         // On the inset edge of the screen, in HUD units, on the side where the enemy lies.

@@ -51,9 +51,11 @@ public sealed class ZoomBubbleManager : Component
 
     protected override StepOrder StepOrder => StepOrder.Late;
 
+    // Published as soon as it is made: it starts late, after those that look it up as they start.
+    protected override void OnCreated() => Get = this;
+
     protected override void OnStart()
     {
-        Get = this;
         _freeMissileBubbles.Clear();
         _freeMissileBubbles.AddRange(MissileBubbles);
         _freeSurfaceBubbles.Clear();
