@@ -174,6 +174,7 @@ internal static class AircraftEffects
         {
             var flame = Part(afterBurners, $"AfterBurner{index + 1}", nozzle);
             plane.AfterBurners.Add(flame.Add(new ParticleEmitter(Afterburner) { PlaysOnEnable = false }));
+            HeatHazePlume.AddTo(flame);
         }
     }
 

@@ -68,10 +68,7 @@ public sealed partial class ACWorld
 
     private void SetZoomBubbleGameMode() => ZoomBubbleManager.Get.IfExists?.SetGameMode(_gameMode);
 
-    private void UpdateJetShadows()
-    {
-        // TODO(views): the jet shadows from the JetShadow prototype, and their late step
-    }
+    private void UpdateJetShadows() => LayJetShadows();
 
     private void SetPlayerZoomBubbles(bool madePlayer) => FocusPlayerBubbles(madePlayer);
 }
