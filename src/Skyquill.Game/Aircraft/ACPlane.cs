@@ -134,6 +134,9 @@ public sealed partial class ACPlane : NetComponent
     public ParticleEmitter? Flare2;
     public List<ParticleEmitter> OtherFlares = [];
     public SceneObject? Fireballs;
+
+    /// <summary>The fire that a wreck left behind lights once it has slid to rest; inactive until then.</summary>
+    public ParticleEmitter? WreckFire;
     public List<CollisionBox> MainColliders = [];
     public List<Transform> Wings = [];
     public List<Transform> FaceForward = [];
