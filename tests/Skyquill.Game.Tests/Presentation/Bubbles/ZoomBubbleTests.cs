@@ -62,6 +62,20 @@ public sealed class ZoomBubbleTests
     }
 
     [Fact]
+    public void A_steady_frame_with_a_bubble_showing_and_a_shadow_on_the_sea_allocates_nothing()
+    {
+        using var game = FlightGame.Flying(GameMode.Dogfight, terrain: TerrainType.Sea);
+        ZoomBubbleManager.EnableBubbles = true;
+        game.RunSeconds(4);
+        PutEnemyOffScreen(850);
+        game.RunSeconds(1);
+        Assert.True(FlightGame.World.Enemy!.ZoomBubble!.SceneObject.Active);
+        Assert.True(FlightGame.World.JetShadowSet!.UsedCount > 0);
+
+        Assert.Equal(0, game.BytesAllocatedIn(60));
+    }
+
+    [Fact]
     public void A_bubble_shows_only_off_the_screen_and_only_with_the_setting_on()
     {
         using var game = Dogfight();

@@ -26,6 +26,9 @@ public sealed class ZoomBubble : Component
     private static readonly Color _enemyColor = new(0.84f, 0.17f, 0.06f, 1);
     private static readonly Color _teammateColor = new(0.06f, 0.84f, 0.17f, 1);
 
+    // The readouts of the first 50 km are made before play, so that a fight's changing distances make no garbage.
+    private const int ReadyDistanceReadouts = 500;
+
     /// <summary>Distance readouts already made, one per whole value, so that a readout is built once.</summary>
     private static readonly Dictionary<int, string> _distanceStringsForInt = [];
 
@@ -76,6 +79,20 @@ public sealed class ZoomBubble : Component
     private static Vector2 ScreenPixels => Screen.Size;
 
     protected override void OnCreated() => DisableStats();
+
+    /// <summary>Makes the distance readouts that a fight is likely to show, once for the whole run.</summary>
+    public static void PrepareReadouts()
+    {
+        for (int hundreds = 0; hundreds < ReadyDistanceReadouts; hundreds++)
+            _ = DistanceReadout(hundreds);
+    }
+
+    private static string DistanceReadout(int hundreds)
+    {
+        if (!_distanceStringsForInt.TryGetValue(hundreds, out var readout))
+            _distanceStringsForInt[hundreds] = readout = string.Format(CultureInfo.InvariantCulture, "D:{0}", hundreds);
+        return readout;
+    }
 
     /// <summary>Points the bubble at a new object, seen from another; none for either.</summary>
     public void SetFocus(IACTarget? focus, IACTarget? other)
@@ -165,10 +182,7 @@ public sealed class ZoomBubble : Component
     public void SetStats(float distanceMetres, float speedMetresSecond)
     {
         int hundreds = (int)MathF.Floor(distanceMetres / ACMissile.DistanceRatio);
-        if (!_distanceStringsForInt.TryGetValue(hundreds, out var distance))
-            _distanceStringsForInt[hundreds] = distance = string.Format(CultureInfo.InvariantCulture, "D:{0}", hundreds);
-
-        DistanceText?.Text = distance;
+        DistanceText?.Text = DistanceReadout(hundreds);
         DistanceParent?.Active = true;
 
         float speed = speedMetresSecond / SpeedOfSound * SpeedReadoutScale;

@@ -65,6 +65,7 @@ public sealed class ZoomBubbleManager : Component
         AddJetBubble(EnemyBubble2);
         AddJetBubble(PlayerBubble);
         _world = ACWorld.Get.IfExists;
+        ZoomBubble.PrepareReadouts();
     }
 
     protected override void OnDestroyed()
