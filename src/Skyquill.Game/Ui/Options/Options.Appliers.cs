@@ -79,7 +79,7 @@ public sealed partial class Options
 
     public void ZoomBubblesUpdated()
     {
-        // TODO(views): ZoomBubbleManager.EnableBubbles = _zoomBubblesOn
+        ZoomBubbleManager.EnableBubbles = _zoomBubblesOn;
         RefreshValueTexts();
     }
 
