@@ -8,7 +8,7 @@ namespace Skyquill.Desktop.Rendering;
 /// </summary>
 /// <remarks>
 /// Every camera draws into the scene buffer, from which its picture is copied to where it belongs, through its post
-/// effects when it has any. Whatever is to rescale a camera's picture goes in place of that copy, in <see cref="Draw"/>.
+/// effects when it has any. A scene drawn smaller than its viewport (a render scale below 1) is first stretched to it.
 /// </remarks>
 internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
 {
@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
     private readonly ScenePass _scene;
     private readonly OverlayPass _overlay;
     private readonly PostChain _post;
+    private readonly ScaledPicture _scaled;
     private RenderTexture _screen = new(1, 1);
 
     public FrameRenderer(Func<string, nint> findFunction)
@@ -24,6 +25,7 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         _scene = new(_gpu);
         _overlay = new(_gpu);
         _post = new(_gpu);
+        _scaled = new(Gl);
     }
 
     public int DrawCalls { get; private set; }
@@ -51,6 +53,9 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
     {
         var target = _gpu.Textures[plan.Camera.Target ?? _screen];
         uint picture = _scene.Draw(plan);
+        if (plan.DrawSize != plan.Camera.PixelRect.Size)
+            picture = _scaled.Stretch(picture, plan.DrawSize, plan.Camera.PixelRect.Size);
+
         if (plan.Camera.Effects is { } effects && PostChain.Changes(effects))
             _post.Draw(picture, plan, target.Framebuffer);
         else
@@ -93,6 +98,7 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         _screen = new(size.Width, size.Height);
         _scene.FreeBuffers();
         _post.FreeBuffers();
+        _scaled.Dispose();
     }
 
     /// <summary>Copies the lower-left corner of one framebuffer to a rectangle of another.</summary>

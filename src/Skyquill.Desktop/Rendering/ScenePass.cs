@@ -35,7 +35,7 @@ internal sealed class ScenePass
 
         var buffer = BufferFor(plan.Quality);
         (_drawing, _sceneCopied) = (buffer.Framebuffer, false);
-        buffer.Begin(plan.Camera.PixelRect.Size, plan.Camera.Background ?? Color.Black);
+        buffer.Begin(plan.DrawSize, plan.Camera.Background ?? Color.Black);
         _gpu.Stream(BufferTargetARB.UniformBuffer, _viewBuffer, [new ViewBlock(plan)]);
         Gl.BindBufferBase(BufferTargetARB.UniformBuffer, ViewBlock.Binding, _viewBuffer);
         _geometry.Load(plan.Queue);
@@ -109,7 +109,7 @@ internal sealed class ScenePass
     private void CopyScene(ViewPlan plan)
     {
         _sceneCopied = true;
-        var size = plan.Camera.PixelRect.Size;
+        var size = plan.DrawSize;
         var (width, height) = ((int)size.X, (int)size.Y);
         if (_sceneCopy.Width != width || _sceneCopy.Height != height)
         {

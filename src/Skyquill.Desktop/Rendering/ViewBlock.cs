@@ -48,7 +48,7 @@ internal struct ViewBlock
         ViewUp = view.ViewToWorld.Y * view.Lens.HalfSize.Y;
         ViewForward = view.ViewToWorld.Z;
         ClipPlane = plan.ClipPlane?.AsVector4() ?? default;
-        Picture = new(plan.Camera.PixelRect.Size, Time.Now, plan.Lamps.Count);
+        Picture = new(plan.DrawSize, Time.Now, plan.Lamps.Count);
     }
 
     private void SetAtmosphere(Atmosphere air)

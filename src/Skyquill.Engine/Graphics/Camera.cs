@@ -61,6 +61,9 @@ public sealed class Camera : Component
     /// <summary>Its own quality, in place of <see cref="RenderQuality.Current"/>.</summary>
     public RenderQuality? Quality { get; set; }
 
+    /// <summary>Whether its picture follows the scale of <see cref="ScalableBuffers"/>.</summary>
+    public bool AllowDynamicResolution { get; set; }
+
     /// <summary>The viewport in whole pixels.</summary>
     public Rect PixelRect
     {

@@ -22,6 +22,9 @@ internal sealed class Drawing
 
     public RenderQuality Quality { get; set; } = RenderQuality.High;
 
+    /// <summary>The scale of the scalable buffers, see <see cref="ScalableBuffers"/>.</summary>
+    public Vector2 BufferScale { get; set; } = Vector2.One;
+
     public Action<Camera>? BeforeCulling { get; set; }
 
     public void DrawCameras()

@@ -40,4 +40,18 @@ public readonly record struct RenderQuality
 
     /// <summary>How many lamps light a view at once.</summary>
     public int Lamps { get; init; }
+
+    /// <summary>
+    /// The share of the viewport's width and height that the scene is drawn at, from 0.1 to 1; the picture is then
+    /// stretched, filtered, to the whole viewport. 0 (unset) counts as 1.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale > 0 ? Math.Clamp(_renderScale, SmallestRenderScale, 1) : 1;
+        init => _renderScale = value;
+    }
+
+    public const float SmallestRenderScale = 0.1f;
+
+    private readonly float _renderScale;
 }

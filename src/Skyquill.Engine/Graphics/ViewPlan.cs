@@ -18,6 +18,12 @@ internal sealed class ViewPlan
 
     public RenderQuality Quality { get; private set; }
 
+    /// <summary>
+    /// The size in pixels that the scene is drawn at: the viewport's, scaled by the quality's render scale and, for a
+    /// camera that allows it, by the scalable buffers.
+    /// </summary>
+    public Vector2 DrawSize { get; private set; }
+
     public Atmosphere Atmosphere => Atmosphere.Current ?? _usualAtmosphere;
 
     public DrawQueue Queue { get; } = new();
@@ -33,6 +39,7 @@ internal sealed class ViewPlan
         View = new(request.WorldToView ?? camera.WorldToView, camera.Lens);
         ClipPlane = request.ClipPlane;
         Quality = request.Quality ?? camera.Quality ?? RenderQuality.Current;
+        DrawSize = ScalableBuffers.DrawSizeOf(camera, Quality);
 
         AimQueue();
         var receivers = CollectRenderers();

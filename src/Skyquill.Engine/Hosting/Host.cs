@@ -117,6 +117,7 @@ public abstract class Host : IDisposable
         stage.DestroyDoomed();
         stage.LoadPendingScene();
         StepTime = Stopwatch.GetElapsedTime(began) - DrawTime;
+        FrameTimings.Record(Options.FrameTimingSource?.Invoke() ?? MeasuredTiming());
     }
 
     /// <summary>Ends the run: tells the game, destroys every object, saves the settings and forgets all statics.</summary>
@@ -140,6 +141,12 @@ public abstract class Host : IDisposable
             SynchronizationContext.SetSynchronizationContext(_outerContext);
             GC.SuppressFinalize(this);
         }
+    }
+
+    private FrameTiming MeasuredTiming()
+    {
+        double step = StepTime.TotalMilliseconds, draw = DrawTime.TotalMilliseconds;
+        return new(step + draw, step, draw, 0);
     }
 
     /// <summary>Has something done when the run ends, after the scene is gone. The last asked for is done first.</summary>

@@ -29,6 +29,9 @@ public sealed record HostOptions
     /// </summary>
     public bool InlineBackground { get; init; }
 
+    /// <summary>When set, each frame's entry in <see cref="FrameTimings"/> is this in place of what was measured.</summary>
+    public Func<FrameTiming>? FrameTimingSource { get; init; }
+
     /// <summary>Receives every line of the log, from any thread.</summary>
     public Action<LogEntry> LogSink { get; init; } = Log.ToConsole;
 
