@@ -6,6 +6,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation;
+using Skyquill.Game.Presentation.Rendering;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World.Startup;
 
@@ -52,7 +53,9 @@ public sealed partial class ACWorld
 
     protected override void OnStart()
     {
-        // TODO(views): a DynamicResolutionController on the world's object when it has none
+        if (SceneObject.Find<DynamicResolutionController>() is null)
+            SceneObject.Add<DynamicResolutionController>();
+
         GameLocalization.LocaleChanged += RefreshLocalizedText;
         RefreshLocalizedText();
         using (StartupProfiler.Sample(StartScope))

@@ -35,8 +35,8 @@ public static class OptionsScreen
                 Row("options.fps", "Frame rate", out options.FpsButton, out options.FpsButtonText),
                 Row("options.hd_graphics", "High-resolution content",
                     out options.HdGraphicsButton, out options.HdGraphicsButtonText),
-
-                // TODO(views): a row for dynamic resolution, once its controller exists
+                Row("options.dynamic_resolution", "Dynamic resolution",
+                    out options.DynamicResolutionButton, out options.DynamicResolutionButtonText),
                 Section("options.section.controls", "Controls"),
                 Row("options.input", "Steering", out options.InputButton, out options.InputButtonText),
                 Row("options.aim_assist", "Aim assist", out options.AimAssistButton, out options.AimAssistButtonText)

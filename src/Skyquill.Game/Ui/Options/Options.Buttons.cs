@@ -1,3 +1,4 @@
+using Skyquill.Game.Presentation.Rendering;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Ui.Options;
@@ -92,7 +93,7 @@ public sealed partial class Options
 
     public void DynamicResolutionPressed()
     {
-        // TODO(views): DynamicResolutionController.SetUserEnabled(!DynamicResolutionController.IsUserEnabled)
+        DynamicResolutionController.SetUserEnabled(!DynamicResolutionController.IsUserEnabled);
         DynamicResolutionUpdated();
     }
 

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Presentation.Rendering;
 
 namespace Skyquill.Game.Ui.Options;
 
@@ -49,8 +50,7 @@ public sealed partial class Options
             : NameOf(_fpsTarget).Replace("_", "", StringComparison.Ordinal));
         SetText(BombPhysicsButtonText, OptionValue("bomb_physics", _useNewBombRocketPhysics ? "new" : "old"));
 
-        // TODO(views): OnOff(DynamicResolutionController.IsUserEnabled)
-        SetText(DynamicResolutionButtonText, OnOff(false));
+        SetText(DynamicResolutionButtonText, OnOff(DynamicResolutionController.IsUserEnabled));
         SetText(OrientationButtonText, OptionValue("orientation", NameOf(_orientation)));
         if (UsesRemoteHd)
             SetText(HdGraphicsButtonText, HdGraphicsText());
