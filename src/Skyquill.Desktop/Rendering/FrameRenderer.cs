@@ -64,6 +64,8 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         target.RefreshSmallerCopies();
     }
 
+    public void Warm(in ShaderVariant variant) => _gpu.Shaders.Warm(variant);
+
     public void Read(RenderTexture texture, Span<Rgba> pixels)
     {
         _gpu.Textures[texture].Read(pixels);

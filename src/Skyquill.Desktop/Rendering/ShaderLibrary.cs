@@ -25,12 +25,27 @@ internal sealed class ShaderLibrary(GL gl, bool depthIsZeroToOne)
 
         try
         {
-            return _byRequest[request] = Compile(request);
+            program = _byRequest[request] = Compile(request);
+            ShaderVariants.NoteDrawn(new(shader, string.Join(' ', request.AllKeywords()), material.Blend.ToString()));
+            return program;
         }
         catch (ShaderException failure)
         {
             Log.Error($"The shader {shader} cannot be used. {failure.Message}");
             return _byRequest[request] = Compile(request with { Shader = Stopgap });
+        }
+    }
+
+    /// <summary>Compiles a listed variant, whose keywords hold the renderer's own as well.</summary>
+    public void Warm(in ShaderVariant variant)
+    {
+        try
+        {
+            Compile(new(variant.Shader, 0, variant.Keywords, ""));
+        }
+        catch (ShaderException failure)
+        {
+            Log.Warning($"The shader {variant.Shader} cannot be warmed. {failure.Message}");
         }
     }
 

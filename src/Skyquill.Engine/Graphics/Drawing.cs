@@ -7,6 +7,11 @@ internal interface IGraphicsDevice
 
     /// <summary>Fetches a texture's pixels, with straight alpha.</summary>
     void Read(RenderTexture texture, Span<Rgba> pixels);
+
+    /// <summary>Compiles a shader variant now rather than when it is first drawn.</summary>
+    void Warm(in ShaderVariant variant)
+    {
+    }
 }
 
 /// <summary>Takes the cameras in turn, plans the view of each and hands the plan to the device.</summary>
