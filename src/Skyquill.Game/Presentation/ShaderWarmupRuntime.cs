@@ -186,7 +186,7 @@ public sealed partial class ShaderWarmupRuntime : Component
     }
 
     /// <summary>Copies the file off the main thread, and gives the reason when it cannot.</summary>
-    private static Task<string?> ReadCopy(string source, string copy) => Task.Run(() =>
+    private static Task<string?> ReadCopy(string source, string copy) => Background.Run(() =>
     {
         try
         {
@@ -225,7 +225,7 @@ public sealed partial class ShaderWarmupRuntime : Component
         }
     }
 
-    private IEnumerator<Wait> WarmUpCoroutine()
+    internal IEnumerator<Wait> WarmUpCoroutine()
     {
         if (_warming)
         {
