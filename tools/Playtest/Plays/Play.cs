@@ -3,6 +3,8 @@ using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Presentation;
+using Skyquill.Game.Presentation.ShaderWarmup;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World;
@@ -28,6 +30,7 @@ internal abstract class Play(CommandLine words)
     private readonly string? _shot = words.Text("--shot");
     private readonly int? _timeLimit = words.Number("--time-limit", 0, LongestTimeLimitEntry);
     private readonly string? _record = words.Text("--record");
+    private readonly ShaderCapture? _capture = words.Choice<ShaderCapture>("--capture-shaders");
 
     protected abstract PlayResult Result { get; }
 
@@ -49,6 +52,9 @@ internal abstract class Play(CommandLine words)
         if (_record is not null)
             Mixer.StartRecording();
 
+        if (_capture is { } capture)
+            ShaderWarmupCaptureHost.Ensure(appendToMaster: capture == ShaderCapture.Append);
+
         Start();
 
         var meter = new FrameMeter(rig.Host);
@@ -67,10 +73,27 @@ internal abstract class Play(CommandLine words)
         if (_shot is not null && rig.Window is { } window)
             PictureFile.Save(window.Capture(), _shot);
 
+        SaveCapture();
+
         // What goes wrong as the game is taken down counts too.
         rig.Host.Dispose();
         tool.Output.WriteLine((report with { Errors = rig.Errors }).ToJson());
         return rig.Errors == 0;
+    }
+
+    /// <summary>
+    /// Saves what was drawn: a fresh capture as the session, then merged into the master; an append capture as the
+    /// master itself.
+    /// </summary>
+    private void SaveCapture()
+    {
+        if (_capture is null || ShaderWarmupCaptureHost.Instance is not { } host)
+            return;
+
+        if (_capture == ShaderCapture.Append)
+            host.StopAndSaveMaster();
+        else if (host.StopAndSaveSession())
+            ShaderWarmupRuntime.MergeSessionIntoMaster();
     }
 
     /// <summary>Does what a player would do in the menu.</summary>
@@ -121,4 +144,11 @@ internal enum PlayResult
 
     /// <summary>The game would not start what was asked for, and the menus stayed.</summary>
     Refused,
+}
+
+/// <summary>How a run records the shaders it draws for the warm-up list.</summary>
+internal enum ShaderCapture
+{
+    Fresh,
+    Append,
 }
