@@ -35,6 +35,7 @@ public sealed partial class ACWorld
         StartupProfiler.Mark("ACWorld.RunOnStart");
         App.Quitting += OnQuitting;
         DeliverLaunchLinks();
+        LowRenderScale.Create();
         StartTime = null;
         _runOnStartDone = true;
     }
