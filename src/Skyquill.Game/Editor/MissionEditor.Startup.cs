@@ -116,6 +116,13 @@ public partial class MissionEditor
     /// <summary>Shows the save and load dialog alone.</summary>
     public void ShowSaveLoad() => HideMenusExcept(SaveLoadPanel);
 
+    /// <summary>Shows the mission settings alone, with the game mode as the editor has it.</summary>
+    public void ShowMissionInfo()
+    {
+        MissionInfoEditor.IfExists?.SyncMissionGameModeFromEditor();
+        HideMenusExcept(MissionInfoPanel);
+    }
+
     /// <summary>Each dialog is shown exactly when it is the one given; none hides them all.</summary>
     public void HideMenusExcept(SceneObject? except)
     {
