@@ -3,7 +3,10 @@ namespace Skyquill.Game.Editor;
 /// <summary>The multi-select mode: a box gathers placed objects into one group that moves, turns and goes as one.</summary>
 public partial class MissionEditor
 {
-    // TODO(editor): the mode's button, panel, box selection, group drag, clone, save and load.
+    // TODO(editor): the mode's panel, box selection, group drag, clone, save and load.
+    /// <summary>The caption of the mode's button.</summary>
+    public Engine.Widgets.Label? MultiSelectButtonText;
+
     private bool _multiSelectOn;
 
     private readonly List<Placement> _selectionGroup = [];

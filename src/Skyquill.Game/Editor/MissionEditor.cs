@@ -47,6 +47,9 @@ public partial class MissionEditor : Component
     /// <summary>The small map of the placed objects, redrawn after every change of positions.</summary>
     public Minimap? Minimap;
 
+    /// <summary>The editor's short status message over the view.</summary>
+    public Engine.Widgets.Label? DisplayMessage;
+
     /// <summary>The marker of the player's start.</summary>
     public SceneObject? PlayerSpawnLocation;
 
