@@ -1,4 +1,3 @@
-using Skyquill.Engine.Widgets;
 using Skyquill.Game.Localization;
 
 namespace Skyquill.Game.Editor;
@@ -7,9 +6,6 @@ namespace Skyquill.Game.Editor;
 public partial class MissionEditor
 {
     private const float MessageSeconds = 2;
-
-    /// <summary>The text that shows the editor's messages.</summary>
-    public Label? DisplayMessage;
 
     private Routine? _displayMessageRoutine;
 
@@ -21,9 +17,6 @@ public partial class MissionEditor
         if (SceneObject.Active)
             _displayMessageRoutine = StartRoutine(ShowMessage(message, MessageSeconds));
     }
-
-    /// <summary>The message shown, or empty when none is.</summary>
-    public string MessageShown => DisplayMessage.IfExists?.Text ?? "";
 
     private IEnumerator<Wait> ShowMessage(string message, float seconds)
     {

@@ -1,6 +1,4 @@
-using Skyquill.Engine.Widgets.Controls;
-using Skyquill.Game.Editor.Sidebar;
-using Skyquill.Game.Localization;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -16,31 +14,7 @@ public partial class MissionEditor
     private const string PaintSizeKey = "PaintSizeKey";
     private const string ObjectSizeKey = "ObjectSizeKey";
 
-    /// <summary>The unit kinds that the sidebar's two vehicle buttons place first.</summary>
-    public VehicleType LastFriendlyVehicle = VehicleType.Abrams;
-
-    public VehicleType LastEnemyVehicle = VehicleType.T80;
-
-    /// <summary>
-    /// The scene object of each dialog, set by the dialog's builder. Of these at most one is shown; the notes pad is
-    /// not among them, since it may stay open beside them.
-    /// </summary>
-    public SceneObject? MissionEventPanel, MissionTextPanel, SaveLoadPanel, MissionInfoPanel, CameraPositionsPanel,
-        HelpPanel, DownloadMissionPanel, CodeEditorPanel, CampaignEditorPanel;
-
-    /// <summary>The editor's widgets as a whole, hidden until an editing game starts.</summary>
-    public SceneObject? EditorUiRoot;
-
-    /// <summary>The templates of the two vehicle buttons, and the sidebar menus they go into.</summary>
-    public Button? FriendlyVehicleButtonTemplate, EnemyVehicleButtonTemplate;
-
-    public SceneObject? FriendlyVehicleMenu, EnemyVehicleMenu;
-
-    private readonly List<SceneObject> _menus = [];
-
     private bool _started;
-
-    private bool _showUi;
 
     private bool _autoLoadLastPending;
 
@@ -72,37 +46,42 @@ public partial class MissionEditor
     /// <summary>Whether the editor has run its start-up.</summary>
     public bool Started => _started;
 
-    /// <summary>The dialogs in the order they are listed, each of which the others' opening hides.</summary>
-    public IReadOnlyList<SceneObject> Menus => _menus;
-
-    protected override void OnStart()
+    /// <summary>
+    /// The editor's start-up: its settings back to a new mission's, its folders, the autosave clock, the dialogs
+    /// closed, the settings panel filled and the stored brush sizes read.
+    /// </summary>
+    private void StartUp()
     {
         Log.Info("MissionEditor Start Begin");
         TerrainType = TerrainType.NewDesert;
         PlayerJetType = JetType.F15E;
         ComputeFolders();
         CreateMissionDirectoriesIfNeeded();
+        // TODO(editor): the multi-select panel hidden and its save, load and name controls wired (SetupMultiSelect)
         StartRoutine(CheckAutoSave());
         Get = this;
+        if (ACGameCamera.Get.IfExists is { } camera)
+            camera.OnMouseDown += OnMouseDown;
+
         if (PlayerSpawnLocation.IfExists is { } marker)
-            marker.Active = ACWorld.Get.IfExists?.GameMode == GameMode.MissionEditor;
+            marker.Active = ACWorld.Get.IfExists is { GameMode: GameMode.MissionEditor };
 
         _nextGateNumber = 1;
         _nextWaypointNumber = 1;
         HideMenusExcept(null);
-        if (!_showUi && EditorUiRoot.IfExists is { } ui)
+        if (!_showUi && Ui.IfExists is { } ui)
             ui.Active = false;
 
         Log.Info("MissionEditor Start End");
         MissionInfoEditor.IfExists?.Setup();
-        SetupVehicleButtons();
         SetupBrushSizes();
         _started = true;
     }
 
-    protected override void OnEnabled()
+    /// <summary>Each time the editor wakes: its dialogs gathered and closed, the sidebar at its root, and a pending return started.</summary>
+    private void Wake()
     {
-        SetupMenus();
+        CollectMenus();
         ComputeFolders();
         Get = this;
         ShowRootMenu();
@@ -111,44 +90,6 @@ public partial class MissionEditor
             terrainEditor.InputEnabled = false;
 
         TryStartAutoLoadLast();
-    }
-
-    /// <summary>Shows the save and load dialog alone.</summary>
-    public void ShowSaveLoad() => HideMenusExcept(SaveLoadPanel);
-
-    /// <summary>Shows the mission settings alone, with the game mode as the editor has it.</summary>
-    public void ShowMissionInfo()
-    {
-        MissionInfoEditor.IfExists?.SyncMissionGameModeFromEditor();
-        HideMenusExcept(MissionInfoPanel);
-    }
-
-    /// <summary>Each dialog is shown exactly when it is the one given; none hides them all.</summary>
-    public void HideMenusExcept(SceneObject? except)
-    {
-        foreach (var menu in _menus)
-        {
-            if (menu.Exists)
-                menu.Active = menu == except;
-        }
-    }
-
-    /// <summary>Whether any of the dialogs is open.</summary>
-    public bool AnyMenuShown()
-    {
-        foreach (var menu in _menus)
-        {
-            if (menu.Exists && menu.Active)
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>The sidebar back at its root, with every placing menu closed.</summary>
-    public void ShowRootMenu()
-    {
-        // TODO(editor): the root sidebar shown, the placing menus, custom terrain panel and tile painter hidden, and the in-menu flags cleared
     }
 
     /// <summary>The stored brush size of a terrain brush: one for the height brushes, one for paint, one for trees.</summary>
@@ -180,38 +121,6 @@ public partial class MissionEditor
     public void StrengthSliderChanged(float value) => TerrainEditor?.RuntimeTerrain?.SetBrushStrength(value);
 
     public void HeightSliderChanged(float value) => TerrainEditor?.RuntimeTerrain?.SetFlattenHeight(value);
-
-    /// <summary>The dialogs, in their fixed order; those that the scene lacks are left out.</summary>
-    private void SetupMenus()
-    {
-        _menus.Clear();
-        foreach (var menu in (SceneObject?[])[MissionEventPanel, MissionTextPanel, SaveLoadPanel, MissionInfoPanel,
-            CameraPositionsPanel, HelpPanel, DownloadMissionPanel, CodeEditorPanel, CampaignEditorPanel])
-        {
-            if (menu is not null)
-                _menus.Add(menu);
-        }
-    }
-
-    /// <summary>One vehicle button in each of the two vehicle menus; pressing it starts placing a unit.</summary>
-    private void SetupVehicleButtons()
-    {
-        AddVehicleButton(FriendlyVehicleButtonTemplate, FriendlyVehicleMenu);
-        AddVehicleButton(EnemyVehicleButtonTemplate, EnemyVehicleMenu);
-    }
-
-    private void AddVehicleButton(Button? template, SceneObject? menu)
-    {
-        if (template is null || menu.IfExists is not { } parent)
-            return;
-
-        var button = template.SceneObject.Instantiate(parent).Require<Button>();
-        button.SceneObject.Active = true;
-        button.Label?.Text = GameLocalization.GetOrDefault("Menus", "editor.vehicle", "Vehicle");
-        var placing = button.SceneObject.Find<SidebarButton>() ?? button.SceneObject.Add(new SidebarButton());
-        placing.VehicleType = LastFriendlyVehicle;
-        button.Pressed += () => StartPlacing(placing);
-    }
 
     private void SetupBrushSizes()
     {

@@ -37,18 +37,10 @@ public partial class MissionEditor
     public void StartEditing()
     {
         // TODO(editor): the multi-select button's text is refreshed
-        _showUi = true;
-        if (EditorUiRoot.IfExists is { } ui)
-            ui.Active = true;
+        ShowUi();
 
         if (PlayerSpawnLocation.IfExists is { } marker)
             marker.Active = true;
-    }
-
-    /// <summary>Writes the mission to the test file and plays it.</summary>
-    public void TestLevelButtonPressed()
-    {
-        // TODO(editor): the mode to the editor's test play, the test file written and started
     }
 
     /// <summary>The name under which a shared mission is kept: its own name, "_" and its share code.</summary>
