@@ -1,6 +1,7 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Campaigns;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
 
@@ -109,6 +110,34 @@ public partial class MissionEditor : Component
     {
         if (Get == this)
             Get = null;
+    }
+
+    /// <summary>The sidebar's root menu of categories.</summary>
+    public SceneObject? RootMenu;
+
+    /// <summary>Brings back the sidebar's root menu and closes every category and tool.</summary>
+    public void ShowRootMenu()
+    {
+        HideTerrainTools();
+        SetActive(RootMenu, true);
+        // TODO(editor): the other category menus hidden and their flags cleared
+    }
+
+    /// <summary>Shows a short message to the author.</summary>
+    public void ShowMessage(string message)
+    {
+        // TODO(editor): the editor's own message line and its timer
+        ACWorld.Get.IfExists?.ShowMessage(message, 3);
+    }
+
+    /// <summary>Whether a text field has the keyboard, so that keys and presses belong to it.</summary>
+    public static bool IsTextInputFieldFocused => Engine.Widgets.Interaction.Focus.IsTyping;
+
+    /// <summary>Settles the placements within a box of the world again on the ground below them; none means all.</summary>
+    public void ResnapPlacementsInArea(Vector3? min, Vector3? max)
+    {
+        // TODO(editor): every placement in the box put back on the changed ground
+        _ = (min, max);
     }
 
     /// <summary>Fills the list with the editor's waypoint placements.</summary>
