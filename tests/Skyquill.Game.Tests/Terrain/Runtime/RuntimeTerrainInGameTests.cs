@@ -67,7 +67,7 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         Assert.Equal(100, Terrain.Terrains[1].Map.HeightAt(new(1000, 50)), 0.01f);
         Assert.Equal(10f / 1024, Terrain.Terrains[0].Map[9, 9]);
         Assert.True(Switcher.RuntimeTerrainAutoPaintEnabled);
-        Assert.Contains("AutoPaint is enabled", Assert.Single(_game.TakeLog(LogLevel.Warning)));
+        Assert.Empty(_game.TakeLog(LogLevel.Warning));
 
         WorldGame.World.SetTerrainType(TerrainType.CustomDesert);
         Assert.False(Switcher.RuntimeTerrainAutoPaintEnabled);
