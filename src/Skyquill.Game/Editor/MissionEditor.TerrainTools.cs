@@ -44,7 +44,6 @@ public partial class MissionEditor
 
     public DynamicCampaignTerrainPainterHeightConfigurator? DynamicCampaignTerrainPainterConfigurator;
 
-    private bool _inTerrainMenu;
     private bool _usingCustomTerrainTool;
     private ModularTerrainPainter? _modularPainter;
     private BrushMode _lastHeightMode = BrushMode.RAISE;
@@ -53,9 +52,6 @@ public partial class MissionEditor
 
     /// <summary>Whether a tool of the editable or the tile terrain is in use; the camera then does not pan by finger.</summary>
     public bool InCustomTerrainEditor => _usingCustomTerrainTool;
-
-    /// <summary>Whether the menu of terrain pieces is open, so that terrain pieces may be picked.</summary>
-    public bool InTerrainMenu => _inTerrainMenu;
 
     public bool RuntimeTerrainInsertMode => _runtimeTerrainInsertMode;
 
@@ -302,7 +298,7 @@ public partial class MissionEditor
     }
 
     /// <summary>Closes every terrain tool, as the root menu does when it comes back.</summary>
-    public void HideTerrainTools()
+    private void HideTerrainMenus()
     {
         SetActive(TerrainMenu, false);
         SetActive(CustomTerrainMenu, false);
@@ -311,8 +307,6 @@ public partial class MissionEditor
         _modularPainter.IfExists?.Hide();
         _inTerrainMenu = false;
         _usingCustomTerrainTool = false;
-        if (TerrainEditor.IfExists is { } terrainEditor)
-            terrainEditor.InputEnabled = false;
     }
 
     private void ShowModularPainter()

@@ -9,6 +9,12 @@ public partial class MissionEditor
         // TODO(editor): mark the temporary test mission pending and load it once the editor has started
     }
 
+    /// <summary>Writes the mission to the test file and plays it.</summary>
+    public void TestLevelButtonPressed()
+    {
+        // TODO(editor): the mode to the editor's test play, the test file written and started
+    }
+
     /// <summary>The name under which a shared mission is kept: its own name, "_" and its share code.</summary>
     public static string GetFullName(string missionName, string shareCode) => missionName + "_" + shareCode;
 }

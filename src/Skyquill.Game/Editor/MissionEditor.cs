@@ -1,5 +1,6 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Campaigns;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -45,6 +46,9 @@ public partial class MissionEditor : Component
 
     /// <summary>The small map of the placed objects, redrawn after every change of positions.</summary>
     public Minimap? Minimap;
+
+    /// <summary>The editor's short status message over the view.</summary>
+    public Engine.Widgets.Label? DisplayMessage;
 
     /// <summary>The marker of the player's start.</summary>
     public SceneObject? PlayerSpawnLocation;
@@ -102,25 +106,38 @@ public partial class MissionEditor : Component
 
     public IReadOnlyList<SnapPoint> SnapPoints => _snapPoints;
 
-    // TODO(editor): placing, picking, editing and files.
-
     protected override void OnCreated() => Get = this;
+
+    protected override void OnStart()
+    {
+        // TODO(editor): the folders, the multi-select controls, the autosave timer, the info panel and the brush sizes
+        Get = this;
+        if (ACGameCamera.Get.IfExists is { } camera)
+            camera.OnMouseDown += OnMouseDown;
+        if (PlayerSpawnLocation is { } marker)
+            marker.Active = ACWorld.Get.IfExists is { GameMode: GameMode.MissionEditor };
+
+        _nextGateNumber = 1;
+        _nextWaypointNumber = 1;
+        HideMenusExcept(null);
+        if (!_showUi && Ui is { } ui)
+            ui.Active = false;
+    }
+
+    protected override void OnEnabled()
+    {
+        // TODO(editor): the folders, and the return to the last tested mission when one is pending
+        CollectMenus();
+        Get = this;
+        ShowRootMenu();
+        HideMenusExcept(null);
+    }
 
     protected override void OnDestroyed()
     {
+        ACGameCamera.Get.IfExists?.OnMouseDown -= OnMouseDown;
         if (Get == this)
             Get = null;
-    }
-
-    /// <summary>The sidebar's root menu of categories.</summary>
-    public SceneObject? RootMenu;
-
-    /// <summary>Brings back the sidebar's root menu and closes every category and tool.</summary>
-    public void ShowRootMenu()
-    {
-        HideTerrainTools();
-        SetActive(RootMenu, true);
-        // TODO(editor): the other category menus hidden and their flags cleared
     }
 
     /// <summary>Shows a short message to the author.</summary>
@@ -128,16 +145,6 @@ public partial class MissionEditor : Component
     {
         // TODO(editor): the editor's own message line and its timer
         ACWorld.Get.IfExists?.ShowMessage(message, 3);
-    }
-
-    /// <summary>Whether a text field has the keyboard, so that keys and presses belong to it.</summary>
-    public static bool IsTextInputFieldFocused => Engine.Widgets.Interaction.Focus.IsTyping;
-
-    /// <summary>Settles the placements within a box of the world again on the ground below them; none means all.</summary>
-    public void ResnapPlacementsInArea(Vector3? min, Vector3? max)
-    {
-        // TODO(editor): every placement in the box put back on the changed ground
-        _ = (min, max);
     }
 
     /// <summary>Fills the list with the editor's waypoint placements.</summary>

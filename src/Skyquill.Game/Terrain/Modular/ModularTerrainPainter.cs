@@ -315,7 +315,7 @@ public sealed class ModularTerrainPainter : Component
         bool hit = TryGetPointer(terrain, screen, out var world, out var local);
         bool overUi = (finger is { } id ? Pointers.FingerIsOverWidget(id) : Pointers.MouseIsOverWidget)
             || Pointers.WidgetAt(screen) is not null;
-        if (hit && pressed && !overUi && !MissionEditor.IsTextInputFieldFocused)
+        if (hit && pressed && !overUi && !MissionEditor.IsTextInputFieldFocused())
         {
             _pressTime = Time.Real;
             if (finger is null)

@@ -21,6 +21,7 @@ public sealed class ModularTerrainPainterTests : IDisposable
         MissionEditor.Get!.TerrainType = TerrainType.ModularDesert;
         WorldGame.World.SetTerrainType(TerrainType.ModularDesert);
         Terrain.Clear();
+        MissionEditor.Get.ShowUi();
         MissionEditor.Get.ShowTerrainMenu();
     }
 
