@@ -47,7 +47,6 @@ public partial class MissionEditor
     private bool _usingCustomTerrainTool;
     private ModularTerrainPainter? _modularPainter;
     private BrushMode _lastHeightMode = BrushMode.RAISE;
-    private SaveFloat? _heightSize, _paintSize, _objectSize;
     private Line? _runtimeTerrainInsertOutline;
 
     /// <summary>Whether a tool of the editable or the tile terrain is in use; the camera then does not pan by finger.</summary>
@@ -59,14 +58,6 @@ public partial class MissionEditor
     public ModularTerrainPainter? ModularPainter => _modularPainter;
 
     private RuntimeTerrain? EditedTerrain => TerrainEditor.IfExists?.RuntimeTerrain;
-
-    private float DefaultBrushSize => TerrainEditor.IfExists?.settings.brushSizeDefault ?? new GlobalSettings().brushSizeDefault;
-
-    private SaveFloat HeightSize => _heightSize ??= new("HeightSizeKey", DefaultBrushSize);
-
-    private SaveFloat PaintSize => _paintSize ??= new("PaintSizeKey", DefaultBrushSize);
-
-    private SaveFloat ObjectSize => _objectSize ??= new("ObjectSizeKey", DefaultBrushSize);
 
     /// <summary>Opens the terrain tools that fit the mission's terrain.</summary>
     public void ShowTerrainMenu()
@@ -87,13 +78,13 @@ public partial class MissionEditor
         }
     }
 
-    public void ShowCustomHeightMenu() => ShowToolGroup(CustomHeightMenu, _lastHeightMode, HeightSize);
+    public void ShowCustomHeightMenu() => ShowToolGroup(CustomHeightMenu, _lastHeightMode, _heightSize);
 
-    public void ShowCustomPaintMenu() => ShowToolGroup(CustomPaintMenu, BrushMode.PAINT_TEXTURE, PaintSize);
+    public void ShowCustomPaintMenu() => ShowToolGroup(CustomPaintMenu, BrushMode.PAINT_TEXTURE, _paintSize);
 
-    public void ShowCustomTreesMenu() => ShowToolGroup(CustomTreesMenu, BrushMode.PAINT_OBJECT, ObjectSize);
+    public void ShowCustomTreesMenu() => ShowToolGroup(CustomTreesMenu, BrushMode.PAINT_OBJECT, _objectSize);
 
-    public void ShowCustomRemoveTreesMenu() => ShowToolGroup(CustomRemoveTreesMenu, BrushMode.REMOVE_OBJECT, ObjectSize);
+    public void ShowCustomRemoveTreesMenu() => ShowToolGroup(CustomRemoveTreesMenu, BrushMode.REMOVE_OBJECT, _objectSize);
 
     public void SetToolRaise() => SetHeightTool(BrushMode.RAISE);
 
@@ -151,36 +142,6 @@ public partial class MissionEditor
         if (CustomTerrainHeightSlider.IfExists is { } slider)
             slider.Value = metres;
     }
-
-    /// <summary>
-    /// The brush size is the slider's whole part, halved for paint, whose strokes would otherwise spread twice as
-    /// wide as the author means; the slider's own value is kept for the tool kind in use.
-    /// </summary>
-    public void OnCustomTerrainSizeChanged(float value)
-    {
-        if (EditedTerrain is not { } terrain)
-            return;
-
-        int size = (int)value;
-        if (terrain.BrushMode == BrushMode.PAINT_TEXTURE)
-            size /= 2;
-
-        terrain.SetBrushSize(size);
-        GetSaveFloatForBrush(terrain.BrushMode)?.Set(value);
-    }
-
-    public void OnCustomTerrainStrengthChanged(float value) => EditedTerrain?.SetBrushStrength(value);
-
-    public void OnCustomTerrainHeightChanged(float metres) => EditedTerrain?.SetFlattenHeight(metres);
-
-    /// <summary>The stored brush size of a tool kind: heights, paint, or trees and their removal.</summary>
-    public SaveFloat? GetSaveFloatForBrush(BrushMode mode) => mode switch
-    {
-        BrushMode.RAISE or BrushMode.LOWER or BrushMode.FLATTEN or BrushMode.SMOOTH => HeightSize,
-        BrushMode.PAINT_TEXTURE => PaintSize,
-        BrushMode.PAINT_OBJECT or BrushMode.REMOVE_OBJECT => ObjectSize,
-        _ => null,
-    };
 
     /// <summary>Repaints the editable terrain by height bands, and keeps that choice with the mission's ground.</summary>
     public void RepaintRuntimeTerrainWithTerrainPainter()
@@ -346,7 +307,7 @@ public partial class MissionEditor
         }
     }
 
-    private void ShowToolGroup(SceneObject? group, BrushMode mode, SaveFloat size)
+    private void ShowToolGroup(SceneObject? group, BrushMode mode, SaveFloat? stored)
     {
         SetActive(CustomTerrainMenu, false);
         SetActive(group, true);
@@ -356,11 +317,12 @@ public partial class MissionEditor
 
         EditedTerrain?.SetMode(mode);
         SetActive(CustomTerrainHeightParent, mode == BrushMode.FLATTEN);
+        float size = stored?.Get() ?? TerrainEditor.IfExists?.settings.brushSizeDefault ?? 1;
         if (CustomTerrainSizeSlider.IfExists is { } slider)
-            slider.Value = size.Get();
+            slider.Value = size;
 
         // The slider may already stand at the stored size, and then says nothing: the brush takes it all the same.
-        OnCustomTerrainSizeChanged(size.Get());
+        SizeSliderChanged(size);
     }
 
     private void SetHeightTool(BrushMode mode)

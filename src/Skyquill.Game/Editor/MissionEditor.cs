@@ -2,7 +2,6 @@ using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Campaigns;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
-using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
 
@@ -108,43 +107,15 @@ public partial class MissionEditor : Component
 
     protected override void OnCreated() => Get = this;
 
-    protected override void OnStart()
-    {
-        // TODO(editor): the folders, the multi-select controls, the autosave timer, the info panel and the brush sizes
-        Get = this;
-        if (ACGameCamera.Get.IfExists is { } camera)
-            camera.OnMouseDown += OnMouseDown;
-        if (PlayerSpawnLocation is { } marker)
-            marker.Active = ACWorld.Get.IfExists is { GameMode: GameMode.MissionEditor };
+    protected override void OnStart() => StartUp();
 
-        _nextGateNumber = 1;
-        _nextWaypointNumber = 1;
-        HideMenusExcept(null);
-        if (!_showUi && Ui is { } ui)
-            ui.Active = false;
-    }
-
-    protected override void OnEnabled()
-    {
-        // TODO(editor): the folders, and the return to the last tested mission when one is pending
-        CollectMenus();
-        Get = this;
-        ShowRootMenu();
-        HideMenusExcept(null);
-    }
+    protected override void OnEnabled() => Wake();
 
     protected override void OnDestroyed()
     {
         ACGameCamera.Get.IfExists?.OnMouseDown -= OnMouseDown;
         if (Get == this)
             Get = null;
-    }
-
-    /// <summary>Shows a short message to the author.</summary>
-    public void ShowMessage(string message)
-    {
-        // TODO(editor): the editor's own message line and its timer
-        ACWorld.Get.IfExists?.ShowMessage(message, 3);
     }
 
     /// <summary>Fills the list with the editor's waypoint placements.</summary>

@@ -80,13 +80,13 @@ public sealed class TerrainToolsTests : IDisposable
         Assert.True(Editor.TryInsertRuntimeTerrainAtScreenPosition(Screen.Size / 2));
         _game.RunFrames(1);
 
-        Assert.Equal("Added terrain tile (1, 0).", WorldGame.World.MessageText!.Text);
+        Assert.Equal("Added terrain tile (1, 0).", Editor.DisplayMessage!.Text);
         Assert.Equal(first.Transform.Position + new Vector3(2048, 0, 0), Terrain.Terrains[1].Transform.Position);
         Editor.UpdateRuntimeTerrainInsertPreview();
         Assert.Equal(MissionEditor.RuntimeTerrainInvalidColor, outline.Tint);
         Assert.True(Editor.TryInsertRuntimeTerrainAtScreenPosition(Screen.Size / 2));
         _game.RunFrames(1);
-        Assert.Equal("Terrain slot already occupied.", WorldGame.World.MessageText!.Text);
+        Assert.Equal("Terrain slot already occupied.", Editor.DisplayMessage!.Text);
         Assert.Equal(2, Terrain.Terrains.Count);
 
         string document = MissionSaveLoad.Write(Editor.GetSavedMission());

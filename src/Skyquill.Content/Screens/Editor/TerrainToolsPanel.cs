@@ -78,9 +78,9 @@ internal static class TerrainToolsPanel
     /// <summary>The sliders stand at the foot of the view, clear of the sidebar and of the menus beside it.</summary>
     private static void BuildSliders(MissionEditor editor, Canvas canvas)
     {
-        var size = Style.Slider(1, 100, 20, editor.OnCustomTerrainSizeChanged);
-        var strength = Style.Slider(0, 1, 0.5f, editor.OnCustomTerrainStrengthChanged);
-        var height = Style.Slider(0, 400, 20, editor.OnCustomTerrainHeightChanged);
+        var size = Style.Slider(1, 100, 20, editor.SizeSliderChanged);
+        var strength = Style.Slider(0, 1, 0.5f, editor.StrengthSliderChanged);
+        var height = Style.Slider(0, 400, 20, editor.HeightSliderChanged);
         var heightRow = SliderRow(T("flatten_height", "Height"), height).Named("CustomTerrainHeightParent");
         var panel = Style.Panel(
             SliderRow(T("brush_size", "Size"), size),

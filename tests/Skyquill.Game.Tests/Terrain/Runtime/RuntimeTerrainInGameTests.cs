@@ -243,6 +243,8 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         WorldGame.World.SetTerrainType(terrain);
         var view = new SceneObject("View").Add(new Camera { IsMain = true, FieldOfView = 40 });
         view.Transform.SetPose(new(x, 400, 100), Quaternion.Euler(90, 0, 0));
+        // The editor wakes with its brushes off; a terrain tool group switches them on.
+        Editor.InputEnabled = true;
         InputFeed.MoveMouse(Screen.Size / 2);
         _game.RunFrames(1);
         Assert.Same(view, Camera.Main);
