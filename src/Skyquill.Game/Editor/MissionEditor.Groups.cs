@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
@@ -37,7 +36,7 @@ public partial class MissionEditor
         DropDestroyedMembers();
         if (_selectionGroup.Count == 0)
         {
-            ShowMessage(EditorText("editor.group_nothing_selected", "No items selected to save."));
+            ShowMessage(GameLocalization.GetOrDefault("Menus", "editor.group_nothing_selected", "No items selected to save."));
             return;
         }
 
@@ -89,7 +88,7 @@ public partial class MissionEditor
                 _selectionGroup.Add(placement);
         }
 
-        if (IsAutoHeightOn)
+        if (AutoHeightOn)
             ResnapPlacementHeights([.. _selectionGroup]);
 
         Minimap.IfExists?.UpdateMinimap();
@@ -142,10 +141,10 @@ public partial class MissionEditor
     public Vector3 GetCameraFocusGroundPoint()
     {
         var centre = new Vector3(Screen.Width / 2, Screen.Height / 2, 0);
-        if (Camera.Main is { } camera)
+        if (GameViewCamera() is { } camera)
         {
             var ray = camera.RayThroughScreen(new(centre.X, centre.Y));
-            var hits = Cast.RayAll(ray.Origin, ray.Direction, GroupRayMetres, _focusHits, HeightRaycastMaskTerrain);
+            var hits = Cast.RayAll(ray.Origin, ray.Direction, PickRayMetres, _focusHits, HeightRaycastMaskTerrain());
             if (hits.Length > 0)
                 return hits[0].Point;
         }

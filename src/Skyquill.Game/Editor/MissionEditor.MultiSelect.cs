@@ -2,6 +2,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Localization;
 
 namespace Skyquill.Game.Editor;
 
@@ -11,9 +12,6 @@ namespace Skyquill.Game.Editor;
 /// </summary>
 public partial class MissionEditor
 {
-    /// <summary>How far the pick and the focus point look along a ray: the whole map from any camera height.</summary>
-    private const float GroupRayMetres = 200000;
-
     /// <summary>A cloned group is set down beside its sources, so that the copies are seen at once.</summary>
     private static readonly Vector3 GroupCloneStep = new(10, 0, 10);
 
@@ -32,9 +30,6 @@ public partial class MissionEditor
     private Vector3 _groupDragLeadStart;
     private readonly Dictionary<Placement, Vector3> _groupDragMemberStart = [];
 
-    private static readonly Hit[] _groupPickHits = new Hit[AutoHeightHitCount];
-    private static LayerMask? _groupPickLayers;
-
     /// <summary>The multi-select mode is on.</summary>
     public bool MutliSelectOn => _multiSelectOn;
 
@@ -49,10 +44,6 @@ public partial class MissionEditor
 
     /// <summary>The selection group, in the order its members joined.</summary>
     public IReadOnlyList<Placement> SelectionGroup => _selectionGroup;
-
-    /// <summary>The layers a press picks placements on: their markers, their models and the ground they stand on.</summary>
-    private static LayerMask GroupPickLayers => _groupPickLayers ??=
-        Layer.Named("Base") | Layer.Named("DontSpawn") | Layer.Named("GroundHigh") | Layer.Named("Ground");
 
     public void ToggleMultiSelectMode()
     {
@@ -77,8 +68,8 @@ public partial class MissionEditor
         if (MultiSelectButtonText is { } caption)
         {
             caption.Text = _multiSelectOn
-                ? EditorText("editor.multi_select_on", "Multi-Select ON")
-                : EditorText("editor.multi_select_off", "Multi-Select");
+                ? GameLocalization.GetOrDefault("Menus", "editor.multi_select_on", "Multi-Select ON")
+                : GameLocalization.GetOrDefault("Menus", "editor.multi_select_off", "Multi-Select");
         }
     }
 
@@ -86,7 +77,7 @@ public partial class MissionEditor
     /// A press in the view while the mode is on: on a member it drags the group (Shift drags a copy of it), anywhere
     /// else it starts a new box. The camera never pans from such a press.
     /// </summary>
-    public bool OnMultiSelectMouseDown(Vector3 screenPosition)
+    public bool OnMultiSelectMouseDown(Vector2 screenPosition)
     {
         if (Handheld.Touches.Length > 1)
             return true;
@@ -102,7 +93,7 @@ public partial class MissionEditor
         else
         {
             ClearSelectionGroup();
-            _boxSelectStartScreen = new(screenPosition.X, screenPosition.Y);
+            _boxSelectStartScreen = screenPosition;
             _boxSelecting = true;
         }
 
@@ -110,14 +101,14 @@ public partial class MissionEditor
     }
 
     /// <summary>The highest placement under a screen point, by its marker or any part of its model; none when none.</summary>
-    public Placement? GetPlacementUnderScreenPosition(Vector3 screenPosition)
+    public Placement? GetPlacementUnderScreenPosition(Vector2 screenPosition)
     {
-        if (Camera.Main is not { } camera)
+        if (GameViewCamera() is not { } camera)
             return null;
 
-        var ray = camera.RayThroughScreen(new(screenPosition.X, screenPosition.Y));
-        var hits = Cast.RayAll(ray.Origin, ray.Direction, GroupRayMetres, _groupPickHits, GroupPickLayers);
-        SortGroupHitsHighestFirst(hits);
+        var ray = camera.RayThroughScreen(screenPosition);
+        var hits = Cast.RayAll(ray.Origin, ray.Direction, PickRayMetres, _pickHits, PickMask);
+        SortHighestFirst(hits);
         foreach (var hit in hits)
         {
             var placement = hit.Collider.SceneObject.Find<Placement>()
@@ -222,7 +213,7 @@ public partial class MissionEditor
 
     public void HighlightPlacementsInScreenBox(Rect box)
     {
-        var camera = Camera.Main;
+        var camera = GameViewCamera();
         foreach (var placement in _placements)
         {
             if (placement.Exists)
@@ -233,7 +224,7 @@ public partial class MissionEditor
     /// <summary>Adds what lies in the box to the group, in the editor's order, and shows the group alone as selected.</summary>
     public void CommitBoxSelection(Rect box)
     {
-        var camera = Camera.Main;
+        var camera = GameViewCamera();
         foreach (var placement in _placements)
         {
             if (placement.Exists && !_selectionGroup.Contains(placement) && IsPlacementInScreenBox(placement, box, camera))
@@ -347,7 +338,7 @@ public partial class MissionEditor
         _placing = lead;
         _draggingOffSidebar = false;
         lead.Moving(true);
-        _rotation = Scalar.Round(lead.Transform.Rotation.EulerAngles.Y);
+        _rotation = WholeYaw(lead);
         if (ShouldUpdateSize(lead))
             UpdateSize(lead, lead.LastPlacementObject);
     }
@@ -368,26 +359,9 @@ public partial class MissionEditor
             copy.UpdatePlacementPosition();
         }
 
-        if (IsAutoHeightOn)
+        if (AutoHeightOn)
             ResnapPlacementHeights([.. copies]);
     }
 
     private void DropDestroyedMembers() => _selectionGroup.RemoveAll(static member => !member.Exists);
-
-    private static void SortGroupHitsHighestFirst(Span<Hit> hits)
-    {
-        // Insertion, so that hits of equal height keep their nearest-first order.
-        for (int i = 1; i < hits.Length; i++)
-        {
-            var hit = hits[i];
-            int at = i;
-            while (at > 0 && hits[at - 1].Point.Y < hit.Point.Y)
-            {
-                hits[at] = hits[at - 1];
-                at--;
-            }
-
-            hits[at] = hit;
-        }
-    }
 }

@@ -43,7 +43,8 @@ public static class InspectorKinds
         [PlacingType.EnemyJetSpawner] = JetSpawn,
         [PlacingType.FriendlyJetSpawner] = JetSpawn with
         {
-            TitleKey = "editor.title.friend_jet_spawn", TitleFallback = "Friend Jet Spawn",
+            TitleKey = "editor.title.friend_jet_spawn",
+            TitleFallback = "Friend Jet Spawn",
         },
         [PlacingType.EnemyBuildingSpawner] = new("editor.title.building_spawn", "Building Spawn", BuildingTypeKey,
             "Building Type", InspectorChoices.BuildingKinds, RadarCode: true, Name: true),

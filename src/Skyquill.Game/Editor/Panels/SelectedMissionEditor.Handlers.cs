@@ -168,10 +168,9 @@ public sealed partial class SelectedMissionEditor
     /// <summary>A new gate right after this one in its chain; the later gates move up by one.</summary>
     public void AddNextGate(Placement gate)
     {
-        if (EditorOrScene is not { } editor)
+        if (EditorOrScene?.AddNew(PlacingType.Gate) is not { } next || EditorOrScene is not { } editor)
             return;
 
-        var next = editor.AddNew(PlacingType.Gate);
         editor.MoveGatesAlong(gate.GateGroup, gate.GateNumber + 1);
         next.SetGateNumber(gate.GateGroup, gate.GateNumber + 1);
         FollowInChain(next, gate);
@@ -180,10 +179,9 @@ public sealed partial class SelectedMissionEditor
     /// <summary>A new waypoint right after this one on its route; the later waypoints move up by one.</summary>
     public void AddNextWaypoint(Placement waypoint)
     {
-        if (EditorOrScene is not { } editor)
+        if (EditorOrScene?.AddNew(PlacingType.Waypoint) is not { } next || EditorOrScene is not { } editor)
             return;
 
-        var next = editor.AddNew(PlacingType.Waypoint);
         editor.MoveWaypointsAlong(waypoint.WaypointGroup, waypoint.WaypointIndex + 1);
         next.SetWaypointIndex(waypoint.WaypointGroup, waypoint.WaypointIndex + 1);
         FollowInChain(next, waypoint);
