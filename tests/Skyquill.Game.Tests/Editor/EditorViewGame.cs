@@ -39,8 +39,14 @@ internal sealed class EditorViewGame : IDisposable
         return [.. Editor.Placements];
     }
 
+    /// <summary>An object of a kind on the floor, with a real unit or scenery piece where its kind needs one.</summary>
     public static SavedMissionItem Item(PlacingType kind, float x, float z, string name = "") =>
-        new(kind, position: new(x, Floor, z), rotation: Quaternion.Identity, name: name);
+        new(kind, position: new(x, Floor, z), rotation: Quaternion.Identity, name: name, vehicleType: kind switch
+        {
+            PlacingType.EnemyBuildingSpawner or PlacingType.FriendlyBuildingSpawner => VehicleType.Hangar,
+            PlacingType.EnemyVehicleSpawner or PlacingType.FriendlyVehicleSpawner => VehicleType.Abrams,
+            _ => VehicleType.None,
+        }, sceneryBuilding: kind == PlacingType.SceneryBuilding ? SceneryBuilding.Apartment : SceneryBuilding.None);
 
     public static Vector2 ScreenOf(Vector3 world) => ACGameCamera.Get!.Camera.WorldToScreen(world).XY;
 
