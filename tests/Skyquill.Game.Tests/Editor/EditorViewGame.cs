@@ -30,6 +30,9 @@ internal sealed class EditorViewGame : IDisposable
 
     public SelectedMissionEditor Inspector => Editor.Selected!;
 
+    /// <summary>The editor's status line as it reads now.</summary>
+    public string Message => Editor.DisplayMessage!.Text;
+
     /// <summary>Puts objects down as a loaded mission would, and gives them back in order.</summary>
     public List<Placement> Load(params SavedMissionItem[] items)
     {

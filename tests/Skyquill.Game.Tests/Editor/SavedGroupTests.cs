@@ -24,7 +24,7 @@ public sealed class SavedGroupTests
 
         view.Editor.MultiSelectNameInput!.Text = " Pair ";
         view.Editor.SaveSelectionGroup();
-        Assert.Equal("Saved group 'Pair'", view.Editor.MessageShown);
+        Assert.Equal("Saved group 'Pair'", view.Message);
         Assert.Equal("Pair", view.Editor.MultiSelectGroupDropdown!.Text);
 
         ACGameCamera.Get!.Transform.Position += new Vector3(200, 0, 0);
@@ -33,7 +33,7 @@ public sealed class SavedGroupTests
         Assert.Equal(focus.X + 200, there.X, 0.5f);
         view.Editor.LoadSelectionGroup();
 
-        Assert.Equal("Loaded group 'Pair'", view.Editor.MessageShown);
+        Assert.Equal("Loaded group 'Pair'", view.Message);
         var loaded = view.Editor.SelectionGroup;
         Assert.Equal(["left", "right"], loaded.Select(placement => placement.Name));
         Assert.Equal(5, view.Editor.Placements.Count);
@@ -61,7 +61,7 @@ public sealed class SavedGroupTests
         view.Editor.MultiSelectNameInput!.Text = name;
         view.Editor.SaveSelectionGroup();
 
-        Assert.DoesNotContain("Saved group", view.Editor.MessageShown);
+        Assert.DoesNotContain("Saved group", view.Message);
         Assert.Empty(Groups.FileNames());
         Assert.Empty(Folder.UserData.Inner("Missions").FileNames());
         Assert.Empty(view.Editor.GetSavedGroupNames());
@@ -76,7 +76,7 @@ public sealed class SavedGroupTests
         view.Editor.ToggleMultiSelectMode();
         var name = view.Editor.MultiSelectNameInput!;
         view.Editor.SaveSelectionGroup();
-        Assert.Equal("No items selected to save.", view.Editor.MessageShown);
+        Assert.Equal("No items selected to save.", view.Message);
 
         view.Drag(ScreenOf(new(-40, Floor, 570)), ScreenOf(new(40, Floor, 630)));
         foreach (var (group, minutesAgo) in (ReadOnlySpan<(string, int)>)[("b", 2), ("a", 1), ("b", 0)])
