@@ -3,6 +3,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Editor.Sidebar;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
@@ -115,6 +116,40 @@ internal sealed class EditorGame : IDisposable
         Drag(ScreenOf(button), ScreenOf(to));
         Assert.Equal(before + 1, Editor.Placements.Count);
         return Editor.Placements[^1];
+    }
+
+    /// <summary>
+    /// Places a prop as its sidebar button would: the press goes down on the sidebar, and the new prop follows the
+    /// pointer to a point, where it is let go.
+    /// </summary>
+    public Placement PlaceProp(string propName, Vector3 to)
+    {
+        Game.RunUntil(() => Skyquill.Game.Missions.Props.Get is { IsLoaded: true });
+        var sidebar = Editor.RootMenu!.Find<Widget>()!;
+        InputFeed.MoveMouse(sidebar.ScreenArea.At(new(0.5f, 0.1f)));
+        RunFrames(1);
+        InputFeed.Set(MouseButton.Left, down: true);
+        RunFrames(1);
+        var button = new SceneObject("PropButton").Add(new SidebarButton { PlacingType = PlacingType.PropSpawner, PropName = propName });
+        Editor.StartPlacing(button);
+        var placed = Editor.Placing!;
+        for (int step = 1; step <= 4; step++)
+        {
+            InputFeed.MoveMouse(Vector2.Lerp(sidebar.ScreenArea.At(new(0.5f, 0.1f)), ScreenOf(to), step / 4f));
+            RunFrames(1);
+        }
+
+        InputFeed.Set(MouseButton.Left, down: false);
+        RunFrames(2);
+        button.SceneObject.Destroy();
+        return placed;
+    }
+
+    /// <summary>An inspector on the editor, as the screen's own would be, to select objects with.</summary>
+    public static SelectedMissionEditor Inspector()
+    {
+        Editor.Selected ??= Editor.SceneObject.Add(new SelectedMissionEditor());
+        return Editor.Selected;
     }
 
     public void Dispose() => Game.Dispose();
