@@ -124,6 +124,15 @@ public partial class MissionEditor : Component
             ui.Active = false;
     }
 
+    /// <summary>A game in the editor mode has started: the interface and the player's start are shown.</summary>
+    public void StartEditing()
+    {
+        // TODO(editor): the multi-select button's caption refreshed
+        ShowUi();
+        if (PlayerSpawnLocation is { } marker)
+            marker.Active = true;
+    }
+
     protected override void OnEnabled()
     {
         // TODO(editor): the folders, and the return to the last tested mission when one is pending
