@@ -46,7 +46,10 @@ public static class PropTemplates
             assets.Add(PathOf(kind), () => Template(kind.ToString(), build));
     }
 
-    /// <summary>The catalogue, which loads itself once the scene runs, and the registry of scenery buildings.</summary>
+    /// <summary>
+    /// The catalogue, which loads itself once the scene runs, and the registry of scenery buildings. The sidebar's page
+    /// of prop buttons is part of the editor's screen.
+    /// </summary>
     public static void Build()
     {
         new SceneObject("Props").Add(new Props());
@@ -58,8 +61,6 @@ public static class PropTemplates
             Road4LaneIntersectionPrefab = Load(SceneryBuilding.Road_Intersection),
             CityBlockPrefab = Load(SceneryBuilding.City_Block),
         });
-
-        // TODO(editor): the props page of the sidebar, with its PropsMenu, search field, next button and prop button template
     }
 
     private static string Manifest() => string.Join('\n', PropNames) + "\n";
