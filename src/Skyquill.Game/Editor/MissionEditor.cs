@@ -1,6 +1,8 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Campaigns;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
 
@@ -101,12 +103,36 @@ public partial class MissionEditor : Component
 
     public IReadOnlyList<SnapPoint> SnapPoints => _snapPoints;
 
-    // TODO(editor): placing, picking, editing and files.
-
     protected override void OnCreated() => Get = this;
+
+    protected override void OnStart()
+    {
+        // TODO(editor): the folders, the multi-select controls, the autosave timer, the info panel and the brush sizes
+        Get = this;
+        if (ACGameCamera.Get.IfExists is { } camera)
+            camera.OnMouseDown += OnMouseDown;
+        if (PlayerSpawnLocation is { } marker)
+            marker.Active = ACWorld.Get.IfExists is { GameMode: GameMode.MissionEditor };
+
+        _nextGateNumber = 1;
+        _nextWaypointNumber = 1;
+        HideMenusExcept(null);
+        if (!_showUi && Ui is { } ui)
+            ui.Active = false;
+    }
+
+    protected override void OnEnabled()
+    {
+        // TODO(editor): the folders, and the return to the last tested mission when one is pending
+        CollectMenus();
+        Get = this;
+        ShowRootMenu();
+        HideMenusExcept(null);
+    }
 
     protected override void OnDestroyed()
     {
+        ACGameCamera.Get.IfExists?.OnMouseDown -= OnMouseDown;
         if (Get == this)
             Get = null;
     }
