@@ -1,4 +1,6 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 
@@ -46,10 +48,7 @@ public static class PropTemplates
             assets.Add(PathOf(kind), () => Template(kind.ToString(), build));
     }
 
-    /// <summary>
-    /// The catalogue, which loads itself once the scene runs, and the registry of scenery buildings. The sidebar's page
-    /// of prop buttons is part of the editor's screen.
-    /// </summary>
+    /// <summary>The catalogue, which loads itself once the scene runs, and the registry of scenery buildings.</summary>
     public static void Build()
     {
         new SceneObject("Props").Add(new Props());
@@ -62,6 +61,9 @@ public static class PropTemplates
             CityBlockPrefab = Load(SceneryBuilding.City_Block),
         });
     }
+
+    /// <summary>The sidebar's props page: the prop buttons a page at a time, the search field and the next button.</summary>
+    public static Widget PropsPage(MissionEditor editor) => Screens.Editor.PropsPage.Build(editor);
 
     private static string Manifest() => string.Join('\n', PropNames) + "\n";
 

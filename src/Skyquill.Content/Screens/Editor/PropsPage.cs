@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Layouts;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Editor.Sidebar;
 using Skyquill.Game.Shared;
 
@@ -17,14 +18,15 @@ internal static class PropsPage
     private const float ButtonHeight = 42;
 
     /// <summary>The page, with its <see cref="PropsMenu"/>, to be hung in the sidebar.</summary>
-    public static Widget Build(float width)
+    public static Widget Build(MissionEditor editor)
     {
         var search = Field(Text("editor.props.search", "Search props…"), 0);
         var items = new Widget { Layout = new Column { Spacing = Gap / 3, Across = Align.Stretch } }.Named("Items");
         var next = Style.Button(Text("editor.props.next", "Next page ▶")).With(button => button.Height = ButtonHeight);
-        var page = Stack(search, items, next).With(stack => stack.Width = width).Named("PropsMenu");
+        var page = Stack(search, items, next).With(stack => stack.Grow = 1).Named("PropsMenu");
         page.SceneObject.Add(new PropsMenu
         {
+            Editor = editor,
             NextButton = next,
             Items = items.SceneObject,
             SearchInputField = search,

@@ -18,14 +18,14 @@ internal static class RulePanels
     public static void Build(MissionEditor editor, Canvas canvas)
     {
         if (editor.MissionEventEditor is { } events)
-            canvas.Holding(EventPanel(events));
+            canvas.Holding(EventPanel(editor, events));
         if (editor.MissionTextEditor is { } texts)
-            canvas.Holding(TextPanel(texts));
+            canvas.Holding(TextPanel(editor, texts));
         if (editor.CameraPositionsMenu is { } views)
-            canvas.Holding(CameraPanel(views));
+            canvas.Holding(CameraPanel(editor, views));
     }
 
-    private static Panel EventPanel(MissionEventEditor events)
+    private static Panel EventPanel(MissionEditor editor, MissionEventEditor events)
     {
         var title = DialogTitle(events.Title);
         var search = Field(Text("editor.event.search", "Search…"), 320);
@@ -42,6 +42,7 @@ internal static class RulePanels
         var panel = Dialog("EventEditor", WideWidth, Style.Row(title, search, previous, next),
             Stack(heads, rows), add, Spring(), close);
         (events.Panel, events.ContinueButton, events.AddEntryButton) = (panel.SceneObject, close, add);
+        editor.EventEditorPanel = panel.SceneObject;
         (events.PreviousButton, events.NextButton, events.SearchInputField) = (previous, next, search);
         (events.EntryPrefab, events.Content, events.TitleText) = (EventRow(), rows, title);
         panel.SceneObject.Active = false;
@@ -88,7 +89,7 @@ internal static class RulePanels
         });
     });
 
-    private static Panel TextPanel(MissionTextEditor texts)
+    private static Panel TextPanel(MissionEditor editor, MissionTextEditor texts)
     {
         var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (ListHeight, 1));
         var heads = ColumnHeads(
@@ -100,6 +101,7 @@ internal static class RulePanels
         var panel = Dialog("TextEditor", WideWidth, DialogTitle(Text("editor.text.title", "Mission texts")),
             Stack(heads, rows), add, Spring(), close);
         (texts.Panel, texts.ContinueButton, texts.AddEntryButton) = (panel.SceneObject, close, add);
+        editor.TextEditorPanel = panel.SceneObject;
         (texts.EntryPrefab, texts.Content) = (TextRow(), rows);
         panel.SceneObject.Active = false;
         return panel;
@@ -131,7 +133,7 @@ internal static class RulePanels
         });
     });
 
-    private static Panel CameraPanel(CameraPositionsMenu views)
+    private static Panel CameraPanel(MissionEditor editor, CameraPositionsMenu views)
     {
         var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (ListHeight, 1));
         var hint = Note(Text("editor.camera.hint",
@@ -141,6 +143,7 @@ internal static class RulePanels
         var panel = Dialog("CameraPositions", CameraWidth, DialogTitle(Text("editor.camera.title", "Camera views")),
             Stack(hint, rows), add, Spring(), close);
         (views.Panel, views.ContinueButton, views.CreateNewButton) = (panel.SceneObject, close, add);
+        editor.CameraPositionsPanel = panel.SceneObject;
         (views.EntryPrefab, views.Content) = (CameraRow(), rows);
         panel.SceneObject.Active = false;
         return panel;
