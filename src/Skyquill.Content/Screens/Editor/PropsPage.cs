@@ -22,7 +22,7 @@ internal static class PropsPage
     {
         var search = Field(Text("editor.props.search", "Search props…"), 0);
         var items = new Widget { Layout = new Column { Spacing = Gap / 3, Across = Align.Stretch } }.Named("Items");
-        var next = Style.Button(Text("editor.props.next", "Next page ▶")).With(button => button.Height = ButtonHeight);
+        var next = Style.Button(Text("editor.props.next", "Next page ›")).With(button => button.Height = ButtonHeight);
         var page = Stack(search, items, next).With(stack => stack.Grow = 1).Named("PropsMenu");
         page.SceneObject.Add(new PropsMenu
         {

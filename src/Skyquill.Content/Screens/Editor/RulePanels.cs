@@ -13,7 +13,7 @@ internal static class RulePanels
     private const float WhenWidth = 170, WhenValueWidth = 170, EveryWidth = 150, EveryValueWidth = 150;
     private const float EventNameWidth = 230, DoWidth = 220, MoveWidth = 52, DeleteWidth = 110;
     private const float ShowWhenTextWidth = 230, CameraNameWidth = 200, TimeWidth = 110, ToggleWidth = 150;
-    private const float CameraWidth = 1000, CameraButtonWidth = 150;
+    private const float CameraWidth = 1000, CameraButtonWidth = 150, CameraListHeight = 420;
 
     public static void Build(MissionEditor editor, Canvas canvas)
     {
@@ -29,8 +29,8 @@ internal static class RulePanels
     {
         var title = DialogTitle(events.Title);
         var search = Field(Text("editor.event.search", "Search…"), 320);
-        var previous = Small(Text("editor.page_previous", "◀ Page"), 140);
-        var next = Small(Text("editor.page_next", "Page ▶"), 140);
+        var previous = Small(Text("editor.page_previous", "‹ Page"), 140);
+        var next = Small(Text("editor.page_next", "Page ›"), 140);
         var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (ListHeight, 1));
         var heads = ColumnHeads(
             (Text("editor.event.when", "When"), WhenWidth), (Text("editor.event.when_value", "Time or event"), WhenValueWidth),
@@ -65,8 +65,8 @@ internal static class RulePanels
                 Text("editor.event.success", "Mission success"), Text("editor.event.fail", "Mission fail"),
                 Text("editor.event.move_camera", "Move camera"), Text("editor.event.spawn", "Spawn unit")], DoWidth);
         var actionValue = Field(Text("editor.event.do_value_placeholder", "Value…"), 0);
-        var back = Small("◀", MoveWidth);
-        var on = Small("▶", MoveWidth);
+        var back = Small("‹", MoveWidth);
+        var on = Small("›", MoveWidth);
         var delete = Small("", DeleteWidth).Holding(Body("").With(label => label.Wraps = false));
 
         // The count field keeps its place while it is hidden for rules at a time, so the columns stay in line.
@@ -115,7 +115,7 @@ internal static class RulePanels
         var whenValue = Field(Text("editor.text.when_placeholder", "Time or event…"), ShowWhenTextWidth);
         var text = Field(Text("editor.text.text_placeholder", "What the player reads…"), 0);
         var camera = Field(Text("editor.text.camera_placeholder", "View name"), CameraNameWidth);
-        var time = Field(Text("editor.text.time_placeholder", "5"), TimeWidth);
+        var time = Field(Text("editor.text.time_placeholder", "Auto"), TimeWidth);
         var modal = Style.Toggle(Text("editor.text.modal", "Pause")).With(toggle => toggle.Width = ToggleWidth);
         var big = Style.Toggle(Text("editor.text.big", "Big text")).With(toggle => toggle.Width = ToggleWidth);
         var delete = Small(GameLocalizationText("common.delete", "Delete"), DeleteWidth);
@@ -135,7 +135,7 @@ internal static class RulePanels
 
     private static Panel CameraPanel(MissionEditor editor, CameraPositionsMenu views)
     {
-        var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (ListHeight, 1));
+        var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (CameraListHeight, 1));
         var hint = Note(Text("editor.camera.hint",
             "Move the view where a camera command should look, then press Save on a row. Texts and rules name the view."));
         var add = Button(Text("editor.camera.add", "New view"), null).With(button => (button.Width, button.Height) = (240, RowHeight + 8));

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Editor;
 
 using static Skyquill.Content.Screens.Editor.EditorDialog;
@@ -56,8 +57,9 @@ internal static class ToolPanels
         var topics = Style.ScrollList().With(list => (list.Height, list.Grow) = (HelpHeight, 1));
         foreach (var (key, heading, body) in HelpTopics)
         {
-            topics.Holding(Body(Text($"editor.help.{key}.title", heading)).With(label => (label.Bold, label.Color) = (true, Accent)));
-            topics.Holding(Body(Text($"editor.help.{key}", body)));
+            var title = Body(Text($"editor.help.{key}.title", heading)).With(label => (label.Bold, label.Color) = (true, Accent));
+            topics.Holding(Stack(title, Body(Text($"editor.help.{key}", body))).With(topic =>
+                topic.Layout = new Column { Spacing = 2, Across = Align.Stretch }));
         }
 
         var more = Button(Text("editor.help.more", "More help"), null).With(button => (button.Width, button.Height) = (240, RowHeight + 8));
@@ -73,7 +75,7 @@ internal static class ToolPanels
     private static DownloadMissionMenu DownloadPanel(Canvas canvas)
     {
         var code = Field(Text("editor.download.placeholder", "Share code"), 0);
-        var download = Primary(DownloadMissionMenu.DownloadText, null)
+        var download = Button(DownloadMissionMenu.DownloadText, null)
             .With(button => (button.Width, button.Height) = (240, RowHeight));
         var close = Continue();
         var panel = Dialog("DownloadMission", DownloadWidth, DialogTitle(Text("editor.download.title", "Download a mission")),
@@ -121,7 +123,11 @@ internal static class ToolPanels
             BorderColor = Style.BorderColor,
             BorderWidth = 2,
         }.Named("MinimapFrame");
-        canvas.Holding(frame, picture, HeightSlider(editor));
+        var slider = HeightSlider(editor);
+        canvas.Holding(frame, picture, slider);
+
+        // Beneath every dialog, which may reach down over the corner.
+        (frame.SceneObject.SiblingIndex, picture.SceneObject.SiblingIndex, slider.SceneObject.SiblingIndex) = (0, 1, 2);
         return picture.SceneObject.Add(new Minimap { Editor = editor, CameraPositionOutline = outline });
     }
 
