@@ -2,7 +2,6 @@ using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Campaigns;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
-using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
 
@@ -46,6 +45,9 @@ public partial class MissionEditor : Component
 
     /// <summary>The small map of the placed objects, redrawn after every change of positions.</summary>
     public Minimap? Minimap;
+
+    /// <summary>The editor's short status message over the view.</summary>
+    public Engine.Widgets.Label? DisplayMessage;
 
     /// <summary>The marker of the player's start.</summary>
     public SceneObject? PlayerSpawnLocation;
@@ -105,30 +107,9 @@ public partial class MissionEditor : Component
 
     protected override void OnCreated() => Get = this;
 
-    protected override void OnStart()
-    {
-        // TODO(editor): the folders, the multi-select controls, the autosave timer, the info panel and the brush sizes
-        Get = this;
-        if (ACGameCamera.Get.IfExists is { } camera)
-            camera.OnMouseDown += OnMouseDown;
-        if (PlayerSpawnLocation is { } marker)
-            marker.Active = ACWorld.Get.IfExists is { GameMode: GameMode.MissionEditor };
+    protected override void OnStart() => StartUp();
 
-        _nextGateNumber = 1;
-        _nextWaypointNumber = 1;
-        HideMenusExcept(null);
-        if (!_showUi && Ui is { } ui)
-            ui.Active = false;
-    }
-
-    protected override void OnEnabled()
-    {
-        // TODO(editor): the folders, and the return to the last tested mission when one is pending
-        CollectMenus();
-        Get = this;
-        ShowRootMenu();
-        HideMenusExcept(null);
-    }
+    protected override void OnEnabled() => Wake();
 
     protected override void OnDestroyed()
     {
