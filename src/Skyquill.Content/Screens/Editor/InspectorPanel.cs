@@ -14,12 +14,15 @@ namespace Skyquill.Content.Screens.Editor;
 internal static class InspectorPanel
 {
     /// <summary>Narrow enough to leave the view clear, wide enough for the longest unit name.</summary>
-    private const float PanelWidth = 430;
+    private const float PanelWidth = 470;
 
-    private const float CaptionWidth = 140;
+    private const float CaptionWidth = 180;
+
+    /// <summary>The frame's top bar, 60 high, and a gap under it.</summary>
+    internal const float TopBarRoom = 60 + Gap;
 
     /// <summary>Below the editor's top bar, off the right edge.</summary>
-    private static readonly Vector2 TopRightCorner = new(-Gap, -96);
+    private static readonly Vector2 TopRightCorner = new(-Gap, -TopBarRoom);
 
     /// <summary>Tighter than a menu page, since the panel has many rows and sits beside the work.</summary>
     internal static readonly WidgetStyle Compact = Style with { Spacing = 8, FontSize = 20 };
@@ -59,7 +62,8 @@ internal static class InspectorPanel
             Labelled("editor.inspector.spawn_on", "Spawn on", spawnFilter),
             Labelled("editor.inspector.remove_on", "Remove on", removeEvent),
             Labelled("editor.inspector.rotation", "Rotation", rotation),
-            Row(Growing(chainButton), Growing(clone), Growing(delete))).Named("Inspector").With(body =>
+            chainButton,
+            Row(Growing(clone), Growing(delete))).Named("Inspector").With(body =>
         {
             (body.Anchor, body.Pivot, body.Offset, body.Width) = (Anchor.TopRight, new(1, 1), TopRightCorner, PanelWidth);
             body.Layout = new Column { Spacing = Compact.Spacing, Padding = 2 * Compact.Spacing, Across = Align.Stretch };

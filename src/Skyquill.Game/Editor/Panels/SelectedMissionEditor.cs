@@ -251,10 +251,14 @@ public sealed partial class SelectedMissionEditor : Component
             sceneObject.Active = shown;
     }
 
+    /// <summary>A label with nothing to say takes no room in the panel.</summary>
     private static void SetText(Label? label, string text)
     {
-        if (label is not null)
-            label.Text = text;
+        if (label is null)
+            return;
+
+        label.Text = text;
+        SetShown(label.SceneObject, text.Length > 0);
     }
 
     /// <summary>Writes a field as the player would, so that its handler runs when the text is new to it.</summary>
