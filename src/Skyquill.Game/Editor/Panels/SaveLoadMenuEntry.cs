@@ -58,7 +58,7 @@ public sealed class SaveLoadMenuEntry : Component
         if (MissionName.IfExists is { } name)
         {
             name.RichText = false;
-            name.Text = _missionName.Replace("_", "\n", StringComparison.Ordinal);
+            name.Text = _missionName.Replace("_", "\n", StringComparison.Ordinal).Trim('\n');
         }
 
         if (ShareCode.IfExists is { } code)
