@@ -62,7 +62,7 @@ public partial class MissionEditor
 
         RefreshGroupDropdown(null);
         UpdateMultiSelectSaveButton();
-        StartRoutine(CheckAutoSave());
+        StartAutoSaveClock();
         Get = this;
         if (ACGameCamera.Get.IfExists is { } camera)
             camera.OnMouseDown += OnMouseDown;
@@ -93,6 +93,7 @@ public partial class MissionEditor
         if (TerrainEditor is { } terrainEditor)
             terrainEditor.InputEnabled = false;
 
+        ResumeAutoSaveClock();
         TryStartAutoLoadLast();
     }
 

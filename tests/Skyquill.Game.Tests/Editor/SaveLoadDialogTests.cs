@@ -74,6 +74,26 @@ public sealed class SaveLoadDialogTests
     }
 
     [Fact]
+    public void A_return_asked_for_while_the_editor_sleeps_waits_for_it_to_wake_and_then_brings_the_name_back()
+    {
+        using var game = OpenEditor();
+        Place(ThreeObjects);
+        SaveAs(game, "Strike");
+        TheEditor.Save(MissionEditor.TempFilename, "");
+        TheEditor.ClearAll();
+
+        TheEditor.SceneObject.Active = false;
+        TheEditor.AutoLoadLast();
+        game.RunFrames(3);
+        Assert.Empty(TheEditor.Placements);
+
+        TheEditor.SceneObject.Active = true;
+        game.RunFrames(2);
+        Assert.Equal(3, TheEditor.Placements.Count);
+        Assert.Equal("Strike", Dialog.SaveNameInputField!.Text);
+    }
+
+    [Fact]
     public void Deleting_a_row_takes_a_second_press_within_three_seconds()
     {
         using var game = OpenEditor();

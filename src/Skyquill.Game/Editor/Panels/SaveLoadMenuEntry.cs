@@ -168,7 +168,7 @@ public sealed class SaveLoadMenuEntry : Component
         }
 
         UploadButton.IfExists?.Interactable = true;
-        if (SceneObject.Active)
+        if (SceneObject.ActiveInScene)
             StartRoutine(ResetUploadButton());
     }
 
