@@ -37,6 +37,7 @@ public partial class MissionEditor
         MultiSelectLoadButton?.Clicked += LoadSelectionGroup;
         MultiSelectNameInput?.Changed += GroupNameChanged;
         UpdateMultiSelectButtonText();
+        RefreshGroupDropdown(null);
         UpdateMultiSelectSaveButton();
     }
 

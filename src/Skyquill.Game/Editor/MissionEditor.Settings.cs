@@ -21,7 +21,7 @@ public partial class MissionEditor
 
         if (!GameObjectHelpers.IsModularTerrain(terrainType) && SceneObject.Find<ModularTerrainPainter>() is { } painter)
         {
-            // TODO(editor): the painter's menu is hidden too (ModularTerrainPainter.Hide)
+            painter.Hide();
             painter.ClearHistory();
         }
 
@@ -98,7 +98,7 @@ public partial class MissionEditor
 
         _runtimeTerrainInsertMode = enabled;
         ACWorld.Get.IfExists?.TerrainChanger.IfExists?.SetRuntimeTerrainInsertMode(enabled);
-        // TODO(editor): the insert preview is refreshed, and turning the tool off hides the insert outline
+        UpdateRuntimeTerrainInsertPreview();
         ShowMessage("Insert terrain mode: " + (enabled ? "ON" : "OFF"));
     }
 }
