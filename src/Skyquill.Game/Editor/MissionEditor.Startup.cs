@@ -57,11 +57,7 @@ public partial class MissionEditor
         PlayerJetType = JetType.F15E;
         ComputeFolders();
         CreateMissionDirectoriesIfNeeded();
-        if (MultiSelectPanel.IfExists is { } multiSelect)
-            multiSelect.Active = false;
-
-        RefreshGroupDropdown(null);
-        UpdateMultiSelectSaveButton();
+        SetupMultiSelect();
         StartAutoSaveClock();
         Get = this;
         if (ACGameCamera.Get.IfExists is { } camera)

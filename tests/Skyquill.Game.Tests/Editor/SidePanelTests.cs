@@ -16,7 +16,7 @@ public sealed class SidePanelTests
     [Fact]
     public void The_script_typed_in_the_box_is_the_missions_at_once_even_when_another_panel_hides_the_box()
     {
-        using var game = WorldGame.Start();
+        using var game = StartWithEditorShown();
         var box = Editor.CodeEditorMenu!;
         box.Show("spawntank");
         game.RunFrames(1);
@@ -39,7 +39,7 @@ public sealed class SidePanelTests
     [Fact]
     public void A_rule_row_shows_the_count_field_and_hints_for_its_choices_and_writes_its_widgets_into_the_rule()
     {
-        using var game = WorldGame.Start();
+        using var game = StartWithEditorShown();
         var events = OpenEvents(game);
 
         events.AddEntryButton!.Click();
@@ -67,7 +67,7 @@ public sealed class SidePanelTests
     [Fact]
     public void A_rule_goes_only_at_a_second_press_within_three_seconds_and_a_move_takes_it_off_the_page()
     {
-        using var game = WorldGame.Start();
+        using var game = StartWithEditorShown();
         var events = OpenEvents(game);
         events.SetEvents([new MissionEvent { TriggerEventName = "first" }, new MissionEvent { TriggerEventName = "second" }]);
         game.RunFrames(1);
@@ -97,7 +97,7 @@ public sealed class SidePanelTests
     [Fact]
     public void A_text_row_writes_its_widgets_into_the_text_and_its_delete_takes_it_at_once()
     {
-        using var game = WorldGame.Start();
+        using var game = StartWithEditorShown();
         var texts = Editor.MissionTextEditor!;
         texts.Panel!.Active = true;
         game.RunFrames(1);
@@ -121,7 +121,7 @@ public sealed class SidePanelTests
     [Fact]
     public void A_saved_view_takes_the_cameras_place_follows_renames_and_brings_the_camera_back()
     {
-        using var game = WorldGame.Start();
+        using var game = StartWithEditorShown();
         var views = Editor.CameraPositionsMenu!;
         var camera = ACGameCamera.Get!;
         views.Panel!.Active = true;
@@ -154,7 +154,7 @@ public sealed class SidePanelTests
     [Fact]
     public void A_failed_download_shows_the_error_on_the_greyed_button_for_two_seconds()
     {
-        using var game = WorldGame.Start();
+        using var game = StartWithEditorShown();
         var menu = Editor.DownloadMissionMenu!;
         menu.SceneObject.Active = true;
         game.RunFrames(1);
@@ -175,7 +175,7 @@ public sealed class SidePanelTests
     [Fact]
     public void More_help_opens_the_help_page_of_the_setting_and_is_greyed_out_without_one()
     {
-        using var game = WorldGame.Start();
+        using var game = StartWithEditorShown();
         var help = Editor.HelpMenu!;
         help.SceneObject.Active = true;
         game.RunFrames(1);
@@ -197,5 +197,14 @@ public sealed class SidePanelTests
         events.Panel!.Active = true;
         game.RunFrames(1);
         return events;
+    }
+
+    /// <summary>The game with the editor's screen shown, as it is once editing starts, so that its widgets take input.</summary>
+    private static WorldGame StartWithEditorShown()
+    {
+        var game = WorldGame.Start();
+        MissionEditor.Get!.ShowUi();
+        game.RunFrames(1);
+        return game;
     }
 }

@@ -19,6 +19,7 @@ public sealed class SnappingAndRotationTests
         using var editor = EditorGame.Open();
         var first = editor.PlaceProp("ShippingContainer", EditorGame.Ground(0.5f, 0.5f));
         var front = first.SnapPoints!.Find(point => point.Transform.Position.Z > first.Transform.Position.Z)!.Transform.Position;
+        EditorGame.Editor.Selected?.SetSelected(null);
         EditorGame.Editor.SetRotate(turn);
 
         var second = editor.PlaceProp("ShippingContainer", EditorGame.Ground(2.3f, front.Z + 9.6f));
