@@ -294,11 +294,11 @@ internal static class EditorFrame
             editor.FindText,
             BarButton(Text("editor.find", "Find"), editor.FindObjectInScene),
             BarButton(Text("editor.move_start", "Move start"), editor.StartDraggingSpawn),
-            new Widget { Grow = 1 },
             scaleBox).With(panel =>
         {
-            (panel.Anchor, panel.Height, panel.CornerRadius) = (Anchor.BottomEdge, BarHeight, 0);
-            panel.Margin = new Edges(Left: SidebarWidth);
+            // As wide as its controls, so that the minimap has the lower right corner to itself.
+            (panel.Anchor, panel.Height, panel.CornerRadius) = (Anchor.BottomLeft, BarHeight, 0);
+            panel.Offset = new Vector2(SidebarWidth, 0);
             panel.Layout = new Row { Spacing = SidebarGap, Padding = Edges.Of(SidebarGap, 6), Across = Align.Center };
         }).Named("BottomBar");
     }
