@@ -1,6 +1,4 @@
 using Skyquill.Engine.Input;
-using Skyquill.Engine.Widgets;
-using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
@@ -60,21 +58,27 @@ public sealed class CameraViewsTests
     {
         using var game = Gunship();
         var camera = FlightGame.Camera;
-        var zoomIn = new Button(new WidgetStyle());
-        var zoomOut = new Button(new WidgetStyle());
-        (camera.OrbitZoomInButton, camera.OrbitZoomOutButton) = (zoomIn, zoomOut);
+        var (zoomIn, zoomOut) = (camera.OrbitZoomInButton!, camera.OrbitZoomOutButton!);
+        Assert.True(camera.OrbitCameraUi!.ActiveInScene);
 
-        camera.SetGameMode(GameMode.Dogfight);
+        // A mission's "highcamera" command sets the view up again.
         camera.HighCamera = true;
+        camera.SetGameMode(GameMode.Dogfight);
         camera.SetGameMode(GameMode.Dogfight);
         zoomIn.Click();
         game.RunFrames(2);
-        Assert.Equal(10, camera.OrbitFieldOfView);
+        Assert.Equal(10, camera.Camera.FieldOfView);
 
         zoomOut.Click();
         zoomOut.Click();
         zoomOut.Click();
         Assert.Equal(20, camera.OrbitFieldOfView);
+
+        // A focus shot hides the controls, and its end brings them back.
+        camera.HideOrbitCamera();
+        Assert.False(camera.OrbitCameraUi.Active);
+        camera.ShowOrbitCameraIfNeeded();
+        Assert.True(camera.OrbitCameraUi.Active);
     }
 
     [Theory]
