@@ -112,6 +112,24 @@ public sealed class CameraViewsTests
     }
 
     [Fact]
+    public void In_a_mission_a_track_holds_the_camera_at_its_angles_behind_the_target_looking_along_them()
+    {
+        using var game = FlightGame.Flying(GameMode.Ufo_Attack);
+        var camera = FlightGame.Camera;
+        FlightGame.World.SetMode(GameMode.Mission);
+        var player = FlightGame.World.Player!;
+
+        camera.SetCameraTrack(30, 0, 100);
+        game.RunFrames(1);
+        var forward = player.Transform.Forward;
+        var toCamera = camera.Transform.Position - player.Transform.Position;
+
+        Assert.Equal(100, toCamera.Length(), 1f);
+        Assert.True(toCamera.Y > 40 && Vector3.Dot(toCamera.Flat, forward.Flat) < 0, $"the camera stands at {toCamera}");
+        Near.Equal(-toCamera.Normalized, camera.Transform.Forward, within: 0.02f);
+    }
+
+    [Fact]
     public void The_spectate_look_starts_again_when_the_camera_object_comes_back()
     {
         using var game = FlightGame.Flying(GameMode.Ufo_Attack);
