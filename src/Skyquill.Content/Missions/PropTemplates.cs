@@ -1,4 +1,6 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 
@@ -60,6 +62,14 @@ public static class PropTemplates
         });
 
         // TODO(editor): the props page of the sidebar, with its PropsMenu, search field, next button and prop button template
+    }
+
+    /// <summary>The sidebar's props page: the prop buttons a page at a time, the search field and the next button.</summary>
+    public static Widget PropsPage(MissionEditor editor)
+    {
+        // TODO(editor): the page's PropsMenu, search field, next button and prop button template
+        _ = editor;
+        return new Widget { Grow = 1 }.Named("Props");
     }
 
     private static string Manifest() => string.Join('\n', PropNames) + "\n";

@@ -24,6 +24,27 @@ public sealed partial class QuorbelOnline
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Uploads a mission's text under its share code (none for a mission never shared) and hands the answer, with the
+    /// new share code, to <paramref name="onComplete"/> on the main thread; without a sign-in the upload fails.
+    /// </summary>
+    public void UploadFile(string missionName, string shareCode, string missionText,
+        Action<bool, string, string, string> onComplete)
+    {
+        // TODO(sharing): POST the mission with the bearer token, and the editor's message line on a refusal
+        _ = missionText;
+        Log.Warning($"The mission {missionName} cannot be uploaded without a sign-in.");
+        onComplete(false, missionName, shareCode, shareCode);
+    }
+
+    /// <summary>Downloads every mission of the signed-in account into the editor's files, keeping the player's own copies.</summary>
+    public Task DownloadMissions()
+    {
+        // TODO(sharing): GET the account's missions and MissionEditor.Save each with dontOverwrite
+        Log.Warning("The account's missions cannot be downloaded without a sign-in.");
+        return Task.CompletedTask;
+    }
+
     // A failed download started from a fresh scene reloads it, so that the player lands in the menus.
     private static void Failed(string message, bool restartOnFailure)
     {
