@@ -105,7 +105,7 @@ public partial class MissionEditor
         MissionInfoEditor.IfExists?.SyncMissionGameModeFromEditor();
 
         ClearModularTerrain();
-        // TODO(editor): the minimap is redrawn.
+        Minimap.IfExists?.UpdateMinimap();
     }
 
     /// <summary>The placement template of a kind; none for <see cref="PlacingType.None"/> and unknown numbers.</summary>
@@ -304,7 +304,7 @@ public partial class MissionEditor
             savedMission.MissionGameMode);
         MissionGameMode = MissionInfoEditor.ResolveEditorMissionGameMode(savedMission.MissionGameMode);
 
-        // TODO(editor): the minimap is redrawn.
+        Minimap.IfExists?.UpdateMinimap();
         _snapPoints.Clear();
         _snapPoints.AddRange(Scene.FindAll<SnapPoint>());
     }

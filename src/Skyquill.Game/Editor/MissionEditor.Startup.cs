@@ -57,7 +57,7 @@ public partial class MissionEditor
         PlayerJetType = JetType.F15E;
         ComputeFolders();
         CreateMissionDirectoriesIfNeeded();
-        // TODO(editor): the multi-select panel hidden and its save, load and name controls wired (SetupMultiSelect)
+        SetupMultiSelect();
         StartRoutine(CheckAutoSave());
         Get = this;
         if (ACGameCamera.Get.IfExists is { } camera)

@@ -15,6 +15,16 @@ public sealed partial class QuorbelOnline
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Downloads a shared mission into the editor's local missions; true once it is stored there. It never faults.
+    /// </summary>
+    public Task<bool> DownloadSharecode(string shareCode)
+    {
+        // TODO(sharing): GET "/api/loadMission?shareCode=" and the mission written among the editor's local missions
+        Log.Warning($"The shared mission {shareCode} cannot be fetched without a game host.");
+        return Task.FromResult(false);
+    }
+
     /// <summary>Downloads a shared campaign and opens its menu; it never faults.</summary>
     public Task LoadCampaignCode(string shareCode, bool restartOnFailure, bool skipBriefing, CampaignMenuBack campaignBack)
     {

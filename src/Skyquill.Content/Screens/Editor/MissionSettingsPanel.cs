@@ -52,7 +52,8 @@ internal static class MissionSettingsPanel
             }).Named("MissionInfoMenu");
 
         var (picker, toggles, group) = Picker(info);
-        canvas.Holding(panel, picker);
+        panel.Holding(picker);
+        canvas.Holding(panel);
 
         info.TerrainTypeDropdown = terrain;
         info.PlayerJetDropdown = jet;
@@ -92,7 +93,9 @@ internal static class MissionSettingsPanel
                 Primary(Text("editor.done", "Done"), info.CloseJetSelect).With(button => button.Width = 220)))
             .With(page =>
             {
-                (page.Width, page.Anchor, page.IsMenu) = (PickerWidth, Anchor.Center, true);
+                // It lies over the settings, whose lines would show through the usual see-through panel.
+                (page.Width, page.Anchor, page.IsMenu, page.IgnoresLayout) = (PickerWidth, Anchor.Center, true, true);
+                page.Color = Style.PanelColor.WithAlpha(1);
                 page.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
             }).Named("JetSelectPanel");
         return (picker, toggles, group);

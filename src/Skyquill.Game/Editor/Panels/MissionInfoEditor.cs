@@ -128,6 +128,7 @@ public sealed class MissionInfoEditor : Component
         }
 
         ContinueButton.IfExists?.Clicked += Close;
+        ShowEditorChoices();
         AddJetToggles();
         JetSelectPanel.IfExists?.Active = false;
     }
@@ -241,6 +242,21 @@ public sealed class MissionInfoEditor : Component
     }
 
     private int PageCount => Math.Max(1, (_toggles.Count + _jetsPerPage - 1) / _jetsPerPage);
+
+    /// <summary>The terrain and aircraft choices start at the editor's own, so that they never show another mission's.</summary>
+    private void ShowEditorChoices()
+    {
+        if (Editor.IfExists is not { } editor)
+            return;
+
+        int terrain = Array.IndexOf(TerrainOptions, editor.TerrainType);
+        if (terrain >= 0)
+            TerrainTypeDropdown.IfExists?.SetQuietly(terrain);
+
+        int jet = BuildJetLists().NoRandom.IndexOf(editor.PlayerJetType);
+        if (jet >= 0)
+            PlayerJetDropdown.IfExists?.SetQuietly(jet);
+    }
 
     private void AddJetToggles()
     {
