@@ -68,6 +68,7 @@ internal static class MainScene
         world.BalloonPrefabs = BalloonTemplates.All();
         NameEnemyTemplates(world);
         world.ScorchMarks = ScorchMarks.Build();
+        world.JetShadow = JetShadowShape.Build();
         FrontEnd.Build(world, camera);
         Battlefields.Build(world);
         MissionContent.Build(world);
