@@ -88,6 +88,7 @@ internal static class EditorFrame
             Page(editor, out editor.EffectsMenu, "editor.effects", "Fire and smoke",
                 UnitPlacers(editor, PlacingType.FriendlyBuildingSpawner, NeutralTeam, Effects)),
             Page(editor, out editor.SceneryBuildingsMenu, "editor.scenery", "Town", SceneryPlacers(editor)),
+            Page(editor, out editor.TerrainMenu, "editor.terrain_pieces", "Terrain pieces", TerrainPiecePlacers(editor)),
             PropsPage(editor));
 
         var panel = Style.Panel(pages, SelectionTools(editor)).With(sidebar =>
@@ -188,6 +189,24 @@ internal static class EditorFrame
         button.Pressed += () => editor.StartPlacing(carried);
         return button;
     }
+
+    /// <summary>The hills, mountains, dunes and pond that ground without brushes is shaped with.</summary>
+    private static Widget[] TerrainPiecePlacers(MissionEditor editor)
+    {
+        var pieces = Enum.GetValues<PlacingTerrainType>();
+        var buttons = new Widget[pieces.Length];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i];
+            buttons[i] = Placer(editor, Text("editor.terrain_piece." + piece, TerrainPieceNames[i]), PlacingType.TerrainSpawner,
+                button => button.TerrainType = piece);
+        }
+
+        return buttons;
+    }
+
+    private static readonly string[] TerrainPieceNames =
+        ["Twin peaks", "Mountain", "Hill", "Mesa", "Pond", "Sand dune", "Snow mountain"];
 
     /// <summary>The side's Vehicle button: it marks itself as a unit button, and places the side's last unit kind.</summary>
     private static Button VehiclePlacer(MissionEditor editor, PlacingType kind, VehicleType marker) =>
