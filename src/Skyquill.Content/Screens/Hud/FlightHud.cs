@@ -111,6 +111,8 @@ public static class FlightHud
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         LandingAid.Build(shared);
         PauseScreen.Build(world);
+        PhotoCamera.Build(world);
+        TargetingCamera.BuildGunCamera(world, regular);
         EditorTestButtons.Build(world, regular);
         HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular, weaponKeys);
 
