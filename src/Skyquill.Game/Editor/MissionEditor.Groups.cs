@@ -27,6 +27,20 @@ public partial class MissionEditor
 
     private static readonly Hit[] _focusHits = new Hit[AutoHeightHitCount];
 
+    /// <summary>The group tools start hidden, with their buttons and the name field wired to the group files.</summary>
+    private void SetupMultiSelect()
+    {
+        if (MultiSelectPanel.Exists)
+            MultiSelectPanel.Active = _multiSelectOn;
+
+        MultiSelectSaveButton?.Clicked += SaveSelectionGroup;
+        MultiSelectLoadButton?.Clicked += LoadSelectionGroup;
+        MultiSelectNameInput?.Changed += GroupNameChanged;
+        UpdateMultiSelectButtonText();
+        RefreshGroupDropdown(null);
+        UpdateMultiSelectSaveButton();
+    }
+
     /// <summary>
     /// Writes the living members under the typed name, each relative to the ground at the centre of the view. A
     /// name that could lead out of the group folder, or a failed write, saves nothing and claims nothing.
@@ -114,6 +128,8 @@ public partial class MissionEditor
         if (MultiSelectSaveButton is { } button)
             button.Interactable = MultiSelectNameInput is { } input && !string.IsNullOrWhiteSpace(input.Text);
     }
+
+    private void GroupNameChanged(string name) => UpdateMultiSelectSaveButton();
 
     /// <summary>The names of the group files, newest write first.</summary>
     public List<string> GetSavedGroupNames()

@@ -21,6 +21,10 @@ public partial class MissionEditor
 
         if (!GameObjectHelpers.IsModularTerrain(terrainType) && SceneObject.Find<ModularTerrainPainter>() is { } painter)
         {
+            // The painter's menu stood in the sidebar's place, which goes back to its first page.
+            if (painter.Active)
+                ShowRootMenu();
+
             painter.Hide();
             painter.ClearHistory();
         }

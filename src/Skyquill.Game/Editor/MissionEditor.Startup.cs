@@ -57,8 +57,8 @@ public partial class MissionEditor
         PlayerJetType = JetType.F15E;
         ComputeFolders();
         CreateMissionDirectoriesIfNeeded();
-        // TODO(editor): the multi-select panel hidden and its save, load and name controls wired (SetupMultiSelect)
-        StartRoutine(CheckAutoSave());
+        SetupMultiSelect();
+        StartAutoSaveClock();
         Get = this;
         if (ACGameCamera.Get.IfExists is { } camera)
             camera.OnMouseDown += OnMouseDown;
@@ -89,6 +89,7 @@ public partial class MissionEditor
         if (TerrainEditor is { } terrainEditor)
             terrainEditor.InputEnabled = false;
 
+        ResumeAutoSaveClock();
         TryStartAutoLoadLast();
     }
 

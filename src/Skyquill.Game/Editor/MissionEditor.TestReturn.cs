@@ -36,7 +36,7 @@ public partial class MissionEditor
     /// <summary>The world starts a game in the editor mode: the editor's widgets and the player's start show.</summary>
     public void StartEditing()
     {
-        // TODO(editor): the multi-select button's text is refreshed
+        UpdateMultiSelectButtonText();
         ShowUi();
 
         if (PlayerSpawnLocation.IfExists is { } marker)
@@ -50,7 +50,7 @@ public partial class MissionEditor
     /// <summary>A pending return starts once the editor is active, and waits for its next wake otherwise.</summary>
     private void TryStartAutoLoadLast()
     {
-        if (!_autoLoadLastPending || !SceneObject.Active || !Enabled)
+        if (!_autoLoadLastPending || !SceneObject.ActiveInScene || !Enabled)
             return;
 
         _autoLoadLastPending = false;

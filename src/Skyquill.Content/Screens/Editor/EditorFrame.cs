@@ -88,6 +88,7 @@ internal static class EditorFrame
             Page(editor, out editor.EffectsMenu, "editor.effects", "Fire and smoke",
                 UnitPlacers(editor, PlacingType.FriendlyBuildingSpawner, NeutralTeam, Effects)),
             Page(editor, out editor.SceneryBuildingsMenu, "editor.scenery", "Town", SceneryPlacers(editor)),
+            Page(editor, out editor.TerrainMenu, "editor.terrain_pieces", "Terrain pieces", TerrainPiecePlacers(editor)),
             PropsPage(editor));
 
         var panel = Style.Panel(pages, SelectionTools(editor)).With(sidebar =>
@@ -188,6 +189,24 @@ internal static class EditorFrame
         button.Pressed += () => editor.StartPlacing(carried);
         return button;
     }
+
+    /// <summary>The hills, mountains, dunes and pond that ground without brushes is shaped with.</summary>
+    private static Widget[] TerrainPiecePlacers(MissionEditor editor)
+    {
+        var pieces = Enum.GetValues<PlacingTerrainType>();
+        var buttons = new Widget[pieces.Length];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i];
+            buttons[i] = Placer(editor, Text("editor.terrain_piece." + piece, TerrainPieceNames[i]), PlacingType.TerrainSpawner,
+                button => button.TerrainType = piece);
+        }
+
+        return buttons;
+    }
+
+    private static readonly string[] TerrainPieceNames =
+        ["Twin peaks", "Mountain", "Hill", "Mesa", "Pond", "Sand dune", "Snow mountain"];
 
     /// <summary>The side's Vehicle button: it marks itself as a unit button, and places the side's last unit kind.</summary>
     private static Button VehiclePlacer(MissionEditor editor, PlacingType kind, VehicleType marker) =>
@@ -293,14 +312,25 @@ internal static class EditorFrame
             editor.SelectFilterToggle,
             editor.FindText,
             BarButton(Text("editor.find", "Find"), editor.FindObjectInScene),
-            BarButton(Text("editor.move_start", "Move start"), editor.StartDraggingSpawn),
-            new Widget { Grow = 1 },
+            MoveStartButton(editor),
             scaleBox).With(panel =>
         {
-            (panel.Anchor, panel.Height, panel.CornerRadius) = (Anchor.BottomEdge, BarHeight, 0);
-            panel.Margin = new Edges(Left: SidebarWidth);
+            // As wide as its controls, so that the minimap has the lower right corner to itself.
+            (panel.Anchor, panel.Height, panel.CornerRadius) = (Anchor.BottomLeft, BarHeight, 0);
+            panel.Offset = new Vector2(SidebarWidth, 0);
             panel.Layout = new Row { Spacing = SidebarGap, Padding = Edges.Of(SidebarGap, 6), Across = Align.Center };
         }).Named("BottomBar");
+    }
+
+    /// <summary>
+    /// The player's start follows the pointer from the press on this button to the release, like an object dragged
+    /// out of the sidebar.
+    /// </summary>
+    private static Button MoveStartButton(MissionEditor editor)
+    {
+        var button = Style.Button(Text("editor.move_start", "Move start")).With(Bar);
+        button.Pressed += editor.StartDraggingSpawn;
+        return button;
     }
 
     /// <summary>The editor's short messages, over the view just above the bottom bar; it catches no pointer.</summary>

@@ -24,12 +24,11 @@ internal static class GroupPanel
         canvas.Holding(new SelectionBoxOverlay { Editor = editor }.Holding().Named("SelectionBox"));
 
         var name = style.TextField(Text("editor.group_name", "Group name")).With(field => field.Width = NameWidth);
-        var save = style.Button(Text("editor.group_save", "Save group"), editor.SaveSelectionGroup)
+        var save = style.Button(Text("editor.group_save", "Save group"))
             .With(button => button.Width = ButtonWidth);
         var groups = style.Dropdown([]).With(dropdown => dropdown.Width = GroupListWidth);
-        var load = style.Button(Text("editor.group_load", "Load group"), editor.LoadSelectionGroup)
+        var load = style.Button(Text("editor.group_load", "Load group"))
             .With(button => button.Width = ButtonWidth);
-        name.Changed += _ => editor.UpdateMultiSelectSaveButton();
 
         var tools = style.Panel(name, save, groups, load).Named("GroupTools").With(panel =>
         {
@@ -44,6 +43,5 @@ internal static class GroupPanel
         editor.MultiSelectLoadButton = load;
         editor.MultiSelectGroupDropdown = groups;
         tools.SceneObject.Active = false;
-        editor.UpdateMultiSelectSaveButton();
     }
 }

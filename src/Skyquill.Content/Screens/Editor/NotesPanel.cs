@@ -29,7 +29,7 @@ internal static class NotesPanel
             Button(Text("editor.notes_previous", "Previous"), notes.PreviousPage),
             Button(Text("editor.notes_next", "Next"), notes.NextPage),
             Button(Text("editor.notes_copy", "Copy"), notes.CopyText),
-            Button(Text("menu.close", "Close"), notes.Close)));
+            Button(Text("editor.notes_close", "Close"), notes.Close)));
         editor.NotesMenu = notes;
         pad.SceneObject.Active = false;
     }

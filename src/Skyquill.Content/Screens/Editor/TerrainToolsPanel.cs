@@ -12,10 +12,10 @@ namespace Skyquill.Content.Screens.Editor;
 /// </summary>
 internal static class TerrainToolsPanel
 {
-    private const float MenuWidth = 340, SliderPanelWidth = 760, ToolHeight = 52;
+    private const float SliderPanelWidth = 760, ToolHeight = 52, MenuInset = 8;
 
-    /// <summary>Below the editor's top bar, beside the left edge where the sidebar stands.</summary>
-    private static readonly Edges MenuMargin = Edges.Of(24, 140);
+    /// <summary>The frame's foot bar, which the sliders stand clear of together with the status line above it.</summary>
+    private const float FootClearance = 60 + 64;
 
     public static void Build(MissionEditor editor, Canvas canvas)
     {
@@ -23,10 +23,10 @@ internal static class TerrainToolsPanel
             Tool(T("height", "Height"), editor.ShowCustomHeightMenu),
             Tool(T("paint", "Paint"), editor.ShowCustomPaintMenu),
             Tool(T("trees", "Trees"), editor.ShowCustomTreesMenu),
-            Tool(T("remove_trees", "Remove trees"), editor.ShowCustomRemoveTreesMenu),
-            Tool(T("auto_paint", "Paint by height"), editor.RepaintRuntimeTerrainWithTerrainPainter),
+            Tool(T("remove_trees", "Clear trees"), editor.ShowCustomRemoveTreesMenu),
+            Tool(T("auto_paint", "Auto-paint"), editor.RepaintRuntimeTerrainWithTerrainPainter),
             Tool(T("fix_edges", "Join edges"), editor.FixEdges),
-            Tool(T("insert_tile", "Add tiles (T)"), editor.ToggleRuntimeTerrainInsertMode),
+            Tool(T("insert_tile", "Add tiles"), editor.ToggleRuntimeTerrainInsertMode),
             Tool(T("back", "Back"), editor.ShowRootMenu));
 
         editor.CustomHeightMenu = Menu(canvas, "CustomHeightMenu", T("height", "Height"), [
@@ -58,7 +58,7 @@ internal static class TerrainToolsPanel
             Tool(T("undo", "Undo"), editor.ToolUndo),
             Tool(T("redo", "Redo"), editor.ToolRedo));
 
-        editor.CustomRemoveTreesMenu = Menu(canvas, "CustomRemoveTreesMenu", T("remove_trees", "Remove trees"),
+        editor.CustomRemoveTreesMenu = Menu(canvas, "CustomRemoveTreesMenu", T("remove_trees", "Clear trees"),
             Tool(T("back", "Back"), editor.ShowTerrainMenu),
             Tool(T("undo", "Undo"), editor.ToolUndo),
             Tool(T("redo", "Redo"), editor.ToolRedo));
@@ -87,7 +87,9 @@ internal static class TerrainToolsPanel
             SliderRow(T("brush_strength", "Strength"), strength),
             heightRow).With(panel =>
         {
-            (panel.Width, panel.Anchor, panel.Margin) = (SliderPanelWidth, Anchor.Bottom, Edges.Of(0, 24));
+            (panel.Width, panel.Anchor) = (SliderPanelWidth, Anchor.Bottom);
+            // Centred on the view, which is the screen less the sidebar.
+            panel.Offset = new(EditorFrame.SidebarWidth / 2, FootClearance);
         }).Named("CustomTerrainPanel");
         canvas.Holding(panel);
         (editor.CustomTerrainSizeSlider, editor.CustomTerrainStrengthSlider, editor.CustomTerrainHeightSlider) = (size, strength, height);
@@ -103,7 +105,8 @@ internal static class TerrainToolsPanel
     {
         var menu = Style.Panel(Heading(title), Tiles(2, ToolHeight, tools)).With(panel =>
         {
-            (panel.Width, panel.Anchor, panel.Margin) = (MenuWidth * 2, Anchor.TopLeft, MenuMargin);
+            // In the sidebar's place, which the root page leaves while a terrain tool is open.
+            (panel.Width, panel.Anchor, panel.Offset) = (EditorFrame.SidebarWidth - 2 * MenuInset, Anchor.TopLeft, new(MenuInset, -MenuInset));
         }).Named(name);
         canvas.Holding(menu);
         menu.SceneObject.Active = false;

@@ -40,6 +40,8 @@ public sealed class ModularTerrainPainter : Component
     public static readonly Color InvalidColor = new(1, 0.2f, 0.2f, 0.9f);
     public static readonly Color SelectedColor = new(1, 0.85f, 0.4f, 1);
 
+    private static readonly Color SelectedInk = Color.Hex(0x1A1206);
+
     private const float PointerRayMetres = 100_000;
     private const float OutlineWidthPerMetre = 0.004f, MinOutlineWidth = 1.5f;
 
@@ -57,6 +59,7 @@ public sealed class ModularTerrainPainter : Component
     private readonly Dictionary<Tool, Button> _toolButtons = [];
     private readonly Dictionary<int, Button> _sizeButtons = [];
     private readonly Dictionary<Button, bool> _labelStyles = [];
+    private readonly Dictionary<Button, Color> _buttonColors = [], _labelColors = [];
     private readonly HashSet<GridPoint> _strokeTouched = [];
     private readonly List<(GridPoint Corner, int Level)> _requests = [];
     private readonly List<ModularTerrainData> _undo = [], _redo = [];
@@ -509,7 +512,8 @@ public sealed class ModularTerrainPainter : Component
                 _toolButtons[(Tool)(i - 1)] = button;
         }
 
-        BuildSizeRow(buttons[0].SceneObject.Parent ?? menu, pattern);
+        // Its own row under the menu's grid of tools, across the whole menu.
+        BuildSizeRow(menu, pattern);
     }
 
     /// <summary>Five size buttons in a row of their own after the tools.</summary>
@@ -532,7 +536,11 @@ public sealed class ModularTerrainPainter : Component
     }
 
     /// <summary>Acts on the press, not the release, so that a tap on a tablet answers at once.</summary>
-    private static void SetupButton(Button button, Action action) => button.Pressed += action;
+    private void SetupButton(Button button, Action action)
+    {
+        button.Pressed += action;
+        _buttonColors[button] = button.Color;
+    }
 
     private void SetLabel(Button button, string text)
     {
@@ -541,6 +549,7 @@ public sealed class ModularTerrainPainter : Component
 
         label.Text = text;
         _labelStyles[button] = label.Bold;
+        _labelColors[button] = label.Color;
     }
 
     private void RefreshButtons()
@@ -557,12 +566,14 @@ public sealed class ModularTerrainPainter : Component
         if (!button.Exists)
             return;
 
-        button.Color = selected ? SelectedColor : Color.White;
+        button.Color = selected ? SelectedColor : _buttonColors.GetValueOrDefault(button, Color.White);
         if (button.Label is { } label)
         {
             bool bold = _labelStyles.GetValueOrDefault(button);
             label.Bold = bold || selected;
             label.Underlined = selected;
+            // Dark on the light highlight, as the theme's own filled buttons are.
+            label.Color = selected ? SelectedInk : _labelColors.GetValueOrDefault(button, label.Color);
         }
     }
 }
