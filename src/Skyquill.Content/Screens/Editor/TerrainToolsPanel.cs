@@ -12,7 +12,7 @@ namespace Skyquill.Content.Screens.Editor;
 /// </summary>
 internal static class TerrainToolsPanel
 {
-    private const float SliderPanelWidth = 760, ToolHeight = 52, MenuInset = 8;
+    private const float SliderPanelWidth = 680, ToolHeight = 52, MenuInset = 8;
 
     /// <summary>The frame's foot bar, which the sliders stand clear of together with the status line above it.</summary>
     private const float FootClearance = 60 + 64;
@@ -75,7 +75,7 @@ internal static class TerrainToolsPanel
         Tool(T("redo", "Redo"), editor.ToolRedo),
     ];
 
-    /// <summary>The sliders stand at the foot of the view, clear of the sidebar and of the menus beside it.</summary>
+    /// <summary>The sliders stand at the foot of the view, clear of the sidebar, the foot bar and the minimap.</summary>
     private static void BuildSliders(MissionEditor editor, Canvas canvas)
     {
         var size = Style.Slider(1, 100, 20, editor.SizeSliderChanged);
