@@ -57,7 +57,7 @@ public sealed class MinimapTests
         var camera = ACGameCamera.Get!;
         camera.Transform.Position = new Vector3(0, 400, 0);
 
-        var area = Map.SceneObject.Require<Skyquill.Engine.Widgets.Image>().ScreenArea;
+        var area = Map.SceneObject.FindInChildren<Skyquill.Engine.Widgets.Image>()!.ScreenArea;
         InputFeed.MoveMouse(area.At(new Vector2(across, up)));
         game.RunFrames(1);
         InputFeed.Set(MouseButton.Left, down: true);

@@ -128,7 +128,7 @@ public sealed class SidePanelTests
     }
 
     [Fact]
-    public void A_saved_view_takes_the_cameras_place_follows_renames_and_brings_the_camera_back()
+    public void A_saved_view_takes_the_cameras_place_follows_renames_brings_the_camera_back_and_survives_a_reload()
     {
         using var editor = EditorGame.Open();
         var game = editor.Game;
@@ -152,6 +152,10 @@ public sealed class SidePanelTests
         var saved = views.GetCameraPositions();
         Assert.Equal(("runway", new Vector3(120, 300, -40)), (saved[0].Name, saved[0].Position));
         Assert.Null(saved[1].Name);
+
+        // Opened again, the unsaved row's place-holder gives it no view to go to.
+        views.Set(MissionSaveLoad.Read(MissionSaveLoad.Write(new SavedMission { CameraPositions = saved })).CameraPositions);
+        Assert.Equal(("runway", (CameraPosition?)null), (views.Rows[0].TextBox, views.Rows[1].GetCameraPosition()));
     }
 
     [Theory]
