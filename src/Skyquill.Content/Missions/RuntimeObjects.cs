@@ -1,5 +1,5 @@
+using Skyquill.Content.Screens.Hud;
 using Skyquill.Game.Missions;
-using Skyquill.Game.Presentation.Cameras.Mfd;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Missions;
@@ -12,7 +12,8 @@ internal static class RuntimeObjects
         var mission = new SceneObject("Mission").Add(new Mission());
         var mfd = Hidden("MFDCameraParent", mission.SceneObject);
         mission.MFDCameraParent = mfd;
-        mission.MfdCamera = new SceneObject("MFDCamera", mfd).Add(new MFDCamera());
+        TargetingCamera.Build(mission, mfd);
+        mission.FocusCameraTemplate = FocusCamera.Template();
         mission.BombSightParent = Hidden("BombSight", mission.SceneObject);
         world.SurvivorGameMode = Hidden("SurvivorGameMode", mission.SceneObject).Add(new SurvivorGameMode());
         return mission;

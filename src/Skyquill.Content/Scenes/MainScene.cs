@@ -11,6 +11,7 @@ using Skyquill.Content.Units;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
@@ -47,7 +48,7 @@ internal static class MainScene
         var sun = new SceneObject("Sun").Add(new Sun());
         sun.Transform.EulerAngles = new(37, 155, 0);
         // The world and the rest reach it through ACGameCamera.Get.
-        GameCamera();
+        var gameCamera = GameCamera();
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
@@ -67,10 +68,12 @@ internal static class MainScene
         world.BalloonPrefabs = BalloonTemplates.All();
         NameEnemyTemplates(world);
         world.ScorchMarks = ScorchMarks.Build();
+        world.JetShadow = JetShadowShape.Build();
         FrontEnd.Build(world, camera);
         Battlefields.Build(world);
         MissionContent.Build(world);
-        FlightHud.Build(world);
+        var hud = FlightHud.Build(world);
+        OrbitView.Build(gameCamera, hud.RegularParent!.Require<Widget>());
         SkyContent.Build(world);
         SoundContent.Build(world);
         InputPlane();

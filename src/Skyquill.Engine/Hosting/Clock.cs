@@ -20,6 +20,8 @@ internal sealed class Clock(HostOptions options)
 
     public float Scale { get; set; } = 1;
 
+    public float CaptureDelta { get; set; }
+
     public double Scaled { get; private set; }
 
     public double Real { get; private set; }

@@ -33,6 +33,15 @@ public static class Time
         set => Clock.Scale = value > 0 ? MathF.Min(value, FastestScale) : 0;
     }
 
+    /// <summary>
+    /// The fixed length that each frame stands for while frames are recorded into a film, or 0 when none are.
+    /// </summary>
+    public static float CaptureDelta
+    {
+        get => Clock.CaptureDelta;
+        set => Clock.CaptureDelta = value > 0 ? value : 0;
+    }
+
     public static DateTime UtcDate => Clock.UtcDate;
 
     public static DateTime LocalDate => Clock.UtcDate.ToLocalTime();

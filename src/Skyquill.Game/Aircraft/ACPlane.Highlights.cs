@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
@@ -50,9 +51,7 @@ public sealed partial class ACPlane
     /// <summary>Under the pause camera the outlines are off, so that the photo shows the aircraft as they are.</summary>
     public void CheckOutline()
     {
-        // TODO(views): only while the game is paused in the pause camera (PauseCamera.GamePauseInPauseCamera).
-        bool pausedInPauseCamera = false;
-        if (!pausedInPauseCamera)
+        if (!PauseCamera.GamePauseInPauseCamera)
             return;
 
         if (_newOutline)

@@ -20,10 +20,10 @@ public partial class Mission
     public void RemovePlayerBomb(Bomb bomb, float delaySeconds)
     {
         PlayerBombs.Remove(bomb);
-        if (_currentFocusCamera.IfExists is not { } camera || camera.Target != bomb.Transform)
+        if (_currentFocusCamera.IfExists is not { } camera || camera.LookAt != bomb.Transform)
             return;
 
-        camera.Target = null;
+        camera.LookAt = null;
         StartRoutine(DisableFocusCamera(delaySeconds, _focusCount));
     }
 }

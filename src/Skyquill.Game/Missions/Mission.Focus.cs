@@ -21,7 +21,7 @@ public partial class Mission
     public bool BlockInputInFocusCamera { get; set; }
 
     /// <summary>What the focus camera looks at; none when there is no focus camera.</summary>
-    public Transform? FocusedVehicleTransform => _currentFocusCamera.IfExists?.Target;
+    public Transform? FocusedVehicleTransform => _currentFocusCamera.IfExists?.LookAt;
 
     /// <summary>Turns the focus camera on a transform, such as the player's first bomb in flight.</summary>
     public void EnableCameraFocus(Transform target)

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Graphics;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Cameras;
 
@@ -12,6 +13,12 @@ public sealed partial class ACWorld
     /// <summary>The two picture-in-picture views that follow opponents.</summary>
     public ACSimpleCamera? EnemyCamera, EnemyCamera2;
 
+    /// <summary>The photo camera of the pause menu, whose object is active only while it is in use.</summary>
+    public PauseCamera? PauseCamera;
+
+    /// <summary>Shadows split four ways for the photo camera's close looks; the game camera's view from afar needs none.</summary>
+    private const int PauseCameraShadowCascades = 4;
+
     /// <summary>The scene's game camera, once it has started.</summary>
     private static ACGameCamera? GameCamera => ACGameCamera.Get.IfExists;
 
@@ -24,6 +31,26 @@ public sealed partial class ACWorld
         }
 
         // TODO(views): PlayerCamera targets Player and EnemyCamera targets Enemy
+    }
+
+    private void SwitchToPauseCamera()
+    {
+        if (PauseCamera.Exists)
+            PauseCamera.SceneObject.Active = true;
+        if (ACGameCamera.Get.IfExists is { } camera)
+            camera.SceneObject.Active = false;
+
+        RenderQuality.Current = RenderQuality.Current with { ShadowCascades = PauseCameraShadowCascades };
+    }
+
+    private void SwitchToGameCamera()
+    {
+        if (PauseCamera.Exists && PauseCamera.SceneObject.Active)
+            PauseCamera.SceneObject.Active = false;
+        if (ACGameCamera.Get.IfExists is { SceneObject.Active: false } camera)
+            camera.SceneObject.Active = true;
+
+        RenderQuality.Current = RenderQuality.Current with { ShadowCascades = 0 };
     }
 
     private static void ResetCameraRotation() => GameCamera?.ResetRotation();
@@ -66,19 +93,9 @@ public sealed partial class ACWorld
         // TODO(strategy): GameCamera.BeginDynamicCampaignRtsView with no focus point
     }
 
-    private void SetZoomBubbleGameMode()
-    {
-        // TODO(views): ZoomBubbleManager.gameMode = _gameMode
-    }
+    private void SetZoomBubbleGameMode() => ZoomBubbleManager.Get.IfExists?.SetGameMode(_gameMode);
 
-    private void UpdateJetShadows()
-    {
-        // TODO(views): the jet shadows from the JetShadow prototype, and their late step
-    }
+    private void UpdateJetShadows() => LayJetShadows();
 
-    private void SetPlayerZoomBubbles(bool madePlayer)
-    {
-        // TODO(views): the player's bubble focuses the new aircraft against Enemy, and Enemy's bubble the other way
-        _ = madePlayer;
-    }
+    private void SetPlayerZoomBubbles(bool madePlayer) => FocusPlayerBubbles(madePlayer);
 }

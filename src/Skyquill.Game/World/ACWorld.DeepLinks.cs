@@ -84,12 +84,12 @@ public sealed partial class ACWorld
 
     private static void VerifyUser() => _ = QuorbelOnline.Get.IfExists?.VerifyUserWithServer();
 
-    /// <summary>Waits a moment off the main thread, then runs the action in the next frame.</summary>
-    private static void AfterHandOver(Action action) => _ = Task.Run(async () =>
-    {
-        await Task.Delay(LinkHandOverMilliseconds).ConfigureAwait(false);
-        MainThread.Post(action);
-    });
+    /// <summary>
+    /// Waits a moment off the main thread, then runs the action in the next frame of this run. A run that ends
+    /// within the moment takes the action with it, so that a link or a stored auto-load never acts on the next one.
+    /// </summary>
+    private static void AfterHandOver(Action action) =>
+        MainThread.PostAfter(TimeSpan.FromMilliseconds(LinkHandOverMilliseconds), action);
 
     /// <summary>Starts the mission that the stored "AutoLoad" names, if the catalogue holds it.</summary>
     private void CheckAutoLoad()

@@ -54,7 +54,7 @@ public sealed partial class ACWorld
         Time.Scale = _gameSpeed;
         _paused = false;
         _pauseMenuShown = false;
-        // TODO(views): the pause camera's object hidden and the game camera's shown
+        SwitchToGameCamera();
         ShowPlayScreens();
         Hide(LoadingMissionUi, PauseUi, EditHudUi);
         SetShown(MissionEditorUi, IsMissionEditor);
@@ -82,14 +82,14 @@ public sealed partial class ACWorld
         _paused = false;
         _pauseMenuShown = false;
         PauseCameraOn = true;
-        // TODO(views): the pause camera shown, the game camera hidden and four shadow cascades
+        SwitchToPauseCamera();
         Hide(PauseUi, FeedbackUi);
         Show(PauseCameraMenu);
     }
 
     public void HidePauseCamera()
     {
-        // TODO(views): the pause camera hidden, the game camera shown and no shadow cascades
+        SwitchToGameCamera();
         Hide(PauseCameraMenu);
         PauseCameraOn = false;
     }

@@ -502,8 +502,7 @@ public sealed partial class ACWorld
         {
             _beforeMfdMode = Player.WeaponSystemMode;
             Player.SetWeaponSystemMode(WeaponSystemMode.AG);
-
-            // TODO(views): MFDCamera.ResetView(), with the mission's bombing camera.
+            Mission.Get.IfExists?.MfdCamera.IfExists?.ResetView();
         }
         else
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Skyquill.Engine.Tests.Hosting;
 
 public sealed class HostTests
@@ -106,6 +108,34 @@ public sealed class HostTests
         game.RunFrames(2);
 
         Assert.Equal(["app://early", "app://later"], heard);
+    }
+
+    [Fact]
+    public void Work_posted_for_later_comes_back_to_its_own_run_and_never_to_the_next()
+    {
+        List<string> ran = [];
+        using (var game = new TestHost())
+        {
+            MainThread.PostAfter(TimeSpan.FromMilliseconds(20), () => ran.Add("in time"));
+            RunRealSeconds(game, 0.3);
+            MainThread.PostAfter(TimeSpan.FromMilliseconds(20), () => ran.Add("too late"));
+        }
+
+        using var next = new TestHost();
+        RunRealSeconds(next, 0.3);
+
+        Assert.Equal(["in time"], ran);
+    }
+
+    // The wait passes off the main thread, so the frames here are paced by the clock.
+    private static void RunRealSeconds(TestHost game, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            game.RunFrames(1);
+            Thread.Sleep(1);
+        }
     }
 
     private sealed class Counter : Component

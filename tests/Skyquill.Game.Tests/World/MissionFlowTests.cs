@@ -130,6 +130,19 @@ public sealed class MissionFlowTests
     }
 
     [Fact]
+    public void A_link_still_waiting_when_its_run_ends_never_reaches_the_next_run()
+    {
+        using (new TestHost())
+            ACWorld.DeepLinkLoadMission("AB12");
+
+        using var next = new TestHost();
+        RunRealSeconds(next, 0.3);
+
+        Assert.DoesNotContain("Saving to load: AB12", next.TakeLog(LogLevel.Info));
+        Assert.False(MissionManager.HasPendingAutoLoad());
+    }
+
+    [Fact]
     public void A_link_on_the_command_line_reaches_the_game_once_its_scene_has_started()
     {
         using var game = WorldGame.Start("skyquill://mission?QX5");
@@ -231,7 +244,7 @@ public sealed class MissionFlowTests
     private static bool MenusShown() => IntroScene.Get is { Visible: true }
         || (WorldGame.World.MenuUi?.ActiveInScene == true && WorldGame.World.GameModesPanel?.SceneObject.ActiveInScene == true);
 
-    private static void RunRealSeconds(WorldGame game, double seconds)
+    private static void RunRealSeconds(TestHost game, double seconds)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)

@@ -108,9 +108,12 @@ public static class FlightHud
         var weaponKeys = DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
+        ZoomBubbles.Build(world, regular);
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         LandingAid.Build(shared);
         PauseScreen.Build(world);
+        PhotoCamera.Build(world);
+        TargetingCamera.BuildGunCamera(world, regular);
         EditorTestButtons.Build(world, regular);
         HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular, weaponKeys);
 

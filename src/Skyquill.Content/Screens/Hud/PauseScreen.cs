@@ -33,11 +33,11 @@ internal static class PauseScreen
     private static Widget PauseMenu(ACWorld? world) => Covered("PauseUi",
         Title(Text("menu.paused", "Paused")),
         Primary(Text("menu.resume", "Resume"), () => world?.ResumeGame()),
+        Button(Text("menu.photo_camera", "Photo camera"), () => world?.ShowPauseCamera()),
         Button(Text("menu.restart", "Restart"), () => world?.Restart()),
         Button(Text("menu.main", "Main menu"), () => world?.MainMenuButton()),
         Button(Text("menu.quit", "Quit"), ACWorld.QuitGame));
 
-    // TODO(views): the pause camera's button, with the free camera
     // TODO(menus): the HUD editing button, with the HUD editor
 
     private static (Widget Panel, Label Score, Label Mode) ResultPanel(ACWorld? world)

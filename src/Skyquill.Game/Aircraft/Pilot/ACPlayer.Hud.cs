@@ -185,7 +185,7 @@ public sealed partial class ACPlayer
                 ACWorld.PlaceMark(world.LockImage, at);
         }
 
-        // TODO(views): the lock display of the target's zoom bubble (ZoomBubble.SetLock), with the zoom bubbles.
+        MarkTargetBubble(world, plane, target, locked, canLock);
         MissileLockType = shown;
         Show(world.TargetImage, showTarget);
         Show(world.LockImage, locked);

@@ -11,11 +11,12 @@ public sealed partial class War
     private const float SightHeight = 1.5f;
     private const float SightRadius = 0.1f;
 
-    // One buffer for every target choice: units ask once a second, and one at a time.
-    private static readonly List<IACTarget> _candidates = [];
-    private static Vector3 _sortOrigin;
+    // One buffer for every target choice of the battle: units ask once a second, and one at a time.
+    private readonly List<IACTarget> _candidates = [];
+    private Vector3 _sortOrigin;
+    private Comparison<IACTarget>? _nearestToSortOrigin;
 
-    private static readonly Comparison<IACTarget> NearestToSortOrigin = (a, b) =>
+    private Comparison<IACTarget> NearestToSortOrigin => _nearestToSortOrigin ??= (a, b) =>
         Vector3.DistanceSquared(a.Position, _sortOrigin).CompareTo(Vector3.DistanceSquared(b.Position, _sortOrigin));
 
     /// <summary>

@@ -33,4 +33,16 @@ public static class PostProcessFx
     public static void RefreshBloomFromGame()
     {
     }
+
+    // TODO(views): the camera's glitch look (scan lines, blocks, shake) on or off.
+    public static void SetCameraGlitch(Camera camera, bool enabled)
+    {
+        _ = (camera, enabled);
+    }
+
+    // TODO(views): the camera's own night-vision colour grading on or off.
+    public static void SetCameraNightVision(Camera camera, bool enabled)
+    {
+        _ = (camera, enabled);
+    }
 }

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
@@ -69,7 +70,7 @@ public sealed partial class Options
 
     public void ZoomBubblesUpdated()
     {
-        // TODO(views): ZoomBubbleManager.EnableBubbles = _zoomBubblesOn
+        ZoomBubbleManager.EnableBubbles = _zoomBubblesOn;
         RefreshValueTexts();
     }
 

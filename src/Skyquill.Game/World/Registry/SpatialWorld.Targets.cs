@@ -9,15 +9,16 @@ public sealed partial class SpatialWorld
 {
     private const int TargetBufferSize = 64;
 
-    // One buffer for every call of GetBestTargets, whose answer is good until the next call.
-    private static readonly List<IACTarget> _targetBuffer = new(TargetBufferSize);
-
     private static readonly HashSet<MissileType> DefaultInterceptMissileTypes =
         [MissileType.Harpoon, MissileType.Tomahawk, MissileType.Scud, MissileType.R39];
 
-    private static Vector3 _sortOrigin;
+    // One buffer for every call of GetBestTargets, whose answer is good until the next call. It is the registry's
+    // own, so that it lets go of a scene's targets with the scene.
+    private readonly List<IACTarget> _targetBuffer = new(TargetBufferSize);
+    private Vector3 _sortOrigin;
+    private Comparison<IACTarget>? _nearestToSortOrigin;
 
-    private static readonly Comparison<IACTarget> NearestToSortOrigin = (a, b) =>
+    private Comparison<IACTarget> NearestToSortOrigin => _nearestToSortOrigin ??= (a, b) =>
         Vector3.DistanceSquared(a.Position, _sortOrigin).CompareTo(Vector3.DistanceSquared(b.Position, _sortOrigin));
 
     /// <summary>Whether a candidate passes a query's tests.</summary>

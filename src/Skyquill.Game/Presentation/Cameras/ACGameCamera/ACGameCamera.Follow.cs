@@ -79,7 +79,7 @@ public sealed partial class ACGameCamera
         }
         else if (world is { IsMission: true } && InSetCameraMode)
         {
-            // TODO(views): the mission camera track
+            FollowCameraTrack(deltaTime);
         }
         else if (world is { IsMission: true } && world.Planes.Count >= 3)
         {

@@ -46,9 +46,7 @@ public sealed partial class ACGameCamera
         if (gameMode == GameMode.MissionEditor)
             Camera.IsOrthographic = false;
         else if (UseOrbitCamera)
-        {
-            // TODO(views): the orbit view's set-up
-        }
+            SetupOrbitCamera();
     }
 
     /// <summary>Renders in perspective with the given field of view.</summary>

@@ -79,6 +79,7 @@ public sealed partial class ACGameCamera : Component
 
     private Vector3 _velocity;
     private bool _noTargetLastFrame;
+    private bool _started;
 
     /// <summary>Higher camera: preset offset doubled, 60-degree pitch.</summary>
     public bool HighCamera { get; set; }
@@ -116,9 +117,17 @@ public sealed partial class ACGameCamera : Component
 
     protected override void OnStart()
     {
-        // TODO(views): the orbit view's zoom index, its hidden controls and the spectate routine
+        HideOrbitControlsAtStart();
         WantedZoom = Camera.OrthographicSize;
         Get = this;
+        _started = true;
+        StartSpectating();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_started)
+            StartSpectating();
     }
 
     protected override void OnDestroyed()
@@ -135,7 +144,7 @@ public sealed partial class ACGameCamera : Component
         }
         else if (UseOrbitCamera && World is { GameStarted: true })
         {
-            // TODO(views): the orbit step
+            UpdateOrbit(Time.Delta);
             return;
         }
         else
