@@ -127,9 +127,9 @@ internal static class ToolPanels
             Offset = new Vector2(-MapInset, -MapInset),
             BorderColor = Style.BorderColor,
             BorderWidth = MapBorder,
-        }.Named("Minimap").Holding(picture);
+        }.Named("Minimap").Holding(picture, HeightSlider(editor));
         var view = new Widget { Anchor = Anchor.Fill, Margin = new Edges(Top: BarRoom, Bottom: BarRoom) }
-            .Named("MapCorner").Holding(frame, HeightSlider(editor));
+            .Named("MapCorner").Holding(frame);
         canvas.Holding(view);
 
         // Beneath every dialog, which may reach over the corner.
@@ -137,7 +137,9 @@ internal static class ToolPanels
         return frame.SceneObject.Add(new Minimap { Editor = editor, CameraPositionOutline = outline });
     }
 
-    /// <summary>A spring-loaded bar left of the map: held up or down, it raises or lowers the selected object.</summary>
+    /// <summary>
+    /// A spring-loaded bar left of the map, and moved with it: held up or down, it raises or lowers the selected object.
+    /// </summary>
     private static Widget HeightSlider(MissionEditor editor)
     {
         var bar = Style.Slider(0, 1, 0.5f).With(slider =>
@@ -149,7 +151,7 @@ internal static class ToolPanels
         // On a panel of its own, so that the caption reads over bright sand and snow.
         var column = Style.Panel(caption, bar).With(panel =>
         {
-            (panel.Anchor, panel.Offset) = (Anchor.TopRight, new Vector2(-(MapInset * 2) - MapSize - (2 * MapBorder), -MapInset));
+            (panel.Anchor, panel.Pivot, panel.Offset) = (Anchor.TopLeft, new Vector2(1, 1), new Vector2(-MapInset, 0));
             (panel.Width, panel.Height) = (SliderWidth + 24, MapSize + (2 * MapBorder));
             panel.Layout = new Column { Spacing = Gap / 2, Padding = Edges.Of(Gap / 2, Gap / 2), Across = Align.Center };
         }).Named("HeightSlider");
