@@ -28,6 +28,7 @@ public static class MissionContent
         RouteTemplates.Equip(editor);
         PropTemplates.Build();
         EditorScreen.Build(editor);
+        world.MissionEditorUi = editor.Ui;
         var mission = RuntimeObjects.Build(world);
         MissionPopups.Build(world, mission);
         MissionOverScreens.Build(world, mission);

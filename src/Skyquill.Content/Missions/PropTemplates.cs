@@ -1,4 +1,6 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 
@@ -58,9 +60,10 @@ public static class PropTemplates
             Road4LaneIntersectionPrefab = Load(SceneryBuilding.Road_Intersection),
             CityBlockPrefab = Load(SceneryBuilding.City_Block),
         });
-
-        // TODO(editor): the props page of the sidebar, with its PropsMenu, search field, next button and prop button template
     }
+
+    /// <summary>The sidebar's props page: the prop buttons a page at a time, the search field and the next button.</summary>
+    public static Widget PropsPage(MissionEditor editor) => Screens.Editor.PropsPage.Build(editor);
 
     private static string Manifest() => string.Join('\n', PropNames) + "\n";
 

@@ -24,6 +24,7 @@ internal static class RouteTemplates
         editor.GatePrefab = SceneObject.BuildTemplate(GateTemplate).Require<Gate>();
         editor.WaypointPrefab = SceneObject.BuildTemplate(WaypointTemplate).Require<Waypoint>();
         editor.SceneObject.Add(new WaypointLines { WaypointLinesMaterial = new Material(Shaders.Unlit) });
+        editor.SceneObject.Add(new GateLines { GateLinesMaterial = new Material(Shaders.Unlit) });
     }
 
     private static SceneObject GateTemplate()

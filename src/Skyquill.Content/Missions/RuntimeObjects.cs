@@ -13,6 +13,7 @@ internal static class RuntimeObjects
         var mfd = Hidden("MFDCameraParent", mission.SceneObject);
         mission.MFDCameraParent = mfd;
         TargetingCamera.Build(mission, mfd);
+        mission.FocusCameraTemplate = FocusCamera.Template();
         mission.BombSightParent = Hidden("BombSight", mission.SceneObject);
         world.SurvivorGameMode = Hidden("SurvivorGameMode", mission.SceneObject).Add(new SurvivorGameMode());
         return mission;

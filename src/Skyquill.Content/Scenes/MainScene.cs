@@ -11,6 +11,7 @@ using Skyquill.Content.Units;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
@@ -72,7 +73,8 @@ internal static class MainScene
         FrontEnd.Build(world, camera);
         Battlefields.Build(world);
         MissionContent.Build(world);
-        FlightHud.Build(world);
+        var hud = FlightHud.Build(world);
+        OrbitView.Build(gameCamera, hud.RegularParent!.Require<Widget>());
         SkyContent.Build(world);
         SoundContent.Build(world);
         InputPlane();

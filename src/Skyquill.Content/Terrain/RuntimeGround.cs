@@ -33,10 +33,28 @@ internal static class RuntimeGround
     public static RuntimeTerrainEditor_Simple Build(SceneObject switcher)
     {
         var runtime = new SceneObject("RuntimeTerrain", switcher) { Layer = Ground, Tag = GroundTag };
-        return runtime.Add(new RuntimeTerrainEditor_Simple
+        var settings = Settings();
+        var editor = runtime.Add(new RuntimeTerrainEditor_Simple
         {
-            settings = Settings(),
+            settings = settings,
             TerrainMaterial = new Material(Shaders.Ground),
+        });
+        AddHeightBandPainter(runtime, settings.paintLayers);
+        return editor;
+    }
+
+    /// <summary>The painter by height bands, beside the tiles, with the cement that authors lay by hand kept.</summary>
+    private static void AddHeightBandPainter(SceneObject runtime, List<PaintLayer> layers)
+    {
+        var painter = runtime.Add(new TerrainPainter());
+        runtime.Add(new DynamicCampaignTerrainPainterHeightConfigurator
+        {
+            _terrainPainter = painter,
+            _sandLayer = layers[Sand],
+            _grassLayer = layers[Grass],
+            _rockLayer = layers[Rock],
+            _snowLayer = layers[Snow],
+            _concreteLayer = layers[Cement],
         });
     }
 

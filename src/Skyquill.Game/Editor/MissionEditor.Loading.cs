@@ -15,9 +15,6 @@ public partial class MissionEditor
     private const string SkipPreviewsFix = "skipPlacementPreviews";
     private const string LevelsFolder = "Levels/";
 
-    /// <summary>The share code of the mission last opened from a menu, for the feedback on it.</summary>
-    public static string LastShareCode { get; set; } = "";
-
     /// <summary>
     /// Reads a document text into the editor, with its editor items, and brings its edited ground. A text that is
     /// no document leaves the editor as it was and gives none.
@@ -108,7 +105,7 @@ public partial class MissionEditor
         MissionInfoEditor.IfExists?.SyncMissionGameModeFromEditor();
 
         ClearModularTerrain();
-        // TODO(editor): the minimap is redrawn.
+        Minimap.IfExists?.UpdateMinimap();
     }
 
     /// <summary>The placement template of a kind; none for <see cref="PlacingType.None"/> and unknown numbers.</summary>
@@ -307,7 +304,7 @@ public partial class MissionEditor
             savedMission.MissionGameMode);
         MissionGameMode = MissionInfoEditor.ResolveEditorMissionGameMode(savedMission.MissionGameMode);
 
-        // TODO(editor): the minimap is redrawn.
+        Minimap.IfExists?.UpdateMinimap();
         _snapPoints.Clear();
         _snapPoints.AddRange(Scene.FindAll<SnapPoint>());
     }

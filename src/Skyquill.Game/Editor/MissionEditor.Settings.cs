@@ -1,4 +1,5 @@
 using Skyquill.Game.Shared;
+using Skyquill.Game.Terrain.Modular;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
@@ -6,11 +7,27 @@ namespace Skyquill.Game.Editor;
 /// <summary>The mission's settings as the editor takes them, from the info panel or from a loaded document.</summary>
 public partial class MissionEditor
 {
-    /// <summary>A new terrain rebuilds the world's ground; the same one changes nothing.</summary>
+    /// <summary>
+    /// A new terrain rebuilds the world's ground; the same one changes nothing. The tile-insert tool works only on
+    /// the custom island, and the tile painter only on tile terrains, so each goes off away from its own ground.
+    /// </summary>
     public void SetTerrainType(TerrainType terrainType)
     {
         if (terrainType == TerrainType)
             return;
+
+        if (terrainType != TerrainType.CustomIsland && _runtimeTerrainInsertMode)
+            SetRuntimeTerrainInsertMode(false);
+
+        if (!GameObjectHelpers.IsModularTerrain(terrainType) && SceneObject.Find<ModularTerrainPainter>() is { } painter)
+        {
+            // The painter's menu stood in the sidebar's place, which goes back to its first page.
+            if (painter.Active)
+                ShowRootMenu();
+
+            painter.Hide();
+            painter.ClearHistory();
+        }
 
         TerrainType = terrainType;
         ACWorld.Get.IfExists?.SetTerrainType(terrainType);
@@ -67,10 +84,25 @@ public partial class MissionEditor
         PlayerSpawnOverride = savedMission.PlayerSpawnLocation;
     }
 
-    /// <summary>The terrain-insert tool goes off before a load, so the loaded ground is not edited by it.</summary>
+    public void SetMissionGameMode(MissionGameMode missionGameMode) => MissionGameMode = missionGameMode;
+
+    public void SetNoEditLoadout(bool noEditLoadout) => NoEditLoadout = noEditLoadout;
+
+    /// <summary>
+    /// The tool that adds tiles to the custom island; elsewhere it only says so. It also goes off before a load, so
+    /// that the loaded ground is not edited by it.
+    /// </summary>
     public void SetRuntimeTerrainInsertMode(bool enabled)
     {
+        if (enabled && TerrainType != TerrainType.CustomIsland)
+        {
+            ShowMessage("Insert terrain mode currently only works with Custom Island.");
+            return;
+        }
+
         _runtimeTerrainInsertMode = enabled;
         ACWorld.Get.IfExists?.TerrainChanger.IfExists?.SetRuntimeTerrainInsertMode(enabled);
+        UpdateRuntimeTerrainInsertPreview();
+        ShowMessage("Insert terrain mode: " + (enabled ? "ON" : "OFF"));
     }
 }

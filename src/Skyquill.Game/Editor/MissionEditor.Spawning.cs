@@ -125,9 +125,13 @@ public partial class MissionEditor
     public static List<Waypoint>? GetWaypoints(Vector3 position) =>
         ACWorld.Get.IfExists?.SpatialWorld?.GetWaypoints(position);
 
-    /// <summary>The size that a name gives: the number it holds, written the same on every device, else 1.</summary>
+    /// <summary>
+    /// The size that a name gives: the number it holds, else 1. It reads alike on every device, with a point or a
+    /// comma before the fraction and no group separators, since authors write "1,5" as often as "1.5".
+    /// </summary>
     public static float SizeFromName(string? name) =>
-        float.TryParse(name, NumberStyles.Float, CultureInfo.InvariantCulture, out float size)
+        name is not null
+        && float.TryParse(name.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out float size)
         && float.IsFinite(size) ? size : 1;
 
     private void SpawnAndPutAway(Placement placement, List<DelayedSpawn> delayedSpawns,

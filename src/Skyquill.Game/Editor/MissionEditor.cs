@@ -1,5 +1,6 @@
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Campaigns;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Editor;
@@ -44,6 +45,9 @@ public partial class MissionEditor : Component
 
     /// <summary>The small map of the placed objects, redrawn after every change of positions.</summary>
     public Minimap? Minimap;
+
+    /// <summary>The editor's short status message over the view.</summary>
+    public Engine.Widgets.Label? DisplayMessage;
 
     /// <summary>The marker of the player's start.</summary>
     public SceneObject? PlayerSpawnLocation;
@@ -101,12 +105,15 @@ public partial class MissionEditor : Component
 
     public IReadOnlyList<SnapPoint> SnapPoints => _snapPoints;
 
-    // TODO(editor): placing, picking, editing and files.
-
     protected override void OnCreated() => Get = this;
+
+    protected override void OnStart() => StartUp();
+
+    protected override void OnEnabled() => Wake();
 
     protected override void OnDestroyed()
     {
+        ACGameCamera.Get.IfExists?.OnMouseDown -= OnMouseDown;
         if (Get == this)
             Get = null;
     }

@@ -31,6 +31,8 @@ public sealed partial class Placement
     /// <summary>Moves the placement under the height rule of its kind; the preview follows only when asked.</summary>
     public void SetPosition(float x, float y, float z) => Transform.Position = new(x, HeightFor(y), z);
 
+    public void SetPosition(Vector3 position) => SetPosition(position.X, position.Y, position.Z);
+
     /// <summary>Turns the placement and its preview.</summary>
     public void SetRotation(Quaternion rotation)
     {

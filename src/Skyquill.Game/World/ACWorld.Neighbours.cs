@@ -106,10 +106,7 @@ public sealed partial class ACWorld
         return editor;
     }
 
-    private void StartEditing()
-    {
-        // TODO(editor): MissionEditor.StartEditing()
-    }
+    private static void StartEditing() => MissionEditor.Get.IfExists?.StartEditing();
 
     private void StartOrbitMode()
     {

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
@@ -35,7 +36,9 @@ public sealed partial class ACWorld
     {
         StartMissionEditor();
 
-        // TODO(editor): clear MissionEditor.EditorMissionName and MissionEditor.EditorShareCode
+        // The editor opened from the menu starts a new mission, not the one tested last.
+        MissionEditor.EditorMissionName = "";
+        MissionEditor.EditorShareCode = "";
     }
 
     /// <summary>Opens the hangar.</summary>

@@ -32,8 +32,9 @@ public sealed partial class ACWorld
         if (team == PlayerTeam || Bubbles is not { } bubbles)
             return;
 
-        var bubble = bubbles.EnemyBubble is { Focus: null } first ? first
-            : bubbles.EnemyBubble2 is { Focus: null } second ? second
+        // A bubble whose aircraft has gone is free again.
+        var bubble = bubbles.EnemyBubble is { } first && !first.Focus.Exists ? first
+            : bubbles.EnemyBubble2 is { } second && !second.Focus.Exists ? second
             : null;
         if (bubble is null)
             return;

@@ -1,6 +1,4 @@
 using Skyquill.Engine.Input;
-using Skyquill.Engine.Widgets;
-using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
@@ -60,21 +58,27 @@ public sealed class CameraViewsTests
     {
         using var game = Gunship();
         var camera = FlightGame.Camera;
-        var zoomIn = new Button(new WidgetStyle());
-        var zoomOut = new Button(new WidgetStyle());
-        (camera.OrbitZoomInButton, camera.OrbitZoomOutButton) = (zoomIn, zoomOut);
+        var (zoomIn, zoomOut) = (camera.OrbitZoomInButton!, camera.OrbitZoomOutButton!);
+        Assert.True(camera.OrbitCameraUi!.ActiveInScene);
 
-        camera.SetGameMode(GameMode.Dogfight);
+        // A mission's "highcamera" command sets the view up again.
         camera.HighCamera = true;
+        camera.SetGameMode(GameMode.Dogfight);
         camera.SetGameMode(GameMode.Dogfight);
         zoomIn.Click();
         game.RunFrames(2);
-        Assert.Equal(10, camera.OrbitFieldOfView);
+        Assert.Equal(10, camera.Camera.FieldOfView);
 
         zoomOut.Click();
         zoomOut.Click();
         zoomOut.Click();
         Assert.Equal(20, camera.OrbitFieldOfView);
+
+        // A focus shot hides the controls, and its end brings them back.
+        camera.HideOrbitCamera();
+        Assert.False(camera.OrbitCameraUi.Active);
+        camera.ShowOrbitCameraIfNeeded();
+        Assert.True(camera.OrbitCameraUi.Active);
     }
 
     [Theory]
@@ -105,6 +109,24 @@ public sealed class CameraViewsTests
         Assert.False(camera.InSetCameraMode);
         Assert.Equal((0f, 0f), (camera.CameraTrackOffsetUp, camera.CameraTrackLerpTime));
         Near.Equal(new Vector3(45, 0, 0), camera.Transform.LocalEulerAngles, within: 0.01f);
+    }
+
+    [Fact]
+    public void In_a_mission_a_track_holds_the_camera_at_its_angles_behind_the_target_looking_along_them()
+    {
+        using var game = FlightGame.Flying(GameMode.Ufo_Attack);
+        var camera = FlightGame.Camera;
+        FlightGame.World.SetMode(GameMode.Mission);
+        var player = FlightGame.World.Player!;
+
+        camera.SetCameraTrack(30, 0, 100);
+        game.RunFrames(1);
+        var forward = player.Transform.Forward;
+        var toCamera = camera.Transform.Position - player.Transform.Position;
+
+        Assert.Equal(100, toCamera.Length(), 1f);
+        Assert.True(toCamera.Y > 40 && Vector3.Dot(toCamera.Flat, forward.Flat) < 0, $"the camera stands at {toCamera}");
+        Near.Equal(-toCamera.Normalized, camera.Transform.Forward, within: 0.02f);
     }
 
     [Fact]

@@ -220,7 +220,12 @@ public sealed class RespawnTests
         StartDogfight(game, world, JetType.F16);
         world.SetMode(mode);
         if (pauseCamera)
+        {
+            // The photo camera opens on a frozen game; the player lets it run on at full speed.
             world.ShowPauseCamera();
+            game.RunFrames(1);
+            world.PauseCamera!.GameSpeedSlider!.Value = 1;
+        }
 
         world.Player!.SceneObject.Destroy();
         game.RunSeconds(1.1);

@@ -46,6 +46,22 @@ public sealed class PostEffectLookTests
         return sum / count;
     }
 
+    /// <summary>How much neighbouring pixels of the middle of the picture differ: a blur lowers it.</summary>
+    private static float Sharpness(Picture shot)
+    {
+        float sum = 0;
+        for (int y = 100; y < shot.Height - 100; y += 2)
+        {
+            for (int x = 200; x < shot.Width - 300; x += 2)
+            {
+                (Color p, Color q) = (shot[x, y], shot[x + 1, y]);
+                sum += MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B);
+            }
+        }
+
+        return sum;
+    }
+
     private static void SetGraphics(GraphicsLevel level)
     {
         while (World.Options!.GraphicsLevel != level)
@@ -137,10 +153,10 @@ public sealed class PostEffectLookTests
         using var window = FlyingWindow.Open(new(1280, 720), GameMode.Dogfight);
         Time.Scale = 0;
         window.RunFrames(2);
-        var sharp = window.Shoot("depth-blur-off");
+        float sharp = Sharpness(window.Shoot("depth-blur-off"));
         PostProcessFx.SetDepthOfField(50, 100, 5, 4, 2);
-        var soft = window.Shoot("depth-blur");
+        float soft = Sharpness(window.Shoot("depth-blur"));
 
-        Assert.True(Difference(sharp, soft) > 0.005f);
+        Assert.True(soft < sharp * 0.7f, $"the picture's sharpness went from {sharp} to {soft} only");
     }
 }

@@ -114,6 +114,7 @@ public static class FlightHud
         PauseScreen.Build(world);
         PhotoCamera.Build(world);
         TargetingCamera.BuildGunCamera(world, regular);
+        EditorTestButtons.Build(world, regular);
         HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular, weaponKeys);
 
         if (world is not null)

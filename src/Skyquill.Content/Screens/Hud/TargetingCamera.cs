@@ -30,6 +30,9 @@ internal static class TargetingCamera
     private const float LookAtMoveSpeed = 10;
     private const float GunViewWidth = 320, GunViewHeight = 200;
 
+    // The gun camera sits inside the player's own jet and shows only targets beyond 20 m, so it clips the jet away.
+    private const float GunNear = 15;
+
     private static readonly Color Backing = Outline.WithAlpha(0.7f);
 
     /// <summary>The targeting camera, its look point and its panel, all under the mission's bombing-view parent.</summary>
@@ -78,7 +81,7 @@ internal static class TargetingCamera
     {
         var picture = new RenderTexture(PixelsWide / 2, PixelsHigh / 2);
         var holder = new SceneObject("GunCamera") { Active = false };
-        holder.Add(new Camera { Target = picture, Near = Near, Far = Far });
+        holder.Add(new Camera { Target = picture, Near = GunNear, Far = Far });
         var gun = holder.Add(new GunCamera());
 
         var view = new Image { Width = GunViewWidth, Height = GunViewHeight, Sprite = picture }.Named("GunCameraView");

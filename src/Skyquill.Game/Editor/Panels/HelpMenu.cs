@@ -1,10 +1,28 @@
+using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets.Controls;
+
 namespace Skyquill.Game.Editor;
 
-/// <summary>The editor's help text.</summary>
+/// <summary>The editor's help text, with a way on to the longer help page in the browser.</summary>
 public sealed class HelpMenu : Component
 {
-    public void Close()
+    /// <summary>The stored setting that holds the address of the editor's help page.</summary>
+    public const string HelpPageUrlKey = "EditorHelpPageUrl";
+
+    public Button? ContinueButton, MoreHelpButton;
+
+    /// <summary>The address of the help page, a setting; while it is empty there is no page to go on to.</summary>
+    public static string HelpPageUrl => Settings.Stored.GetText(HelpPageUrlKey).Trim();
+
+    public void Close() => SceneObject.Active = false;
+
+    public void OpenMoreHelp() => App.OpenWebPage(HelpPageUrl);
+
+    protected override void OnCreated()
     {
-        // TODO(editor): hides the panel
+        ContinueButton?.Clicked += Close;
+        MoreHelpButton?.Clicked += OpenMoreHelp;
     }
+
+    protected override void OnEnabled() => MoreHelpButton?.Interactable = HelpPageUrl.Length > 0;
 }

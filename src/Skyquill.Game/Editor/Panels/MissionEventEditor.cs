@@ -1,3 +1,5 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Missions;
 
@@ -12,17 +14,45 @@ public sealed class MissionEventEditor : Component
     /// <summary>The rows, in the order of the rules.</summary>
     public readonly List<MissionEventEditorEntry> Rows = [];
 
-    /// <summary>The title as it reads now, such as "Event Editor - 1/3".</summary>
-    public string Title { get; private set; } = "";
+    /// <summary>The panel on screen that shows the rows, which the editor's openers show and hide.</summary>
+    public SceneObject? Panel;
+
+    public Button? ContinueButton, AddEntryButton, PreviousButton, NextButton;
+
+    /// <summary>The template of a row's widgets.</summary>
+    public MissionEventRow? EntryPrefab;
+
+    /// <summary>The parent of the rows' widgets, in the order of the rules.</summary>
+    public Widget? Content;
+
+    public TextField? SearchInputField;
+
+    public Label? TitleText;
 
     private int _page;
+
+    /// <summary>The title as it reads now, such as "Event Editor - 1/3".</summary>
+    public string Title { get; private set; } = "";
 
     /// <summary>The page shown, from 0.</summary>
     public int Page => _page;
 
-    // TODO(editor): the panel's widgets: rows on screen, continue, add, previous and next buttons, the search box.
-
     protected override void OnCreated() => RefreshTitle();
+
+    // The widgets are handed over by the screen after the editor is made, so they are wired when it starts.
+    protected override void OnStart()
+    {
+        ContinueButton?.Clicked += Close;
+        AddEntryButton?.Clicked += () => AddEntry();
+        PreviousButton?.Clicked += PreviousPage;
+        NextButton?.Clicked += NextPage;
+        SearchInputField?.Changed += Search;
+        foreach (var row in Rows)
+            ShowRow(row);
+        RefreshTitle();
+    }
+
+    public void Close() => Panel?.Active = false;
 
     /// <summary>A new rule for every row, hidden rows included, in row order.</summary>
     public List<MissionEvent> GetMissionEvents()
@@ -38,11 +68,13 @@ public sealed class MissionEventEditor : Component
     public void SetEvents(List<MissionEvent>? missionEvents)
     {
         _page = 0;
+        foreach (var row in Rows)
+            row.RemoveView();
         Rows.Clear();
         if (missionEvents is not null)
         {
             foreach (var missionEvent in missionEvents)
-                Rows.Add(MissionEventEditorEntry.From(missionEvent));
+                Add(MissionEventEditorEntry.From(missionEvent));
         }
 
         ApplyPageVisibility();
@@ -52,9 +84,19 @@ public sealed class MissionEventEditor : Component
     /// <summary>A new, empty row on the page shown, after the others.</summary>
     public MissionEventEditorEntry AddEntry()
     {
-        var row = new MissionEventEditorEntry { Page = _page };
-        Rows.Add(row);
+        var row = Add(new MissionEventEditorEntry { Page = _page });
+        RefreshTitle();
         return row;
+    }
+
+    /// <summary>Takes a row out of the rules for good.</summary>
+    public void RemoveEntry(MissionEventEditorEntry row)
+    {
+        if (!Rows.Remove(row))
+            return;
+
+        row.RemoveView();
+        RefreshTitle();
     }
 
     /// <summary>The first page again; which rows show is left as it is.</summary>
@@ -95,9 +137,28 @@ public sealed class MissionEventEditor : Component
         }
     }
 
+    private MissionEventEditorEntry Add(MissionEventEditorEntry row)
+    {
+        Rows.Add(row);
+        ShowRow(row);
+        return row;
+    }
+
+    /// <summary>Gives a row its widgets, once the panel has a template to make them from.</summary>
+    private void ShowRow(MissionEventEditorEntry row)
+    {
+        if (row.View.Exists || EntryPrefab is null || Content is null)
+            return;
+
+        var view = EntryPrefab.Instantiate(Content.SceneObject);
+        view.SceneObject.Active = row.Shown;
+        view.Bind(this, row);
+    }
+
     private void TurnTo(int page)
     {
-        // TODO(editor): the search box is emptied first.
+        // Emptying the search box shows every row, which the page then narrows again.
+        SearchInputField?.Text = "";
         _page = page;
         UpdatePage();
     }
@@ -116,6 +177,7 @@ public sealed class MissionEventEditor : Component
 
         Title = GameLocalization.GetOrDefault("Menus", "editor.event_editor_page", "Event Editor - {0}/{1}",
             _page + 1, Math.Max(_page, highest) + 1);
+        TitleText?.Text = Title;
     }
 
     private static bool Holds(string value, string text) => value.Contains(text, StringComparison.OrdinalIgnoreCase);
@@ -143,9 +205,20 @@ public sealed class MissionEventEditorEntry
 
     public int Page;
 
-    public bool Shown = true;
+    private bool _shown = true;
 
-    // TODO(editor): the row's widgets, its hints, its moves and its delete with confirmation.
+    /// <summary>The row's widgets while the panel has them.</summary>
+    public MissionEventRow? View { get; internal set; }
+
+    public bool Shown
+    {
+        get => _shown;
+        set
+        {
+            _shown = value;
+            View.IfExists?.SceneObject.Active = value;
+        }
+    }
 
     public static MissionEventEditorEntry From(MissionEvent missionEvent) => new()
     {
@@ -170,4 +243,10 @@ public sealed class MissionEventEditorEntry
         EventDoValue = DoValue,
         Page = Page,
     };
+
+    internal void RemoveView()
+    {
+        View.IfExists?.SceneObject.Destroy();
+        View = null;
+    }
 }

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Shared;
 
@@ -37,26 +38,44 @@ public sealed class MissionInfoEditor : Component
     /// <summary>The editor that the settings are applied to.</summary>
     public MissionEditor? Editor;
 
-    public int TerrainTypeIndex;
+    public Button? ContinueButton;
+    public Dropdown? TerrainTypeDropdown;
+    public Dropdown? PlayerJetDropdown;
+    public Dropdown? RespawnTypeDropdown;
+    public Dropdown? LifetimeDropdown;
+    public Dropdown? MissionGameModeDropdown;
 
-    public int PlayerJetIndex;
+    /// <summary>Entry 1 locks the loadout, entry 0 leaves it free.</summary>
+    public Dropdown? NoEditLoadoutDropdown;
 
-    public int RespawnTypeIndex;
+    public Dropdown? SkyboxTypeDropdown;
+    public TextField? MissionBriefingText;
 
-    public int LifetimeIndex;
+    /// <summary>The paged aircraft picker: its panel, the template of one entry, their group and parent.</summary>
+    public SceneObject? JetSelectPanel;
 
-    public int MissionGameModeIndex;
-
-    public int SkyboxTypeIndex;
-
-    /// <summary>Entry 1 locks the loadout.</summary>
-    public int NoEditLoadoutIndex;
-
-    public string MissionBriefingText = "";
+    public Toggle? JetTogglePrefab;
+    public ToggleGroup? ToggleGroup;
+    public SceneObject? JetToggleParent;
 
     private bool _isSetup;
+    private int _page;
+    private int _jetsPerPage = 60;
+    private readonly Dictionary<JetType, Toggle> _togglesByJet = [];
+    private readonly List<Toggle> _toggles = [];
 
-    // TODO(editor): the panel's widgets, their change handlers, and the paged aircraft picker.
+    /// <summary>The picker's page now shown, from 0.</summary>
+    public int Page => _page;
+
+    /// <summary>How many aircraft a page of the picker holds.</summary>
+    public int JetsPerPage
+    {
+        get => _jetsPerPage;
+        set => _jetsPerPage = Math.Max(1, value);
+    }
+
+    /// <summary>The picker's entries, in the order of the aircraft list.</summary>
+    public IReadOnlyList<Toggle> JetToggles => _toggles;
 
     /// <summary>Every aircraft kind by name, without the markers that name no aircraft; Random is among them.</summary>
     public static IReadOnlyList<JetType> AllJets => BuildJetLists().All;
@@ -87,14 +106,31 @@ public sealed class MissionInfoEditor : Component
     public static MissionGameMode ResolveEditorMissionGameMode(MissionGameMode mode) =>
         mode == MissionGameMode.Command ? MissionGameMode.Command : MissionGameMode.Normal;
 
+    /// <summary>Fills the choices once and wires each to the editor, which takes every change at once.</summary>
     public void Setup()
     {
         if (_isSetup)
             return;
 
         _isSetup = true;
-        MissionGameModeIndex = 0;
-        MissionBriefingText = "";
+        Fill(TerrainTypeDropdown, LabelsOf(TerrainOptions), TerrainTypeChanged);
+        Fill(PlayerJetDropdown, LabelsOf(AllJetsNoRandom), PlayerJetTypeCahnge);
+        Fill(RespawnTypeDropdown, OptionLabels("editor.respawn.", RespawnOptions), RespawnTypeChanged);
+        Fill(LifetimeDropdown, OptionLabels("editor.lifetime.", LifetimeOptions), LifetimeChanged);
+        Fill(MissionGameModeDropdown, OptionLabels("editor.game_mode.", GameModeOptions), MissionGameModeChanged);
+        MissionGameModeDropdown.IfExists?.SetQuietly(0);
+        Fill(SkyboxTypeDropdown, OptionLabels("editor.skybox.", SkyboxOptions), SkyboxChanged);
+        NoEditLoadoutDropdown.IfExists?.Changed += NoEditLoadoutChanged;
+        if (MissionBriefingText.IfExists is { } briefing)
+        {
+            briefing.SetQuietly("");
+            briefing.EditEnded += MissionBriefingChanged;
+        }
+
+        ContinueButton.IfExists?.Clicked += Close;
+        ShowEditorChoices();
+        AddJetToggles();
+        JetSelectPanel.IfExists?.Active = false;
     }
 
     /// <summary>
@@ -106,14 +142,24 @@ public sealed class MissionInfoEditor : Component
         SkyboxType skyboxType, MissionGameMode missionGameMode)
     {
         Setup();
-        Select(ref TerrainTypeIndex, Array.IndexOf(TerrainOptions, terrainType));
-        Select(ref PlayerJetIndex, BuildJetLists().NoRandom.IndexOf(playerJetType));
-        Select(ref RespawnTypeIndex, Array.IndexOf(RespawnOptions, respawnType));
-        Select(ref LifetimeIndex, Array.IndexOf(LifetimeOptions, lifetimeType));
+        Choose(TerrainTypeDropdown, Array.IndexOf(TerrainOptions, terrainType));
+        int jet = BuildJetLists().NoRandom.IndexOf(playerJetType);
+        if (jet >= 0)
+            PlayerJetDropdown.IfExists?.SetQuietly(jet);
+
+        if (_togglesByJet.ContainsKey(playerJetType))
+        {
+            foreach (var (kind, toggle) in _togglesByJet)
+                toggle.SetQuietly(kind == playerJetType);
+        }
+
+        UpdateJetToggles();
+        Choose(RespawnTypeDropdown, Array.IndexOf(RespawnOptions, respawnType));
+        Choose(LifetimeDropdown, Array.IndexOf(LifetimeOptions, lifetimeType));
         SetMissionGameModeDropdown(missionGameMode);
-        Select(ref SkyboxTypeIndex, Array.IndexOf(SkyboxOptions, skyboxType));
-        NoEditLoadoutIndex = noEditLoadout ? 1 : 0;
-        MissionBriefingText = missionBriefing ?? "";
+        Choose(SkyboxTypeDropdown, Array.IndexOf(SkyboxOptions, skyboxType));
+        Choose(NoEditLoadoutDropdown, noEditLoadout ? 1 : 0);
+        MissionBriefingText.IfExists?.SetQuietly(missionBriefing ?? "");
         ApplyToEditor(terrainType, playerJetType, respawnType, lifetimeType, missionBriefing, noEditLoadout,
             playerSpawnLocation, missionGameMode);
     }
@@ -122,8 +168,118 @@ public sealed class MissionInfoEditor : Component
     public void SyncMissionGameModeFromEditor() =>
         SetMissionGameModeDropdown(Editor.IfExists?.MissionGameMode ?? MissionGameMode.Normal);
 
-    public void SetMissionGameModeDropdown(MissionGameMode mode) =>
-        MissionGameModeIndex = Math.Max(0, Array.IndexOf(GameModeOptions, ResolveEditorMissionGameMode(mode)));
+    public void SetMissionGameModeDropdown(MissionGameMode mode)
+    {
+        if (MissionGameModeDropdown.IfExists is not { } dropdown)
+            return;
+
+        dropdown.SetQuietly(Math.Max(0, Array.IndexOf(GameModeOptions, ResolveEditorMissionGameMode(mode))));
+    }
+
+    // The change handlers, each of which writes into the editor at once.
+
+    public void TerrainTypeChanged(int index) => Editor.IfExists?.SetTerrainType(TerrainOptions[index]);
+
+    public void PlayerJetTypeCahnge(int index) => Editor.IfExists?.SetPlayerJetType(AllJetsNoRandom[index]);
+
+    public void RespawnTypeChanged(int index) => Editor.IfExists?.SetRespawnType(RespawnOptions[index]);
+
+    public void LifetimeChanged(int index) => Editor.IfExists?.SetLifetimeType(LifetimeOptions[index]);
+
+    public void MissionGameModeChanged(int index) => Editor.IfExists?.SetMissionGameMode(GameModeOptions[index]);
+
+    public void SkyboxChanged(int index) => Editor.IfExists?.SetSkybox(SkyboxOptions[index]);
+
+    public void NoEditLoadoutChanged(int index) => Editor.IfExists?.SetNoEditLoadout(index == 1);
+
+    /// <summary>The briefing is taken when editing of the field ends, not at every key.</summary>
+    public void MissionBriefingChanged(string text) => Editor.IfExists?.MissionBriefingText = text;
+
+    /// <summary>A picker entry turned on chooses its aircraft; one turned off chooses nothing.</summary>
+    public void OnJetSelected(bool on, JetType jetType)
+    {
+        if (on)
+            Editor.IfExists?.SetPlayerJetType(jetType);
+    }
+
+    public void Close()
+    {
+        if (Editor.IfExists?.MissionInfoPanel.IfExists is { } panel)
+            panel.Active = false;
+    }
+
+    public void ShowJetSelect()
+    {
+        JetSelectPanel.IfExists?.Active = true;
+        UpdateJetToggles();
+    }
+
+    public void CloseJetSelect() => JetSelectPanel.IfExists?.Active = false;
+
+    public void NextPage()
+    {
+        _page = (_page + 1) % PageCount;
+        UpdateJetToggles();
+    }
+
+    public void PreviousPage()
+    {
+        _page = (_page + PageCount - 1) % PageCount;
+        UpdateJetToggles();
+    }
+
+    /// <summary>The entries of the current page show, and the chosen aircraft's entry shows on every page.</summary>
+    public void UpdateJetToggles()
+    {
+        int start = _page * _jetsPerPage;
+        int end = start + Math.Min(_toggles.Count - start, _jetsPerPage);
+        var chosen = Editor.IfExists?.PlayerJetType;
+        for (int i = 0; i < _toggles.Count; i++)
+        {
+            var kind = AllJetsNoRandom[i];
+            _toggles[i].SceneObject.Active = (i >= start && i < end) || kind == chosen;
+        }
+    }
+
+    private int PageCount => Math.Max(1, (_toggles.Count + _jetsPerPage - 1) / _jetsPerPage);
+
+    /// <summary>The terrain and aircraft choices start at the editor's own, so that they never show another mission's.</summary>
+    private void ShowEditorChoices()
+    {
+        if (Editor.IfExists is not { } editor)
+            return;
+
+        int terrain = Array.IndexOf(TerrainOptions, editor.TerrainType);
+        if (terrain >= 0)
+            TerrainTypeDropdown.IfExists?.SetQuietly(terrain);
+
+        int jet = BuildJetLists().NoRandom.IndexOf(editor.PlayerJetType);
+        if (jet >= 0)
+            PlayerJetDropdown.IfExists?.SetQuietly(jet);
+    }
+
+    private void AddJetToggles()
+    {
+        if (JetTogglePrefab is null || JetToggleParent.IfExists is not { } parent)
+            return;
+
+        foreach (var kind in AllJetsNoRandom)
+        {
+            var toggle = JetTogglePrefab.Instantiate(parent);
+            toggle.SceneObject.Active = true;
+            toggle.Group = ToggleGroup;
+            toggle.Label?.Text = kind.ToString();
+            var jetType = kind;
+            toggle.Changed += on => OnJetSelected(on, jetType);
+            _togglesByJet[kind] = toggle;
+            _toggles.Add(toggle);
+        }
+
+        if (Editor.IfExists is { } editor && _togglesByJet.TryGetValue(editor.PlayerJetType, out var current))
+            current.SetQuietly(true);
+
+        UpdateJetToggles();
+    }
 
     private void ApplyToEditor(TerrainType terrainType, JetType playerJetType, RespawnType respawnType,
         LifetimeType lifetimeType, string? missionBriefing, bool noEditLoadout, Vector3? playerSpawnLocation,
@@ -142,10 +298,39 @@ public sealed class MissionInfoEditor : Component
         editor.SetPlayerSpawnLocation(playerSpawnLocation);
     }
 
-    private static void Select(ref int chosen, int index)
+    private static void Fill(Dropdown? dropdown, List<string> labels, Action<int> changed)
     {
-        if (index >= 0)
-            chosen = index;
+        if (dropdown.IfExists is not { } control)
+            return;
+
+        control.Options = labels;
+        control.Changed += changed;
+    }
+
+    /// <summary>Selects an entry as a player would, so that its change reaches the editor; an absent value changes nothing.</summary>
+    private static void Choose(Dropdown? dropdown, int index)
+    {
+        if (index >= 0 && dropdown.IfExists is { } control && index < control.Options.Count)
+            control.Index = index;
+    }
+
+    /// <summary>Terrains and aircraft are shown by their names as spelled.</summary>
+    private static List<string> LabelsOf<T>(IReadOnlyList<T> values) where T : struct, Enum
+    {
+        var labels = new List<string>(values.Count);
+        foreach (var value in values)
+            labels.Add(value.ToString());
+
+        return labels;
+    }
+
+    private static List<string> OptionLabels<T>(string keyPrefix, T[] values) where T : struct, Enum
+    {
+        var labels = new List<string>(values.Length);
+        foreach (var value in values)
+            labels.Add(OptionName(keyPrefix, value));
+
+        return labels;
     }
 
     private static (List<JetType> All, List<JetType> NoRandom) BuildJetLists()

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 
@@ -13,7 +15,27 @@ public sealed class MissionTextEditor : Component
     /// <summary>The rows, in the order of the texts.</summary>
     public readonly List<MissionTextEditorEntry> Rows = [];
 
-    // TODO(editor): the panel's widgets: rows on screen, continue and add buttons, delete at once.
+    /// <summary>The panel on screen that shows the rows, which the editor's openers show and hide.</summary>
+    public SceneObject? Panel;
+
+    public Button? ContinueButton, AddEntryButton;
+
+    /// <summary>The template of a row's widgets.</summary>
+    public MissionTextRow? EntryPrefab;
+
+    /// <summary>The parent of the rows' widgets, in the order of the texts.</summary>
+    public Widget? Content;
+
+    // The widgets are handed over by the screen after the editor is made, so they are wired when it starts.
+    protected override void OnStart()
+    {
+        ContinueButton?.Clicked += Close;
+        AddEntryButton?.Clicked += () => AddEntry();
+        foreach (var row in Rows)
+            ShowRow(row);
+    }
+
+    public void Close() => Panel?.Active = false;
 
     /// <summary>A text for every row, in row order.</summary>
     public List<MissionText> GetMissionTexts()
@@ -28,6 +50,8 @@ public sealed class MissionTextEditor : Component
     /// <summary>Replaces every row by one made from each text.</summary>
     public void SetTexts(List<MissionText>? missionTexts)
     {
+        foreach (var row in Rows)
+            row.RemoveView();
         Rows.Clear();
         if (missionTexts is null)
             return;
@@ -36,15 +60,32 @@ public sealed class MissionTextEditor : Component
         {
             var row = new MissionTextEditorEntry();
             row.Fill(text);
-            Rows.Add(row);
+            Add(row);
         }
     }
 
-    public MissionTextEditorEntry AddEntry()
+    public MissionTextEditorEntry AddEntry() => Add(new MissionTextEditorEntry());
+
+    /// <summary>A text row goes at once: unlike a rule, it is quickly typed again.</summary>
+    public void RemoveEntry(MissionTextEditorEntry row)
     {
-        var row = new MissionTextEditorEntry();
+        if (Rows.Remove(row))
+            row.RemoveView();
+    }
+
+    private MissionTextEditorEntry Add(MissionTextEditorEntry row)
+    {
         Rows.Add(row);
+        ShowRow(row);
         return row;
+    }
+
+    private void ShowRow(MissionTextEditorEntry row)
+    {
+        if (row.View.Exists || EntryPrefab is null || Content is null)
+            return;
+
+        EntryPrefab.Instantiate(Content.SceneObject).Bind(this, row);
     }
 }
 
@@ -69,6 +110,9 @@ public sealed class MissionTextEditorEntry
     public bool Modal;
 
     public bool BigText;
+
+    /// <summary>The row's widgets while the panel has them.</summary>
+    public MissionTextRow? View { get; internal set; }
 
     /// <summary>
     /// A time is written with a decimal point on every device language, so a mission opened and saved again keeps
@@ -97,4 +141,47 @@ public sealed class MissionTextEditorEntry
         Time = float.TryParse(TimeInputField, NumberStyles.Any, CultureInfo.InvariantCulture, out float time)
             && float.IsFinite(time) ? time : null,
     };
+
+    internal void RemoveView()
+    {
+        View.IfExists?.SceneObject.Destroy();
+        View = null;
+    }
+}
+
+/// <summary>The widgets of one text row, each writing its change straight back into the row.</summary>
+public sealed class MissionTextRow : Component
+{
+    public Dropdown? ShowWhenDropDown;
+    public TextField? ShowWhenText;
+    public TextField? TextBox;
+    public TextField? CameraPositionName;
+    public TextField? TimeInputField;
+    public Button? DeleteButton;
+    public Toggle? ModalToggle;
+    public Toggle? BigTextToggle;
+
+    public MissionTextEditorEntry? Entry { get; private set; }
+
+    public void Bind(MissionTextEditor panel, MissionTextEditorEntry entry)
+    {
+        Entry = entry;
+        entry.View = this;
+        ShowWhenDropDown?.SetQuietly(entry.ShowWhen);
+        ShowWhenText?.SetQuietly(entry.ShowWhenText);
+        TextBox?.SetQuietly(entry.TextBox);
+        CameraPositionName?.SetQuietly(entry.CameraPositionName);
+        TimeInputField?.SetQuietly(entry.TimeInputField);
+        ModalToggle?.SetQuietly(entry.Modal);
+        BigTextToggle?.SetQuietly(entry.BigText);
+
+        ShowWhenDropDown?.Changed += index => entry.ShowWhen = index;
+        ShowWhenText?.Changed += text => entry.ShowWhenText = text;
+        TextBox?.Changed += text => entry.TextBox = text;
+        CameraPositionName?.Changed += text => entry.CameraPositionName = text;
+        TimeInputField?.Changed += text => entry.TimeInputField = text;
+        ModalToggle?.Changed += isOn => entry.Modal = isOn;
+        BigTextToggle?.Changed += isOn => entry.BigText = isOn;
+        DeleteButton?.Clicked += () => panel.RemoveEntry(entry);
+    }
 }

@@ -18,6 +18,9 @@ public sealed class PropsMenu : Component
     /// <summary>The button that each prop gets a copy of; its placing kind is the prop kind.</summary>
     public SidebarButton? PropButtonPrefab;
 
+    /// <summary>The editor that a pressed prop button starts placing in; the scene's editor when none is set.</summary>
+    public MissionEditor? Editor;
+
     private List<string> _allProps = [];
     private int _page;
     private readonly List<SidebarButton> _sidebarButtons = [];
@@ -65,7 +68,7 @@ public sealed class PropsMenu : Component
 
             // On press rather than release, so that the new prop is dragged straight out of the sidebar.
             if (button.SceneObject.Find<Button>() is { } control)
-                control.Pressed += () => MissionEditor.Get.IfExists?.StartPlacing(button);
+                control.Pressed += () => (Editor.IfExists ?? MissionEditor.Get.IfExists)?.StartPlacing(button);
             _sidebarButtons.Add(button);
         }
 

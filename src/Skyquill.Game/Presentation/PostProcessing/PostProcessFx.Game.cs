@@ -10,6 +10,9 @@ public static partial class PostProcessFx
     private const float NightVisionBloom = 4, NightVisionBloomWithoutHdr = 8;
     private const float HighAltitudeExposure = 1;
 
+    // A small camera's goggles brighten its picture by a stop as they turn it green.
+    private const float CameraNightVisionExposure = 1;
+
     // The G-LOC look at full strength, and the strength from which the screen goes black.
     private const float GlocSaturation = -80, GlocBlur = 3, GlocBlurPerStrength = 0.5f;
     private const float TotalGlocFrom = 0.7f;
@@ -301,7 +304,7 @@ public static partial class PostProcessFx
         var grading = effects.Find<ColorGrading>() ?? effects.Add<ColorGrading>();
         grading.On = enabled;
         grading.ColorFilter = NightVisionFilter;
-        grading.Exposure = HighAltitudeExposure;
+        grading.Exposure = CameraNightVisionExposure;
     }
 
     private static bool PassesOverlayLock(int priority) =>

@@ -53,6 +53,7 @@ public sealed class RuntimeTerrainEditor_Simple : Component
         var terrain = NewRuntimeTerrain();
         terrain.CreateTerrain(SingleTileCorner, SingleTileCorner, SingleTileBase, TerrainMaterial);
         terrain.OnTerrainModificationStart += OnTerrainModified;
+        terrain.OnTerrainAreaModificationStart += OnTerrainAreaModified;
     }
 
     /// <summary>Builds the run-time terrain as a grid of tiles that wraps round.</summary>
@@ -62,6 +63,7 @@ public sealed class RuntimeTerrainEditor_Simple : Component
         terrain.CreateGrid(columns, rows, GridBase, TerrainMaterial);
         terrain.SetupInfiniteTerrain();
         terrain.OnTerrainModificationStart += OnTerrainModified;
+        terrain.OnTerrainAreaModificationStart += OnTerrainAreaModified;
     }
 
     /// <summary>Clears the tiles, their copies and the undo history.</summary>
@@ -151,6 +153,7 @@ public sealed class RuntimeTerrainEditor_Simple : Component
         if (_rt is { Exists: true } old)
         {
             old.OnTerrainModificationStart -= OnTerrainModified;
+            old.OnTerrainAreaModificationStart -= OnTerrainAreaModified;
             SceneObject.Remove(old);
         }
 
@@ -175,6 +178,8 @@ public sealed class RuntimeTerrainEditor_Simple : Component
     }
 
     private void OnTerrainModified(HeightMap data) => _modifyCommand?.AddStartData(data);
+
+    private void OnTerrainAreaModified(HeightMap data, GridArea area) => _modifyCommand?.AddStartArea(data, area);
 
     private void HoldPointer()
     {

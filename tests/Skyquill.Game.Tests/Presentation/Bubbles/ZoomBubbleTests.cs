@@ -98,6 +98,24 @@ public sealed class ZoomBubbleTests
         Assert.True(enemy.ZoomBubble.SceneObject.Active);
     }
 
+    [Fact]
+    public void The_opponent_that_replaces_a_fallen_one_takes_the_free_enemy_bubble()
+    {
+        using var game = Dogfight();
+        var first = FlightGame.World.Enemy!;
+        Assert.Same(Bubbles.EnemyBubble, first.ZoomBubble);
+
+        first.SceneObject.Destroy();
+        game.RunSeconds(3);
+
+        var next = FlightGame.World.Enemy!;
+        Assert.NotSame(first, next);
+        Assert.Same(Bubbles.EnemyBubble, next.ZoomBubble);
+        Assert.Same(next, Bubbles.EnemyBubble!.Focus);
+        Assert.Same(FlightGame.World.Player, Bubbles.EnemyBubble.Other);
+        Assert.Same(next, Bubbles.PlayerBubble!.Other);
+    }
+
     [Theory]
     [InlineData(850, 86, "D:8", "S:1")]
     [InlineData(2537, 343, "D:25", "S:4")]

@@ -251,6 +251,7 @@ public sealed class PostProcessingTests
         using var game = Flying();
         PostProcessFx.SetHighAltitudeExposure(true);
         Assert.Equal(1, Effect<ColorGrading>().Exposure);
+        Assert.Equal(0, World.PostProcessVolume!.SharedProfile!.Find<ColorGrading>()!.Exposure);
 
         PostProcessFx.ResetAll();
         Assert.Equal(0, Effect<ColorGrading>().Exposure);

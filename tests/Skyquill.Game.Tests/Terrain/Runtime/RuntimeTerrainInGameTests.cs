@@ -67,7 +67,7 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         Assert.Equal(100, Terrain.Terrains[1].Map.HeightAt(new(1000, 50)), 0.01f);
         Assert.Equal(10f / 1024, Terrain.Terrains[0].Map[9, 9]);
         Assert.True(Switcher.RuntimeTerrainAutoPaintEnabled);
-        Assert.Contains("AutoPaint is enabled", Assert.Single(_game.TakeLog(LogLevel.Warning)));
+        Assert.Empty(_game.TakeLog(LogLevel.Warning));
 
         WorldGame.World.SetTerrainType(TerrainType.CustomDesert);
         Assert.False(Switcher.RuntimeTerrainAutoPaintEnabled);
@@ -243,6 +243,8 @@ public sealed class RuntimeTerrainInGameTests : IDisposable
         WorldGame.World.SetTerrainType(terrain);
         var view = new SceneObject("View").Add(new Camera { IsMain = true, FieldOfView = 40 });
         view.Transform.SetPose(new(x, 400, 100), Quaternion.Euler(90, 0, 0));
+        // The editor wakes with its brushes off; a terrain tool group switches them on.
+        Editor.InputEnabled = true;
         InputFeed.MoveMouse(Screen.Size / 2);
         _game.RunFrames(1);
         Assert.Same(view, Camera.Main);

@@ -17,6 +17,9 @@ public sealed partial class ACGameCamera
     private const float FastZoomFactor = 1.25f;
     private const float FastZoomGap = 5;
     private const float EditorZoomFactor = 10;
+
+    /// <summary>In the editor a wheel notch also carries the camera this many zoom steps along its view.</summary>
+    private const float EditorDollyFactor = 5;
     private const float DroneZoomRateFactor = 50;
 
     private static bool IsMountainous(ACWorld? world) => world?.TerrainType is TerrainType.NewMountains or TerrainType.Hills;
@@ -118,9 +121,13 @@ public sealed partial class ACGameCamera
 
     private void UpdateZoomInput()
     {
-        // TODO(editor): nothing while the editor's camera is blocked for text input, and the editor's dolly
+        if (BlockMissionEditorCameraForTextInput())
+            return;
+
         var wheel = Mouse.Wheel;
         WantedZoom = Math.Clamp(WantedZoom - (wheel * ZoomSpeed), MinZoom, Math.Max(MinZoom, MaxZoom));
+        if (Mode == GameMode.MissionEditor && wheel != 0)
+            UpdateFreeMoveZoom(Transform.Forward * (wheel * ZoomSpeed * EditorDollyFactor));
         if (wheel != 0)
             _cameraPosition = null;
     }

@@ -140,7 +140,7 @@ public sealed partial class ACGameCamera : Component
     {
         if (Mode == GameMode.MissionEditor)
         {
-            // TODO(editor): the editor's free move
+            UpdateFreeMove();
         }
         else if (UseOrbitCamera && World is { GameStarted: true })
         {

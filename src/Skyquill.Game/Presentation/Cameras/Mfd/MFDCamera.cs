@@ -47,7 +47,9 @@ public sealed class MFDCamera : Component
     private const float LargeScale = 1.5f;
 
     // The bomb-collision layers: the ground, the water and what can be destroyed on them.
-    private static LayerMask BombCollisionLayerMask =>
+    private static LayerMask? _bombCollisionLayerMask;
+
+    private static LayerMask BombCollisionLayerMask => _bombCollisionLayerMask ??=
         Layer.Named("Ground") | Layer.Named("WaterReflected") | Layer.Named("Destructable") | Layer.Named("Water");
 
     private static readonly Hit[] LookHits = new Hit[32];

@@ -274,7 +274,7 @@ public sealed class ZoomBubble : Component
         return focus.TargetTeam == (world?.PlayerTeam ?? 0) ? _teammateColor : _enemyColor;
     }
 
-    /// <summary>Hides the bubble for good, as a pool does when it takes a bubble back.</summary>
+    /// <summary>Shows or hides the bubble together with its camera, which draws only while the bubble shows.</summary>
     internal void Show(bool shown)
     {
         if (Camera.Exists)

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Ui.Menus.Briefing;
 using Skyquill.Game.Ui.Menus.Jets;
@@ -60,7 +61,7 @@ public sealed class MissionBrowserEntry : Component
             MissionName = mission.MissionName,
             ShareCode = mission.ShareCode,
         };
-        // TODO(editor): MissionEditor.LastShareCode = mission.ShareCode, for the feedback on the mission
+        MissionEditor.LastShareCode = mission.ShareCode;
         ACWorld.Get.IfExists?.GameModesPanel?.ShowMissionBriefing();
         briefing?.Setup(briefed);
     }

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Ui.Menus.Briefing;
 
@@ -46,7 +47,7 @@ public sealed class MissionButton : Component
     {
         if (ACWorld.Get.IfExists?.MissionBriefingMenu is { } menu)
             menu.MissionBriefingBack = MissionBriefingBack.Official;
-        // TODO(editor): MissionEditor.LastShareCode = ShareCode, for the feedback on the mission
+        MissionEditor.LastShareCode = ShareCode;
 
         var found = ShareCode.Length > 0 ? MissionManager.Get?.GetMission(ShareCode, version) : null;
         if (found is not null && skipBriefing)

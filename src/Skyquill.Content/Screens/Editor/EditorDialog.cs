@@ -1,0 +1,92 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Engine.Widgets.Layouts;
+
+using static Skyquill.Content.Screens.Theme;
+
+namespace Skyquill.Content.Screens.Editor;
+
+/// <summary>
+/// The look of the editor's dialogs: a themed panel over the view, beside the sidebar and under the top bar, with a title row and a foot of
+/// buttons, and rows of compact controls, so that a whole rule fits on one line at 1280 by 720.
+/// </summary>
+internal static class EditorDialog
+{
+    /// <summary>The room that the editor's top bar keeps above every dialog.</summary>
+    public const float TopBarRoom = 90;
+
+    /// <summary>The widest a dialog may be and still leave the sidebar in view.</summary>
+    public const float MaxWidth = 1920 - EditorFrame.SidebarWidth - 40;
+
+    /// <summary>A row's controls are this tall, a little less than a page's, so that a dialog holds many rows.</summary>
+    public const float RowHeight = 48;
+
+    /// <summary>The panel, hidden until an opener shows it.</summary>
+    public static Panel Dialog(string name, float width, Widget titleRow, Widget content,
+        params Widget[] foot)
+    {
+        var footRow = Style.Row([.. foot]).Named("Foot");
+        var panel = Style.Panel(titleRow, content.With(body => body.Grow = 1), footRow).With(panel =>
+        {
+            (panel.Width, panel.Anchor) = (MathF.Min(width, MaxWidth), Anchor.Top);
+
+            // Opaque, so that the inspector or the map under a dialog does not show through its rows.
+            panel.Color = Style.PanelColor.WithAlpha(1);
+
+            // Over the middle of the view, beside the sidebar rather than over it.
+            panel.Offset = new Vector2(EditorFrame.SidebarWidth / 2, -TopBarRoom);
+            panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Pad, Pad), Across = Align.Stretch };
+        }).Named(name);
+        return panel;
+    }
+
+    public static Label DialogTitle(string text) => Heading(text).With(label => label.Grow = 1);
+
+    /// <summary>A row of a list, on a raised band so that neighbouring rows read apart.</summary>
+    public static Panel ListRow(params Widget[] cells) => new Panel
+    {
+        Color = Style.RaisedColor.WithAlpha(0.45f),
+        CornerRadius = Style.CornerRadius,
+        Layout = new Row { Spacing = Gap / 2, Padding = Edges.Of(Gap / 2, Gap / 2), Across = Align.Center },
+    }.Holding(cells);
+
+    /// <summary>The heads of a list's columns, each as wide as its column.</summary>
+    public static Widget ColumnHeads(params (string Text, float Width)[] heads)
+    {
+        var row = new Widget { Layout = new Row { Spacing = Gap / 2, Padding = Edges.Of(Gap / 2, 0) } };
+        foreach (var (text, width) in heads)
+        {
+            var head = Note(text).With(label => label.Wraps = false);
+            if (width > 0)
+                head.Width = width;
+            else
+                Growing(head);
+            row.Holding(head);
+        }
+
+        return row.Named("Heads");
+    }
+
+    public static TextField Field(string placeholder, float width) =>
+        Sized(Style.TextField(placeholder), width);
+
+    public static Dropdown Choice(IEnumerable<string> options, float width) => Sized(Style.Dropdown(options), width);
+
+    public static Button Small(string caption, float width) => Sized(Style.Button(caption), width);
+
+    public static Button Continue(Action? clicked = null) =>
+        Primary(Text("editor.continue", "Continue"), clicked).With(button => (button.Width, button.Height) = (220, RowHeight + 8));
+
+    public static Widget Spring() => new() { Grow = 1 };
+
+    private static T Sized<T>(T widget, float width)
+        where T : Widget
+    {
+        widget.Height = RowHeight;
+        if (width > 0)
+            widget.Width = width;
+        else
+            Growing(widget);
+        return widget;
+    }
+}

@@ -1,0 +1,141 @@
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
+using Skyquill.Game.Editor;
+using Skyquill.Game.Editor.Sidebar;
+
+namespace Skyquill.Game.Tests.Editor;
+
+public sealed class FrameTests
+{
+    [Fact]
+    public void The_notes_and_the_script_box_close_each_other_and_the_settings_leave_the_help_open()
+    {
+        using var editor = EditorGame.Open();
+        var frame = EditorGame.Editor;
+        (frame.CodeEditorPanel, frame.HelpPanel, frame.MissionInfoPanel) =
+            (new SceneObject("Code"), new SceneObject("Help"), new SceneObject("Info"));
+        RegatherMenus(editor);
+        var notes = frame.NotesMenu!.SceneObject;
+
+        frame.ShowCodeEditor();
+        Assert.Equal((true, false), (frame.CodeEditorPanel.Active, notes.Active));
+        frame.ShowNotes();
+        Assert.Equal((false, true), (frame.CodeEditorPanel.Active, notes.Active));
+        frame.ShowHelp();
+        frame.ShowMissionInfo();
+        Assert.Equal((true, true, true), (frame.HelpPanel.Active, frame.MissionInfoPanel.Active, frame.AnyMenuShown));
+        frame.ShowCodeEditor();
+        Assert.False(notes.Active);
+    }
+
+    [Fact]
+    public void A_category_page_sets_what_a_click_may_pick_until_the_sidebar_goes_back()
+    {
+        using var editor = EditorGame.Open();
+        editor.Click(EditorGame.ButtonCaptioned("Enemy aircraft"));
+        Assert.True(EditorGame.Editor.InJetsMenu);
+        Assert.False(EditorGame.Editor.RootMenu!.Active);
+
+        editor.Click(EditorGame.ButtonCaptioned("Back"));
+
+        Assert.False(EditorGame.Editor.InJetsMenu);
+        Assert.True(EditorGame.Editor.RootMenu.Active);
+    }
+
+    [Fact]
+    public void Ctrl_S_saves_even_while_typing_and_opens_the_dialog_for_a_mission_without_a_name()
+    {
+        using var editor = EditorGame.Open();
+        EditorGame.Editor.SaveLoadPanel = new SceneObject("SaveLoad");
+        RegatherMenus(editor);
+        editor.Click(EditorGame.Editor.FindText!);
+        Assert.True(MissionEditor.IsTextInputFieldFocused());
+
+        editor.Hold(Key.LeftControl, true);
+        editor.Press(Key.S);
+        editor.Hold(Key.LeftControl, false);
+
+        Assert.True(EditorGame.Editor.SaveLoadPanel.Active);
+    }
+
+    [Fact]
+    public void The_notes_pad_pages_from_one_and_keeps_every_page_it_was_given()
+    {
+        using var editor = EditorGame.Open();
+        var notes = EditorGame.Editor.NotesMenu!;
+        EditorGame.Editor.ShowNotes();
+        Assert.Equal(("Notes - 1", ""), (notes.Title!.Text, notes.NotesText!.Text));
+
+        notes.PreviousPage();
+        Assert.Equal(0, notes.Page);
+        for (int page = 0; page < 19; page++)
+            notes.NextPage();
+        notes.NotesText.Text = "far ahead";
+        notes.Close();
+
+        Assert.Equal("Notes - 20", notes.Title.Text);
+        Assert.Equal("far ahead", Settings.Stored.GetText("NotesKey_19"));
+    }
+
+    [Fact]
+    public void An_open_notes_page_is_kept_when_the_scene_ends()
+    {
+        using var editor = EditorGame.Open();
+        EditorGame.Editor.ShowNotes();
+        EditorGame.Editor.NotesMenu!.NotesText!.Text = "typed, never turned";
+
+        Scene.Reload();
+        editor.RunFrames(2);
+
+        Assert.Equal("typed, never turned", Settings.Stored.GetText("NotesKey_0"));
+    }
+
+    [Theory]
+    [InlineData(9, 400, 80)]
+    [InlineData(20, 400, 50)]
+    [InlineData(0, 400, 80)]
+    [InlineData(7, 260, 65)]
+    public void Sidebar_buttons_share_the_height_in_rows_of_two_within_50_and_80(int buttons, float height, float cell) =>
+        Assert.Equal(cell, SidebarMenuParent.CellHeight(buttons, height));
+
+    [Fact]
+    public void Turned_upright_the_sidebar_moves_from_the_left_edge_to_the_top_within_a_frame()
+    {
+        using var editor = EditorGame.Open();
+        var sidebar = EditorGame.Editor.Ui!.FindInChildren<RotatingSidebar>()!.SceneObject.Find<Widget>()!;
+        Assert.Equal(Anchor.LeftEdge, sidebar.Anchor);
+
+        Screen.Set(new ScreenSize(720, 1280), fullScreen: false);
+        editor.RunFrames(1);
+
+        Assert.Equal(Anchor.TopEdge, sidebar.Anchor);
+        Screen.Set(new ScreenSize(1280, 720), fullScreen: false);
+    }
+
+    [Fact]
+    public void The_scale_bar_reads_in_whole_metres_and_grows_as_the_camera_climbs()
+    {
+        using var editor = EditorGame.Open();
+        int low = Metres(EditorGame.Editor.DistanceText!.Text);
+        EditorGame.Camera.Transform.Position += new Vector3(0, 400, 0);
+        editor.RunFrames(1);
+
+        Assert.InRange(low, 1, 1000);
+        Assert.True(Metres(EditorGame.Editor.DistanceText.Text) > low);
+    }
+
+    private static int Metres(string text)
+    {
+        Assert.EndsWith(" m", text);
+        return int.Parse(text[..^2], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The editor gathers its dialogs each time it is switched on, as after the screen is built.</summary>
+    private static void RegatherMenus(EditorGame editor)
+    {
+        EditorGame.Editor.Enabled = false;
+        EditorGame.Editor.Enabled = true;
+        editor.RunFrames(1);
+    }
+}
