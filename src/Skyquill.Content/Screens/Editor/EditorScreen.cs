@@ -17,6 +17,9 @@ internal static class EditorScreen
     {
         var canvas = ScreenCanvas(EditorOrder).Named("EditorCanvas");
         EditorFrame.Build(editor, canvas);
+
+        // The brush's sliders stand at the foot of the view, beneath any dialog that opens over it.
+        TerrainToolsPanel.Build(editor, canvas);
         NotesPanel.Build(editor, canvas);
         SaveLoadPanel.Build(editor, canvas);
         MissionSettingsPanel.Build(editor, canvas);
@@ -24,6 +27,5 @@ internal static class EditorScreen
         GroupPanel.Build(editor, canvas);
         RulePanels.Build(editor, canvas);
         ToolPanels.Build(editor, canvas);
-        TerrainToolsPanel.Build(editor, canvas);
     }
 }
