@@ -63,6 +63,7 @@ internal static class MainScene
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
+        PostProcessingContent.Build(world, gameCamera.Camera);
         world.AfterburnerMaterial = AircraftEffects.HdrAfterburner;
         world.TerrainChanger = GroundContent.Build();
         world.BalloonPrefabs = BalloonTemplates.All();

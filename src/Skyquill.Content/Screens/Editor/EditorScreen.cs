@@ -18,13 +18,14 @@ internal static class EditorScreen
         var canvas = ScreenCanvas(EditorOrder).Named("EditorCanvas");
         EditorFrame.Build(editor, canvas);
 
-        // The brush's sliders stand at the foot of the view, beneath any dialog that opens over it.
+        // The inspector, the group tools and the brush's sliders stay open while editing, so every dialog lies over
+        // them.
+        InspectorPanel.Build(editor, canvas);
+        GroupPanel.Build(editor, canvas);
         TerrainToolsPanel.Build(editor, canvas);
         NotesPanel.Build(editor, canvas);
         SaveLoadPanel.Build(editor, canvas);
         MissionSettingsPanel.Build(editor, canvas);
-        InspectorPanel.Build(editor, canvas);
-        GroupPanel.Build(editor, canvas);
         RulePanels.Build(editor, canvas);
         ToolPanels.Build(editor, canvas);
     }

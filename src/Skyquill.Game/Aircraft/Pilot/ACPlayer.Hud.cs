@@ -5,6 +5,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -435,7 +436,7 @@ public sealed partial class ACPlayer
         var world = World;
         if (plane.HasHitGround || world.CanChangeAltitude || plane.IsInVtolMode || world.Paused || world.GameIsOver)
         {
-            // TODO(views): PostProcessFx.ClearGlocEffects()
+            PostProcessFx.ClearGlocEffects();
             MuffleHearing(0);
             return;
         }
@@ -455,8 +456,7 @@ public sealed partial class ACPlayer
 
     private void ApplyGlocEffects()
     {
-        // TODO(views): PostProcessFx.ApplyGlocEffects(GlocStrength, InTotalGloc)
-        _ = InTotalGloc;
+        PostProcessFx.ApplyGlocEffects(Plane.GlocStrength, InTotalGloc);
         MuffleHearing(Plane.GlocStrength);
     }
 

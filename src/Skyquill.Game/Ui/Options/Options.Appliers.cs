@@ -40,8 +40,17 @@ public sealed partial class Options
     {
         using var _ = StartupProfiler.Sample("Options.HDRUpdated");
 
-        // TODO(views): allow HDR on the game camera, the pause camera and the title camera exactly when IsHdrOn()
+        bool hdr = IsHdrOn();
+        AllowHdr(ACGameCamera.Get.IfExists?.Camera, hdr);
+        AllowHdr(PauseCamera.Cam, hdr);
+        AllowHdr(World?.IntroScene.IfExists?.IntroCamera, hdr);
         RefreshValueTexts();
+    }
+
+    private static void AllowHdr(Camera? camera, bool hdr)
+    {
+        if (camera is not null)
+            camera.AllowHdr = hdr;
     }
 
     public void InputTypeUpdated()
