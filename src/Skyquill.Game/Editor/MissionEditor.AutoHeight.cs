@@ -343,5 +343,5 @@ public partial class MissionEditor
     }
 
     private static void SortHighestFirst(Span<Hit> hits) =>
-        hits.Sort(static (a, b) => b.Point.Y.CompareTo(a.Point.Y));
+        hits.StableSort(static (a, b) => b.Point.Y.CompareTo(a.Point.Y));
 }

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Tests.World;
 
@@ -176,6 +177,22 @@ public sealed class SaveLoadDialogTests
         Assert.Equal("A mission name cannot hold / or \\", messages.Text);
         Assert.Equal("Strike", Dialog.MissionName);
         game.TakeLog(Engine.Hosting.LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_dialog_opens_over_the_brush_sliders_so_that_its_own_buttons_take_the_click()
+    {
+        using var editor = EditorGame.Open();
+        EditorGame.Editor.CustomTerrainPanel!.Active = true;
+        EditorGame.Editor.ShowSaveLoad();
+        editor.RunFrames(2);
+        var sliders = EditorGame.Editor.CustomTerrainPanel.Find<Widget>()!.ScreenArea;
+        var continueButton = EditorGame.Editor.SaveLoadMenu!.ContinueButton!;
+        Assert.True(sliders.Contains(EditorGame.ScreenOf(continueButton)));
+
+        editor.Click(continueButton);
+
+        Assert.False(EditorGame.Editor.SaveLoadPanel!.Active);
     }
 
     [Fact]

@@ -18,14 +18,15 @@ internal static class EditorScreen
         var canvas = ScreenCanvas(EditorOrder).Named("EditorCanvas");
         EditorFrame.Build(editor, canvas);
 
-        // The inspector and the group tools stay open while editing, so every dialog lies over them.
+        // The inspector, the group tools and the brush's sliders stay open while editing, so every dialog lies over
+        // them.
         InspectorPanel.Build(editor, canvas);
         GroupPanel.Build(editor, canvas);
+        TerrainToolsPanel.Build(editor, canvas);
         NotesPanel.Build(editor, canvas);
         SaveLoadPanel.Build(editor, canvas);
         MissionSettingsPanel.Build(editor, canvas);
         RulePanels.Build(editor, canvas);
         ToolPanels.Build(editor, canvas);
-        TerrainToolsPanel.Build(editor, canvas);
     }
 }
