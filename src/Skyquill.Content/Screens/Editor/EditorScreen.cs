@@ -17,6 +17,8 @@ internal static class EditorScreen
     {
         var canvas = ScreenCanvas(EditorOrder).Named("EditorCanvas");
         EditorFrame.Build(editor, canvas);
+        // The terrain tools stand over the frame's sidebar but under every dialog that the frame opens.
+        TerrainToolsPanel.Build(editor, canvas);
         NotesPanel.Build(editor, canvas);
         SaveLoadPanel.Build(editor, canvas);
         MissionSettingsPanel.Build(editor, canvas);
@@ -24,6 +26,5 @@ internal static class EditorScreen
         GroupPanel.Build(editor, canvas);
         RulePanels.Build(editor, canvas);
         ToolPanels.Build(editor, canvas);
-        TerrainToolsPanel.Build(editor, canvas);
     }
 }
