@@ -19,11 +19,13 @@ internal static class EditorScreen
         EditorFrame.Build(editor, canvas);
         // The terrain tools stand over the frame's sidebar but under every dialog that the frame opens.
         TerrainToolsPanel.Build(editor, canvas);
+
+        // The inspector and the group tools stay open while editing, so every dialog lies over them.
+        InspectorPanel.Build(editor, canvas);
+        GroupPanel.Build(editor, canvas);
         NotesPanel.Build(editor, canvas);
         SaveLoadPanel.Build(editor, canvas);
         MissionSettingsPanel.Build(editor, canvas);
-        InspectorPanel.Build(editor, canvas);
-        GroupPanel.Build(editor, canvas);
         RulePanels.Build(editor, canvas);
         ToolPanels.Build(editor, canvas);
     }
