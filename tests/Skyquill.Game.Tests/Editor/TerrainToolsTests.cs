@@ -1,5 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
@@ -43,6 +45,26 @@ public sealed class TerrainToolsTests : IDisposable
 
         Assert.Equal(BrushMode.SMOOTH, Terrain.BrushMode);
         Assert.True(TerrainEditor.InputEnabled && Editor.InCustomTerrainEditor);
+    }
+
+    [Fact]
+    public void The_brush_sliders_stay_under_a_dialog_that_opens_over_them()
+    {
+        OnTerrain(TerrainType.CustomDesert);
+        Editor.ShowUi();
+        Editor.ShowTerrainMenu();
+        Editor.ShowMissionInfo();
+        _game.RunFrames(1);
+
+        var sliders = Editor.CustomTerrainPanel!.Find<Widget>()!.ScreenArea;
+        var dialog = Editor.MissionInfoPanel!.Find<Widget>()!.ScreenArea;
+        var both = sliders.Intersection(dialog);
+        Assert.False(both.IsEmpty);
+        var hit = Pointers.WidgetAt(both.Center)?.SceneObject;
+        while (hit is not null && hit != Editor.MissionInfoPanel)
+            hit = hit.Parent;
+
+        Assert.NotNull(hit);
     }
 
     [Fact]

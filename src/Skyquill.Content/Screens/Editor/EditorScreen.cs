@@ -17,6 +17,8 @@ internal static class EditorScreen
     {
         var canvas = ScreenCanvas(EditorOrder).Named("EditorCanvas");
         EditorFrame.Build(editor, canvas);
+        // The terrain tools stand over the frame's sidebar but under every dialog that the frame opens.
+        TerrainToolsPanel.Build(editor, canvas);
 
         // The inspector, the group tools and the brush's sliders stay open while editing, so every dialog lies over
         // them.

@@ -19,6 +19,12 @@ public class Button : Control, IClickable
 
     void IClickable.OnClicked(Pointer pointer) => Click();
 
+    public override void ClearHandlers()
+    {
+        base.ClearHandlers();
+        Clicked = null;
+    }
+
     protected internal override void Submit() => Click();
 
     protected override float MeasureHeight(float width) => MathF.Max(base.MeasureHeight(width), Style.ControlHeight);

@@ -46,6 +46,13 @@ public abstract class Control(WidgetStyle style) : Panel, IHoverable, IPressable
 
     public void Select() => Focus.Selected = this;
 
+    /// <summary>Drops every handler of its events, as a copy that is put to other work needs.</summary>
+    public virtual void ClearHandlers()
+    {
+        Pressed = null;
+        Released = null;
+    }
+
     /// <summary>The control that the selection would move to in a direction such as (0, 1).</summary>
     public Control? Neighbour(Vector2 way) => Navigation.Towards(this, way);
 

@@ -512,6 +512,12 @@ public sealed class ModularTerrainPainter : Component
                 _toolButtons[(Tool)(i - 1)] = button;
         }
 
+        // An empty cell after Back, so that the four tools and the two history buttons pair up in the rows.
+        var first = buttons[0].SceneObject;
+        var spacer = new Widget().Named("Spacer").SceneObject;
+        spacer.SetParent(first.Parent, keepWorldPose: false);
+        spacer.SiblingIndex = first.SiblingIndex + 1;
+
         // Its own row under the menu's grid of tools, across the whole menu.
         BuildSizeRow(menu, pattern);
     }
@@ -535,9 +541,13 @@ public sealed class ModularTerrainPainter : Component
         }
     }
 
-    /// <summary>Acts on the press, not the release, so that a tap on a tablet answers at once.</summary>
+    /// <summary>
+    /// Acts on the press, not the release, so that a tap on a tablet answers at once. The copy forgets what the
+    /// template's button did, or Back would also reopen the terrain tools as it is let go.
+    /// </summary>
     private void SetupButton(Button button, Action action)
     {
+        button.ClearHandlers();
         button.Pressed += action;
         _buttonColors[button] = button.Color;
     }

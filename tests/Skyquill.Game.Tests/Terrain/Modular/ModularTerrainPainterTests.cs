@@ -50,8 +50,10 @@ public sealed class ModularTerrainPainterTests : IDisposable
         Assert.Equal(2, Grid.GetHeight(new(5, 5)));
         Painter.Redo();
         Assert.Equal(3, Grid.GetHeight(new(5, 5)));
+        Painter.Undo();
         Stroke(ModularTerrainPainter.Tool.Lower, new GridPoint(5, 5), new GridPoint(5, 5));
         Assert.Equal(0, Painter.RedoCount);
+        Assert.Equal(1, Grid.GetHeight(new(5, 5)));
     }
 
     [Fact]
@@ -104,8 +106,17 @@ public sealed class ModularTerrainPainterTests : IDisposable
         var menu = Painter.Menu!;
         Assert.Equal(["Back", "Raise", "Lower", "Level", "Ramp", "Undo", "Redo"],
             menu.FindAllInChildren<Button>().Take(7).Select(button => button.Label!.Text));
+        var back = menu.FindAllInChildren<Button>()[0].SceneObject;
+        Assert.Equal("Spacer", back.Parent!.Children[back.SiblingIndex + 1].Name);
         menu.FindAllInChildren<Button>().Single(button => button.SceneObject.Name == "Size3").OnPointerDown(default!);
         Assert.Equal(3, Painter.BrushSize);
+
+        // A click is not a press, and the copied height menu's own flatten action never comes with the copy.
+        var heightSlider = MissionEditor.Get!.CustomTerrainHeightParent!;
+        heightSlider.Active = false;
+        menu.FindAllInChildren<Button>().Single(button => button.SceneObject.Name == "Level").Click();
+        Assert.Equal(ModularTerrainPainter.Tool.Raise, Painter.CurrentTool);
+        Assert.False(heightSlider.Active);
     }
 
     [Fact]
