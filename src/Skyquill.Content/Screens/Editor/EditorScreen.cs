@@ -20,11 +20,9 @@ internal static class EditorScreen
         // The terrain tools stand over the frame's sidebar but under every dialog that the frame opens.
         TerrainToolsPanel.Build(editor, canvas);
 
-        // The inspector, the group tools and the brush's sliders stay open while editing, so every dialog lies over
-        // them.
+        // The inspector and the group tools stay open while editing, so every dialog lies over them.
         InspectorPanel.Build(editor, canvas);
         GroupPanel.Build(editor, canvas);
-        TerrainToolsPanel.Build(editor, canvas);
         NotesPanel.Build(editor, canvas);
         SaveLoadPanel.Build(editor, canvas);
         MissionSettingsPanel.Build(editor, canvas);
