@@ -174,6 +174,7 @@ internal static class AircraftEffects
         {
             var flame = Part(afterBurners, $"AfterBurner{index + 1}", nozzle);
             plane.AfterBurners.Add(flame.Add(new ParticleEmitter(Afterburner) { PlaysOnEnable = false }));
+            HeatHazePlume.AddTo(flame);
         }
     }
 
@@ -199,6 +200,10 @@ internal static class AircraftEffects
         fireballs.AddParticles(FallingFire, FallingSmoke);
         fireballs.Active = false;
         plane.Fireballs = fireballs;
+
+        var wreckFire = Part(root, "WreckFire", Vector3.Zero);
+        plane.WreckFire = wreckFire.AddParticles(EngineFire with { Loops = true });
+        wreckFire.Active = false;
     }
 
     /// <summary>Two smoke trails and a fire at the tail, which the damage turns on.</summary>

@@ -302,7 +302,7 @@ public static class AircraftTemplates
         AircraftEffects.AddFireballs(plane, root);
         AircraftEffects.AddDamageEffects(plane, root, model);
 
-        plane.Outlinable = HighlightTemplates.AddRing(Part(root, "Outline", Vector3.Zero), new Outlinable(), model.Length);
+        plane.Outlinable = HighlightTemplates.AddOutline(Part(root, "Outline", Vector3.Zero), new Outlinable(), plane.Model?.SceneObject ?? root);
         AircraftEffects.AddEjection(plane, root, model);
     }
 

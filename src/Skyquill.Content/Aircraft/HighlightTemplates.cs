@@ -1,28 +1,32 @@
 using Skyquill.Engine.Graphics;
-using Skyquill.Engine.Lines;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 
 namespace Skyquill.Content.Aircraft;
 
-/// <summary>The rings that mark an aircraft's side for a moment as it spawns: the outline and its simple stand-in.</summary>
+/// <summary>
+/// The marks of an aircraft's or a unit's side for a moment as it spawns: the outline that the renderer draws round
+/// its meshes, and the glow behind it that stands in for the outline on lower graphics.
+/// </summary>
 public static class HighlightTemplates
 {
-    private const float RingPixels = 3;
-    private const float RingAlpha = 0.85f;
-    private const float RingShare = 0.75f;
+    private const float OutlinePixels = 3;
 
-    private static readonly Material RingMaterial = EffectMaterials.Plain;
+    // The glow is a little wider than a fighter's span, and soft, so that only a halo shows round the aircraft.
+    private const float GlowSize = 26;
+    private const float GlowAlpha = 0.55f;
 
     public static void AddTo(AssetLibrary assets) => assets.Add(ACPlane.FakeOutlinePath, BuildFakeOutline);
 
-    /// <summary>Gives a highlight its ring, switched off until the aircraft shows it, sized to the aircraft.</summary>
-    public static T AddRing<T>(SceneObject owner, T highlight, float aircraftLength)
-        where T : HighlightRing
+    /// <summary>
+    /// Gives a highlight its outline round every mesh under <paramref name="outlined"/>, switched off until the
+    /// aircraft or the unit shows it.
+    /// </summary>
+    public static T AddOutline<T>(SceneObject owner, T highlight, SceneObject outlined)
+        where T : SilhouetteHighlight
     {
-        highlight.Ring = owner.Add(NewRing());
-        highlight.Radius = aircraftLength * RingShare;
+        highlight.Silhouette = outlined.Add(new SilhouetteOutline { Width = OutlinePixels, Enabled = false });
         highlight.Enabled = false;
         return owner.Add(highlight);
     }
@@ -30,17 +34,17 @@ public static class HighlightTemplates
     private static FakeOutline BuildFakeOutline()
     {
         var root = new SceneObject("FakeOutline");
-        var outline = new FakeOutline { Ring = root.Add(NewRing()) };
-        return root.Add(outline);
+        float half = GlowSize / 2;
+        var quad = new MeshBuilder().Quad(new(-half, -half, 0), new(-half, half, 0), new(half, half, 0), new(half, -half, 0)).ToMesh();
+        var glow = EffectMaterials.Mist.Copy();
+        glow.TwoSided = true;
+        var renderer = root.Add(new MeshRenderer
+        {
+            Mesh = quad,
+            Material = glow,
+            Tint = Color.White.WithAlpha(GlowAlpha),
+            Shadows = ShadowCasting.Off,
+        });
+        return root.Add(new FakeOutline { Renderer = renderer });
     }
-
-    private static Line NewRing() => new()
-    {
-        Material = RingMaterial,
-        Tint = Color.White.WithAlpha(RingAlpha),
-        Width = LineWidth.Pixels(RingPixels),
-        Shape = LineShape.Loop,
-        Level = true,
-        Enabled = false,
-    };
 }

@@ -60,7 +60,7 @@ public static class CombatEffects
         hub.BulletHitGround = Effect("BulletHitGround", 1, GroundPuff);
         hub.BulletHitGroundHd = Effect("BulletHitGroundHd", 1, GroundPuff, Clods);
         hub.Explosion = Pooled("Explosion", 1, Flash, Fireball, Sparks, Debris, Soot);
-        hub.ExplosionHD = Pooled("ExplosionHD", 1, Flash, Fireball, Sparks, Debris, Soot);
+        hub.ExplosionHD = ExplosionVolumes.WithPlateShadow(Pooled("ExplosionHD", 1, Flash, Fireball, Sparks, Debris));
         hub.DustShockwaveParticlePrefab = Pooled("DustShockwave", 1, DustPuff);
 
         hub.SmallExplosion = Blast("SmallExplosion", 0.5f);
@@ -68,13 +68,17 @@ public static class CombatEffects
         hub.ExtraSmallExplosion = Blast("ExtraSmallExplosion", 0.3f);
         hub.ThopterBulletImpact = Blast("ThopterBulletImpact", 0.3f);
         hub.BombExplosion = Bomb("BombExplosion", BombScale);
-        hub.GroundExplosionHD = Bomb("GroundExplosionHD", 1.4f);
+        hub.GroundExplosionHD = ExplosionVolumes.WithSmokeVolume(Bomb("GroundExplosionHD", 1.4f));
         hub.GroundExplosionSmallerHD = Blast("GroundExplosionSmallerHD", 1.2f);
         hub.HarpoonExplosionHD = Bomb("HarpoonExplosionHD", 1.6f).SceneObject;
 
-        hub.BombExplosionHD = [Bomb("BombExplosionHD", BombScale), Bomb("BombExplosionHD2", BombScale * 1.1f)];
-        hub.RocketExplosionHD = [Blast("RocketExplosionHD", 1.2f)];
-        hub.AGMissileExplosionHD = [Bomb("AGMissileExplosionHD", 1.5f)];
+        hub.BombExplosionHD =
+        [
+            ExplosionVolumes.WithSmokeVolume(Bomb("BombExplosionHD", BombScale)),
+            ExplosionVolumes.WithSmokeVolume(Bomb("BombExplosionHD2", BombScale * 1.1f)),
+        ];
+        hub.RocketExplosionHD = [ExplosionVolumes.WithPlateShadow(Blast("RocketExplosionHD", 1.2f))];
+        hub.AGMissileExplosionHD = [ExplosionVolumes.WithSmokeVolume(Bomb("AGMissileExplosionHD", 1.5f))];
         hub.GiantBombExplosionHD = [Bomb("GiantBombExplosionHD", BombScale * 1.5f)];
         hub.MegaBombExplosionHD = [Bomb("MegaBombExplosionHD", BombScale * 3)];
         hub.ScudExplosion = [Bomb("ScudExplosion", BombScale * 2.5f)];

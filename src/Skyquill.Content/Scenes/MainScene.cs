@@ -63,11 +63,13 @@ internal static class MainScene
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
+        PostProcessingContent.Build(world, gameCamera.Camera);
         world.AfterburnerMaterial = AircraftEffects.HdrAfterburner;
         world.TerrainChanger = GroundContent.Build();
         world.BalloonPrefabs = BalloonTemplates.All();
         NameEnemyTemplates(world);
         world.ScorchMarks = ScorchMarks.Build();
+        world.JetShadow = JetShadowShape.Build();
         FrontEnd.Build(world, camera);
         Battlefields.Build(world);
         MissionContent.Build(world);

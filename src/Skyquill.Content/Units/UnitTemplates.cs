@@ -78,7 +78,7 @@ public static partial class UnitTemplates
             AddBombs(unit, root, shape, row);
 
         UnitDefences.Equip(unit, root, shape, row);
-        unit.Outlinable = HighlightTemplates.AddRing(Part(root, "Outline", Vector3.Zero), new Outline(), Math.Max(shape.BoxSize.X, shape.BoxSize.Z));
+        unit.Outlinable = HighlightTemplates.AddOutline(Part(root, "Outline", Vector3.Zero), new Outline(), root);
         Airfields.Equip(unit);
 
         // Clients see the server's driving, sinking and crash through the synchronised pose.

@@ -7,14 +7,15 @@ namespace Skyquill.Desktop.Rendering;
 /// Draws whole frames with OpenGL: each camera's plan, then the overlay, then all of it to the window.
 /// </summary>
 /// <remarks>
-/// Every camera draws into the scene buffer, from which its picture is copied to where it belongs. Whatever is to
-/// filter or rescale a camera's picture goes in place of that copy, in <see cref="Draw"/>.
+/// Every camera draws into the scene buffer, from which its picture is copied to where it belongs, through its post
+/// effects when it has any. Whatever is to rescale a camera's picture goes in place of that copy, in <see cref="Draw"/>.
 /// </remarks>
 internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
 {
     private readonly Gpu _gpu;
     private readonly ScenePass _scene;
     private readonly OverlayPass _overlay;
+    private readonly PostChain _post;
     private RenderTexture _screen = new(1, 1);
 
     public FrameRenderer(Func<string, nint> findFunction)
@@ -22,6 +23,7 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         _gpu = new(GL.GetApi(findFunction));
         _scene = new(_gpu);
         _overlay = new(_gpu);
+        _post = new(_gpu);
     }
 
     public int DrawCalls { get; private set; }
@@ -48,7 +50,12 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
     public void Draw(ViewPlan plan)
     {
         var target = _gpu.Textures[plan.Camera.Target ?? _screen];
-        Copy(_scene.Draw(plan), target.Framebuffer, plan.Camera.PixelRect);
+        uint picture = _scene.Draw(plan);
+        if (plan.Camera.Effects is { } effects && PostChain.Changes(effects))
+            _post.Draw(picture, plan, target.Framebuffer);
+        else
+            Copy(picture, target.Framebuffer, plan.Camera.PixelRect);
+
         target.RefreshSmallerCopies();
     }
 
@@ -85,6 +92,7 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         _gpu.Textures.Free(_screen);
         _screen = new(size.Width, size.Height);
         _scene.FreeBuffers();
+        _post.FreeBuffers();
     }
 
     /// <summary>Copies the lower-left corner of one framebuffer to a rectangle of another.</summary>

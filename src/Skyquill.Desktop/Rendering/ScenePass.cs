@@ -12,6 +12,10 @@ internal sealed class ScenePass
     private readonly Dictionary<int, SceneBuffer> _buffersBySamples = [];
     private readonly uint _viewBuffer;
     private readonly int _mostSamples;
+    private const string SceneColor = "sceneColor";
+    private RenderTexture _sceneCopy = new(1, 1);
+    private uint _drawing;
+    private bool _sceneCopied;
 
     public ScenePass(Gpu gpu)
     {
@@ -30,6 +34,7 @@ internal sealed class ScenePass
         _shadows.Draw(plan.Shadows, plan.Quality.SoftShadows);
 
         var buffer = BufferFor(plan.Quality);
+        (_drawing, _sceneCopied) = (buffer.Framebuffer, false);
         buffer.Begin(plan.Camera.PixelRect.Size, plan.Camera.Background ?? Color.Black);
         _gpu.Stream(BufferTargetARB.UniformBuffer, _viewBuffer, [new ViewBlock(plan)]);
         Gl.BindBufferBase(BufferTargetARB.UniformBuffer, ViewBlock.Binding, _viewBuffer);
@@ -81,7 +86,11 @@ internal sealed class ScenePass
         {
             var (mesh, material, isMirrored) = call.Look;
             _gpu.Shaders.For(material.Shader, material, FeaturesOf(plan, material)).Use(_gpu, material);
+            if (material.Shader == Shaders.HeatHaze && !_sceneCopied)
+                CopyScene(plan);
+
             _gpu.Switch(EnableCap.CullFace, mesh is not null && !material.TwoSided);
+            Gl.CullFace(material.ShowsBackFaces ? TriangleFace.Front : TriangleFace.Back);
             _gpu.Switch(EnableCap.Blend, material.Blend != BlendMode.Opaque);
             _gpu.Switch(EnableCap.DepthTest, material.DepthTest);
             Gl.DepthMask(material.Blend == BlendMode.Opaque);
@@ -90,6 +99,29 @@ internal sealed class ScenePass
         }
 
         Gl.Disable(EnableCap.ClipDistance0);
+        Gl.CullFace(TriangleFace.Back);
+    }
+
+    /// <summary>
+    /// Copies the picture so far into the texture "sceneColor", for the surfaces that bend what lies behind them; once
+    /// a view, at the first of them.
+    /// </summary>
+    private void CopyScene(ViewPlan plan)
+    {
+        _sceneCopied = true;
+        var size = plan.Camera.PixelRect.Size;
+        var (width, height) = ((int)size.X, (int)size.Y);
+        if (_sceneCopy.Width != width || _sceneCopy.Height != height)
+        {
+            _sceneCopy = new RenderTexture(width, height);
+            ShaderValues.Global.Set(SceneColor, _sceneCopy);
+        }
+
+        var copy = _gpu.Textures[_sceneCopy];
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _drawing);
+        Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, copy.Framebuffer);
+        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, _drawing);
     }
 
     private void DrawSky(Material sky)

@@ -52,6 +52,17 @@ internal sealed class ShaderProgram
         }
     }
 
+    /// <summary>Puts a texture of the graphics card's own, one that no material holds, on a unit for a sampler.</summary>
+    public void BindTexture(string name, uint texture, int unit)
+    {
+        if (!_uniforms.TryGetValue(name, out var uniform))
+            return;
+
+        _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        _gl.BindTexture(TextureTarget.Texture2D, texture);
+        _gl.Uniform1(uniform.Location, unit);
+    }
+
     public unsafe void Set(string name, Matrix4x4 value)
     {
         if (_uniforms.TryGetValue(name, out var uniform))

@@ -52,6 +52,12 @@ public sealed class Camera : Component
     /// <summary>What it draws into; null is the screen.</summary>
     public RenderTexture? Target { get; set; }
 
+    /// <summary>The filters laid over its picture; null draws it as it is.</summary>
+    public PostEffects? Effects { get; set; }
+
+    /// <summary>Whether its filters may tone-map bright colours (<see cref="ColorGrading.ToneMapping"/>).</summary>
+    public bool AllowHdr { get; set; } = true;
+
     /// <summary>Its own quality, in place of <see cref="RenderQuality.Current"/>.</summary>
     public RenderQuality? Quality { get; set; }
 

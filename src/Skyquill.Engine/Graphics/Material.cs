@@ -33,6 +33,9 @@ public sealed class Material(string shader)
 
     public bool TwoSided { get; set; }
 
+    /// <summary>Draws only the faces turned away from the camera, as the shell of an outline must.</summary>
+    public bool ShowsBackFaces { get; set; }
+
     /// <summary>Off draws it over whatever stands in front of it.</summary>
     public bool DepthTest { get; set; } = true;
 
@@ -84,4 +87,17 @@ public static class Shaders
     /// camera just before, at each pixel's own place in the picture.
     /// </summary>
     public const string Ocean = "Ocean";
+
+    /// <summary>
+    /// A flat colour in a shell round a mesh, pushed out along its normals by "outlineWidth" pixels. With
+    /// <see cref="Material.ShowsBackFaces"/> it shows only round the mesh's edge; <see cref="SilhouetteOutline"/> uses it.
+    /// </summary>
+    public const string Outline = "Outline";
+
+    /// <summary>
+    /// Bends what is drawn behind it into a shimmer, by its texture's alpha times "_Intensity". Give it a transparent
+    /// blend: it reads the picture as it stands when the first such surface of a view is drawn, so whatever is blended
+    /// later is not bent.
+    /// </summary>
+    public const string HeatHaze = "HeatHaze";
 }

@@ -4,6 +4,7 @@ using Skyquill.Game.Aircraft.Ejection;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Effects;
+using Skyquill.Game.Presentation.Visuals;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -335,6 +336,17 @@ public sealed partial class ACPlane
         part.DestroyAfter(EffectsLingerSeconds);
     }
 
+    /// <summary>The wreck takes the fire along, to be lit where it comes to rest.</summary>
+    private void LightFireAtRest(SceneObject wreck)
+    {
+        if (!WreckFire.Exists)
+            return;
+
+        WreckFire.SceneObject.SetParent(wreck, keepWorldPose: true);
+        WreckFire.SceneObject.Active = false;
+        wreck.Add(new ParticleOnWhenStopped { ParticleEffect = WreckFire });
+    }
+
     /// <summary>The F14's model stays behind as a burning wreck that slides to rest.</summary>
     private void LeavePhysicalWreck(Transform model)
     {
@@ -349,7 +361,7 @@ public sealed partial class ACPlane
 
         GameVFX.Get?.SpawnPartFire(wreck.Transform);
 
-        // TODO(views): a fire that a ParticleOnWhenStopped lights once the wreck has stopped.
+        LightFireAtRest(wreck);
         foreach (var burner in AfterBurners)
         {
             if (burner.Exists)

@@ -7,6 +7,7 @@ using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Jets;
 
@@ -311,8 +312,7 @@ public sealed partial class ACPlane
         if (_hasBeenRadarVisible)
             return;
 
-        // TODO(views): or it has a zoom bubble that shows.
-        bool seen = RadarHelpers.VisibleOnRadarToPlayer(this);
+        bool seen = RadarHelpers.VisibleOnRadarToPlayer(this) || ZoomBubble.IsBubbleVisible(this);
         if (!seen)
             return;
 

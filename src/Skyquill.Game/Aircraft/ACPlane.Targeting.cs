@@ -34,8 +34,7 @@ public sealed partial class ACPlane
         if (target is not null && ReferenceEquals(target, current))
             return;
 
-        // TODO(views): the old target's zoom bubble shows Fired while one of this aircraft's missiles still guides to
-        // it, else no lock mark.
+        MarkOldTargetBubble(current);
         if (target is null || !target.Exists)
         {
             NetworkTargetObject = null;

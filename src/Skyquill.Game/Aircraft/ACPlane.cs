@@ -9,6 +9,7 @@ using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Aircraft;
@@ -133,6 +134,9 @@ public sealed partial class ACPlane : NetComponent
     public ParticleEmitter? Flare2;
     public List<ParticleEmitter> OtherFlares = [];
     public SceneObject? Fireballs;
+
+    /// <summary>The fire that a wreck left behind lights once it has slid to rest; inactive until then.</summary>
+    public ParticleEmitter? WreckFire;
     public List<CollisionBox> MainColliders = [];
     public List<Transform> Wings = [];
     public List<Transform> FaceForward = [];
@@ -155,5 +159,6 @@ public sealed partial class ACPlane : NetComponent
     /// <summary>The anti-aircraft guns that it carries; they take its team.</summary>
     public List<AAGun> AAGuns = [];
 
-    // TODO(views): ZoomBubble, with the zoom bubbles.
+    /// <summary>The jet bubble that shows this aircraft, or none; the bubble keeps it.</summary>
+    public ZoomBubble? ZoomBubble;
 }

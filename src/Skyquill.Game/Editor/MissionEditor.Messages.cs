@@ -14,7 +14,7 @@ public partial class MissionEditor
     {
         _displayMessageRoutine?.Stop();
         _displayMessageRoutine = null;
-        if (SceneObject.Active)
+        if (SceneObject.ActiveInScene)
             _displayMessageRoutine = StartRoutine(ShowMessage(message, MessageSeconds));
     }
 

@@ -18,7 +18,7 @@ public partial class MissionEditor
         var mission = MissionSaveLoad.Save(_placements, MissionTextEditor.IfExists?.GetMissionTexts(),
             MissionEventEditor.IfExists?.GetMissionEvents(), CameraPositionsMenu.IfExists?.GetCameraPositions(),
             TerrainType, PlayerJetType, RespawnType, LifetimeType, MissionBriefingText, NoEditLoadout, marker,
-            MapDataOfTerrain(), MissionScript, SkyboxType, MissionGameMode);
+            GetMapData(), MissionScript, SkyboxType, MissionGameMode);
 
         if (GameObjectHelpers.IsModularTerrain(TerrainType)
             && ACWorld.Get.IfExists?.TerrainChanger.IfExists?.ModularTerrain is { } modular)
@@ -27,8 +27,8 @@ public partial class MissionEditor
         return mission;
     }
 
-    /// <summary>The edited ground travels with the mission only for the custom terrain kinds.</summary>
-    private string? MapDataOfTerrain()
+    /// <summary>The mission's edited ground as text; it travels with the mission only for the custom terrain kinds.</summary>
+    public string? GetMapData()
     {
         if (!GameObjectHelpers.IsCustomTerrain(TerrainType))
             return null;

@@ -58,7 +58,7 @@ public partial class MissionEditor
         ComputeFolders();
         CreateMissionDirectoriesIfNeeded();
         SetupMultiSelect();
-        StartRoutine(CheckAutoSave());
+        StartAutoSaveClock();
         Get = this;
         if (ACGameCamera.Get.IfExists is { } camera)
             camera.OnMouseDown += OnMouseDown;
@@ -89,6 +89,7 @@ public partial class MissionEditor
         if (TerrainEditor is { } terrainEditor)
             terrainEditor.InputEnabled = false;
 
+        ResumeAutoSaveClock();
         TryStartAutoLoadLast();
     }
 

@@ -50,7 +50,7 @@ public partial class MissionEditor
     /// <summary>A pending return starts once the editor is active, and waits for its next wake otherwise.</summary>
     private void TryStartAutoLoadLast()
     {
-        if (!_autoLoadLastPending || !SceneObject.Active || !Enabled)
+        if (!_autoLoadLastPending || !SceneObject.ActiveInScene || !Enabled)
             return;
 
         _autoLoadLastPending = false;

@@ -93,19 +93,9 @@ public sealed partial class ACWorld
         // TODO(strategy): GameCamera.BeginDynamicCampaignRtsView with no focus point
     }
 
-    private void SetZoomBubbleGameMode()
-    {
-        // TODO(views): ZoomBubbleManager.gameMode = _gameMode
-    }
+    private void SetZoomBubbleGameMode() => ZoomBubbleManager.Get.IfExists?.SetGameMode(_gameMode);
 
-    private void UpdateJetShadows()
-    {
-        // TODO(views): the jet shadows from the JetShadow prototype, and their late step
-    }
+    private void UpdateJetShadows() => LayJetShadows();
 
-    private void SetPlayerZoomBubbles(bool madePlayer)
-    {
-        // TODO(views): the player's bubble focuses the new aircraft against Enemy, and Enemy's bubble the other way
-        _ = madePlayer;
-    }
+    private void SetPlayerZoomBubbles(bool madePlayer) => FocusPlayerBubbles(madePlayer);
 }

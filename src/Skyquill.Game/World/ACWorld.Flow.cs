@@ -205,8 +205,7 @@ public sealed partial class ACWorld
 
     public void RequestPostProcessState(bool enabled)
     {
-        // TODO(views): SetPostProcessEnabledImmediate(enabled) on the post-processing volume and layer
-        _ = enabled;
+        SetPostProcessEnabledImmediate(enabled);
     }
 
     public float GetBloomIntensity() => DayNight == DayNight.Night ? 3 : 1;

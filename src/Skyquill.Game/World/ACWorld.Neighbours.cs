@@ -7,6 +7,7 @@ using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Online;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain;
 using Skyquill.Game.Ui.Options;
@@ -117,10 +118,7 @@ public sealed partial class ACWorld
 
     private void StartVehicleSpawning() => VehicleSpawner.Get.IfExists?.StartSpawn(TerrainType);
 
-    private static void PostProcessResetAll()
-    {
-        // TODO(views): PostProcessFx.ResetAll()
-    }
+    private static void PostProcessResetAll() => PostProcessFx.ResetAll();
 
     private static void InitHdContent() => HdContentManager.Instance.InitializeAtStartup();
 }

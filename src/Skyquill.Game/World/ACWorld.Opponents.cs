@@ -351,13 +351,7 @@ public sealed partial class ACWorld
         _ => 4,
     };
 
-    private void GiveEnemyZoomBubble(ACPlane plane, int team)
-    {
-        // TODO(views): an opponent of another team than the player's takes the manager's free EnemyBubble, else its
-        // free EnemyBubble2, focused on it against Player; the player's bubble focuses Player against it
-        _ = plane;
-        _ = team;
-    }
+    private void GiveEnemyZoomBubble(ACPlane plane, int team) => FocusEnemyBubble(plane, team);
 
     /// <summary>
     /// The player's AI wingman. At the start of a two-against-two it was made in the same frame as the opponents, so its

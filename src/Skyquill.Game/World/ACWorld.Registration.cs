@@ -194,10 +194,5 @@ public sealed partial class ACWorld
             UserStats.FriendlyJetsLost = (UserStats.FriendlyJetsLost ?? 0) + 1;
     }
 
-    private void HandOverZoomBubble(ACPlane removed)
-    {
-        // TODO(views): when the removed aircraft had a zoom bubble, the nearest live aircraft of its team without one
-        // (to LastPlayerPosition, first in Planes on ties) takes it, focused with no other target
-        _ = removed;
-    }
+    private void HandOverZoomBubble(ACPlane removed) => PassOnZoomBubble(removed);
 }

@@ -117,7 +117,7 @@ public sealed partial class ACWorld
             PlaceMark(surfaceLock.LockImage, at);
         }
 
-        // TODO(views): the lock's zoom bubble (ZoomBubbleManager.GetSurfaceBubble) and its lock display.
+        ShowSurfaceLockBubble(surfaceLock, target);
     }
 
     private static void ReleaseLockMarks(SurfaceLock surfaceLock)

@@ -4,7 +4,6 @@ using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
-using Skyquill.Game.Tests.World;
 
 namespace Skyquill.Game.Tests.Editor;
 
@@ -19,7 +18,8 @@ public sealed class MinimapTests
     [Fact]
     public void An_empty_mission_maps_a_hundred_metres_round_the_origin_with_the_spawn_in_green()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         Load();
 
         Assert.Equal((100, Vector3.Zero), (Map.Size, Map.Centre));
@@ -32,7 +32,8 @@ public sealed class MinimapTests
     [Fact]
     public void A_placed_unit_shows_white_and_the_square_grows_to_hold_objects_far_apart()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         Load(Abrams(new(200, 0, 40)), Abrams(new(-800, 0, -160)));
 
         Assert.Equal((1000, new Vector3(-300, 0, -60)), (Map.Size, Map.Centre));
@@ -50,12 +51,13 @@ public sealed class MinimapTests
     [InlineData(0.25f, 0.75f, -550, 190)]
     public void A_click_on_the_map_moves_the_camera_over_that_point_at_its_height(float across, float up, float x, float z)
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         Load(Abrams(new(200, 0, 40)), Abrams(new(-800, 0, -160)));
         var camera = ACGameCamera.Get!;
         camera.Transform.Position = new Vector3(0, 400, 0);
 
-        var area = Map.SceneObject.Require<Skyquill.Engine.Widgets.Image>().ScreenArea;
+        var area = Map.SceneObject.FindInChildren<Skyquill.Engine.Widgets.Image>()!.ScreenArea;
         InputFeed.MoveMouse(area.At(new Vector2(across, up)));
         game.RunFrames(1);
         InputFeed.Set(MouseButton.Left, down: true);
@@ -85,14 +87,5 @@ public sealed class MinimapTests
         }
 
         return count;
-    }
-
-    /// <summary>The game with the editor's screen shown, as it is once editing starts, so that its widgets take input.</summary>
-    private static WorldGame StartWithEditorShown()
-    {
-        var game = WorldGame.Start();
-        MissionEditor.Get!.ShowUi();
-        game.RunFrames(1);
-        return game;
     }
 }

@@ -149,7 +149,7 @@ public sealed class MissionFileTests
     }
 
     [Fact]
-    public void Time_in_test_play_neither_advances_the_autosave_clock_nor_resets_it()
+    public void Time_in_test_play_or_with_the_editor_put_away_neither_advances_the_autosave_clock_nor_resets_it()
     {
         using var game = OpenEditor();
         var world = Tests.World.WorldGame.World;
@@ -163,5 +163,13 @@ public sealed class MissionFileTests
         world.SimpleSetGameMode(GameMode.MissionEditor);
         game.RunSeconds(5);
         Assert.InRange(TheEditor.SecondsToNextSave, before - 6, before - 4);
+
+        // An editor put away and woken again counts on from where it stood.
+        float put = TheEditor.SecondsToNextSave;
+        TheEditor.SceneObject.Active = false;
+        game.RunSeconds(5);
+        TheEditor.SceneObject.Active = true;
+        game.RunSeconds(5.5);
+        Assert.InRange(TheEditor.SecondsToNextSave, put - 6, put - 4);
     }
 }

@@ -1,3 +1,4 @@
+using Skyquill.Content;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Editor;
@@ -18,9 +19,16 @@ internal static class MissionFilesGame
          "TerrainType":8,"PlayerJetType":14,"MissionBriefing":"Hit the tank"}
         """;
 
-    public static WorldGame OpenEditor()
+    public static WorldGame OpenEditor() => Open(WorldGame.Start());
+
+    /// <summary>The game started on a data folder that outlives it, as the program is started again on the same device.</summary>
+    public static TestHost OpenEditorIn(string dataFolder) =>
+        Open(new TestHost(SkyquillGame.Definition, options => options with { DataFolder = dataFolder }));
+
+    private static T Open<T>(T game)
+        where T : TestHost
     {
-        var game = WorldGame.Start();
+        game.RunUntil(() => WorldGame.World.Exists && WorldGame.World.IsRunning);
         WorldGame.World.MissionsEditorSelected();
         game.RunUntil(() => TheEditor.Exists && TheEditor.Started);
         game.RunFrames(2);
@@ -36,7 +44,7 @@ internal static class MissionFilesGame
     public static Folder AutoSaveFolder => MissionFolder.Inner("AutoSave");
 
     /// <summary>Opens the dialog and lets it start, as the frame's button does.</summary>
-    public static SaveLoadMenu OpenDialog(WorldGame game)
+    public static SaveLoadMenu OpenDialog(TestHost game)
     {
         TheEditor.ShowSaveLoad();
         game.RunFrames(2);
@@ -47,7 +55,7 @@ internal static class MissionFilesGame
     public static void Place(string document) => TheEditor.LoadMission(MissionSaveLoad.Read(document), true, false);
 
     /// <summary>Types a name into the save field and presses Save.</summary>
-    public static void SaveAs(WorldGame game, string name)
+    public static void SaveAs(TestHost game, string name)
     {
         var dialog = OpenDialog(game);
         dialog.SaveNameInputField!.Text = name;

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Shared;
 
@@ -95,6 +96,23 @@ public sealed class PlacingTests
     }
 
     [Fact]
+    public void A_clone_is_the_whole_placement_with_its_health_and_chain_place_and_a_preview_of_its_own()
+    {
+        using var editor = EditorGame.Open();
+        editor.Click(EditorGame.ButtonCaptioned("Friendly vehicles"));
+        var tank = editor.DragOut(EditorGame.ButtonCaptioned("Vehicle"), EditorGame.Ground(0.5f, 0.5f));
+        (tank.Health, tank.WaypointGroup, tank.WaypointIndex, tank.Name) = (30, 4, 2, "lead");
+
+        var copy = EditorGame.Editor.Clone(tank);
+
+        Assert.Equal((30, 4, 2, "lead", tank.Transform.Position), (copy.Health, copy.WaypointGroup, copy.WaypointIndex,
+            copy.Name, copy.Transform.Position));
+        Assert.True(copy.LastPlacementObject.Exists);
+        Assert.NotSame(tank.LastPlacementObject, copy.LastPlacementObject);
+        Assert.Null(copy.CloneOf);
+    }
+
+    [Fact]
     public void Cloning_a_clone_goes_one_more_step_along_the_same_row()
     {
         using var editor = EditorGame.Open();
@@ -136,6 +154,19 @@ public sealed class PlacingTests
         Assert.Equal(2, seen.Distinct().Count());
         Assert.Equal(seen[0], seen[2], 0.01f);
         Assert.Equal(80, FocusOnGround().X, 0.5f);
+    }
+
+    [Fact]
+    public void The_move_start_button_drags_the_players_start_to_flying_height_behind_the_pointer()
+    {
+        using var editor = EditorGame.Open();
+        var ground = EditorGame.Ground(40.5f, 60.5f);
+
+        editor.Drag(EditorGame.ScreenOf(EditorGame.ButtonCaptioned("Move start")), EditorGame.ScreenOf(ground));
+
+        var start = EditorGame.Editor.PlayerSpawnOverride!.Value;
+        Near.Equal(new Vector3(ground.X, MathF.Min(ACPlane.GetDefaultJetHeight(), 100), ground.Z - 80), start, 0.01f);
+        Assert.Equal(start, EditorGame.Editor.PlayerSpawnLocation!.Transform.Position);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Tests.World;
 
@@ -39,6 +40,57 @@ public sealed class SaveLoadDialogTests
         Assert.Equal(["Strike"], TheEditor.GetMissions(sortedByDateEdited: false));
         var dialog = OpenDialog(game);
         Assert.Equal(["Strike"], RowNames(dialog));
+    }
+
+    [Fact]
+    public void A_mission_saved_tested_and_returned_to_loads_again_after_the_program_is_started_anew()
+    {
+        using var folder = new TemporaryFolder();
+        string saved;
+        using (var game = OpenEditorIn(folder.Path))
+        {
+            Place(ThreeObjects);
+            SaveAs(game, "Strike");
+            var before = TheEditor;
+            TheEditor.TestLevelButtonPressed();
+            game.RunSeconds(1);
+            WorldGame.World.ExitTestLevel();
+            game.RunUntil(() => TheEditor.Exists && TheEditor != before && TheEditor.Placements.Count == 3);
+            saved = MissionFolder.ReadText("Strike.txt")!;
+        }
+
+        using (var game = OpenEditorIn(folder.Path))
+        {
+            Assert.Empty(TheEditor.Placements);
+            var row = Assert.Single(OpenDialog(game).Rows);
+            row.LoadButton!.Click();
+            game.RunFrames(1);
+
+            Assert.Equal(3, TheEditor.Placements.Count);
+            Assert.Equal(("Strike", "Strike"), (Dialog.MissionName, MissionEditor.EditorMissionName));
+            TheEditor.Save("Strike", "");
+            Assert.Equal(saved, MissionFolder.ReadText("Strike.txt"));
+        }
+    }
+
+    [Fact]
+    public void A_return_asked_for_while_the_editor_sleeps_waits_for_it_to_wake_and_then_brings_the_name_back()
+    {
+        using var game = OpenEditor();
+        Place(ThreeObjects);
+        SaveAs(game, "Strike");
+        TheEditor.Save(MissionEditor.TempFilename, "");
+        TheEditor.ClearAll();
+
+        TheEditor.SceneObject.Active = false;
+        TheEditor.AutoLoadLast();
+        game.RunFrames(3);
+        Assert.Empty(TheEditor.Placements);
+
+        TheEditor.SceneObject.Active = true;
+        game.RunFrames(2);
+        Assert.Equal(3, TheEditor.Placements.Count);
+        Assert.Equal("Strike", Dialog.SaveNameInputField!.Text);
     }
 
     [Fact]

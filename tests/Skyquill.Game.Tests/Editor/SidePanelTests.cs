@@ -1,6 +1,9 @@
+using Skyquill.Content.Missions;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Editor.Sidebar;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
@@ -16,9 +19,11 @@ public sealed class SidePanelTests
     [Fact]
     public void The_script_typed_in_the_box_is_the_missions_at_once_even_when_another_panel_hides_the_box()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         var box = Editor.CodeEditorMenu!;
-        box.Show("spawntank");
+        Editor.MissionScript = "spawntank";
+        Editor.ShowCodeEditor();
         game.RunFrames(1);
 
         box.MissionScript!.BeginEditing();
@@ -27,8 +32,9 @@ public sealed class SidePanelTests
         Assert.Equal("spawntank\nsetgamemode 1", Editor.MissionScript);
 
         // A plain opener hides the box by its object, without a word to it.
-        box.SceneObject.Active = false;
+        Editor.ShowHelp();
         game.RunFrames(1);
+        Assert.False(box.SceneObject.Active);
         Assert.Equal("spawntank\nsetgamemode 1", Editor.GetSavedMission().MissionScript);
 
         box.Close();
@@ -39,7 +45,8 @@ public sealed class SidePanelTests
     [Fact]
     public void A_rule_row_shows_the_count_field_and_hints_for_its_choices_and_writes_its_widgets_into_the_rule()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         var events = OpenEvents(game);
 
         events.AddEntryButton!.Click();
@@ -67,7 +74,8 @@ public sealed class SidePanelTests
     [Fact]
     public void A_rule_goes_only_at_a_second_press_within_three_seconds_and_a_move_takes_it_off_the_page()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         var events = OpenEvents(game);
         events.SetEvents([new MissionEvent { TriggerEventName = "first" }, new MissionEvent { TriggerEventName = "second" }]);
         game.RunFrames(1);
@@ -97,9 +105,10 @@ public sealed class SidePanelTests
     [Fact]
     public void A_text_row_writes_its_widgets_into_the_text_and_its_delete_takes_it_at_once()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         var texts = Editor.MissionTextEditor!;
-        texts.Panel!.Active = true;
+        Editor.ShowTextEditor();
         game.RunFrames(1);
 
         texts.AddEntryButton!.Click();
@@ -119,12 +128,13 @@ public sealed class SidePanelTests
     }
 
     [Fact]
-    public void A_saved_view_takes_the_cameras_place_follows_renames_and_brings_the_camera_back()
+    public void A_saved_view_takes_the_cameras_place_follows_renames_brings_the_camera_back_and_survives_a_reload()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         var views = Editor.CameraPositionsMenu!;
         var camera = ACGameCamera.Get!;
-        views.Panel!.Active = true;
+        Editor.ShowCameraPositons();
         game.RunFrames(1);
 
         views.CreateNewButton!.Click();
@@ -142,6 +152,10 @@ public sealed class SidePanelTests
         var saved = views.GetCameraPositions();
         Assert.Equal(("runway", new Vector3(120, 300, -40)), (saved[0].Name, saved[0].Position));
         Assert.Null(saved[1].Name);
+
+        // Opened again, the unsaved row's place-holder gives it no view to go to.
+        views.Set(MissionSaveLoad.Read(MissionSaveLoad.Write(new SavedMission { CameraPositions = saved })).CameraPositions);
+        Assert.Equal(("runway", (CameraPosition?)null), (views.Rows[0].TextBox, views.Rows[1].GetCameraPosition()));
     }
 
     [Theory]
@@ -154,9 +168,10 @@ public sealed class SidePanelTests
     [Fact]
     public void A_failed_download_shows_the_error_on_the_greyed_button_for_two_seconds()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         var menu = Editor.DownloadMissionMenu!;
-        menu.SceneObject.Active = true;
+        Editor.ShowDownloadMenu();
         game.RunFrames(1);
         Assert.Equal("Download", menu.DownloadButtonText!.Text);
 
@@ -175,15 +190,16 @@ public sealed class SidePanelTests
     [Fact]
     public void More_help_opens_the_help_page_of_the_setting_and_is_greyed_out_without_one()
     {
-        using var game = StartWithEditorShown();
+        using var editor = EditorGame.Open();
+        var game = editor.Game;
         var help = Editor.HelpMenu!;
-        help.SceneObject.Active = true;
+        Editor.ShowHelp();
         game.RunFrames(1);
         Assert.False(help.MoreHelpButton!.Interactable);
 
         help.Close();
         Settings.Stored.SetText(HelpMenu.HelpPageUrlKey, "https://help.example/editor");
-        help.SceneObject.Active = true;
+        Editor.ShowHelp();
         help.MoreHelpButton.Click();
 
         Assert.Equal([new Uri("https://help.example/editor")], game.Host.OpenedAddresses);
@@ -191,20 +207,42 @@ public sealed class SidePanelTests
         Assert.False(help.SceneObject.Active);
     }
 
+    [Fact]
+    public void The_props_page_shows_the_first_page_of_the_catalogue_and_a_press_on_a_prop_starts_placing_it()
+    {
+        using var editor = EditorGame.Open();
+        Editor.ShowPropsMenu();
+        editor.Game.RunUntil(() => ShownProps().Count > 0);
+        var shown = ShownProps();
+        Assert.Equal(Math.Min(14, PropTemplates.PropNames.Count), shown.Count);
+        Assert.Equal(PropTemplates.PropNames[0], shown[0].PropName);
+
+        InputFeed.MoveMouse(shown[0].SceneObject.Require<Button>().ScreenArea.Center);
+        editor.RunFrames(1);
+        InputFeed.Set(MouseButton.Left, down: true);
+        editor.RunFrames(1);
+        Assert.Equal(shown[0].PropName, Editor.Placing!.PropName);
+        InputFeed.Set(MouseButton.Left, down: false);
+        editor.RunFrames(2);
+    }
+
+    private static List<SidebarButton> ShownProps()
+    {
+        var shown = new List<SidebarButton>();
+        foreach (var button in Editor.PropsMenu!.FindAllInChildren<SidebarButton>())
+        {
+            if (button.SceneObject.ActiveInScene)
+                shown.Add(button);
+        }
+
+        return shown;
+    }
+
     private static MissionEventEditor OpenEvents(WorldGame game)
     {
         var events = Editor.MissionEventEditor!;
-        events.Panel!.Active = true;
+        Editor.ShowEventEditor();
         game.RunFrames(1);
         return events;
-    }
-
-    /// <summary>The game with the editor's screen shown, as it is once editing starts, so that its widgets take input.</summary>
-    private static WorldGame StartWithEditorShown()
-    {
-        var game = WorldGame.Start();
-        MissionEditor.Get!.ShowUi();
-        game.RunFrames(1);
-        return game;
     }
 }

@@ -92,4 +92,27 @@ public sealed class SnappingAndRotationTests
         float settledRoof = flats.LastPlacementObject.Find<Engine.Physics.CollisionBox>()!.Bounds.Max.Y;
         Assert.Equal(settledRoof, gate.Transform.Position.Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(180, true)]
+    [InlineData(90, false)]
+    public void A_group_turns_about_its_centre_and_two_objects_swap_places_after_half_a_turn(int degrees, bool swap)
+    {
+        using var editor = EditorGame.Open();
+        var left = editor.DragOut(EditorGame.ButtonCaptioned("Gate"), EditorGame.Ground(-20.5f, 0.5f));
+        var right = editor.DragOut(EditorGame.ButtonCaptioned("Gate"), EditorGame.Ground(20.5f, 0.5f));
+        var (from, to) = (left.Transform.Position, right.Transform.Position);
+        EditorGame.Editor.ToggleMultiSelectMode();
+        EditorGame.Editor.CommitBoxSelection(Rect.Between(
+            EditorGame.ScreenOf(from) - new Vector2(40, 40), EditorGame.ScreenOf(to) + new Vector2(40, 40)));
+        Assert.Equal(2, EditorGame.Editor.SelectionGroup.Count);
+
+        EditorGame.Editor.Rotate(degrees);
+
+        Assert.Equal(swap, Flat(left.Transform.Position) == Flat(to) && Flat(right.Transform.Position) == Flat(from));
+        Assert.Equal(degrees, left.Transform.Rotation.EulerAngles.Y, 0.01f);
+        Assert.Equal(degrees, right.Transform.Rotation.EulerAngles.Y, 0.01f);
+    }
+
+    private static Vector2 Flat(Vector3 position) => new(MathF.Round(position.X, 3), MathF.Round(position.Z, 3));
 }

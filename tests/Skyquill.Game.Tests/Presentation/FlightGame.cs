@@ -20,7 +20,8 @@ internal sealed class FlightGame : TestHost
     public static ACGameCamera Camera => ACGameCamera.Get!;
 
     /// <summary>Starts the mode and lets the camera follow the player's aircraft, as the world's spawn does.</summary>
-    public static FlightGame Flying(GameMode mode, JetType jet = JetType.F16, int width = 1920, int height = 1080)
+    public static FlightGame Flying(
+        GameMode mode, JetType jet = JetType.F16, int width = 1920, int height = 1080, TerrainType terrain = TerrainType.Snow)
     {
         var game = new FlightGame(width, height);
         World.SetMode(mode);
@@ -29,7 +30,7 @@ internal sealed class FlightGame : TestHost
         game.RunFrames(3);
         if (!World.GameStarted)
         {
-            World.SetSnowMap();
+            World.SetLevelType(terrain);
             game.RunFrames(3);
         }
 

@@ -3,6 +3,7 @@ using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -24,6 +25,8 @@ public sealed class HudIndicatorLookTests
     public void The_radar_and_a_missile_warning_show_on_the_screen(int width, int height)
     {
         using var window = FlyingWindow.Open(new(width, height), GameMode.BVR);
+        // Without bubbles, so that the missile behind is shown by its warning rather than by a bubble of its own.
+        ZoomBubbleManager.EnableBubbles = false;
         var player = World.Player!;
         Aircraft(player.Position + new Vector3(-600, 0, 2600), team: 1, "Su");
         Aircraft(player.Position + new Vector3(900, 0, 3900), team: 1, "Mg");

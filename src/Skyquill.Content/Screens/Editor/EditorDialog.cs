@@ -7,13 +7,16 @@ using static Skyquill.Content.Screens.Theme;
 namespace Skyquill.Content.Screens.Editor;
 
 /// <summary>
-/// The look of the editor's dialogs: a themed panel over the view, under the top bar, with a title row and a foot of
+/// The look of the editor's dialogs: a themed panel over the view, beside the sidebar and under the top bar, with a title row and a foot of
 /// buttons, and rows of compact controls, so that a whole rule fits on one line at 1280 by 720.
 /// </summary>
 internal static class EditorDialog
 {
     /// <summary>The room that the editor's top bar keeps above every dialog.</summary>
-    public const float TopBarRoom = 110;
+    public const float TopBarRoom = 90;
+
+    /// <summary>The widest a dialog may be and still leave the sidebar in view.</summary>
+    public const float MaxWidth = 1920 - EditorFrame.SidebarWidth - 40;
 
     /// <summary>A row's controls are this tall, a little less than a page's, so that a dialog holds many rows.</summary>
     public const float RowHeight = 48;
@@ -25,8 +28,13 @@ internal static class EditorDialog
         var footRow = Style.Row([.. foot]).Named("Foot");
         var panel = Style.Panel(titleRow, content.With(body => body.Grow = 1), footRow).With(panel =>
         {
-            (panel.Width, panel.Anchor) = (width, Anchor.Top);
-            panel.Offset = new Vector2(0, -TopBarRoom);
+            (panel.Width, panel.Anchor) = (MathF.Min(width, MaxWidth), Anchor.Top);
+
+            // Opaque, so that the inspector or the map under a dialog does not show through its rows.
+            panel.Color = Style.PanelColor.WithAlpha(1);
+
+            // Over the middle of the view, beside the sidebar rather than over it.
+            panel.Offset = new Vector2(EditorFrame.SidebarWidth / 2, -TopBarRoom);
             panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Pad, Pad), Across = Align.Stretch };
         }).Named(name);
         return panel;

@@ -312,14 +312,25 @@ internal static class EditorFrame
             editor.SelectFilterToggle,
             editor.FindText,
             BarButton(Text("editor.find", "Find"), editor.FindObjectInScene),
-            BarButton(Text("editor.move_start", "Move start"), editor.StartDraggingSpawn),
-            new Widget { Grow = 1 },
+            MoveStartButton(editor),
             scaleBox).With(panel =>
         {
-            (panel.Anchor, panel.Height, panel.CornerRadius) = (Anchor.BottomEdge, BarHeight, 0);
-            panel.Margin = new Edges(Left: SidebarWidth);
+            // As wide as its controls, so that the minimap has the lower right corner to itself.
+            (panel.Anchor, panel.Height, panel.CornerRadius) = (Anchor.BottomLeft, BarHeight, 0);
+            panel.Offset = new Vector2(SidebarWidth, 0);
             panel.Layout = new Row { Spacing = SidebarGap, Padding = Edges.Of(SidebarGap, 6), Across = Align.Center };
         }).Named("BottomBar");
+    }
+
+    /// <summary>
+    /// The player's start follows the pointer from the press on this button to the release, like an object dragged
+    /// out of the sidebar.
+    /// </summary>
+    private static Button MoveStartButton(MissionEditor editor)
+    {
+        var button = Style.Button(Text("editor.move_start", "Move start")).With(Bar);
+        button.Pressed += editor.StartDraggingSpawn;
+        return button;
     }
 
     /// <summary>The editor's short messages, over the view just above the bottom bar; it catches no pointer.</summary>

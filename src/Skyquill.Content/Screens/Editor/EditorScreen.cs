@@ -17,11 +17,13 @@ internal static class EditorScreen
     {
         var canvas = ScreenCanvas(EditorOrder).Named("EditorCanvas");
         EditorFrame.Build(editor, canvas);
+
+        // The inspector and the group tools stay open while editing, so every dialog lies over them.
+        InspectorPanel.Build(editor, canvas);
+        GroupPanel.Build(editor, canvas);
         NotesPanel.Build(editor, canvas);
         SaveLoadPanel.Build(editor, canvas);
         MissionSettingsPanel.Build(editor, canvas);
-        InspectorPanel.Build(editor, canvas);
-        GroupPanel.Build(editor, canvas);
         RulePanels.Build(editor, canvas);
         ToolPanels.Build(editor, canvas);
         TerrainToolsPanel.Build(editor, canvas);

@@ -21,8 +21,8 @@ internal static class InspectorPanel
     /// <summary>The frame's top bar, 60 high, and a gap under it.</summary>
     internal const float TopBarRoom = 60 + Gap;
 
-    /// <summary>Below the editor's top bar, off the right edge.</summary>
-    private static readonly Vector2 TopRightCorner = new(-Gap, -TopBarRoom);
+    /// <summary>Below the editor's top bar and the minimap, off the right edge.</summary>
+    private static readonly Vector2 TopRightCorner = new(-Gap, -TopBarRoom - ToolPanels.MapCornerHeight);
 
     /// <summary>Tighter than a menu page, since the panel has many rows and sits beside the work.</summary>
     internal static readonly WidgetStyle Compact = Style with { Spacing = 8, FontSize = 20 };

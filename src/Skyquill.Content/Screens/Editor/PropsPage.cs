@@ -4,7 +4,6 @@ using Skyquill.Game.Editor;
 using Skyquill.Game.Editor.Sidebar;
 using Skyquill.Game.Shared;
 
-using static Skyquill.Content.Screens.Editor.EditorDialog;
 using static Skyquill.Content.Screens.Theme;
 
 namespace Skyquill.Content.Screens.Editor;
@@ -20,7 +19,7 @@ internal static class PropsPage
     /// <summary>The page, with its <see cref="PropsMenu"/>, to be hung in the sidebar.</summary>
     public static Widget Build(MissionEditor editor)
     {
-        var search = Field(Text("editor.props.search", "Search props…"), 0);
+        var search = Style.TextField(Text("editor.props.search", "Search props…")).With(field => field.Height = ButtonHeight);
         var items = new Widget { Layout = new Column { Spacing = Gap / 3, Across = Align.Stretch } }.Named("Items");
         var next = Style.Button(Text("editor.props.next", "Next page ›")).With(button => button.Height = ButtonHeight);
         var page = Stack(search, items, next).With(stack => stack.Grow = 1).Named("PropsMenu");

@@ -9,10 +9,10 @@ namespace Skyquill.Content.Screens.Editor;
 /// <summary>The panels of the mission's rules, texts and camera views, with their row templates.</summary>
 internal static class RulePanels
 {
-    private const float WideWidth = 1780, ListHeight = 620;
-    private const float WhenWidth = 170, WhenValueWidth = 170, EveryWidth = 150, EveryValueWidth = 150;
-    private const float EventNameWidth = 230, DoWidth = 220, MoveWidth = 52, DeleteWidth = 110;
-    private const float ShowWhenTextWidth = 230, CameraNameWidth = 200, TimeWidth = 110, ToggleWidth = 150;
+    private const float WideWidth = MaxWidth, ListHeight = 620;
+    private const float WhenWidth = 150, WhenValueWidth = 160, EveryWidth = 130, EveryValueWidth = 110;
+    private const float EventNameWidth = 210, DoWidth = 200, MoveWidth = 52, DeleteWidth = 110;
+    private const float ShowWhenTextWidth = 200, CameraNameWidth = 180, TimeWidth = 100, ToggleWidth = 140;
     private const float CameraWidth = 1000, CameraButtonWidth = 150, CameraListHeight = 420;
 
     public static void Build(MissionEditor editor, Canvas canvas)

@@ -16,7 +16,13 @@ internal static class ToolPanels
 
     /// <summary>The minimap is twice its picture's size, which the outline's placing counts on.</summary>
     private const int MapPixels = 128;
-    private const float MapSize = 2 * MapPixels, MapMargin = 16, SliderWidth = 56;
+    private const float MapSize = 2 * MapPixels, MapInset = 10, MapBorder = 2, SliderWidth = 56;
+
+    /// <summary>The height that the map takes in the upper right corner, for the panels that hang below it.</summary>
+    public const float MapCornerHeight = MapSize + (2 * MapBorder) + MapInset;
+
+    /// <summary>The editor's top and bottom bars, which the corner keeps clear of.</summary>
+    private const float BarRoom = 60;
 
     /// <summary>The help topics, in the order a newcomer meets them: a heading and a paragraph each.</summary>
     private static readonly (string Key, string Heading, string Body)[] HelpTopics =
@@ -93,7 +99,10 @@ internal static class ToolPanels
         return menu;
     }
 
-    /// <summary>The map in the lower right corner, with the height slider beside it.</summary>
+    /// <summary>
+    /// The map in the upper right corner of the view, under the top bar, with the height slider beside it. The
+    /// sidebar moves the map down out of its way on an upright screen.
+    /// </summary>
     private static Minimap MapCorner(MissionEditor editor, Canvas canvas)
     {
         var outline = new Panel
@@ -106,42 +115,45 @@ internal static class ToolPanels
             BorderWidth = 2,
             CornerRadius = 3,
         }.Named("CameraOutline");
-        var picture = new Image
-        {
-            Width = MapSize,
-            Height = MapSize,
-            Anchor = Anchor.BottomRight,
-            Offset = new Vector2(-MapMargin, MapMargin),
-            Clips = true,
-        }.Named("Minimap").Holding(outline);
+        var picture = new Image { Width = MapSize, Height = MapSize, Clips = true }.Named("MinimapPicture").Holding(outline);
+
+        // The border lies round the picture, not on it: the square fits the objects, so the outermost ones are on
+        // its edge pixels.
         var frame = new Panel
         {
-            Width = MapSize + 4,
-            Height = MapSize + 4,
-            Anchor = Anchor.BottomRight,
-            Offset = new Vector2(-MapMargin + 2, MapMargin - 2),
+            Width = MapSize + (2 * MapBorder),
+            Height = MapSize + (2 * MapBorder),
+            Anchor = Anchor.TopRight,
+            Offset = new Vector2(-MapInset, -MapInset),
             BorderColor = Style.BorderColor,
-            BorderWidth = 2,
-        }.Named("MinimapFrame");
-        var slider = HeightSlider(editor);
-        canvas.Holding(frame, picture, slider);
+            BorderWidth = MapBorder,
+        }.Named("Minimap").Holding(picture, HeightSlider(editor));
+        var view = new Widget { Anchor = Anchor.Fill, Margin = new Edges(Top: BarRoom, Bottom: BarRoom) }
+            .Named("MapCorner").Holding(frame);
+        canvas.Holding(view);
 
-        // Beneath every dialog, which may reach down over the corner.
-        (frame.SceneObject.SiblingIndex, picture.SceneObject.SiblingIndex, slider.SceneObject.SiblingIndex) = (0, 1, 2);
-        return picture.SceneObject.Add(new Minimap { Editor = editor, CameraPositionOutline = outline });
+        // Beneath every dialog, which may reach over the corner.
+        view.SceneObject.SiblingIndex = 0;
+        return frame.SceneObject.Add(new Minimap { Editor = editor, CameraPositionOutline = outline });
     }
 
+    /// <summary>
+    /// A spring-loaded bar left of the map, and moved with it: held up or down, it raises or lowers the selected object.
+    /// </summary>
     private static Widget HeightSlider(MissionEditor editor)
     {
         var bar = Style.Slider(0, 1, 0.5f).With(slider =>
         {
-            (slider.Vertical, slider.ShowsFill, slider.Width, slider.Height) = (true, false, SliderWidth, MapSize - 40);
+            (slider.Vertical, slider.ShowsFill, slider.Width, slider.Grow) = (true, false, SliderWidth, 1);
         });
         var caption = Note(Text("editor.height", "Height")).With(label => (label.Wraps, label.AlignX) = (false, Align.Center));
-        var column = Stack(caption, bar).With(stack =>
+
+        // On a panel of its own, so that the caption reads over bright sand and snow.
+        var column = Style.Panel(caption, bar).With(panel =>
         {
-            (stack.Anchor, stack.Offset) = (Anchor.BottomRight, new Vector2(-(MapMargin * 2) - MapSize, MapMargin));
-            stack.Width = SliderWidth + 24;
+            (panel.Anchor, panel.Pivot, panel.Offset) = (Anchor.TopLeft, new Vector2(1, 1), new Vector2(-MapInset, 0));
+            (panel.Width, panel.Height) = (SliderWidth + 24, MapSize + (2 * MapBorder));
+            panel.Layout = new Column { Spacing = Gap / 2, Padding = Edges.Of(Gap / 2, Gap / 2), Across = Align.Center };
         }).Named("HeightSlider");
         bar.SceneObject.Add(new ScrollbarMover { Bar = bar, Editor = editor });
         return column;

@@ -108,6 +108,7 @@ public static class FlightHud
         var weaponKeys = DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
+        ZoomBubbles.Build(world, regular);
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         LandingAid.Build(shared);
         PauseScreen.Build(world);

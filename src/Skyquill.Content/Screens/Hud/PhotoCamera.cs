@@ -3,6 +3,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.World;
 
 using static Skyquill.Content.Screens.Theme;
@@ -40,6 +41,7 @@ internal static class PhotoCamera
     {
         var camera = new SceneObject("PauseCamera") { Active = false };
         var lens = camera.Add(new Camera { IsMain = true, Far = FarClip, Order = 1 });
+        camera.Add(new PostProcessLayer { Camera = lens, Volume = world?.PostProcessVolume });
         var modeButton = Button("", null).With(button => button.Width = BarButtonWidth);
         var settingsToggle = Style.Toggle(Text("camera.settings", "Settings"));
         var joystick = Style.Joystick().With(stick =>

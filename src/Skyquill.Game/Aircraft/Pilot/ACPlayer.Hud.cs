@@ -5,6 +5,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Presentation.Audio;
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -185,7 +186,7 @@ public sealed partial class ACPlayer
                 ACWorld.PlaceMark(world.LockImage, at);
         }
 
-        // TODO(views): the lock display of the target's zoom bubble (ZoomBubble.SetLock), with the zoom bubbles.
+        MarkTargetBubble(world, plane, target, locked, canLock);
         MissileLockType = shown;
         Show(world.TargetImage, showTarget);
         Show(world.LockImage, locked);
@@ -435,7 +436,7 @@ public sealed partial class ACPlayer
         var world = World;
         if (plane.HasHitGround || world.CanChangeAltitude || plane.IsInVtolMode || world.Paused || world.GameIsOver)
         {
-            // TODO(views): PostProcessFx.ClearGlocEffects()
+            PostProcessFx.ClearGlocEffects();
             MuffleHearing(0);
             return;
         }
@@ -455,8 +456,7 @@ public sealed partial class ACPlayer
 
     private void ApplyGlocEffects()
     {
-        // TODO(views): PostProcessFx.ApplyGlocEffects(GlocStrength, InTotalGloc)
-        _ = InTotalGloc;
+        PostProcessFx.ApplyGlocEffects(Plane.GlocStrength, InTotalGloc);
         MuffleHearing(Plane.GlocStrength);
     }
 

@@ -1,3 +1,4 @@
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Aircraft.Pilot;
@@ -49,11 +50,8 @@ public sealed partial class ACPlayer
         Plane.SetLaunchPointTakeoff(launchPoint);
     }
 
-    // TODO(views): the full-screen gameplay overlay at this intensity, priority 50 and the default colour.
-    private static void ShowOverlay(float intensity) => _ = intensity;
+    private static void ShowOverlay(float intensity) =>
+        PostProcessFx.SetGameplayOverlay(intensity, PostProcessFx.OverlayPriorityRearm, null, false);
 
-    // TODO(views): clears the gameplay overlay of priority 50.
-    private static void ClearOverlay()
-    {
-    }
+    private static void ClearOverlay() => PostProcessFx.ClearGameplayOverlay(PostProcessFx.OverlayPriorityRearm);
 }

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Net;
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -89,7 +90,8 @@ public sealed partial class ACPlayer : NetComponent
         if (!world.Exists)
             return;
 
-        // TODO(views): the post-processing facade is initialised and its overlay attached to the interface.
+        PostProcessFx.EnsureInitialized();
+        PostProcessFx.AttachUiOverlay();
         var plane = Plane;
         plane.SetWeaponSystemMode();
         plane.SetupWeaponModes();

@@ -73,7 +73,7 @@ public partial class ACMissile
         _speed = StartSpeedZero ? 0 : StartSpeed;
         Register();
         CheckRecentlyReleasedFlares();
-        // TODO(views): a missile of another team takes a free missile bubble (ZoomBubbleManager.GetMissileBubble).
+        TakeZoomBubble();
         _engineStopTime = ACWorld.GameTime + (MissileType == MissileType.SuperLongRange ? SuperLongRangeMotorSeconds : MotorSeconds);
         PlayLaunchCallout();
         ChooseTrail();
@@ -85,7 +85,7 @@ public partial class ACMissile
     {
         if (_registered && !ACWorld.Quitting)
             World?.MissileRemoved(this);
-        // TODO(views): a held zoom bubble goes back (ZoomBubbleManager.ReleaseMissileBubble).
+        ReleaseZoomBubble();
     }
 
     protected override void OnDespawnedOnClient() => Detach();
@@ -109,8 +109,7 @@ public partial class ACMissile
         if (_timeAlive >= LaunchDelay)
             Transform.Position += Transform.Forward * _speed * dt;
 
-        // TODO(views): a missile that holds a bubble gives it up once the player lies more than 80 degrees off its nose,
-        // and then lets the player go as its target.
+        CheckPassedPlayer();
         CarryInheritedVelocity(dt);
 
         if (!Network.IsClientOnly)

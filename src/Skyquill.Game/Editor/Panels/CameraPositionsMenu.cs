@@ -99,10 +99,13 @@ public sealed class CameraPositionEntry
     /// <summary>The row's widgets while the panel has them.</summary>
     public CameraPositionRow? View { get; internal set; }
 
-    /// <summary>Keeps the view and shows its name; an empty view leaves the row as it was.</summary>
+    /// <summary>
+    /// Keeps the view and shows its name; an empty view leaves the row as it was. The place-holder that an unsaved
+    /// row leaves in the document is empty too, or loading it again would give the row a view at the origin.
+    /// </summary>
     public void Set(CameraPosition? cameraPosition)
     {
-        if (cameraPosition is null)
+        if (cameraPosition is null || IsPlaceHolder(cameraPosition))
             return;
 
         _cameraPosition = cameraPosition;
@@ -119,6 +122,9 @@ public sealed class CameraPositionEntry
     }
 
     public CameraPosition? GetCameraPosition() => _cameraPosition;
+
+    private static bool IsPlaceHolder(CameraPosition cameraPosition) =>
+        cameraPosition.Name is null && cameraPosition.Zoom == 0 && cameraPosition.Position == Vector3.Zero;
 
     /// <summary>Takes where the game camera stands and the zoom it wants as this row's view, under the row's name.</summary>
     public void Save()

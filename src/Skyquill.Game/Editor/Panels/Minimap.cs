@@ -84,8 +84,10 @@ public sealed class Minimap : Component, IClickable
     /// <summary>Looks at the map point under a screen point; a point off the map does nothing.</summary>
     public void MoveCamera(Vector2 screenPoint)
     {
-        var element = rectTransform ?? SceneObject.Find<Widget>();
-        if (element is null || Camera is not { } camera)
+        if (!_initDone)
+            Init();
+
+        if (rectTransform is not { } element || Camera is not { } camera)
             return;
 
         var area = element.ScreenArea;
@@ -108,8 +110,9 @@ public sealed class Minimap : Component, IClickable
     private void Init()
     {
         _initDone = true;
-        rectTransform = SceneObject.Find<Widget>();
-        miniMapDisplay = SceneObject.Find<Image>();
+        // The picture may sit inside a frame of its own; clicks are measured on the picture itself.
+        miniMapDisplay = SceneObject.FindInChildren<Image>(includeInactive: true);
+        rectTransform = miniMapDisplay ?? SceneObject.Find<Widget>();
         miniMapTexture = new Picture(width, height) { Filter = TextureFilter.Nearest };
         miniMapDisplay?.Sprite = miniMapTexture;
         UpdateMinimap();

@@ -58,7 +58,7 @@ public sealed class SaveLoadMenuEntry : Component
         if (MissionName.IfExists is { } name)
         {
             name.RichText = false;
-            name.Text = _missionName.Replace("_", "\n", StringComparison.Ordinal);
+            name.Text = _missionName.Replace("_", "\n", StringComparison.Ordinal).Trim('\n');
         }
 
         if (ShareCode.IfExists is { } code)
@@ -168,7 +168,7 @@ public sealed class SaveLoadMenuEntry : Component
         }
 
         UploadButton.IfExists?.Interactable = true;
-        if (SceneObject.Active)
+        if (SceneObject.ActiveInScene)
             StartRoutine(ResetUploadButton());
     }
 

@@ -18,7 +18,7 @@ public sealed class RotatingSidebar : Component
 
     public Widget? RootMenu;
 
-    /// <summary>The minimap's rectangle; without one, that of the editor's minimap.</summary>
+    /// <summary>The minimap's rectangle, when it hangs from the screen's top right and must clear the sidebar.</summary>
     public Widget? Minimap;
 
     private Widget? _panel;
@@ -35,7 +35,7 @@ public sealed class RotatingSidebar : Component
         _panel.Width = wide ? SidebarSize : null;
         _panel.Height = wide ? null : SidebarSize;
         RootMenu?.Margin = RootMenu.Margin with { Right = wide ? 0 : UprightMinimapRoom, Top = 0 };
-        if ((Minimap ?? MissionEditor.Get.IfExists?.Minimap.IfExists?.SceneObject.Find<Widget>()) is { } minimap)
+        if (Minimap is { } minimap)
             minimap.Offset = new(-MinimapInset, wide ? -MinimapInset : -MinimapInset - UprightMinimapRoom);
     }
 }

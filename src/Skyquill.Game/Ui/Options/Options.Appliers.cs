@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
@@ -39,8 +40,17 @@ public sealed partial class Options
     {
         using var _ = StartupProfiler.Sample("Options.HDRUpdated");
 
-        // TODO(views): allow HDR on the game camera, the pause camera and the title camera exactly when IsHdrOn()
+        bool hdr = IsHdrOn();
+        AllowHdr(ACGameCamera.Get.IfExists?.Camera, hdr);
+        AllowHdr(PauseCamera.Cam, hdr);
+        AllowHdr(World?.IntroScene.IfExists?.IntroCamera, hdr);
         RefreshValueTexts();
+    }
+
+    private static void AllowHdr(Camera? camera, bool hdr)
+    {
+        if (camera is not null)
+            camera.AllowHdr = hdr;
     }
 
     public void InputTypeUpdated()
@@ -69,7 +79,7 @@ public sealed partial class Options
 
     public void ZoomBubblesUpdated()
     {
-        // TODO(views): ZoomBubbleManager.EnableBubbles = _zoomBubblesOn
+        ZoomBubbleManager.EnableBubbles = _zoomBubblesOn;
         RefreshValueTexts();
     }
 

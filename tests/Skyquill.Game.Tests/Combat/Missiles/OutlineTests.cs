@@ -20,12 +20,12 @@ public sealed class OutlineTests
 
         Assert.True(enemy.Outlinable!.Enabled);
         Assert.Equal(new Color(1, 0, 0, 1), enemy.Outlinable.OutlineColor);
-        Assert.True(enemy.Outlinable.Ring!.Enabled);
+        Assert.True(enemy.Outlinable.Silhouette!.IsRunning);
         Assert.False(friend.Plane.Outlinable!.Enabled);
 
         game.RunSeconds(2.1);
         Assert.False(enemy.Outlinable.Enabled);
-        Assert.False(enemy.Outlinable.Ring!.Enabled);
+        Assert.False(enemy.Outlinable.Silhouette!.IsRunning);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class OutlineTests
     }
 
     [Fact]
-    public void On_lower_graphics_a_simple_ring_follows_the_aircraft_and_goes_with_it()
+    public void On_lower_graphics_a_glow_behind_the_aircraft_follows_it_and_goes_with_it()
     {
         using var game = MissileGame.In();
         var options = MissileGame.World.Options!;
@@ -52,9 +52,17 @@ public sealed class OutlineTests
         var enemy = game.Opponent(new(0, 100, 300));
         game.RunFrames(2);
 
-        var ring = Assert.Single(enemy.SceneObject.FindAllInChildren<FakeOutline>());
-        Assert.Equal(new Color(1, 0, 0, ring.RingColor.A), ring.RingColor);
+        var glow = Assert.Single(enemy.SceneObject.FindAllInChildren<FakeOutline>());
+        var tint = glow.Renderer!.Tint;
+        Assert.Equal(new Color(1, 0, 0, tint.A), tint);
+
+        // It stands 10 m beyond the aircraft on the line from the camera, facing along that line.
+        var eye = Camera.Main!.Transform.Position;
+        var along = (enemy.Transform.Position - eye).Normalized;
+        Near.Equal(enemy.Transform.Position + (along * 10), glow.Transform.Position, within: 0.5f);
+        Near.Equal(along, glow.Transform.Forward, within: 0.01f);
+
         game.RunSeconds(2.1);
-        Assert.False(ring.SceneObject.Active);
+        Assert.False(glow.SceneObject.Active);
     }
 }

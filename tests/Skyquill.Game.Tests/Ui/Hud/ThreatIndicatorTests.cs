@@ -1,6 +1,7 @@
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Combat.Missiles;
 using Skyquill.Game.Ui.Hud;
@@ -60,6 +61,23 @@ public sealed class ThreatIndicatorTests
         game.RunFrames(1);
 
         Assert.Empty(Icons.ImagesByMissile);
+    }
+
+    [Fact]
+    public void A_missile_shown_in_its_bubble_needs_no_warning_but_one_held_while_bubbles_are_off_does()
+    {
+        using var game = HeldCamera(out var player);
+        ZoomBubbleManager.EnableBubbles = true;
+        var missile = Missile(player, player.Position + new Vector3(400, 0, -300));
+        game.RunFrames(2);
+        Assert.True(ZoomBubbleManager.Get!.HasMissileBubble(missile));
+        Assert.True(missile.ZoomBubble!.SceneObject.Active);
+        Assert.Empty(Icons.ImagesByMissile);
+
+        ZoomBubbleManager.EnableBubbles = false;
+        game.RunFrames(1);
+        Assert.True(ZoomBubbleManager.Get.HasMissileBubble(missile));
+        Assert.Single(Icons.ImagesByMissile);
     }
 
     [Fact]
@@ -151,6 +169,8 @@ public sealed class ThreatIndicatorTests
         var camera = FlightGame.Camera;
         camera.Enabled = false;
         camera.Camera.Transform.SetPose(player.Position + (Vector3.Forward * 20), Quaternion.Identity);
+        // The warnings on their own: a missile whose bubble shows is warned of by its bubble instead.
+        ZoomBubbleManager.EnableBubbles = false;
         game.RunFrames(1);
         return game;
     }

@@ -137,7 +137,7 @@ public sealed partial class PauseCamera : Component
 
     private static void RefreshBloom()
     {
-        if (NightVisionGoggles.Get.IfExists is not { IsOn: true })
+        if (NightVisionGoggles.Get.IfExists is not { NightVisionOn: true })
             PostProcessFx.RefreshBloomFromGame();
     }
 

@@ -3,6 +3,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -144,10 +145,7 @@ public sealed partial class InGameUi
             MissionButton3Clicked();
     }
 
-    private void ToggleNightVision()
-    {
-        // TODO(views): NightVisionGoggles.ToggleNightVision() on the scene's goggles
-    }
+    private void ToggleNightVision() => NightVisionGoggles.Get.IfExists?.ToggleNightVision();
 
     public void SetNight() => UpdateNightVisionUi(true);
 

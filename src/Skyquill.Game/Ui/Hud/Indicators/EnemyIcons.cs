@@ -103,7 +103,8 @@ public sealed class EnemyIcons : Component
     {
         if (missile.Target is not { } target || !ReferenceEquals(target, player))
             return false;
-        if (_bubbleManager.IfExists?.HasMissileBubble(missile) == true)
+        // Only a bubble that shows stands in for the warning: one held while bubbles are off would leave none.
+        if (_bubbleManager.IfExists?.HasMissileBubble(missile) == true && ZoomBubble.IsBubbleVisible(missile))
             return false;
 
         return Vector3.Angle(missile.Forward, player.Position - missile.Position) <= MaxAngleToPlayer;
