@@ -4,6 +4,7 @@ using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Editor;
 
@@ -96,10 +97,15 @@ public partial class MissionEditor
 
         var focus = GetCameraFocusGroundPoint();
         ClearSelectionGroup();
+        var gateChains = new Dictionary<int, int>();
+        var waypointChains = new Dictionary<int, int>();
         foreach (var item in group.Items)
         {
-            if (SetDown(item, focus) is { } placement)
-                _selectionGroup.Add(placement);
+            if (SetDown(item, focus) is not { } placement)
+                continue;
+
+            StartOwnChain(placement, gateChains, waypointChains);
+            _selectionGroup.Add(placement);
         }
 
         if (AutoHeightOn)
@@ -183,6 +189,27 @@ public partial class MissionEditor
         {
             Log.Warning($"MissionEditor LoadSelectionGroup: {GetGroupFilename(name)} cannot be read: {failure.Message}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Loaded gates and waypoints keep their order but run as chains of their own: left in the numbers they were saved
+    /// under, they would join whatever chain of this mission has that number, and a course would zig-zag between the
+    /// two.
+    /// </summary>
+    private void StartOwnChain(Placement placement, Dictionary<int, int> gateChains, Dictionary<int, int> waypointChains)
+    {
+        if (placement.PlacingType == PlacingType.Gate)
+        {
+            if (!gateChains.TryGetValue(placement.GateGroup, out int chain))
+                gateChains[placement.GateGroup] = chain = _nextGateNumber++;
+            placement.SetGateNumber(chain, placement.GateNumber);
+        }
+        else if (placement.PlacingType == PlacingType.Waypoint)
+        {
+            if (!waypointChains.TryGetValue(placement.WaypointGroup, out int chain))
+                waypointChains[placement.WaypointGroup] = chain = _nextWaypointNumber++;
+            placement.SetWaypointIndex(chain, placement.WaypointIndex);
         }
     }
 

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
@@ -95,6 +96,23 @@ public sealed class MultiSelectTests
         view.Editor.ToggleMultiSelectMode();
         Assert.False(view.Editor.HasSelectionGroup);
         Assert.NotEqual(Selected, Tint(placed[2]));
+    }
+
+    [Fact]
+    public void A_group_dragged_back_onto_the_sidebar_is_deleted_whole()
+    {
+        using var view = new EditorViewGame();
+        var placed = view.Load(Item(PlacingType.Gate, -30, 600), Item(PlacingType.Waypoint, 30, 600),
+            Item(PlacingType.Gate, 300, 600));
+        view.Editor.ToggleMultiSelectMode();
+        view.Drag(ScreenOf(new(-60, Floor, 570)), ScreenOf(new(60, Floor, 630)));
+
+        var sidebar = view.Editor.RootMenu!.Find<Widget>()!;
+        view.Drag(ScreenOf(placed[0].Transform.Position), sidebar.ScreenArea.At(new(0.5f, 0.5f)));
+
+        Assert.Equal([placed[2]], view.Editor.Placements);
+        Assert.False(view.Editor.HasSelectionGroup);
+        Assert.Null(view.Inspector.SelectedPlacement);
     }
 
     private static readonly Color Selected = new Placement().GetColor(selected: true);

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 
@@ -9,6 +10,14 @@ namespace Skyquill.Game.Tests.Editor;
 
 public sealed class SavedGroupTests
 {
+    private static SavedMissionItem Gate(int chain, int number, float x, float z = 600) =>
+        new(PlacingType.Gate, position: new(x, Floor, z), rotation: Quaternion.Identity, gateGroup: chain,
+            gateNumber: number);
+
+    private static SavedMissionItem Waypoint(int route, int index, float x, float z) =>
+        new(PlacingType.Waypoint, position: new(x, Floor, z), rotation: Quaternion.Identity, waypointGroup: route,
+            waypointIndex: index);
+
     private static Folder Groups => Folder.UserData.Inner("Missions").Inner("Groups");
 
     [Fact]
@@ -45,6 +54,27 @@ public sealed class SavedGroupTests
             Assert.Equal(before.Z, at.Z - there.Z, 0.5f);
             Assert.Equal(MissionEditor.GetTerrainHeightAt(at), at.Y, 0.5f);
         }
+    }
+
+    [Fact]
+    public void A_loaded_chain_runs_on_its_own_and_keeps_its_order_rather_than_joining_the_chain_it_was_saved_from()
+    {
+        using var view = new EditorViewGame();
+        var source = view.Load(Gate(1, 1, -20), Gate(1, 2, 20), Waypoint(3, 1, 0, 640), Waypoint(3, 2, 30, 640));
+        view.Editor.ToggleMultiSelectMode();
+        view.Drag(ScreenOf(new(-60, Floor, 560)), ScreenOf(new(60, Floor, 680)));
+        view.Editor.MultiSelectNameInput!.Text = "Course";
+        view.Editor.SaveSelectionGroup();
+
+        view.Editor.LoadSelectionGroup();
+        view.RunFrames(1);
+
+        var loaded = view.Editor.SelectionGroup;
+        Assert.Equal(4, loaded.Count);
+        Assert.Equal([(2, 1), (2, 2)], loaded.Take(2).Select(gate => (gate.GateGroup, gate.GateNumber)));
+        Assert.Equal([(4, 1), (4, 2)], loaded.Skip(2).Select(point => (point.WaypointGroup, point.WaypointIndex)));
+        Assert.Equal([(1, 1), (1, 2)], source.Take(2).Select(gate => (gate.GateGroup, gate.GateNumber)));
+        Assert.Equal(2, view.Editor.SceneObject.Find<GateLines>()!.Lines.Count);
     }
 
     [Theory]
