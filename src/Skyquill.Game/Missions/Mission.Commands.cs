@@ -8,6 +8,8 @@ public partial class Mission
     public const string BossBar3OnCommand = "bossbar3on";
     public const string Offscreen1Command = "offscreen1";
     public const string Offscreen2Command = "offscreen2";
+    public const string MfdModeOnCommand = "mfdmodeon";
+    public const string MfdModeOffCommand = "mfdmodeoff";
 
     /// <summary>
     /// The commands whose events a co-operative server hands on to its clients, since each of them draws something
@@ -20,6 +22,8 @@ public partial class Mission
     public void CheckBuiltInEvents(string eventName)
     {
         // TODO(commands): the ordered table of command words, their matching and their handlers
-        _ = eventName;
+        // The bombing view's two switches are whole names, so no other command word can take them first.
+        if (eventName == MfdModeOnCommand || eventName == MfdModeOffCommand)
+            World?.SetMfdMode(eventName == MfdModeOnCommand);
     }
 }

@@ -30,7 +30,8 @@ public sealed partial class ACWorld
             camera.SetSecondary(Enemy);
         }
 
-        // TODO(views): PlayerCamera targets Player and EnemyCamera targets Enemy
+        PlayerCamera?.Target = Player;
+        EnemyCamera?.Target = Enemy;
     }
 
     private void SwitchToPauseCamera()
@@ -64,13 +65,10 @@ public sealed partial class ACWorld
         if (GameCamera is { } camera)
             camera.Target = Player;
 
-        // TODO(views): PlayerCamera targets Player
+        PlayerCamera?.Target = Player;
     }
 
-    private void EnemyCameraFollowsEnemy()
-    {
-        // TODO(views): EnemyCamera targets Enemy
-    }
+    private void EnemyCameraFollowsEnemy() => EnemyCamera?.Target = Enemy;
 
     private void SetCameraSecondaryToBalloon() => GameCamera?.SetSecondary(EnemyBalloon);
 

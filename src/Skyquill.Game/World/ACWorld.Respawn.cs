@@ -192,8 +192,7 @@ public sealed partial class ACWorld
         FinishRespawn(plane);
     }
 
-    // TODO(views): PlayerCamera.Target, the camera of the player's zoom bubble; until then the game camera's
-    private static bool PlayerCameraTargets(ACPlane plane) => GameCamera?.Target == plane;
+    private bool PlayerCameraTargets(ACPlane plane) => PlayerCamera?.Target == plane;
 
     /// <summary>Whom the new aircraft is placed against.</summary>
     private IACTarget? RespawnOpponent(ACPlane oldPlane)
@@ -445,7 +444,7 @@ public sealed partial class ACWorld
 
         Player = null;
         GameCamera?.Target = null;
-        // TODO(views): PlayerCamera.Target = null
+        PlayerCamera?.Target = null;
     }
 
     /// <summary>A human pilot has started flying; in a one-against-one online game the two now face each other.</summary>

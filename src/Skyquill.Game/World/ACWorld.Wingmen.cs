@@ -243,7 +243,7 @@ public sealed partial class ACWorld
         if (Player.Exists)
             Player.SetTarget(EnemyBalloon);
         SetCameraSecondaryToBalloon();
-        // TODO(views): EnemyCamera follows EnemyBalloon
+        EnemyCamera?.Target = EnemyBalloon;
     }
 
     private void ClearBalloonSpawnedThisFrame() => _balloonSpawnedThisFrame = false;

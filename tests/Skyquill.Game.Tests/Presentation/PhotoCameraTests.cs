@@ -107,6 +107,39 @@ public sealed class PhotoCameraTests
         Assert.InRange(fromUp, 3, 177);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, -1)]
+    [InlineData(true, 1)]
+    [InlineData(true, -1)]
+    public void Flying_the_view_never_turns_past_straight_up_or_down(bool inverted, int drag)
+    {
+        var (game, camera) = Opened();
+        using var _ = game;
+        camera.OnInvertYToggled(inverted);
+        camera.CameraModeClicked();
+        game.RunFrames(1);
+        var heading = camera.Transform.Forward.Flat.Normalized;
+
+        InputFeed.MoveMouse(new Vector2(600, 400));
+        game.RunFrames(1);
+        InputFeed.Set(MouseButton.Left, true);
+        var nearestUpright = 90f;
+        for (var i = 1; i <= 120; i++)
+        {
+            // Every tenth frame the pointer jumps back, a warp that counts as no movement.
+            InputFeed.MoveMouse(new Vector2(600, 400 + (drag * (i % 10) * 40)));
+            game.RunFrames(1);
+            var forward = camera.Transform.Forward;
+            nearestUpright = Math.Min(nearestUpright, Math.Min(Vector3.Angle(forward, Vector3.Up), Vector3.Angle(forward, Vector3.Down)));
+            Assert.True(Vector3.Dot(forward.Flat, heading) > -0.01f, $"the view turned over, to {forward}");
+        }
+
+        InputFeed.Set(MouseButton.Left, false);
+        camera.OnInvertYToggled(false);
+        Assert.True(nearestUpright < 30, $"the drag never took the view far up or down ({nearestUpright} degrees short)");
+    }
+
     [Fact]
     public void A_press_that_starts_on_the_settings_panel_never_turns_the_camera()
     {

@@ -69,6 +69,27 @@ public sealed class TargetingCameraTests
     }
 
     [Fact]
+    public void A_mission_event_opens_the_bombing_view_with_its_camera_and_closing_it_gives_the_weapons_back()
+    {
+        using var game = MissionRuntime.MissionGame.Start();
+        var world = MissionRuntime.MissionGame.TheWorld;
+        var mission = MissionRuntime.MissionGame.TheMission;
+        var before = world.Player!.WeaponSystemMode;
+
+        mission.TriggerEvent("MfdModeOn");
+        game.RunFrames(2);
+        Assert.True(world.MFDMode);
+        Assert.True(mission.MfdCamera!.SceneObject.ActiveInScene);
+        Assert.Equal(WeaponSystemMode.AG, world.Player.WeaponSystemMode);
+
+        mission.TriggerEvent("mfdmodeoff");
+        game.RunFrames(1);
+        Assert.False(world.MFDMode);
+        Assert.False(mission.MfdCamera.SceneObject.ActiveInScene);
+        Assert.Equal(before, world.Player.WeaponSystemMode);
+    }
+
+    [Fact]
     public void Looking_at_a_unit_means_the_centre_line_meets_its_height_near_it()
     {
         var (game, mfd) = Bombing();
@@ -83,6 +104,14 @@ public sealed class TargetingCameraTests
         unit.Transform.Position = mfd.Transform.Position + new Vector3(0, 100, 0);
         Assert.False(mfd.IsLookingAt(unit.Transform, 1000));
     }
+
+    [Theory]
+    [InlineData(0.4f, null)]     // the "Reload" label stands alone
+    [InlineData(0.5f, null)]
+    [InlineData(1.6f, 2f)]
+    [InlineData(2.5f, 3f)]
+    public void The_main_game_countdown_hides_under_half_a_second_and_rounds_halves_up(float left, float? shown) =>
+        Assert.Equal(shown, MFDCamera.ReloadCountdown(left));
 
     [Theory]
     [InlineData(1000, 1.43f)]

@@ -116,6 +116,19 @@ public sealed class ZoomBubbleTests
         Assert.Same(next, Bubbles.PlayerBubble!.Other);
     }
 
+    [Fact]
+    public void The_bubble_cameras_follow_the_two_fighters_and_the_players_lets_go_for_an_orbit_jet()
+    {
+        using var game = Dogfight();
+        var world = FlightGame.World;
+        Assert.Same(world.Player, world.PlayerCamera!.Target);
+        Assert.Same(world.Enemy, world.EnemyCamera!.Target);
+
+        world.ClearPlayerJetForOrbitMode();
+        game.RunFrames(1);
+        Assert.Null(world.PlayerCamera.Target);
+    }
+
     [Theory]
     [InlineData(850, 86, "D:8", "S:1")]
     [InlineData(2537, 343, "D:25", "S:4")]

@@ -341,11 +341,18 @@ public sealed class MFDCamera : Component
         }
 
         SetFireLabel("hud.reload", "Reload");
-        var whole = MathF.Round(left, MidpointRounding.ToEven);
-        SetShown(ReloadTimeText, whole > 0);
-        if (whole > 0)
-            ShowCountdown(whole);
+        var shown = ReloadCountdown(left);
+        SetShown(ReloadTimeText, shown.HasValue);
+        if (shown is { } seconds)
+            ShowCountdown(seconds);
     }
+
+    /// <summary>
+    /// The whole seconds that the main game's countdown reads for the time left, or none when it hides: under half a
+    /// second, and at exactly half, it hides; otherwise it reads the time rounded, halves upward.
+    /// </summary>
+    public static float? ReloadCountdown(float left) =>
+        MathF.Round(left, MidpointRounding.ToEven) > 0 ? MathF.Round(left, MidpointRounding.AwayFromZero) : null;
 
     private void ShowCountdown(float seconds)
     {
