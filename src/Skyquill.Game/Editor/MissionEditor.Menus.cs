@@ -73,8 +73,7 @@ public partial class MissionEditor
     public void ShowRootMenu()
     {
         SetShown(RootMenu, true);
-        foreach (var menu in CategoryMenus())
-            SetShown(menu, false);
+        HideCategoryPages();
 
         HideTerrainMenus();
         _inTerrainMenu = _inBuildingMenu = _inSceneryMenu = _inJetsMenu = _inVehicleMenu = false;
@@ -152,6 +151,15 @@ public partial class MissionEditor
         SetShown(RootMenu, false);
         SetShown(menu, true);
         flag = true;
+    }
+
+    /// <summary>
+    /// Closes whatever category page is open, so that a page opened from the top bar never lies over another one.
+    /// </summary>
+    private void HideCategoryPages()
+    {
+        foreach (var menu in CategoryMenus())
+            SetShown(menu, false);
     }
 
     /// <summary>Closes the dialogs that a side panel replaces; the help and the download stay as they were.</summary>

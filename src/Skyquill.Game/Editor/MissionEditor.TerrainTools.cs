@@ -66,6 +66,7 @@ public partial class MissionEditor
         if (TerrainEditor.IfExists is { } terrainEditor)
             terrainEditor.InputEnabled = false;
 
+        HideCategoryPages();
         if (GameObjectHelpers.IsModularTerrain(TerrainType))
             ShowModularPainter();
         else if (GameObjectHelpers.IsCustomTerrain(TerrainType))

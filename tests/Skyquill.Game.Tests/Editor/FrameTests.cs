@@ -37,9 +37,13 @@ public sealed class FrameTests
         Assert.True(EditorGame.Editor.InJetsMenu);
         Assert.False(EditorGame.Editor.RootMenu!.Active);
 
+        // The terrain page opens from the top bar, over whichever category page is open.
+        editor.Click(EditorGame.ButtonCaptioned("Terrain"));
+        Assert.Equal((false, true), (EditorGame.Editor.EnemyJetsMenu!.Active, EditorGame.Editor.InTerrainMenu));
+
         editor.Click(EditorGame.ButtonCaptioned("Back"));
 
-        Assert.False(EditorGame.Editor.InJetsMenu);
+        Assert.False(EditorGame.Editor.InJetsMenu || EditorGame.Editor.InTerrainMenu);
         Assert.True(EditorGame.Editor.RootMenu.Active);
     }
 
