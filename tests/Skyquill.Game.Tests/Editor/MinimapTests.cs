@@ -45,6 +45,22 @@ public sealed class MinimapTests
         Assert.Equal(0, Count(White));
     }
 
+    [Fact]
+    public void The_inspectors_clone_and_delete_show_on_the_map_at_once()
+    {
+        using var editor = EditorGame.Open();
+        Load(Abrams(new(200, 0, 40)), Abrams(new(-800, 0, -160)));
+        var inspector = Editor.Selected!;
+
+        inspector.SetSelected(Editor.Placements[0]);
+        inspector.CloneClicked();
+        Assert.Equal(3, Count(White));
+
+        inspector.SetSelected(Editor.Placements[1]);
+        inspector.DeleteClicked();
+        Assert.Equal(2, Count(White));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, -300, -60)]
     [InlineData(0.999f, 0.5f, 199, -60)]

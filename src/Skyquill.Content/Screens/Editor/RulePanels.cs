@@ -10,7 +10,7 @@ namespace Skyquill.Content.Screens.Editor;
 internal static class RulePanels
 {
     private const float WideWidth = MaxWidth, ListHeight = 620;
-    private const float WhenWidth = 150, WhenValueWidth = 160, EveryWidth = 130, EveryValueWidth = 110;
+    private const float WhenWidth = 150, WhenValueWidth = 180, EveryWidth = 130, EveryValueWidth = 160;
     private const float EventNameWidth = 210, DoWidth = 200, MoveWidth = 52, DeleteWidth = 110;
     private const float ShowWhenTextWidth = 200, CameraNameWidth = 180, TimeWidth = 100, ToggleWidth = 140;
     private const float CameraWidth = 1000, CameraButtonWidth = 150, CameraListHeight = 420;

@@ -134,6 +134,7 @@ public sealed partial class SelectedMissionEditor
             editor.DeleteSelectionGroup();
         else if (_selected is { } selected)
             editor.Delete(selected);
+        editor.Minimap.IfExists?.UpdateMinimap();
     }
 
     /// <summary>
@@ -163,6 +164,8 @@ public sealed partial class SelectedMissionEditor
             copy.CloneOf = selected;
             SetSelected(copy);
         }
+
+        editor.Minimap.IfExists?.UpdateMinimap();
     }
 
     /// <summary>A new gate right after this one in its chain; the later gates move up by one.</summary>
