@@ -35,7 +35,10 @@ public sealed record HostOptions
     /// <summary>Receives every line of the log, from any thread.</summary>
     public Action<LogEntry> LogSink { get; init; } = Log.ToConsole;
 
-    /// <summary>Options under which the same input always plays out the same way, at 60 frames a second.</summary>
+    /// <summary>
+    /// Options under which the same input always plays out the same way, at 60 frames a second. The frames' costs
+    /// are not measured either, so that a busy machine cannot make the game scale its picture down.
+    /// </summary>
     public static HostOptions Repeatable(string dataFolder, int seed = 1) => new()
     {
         DataFolder = dataFolder,
@@ -43,6 +46,7 @@ public sealed record HostOptions
         FrameSeconds = 1.0 / 60,
         StartDate = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc),
         MemoryMegabytes = 8192,
+        FrameTimingSource = static () => default,
         InlineBackground = true,
     };
 }
