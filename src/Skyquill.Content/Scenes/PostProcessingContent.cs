@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Presentation.PostProcessing;
+using Skyquill.Game.Presentation.Rendering;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Scenes;
@@ -28,6 +29,7 @@ internal static class PostProcessingContent
         world.PostProcessVolume = volume;
         world.PostProcessLayer = layer;
         world.SceneObject.Add(new NightVisionGoggles { GlitchShader = glitch });
+        gameCamera.SceneObject.Add(new ShadowDepthRequest());
     }
 
     private static PostEffects Authored()

@@ -58,10 +58,11 @@ internal sealed class PostChain
         var (width, height) = ((int)area.Width, (int)area.Height);
         _frames++;
 
-        var picture = Resolve(scene, width, height);
+        var depthBlur = effects.First<DepthBlur>() is { IsShown: true } shownDepthBlur ? shownDepthBlur : null;
+        var picture = Resolve(scene, width, height, withDepth: depthBlur is not null || plan.Camera.DepthTexture);
         BeginPasses();
         uint current = picture.Texture;
-        if (effects.First<DepthBlur>() is { IsShown: true } depthBlur)
+        if (depthBlur is not null)
             current = BlurByDepth(depthBlur, plan, current, picture.Depth, width, height);
         if (effects.Find<ScreenBlur>() is { IsShown: true } screenBlur)
             current = BlurScreen(screenBlur, current, width, height);
@@ -88,15 +89,17 @@ internal sealed class PostChain
         return buffer;
     }
 
-    /// <summary>Copies colour and depth out of the scene buffer, which may be multisampled, into textures.</summary>
-    private PostBuffer Resolve(uint scene, int width, int height)
+    /// <summary>
+    /// Copies the colour out of the scene buffer, which may be multisampled, into a texture, and the depth too when
+    /// something reads it.
+    /// </summary>
+    private PostBuffer Resolve(uint scene, int width, int height, bool withDepth)
     {
         var picture = Buffer(Resolved, width, height);
+        var copied = withDepth ? ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit;
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, scene);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, picture.Framebuffer);
-        Gl.BlitFramebuffer(
-            0, 0, width, height, 0, 0, width, height,
-            ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, copied, BlitFramebufferFilter.Nearest);
         return picture;
     }
 

@@ -64,6 +64,11 @@ public sealed class Camera : Component
     /// <summary>Whether its picture follows the scale of <see cref="ScalableBuffers"/>.</summary>
     public bool AllowDynamicResolution { get; set; }
 
+    /// <summary>
+    /// Whether its picture's depth is kept for the effects and shaders that read it. A depth blur keeps it anyway.
+    /// </summary>
+    public bool DepthTexture { get; set; }
+
     /// <summary>The viewport in whole pixels.</summary>
     public Rect PixelRect
     {

@@ -36,6 +36,7 @@ public sealed partial class ACWorld
         App.Quitting += OnQuitting;
         DeliverLaunchLinks();
         LowRenderScale.Create();
+        LowPresetDepth.Init();
         StartTime = null;
         _runOnStartDone = true;
     }

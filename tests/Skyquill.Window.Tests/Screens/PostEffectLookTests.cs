@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
+using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -44,6 +45,24 @@ public sealed class PostEffectLookTests
         }
 
         return sum / count;
+    }
+
+    /// <summary>How many pixels of every second row and column differ plainly between two pictures.</summary>
+    private static int Changed(Picture a, Picture b)
+    {
+        const float Plain = 0.1f;
+        int changed = 0;
+        for (int y = 0; y < a.Height; y += 2)
+        {
+            for (int x = 0; x < a.Width; x += 2)
+            {
+                (Color p, Color q) = (a[x, y], b[x, y]);
+                if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > Plain)
+                    changed++;
+            }
+        }
+
+        return changed;
     }
 
     /// <summary>How much neighbouring pixels of the middle of the picture differ: a blur lowers it.</summary>
@@ -131,20 +150,24 @@ public sealed class PostEffectLookTests
     }
 
     [Fact]
-    public void Low_medium_and_high_graphics_each_draw_their_own_picture()
+    public void Low_medium_and_high_graphics_each_draw_their_own_fight()
     {
-        using var window = FlyingWindow.Open(new(1280, 720), GameMode.Dogfight);
-        Time.Scale = 0;
+        // The same moment of a fight in each, a missile away and a blast ahead: the levels differ most in the effects.
         var shots = new Dictionary<GraphicsLevel, Picture>();
         foreach (var level in new[] { GraphicsLevel.Low, GraphicsLevel.Medium, GraphicsLevel.High })
         {
+            using var window = FlyingWindow.Open(new(1280, 720), GameMode.Dogfight);
             SetGraphics(level);
-            window.RunFrames(3);
+            var player = World.Player!;
+            player.FireWeapon(WeaponMode.Missile);
+            GameVFX.Get!.SpawnExplosion(player.Transform.Position + (player.Transform.Forward * 60), true, 1);
+            window.RunFrames(12);
             shots[level] = window.Shoot($"graphics-{level}");
         }
 
-        Assert.True(Difference(shots[GraphicsLevel.Low], shots[GraphicsLevel.Medium]) > 0.005f);
-        Assert.True(Difference(shots[GraphicsLevel.Low], shots[GraphicsLevel.High]) > 0.005f);
+        float lowToMedium = Difference(shots[GraphicsLevel.Low], shots[GraphicsLevel.Medium]);
+        int changedAtHigh = Changed(shots[GraphicsLevel.Medium], shots[GraphicsLevel.High]);
+        Assert.True(lowToMedium > 0.005f && changedAtHigh > 60, $"{lowToMedium} and {changedAtHigh} pixels");
     }
 
     [Fact]

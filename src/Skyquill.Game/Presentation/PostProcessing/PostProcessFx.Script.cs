@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Presentation.PostProcessing;
@@ -223,6 +224,22 @@ public static partial class PostProcessFx
         dof.Amount = Math.Clamp(amount, 0, DofMostAmount);
         dof.Iterations = Math.Clamp(iterations, 1, DofMostIterations);
         dof.Downscaling = Math.Clamp(downscaling, 1, DofMostDownscaling);
+        AskForDepth();
+    }
+
+    /// <summary>The blur reads the picture's depth, so every camera that may draw it keeps one from now on.</summary>
+    private static void AskForDepth()
+    {
+        var world = ACWorld.Get.IfExists;
+        KeepDepth(ACGameCamera.Get.IfExists?.Camera);
+        KeepDepth(world?.PostProcessLayer.IfExists?.Camera);
+        KeepDepth(Camera.Main);
+    }
+
+    private static void KeepDepth(Camera? camera)
+    {
+        if (camera is not null)
+            camera.DepthTexture = true;
     }
 
     public static void SetDepthOfFieldDefault()

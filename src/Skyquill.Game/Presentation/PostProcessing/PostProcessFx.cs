@@ -161,31 +161,31 @@ public static partial class PostProcessFx
         world.PostProcessLayer?.StopNaNPropagation = false;
     }
 
+    // The colour grading that a script holds, written again in this order whenever a new profile is bound.
+    private static readonly (Func<bool> Locked, Action<ColorGrading> Write)[] LockedGrading =
+    [
+        (static () => _colorFilterLocked, static grading => grading.ColorFilter = _lockedColorFilter),
+        (static () => _postExposureLocked, static grading => grading.Exposure = _lockedPostExposure),
+        (static () => _contrastLocked, static grading => grading.Contrast = _lockedContrast),
+        (static () => _saturationLocked, static grading => grading.Saturation = _lockedSaturation),
+        (static () => _temperatureLocked, static grading => grading.Temperature = _lockedTemperature),
+        (static () => _tintLocked, static grading => grading.Tint = _lockedTint),
+        (static () => _hueShiftLocked, static grading => grading.HueShift = _lockedHueShift),
+        (static () => _liftLocked, static grading => grading.Lift = Trackball(_lockedLift)),
+        (static () => _gammaLocked, static grading => grading.Gamma = Trackball(_lockedGamma)),
+        (static () => _gainLocked, static grading => grading.Gain = Trackball(_lockedGain)),
+    ];
+
     private static void ReapplyLockedGrading()
     {
         if (_colorGrading is not { } grading)
             return;
 
-        if (_colorFilterLocked)
-            grading.ColorFilter = _lockedColorFilter;
-        if (_postExposureLocked)
-            grading.Exposure = _lockedPostExposure;
-        if (_contrastLocked)
-            grading.Contrast = _lockedContrast;
-        if (_saturationLocked)
-            grading.Saturation = _lockedSaturation;
-        if (_temperatureLocked)
-            grading.Temperature = _lockedTemperature;
-        if (_tintLocked)
-            grading.Tint = _lockedTint;
-        if (_hueShiftLocked)
-            grading.HueShift = _lockedHueShift;
-        if (_liftLocked)
-            grading.Lift = Trackball(_lockedLift);
-        if (_gammaLocked)
-            grading.Gamma = Trackball(_lockedGamma);
-        if (_gainLocked)
-            grading.Gain = Trackball(_lockedGain);
+        foreach (var (locked, write) in LockedGrading)
+        {
+            if (locked())
+                write(grading);
+        }
     }
 
     private static Vector4 Trackball(float offset) => new(1, 1, 1, offset);

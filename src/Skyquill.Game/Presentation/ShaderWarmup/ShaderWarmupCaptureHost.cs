@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Game.Presentation.ShaderWarmup;
@@ -56,9 +57,15 @@ public sealed class ShaderWarmupCaptureHost : Component
         Instance = this;
     }
 
-    public bool StopAndSaveSession() => StopAndSave(ShaderWarmupPaths.SessionAbsolutePath, "Session saved", "Failed to save session to ");
+    public bool StopAndSaveSession() => StopAndSave(
+        ShaderWarmupPaths.SessionAbsolutePath,
+        "[ShaderWarmup] Session saved: {0} ({1} variants, {2} states)",
+        "[ShaderWarmup] Failed to save session to ");
 
-    public bool StopAndSaveMaster() => StopAndSave(ShaderWarmupPaths.MasterAbsolutePath, "Master saved", "Failed to save master to ");
+    public bool StopAndSaveMaster() => StopAndSave(
+        ShaderWarmupPaths.MasterAbsolutePath,
+        "[ShaderWarmup] Master saved: {0} ({1} variants, {2} states)",
+        "[ShaderWarmup] Failed to save master to ");
 
     protected override void OnDestroyed()
     {
@@ -75,11 +82,11 @@ public sealed class ShaderWarmupCaptureHost : Component
         StopRecording();
         if (!ShaderWarmupRuntime.SaveList(Collection, path))
         {
-            Log.Warning("[ShaderWarmup] " + failed + path);
+            Log.Warning(failed + path);
             return false;
         }
 
-        Log.Info($"[ShaderWarmup] {saved}: {path} ({Collection.VariantCount} variants, {Collection.Count} states)");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, saved, path, Collection.VariantCount, Collection.Count));
         return true;
     }
 

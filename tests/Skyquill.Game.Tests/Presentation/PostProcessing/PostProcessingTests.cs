@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Presentation.PostProcessing;
+using Skyquill.Game.Presentation.Rendering;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -21,6 +22,8 @@ public sealed class PostProcessingTests
     private static ScreenOverlay Overlay => Effect<ScreenOverlay>();
 
     private static Camera GameCamera => ACGameCamera.Get!.Camera;
+
+    private static float TracerNoDepth => ShaderValues.Global.GetFloat(LowPresetDepth.TracerNoDepthId);
 
     private static Engine.Widgets.Image Blackout => World.InGameUi!.Find<Skyquill.Game.Ui.Hud.InGameUi>()!.BlackoutOverlay!;
 
@@ -282,6 +285,26 @@ public sealed class PostProcessingTests
         SetGraphics(GraphicsLevel.Low);
         game.RunFrames(1);
         Assert.Null(GameCamera.Effects);
+    }
+
+    [Theory]
+    [InlineData(GraphicsLevel.Low, false, false)]
+    [InlineData(GraphicsLevel.Low, true, true)]
+    [InlineData(GraphicsLevel.Medium, false, true)]
+    public void The_low_preset_drops_the_game_cameras_depth_unless_a_depth_blur_reads_it(
+        GraphicsLevel level, bool depthBlur, bool depthKept)
+    {
+        using var game = Flying(level);
+        if (depthBlur)
+            PostProcessFx.SetDepthOfField(50, 100, 2, 2, 2);
+        var plain = new SceneObject("Plain").Add(new Camera());
+
+        LowPresetDepth.OnPreCull(GameCamera);
+        Assert.Equal((depthKept, depthKept ? 0 : 1), (GameCamera.DepthTexture, TracerNoDepth));
+
+        // A camera that never asked for a depth is left as it is, and the tracers are told so.
+        LowPresetDepth.OnPreCull(plain);
+        Assert.Equal((false, 1f), (plain.DepthTexture, TracerNoDepth));
     }
 
     [Theory]

@@ -1,0 +1,44 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Game.Presentation.PostProcessing;
+using Skyquill.Game.Shared;
+using Skyquill.Game.World;
+using Skyquill.Game.World.Startup;
+
+namespace Skyquill.Game.Presentation.Rendering;
+
+/// <summary>
+/// On the Low preset, keeps no depth for the cameras that ask for one with a <see cref="ShadowDepthRequest"/>, unless a
+/// mission's depth blur needs it, and tells the tracers whether the camera about to draw has a depth to read.
+/// </summary>
+public static class LowPresetDepth
+{
+    public const string FixName = "lowNoDepth";
+
+    /// <summary>The tracers' switch: 1 while the camera that draws them keeps no depth.</summary>
+    public const string TracerNoDepthId = "_TracerNoDepth";
+
+    // Each camera ever seen, and whether it asks for a depth through a ShadowDepthRequest; never cleared.
+    private static readonly Dictionary<Camera, bool> ManagedCameras = new(ReferenceEqualityComparer.Instance);
+
+    static LowPresetDepth() => Lasting.OnReset(ManagedCameras.Clear);
+
+    /// <summary>Once at launch: watches every camera before it draws, unless the switch is off.</summary>
+    public static void Init()
+    {
+        if (PerfFixes.On(FixName))
+            Camera.BeforeCulling += OnPreCull;
+    }
+
+    public static void OnPreCull(Camera camera)
+    {
+        if (!ManagedCameras.TryGetValue(camera, out bool managed))
+            ManagedCameras[camera] = managed = camera.SceneObject.Find<ShadowDepthRequest>() is not null;
+
+        if (managed)
+            camera.DepthTexture = !LowPreset || PostProcessFx.DepthOfFieldOn;
+
+        ShaderValues.Global.Set(TracerNoDepthId, camera.DepthTexture ? 0 : 1);
+    }
+
+    private static bool LowPreset => ACWorld.Get is { Exists: true, Options: { GraphicsLevel: GraphicsLevel.Low } };
+}
