@@ -9,8 +9,6 @@ namespace Skyquill.Game.Missions;
 /// <summary>The mission's focus camera, which a text command turns on a unit, a weapon or a falling bomb.</summary>
 public partial class Mission
 {
-    private const char PartSeparator = '.';
-
     // A "focus" shot circles slowly at a middle height unless the author says otherwise.
     private const float FocusSeconds = 3, FocusMetres = 30, FocusStartDegrees = 0, FocusRotateSpeed = 10;
     private const float FocusInclinationDegrees = 45, FocusInclinationSpeed = 0, FocusFovSpeed = 0;
