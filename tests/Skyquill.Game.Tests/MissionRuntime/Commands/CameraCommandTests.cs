@@ -155,11 +155,17 @@ public sealed class CameraCommandTests
     }
 
     [Fact]
-    public void A_focus_on_a_part_that_is_not_there_keeps_the_units_focus_point_and_an_unknown_unit_is_an_error()
+    public void A_focus_on_a_part_looks_at_the_part_if_the_unit_has_it_and_an_unknown_unit_is_an_error()
     {
         using var game = Start();
         var boss = Boss(game);
+        var bridge = new SceneObject("Bridge", boss.SceneObject);
+        bridge.Transform.LocalPosition = new Vector3(0, 20, 0);
+        boss.NamedChildren.Add(bridge.Transform);
         TheWorld.SetMissionEditorTest(true);
+
+        TheMission.TriggerEvent("focus boss.bridge");
+        Assert.Equal(bridge.Transform, TheMission.FocusedVehicleTransform);
 
         TheMission.TriggerEvent("focus boss.nosuchpart");
         Assert.Equal(boss.FocusPoint ?? boss.Transform, TheMission.FocusedVehicleTransform);
