@@ -1,5 +1,3 @@
-using System.Globalization;
-using Skyquill.Engine.Graphics;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions.Commands;
 using Skyquill.Game.Presentation.PostProcessing;
@@ -272,7 +270,8 @@ public partial class Mission
 
     private bool SetColorFilter(string value)
     {
-        if (!TryReadHexColor(value, out var color))
+        // The hash signs are optional, so both "ff0000" and "#ff0000" are red.
+        if (!TryReadHexColor(value.Trim().TrimStart('#'), out var color))
         {
             LogError("setcolorgrading filter couldn't parse " + value + " as hex color (use RRGGBB, e.g. ff0000)");
             return false;
@@ -390,31 +389,5 @@ public partial class Mission
 
         LogError("setdof couldn't parse " + call[index] + what);
         return false;
-    }
-
-    /// <summary>Reads a colour written as RGB, RGBA, RRGGBB or RRGGBBAA in hexadecimal, with or without "#" signs.</summary>
-    private static bool TryReadHexColor(string text, out Color color)
-    {
-        color = default;
-        var digits = text.Trim().TrimStart('#');
-        if (digits.Length is not (3 or 4 or 6 or 8)
-            || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint code))
-            return false;
-
-        // Short forms repeat each digit: "f80" is "ff8800".
-        if (digits.Length <= 4)
-        {
-            uint wide = 0;
-            for (int shift = (digits.Length - 1) * 4; shift >= 0; shift -= 4)
-            {
-                uint digit = (code >> shift) & 0xF;
-                wide = (wide << 8) | (digit << 4) | digit;
-            }
-
-            code = wide;
-        }
-
-        color = digits.Length is 3 or 6 ? Color.Hex(code) : Color.Hex(code >> 8).WithAlpha((code & 0xFF) / 255f);
-        return true;
     }
 }
