@@ -90,11 +90,12 @@ public sealed class SilhouetteOutline : Renderer
     /// <summary>The vertices, each with the mean of the different normals found at its place.</summary>
     private static Vertex[] JoinNormals(ReadOnlySpan<Vertex> vertices)
     {
-        var normalsAt = new Dictionary<Vector3, List<Vector3>>();
+        var normalsAt = new Dictionary<(int, int, int), List<Vector3>>();
         foreach (var vertex in vertices)
         {
-            if (!normalsAt.TryGetValue(vertex.Position, out var normals))
-                normalsAt[vertex.Position] = normals = [];
+            var place = PlaceOf(vertex.Position);
+            if (!normalsAt.TryGetValue(place, out var normals))
+                normalsAt[place] = normals = [];
             if (!normals.Exists(seen => Vector3.Dot(seen, vertex.Normal) > SameNormal))
                 normals.Add(vertex.Normal);
         }
@@ -103,13 +104,21 @@ public sealed class SilhouetteOutline : Renderer
         for (int i = 0; i < vertices.Length; i++)
         {
             var sum = Vector3.Zero;
-            foreach (var normal in normalsAt[vertices[i].Position])
+            foreach (var normal in normalsAt[PlaceOf(vertices[i].Position)])
                 sum += normal;
             joined[i] = vertices[i] with { Normal = sum.LengthSquared() > 1e-12f ? sum.Normalized : vertices[i].Normal };
         }
 
         return joined;
     }
+
+    // Corners closer than a tenth of a millimetre are one place, whatever rounding the mesh's maker left in them.
+    private const float PlacesPerMetre = 10_000;
+
+    private static (int, int, int) PlaceOf(Vector3 position) => (
+        (int)MathF.Round(position.X * PlacesPerMetre),
+        (int)MathF.Round(position.Y * PlacesPerMetre),
+        (int)MathF.Round(position.Z * PlacesPerMetre));
 
     private sealed record JoinedTwin(int Version, Mesh Mesh);
 
