@@ -31,6 +31,33 @@ public sealed class ScreenEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_rim_is_as_wide_along_a_thin_bar_as_at_its_ends()
+    {
+        var holder = new SceneObject("Wing");
+        holder.Transform.Position = new(0, 0, 6);
+        var bar = new MeshBuilder().Box(Vector3.Zero, new(4, 0.05f, 0.05f)).ToMesh();
+        new SceneObject("Bar", holder).Add(new MeshRenderer { Mesh = bar, Material = Unlit(Blue) });
+        holder.Add(new SilhouetteOutline { Color = Red, Width = 4 });
+        var shot = _window.Shoot("outline-thin-bar");
+
+        // The red pixels straight above and below the bar's middle, and straight beside its right end, where the rim
+        // is a little narrower: the corner takes a middle way between the end and the sides.
+        var middle = _camera.WorldToScreen(holder.Transform.Position).XY;
+        var end = _camera.WorldToScreen(holder.Transform.Position + new Vector3(2, 0, 0)).XY;
+        int across = 0, beyond = 0;
+        for (int step = -12; step <= 12; step++)
+        {
+            across += IsRed(shot.At(middle + new Vector2(0, step))) ? 1 : 0;
+            beyond += IsRed(shot.At(end + new Vector2(step, 0))) ? 1 : 0;
+        }
+
+        Assert.InRange(across, 6, 10);
+        Assert.InRange(beyond, 3, 5);
+    }
+
+    private static bool IsRed(Color color) => color is { R: > 0.7f, G: < 0.1f, B: < 0.1f };
+
+    [Fact]
     public void Heat_haze_bends_the_picture_behind_it_and_leaves_the_rest_alone()
     {
         var stripes = new Picture(64, 64) { Filter = TextureFilter.Nearest }.Paint(uv => (int)(uv.X * 16) % 2 == 0 ? Red : Green);

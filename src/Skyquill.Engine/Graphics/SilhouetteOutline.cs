@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Skyquill.Engine.Graphics;
 
@@ -6,6 +7,10 @@ namespace Skyquill.Engine.Graphics;
 /// Draws a rim of one colour round every mesh on its object and below it, a few pixels wide at any distance, while it
 /// is running. The meshes are found when it is switched on.
 /// </summary>
+/// <remarks>
+/// The rim is drawn from a twin of each mesh whose corners at one place share one normal, the mean of the faces that
+/// meet there, so that the shell pushed out along it closes over hard edges and runs even along thin parts.
+/// </remarks>
 public sealed class SilhouetteOutline : Renderer
 {
     private const float Margin = 1;
@@ -62,9 +67,60 @@ public sealed class SilhouetteOutline : Renderer
         foreach (var mesh in _meshes)
         {
             if (mesh.Exists && mesh.IsRunning && mesh.Shadows != ShadowCasting.Only)
-                queue.Add(mesh.Mesh, Material, mesh.Transform.Matrix, Tint);
+                queue.Add(ShellOf(mesh.Mesh), Material, mesh.Transform.Matrix, Tint);
         }
     }
+
+    private static ConditionalWeakTable<Mesh, JoinedTwin> Shells => Lasting<ConditionalWeakTable<Mesh, JoinedTwin>>.Value;
+
+    /// <summary>The twin of a mesh with its normals joined, made on first use and again when the mesh changes.</summary>
+    private static Mesh ShellOf(Mesh mesh)
+    {
+        if (Shells.TryGetValue(mesh, out var shell) && shell.Version == mesh.Version)
+            return shell.Mesh;
+
+        shell = new JoinedTwin(mesh.Version, new Mesh(JoinNormals(mesh.Vertices), mesh.Indices.ToArray()));
+        Shells.AddOrUpdate(mesh, shell);
+        return shell.Mesh;
+    }
+
+    // Normals this close are one face's, met again at a corner that the mesh repeats.
+    private const float SameNormal = 0.999f;
+
+    /// <summary>The vertices, each with the mean of the different normals found at its place.</summary>
+    private static Vertex[] JoinNormals(ReadOnlySpan<Vertex> vertices)
+    {
+        var normalsAt = new Dictionary<(int, int, int), List<Vector3>>();
+        foreach (var vertex in vertices)
+        {
+            var place = PlaceOf(vertex.Position);
+            if (!normalsAt.TryGetValue(place, out var normals))
+                normalsAt[place] = normals = [];
+            if (!normals.Exists(seen => Vector3.Dot(seen, vertex.Normal) > SameNormal))
+                normals.Add(vertex.Normal);
+        }
+
+        var joined = new Vertex[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var sum = Vector3.Zero;
+            foreach (var normal in normalsAt[PlaceOf(vertices[i].Position)])
+                sum += normal;
+            joined[i] = vertices[i] with { Normal = sum.LengthSquared() > 1e-12f ? sum.Normalized : vertices[i].Normal };
+        }
+
+        return joined;
+    }
+
+    // Corners closer than a tenth of a millimetre are one place, whatever rounding the mesh's maker left in them.
+    private const float PlacesPerMetre = 10_000;
+
+    private static (int, int, int) PlaceOf(Vector3 position) => (
+        (int)MathF.Round(position.X * PlacesPerMetre),
+        (int)MathF.Round(position.Y * PlacesPerMetre),
+        (int)MathF.Round(position.Z * PlacesPerMetre));
+
+    private sealed record JoinedTwin(int Version, Mesh Mesh);
 
     private static Material Shell(float width)
     {

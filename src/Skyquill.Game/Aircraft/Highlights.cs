@@ -37,5 +37,13 @@ public sealed class Outline : SilhouetteHighlight
     }
 }
 
-/// <summary>The newer outline highlight of an aircraft, which the high graphics level draws.</summary>
-public sealed class Outlinable : SilhouetteHighlight;
+/// <summary>
+/// The newer outline highlight of an aircraft, which the high graphics level draws; its rim shows only while the
+/// <see cref="Outliner"/> is on.
+/// </summary>
+public sealed class Outlinable : SilhouetteHighlight
+{
+    protected override void OnEnabled() => Outliner.Shared.Show(this);
+
+    protected override void OnDisabled() => Outliner.Shared.Hide(this);
+}

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
@@ -157,8 +158,8 @@ public sealed partial class Options
         _ => null,
     };
 
-    private void ApplyOutliner()
-    {
-        // TODO(views): enable the outline renderer of friendly aircraft exactly when IsOutlinerOn()
-    }
+    /// <summary>What draws the outlines of friendly aircraft.</summary>
+    public Outliner Outliner => Outliner.Shared;
+
+    private void ApplyOutliner() => Outliner.Enabled = IsOutlinerOn();
 }

@@ -41,6 +41,38 @@ public sealed class OutlineTests
     }
 
     [Fact]
+    public void The_rims_are_drawn_exactly_while_the_options_want_friendly_outlines_at_the_high_level()
+    {
+        using var game = MissileGame.In(GameMode.Dogfight_2v2);
+        var options = MissileGame.World.Options!;
+        game.Shooter();
+        var enemy = game.Opponent(new(0, 100, 300));
+        game.RunFrames(2);
+        var rim = enemy.Outlinable!.Silhouette!;
+        Assert.True(rim.IsRunning);
+
+        options.SetFriendOutlines(false);
+        Assert.False(rim.IsRunning);
+        Assert.True(enemy.Outlinable.Enabled);
+        options.SetFriendOutlines(true);
+        Assert.True(rim.IsRunning);
+
+        // A lower level takes the rim away, and back at High the outline that is still switched on shows again.
+        options.GraphicsButtonPressed();
+        Assert.NotEqual(GraphicsLevel.High, options.GraphicsLevel);
+        Assert.False(rim.IsRunning);
+        while (options.GraphicsLevel != GraphicsLevel.High)
+            options.GraphicsButtonPressed();
+        Assert.True(rim.IsRunning);
+
+        // The outliner being on never shows a rim whose highlight is off.
+        enemy.Outlinable.Enabled = false;
+        options.SetFriendOutlines(false);
+        options.SetFriendOutlines(true);
+        Assert.False(rim.IsRunning);
+    }
+
+    [Fact]
     public void On_lower_graphics_a_glow_behind_the_aircraft_follows_it_and_goes_with_it()
     {
         using var game = MissileGame.In();

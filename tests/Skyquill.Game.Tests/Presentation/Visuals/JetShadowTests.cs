@@ -99,6 +99,41 @@ public sealed class JetShadowTests
         Assert.Single(ShownShadows());
     }
 
+    [Theory]
+    [InlineData(1.08f, 0.5f, true)]
+    [InlineData(-0.08f, 0.5f, true)]
+    [InlineData(0.5f, 1.1f, true)]
+    [InlineData(1.25f, 0.5f, false)]
+    [InlineData(0.5f, -0.25f, false)]
+    public void A_jet_a_little_off_the_screen_still_casts_its_shadow(float x, float y, bool shadow)
+    {
+        using var game = OverTheSea();
+        var enemy = World.Enemy!;
+        Hold(enemy, 30);
+        var camera = FlightGame.Camera.Camera;
+        var place = camera.ViewportToWorld(new(x, y), 150);
+        enemy.Transform.Position = place with { Y = MathF.Min(place.Y, World.GetWaterHeight() + 400) };
+        var seen = camera.WorldToViewport(enemy.Transform.Position);
+        game.RunFrames(1);
+
+        Assert.Equal(shadow ? 2 : 1, World.JetShadowSet!.UsedCount);
+        Assert.True(seen.Z > 0);
+    }
+
+    [Fact]
+    public void A_jet_diving_straight_down_keeps_the_facing_its_shadow_had()
+    {
+        using var game = OverTheSea();
+        var player = World.Player!;
+        player.SceneObject.Require<ACPlayer>().Enabled = false;
+        player.Transform.Rotation = Quaternion.Facing(new Vector3(1, 0, 0));
+        game.RunFrames(1);
+        player.Transform.Rotation = Quaternion.Facing(Vector3.Down, Vector3.Forward);
+        game.RunFrames(1);
+
+        Near.Equal(new Vector3(1, 0, 0), World.JetShadowSet!.Instances[0].Transform.Forward, within: 0.05f);
+    }
+
     [Fact]
     public void A_dead_player_has_no_shadow_and_a_jet_behind_the_camera_none_either()
     {
