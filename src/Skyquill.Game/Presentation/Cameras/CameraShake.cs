@@ -4,6 +4,6 @@ namespace Skyquill.Game.Presentation.Cameras;
 public sealed class CameraShake : Component
 {
     /// <summary>Whether the camera shakes.</summary>
-    // TODO(views): the shake of the game camera while this is on
+    // TODO(modes): the shake of the game camera while this is on, and one shake at a time (TriggerShake)
     public bool Shaking { get; set; }
 }
