@@ -66,6 +66,10 @@ public sealed class CommandCall
     public static bool TryReadFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
+    /// <summary>Reads a whole number in the invariant format; false for an unreadable or out-of-range value.</summary>
+    public static bool TryReadInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
     /// <summary>Reads an enumeration by name ignoring case, or by number.</summary>
     public static bool TryReadEnum<TEnum>(string text, out TEnum value)
         where TEnum : struct, Enum
