@@ -14,7 +14,6 @@ namespace Skyquill.Game.Missions;
 public partial class Mission
 {
     private const string NoTarget = "";
-    private const char PartSeparator = '.';
 
     /// <summary>A launch or landing index that a spawner name leaves out is the unit's first.</summary>
     private const int FirstPointNumber = 1;

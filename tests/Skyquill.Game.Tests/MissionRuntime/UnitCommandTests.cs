@@ -88,10 +88,10 @@ public sealed class UnitCommandTests
         var tank = Unit(game, VehicleType.Tank, "tank", Field);
         var first = Unit(game, VehicleType.Humvee, "convoy", Field + new Vector3(40, 0, 0));
         var second = Unit(game, VehicleType.Humvee, "lead", Field + new Vector3(80, 0, 0));
-        first.SpawnedByName = second.SpawnedByName = "Convoy Spawner";
+        first.SpawnedByName = second.SpawnedByName = "Convoy1";
         var kept = Unit(game, VehicleType.Humvee, "convoy", Field + new Vector3(120, 0, 0));
 
-        TheMission.TriggerEvent("remove tank,removespawned convoy spawner");
+        TheMission.TriggerEvent("remove tank,removespawned convoy1");
         var later = Unit(game, VehicleType.Tank, "tank", Field + new Vector3(160, 0, 0));
         game.RunFrames(2);
 
