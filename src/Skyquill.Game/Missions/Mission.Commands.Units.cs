@@ -473,11 +473,14 @@ public partial class Mission
                 if (!unit.Exists || unit.VehicleName != unitName)
                     continue;
 
-                var (zone, point) = unit.GetLandingZoneAndPoint(number - 1, plane.IsHelicopterOrVtolMode);
+                bool hover = plane.IsHelicopterOrVtolMode;
+                var (zone, point) = unit.GetLandingZoneAndPoint(number - 1, hover);
                 if (zone is null)
                     continue;
 
-                pilot.AutoLand(zone, point, true);
+                // A jet aims for the touch-down point that its approach leads to. The deck's last wire lies too far
+                // up the deck to stop on, so a jet sent there would go round for ever.
+                pilot.AutoLand(zone, hover ? point : zone.LandOn ?? point, true);
                 break;
             }
         }

@@ -1,7 +1,7 @@
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
-using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.AirDefence;
+using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
@@ -123,6 +123,7 @@ public sealed class UnitCommandTests
     public void A_ships_launcher_against_three_ships_of_a_name_fires_first_after_5_s_at_each_once_nearest_first()
     {
         using var game = Start();
+        float started = ACWorld.GameTime;
         var ship = Unit(game, VehicleType.ArleighBurke, "burke", Field);
         var (cells, _) = StrikeCells(ship);
         cells.ReloadTime = 2;
@@ -136,7 +137,6 @@ public sealed class UnitCommandTests
             targets.Add(target);
         }
 
-        float started = ACWorld.GameTime;
         List<(float Time, SceneObject? Target)> launches = [];
         TheWorld.OnMissileAdded += missile =>
         {
@@ -259,6 +259,81 @@ public sealed class UnitCommandTests
         Assert.Equal("deck2", TheWorld.SpatialWorld.LaunchPointName);
         Assert.Same(carrier, TheWorld.CurrentNamedSpawnPoint?.LaunchPoint?.ParentVehicle);
         Assert.Equal(planes + 1, TheWorld.Planes.Count);
+    }
+
+    private const string NameAndRange = "Must have name and value|Must have name and speed to range";
+    private const string InterceptError = " expects a jet name, optionally followed by a missile type or launcher.weapontype";
+
+    [Theory]
+    [InlineData("forcemove", "")]
+    [InlineData("forcemove tank now", "")]
+    [InlineData("setdestroyed", "")]
+    [InlineData("setdestroyed tank now", "")]
+    [InlineData("setturretrotatespeed tank", "")]
+    [InlineData("setturretrotatespeed tank fast", "")]
+    [InlineData("setturretrotatespeed tank 1e39", "")]
+    [InlineData("setturretrotatespeed tank 5 6", "")]
+    [InlineData("setreloadtime", "setreloadtime: name and reload time")]
+    [InlineData("setreloadtime tank 1 2", "setreloadtime: name and reload time")]
+    [InlineData("setreloadtime tank 1,5", "")]
+    [InlineData("settakeoff", "settakeoff need name")]
+    [InlineData("settakeoff deck 2", "settakeoff need name")]
+    [InlineData("setstop", "setstop Second param should be name")]
+    [InlineData("setwaypoint", "setwaypoint Second param should be name")]
+    [InlineData("setdirectwaypoint", "setdirectwaypoint Second param should be name")]
+    [InlineData("setwaypoint tank nowhere", "")]
+    [InlineData("setwaypoint w1 nowhere", "")]
+    [InlineData("setrange", NameAndRange)]
+    [InlineData("setrange tank 1 2", NameAndRange)]
+    [InlineData("setrange tank far", "")]
+    [InlineData("setrange tank 99999999999", "")]
+    [InlineData("remove tank now", "Must have two params")]
+    [InlineData("removespawned", "Must have two params")]
+    [InlineData("wingman", "Must have name of jet to be in formation")]
+    [InlineData("formation", "Must have name of jet to be in formation")]
+    [InlineData("wingman w1 -1", "")]
+    [InlineData("wingman w1 trail,diamond", "")]
+    [InlineData("wingman w1 trail w1 1e39", "")]
+    [InlineData("setspawn", "")]
+    [InlineData("setspawn nowhere", "")]
+    [InlineData("intercept", "intercept" + InterceptError)]
+    [InlineData("interceptonly", "interceptonly" + InterceptError)]
+    [InlineData("noattack", "")]
+    [InlineData("nomissile", "")]
+    [InlineData("enablemissile w1 now", "")]
+    [InlineData("spawnjet", "")]
+    [InlineData("spawnjet f14 0 carrier", "")]
+    [InlineData("spawnjet f14 0 carrier.1 w2 now", "")]
+    [InlineData("spawnjet f14 ours carrier.1 w2", "")]
+    [InlineData("spawnjet f14 99999999999 carrier.1 w2", "")]
+    [InlineData("spawnjet 99999 0 carrier.1 w2", "")]
+    [InlineData("spawnjet f14 0 carrier.-2147483648 w2", "")]
+    [InlineData("spawnjet f14 0 .1 w2", "")]
+    [InlineData("launchjet", "")]
+    [InlineData("launchjet w1 now", "")]
+    [InlineData("landjet w1", "")]
+    [InlineData("landjet w1 carrier.x", "")]
+    [InlineData("landjet w1 carrier.99999999999", "")]
+    [InlineData("landjet w1 tank", "")]
+    [InlineData("surface", "")]
+    [InlineData("submerge sub soon", "")]
+    [InlineData("surface sub 1e38 3e38", "")]
+    [InlineData("submerge sub 0.0001 -3e38", "")]
+    [InlineData("submerge sub -5 deep", "")]
+    public void A_faulty_order_gives_its_authoring_error_in_test_play_and_does_no_harm(string command, string errors)
+    {
+        using var game = Start();
+        TheWorld.SetMissionEditorTest(true);
+        Unit(game, VehicleType.Tank, "tank", Field);
+        Unit(game, VehicleType.TyphoonSub, "sub", Field + new Vector3(200, 0, 0));
+        Unit(game, VehicleType.ModernCarrier, "carrier", Field + new Vector3(-600, 0, 0));
+        Pilot("w1", new(0, 300, 800));
+        game.RunFrames(1);
+
+        TheMission.TriggerEvent(command);
+        game.RunSeconds(0.5);
+
+        Assert.Equal(errors.Length == 0 ? [] : errors.Split('|'), game.TakeLog(LogLevel.Error));
     }
 
     /// <summary>The two launch-cell blocks of a destroyer, in the order of their names.</summary>
