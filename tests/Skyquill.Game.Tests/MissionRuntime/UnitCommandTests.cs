@@ -66,6 +66,20 @@ public sealed class UnitCommandTests
     }
 
     [Fact]
+    public void A_sam_site_ordered_by_its_whole_name_takes_the_new_reach_and_turret_speed_to_its_launcher()
+    {
+        using var game = Start();
+        var site = Unit(game, VehicleType.SAMSite, "site", Field);
+        var launcher = site.SceneObject.Require<SAMLauncher>();
+
+        TheMission.TriggerEvent("setrange site 9000,setturretrotatespeed site 12,setreloadtime site 1.5");
+
+        Assert.Equal((9000f, 9000f), (site.Range, launcher.MaxRange));
+        Assert.Equal((12f, 12f), (site.TurretRotateSpeed, launcher.RotateSpeed));
+        Assert.Equal((1.5f, 1.5f), (site.ReloadTime, launcher.ReloadTime));
+    }
+
+    [Fact]
     public void A_stopped_tank_stands_and_one_sent_forward_drives_off()
     {
         using var game = Start();
