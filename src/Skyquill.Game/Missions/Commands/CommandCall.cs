@@ -64,7 +64,7 @@ public sealed class CommandCall
 
     /// <summary>Reads a decimal in the invariant format; false for an unreadable or infinite value.</summary>
     public static bool TryReadFloat(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+        Finite(float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value), ref value);
 
     /// <summary>Reads a whole number in the invariant format; false for an unreadable or out-of-range value.</summary>
     public static bool TryReadInt(string text, out int value) =>
@@ -75,7 +75,17 @@ public sealed class CommandCall
     /// write a percentage; still in the invariant format and finite.
     /// </summary>
     public static bool TryReadFloatAnyStyle(string text, out float value) =>
-        float.TryParse(text.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+        Finite(float.TryParse(text.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out value), ref value);
+
+    // An unreadable number reads as 0, never as the infinity or NaN that the parser gave.
+    private static bool Finite(bool parsed, ref float value)
+    {
+        if (parsed && float.IsFinite(value))
+            return true;
+
+        value = 0;
+        return false;
+    }
 
     /// <summary>Reads an enumeration by name ignoring case, or by number.</summary>
     public static bool TryReadEnum<TEnum>(string text, out TEnum value)
