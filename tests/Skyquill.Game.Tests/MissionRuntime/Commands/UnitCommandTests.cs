@@ -9,7 +9,7 @@ using Skyquill.Game.Tests.Ai;
 using Skyquill.Game.World;
 using static Skyquill.Game.Tests.MissionRuntime.MissionGame;
 
-namespace Skyquill.Game.Tests.MissionRuntime;
+namespace Skyquill.Game.Tests.MissionRuntime.Commands;
 
 /// <summary>What the mission's orders to named units and pilots do in a running mission.</summary>
 public sealed class UnitCommandTests

@@ -5,7 +5,7 @@ using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Aircraft.Landing;
 using Skyquill.Game.World;
 
-namespace Skyquill.Game.Tests.MissionRuntime;
+namespace Skyquill.Game.Tests.MissionRuntime.Commands;
 
 /// <summary>The mission's own carrier air wing: jets spawned on a deck, launched and brought back by command.</summary>
 public sealed class DeckCommandTests
