@@ -1,5 +1,8 @@
+using Skyquill.Content.Units;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Aircraft.Landing;
@@ -57,6 +60,28 @@ public sealed class DeckCommandTests
         game.RunSeconds(2);
         Assert.Equal(planes, World.Planes.Count);
         Assert.Equal(score, World.Score);
+    }
+
+    [Fact]
+    public void Spawnjet_on_a_name_that_three_carriers_share_puts_one_jet_of_that_name_on_each()
+    {
+        using var game = AirfieldGame.Carrier();
+        game.Flying(JetType.F15E, new(3000, 300, 0));
+        game.Unit.VehicleName = "carrier";
+        foreach (float x in new[] { -600f, 600f })
+        {
+            var sister = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.ModernCarrier)).Instantiate(new(x, 0, 0), Quaternion.Identity);
+            (sister.VehicleName, sister.Team) = ("carrier", 0);
+        }
+
+        game.RunFrames(1);
+
+        Trigger("spawnjet f14 0 carrier.2 w1");
+        game.RunFrames(2);
+
+        var jets = World.Planes.Where(plane => plane.Name == "w1").ToList();
+        Assert.Equal(3, jets.Count);
+        Assert.Equal(3, jets.Select(jet => MathF.Round(jet.Transform.Position.X / 100)).Distinct().Count());
     }
 
     [Theory]
