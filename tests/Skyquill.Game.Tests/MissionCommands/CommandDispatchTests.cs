@@ -128,12 +128,19 @@ public sealed class CommandDispatchTests
         {
             Run("setlives");
             Assert.Empty(Errors(game));
+            Assert.Equal("", TheWorld.ConsoleText!.Text);
         }
 
         using (var game = Start(editorTestPlay: true))
         {
             Run("setlives");
             Assert.Equal(["setlives need # lives"], Errors(game));
+            Assert.Matches(@"^<color=red>\d+\.\d: setlives need # lives</color>\n", TheWorld.ConsoleText!.Text);
+
+            TheWorld.ConsoleErrorsToggle!.IsOn = false;
+            Run("addlives");
+            _ = Errors(game);
+            Assert.DoesNotContain("addlives need", TheWorld.ConsoleText.Text);
         }
     }
 

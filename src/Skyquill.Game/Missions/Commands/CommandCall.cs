@@ -66,6 +66,10 @@ public sealed class CommandCall
     public static bool TryReadFloat(string text, out float value) =>
         Finite(float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value), ref value);
 
+    /// <summary>Reads a whole number in the invariant format; false for an unreadable or out-of-range value.</summary>
+    public static bool TryReadInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
     /// <summary>
     /// Reads a decimal that may carry group separators, a sign in any place or a currency mark, as an author might
     /// write a percentage; still in the invariant format and finite.
