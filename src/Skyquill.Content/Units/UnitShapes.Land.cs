@@ -10,8 +10,8 @@ internal static partial class UnitShapes
 
     /// <summary>
     /// Tracks under a sloped hull, and on top what the row names, where the row puts it. Variant 3 is the older tank
-    /// with its long glacis and big bare road wheels, variants 4 and 5 the tall boxy hulls of infantry carriers; the
-    /// row adds side skirts and the spare drums on the back.
+    /// with its long glacis and big bare road wheels, variants 4 and 5 the tall boxy hulls of infantry carriers, 5 with
+    /// its long pointed nose; the row adds side skirts and the spare drums on the back.
     /// </summary>
     private static void Tracked(UnitRow row, Palette p, UnitModel m)
     {
@@ -38,7 +38,7 @@ internal static partial class UnitShapes
         }
 
         // The hull: a long glacis at the front, a short slope at the back, and fenders over the tracks.
-        float glacis = carrier ? l * 0.28f : old ? l * 0.3f : l * 0.22f;
+        float glacis = row.Variant == 5 ? l * 0.42f : carrier ? l * 0.28f : old ? l * 0.3f : l * 0.22f;
         Profile(hull.In(p.Body), w * 0.74f, 0,
             new(-l / 2, trackHeight * 0.5f), new(l / 2 - 0.2f, trackHeight * 0.5f), new(l / 2, trackHeight), new(l / 2 - glacis, deck),
             new(-l / 2 + 0.3f, deck), new(-l / 2, deck - 0.3f));
