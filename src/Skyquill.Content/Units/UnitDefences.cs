@@ -173,7 +173,12 @@ internal static class UnitDefences
             if (shape.DeckGunMounts[i].Z < 0)
                 mount.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
             var builder = new MeshBuilder { Color = palette.Trim };
-            builder.Box(new(0, house * 0.22f, 0), new(house, house * 0.44f, house * 1.1f));
+            // A gun house with a sloped face and a rounded back, so that from above it reads as a turret.
+            float half = house / 2, deep = house * 0.55f;
+            builder.Extrude([new(-half * 0.7f, deep), new(half * 0.7f, deep), new(half, deep * 0.5f), new(half, -deep * 0.6f),
+                new(half * 0.6f, -deep), new(-half * 0.6f, -deep), new(-half, -deep * 0.6f), new(-half, deep * 0.5f)], 0, house * 0.44f);
+            builder.In(palette.Dark).Box(new(0, house * 0.45f, -deep * 0.3f), new(house * 0.3f, 0.1f, house * 0.2f));
+            builder.In(palette.Trim);
             var gun = mount.Add(new DeckGun
             {
                 Vehicle = unit,

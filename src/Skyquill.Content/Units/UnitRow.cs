@@ -67,6 +67,16 @@ public enum TopKind
     Dish,
 }
 
+/// <summary>The outline of a tank's turret: faceted, with a wedge of armour at its face, low and flat, a dome, or cast round.</summary>
+public enum TurretShape
+{
+    Angular,
+    Wedge,
+    Flat,
+    Dome,
+    Cast,
+}
+
 /// <summary>The surface-to-air launcher that a unit carries, if any.</summary>
 public enum SamKind
 {
@@ -81,6 +91,9 @@ public sealed class UnitPaint
     public string Body { get; init; } = "#6B7047";
     public string Trim { get; init; } = "#4E5236";
     public string Dark { get; init; } = "#26282A";
+
+    /// <summary>A ship's deck, when it is not the usual grey, as the planking of an old battleship.</summary>
+    public string Deck { get; init; } = "";
 }
 
 /// <summary>
@@ -116,6 +129,27 @@ public sealed class UnitRow
     public int Variant { get; init; }
 
     public UnitPaint Paint { get; init; } = new();
+
+    /// <summary>A tracked vehicle's turret outline.</summary>
+    public TurretShape TurretShape { get; init; }
+
+    /// <summary>Where the turret ring stands along the hull, as a share of the length forward of the middle.</summary>
+    public float TurretAt { get; init; } = -0.04f;
+
+    /// <summary>How far the turret ring stands to the right of the middle, as a share of the width.</summary>
+    public float TurretSide { get; init; }
+
+    /// <summary>The gun's length as a share of the hull's; 0 for the family's usual.</summary>
+    public float Barrel { get; init; }
+
+    /// <summary>Side skirts of armour over the upper run of the tracks.</summary>
+    public bool Skirts { get; init; }
+
+    /// <summary>Spare fuel drums across the hull's back.</summary>
+    public bool Drums { get; init; }
+
+    /// <summary>The number of axles of a wheeled vehicle; 0 for as many as its length calls for.</summary>
+    public int Axles { get; init; }
 
     /// <summary>The aircraft whose model a parked or flying unit takes.</summary>
     public string Aircraft { get; init; } = "";

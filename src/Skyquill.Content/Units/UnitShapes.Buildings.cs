@@ -59,13 +59,12 @@ internal static partial class UnitShapes
     }
 
     /// <summary>A painted circle on a flat surface, laid as short straight strokes round it.</summary>
-    private static void PaintedCircle(MeshBuilder builder, float radius, float width, Vector3 center)
+    private static void PaintedCircle(MeshBuilder builder, float radius, float width, Vector3 center, int strokes = 16)
     {
-        const int Strokes = 16;
-        float stroke = 2 * MathF.PI * radius / Strokes * 1.05f;
-        for (int i = 0; i < Strokes; i++)
+        float stroke = 2 * MathF.PI * radius / strokes * 1.05f;
+        for (int i = 0; i < strokes; i++)
         {
-            float angle = i * 360f / Strokes;
+            float angle = i * 360f / strokes;
             var at = center + new Vector3(Degrees.Sin(angle) * radius, 0, Degrees.Cos(angle) * radius);
             using (builder.At(at, Quaternion.Euler(0, angle, 0)))
                 builder.Box(Vector3.Zero, new(stroke, 0.02f, width));

@@ -9,39 +9,51 @@ internal static partial class UnitShapes
     private const float TurretLight = 1.15f;
 
     /// <summary>
-    /// Tracks under a sloped hull, and on top what the row names. Variant 3 is the rounded cast turret of the older
-    /// tanks, variants 4 and 5 the tall boxy hulls of infantry carriers.
+    /// Tracks under a sloped hull, and on top what the row names, where the row puts it. Variant 3 is the older tank
+    /// with its long glacis and big bare road wheels, variants 4 and 5 the tall boxy hulls of infantry carriers, 5 with
+    /// its long pointed nose; the row adds side skirts and the spare drums on the back.
     /// </summary>
     private static void Tracked(UnitRow row, Palette p, UnitModel m)
     {
         float l = row.Length, w = row.Width, h = row.Height;
-        bool carrier = row.Variant is 4 or 5;
+        bool carrier = row.Variant is 4 or 5, old = row.Variant == 3;
         float trackWidth = w * 0.24f, trackHeight = h * (carrier ? 0.36f : 0.42f), deck = h * (carrier ? 0.78f : 0.55f);
         var hull = New(p.Dark);
+        int wheels = old ? RoadWheels : RoadWheels + 1;
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (w / 2 - trackWidth / 2);
             Profile(hull.In(p.Dark), trackWidth, x,
                 new(-l / 2, trackHeight * 0.35f), new(-l / 2 + trackHeight * 0.4f, 0), new(l / 2 - trackHeight * 0.5f, 0),
                 new(l / 2, trackHeight * 0.45f), new(l / 2 - 0.1f, trackHeight), new(-l / 2 + 0.1f, trackHeight));
-            for (int i = 0; i < RoadWheels; i++)
+            float wheel = trackHeight * (old ? 0.42f : 0.34f);
+            for (int i = 0; i < wheels; i++)
             {
-                float z = -l / 2 + l * (i + 0.7f) / (RoadWheels + 0.4f);
-                Wheel(hull, new(x + side * 0.02f, trackHeight * 0.42f, z), trackHeight * 0.36f, trackWidth * 1.02f, p.Dark * 0.8f, p.Trim);
+                float z = -l / 2 + l * (i + 0.7f) / (wheels + 0.4f);
+                Wheel(hull, new(x + side * 0.02f, trackHeight * 0.42f, z), wheel, trackWidth * 1.02f, p.Dark * 0.8f, p.Trim);
             }
+
+            if (row.Skirts)
+                hull.In(p.Trim).Box(new(side * (w / 2 - trackWidth * 0.45f), trackHeight * 0.7f, l * 0.04f), new(trackWidth * 1.02f, trackHeight * 0.55f, l * 0.86f));
         }
 
         // The hull: a long glacis at the front, a short slope at the back, and fenders over the tracks.
-        float glacis = carrier ? l * 0.28f : l * 0.22f;
+        float glacis = row.Variant == 5 ? l * 0.42f : carrier ? l * 0.28f : old ? l * 0.3f : l * 0.22f;
         Profile(hull.In(p.Body), w * 0.74f, 0,
             new(-l / 2, trackHeight * 0.5f), new(l / 2 - 0.2f, trackHeight * 0.5f), new(l / 2, trackHeight), new(l / 2 - glacis, deck),
             new(-l / 2 + 0.3f, deck), new(-l / 2, deck - 0.3f));
         hull.In(p.Trim).Box(new(0, trackHeight + 0.06f, 0), new(w, 0.12f, l * 0.96f));
         hull.In(p.Trim).Box(new(w * 0.22f, deck + 0.08f, -l * 0.35f), new(w * 0.22f, 0.16f, l * 0.16f));
+        if (row.Drums)
+        {
+            foreach (float side in new[] { -1f, 1f })
+                hull.In(p.Own(Palette.Metal)).Cylinder(new(side * w * 0.32f, deck + 0.3f, -l / 2 + 0.35f), new(side * w * 0.06f, deck + 0.3f, -l / 2 + 0.35f), 0.3f, sides: 6);
+        }
+
         m.Hull = hull.ToMesh();
         m.Stand(new(w, Math.Max(h, deck + 0.5f), l));
         m.SmokeAt = new(0, deck, -l * 0.3f);
-        TopOf(row, p, m, new(0, deck, carrier ? -l * 0.08f : -l * 0.04f), w, l);
+        TopOf(row, p, m, new(row.TurretSide * w, deck, row.TurretAt * l), w, l);
     }
 
     /// <summary>
@@ -51,7 +63,7 @@ internal static partial class UnitShapes
     private static void Wheeled(UnitRow row, Palette p, UnitModel m)
     {
         float l = row.Length, w = row.Width, h = row.Height;
-        float wheel = Math.Clamp(h * 0.2f, 0.38f, 0.62f), axles = l < 6 ? 2 : l < 9 ? 3 : 4;
+        float wheel = Math.Clamp(h * 0.2f, 0.38f, 0.62f), axles = row.Axles > 0 ? row.Axles : l < 6 ? 2 : l < 9 ? 3 : 4;
         bool truck = row.Top is TopKind.SamRails or TopKind.SamTubes or TopKind.Radar or TopKind.Scud;
         var hull = New(p.Body);
         for (int i = 0; i < axles; i++)
@@ -64,7 +76,7 @@ internal static partial class UnitShapes
         }
 
         float floor = wheel * 1.05f, bodyTop;
-        if (row.Top == TopKind.None || (row.Top == TopKind.MachineGun && row.Variant == 1))
+        if (row.Top == TopKind.None || (row.Top == TopKind.MachineGun && row.Variant is 1 or 2))
             bodyTop = CarBody(hull, p, l, w, h, floor, pickup: row.Variant == 1);
         else if (truck)
             bodyTop = TruckBody(hull, p, l, w, h, floor);
@@ -81,24 +93,35 @@ internal static partial class UnitShapes
         m.Hull = hull.ToMesh();
         m.Stand(new(w, Math.Max(h, bodyTop + 0.3f), l));
         m.SmokeAt = new(0, bodyTop, 0);
-        var ring = truck ? new Vector3(0, bodyTop, -l * 0.15f) : row.Variant == 1 ? new Vector3(0, bodyTop, -l * 0.28f) : new Vector3(0, bodyTop, -l * 0.05f);
+        var ring = truck ? new Vector3(0, bodyTop, -l * 0.15f) : row.Variant == 1 ? new Vector3(0, bodyTop, -l * 0.28f) : new Vector3(0, bodyTop, -l * 0.04f);
         TopOf(row, p, m, ring, w, l);
     }
 
     private static Color Glass(this Palette p) => p.Own(Palette.Glass);
 
-    /// <summary>A car's body with bonnet, cabin and glass; or a pickup's with a cab and an open bed.</summary>
+    /// <summary>
+    /// A utility vehicle's body: wide and low, a flat bonnet, an upright cab with its glass, and a cargo deck behind; or
+    /// a pickup's, a cab and an open bed.
+    /// </summary>
     private static float CarBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor, bool pickup)
     {
         float waist = floor + (h - floor) * 0.45f;
         hull.In(p.Body).Box(new(0, (floor + waist) / 2, 0), new(w, waist - floor, l));
-        float cabFront = pickup ? l * 0.18f : l * 0.2f, cabBack = pickup ? -l * 0.08f : -l * 0.38f;
+        float cabFront = pickup ? l * 0.18f : l * 0.14f, cabBack = pickup ? -l * 0.08f : -l * 0.22f;
         Profile(hull.In(p.Trim), w * 0.9f, 0,
-            new(cabBack, waist), new(cabFront + 0.5f, waist), new(cabFront, h), new(cabBack + 0.1f, h));
-        hull.In(p.Glass()).Box(new(0, (waist + h) / 2 + 0.05f, cabFront + 0.22f), new(w * 0.8f, (h - waist) * 0.6f, 0.1f));
+            new(cabBack, waist), new(cabFront + 0.4f, waist), new(cabFront, h), new(cabBack + 0.1f, h));
+        hull.In(p.Glass()).Box(new(0, (waist + h) / 2 + 0.05f, cabFront + 0.2f), new(w * 0.8f, (h - waist) * 0.6f, 0.1f));
+        foreach (float side in new[] { -1f, 1f })
+            hull.In(p.Glass()).Box(new(side * w * 0.455f, (waist + h) / 2 + 0.1f, (cabFront + cabBack) / 2), new(0.05f, (h - waist) * 0.45f, (cabFront - cabBack) * 0.7f));
         hull.In(p.Dark).Box(new(0, floor + 0.25f, l / 2), new(w * 0.8f, 0.3f, 0.1f));
         if (pickup)
             hull.In(p.Dark).Box(new(0, waist + 0.02f, -l * 0.3f), new(w * 0.84f, 0.05f, l * 0.36f));
+        else
+        {
+            // The cargo deck under its canvas, lower than the cab, and the grille between the headlamps.
+            hull.In(p.Trim).Box(new(0, waist + (h - waist) * 0.3f, -l * 0.36f), new(w * 0.86f, (h - waist) * 0.6f, l * 0.26f));
+            hull.In(p.Dark).Box(new(0, (floor + waist) / 2 + 0.05f, l / 2 + 0.02f), new(w * 0.5f, (waist - floor) * 0.6f, 0.05f));
+        }
 
         return pickup ? waist : h;
     }
@@ -198,33 +221,60 @@ internal static partial class UnitShapes
         }
     }
 
+    /// <summary>
+    /// The turret in its row's outline, a shade lighter than the hull so that from above it stands out from the deck it
+    /// sits on, and the gun with its fume extractor, and a muzzle brake on the older guns.
+    /// </summary>
     private static void TankTurret(UnitRow row, Palette p, UnitModel m, float w, float l)
     {
-        // A shade lighter than the hull, so that from above the turret stands out from the deck it sits on.
         var turret = New(p.Body * TurretLight);
         float height = row.Height * 0.34f, length = l * 0.46f, width = w * 0.62f;
-        if (row.Variant == 3)
+        switch (row.TurretShape)
         {
-            using (turret.At(new(0, height * 0.5f, 0), Quaternion.Identity, new(width, height * 1.6f, length * 0.9f)))
-                turret.Sphere(Vector3.Zero, 0.5f, sides: 8);
-        }
-        else
-        {
-            // An angular turret whose cheeks run forward into a wedge.
-            Plan(turret, 0, height,
-                new(-width / 2, -length * 0.45f), new(-width / 2, length * 0.2f), new(-width * 0.2f, length * 0.55f),
-                new(width * 0.2f, length * 0.55f), new(width / 2, length * 0.2f), new(width / 2, -length * 0.45f));
-            turret.In(p.Trim).Box(new(0, height * 0.5f, -length * 0.52f), new(width * 0.8f, height * 0.7f, length * 0.16f));
-            turret.In(p.Trim).Cylinder(new(width * 0.22f, height, -length * 0.1f), new(width * 0.22f, height + 0.25f, -length * 0.1f), 0.35f, sides: 6);
+            case TurretShape.Cast:
+                using (turret.At(new(0, height * 0.5f, 0), Quaternion.Identity, new(width, height * 1.6f, length * 0.9f)))
+                    turret.Sphere(Vector3.Zero, 0.5f, sides: 8);
+                break;
+            case TurretShape.Dome:
+                // Only the upper half shows: the rest sits down in the hull.
+                using (turret.At(Vector3.Zero, Quaternion.Identity, new(width * 1.1f, height * 2.2f, length * 0.85f)))
+                    turret.Sphere(Vector3.Zero, 0.5f, sides: 10);
+                turret.In(p.Trim).Box(new(width * 0.3f, height * 0.9f, -length * 0.12f), new(0.5f, 0.3f, 0.6f));
+                break;
+            case TurretShape.Flat:
+                height *= 0.8f;
+                Plan(turret, 0, height,
+                    new(-width * 0.55f, -length * 0.35f), new(-width * 0.55f, length * 0.3f), new(-width * 0.38f, length * 0.55f),
+                    new(width * 0.38f, length * 0.55f), new(width * 0.55f, length * 0.3f), new(width * 0.55f, -length * 0.35f));
+                turret.In(p.Trim).Box(new(0, height * 0.5f, -length * 0.5f), new(width * 1.05f, height * 0.6f, length * 0.3f));
+                turret.In(p.Trim).Box(new(-width * 0.25f, height + 0.15f, -length * 0.05f), new(0.6f, 0.3f, 0.7f));
+                break;
+            case TurretShape.Wedge:
+                // An arrowhead of add-on armour at the face, over a box of a turret.
+                Plan(turret, 0, height,
+                    new(-width / 2, -length * 0.45f), new(-width / 2, length * 0.2f), new(0, length * 0.65f),
+                    new(width / 2, length * 0.2f), new(width / 2, -length * 0.45f));
+                turret.In(p.Trim).Box(new(0, height * 0.5f, -length * 0.52f), new(width * 0.85f, height * 0.75f, length * 0.16f));
+                break;
+            default:
+                // An angular turret whose cheeks run forward into a wedge.
+                Plan(turret, 0, height,
+                    new(-width / 2, -length * 0.45f), new(-width / 2, length * 0.2f), new(-width * 0.2f, length * 0.55f),
+                    new(width * 0.2f, length * 0.55f), new(width / 2, length * 0.2f), new(width / 2, -length * 0.45f));
+                turret.In(p.Trim).Box(new(0, height * 0.5f, -length * 0.52f), new(width * 0.8f, height * 0.7f, length * 0.16f));
+                turret.In(p.Trim).Cylinder(new(width * 0.22f, height, -length * 0.1f), new(width * 0.22f, height + 0.25f, -length * 0.1f), 0.35f, sides: 6);
+                break;
         }
 
         m.Turret = turret.ToMesh();
-        float barrel = l * (row.Variant == 3 ? 0.5f : 0.62f);
+        float barrel = l * (row.Barrel > 0 ? row.Barrel : 0.62f);
         m.GunPivot = new(0, height * 0.5f, length * 0.42f);
-        m.Gun = New(p.Trim).Box(new(0, 0, 0.25f), new(0.5f, 0.45f, 0.5f))
+        var gun = New(p.Trim).Box(new(0, 0, 0.25f), new(0.5f, 0.45f, 0.5f))
             .In(p.Body).Cylinder(new(0, 0, 0.3f), new(0, 0, barrel), 0.1f, sides: 6)
-            .In(p.Trim).Cylinder(new(0, 0, barrel * 0.55f), new(0, 0, barrel * 0.7f), 0.15f, sides: 6)
-            .ToMesh();
+            .In(p.Trim).Cylinder(new(0, 0, barrel * 0.55f), new(0, 0, barrel * 0.7f), 0.15f, sides: 6);
+        if (row.TurretShape == TurretShape.Cast)
+            gun.Box(new(0, 0, barrel - 0.2f), new(0.36f, 0.24f, 0.45f));
+        m.Gun = gun.ToMesh();
         m.Muzzle = new(0, 0, barrel + 0.1f);
     }
 

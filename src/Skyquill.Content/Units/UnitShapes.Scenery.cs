@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Shared;
@@ -7,6 +8,11 @@ namespace Skyquill.Content.Units;
 // Trees, fires, coloured smokes and the aircraft, parked or flying over the battlefield.
 internal static partial class UnitShapes
 {
+    /// <summary>The aircraft models that units borrow, built once for all the kinds that park or fly the same type.</summary>
+    private static readonly ConcurrentDictionary<JetType, AircraftModel> Airframes = new();
+
+    private static AircraftModel AirframeOf(JetType kind) => Airframes.GetOrAdd(kind, jet => AircraftModel.Build(AircraftTable.BuiltIn[jet]));
+
     /// <summary>
     /// Variant 0 a round crown, 1 the flat umbrella of an acacia, 2 a stacked conifer, 3 a broad oak of three
     /// crowns, 4 a slim poplar, 5 a low bushy tree, 6 an autumn round tree, 7 a birch with its pale trunk.
@@ -89,7 +95,7 @@ internal static partial class UnitShapes
     {
         if (row.AircraftKind != JetType.None)
         {
-            var aircraft = AircraftModel.Build(AircraftTable.BuiltIn[row.AircraftKind]);
+            var aircraft = AirframeOf(row.AircraftKind);
             m.Aircraft = aircraft;
             m.Hull = aircraft.Body;
             m.BoxSize = new(Math.Max(aircraft.Span * 0.7f, 2), Math.Max(row.Height * 0.5f, 1), aircraft.Length);
@@ -126,7 +132,7 @@ internal static partial class UnitShapes
     /// </summary>
     private static void Parked(UnitRow row, Palette p, UnitModel m)
     {
-        var aircraft = AircraftModel.Build(AircraftTable.BuiltIn[row.AircraftKind]);
+        var aircraft = AirframeOf(row.AircraftKind);
         m.Aircraft = aircraft;
         m.Hull = aircraft.Body;
         float bottom = Math.Min(aircraft.Gear.Bounds.IsEmpty ? aircraft.Bottom : aircraft.Gear.Bounds.Min.Y, aircraft.Body.Bounds.Min.Y);

@@ -51,6 +51,8 @@ public sealed class UnitTable
             if (!AircraftTable.TryColor(text, out _))
                 fault(name, "must be a colour");
         }
+        if (row.Paint.Deck.Length > 0 && !AircraftTable.TryColor(row.Paint.Deck, out _))
+            fault("paint.deck", "must be a colour");
     }
 
     private sealed class BuiltInTable

@@ -12,6 +12,13 @@ public static partial class UnitTemplates
     /// <summary>The most triangles that a living unit may show, over all its parts.</summary>
     public const int TriangleBudget = 1500;
 
+    /// <summary>The most that a unit built on an aircraft's model may show: an aircraft's own budget.</summary>
+    public const int AircraftTriangleBudget = 3000;
+
+    /// <summary>The budget of a kind: parked aircraft and the fliers that borrow an aircraft's model have an aircraft's.</summary>
+    public static int TriangleBudgetOf(VehicleType kind) =>
+        UnitTable.BuiltIn[kind].AircraftKind != JetType.None ? AircraftTriangleBudget : TriangleBudget;
+
     private const float ShipKeel = -9;
     private const float ShipDeckHighest = 10;
     private const float Tolerance = 0.01f;

@@ -140,7 +140,9 @@ public static partial class UnitTemplates
         {
             var radar = Part(mount, "Radar", shape.SpinnerPivot);
             Show(radar, spinner);
-            radar.Add(new MotionPlayer(new Motion("Spin", Track.Turn("", Vector3.Up, Curve.Linear((0, 0), (1, 360 * shape.SpinnerTurnsPerSecond)))) { Loops = true })
+            // One loop is one whole turn, so that the antenna comes round to where it began and never jumps back.
+            var turn = Curve.Linear((0, 0), (1 / shape.SpinnerTurnsPerSecond, 360));
+            radar.Add(new MotionPlayer(new Motion("Spin", Track.Turn("", Vector3.Up, turn)) { Loops = true })
             {
                 PlaysOnEnable = true,
             });

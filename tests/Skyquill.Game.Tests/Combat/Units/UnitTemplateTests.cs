@@ -24,7 +24,7 @@ public sealed class UnitTemplateTests
             Assert.Empty(UnitTemplates.FaultsOf(kind));
             var root = Assets.Require<SceneObject>(UnitTemplates.PathOf(kind));
             int triangles = UnitTemplates.TrianglesOf(root);
-            if (triangles > UnitTemplates.TriangleBudget)
+            if (triangles > UnitTemplates.TriangleBudgetOf(kind))
                 overBudget.Add($"{kind}: {triangles}");
         }
 
