@@ -7,6 +7,7 @@ internal sealed partial class AircraftModel
 {
     private const float RootInset = 0.1f;
     private const float MarkingShare = 0.74f;
+    private const float FinThickness = 0.08f;
 
     private float WingY => _row.Wing is { } wing ? _body.SectionAt(wing.At).Y + wing.Y : _body.SectionAt(0.5f).Y;
 
@@ -109,8 +110,17 @@ internal sealed partial class AircraftModel
     /// <summary>Canards or a tailplane: the right half, as a mesh of its own, mirrored for the left.</summary>
     private Mesh BuildPairedSurface(SurfaceShape surface)
     {
-        float half = surface.Span / 2, rootX = Math.Max(_body.HalfWidthAt(surface.At) * 0.55f, RootInset);
+        float half = surface.Span / 2;
+        float rootX = surface.X > 0 ? surface.X : Math.Max(_body.HalfWidthAt(surface.At) * 0.55f, RootInset);
         float lead = _body.Z(surface.At), y = _body.SectionAt(surface.At).Y + surface.Y;
+        if (surface.OnFin && _row.Fins is { Count: 1 } fin)
+        {
+            // A T-tail sits on the fin's tip, its leading edge on the fin's.
+            rootX = RootInset;
+            lead = _body.Z(fin.At) - MathF.Tan(fin.Sweep * MathF.PI / 180) * fin.Height;
+            y = FinBaseY(fin) + fin.Height - surface.Thickness * surface.Root * 0.3f + surface.Y;
+        }
+
         float sweep = MathF.Tan(surface.Sweep * MathF.PI / 180), rise = MathF.Tan(surface.Dihedral * MathF.PI / 180);
         var piece = new MeshBuilder { Painter = _paint.Skin() };
         piece.Loft(
@@ -125,13 +135,16 @@ internal sealed partial class AircraftModel
         float sweep = MathF.Tan(fins.Sweep * MathF.PI / 180);
         var fin = new MeshBuilder { Painter = _paint.Fin(fins.Height) };
         fin.Loft(
-            Foil(new(0, 0, lead), fins.Root, 0.08f),
-            Foil(new(fins.Height, 0, lead - sweep * fins.Height), Math.Max(fins.Tip, 0.05f), 0.08f));
+            Foil(new(0, 0, lead), fins.Root, FinThickness),
+            Foil(new(fins.Height, 0, lead - sweep * fins.Height), Math.Max(fins.Tip, 0.05f), FinThickness));
         if (fins.Ventral)
-            fin.Loft(Foil(new(0, 0, lead), fins.Root * 0.8f, 0.08f), Foil(new(-fins.Height * 0.4f, 0, lead - sweep * fins.Height * 0.2f), fins.Root * 0.5f, 0.08f));
+            fin.Loft(Foil(new(0, 0, lead), fins.Root * 0.8f, FinThickness), Foil(new(-fins.Height * 0.4f, 0, lead - sweep * fins.Height * 0.2f), fins.Root * 0.5f, FinThickness));
+        fin.Painter = null;
+        if (_row.Livery.FinMarking)
+            AddFinMarking(fin, fins, lead);
         var finMesh = fin.ToMesh();
 
-        float baseY = fins.Y != 0 ? _body.SectionAt(fins.At).Y + fins.Y : _body.TopAt(fins.At + fins.Root / _body.Length * 0.5f) - 0.1f;
+        float baseY = FinBaseY(fins);
         if (fins.Count == 1)
         {
             using (mesh.At(new(0, baseY, 0), Quaternion.Euler(0, 0, 90)))
@@ -144,6 +157,22 @@ internal sealed partial class AircraftModel
         using (twin.At(new(spread, baseY, 0), Quaternion.Euler(0, 0, 90 - fins.Cant)))
             twin.Append(finMesh);
         TwinFin = twin.ToMesh();
+    }
+
+    /// <summary>The height of the fin's root: given, or just inside the body's top.</summary>
+    private float FinBaseY(FinShape fins) =>
+        fins.Y != 0 ? _body.SectionAt(fins.At).Y + fins.Y : _body.TopAt(fins.At + fins.Root / _body.Length * 0.5f) - 0.1f;
+
+    /// <summary>A marking through the fin, so that it shows on both sides; the fin stands along x before it is placed.</summary>
+    private void AddFinMarking(MeshBuilder fin, FinShape fins, float lead)
+    {
+        const float Place = 0.45f;
+        float chord = Scalar.Blend(fins.Root, Math.Max(fins.Tip, 0.05f), Place);
+        float x = fins.Height * Place, radius = Math.Clamp(chord * 0.22f, 0.2f, 1.2f);
+        float front = lead - MathF.Tan(fins.Sweep * MathF.PI / 180) * x, depth = FinThickness * chord * 0.6f + 0.03f;
+        var center = new Vector3(x, 0, front - chord * 0.5f);
+        fin.In(_paint.Marking).Cylinder(center - new Vector3(0, depth, 0), center + new Vector3(0, depth, 0), radius, 10);
+        fin.In(_paint.MarkingCentre).Cylinder(center - new Vector3(0, depth + 0.02f, 0), center + new Vector3(0, depth + 0.02f, 0), radius * 0.45f, 10);
     }
 
     /// <summary>The leading edge's z, the chord and the height of a wing at a distance from the middle.</summary>
