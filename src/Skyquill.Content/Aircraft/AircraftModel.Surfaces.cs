@@ -9,6 +9,12 @@ internal sealed partial class AircraftModel
     private const float MarkingShare = 0.74f;
     private const float FinThickness = 0.08f;
 
+    /// <summary>How wide, across the span, a wing's panels are at most, so that a camouflage has faces to lie on.</summary>
+    private const float PanelWidth = 1.6f;
+
+    /// <summary>Where up a fin its painted tip begins, as a share of its height.</summary>
+    private const float FinTipShare = 0.72f;
+
     private float WingY => _row.Wing is { } wing ? _body.SectionAt(wing.At).Y + wing.Y : _body.SectionAt(0.5f).Y;
 
     private void AddWing(MeshBuilder mesh, WingShape wing)
@@ -29,8 +35,8 @@ internal sealed partial class AircraftModel
             (wing.CrankAt * half < tipFrom ? inner : outer).Add(wing.CrankAt * half);
         inner.Add(tipFrom);
         outer.Add(half);
-        inner.Sort();
-        outer.Sort();
+        inner = Subdivided(inner);
+        outer = Subdivided(outer);
 
         mesh.Painter = _paint.Skin();
         using (mesh.BothSides())
@@ -44,6 +50,22 @@ internal sealed partial class AircraftModel
         WingTip = tip.ToMesh();
         var (lead, chord, y) = WingSectionAt(wing, half);
         WingTipPoint = new(half, y, lead - chord * 0.5f);
+    }
+
+    /// <summary>Places across a span, sorted, with more put between any two that lie far apart.</summary>
+    private static List<float> Subdivided(List<float> places)
+    {
+        places.Sort();
+        List<float> spaced = [places[0]];
+        for (int i = 1; i < places.Count; i++)
+        {
+            float from = places[i - 1], gap = places[i] - from;
+            int parts = Math.Clamp((int)MathF.Ceiling(gap / PanelWidth), 1, 4);
+            for (int part = 1; part <= parts; part++)
+                spaced.Add(from + gap * part / parts);
+        }
+
+        return spaced;
     }
 
     /// <summary>
@@ -77,7 +99,10 @@ internal sealed partial class AircraftModel
         var panel = new MeshBuilder { Painter = _paint.Skin() };
         var rootLeading = new Vector3(0, 0, panelChord * 0.35f);
         var tipLeading = new Vector3(reach, rise, panelChord * 0.35f - sweep * reach);
-        panel.Loft(Foil(rootLeading, panelChord, wing.Thickness), Foil(tipLeading, wing.Tip, wing.Thickness));
+        panel.Loft(
+            Foil(rootLeading, panelChord, wing.Thickness),
+            Foil(Vector3.Blend(rootLeading, tipLeading, 0.5f), Scalar.Blend(panelChord, wing.Tip, 0.5f), wing.Thickness),
+            Foil(tipLeading, wing.Tip, wing.Thickness));
         panel.Painter = null;
         float markChord = Scalar.Blend(panelChord, wing.Tip, 0.7f);
         var markAt = Vector3.Blend(rootLeading, tipLeading, 0.7f);
@@ -123,9 +148,12 @@ internal sealed partial class AircraftModel
 
         float sweep = MathF.Tan(surface.Sweep * MathF.PI / 180), rise = MathF.Tan(surface.Dihedral * MathF.PI / 180);
         var piece = new MeshBuilder { Painter = _paint.Skin() };
+        var rootEdge = new Vector3(rootX, y, lead);
+        var tipEdge = new Vector3(half, y + rise * (half - rootX), lead - sweep * (half - rootX));
         piece.Loft(
-            Foil(new(rootX, y, lead), surface.Root, surface.Thickness),
-            Foil(new(half, y + rise * (half - rootX), lead - sweep * (half - rootX)), surface.Tip, surface.Thickness));
+            Foil(rootEdge, surface.Root, surface.Thickness),
+            Foil(Vector3.Blend(rootEdge, tipEdge, 0.5f), Scalar.Blend(surface.Root, surface.Tip, 0.5f), surface.Thickness),
+            Foil(tipEdge, surface.Tip, surface.Thickness));
         return piece.ToMesh();
     }
 
@@ -134,9 +162,11 @@ internal sealed partial class AircraftModel
         float lead = _body.Z(fins.At);
         float sweep = MathF.Tan(fins.Sweep * MathF.PI / 180);
         var fin = new MeshBuilder { Painter = _paint.Fin(fins.Height) };
+        float tipChord = Math.Max(fins.Tip, 0.05f), band = fins.Height * FinTipShare;
         fin.Loft(
             Foil(new(0, 0, lead), fins.Root, FinThickness),
-            Foil(new(fins.Height, 0, lead - sweep * fins.Height), Math.Max(fins.Tip, 0.05f), FinThickness));
+            Foil(new(band, 0, lead - sweep * band), Scalar.Blend(fins.Root, tipChord, FinTipShare), FinThickness),
+            Foil(new(fins.Height, 0, lead - sweep * fins.Height), tipChord, FinThickness));
         if (fins.Ventral)
             fin.Loft(Foil(new(0, 0, lead), fins.Root * 0.8f, FinThickness), Foil(new(-fins.Height * 0.4f, 0, lead - sweep * fins.Height * 0.2f), fins.Root * 0.5f, FinThickness));
         fin.Painter = null;

@@ -276,12 +276,17 @@ internal sealed partial class AircraftModel
         center + new Vector3(-width / 2, -height / 2, 0),
     ];
 
-    /// <summary>A section through a wing, from its leading edge back, the thickness a share of the chord.</summary>
+    /// <summary>
+    /// A section through a wing, from its leading edge back, the thickness a share of the chord. Its faces split the
+    /// chord in three, so that a camouflage can lie across the wing.
+    /// </summary>
     private static Vector3[] Foil(Vector3 leadingEdge, float chord, float thickness) =>
     [
         leadingEdge,
-        leadingEdge + new Vector3(0, thickness * 0.6f, -0.35f) * chord,
+        leadingEdge + new Vector3(0, thickness * 0.6f, -0.3f) * chord,
+        leadingEdge + new Vector3(0, thickness * 0.4f, -0.65f) * chord,
         leadingEdge + Vector3.Back * chord,
-        leadingEdge + new Vector3(0, -thickness * 0.4f, -0.35f) * chord,
+        leadingEdge + new Vector3(0, -thickness * 0.25f, -0.65f) * chord,
+        leadingEdge + new Vector3(0, -thickness * 0.4f, -0.3f) * chord,
     ];
 }
