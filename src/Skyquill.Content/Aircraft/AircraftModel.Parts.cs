@@ -7,6 +7,9 @@ internal sealed partial class AircraftModel
 {
     private const float BladeThickness = 0.06f;
 
+    /// <summary>How wide a wheel's spat is, a little wider than the tyre.</summary>
+    private const float SpatWidth = 0.5f;
+
     private Mesh BuildCanopy(CanopyShape canopy)
     {
         var glass = new MeshBuilder { Color = _paint.Glass, Smooth = true };
@@ -64,6 +67,18 @@ internal sealed partial class AircraftModel
         {
             gear.In(Paint.Strut).Cylinder(new(place.X * 0.8f, top, place.Z), foot + new Vector3(0, wheel * 0.6f, 0), 0.09f, 4);
             gear.In(Paint.Tyre).Cylinder(foot + new Vector3(-0.14f, wheel, 0), foot + new Vector3(0.14f, wheel, 0), wheel, 8);
+            if (_row.Gear.Spats && mirrored)
+            {
+                // A spat is a teardrop round the wheel, open only at the bottom where the tyre shows.
+                var middle = foot + new Vector3(0, wheel * 1.15f, 0);
+                gear.In(_paint.Top).Loft(
+                    [middle + new Vector3(0, 0, wheel * 1.8f)],
+                    MeshBuilder.Oval(middle + new Vector3(0, 0, wheel * 0.9f), SpatWidth * 0.85f, wheel * 1.7f, 8),
+                    MeshBuilder.Oval(middle, SpatWidth, wheel * 2.2f, 8),
+                    MeshBuilder.Oval(middle - new Vector3(0, 0, wheel * 1.2f), SpatWidth * 0.75f, wheel * 1.6f, 8),
+                    [middle - new Vector3(0, -wheel * 0.2f, wheel * 2.6f)]);
+                gear.In(_paint.Top).Box(new(place.X * 0.9f, Scalar.Blend(top, middle.Y, 0.5f), place.Z), new(0.16f, top - middle.Y, wheel * 1.4f));
+            }
         }
     }
 
