@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions.Commands;
 using Skyquill.Game.Shared;
@@ -12,6 +13,9 @@ namespace Skyquill.Game.Missions;
 /// </summary>
 public partial class Mission
 {
+    private const float PercentPerWhole = 100f;
+    private const char PartSeparator = '.';
+
     /// <summary>
     /// Reports an authoring error. Only a test play from the editor shows it, in red on the console when its errors
     /// toggle is on; in ordinary play a faulty command just does nothing.
@@ -29,60 +33,125 @@ public partial class Mission
     /// <summary>Hands an event on to the clients of a co-operative mission's dedicated server.</summary>
     public void ExecuteOnClients(string eventName)
     {
-        // TODO(commands): only on the dedicated co-operative server: the log line and the world's hand-over
-        _ = eventName;
+        if (World is not { GameMode: GameMode.MultiplayerCoopDedicated } world)
+            return;
+
+        Log.Info("Sending " + eventName + " to clients");
+        world.ExecuteEventOnClients(eventName);
     }
 
     /// <summary>Sets one value on the units and aircraft of a name: "name value".</summary>
     public void SetValue(CommandCall call, Action<Vehicle, float>? unitAction, Action<ACPlane, float>? aircraftAction)
     {
-        // TODO(commands): exactly three words, the value, and the kept callback over units then aircraft
-        _ = (call, unitAction, aircraftAction);
+        if (!TryReadNameAndValue(call, "Must have name and value", out var name, out var value))
+            return;
+
+        World?.SetEventCallback(target => ApplyToNamed(target, name, value, unitAction, aircraftAction));
     }
 
     /// <summary>Sets one value on the aircraft whose lower-case name is exactly the given one: "name value".</summary>
     public void SetValue(CommandCall call, Action<ACPlane, float> aircraftAction)
     {
-        // TODO(commands): exactly three words, the value, and the kept callback over aircraft of that exact name
-        _ = (call, aircraftAction);
+        if (!TryReadNameAndValue(call, "Must have name value to set", out var name, out var value))
+            return;
+
+        // No alternatives and no "launcher.missile" form: these values belong to one aircraft by its own name.
+        World?.SetEventCallback(target =>
+        {
+            if (target.SceneObject.Find<ACPlane>() is { } plane && target.Name.ToLowerInvariant() == name)
+                aircraftAction(plane, value);
+        });
     }
 
     /// <summary>Sets one value on both the units and the aircraft of a name: "name value".</summary>
     public void SetOnVehicleAndJet(CommandCall call, Action<Vehicle, float> unitAction, Action<ACPlane, float> aircraftAction)
     {
-        // TODO(commands): exactly three words, the value, and the kept callback
-        _ = (call, unitAction, aircraftAction);
+        if (!TryReadNameAndValue(call, "Must have name and speed to set", out var name, out var value))
+            return;
+
+        World?.SetEventCallback(target => ApplyToNamed(target, name, value, unitAction, aircraftAction));
     }
 
     /// <summary>Changes a missile-wide factor, for all missiles or one type: "percent" or "type percent".</summary>
     public void SetMissileFactor(CommandCall call, string commandName, string factorLabel, Action<float> setAll, Action<MissileType, float> setType)
     {
-        // TODO(commands): two or three words, the percent, the missile type and their errors
-        _ = (call, commandName, factorLabel, setAll, setType);
+        if (call.Count is not (2 or 3))
+        {
+            LogError(commandName + " expects <percent> or <type> <percent>. 100 = default");
+            return;
+        }
+
+        var percentWord = call[call.Count - 1];
+        if (!CommandCall.TryReadFloatAnyStyle(percentWord, out var percent))
+        {
+            LogError(commandName + " could not read " + percentWord + " as " + factorLabel + " percent");
+            return;
+        }
+
+        if (call.Count == 2)
+        {
+            setAll(percent / PercentPerWhole);
+            return;
+        }
+
+        if (!WeaponShortcodes.TryGetMissileType(call[1], out var missileType))
+        {
+            LogError(commandName + " unknown missile type '" + call[1] + "'. Use sm/mm/lm/xlm/agm/asm/h or MissileType names like sam, scud");
+            return;
+        }
+
+        setType(missileType, percent / PercentPerWhole);
     }
 
     /// <summary>The attackers that a dotted name reaches on a unit: the unit's own, or those of its named parts.</summary>
     public static List<IAttacker> GetAttackersFromName(IACTarget unit, string fullName)
     {
-        // TODO(commands): the split at points, the first-piece test and the parts' attackers
-        _ = (unit, fullName);
-        return [];
+        List<IAttacker> attackers = [];
+        if (!TrySplitDottedName(unit, fullName, out var partName))
+            return attackers;
+
+        if (partName is null)
+        {
+            if (unit.SceneObject.Find<IAttacker>() is { } own)
+                attackers.Add(own);
+            return attackers;
+        }
+
+        foreach (var part in GetChildren(unit.SceneObject.Transform, partName))
+        {
+            if (part.SceneObject.Find<IAttacker>() is { } attacker)
+                attackers.Add(attacker);
+        }
+
+        return attackers;
     }
 
     /// <summary>The transforms that a dotted name reaches on a unit: the unit itself or its named parts.</summary>
     public static List<Transform> GetMatchingNamesInChildren(IACTarget unit, string fullName)
     {
-        // TODO(commands): the split at points, the first-piece test and the named parts
-        _ = (unit, fullName);
-        return [];
+        if (!TrySplitDottedName(unit, fullName, out var partName))
+            return [];
+
+        return partName is null ? [unit.SceneObject.Transform] : GetChildren(unit.SceneObject.Transform, partName);
     }
 
     /// <summary>A unit's parts of a name, or the direct children of that name of any other object.</summary>
     public static List<Transform> GetChildren(Transform? transform, string name)
     {
-        // TODO(commands): the unit's own look-up, else the direct children named so ignoring case
-        _ = (transform, name);
-        return [];
+        if (!transform.Exists || string.IsNullOrWhiteSpace(name))
+            return [];
+
+        if (transform.SceneObject.Find<Vehicle>() is { } vehicle)
+            return vehicle.GetChildrenByMissionName(name);
+
+        List<Transform> children = [];
+        foreach (var child in transform.SceneObject.Children)
+        {
+            if (string.Equals(child.Name, name, StringComparison.OrdinalIgnoreCase))
+                children.Add(child.Transform);
+        }
+
+        return children;
     }
 
     /// <summary>The first part of a name, or none.</summary>
@@ -90,5 +159,50 @@ public partial class Mission
     {
         var children = GetChildren(transform, name);
         return children.Count > 0 ? children[0] : null;
+    }
+
+    /// <summary>
+    /// Reads "command name value" for the shared setters: exactly three words and a readable value, or the given
+    /// error for a wrong count and silence for an unreadable value.
+    /// </summary>
+    private bool TryReadNameAndValue(CommandCall call, string countError, out string name, out float value)
+    {
+        name = call[1];
+        value = 0;
+        if (call.Count != 3)
+        {
+            LogError(countError);
+            return false;
+        }
+
+        return call.TryFloat(2, out value);
+    }
+
+    private static void ApplyToNamed(IACTarget target, string name, float value, Action<Vehicle, float>? unitAction, Action<ACPlane, float>? aircraftAction)
+    {
+        if (!IsNameMatch(target, name))
+            return;
+
+        if (unitAction is not null && target.SceneObject.Find<Vehicle>() is { } vehicle)
+            unitAction(vehicle, value);
+
+        if (aircraftAction is not null && target.SceneObject.Find<ACPlane>() is { } plane)
+            aircraftAction(plane, value);
+    }
+
+    /// <summary>
+    /// Splits "unit" or "unit.part": true when the unit answers to the first piece, with the part's name when there is
+    /// one. Pieces after the second are ignored.
+    /// </summary>
+    private static bool TrySplitDottedName(IACTarget unit, string fullName, out string? partName)
+    {
+        partName = null;
+        var pieces = fullName.Split(PartSeparator, StringSplitOptions.RemoveEmptyEntries);
+        if (pieces.Length == 0 || !IsNameMatch(unit, pieces[0]))
+            return false;
+
+        if (pieces.Length > 1)
+            partName = pieces[1];
+        return true;
     }
 }

@@ -66,6 +66,13 @@ public sealed class CommandCall
     public static bool TryReadFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
+    /// <summary>
+    /// Reads a decimal that may carry group separators, a sign in any place or a currency mark, as an author might
+    /// write a percentage; still in the invariant format and finite.
+    /// </summary>
+    public static bool TryReadFloatAnyStyle(string text, out float value) =>
+        float.TryParse(text.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
     /// <summary>Reads an enumeration by name ignoring case, or by number.</summary>
     public static bool TryReadEnum<TEnum>(string text, out TEnum value)
         where TEnum : struct, Enum
