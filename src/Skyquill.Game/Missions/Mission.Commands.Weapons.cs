@@ -155,7 +155,7 @@ public partial class Mission
             return false;
         }
 
-        if (!call.TryFloat(1, out float percent))
+        if (!CommandCall.TryReadFloatAnyStyle(call[1], out float percent))
         {
             LogError(BulletSpeedCommandName + " could not read " + call[1] + " as percent");
             return false;

@@ -1,0 +1,51 @@
+using Skyquill.Game.Aircraft;
+using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
+using static Skyquill.Game.Tests.MissionRuntime.MissionGame;
+
+namespace Skyquill.Game.Tests.MissionRuntime.Commands;
+
+/// <summary>
+/// A mission in flight for the aircraft and weapon commands: the player's jet, and named AI jets and units placed
+/// ahead of it.
+/// </summary>
+internal static class AircraftCommandGame
+{
+    /// <summary>How far ahead of the player a jet or unit is placed, so that nothing collides.</summary>
+    private const float AheadMetres = 1500;
+
+    /// <summary>A mission, played from the editor when its authoring errors are to show.</summary>
+    public static WorldGame Play(bool editorPlay = false)
+    {
+        var game = MissionGame.Start();
+        if (editorPlay)
+            TheWorld.SetMode(GameMode.MissionEditorPlay);
+        return game;
+    }
+
+    public static ACPlane Player => TheWorld.Player!;
+
+    /// <summary>An AI jet of a kind and a mission name, by default an enemy, ahead of the player.</summary>
+    public static ACPlane Jet(WorldGame game, string name, JetType kind = JetType.F16, float sideMetres = 0, int team = 1)
+    {
+        var forward = Player.Transform.Forward.Flat.Normalized;
+        var position = Player.Transform.Position + forward * AheadMetres + Vector3.Cross(Vector3.UnitY, forward) * sideMetres;
+        var plane = TheWorld.SpawnEnemy(0, position, forward, kind, team)!;
+        plane.Name = name;
+        game.RunFrames(1);
+        return plane;
+    }
+
+    /// <summary>A ground unit of a kind and a mission name on the ground ahead of the player.</summary>
+    public static Vehicle GroundUnit(WorldGame game, string name, VehicleType kind = VehicleType.Tank)
+    {
+        var ahead = Player.Transform.Position + Player.Transform.Forward.Flat.Normalized * AheadMetres;
+        return Unit(game, kind, name, ahead with { Y = 0 });
+    }
+
+    public static void Trigger(string command) => TheMission.TriggerEvent(command);
+
+    /// <summary>The authoring errors that have reached the log since the last look.</summary>
+    public static List<string> Errors(WorldGame game) => game.TakeLog(LogLevel.Error);
+}

@@ -1,0 +1,339 @@
+using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Particles;
+using Skyquill.Game.Ai;
+using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Pilot;
+using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Shared;
+using static Skyquill.Game.Tests.MissionRuntime.Commands.AircraftCommandGame;
+using static Skyquill.Game.Tests.MissionRuntime.MissionGame;
+
+namespace Skyquill.Game.Tests.MissionRuntime.Commands;
+
+/// <summary>The mission commands that change how named aircraft fly and look, and which one the player flies.</summary>
+public sealed class AircraftCommandTests
+{
+    public static TheoryData<string, Func<ACPlane, object?>, object> AircraftValues => new()
+    {
+        { "setheight bandit 300", static plane => plane.HeightOverride, 300f },
+        { "setclimbrate bandit 25.5", static plane => plane.MaxPitchOverride, 25.5f },
+        { "setmaxroll bandit 40", static plane => plane.MaxRollOverride, 40f },
+        { "ignoreterrain bandit", static plane => plane.IgnoreTerrain, true },
+        { "abon bandit", static plane => plane.ForceAfterburner, true },
+        { "nobubble bandit", static plane => plane.NoBubble, true },
+        { "setacceleration bandit 12", static plane => plane.Acceleration, 12f },
+        { "setrotatespeed bandit 3", static plane => plane.RotateSpeed, 3f },
+        { "setsealthrange bandit 900", static plane => plane.StealthVisionRange, 900f },
+        { "setspeed bandit 80", static plane => plane.Speed, 80f },
+        { "sethealth bandit 500", static plane => plane.Health, 500f },
+        { "trailon bandit 40", static plane => plane.WingTrailOverride, 0.2f },
+        { "setairdrop bandit abrams convoy", static plane => (plane.AirDropVehicleType, plane.AirDropVehicleName), (VehicleType.Abrams, "convoy") },
+    };
+
+    [Theory]
+    [MemberData(nameof(AircraftValues))]
+    public void A_command_reaches_the_named_jets_present_and_those_that_come_later(
+        string command, Func<ACPlane, object?> read, object expected)
+    {
+        using var game = Play();
+        var present = Jet(game, "bandit");
+        var other = Jet(game, "other", sideMetres: 300);
+        var before = read(other);
+
+        Trigger(command);
+        var later = Jet(game, "bandit", sideMetres: -300);
+        game.RunFrames(2);
+
+        Assert.Equal(expected, read(present));
+        Assert.Equal(expected, read(later));
+        Assert.Equal(before, read(other));
+    }
+
+    [Theory]
+    [InlineData("ignoreterrain bandit 0", false)]
+    [InlineData("ignoreterrain bandit 1", true)]
+    [InlineData("abon bandit", true)]
+    [InlineData("aboff bandit", false)]
+    [InlineData("afterburneroff bandit", false)]
+    public void The_last_word_of_a_pair_of_commands_holds(string command, bool expected)
+    {
+        using var game = Play();
+        var bandit = Jet(game, "bandit");
+        Trigger("ignoreterrain bandit");
+        Trigger("afterburneron bandit");
+
+        Trigger(command);
+        game.RunFrames(1);
+
+        Assert.Equal(expected, command.StartsWith("ignore", StringComparison.Ordinal) ? bandit.IgnoreTerrain : bandit.ForceAfterburner);
+    }
+
+    [Theory]
+    [InlineData("sethealth bomber&fighter 50", 50, 50)]
+    [InlineData("addhealth bomber&fighter 25", 125, 125)]
+    [InlineData("sethealth bomber 0.5", 100, 100)]
+    [InlineData("sethealth bomber 50 60", 100, 100)]
+    public void Health_reaches_every_alternative_of_a_name_and_only_whole_numbers(string command, float bomber, float fighter)
+    {
+        using var game = Play();
+        var jet = Jet(game, "fighter");
+        var unit = GroundUnit(game, "bomber");
+        jet.SetHealth(100);
+        unit.SetHealth(100);
+
+        Trigger(command);
+        game.RunFrames(1);
+
+        Assert.Equal((bomber, fighter), (unit.Health, jet.Health));
+    }
+
+    [Fact]
+    public void A_unit_that_spawns_after_sethealth_comes_with_that_health()
+    {
+        using var game = Play();
+        TheWorld.Difficulty = Difficulty.Normal;
+        Trigger("sethealth boss 500");
+
+        var boss = GroundUnit(game, "boss");
+
+        Assert.Equal(500, boss.Health);
+    }
+
+    [Theory]
+    [InlineData("setheight 250", 250f)]
+    [InlineData("setheight   250", 250f)]
+    [InlineData("setheight bandit 150.5", 0f)]
+    [InlineData("setheight 150.5", 0f)]
+    [InlineData("setheightx 250", 0f)]
+    public void Setheight_with_one_number_sets_every_jets_height_and_needs_a_whole_number(string command, float jetHeight)
+    {
+        using var game = Play();
+        var bandit = Jet(game, "bandit");
+        TheWorld.JetHeightOverride = 0;
+
+        Trigger(command);
+
+        Assert.Equal(jetHeight, TheWorld.JetHeightOverride);
+        Assert.Null(bandit.HeightOverride);
+    }
+
+    [Theory]
+    [InlineData("disablestall", true, false, false)]
+    [InlineData("nobubble", false, true, false)]
+    [InlineData("playerai off", false, false, true)]
+    [InlineData("playerai", false, false, false)]
+    public void World_wide_words_set_the_world(string command, bool disableStall, bool noBubble, bool disablePlayerAi)
+    {
+        using var game = Play();
+
+        Trigger(command);
+
+        Assert.Equal((disableStall, noBubble, disablePlayerAi),
+            (TheWorld.DisableStall, TheWorld.NoBubble, TheWorld.DisablePlayerAi));
+    }
+
+    [Fact]
+    public void Playerai_on_lets_an_ai_pilot_fly_for_the_player_again()
+    {
+        using var game = Play();
+        Trigger("playerai off");
+        Trigger("playerai on");
+
+        Assert.False(TheWorld.DisablePlayerAi);
+    }
+
+    [Fact]
+    public void Invisible_hides_every_renderer_of_a_jet_and_a_unit_and_visible_shows_them_again()
+    {
+        using var game = Play();
+        var jet = Jet(game, "ghost");
+        var unit = GroundUnit(game, "ghost");
+
+        Trigger("invisible ghost");
+        game.RunFrames(1);
+        bool hidden = NoneShown(jet.SceneObject) && NoneShown(unit.SceneObject);
+        Trigger("visible ghost");
+        game.RunFrames(1);
+
+        Assert.True(hidden);
+        Assert.Contains(jet.SceneObject.FindAllInChildren<Renderer>(), renderer => renderer.Enabled);
+        Assert.Contains(unit.SceneObject.FindAllInChildren<Renderer>(), renderer => renderer.Enabled);
+    }
+
+    private static bool NoneShown(SceneObject scene)
+    {
+        foreach (var renderer in scene.FindAllInChildren<Renderer>(includeInactive: true))
+        {
+            if (renderer.Enabled)
+                return false;
+        }
+
+        return true;
+    }
+
+    [Fact]
+    public void Setplayer_gives_the_human_the_named_jet_and_the_old_one_to_an_ai_pilot_under_a_new_name()
+    {
+        using var game = Play();
+        var old = Player;
+        var wing = Jet(game, "wing", JetType.FA18, team: old.Team);
+
+        Trigger("setplayer wing lead");
+        game.RunSeconds(1);
+
+        Assert.Same(wing, TheWorld.Player);
+        Assert.NotNull(wing.SceneObject.Find<ACPlayer>());
+        Assert.Null(wing.SceneObject.Find<ACEnemy>());
+        Assert.Null(old.SceneObject.Find<ACPlayer>());
+        Assert.NotNull(old.SceneObject.Find<ACEnemy>());
+        Assert.Equal("lead", old.Name);
+        Assert.Equal(JetType.FA18, TheWorld.MissionJetType);
+        Assert.False(old.IsDead);
+    }
+
+    [Theory]
+    [InlineData("Wing", "setplayer wing")]
+    [InlineData("wing", "setplayer")]
+    [InlineData("wing", "setplayer nobody")]
+    public void Setplayer_finds_only_an_exact_lower_case_name(string jetName, string command)
+    {
+        using var game = Play();
+        var old = Player;
+        Jet(game, jetName);
+
+        Trigger(command);
+        game.RunFrames(2);
+
+        Assert.Same(old, TheWorld.Player);
+        Assert.NotNull(old.SceneObject.Find<ACPlayer>());
+    }
+
+    [Fact]
+    public void The_latest_stealth_word_holds_for_each_player_jet_that_spawns()
+    {
+        using var game = Play();
+
+        Trigger("stealthon");
+        bool first = Player.Stealth;
+        Trigger("setjet fa18");
+        game.RunUntil(() => TheWorld.Player is { Exists: true, JetType: JetType.FA18 });
+        bool respawned = Player.Stealth;
+        Trigger("stealthoff");
+        Trigger("setjet 3");
+        game.RunUntil(() => TheWorld.Player is { Exists: true } player && player.JetType == JetType.EF2000);
+
+        Assert.Equal((true, true, false), (first, respawned, Player.Stealth));
+        Assert.Equal(JetType.EF2000, TheWorld.MissionJetType);
+    }
+
+    [Fact]
+    public void Detonate_crashes_the_player_and_harms_enemies_in_30_m_less_with_distance()
+    {
+        using var game = Play();
+        var player = Player;
+        var near = Jet(game, "near");
+        var edge = Jet(game, "edge", sideMetres: 300);
+        var beyond = Jet(game, "beyond", sideMetres: -300);
+        var friend = Jet(game, "friend", sideMetres: 600, team: player.Team);
+        PlaceBeside(near, 10);
+        PlaceBeside(edge, 24);
+        PlaceBeside(beyond, 45);
+        PlaceBeside(friend, -10);
+
+        Trigger("detonate");
+
+        Assert.True(player.HasHitGround);
+        Assert.InRange(near.Health, 1, edge.Health - 1);
+        Assert.InRange(edge.Health, 1, beyond.Health - 1);
+        Assert.Equal(beyond.Health, friend.Health);
+    }
+
+    private static void PlaceBeside(ACPlane plane, float metres)
+    {
+        plane.Transform.Position = Player.Transform.Position + Player.Transform.Right * metres;
+        plane.SetHealth(100);
+    }
+
+    [Theory]
+    [InlineData("launchflare bandit 3", 3)]
+    [InlineData("launchflare bandit", 1)]
+    [InlineData("launchflare bandit x", 0)]
+    public void Launchflare_lets_go_the_flares_asked_for_one_at_a_time(string command, int flares)
+    {
+        using var game = Play();
+        // A wingman, which lets no flares go of its own accord.
+        var bandit = Jet(game, "bandit", team: Player.Team);
+
+        Trigger(command);
+        game.RunFrames(3);
+        int first = FlaresInTheAir(bandit);
+        game.RunSeconds(1.5);
+
+        Assert.Equal(Math.Min(flares, 1), first);
+        Assert.Equal(flares, FlaresInTheAir(bandit));
+    }
+
+    private static int FlaresInTheAir(ACPlane plane) => plane.Flare!.Count;
+
+    [Fact]
+    public void Contrails_trail_for_the_seconds_given_and_go_when_turned_off()
+    {
+        using var game = Play();
+        var jet = Jet(game, "bandit");
+
+        Trigger("contrailon bandit 5");
+        game.RunFrames(1);
+        var trails = jet.ContrailsParent!.SceneObject.FindAllInChildren<ParticleEmitter>();
+        Trigger("contrailoff bandit");
+        game.RunFrames(1);
+
+        Assert.NotEmpty(trails);
+        Assert.All(trails, trail => Assert.Equal(5, trail.Lifetime.Max));
+        Assert.Empty(jet.ContrailsParent!.SceneObject.FindAllInChildren<ParticleEmitter>());
+    }
+
+    [Theory]
+    [InlineData(JetType.F16, "setskin bandit 2", 2)]
+    [InlineData(JetType.Mig29, "setskin bandit 2", 7)]
+    [InlineData(JetType.Mig29, "setskin bandit 0", 0)]
+    public void A_mig29_keeps_its_own_skin(JetType kind, string command, int skin)
+    {
+        using var game = Play();
+        var jet = Jet(game, "bandit", kind);
+        jet.NetworkSkinIndex = 7;
+
+        Trigger(command);
+
+        Assert.Equal(skin, jet.NetworkSkinIndex);
+    }
+
+    [Fact]
+    public void Setspeed_default_puts_the_jet_back_to_its_own_speed()
+    {
+        using var game = Play();
+        var jet = Jet(game, "bandit");
+        float own = jet.Speed;
+
+        Trigger("setspeed bandit 20");
+        Trigger("addspeed bandit 5");
+        float slowed = jet.Speed;
+        Trigger("setspeed bandit default");
+
+        Assert.Equal((25f, own), (slowed, jet.Speed));
+    }
+
+    [Fact]
+    public void Doairdrop_lets_a_crate_go_behind_the_named_jet()
+    {
+        using var game = Play();
+        var jet = Jet(game, "bandit");
+        int crates = Crates();
+
+        Trigger("setairdrop bandit abrams convoy");
+        Trigger("doairdrop bandit");
+
+        Assert.Equal(crates + 1, Crates());
+    }
+
+    private static int Crates() => Scene.FindAll<AirDrop>().Count;
+}
