@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
@@ -46,6 +47,51 @@ internal static class AircraftCommandGame
 
     public static void Trigger(string command) => TheMission.TriggerEvent(command);
 
-    /// <summary>The authoring errors that have reached the log since the last look.</summary>
-    public static List<string> Errors(WorldGame game) => game.TakeLog(LogLevel.Error);
+    /// <summary>
+    /// Plays a command word, from the editor, alone, with surplus words, with its numbers unreadable and with them
+    /// huge, against a jet and a unit of the name "bandit", and checks the authoring error of each: none where null.
+    /// Then a second of play must pass without an error of any kind.
+    /// </summary>
+    public static void AssertAuthoringErrors(
+        string word, string parameters, string? alone, string? surplus, string? unreadable, string? huge)
+    {
+        using var game = Play(editorPlay: true);
+        Jet(game, "bandit");
+        GroundUnit(game, "bandit");
+        string[] calls =
+        [
+            word,
+            word + " " + parameters + " 7 7",
+            word + " " + WithNumbers(parameters, "x"),
+            word + " " + WithNumbers(parameters, "1e30"),
+        ];
+        string?[] expected = [alone, surplus, unreadable, huge];
+
+        for (int i = 0; i < calls.Length; i++)
+        {
+            Trigger(calls[i]);
+            Assert.True(Equals(expected[i], game.TakeLog(LogLevel.Error)), $"\"{calls[i]}\" should log {expected[i] ?? "nothing"}");
+        }
+
+        game.RunSeconds(1);
+    }
+
+    private static bool Equals(string? expected, List<string> errors) =>
+        expected is null ? errors.Count == 0 : errors is [var only] && only == expected;
+
+    /// <summary>The parameters with each number, or else the last word, in place of the given text.</summary>
+    private static string WithNumbers(string parameters, string replacement)
+    {
+        var words = parameters.Split(' ');
+        bool replaced = false;
+        for (int i = 0; i < words.Length; i++)
+        {
+            if (float.TryParse(words[i], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                (words[i], replaced) = (replacement, true);
+        }
+
+        if (!replaced)
+            words[^1] = replacement;
+        return string.Join(' ', words);
+    }
 }

@@ -13,6 +13,47 @@ namespace Skyquill.Game.Tests.MissionRuntime.Commands;
 /// <summary>The mission commands that change how named aircraft fly and look, and which one the player flies.</summary>
 public sealed class AircraftCommandTests
 {
+    private const string HealthCount = "Must have name and speed to health";
+    private const string SpeedCount = "Must have name and speed to set";
+    private const string ValueCount = "Must have name value to set";
+
+    [Theory]
+    [InlineData("setheight", "bandit 300", null, null, null, null)]
+    [InlineData("setclimbrate", "bandit 25", null, null, null, null)]
+    [InlineData("setplayer", "bandit lead", null, null, null, null)]
+    [InlineData("nobubble", "bandit", null, null, null, null)]
+    [InlineData("setmaxroll", "bandit 40", null, null, null, null)]
+    [InlineData("ignoreterrain", "bandit 0", null, null, null, null)]
+    [InlineData("forcevtol", "bandit", null, null, null, null)]
+    [InlineData("forcecruise", "bandit", null, null, null, null)]
+    [InlineData("abon", "bandit", "abon must have a jet name", null, null, null)]
+    [InlineData("afterburneroff", "bandit", "afterburneroff must have a jet name", null, null, null)]
+    [InlineData("detonate", "now", null, null, null, null)]
+    [InlineData("disablestall", "now", null, null, null, null)]
+    [InlineData("invisible", "bandit", null, null, null, null)]
+    [InlineData("visible", "bandit", null, null, null, null)]
+    [InlineData("stealthon", "now", null, null, null, null)]
+    [InlineData("stealthoff", "now", null, null, null, null)]
+    [InlineData("playerai", "on", null, null, null, null)]
+    [InlineData("setspeed", "bandit 80", null, SpeedCount, null, null)]
+    [InlineData("setsealthrange", "bandit 900", null, null, null, null)]
+    [InlineData("addspeed", "bandit 5", SpeedCount, SpeedCount, null, null)]
+    [InlineData("setacceleration", "bandit 12", ValueCount, ValueCount, null, null)]
+    [InlineData("setrotatespeed", "bandit 3", SpeedCount, SpeedCount, null, null)]
+    [InlineData("setairdrop", "bandit 18", "setairdrop name, vehicle type, (optional) vehicle name", null, null, null)]
+    [InlineData("doairdrop", "bandit", "doairdrop Need name", null, null, null)]
+    [InlineData("setjet", "4", "setjet need jetType", null, "setjet Couldn't parse x as jet type", "setjet Couldn't parse 1e30 as jet type")]
+    [InlineData("setskin", "bandit 1", "setskin need jetname and skin index", null, "setskin Couldn't parse x as skin index", "setskin Couldn't parse 1e30 as skin index")]
+    [InlineData("sethealth", "bandit 50", HealthCount, HealthCount, null, null)]
+    [InlineData("addhealth", "bandit 50", HealthCount, HealthCount, null, null)]
+    [InlineData("launchflare", "bandit 2", "launchflare must have jet name and optionally number of flares. Default of 1", null, null, null)]
+    [InlineData("contrailon", "bandit 5", "contrailon must have an object name and optionally time to set", null, null, null)]
+    [InlineData("contrailoff", "bandit", "contrailon must have an object name and optionally time to set", null, null, null)]
+    [InlineData("trailon", "bandit 40", "trailon must have an object name and angle to turn it on (default 20%)", null, null, null)]
+    public void A_word_with_missing_surplus_unreadable_or_huge_parameters_gives_its_error_or_does_nothing(
+        string word, string parameters, string? alone, string? surplus, string? unreadable, string? huge) =>
+        AssertAuthoringErrors(word, parameters, alone, surplus, unreadable, huge);
+
     public static TheoryData<string, Func<ACPlane, object?>, object> AircraftValues => new()
     {
         { "setheight bandit 300", static plane => plane.HeightOverride, 300f },
@@ -336,4 +377,21 @@ public sealed class AircraftCommandTests
     }
 
     private static int Crates() => Scene.FindAll<AirDrop>().Count;
+
+    [Theory]
+    [InlineData("setairdrop bandit 9999, doairdrop bandit", "Can't find 9999 prefab")]
+    [InlineData("setjet 9999", null)]
+    [InlineData("setjet -5", null)]
+    public void A_kind_given_by_an_undefined_number_is_taken_and_breaks_nothing(string commands, string? spawnerError)
+    {
+        using var game = Play();
+        Jet(game, "bandit", team: Player.Team);
+
+        Trigger(commands);
+        game.RunSeconds(10);
+
+        // The crate lands and the spawner, which knows no such unit, says so and delivers nothing.
+        Assert.Equal(spawnerError is null ? [] : [spawnerError], game.TakeLog(Engine.Hosting.LogLevel.Error));
+        Assert.True(TheWorld.Player.Exists, $"{TheWorld.Player?.JetType}");
+    }
 }

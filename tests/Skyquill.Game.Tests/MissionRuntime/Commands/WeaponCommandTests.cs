@@ -11,6 +11,56 @@ namespace Skyquill.Game.Tests.MissionRuntime.Commands;
 /// <summary>The mission commands that arm and disarm, count ammunition, change munitions and blow things up.</summary>
 public sealed class WeaponCommandTests
 {
+    private const string ValueCount = "Must have name value to set";
+    private const string UnitValueCount = "Must have name and value";
+    private const string ExplodeName = "explode must have an object name and optionally a bomb type. ";
+    private const string SplashType =
+        "splashradius: type required. Include a radius or leave to set to default. Valid types are GBU12, B61, Mk82, PresentBomb, Fab500, M65";
+    private const string BulletSpeedCount = "setbulletspeed/sbs expects 1 parameter, the speed percent (100 = default)";
+    private const string RotateCount = "setmissilerotatespeed/smrs expects <percent> or <type> <percent>. 100 = default";
+    private const string SpeedCount = "setmissilespeed/sms expects <percent> or <type> <percent>. 100 = default";
+    private const string BulletSplashCount = "bulletsplash excepts 2 parameters. Jet name and radius";
+    private const string CiwsCount = "ciwsbulletradius expects 1 parameter, the radius in metres";
+
+    [Theory]
+    [InlineData("setexplosive", "2", null, null, null, null)]
+    [InlineData("splashradius", "scud 50", SplashType, null, "Couldn't read x as radius", null)]
+    [InlineData("splashradius", "gbu12 50", SplashType, null, "Couldn't read x as radius", null)]
+    [InlineData("nobullets", "bandit", null, null, null, null)]
+    [InlineData("enablebullets", "bandit", null, null, null, null)]
+    [InlineData("unlimitedbullets", "bandit true", null, null, null, null)]
+    [InlineData("unlimitedmissiles", "bandit true", null, null, null, null)]
+    [InlineData("nolock", "bandit", null, null, null, null)]
+    [InlineData("enablelock", "bandit", null, null, null, null)]
+    [InlineData("setbulletspeed", "50", BulletSpeedCount, BulletSpeedCount, "setbulletspeed/sbs could not read x as percent", null)]
+    [InlineData("sbs", "50", BulletSpeedCount, BulletSpeedCount, "setbulletspeed/sbs could not read x as percent", null)]
+    [InlineData("setbullets", "bandit 7", null, null, null, null)]
+    [InlineData("setloadout", "bandit sm 4", null, null, null, null)]
+    [InlineData("bulletsplash", "bandit 5", BulletSplashCount, BulletSplashCount, "bulletsplash could not read x as radius", null)]
+    [InlineData("ciwsbulletradius", "2", CiwsCount, CiwsCount, "ciwsbulletradius could not read x as radius", null)]
+    [InlineData("smrs", "sm 50", RotateCount, RotateCount, "setmissilerotatespeed/smrs could not read x as rotate speed percent", null)]
+    [InlineData("setmissilespeed", "zz 50", SpeedCount, SpeedCount, "setmissilespeed/sms could not read x as speed percent",
+        "setmissilespeed/sms unknown missile type 'zz'. Use sm/mm/lm/xlm/agm/asm/h or MissileType names like sam, scud")]
+    [InlineData("setmissiles", "bandit 2", ValueCount, ValueCount, null, null)]
+    [InlineData("setflares", "bandit 2", ValueCount, ValueCount, null, null)]
+    [InlineData("setbombs", "bandit 2", ValueCount, ValueCount, null, null)]
+    [InlineData("agmtargetall", "bandit", null, null, null, null)]
+    [InlineData("noreload", "now", null, null, null, null)]
+    [InlineData("enablereload", "now", null, null, null, null)]
+    [InlineData("setbombreloadtime", "bandit 5", ValueCount, ValueCount, null, null)]
+    [InlineData("setflarereloadtime", "bandit 5", ValueCount, ValueCount, null, null)]
+    [InlineData("setmissilereloadtime", "bandit 5", ValueCount, ValueCount, null, null)]
+    [InlineData("setrocketreloadtime", "bandit 5", ValueCount, ValueCount, null, null)]
+    [InlineData("setdamage", "bandit 5", UnitValueCount, UnitValueCount, null, null)]
+    [InlineData("setspread", "bandit 5", UnitValueCount, UnitValueCount, null, null)]
+    [InlineData("dropnuke", "bandit", null, null, null, null)]
+    [InlineData("explode", "bandit gbu12", ExplodeName, null, null, null)]
+    [InlineData("deathexplode", "bandit gbu12", ExplodeName, null, null, null)]
+    [InlineData("interceptexplode", "bandit gbu12", ExplodeName, null, null, null)]
+    public void A_word_with_missing_surplus_unreadable_or_huge_parameters_gives_its_error_or_does_nothing(
+        string word, string parameters, string? alone, string? surplus, string? unreadable, string? huge) =>
+        AssertAuthoringErrors(word, parameters, alone, surplus, unreadable, huge);
+
     public static TheoryData<string, Func<ACPlane, object?>, object> AircraftValues => new()
     {
         { "unlimitedbullets bandit", static plane => plane.UnlimitedBullets, true },
