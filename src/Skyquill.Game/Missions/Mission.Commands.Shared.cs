@@ -30,6 +30,13 @@ public partial class Mission
             world.AddConsoleText(string.Format(CultureInfo.InvariantCulture, "<color=red>{0:0.0}: {1}</color>{2}", _missionTime, text, "\n"));
     }
 
+    /// <summary>Reports an authoring error and answers that the command stopped early.</summary>
+    public bool FailCommand(string error)
+    {
+        LogError(error);
+        return false;
+    }
+
     /// <summary>Hands an event on to the clients of a co-operative mission's dedicated server.</summary>
     public void ExecuteOnClients(string eventName)
     {

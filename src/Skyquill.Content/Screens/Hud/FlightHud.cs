@@ -115,6 +115,7 @@ public static class FlightHud
         PhotoCamera.Build(world);
         TargetingCamera.BuildGunCamera(world, regular);
         EditorTestButtons.Build(world, regular);
+        MissionConsole.Build(world, regular);
         HudIndicators.Build(world, radarUi.SceneObject.Require<RadarUi>(), radarParent, regular, weaponKeys);
 
         if (world is not null)

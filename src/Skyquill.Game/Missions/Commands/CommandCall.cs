@@ -64,14 +64,24 @@ public sealed class CommandCall
 
     /// <summary>Reads a decimal in the invariant format; false for an unreadable or infinite value.</summary>
     public static bool TryReadFloat(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+        Finite(float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value), ref value);
 
     /// <summary>
     /// Reads a decimal that may carry group separators, a sign in any place or a currency mark, as an author might
     /// write a percentage; still in the invariant format and finite.
     /// </summary>
     public static bool TryReadFloatAnyStyle(string text, out float value) =>
-        float.TryParse(text.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+        Finite(float.TryParse(text.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out value), ref value);
+
+    // An unreadable number reads as 0, never as the infinity or NaN that the parser gave.
+    private static bool Finite(bool parsed, ref float value)
+    {
+        if (parsed && float.IsFinite(value))
+            return true;
+
+        value = 0;
+        return false;
+    }
 
     /// <summary>Reads an enumeration by name ignoring case, or by number.</summary>
     public static bool TryReadEnum<TEnum>(string text, out TEnum value)
