@@ -200,11 +200,8 @@ public partial class Mission
     private static Loadout GetLoadout(CommandCall call)
     {
         var loadout = new Loadout();
-        for (int countIndex = FirstLoadoutCountIndex; countIndex - 1 < call.Count; countIndex += 2)
+        for (int countIndex = FirstLoadoutCountIndex; countIndex < call.Count; countIndex += 2)
         {
-            if (countIndex >= call.Count)
-                break;
-
             var weaponType = WeaponShortcodes.GetWeaponType(call[countIndex - 1]);
             if (weaponType != WeaponType.None && call.TryInt(countIndex, out int count))
                 loadout.HardPoints.Add(new WeaponCount(weaponType, count));

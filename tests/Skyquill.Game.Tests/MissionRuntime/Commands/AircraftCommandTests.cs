@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Particles;
 using Skyquill.Game.Ai;
@@ -88,6 +89,26 @@ public sealed class AircraftCommandTests
         Assert.Equal(expected, read(present));
         Assert.Equal(expected, read(later));
         Assert.Equal(before, read(other));
+    }
+
+    [Fact]
+    public void Decimals_read_with_a_point_on_a_device_that_writes_commas()
+    {
+        using var game = Play();
+        var bandit = Jet(game, "bandit");
+        var deviceCulture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Trigger("setclimbrate bandit 25.5");
+            Trigger("setspeed bandit 1.5e2");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = deviceCulture;
+        }
+
+        Assert.Equal((25.5f, 150f), (bandit.MaxPitchOverride, bandit.Speed));
     }
 
     [Theory]
