@@ -165,6 +165,24 @@ public sealed class WeaponCommandTests
         Assert.Equal(["No bullets is False", "No bullets is True"], game.TakeLog(Engine.Hosting.LogLevel.Info).FindAll(line => line.StartsWith("No bullets", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("enablebullets tank", true)]
+    [InlineData("nobullets tank", false)]
+    [InlineData("nobullets tank, enablebullets tank", true)]
+    public void A_unit_that_spawns_after_a_gun_command_keeps_its_own_gun_to_give_back(string commands, bool armed)
+    {
+        using var game = Play();
+        var gun = GroundUnit(game, "first").BulletType;
+
+        Trigger(commands);
+        var tank = GroundUnit(game, "tank");
+        bool armedAtSpawn = tank.BulletType != VehicleBulletType.None;
+        Trigger("enablebullets tank");
+
+        Assert.Equal(armed, armedAtSpawn);
+        Assert.Equal(gun, tank.BulletType);
+    }
+
     [Fact]
     public void Setbullets_with_one_number_arms_every_jet_that_spawns_later()
     {
