@@ -157,6 +157,40 @@ public sealed class CommandDispatchTests
         Assert.Contains("Sending bossbaron boss big_ship to clients", game.TakeLog(LogLevel.Info));
     }
 
+    [Theory]
+    [InlineData("offscreen1 boss", true)]
+    [InlineData("offscreen2 boss", true)]
+    [InlineData("offscreen1", false)]
+    [InlineData("offscreen1 boss extra", false)]
+    [InlineData("bossbaron", true)]
+    [InlineData("bossbar3on boss big_ship", true)]
+    [InlineData("sethealth boss 5", false)]
+    public void A_cooperative_server_forwards_the_five_screen_words_after_they_finished(string eventName, bool sent)
+    {
+        using var game = Start();
+        MissionGame.Unit(game, VehicleType.Tank, "boss", new(0, 0, 300));
+        TheWorld.SimpleSetGameMode(GameMode.MultiplayerCoopDedicated);
+        _ = game.TakeLog(LogLevel.Info);
+
+        Run(eventName);
+
+        Assert.Equal(sent, game.TakeLog(LogLevel.Info).Contains("Sending " + eventName + " to clients"));
+    }
+
+    [Fact]
+    public void Chance_and_random_that_lead_back_to_themselves_stop_with_a_warning()
+    {
+        using var game = MissionGame.Start([
+            MissionGame.Relay("echo", "chance echo 100"),
+            MissionGame.Relay("ping", "random ping ping"),
+        ]);
+
+        Run("echo", "ping", "after");
+
+        Assert.Equal(2, game.TakeLog(LogLevel.Warning).FindAll(line => line.Contains("without end", StringComparison.Ordinal)).Count);
+        Assert.Equal(1, TheMission.EventTriggerCounts["after"]);
+    }
+
     [Fact]
     public void No_word_throws_on_missing_surplus_unreadable_or_huge_parameters()
     {
