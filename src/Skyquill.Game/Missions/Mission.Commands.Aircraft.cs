@@ -34,8 +34,6 @@ public partial class Mission
     /// <summary>The wing-trail threshold is half of the angle's share of a hundred.</summary>
     private const float WingTrailShareOfPercent = 0.5f;
 
-    private const float PercentPerWholeShare = 100;
-
     /// <summary>This kind has only its own look, so a mission may not pick another skin for it.</summary>
     private const JetType SingleSkinJet = JetType.Mig29;
 
@@ -444,7 +442,7 @@ public partial class Mission
         if (!call.TryFloat(2, out float percent))
             return false;
 
-        float threshold = percent / PercentPerWholeShare * WingTrailShareOfPercent;
+        float threshold = percent / PercentPerWhole * WingTrailShareOfPercent;
         return ReachAircraft(call[1], plane => plane.WingTrailOverride = threshold);
     }
 

@@ -26,9 +26,6 @@ public partial class Mission
 
     private const string ExplodeNameError = "explode" + " must have an object name and optionally a bomb type. ";
 
-    /// <summary>A percent of 100 leaves a speed as it is.</summary>
-    private const float PercentOfNormal = 100;
-
     /// <summary>What "explode" and its kin make when no other bomb is named: the nuclear one.</summary>
     private const BombType DefaultExplosion = BombType.B61;
 
@@ -161,7 +158,7 @@ public partial class Mission
             return false;
         }
 
-        ACBullet.SpeedFactor = percent / PercentOfNormal;
+        ACBullet.SpeedFactor = percent / PercentPerWhole;
         return true;
     }
 
