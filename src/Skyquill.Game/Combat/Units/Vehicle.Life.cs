@@ -40,6 +40,10 @@ public partial class Vehicle
         TakeParentTeam();
         _nextTargetCheckTime = ACWorld.GameTime + Dice.Shared.Range(0f, 1f);
         BulletsDeflect = IsArmouredType(VehicleType);
+
+        // Kept before the world hands the unit to the mission's commands, which may take its gun away, so that a later
+        // command can give back the gun of its kind.
+        OriginalBulletType = BulletType;
         world?.VehicleAdded(this);
         ArmGuns();
         JoinWar();
@@ -57,7 +61,6 @@ public partial class Vehicle
         _nextCollisionTestTime = Dice.Shared.Range(0f, 1f);
         _timeLastMoved = Time.Real;
         LiftToFlyingHeight();
-        OriginalBulletType = BulletType;
         if (Network.IsClientOnly)
             Radar?.AddContact(this);
 
