@@ -416,7 +416,7 @@ public partial class Mission
 
         var (unitName, number) = SpawnerAndNumber(call[3]);
         string name = call[4];
-        if (number < FirstPointNumber)
+        if (unitName.Length == 0 || number < FirstPointNumber)
             return true;
 
         foreach (var unit in world.SpatialWorld.Vehicles.ToArray())
@@ -465,7 +465,8 @@ public partial class Mission
         var (unitName, number) = SpawnerAndNumber(call[2]);
         foreach (var pilot in ACEnemy.Enemies.ToArray())
         {
-            if (!pilot.Exists || pilot.Plane is not { } plane || plane.Name != name || number < FirstPointNumber)
+            if (!pilot.Exists || pilot.Plane is not { } plane || plane.Name != name || unitName.Length == 0
+                || number < FirstPointNumber)
                 continue;
 
             foreach (var unit in world.SpatialWorld.Vehicles)
@@ -574,7 +575,8 @@ public partial class Mission
 
     /// <summary>
     /// Splits "carrier.2" into the unit's name and the number of its launch or landing point, counted from 1: the
-    /// first without a number, and none (0) for a number that does not read.
+    /// first without a number, and none (0) for a number that does not read. An empty name (".2") names no unit,
+    /// not every unit that the mission left unnamed.
     /// </summary>
     private static (string UnitName, int Number) SpawnerAndNumber(string word)
     {

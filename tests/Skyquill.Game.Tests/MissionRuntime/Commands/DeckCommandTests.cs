@@ -85,17 +85,43 @@ public sealed class DeckCommandTests
     }
 
     [Theory]
+    [InlineData("landjet w1 .1")]
+    [InlineData("landjet w1 carrier.0")]
+    [InlineData("landjet w1 carrier.9")]
+    public void Landjet_lands_nowhere_without_a_landing_zone_of_that_unit_and_number(string command)
+    {
+        using var game = AirfieldGame.Carrier();
+        game.Flying(JetType.F15E, new(3000, 300, 0));
+        game.Unit.VehicleName = "carrier";
+        var unnamed = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.ModernCarrier)).Instantiate(new(-600, 0, 0), Quaternion.Identity);
+        (unnamed.VehicleName, unnamed.Team) = ("", 0);
+        Trigger("spawnjet f14 0 carrier.1 w1");
+        game.RunFrames(2);
+        var pilot = Assert.Single(World.Planes, plane => plane.Name == "w1").SceneObject.Require<ACEnemy>();
+
+        Trigger(command);
+        game.RunFrames(1);
+
+        Assert.Equal(TakeOffState.AwaitingTakeoff, pilot.TakeOffState);
+    }
+
+    [Theory]
     [InlineData("spawnjet f14 0 carrier.9 w1")]
     [InlineData("spawnjet f14 0 carrier.0 w1")]
     [InlineData("spawnjet f14 0 carrier.x w1")]
     [InlineData("spawnjet f14 0 ship.1 w1")]
     [InlineData("spawnjet f14 0 carrier.1")]
     [InlineData("spawnjet jumbo 0 carrier.1 w1")]
+    // No name is no unit, not every unit that the mission left unnamed.
+    [InlineData("spawnjet f14 0 .1 w1")]
     public void Spawnjet_spawns_nothing_without_a_launch_point_of_that_number_or_with_unreadable_words(string command)
     {
         using var game = AirfieldGame.Carrier();
         game.Flying(JetType.F15E, new(3000, 300, 0));
         game.Unit.VehicleName = "carrier";
+        var unnamed = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.ModernCarrier)).Instantiate(new(-600, 0, 0), Quaternion.Identity);
+        (unnamed.VehicleName, unnamed.Team) = ("", 0);
+        game.RunFrames(1);
         int planes = World.Planes.Count;
 
         Trigger(command);
