@@ -59,7 +59,8 @@ public sealed class WorldCommandTests
     [Fact]
     public void No_world_word_throws_on_missing_surplus_unreadable_or_huge_parameters()
     {
-        using var game = Start(editorTestPlay: true);
+        // Ordinary play keeps authoring errors out of the log, so any error left there is a genuine fault.
+        using var game = Start();
 
         foreach (var word in WorldWords)
         {
@@ -68,7 +69,7 @@ public sealed class WorldCommandTests
         }
 
         game.RunSeconds(1);
-        _ = Errors(game);
+        Assert.Empty(Errors(game));
         Assert.InRange(TheWorld.GameSpeed, 0, 4);
     }
 
