@@ -307,7 +307,7 @@ public partial class Mission
     private bool SetDayCommand(CommandCall call) => OnWorld(static world => world.SetDay());
 
     // "block a & b" or "unblock a & b": the names after the first blank, split at "&".
-    private bool BlockCommand(CommandCall call)
+    private bool DoBlock(CommandCall call)
     {
         int blank = call.EventName.IndexOf(' ');
         if (blank < 0)

@@ -200,7 +200,7 @@ public partial class Mission
         C(static (m, c) => m.NoEnemyFlareCommand(c), W("noenemyflare")),
         C(static (m, c) => m.SetNightCommand(c), W("setnight")),
         C(static (m, c) => m.SetDayCommand(c), W("setday")),
-        C(static (m, c) => m.BlockCommand(c), P("block"), P("unblock")),
+        C(static (m, c) => m.DoBlock(c), P("block"), P("unblock")),
         C(static (m, c) => m.SpawnJetCommand(c), P("spawnjet")),
         C(static (m, c) => m.LaunchJetCommand(c), P("launchjet")),
         C(static (m, c) => m.LandJetCommand(c), P("landjet")),

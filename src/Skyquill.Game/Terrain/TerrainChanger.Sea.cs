@@ -157,6 +157,11 @@ public sealed partial class TerrainChanger
 
             yield return Wait.EndOfFrame;
         }
+
+        // A change over no time at all is a change at once.
+        material.Values.Set(WaterColor, color1);
+        if (color2 is { } finalTranslucency)
+            material.Values.Set(TranslucencyColor, finalTranslucency);
     }
 
     private void ShowSimpleSea(TerrainType terrainType)

@@ -194,7 +194,8 @@ public sealed class CommandDispatchTests
     [Fact]
     public void No_word_throws_on_missing_surplus_unreadable_or_huge_parameters()
     {
-        using var game = Start(editorTestPlay: true);
+        // Ordinary play keeps authoring errors out of the log, so any error left there is a genuine fault.
+        using var game = Start();
         MissionGame.Unit(game, VehicleType.Tank, "x", new(0, 0, 300));
 
         foreach (var command in Mission.CommandOrder)
@@ -207,7 +208,11 @@ public sealed class CommandDispatchTests
         }
 
         game.RunFrames(10);
-        _ = Errors(game);
+        Assert.Empty(Errors(game).FindAll(static line => !IsMissingBossError(line)));
         Assert.True(TheWorld.Exists);
     }
+
+    // A boss bar for a unit that is not there is the one command fault that the engine log hears of in every play.
+    private static bool IsMissingBossError(string line) =>
+        line.StartsWith(Mission.BossBarOnCommand + " can't find unit named ", StringComparison.Ordinal);
 }

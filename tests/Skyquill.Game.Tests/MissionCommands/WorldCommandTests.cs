@@ -2,6 +2,9 @@ using Skyquill.Game.Editor;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Skies;
+using Skyquill.Game.Terrain;
+using Skyquill.Game.Tests.World;
+using Skyquill.Game.Ui.Options;
 using static Skyquill.Game.Tests.MissionCommands.CommandGame;
 
 namespace Skyquill.Game.Tests.MissionCommands;
@@ -59,7 +62,8 @@ public sealed class WorldCommandTests
     [Fact]
     public void No_world_word_throws_on_missing_surplus_unreadable_or_huge_parameters()
     {
-        using var game = Start(editorTestPlay: true);
+        // Ordinary play keeps authoring errors out of the log, so any error left there is a genuine fault.
+        using var game = Start();
 
         foreach (var word in WorldWords)
         {
@@ -68,7 +72,7 @@ public sealed class WorldCommandTests
         }
 
         game.RunSeconds(1);
-        _ = Errors(game);
+        Assert.Empty(Errors(game));
         Assert.InRange(TheWorld.GameSpeed, 0, 4);
     }
 
@@ -87,6 +91,28 @@ public sealed class WorldCommandTests
         Assert.Equal(speed, TheWorld.GameSpeed);
         Assert.Equal(speed, before - TheWorld.TimeLeft, 0.1f);
         Assert.True(TheMission.MissionTime - missionBefore > 0.4f, "the mission's clock runs on even when play stands still");
+    }
+
+    [Fact]
+    public void A_device_that_writes_a_comma_still_reads_a_commands_point()
+    {
+        var before = Thread.CurrentThread.CurrentCulture;
+        Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            using var game = Start();
+
+            Run("settimescale 1.5", "settimeofday 0630 0.5");
+            game.RunSeconds(1);
+
+            Assert.Equal(1.5f, TheWorld.GameSpeed);
+            var sun = TheWorld.Sun!.Transform.LocalEulerAngles;
+            Assert.Equal(6.5f, Skyquill.Game.World.ACWorld.GetCurrentHourFromRotation(sun.X, sun.Y, sun.Z), 0.05f);
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = before;
+        }
     }
 
     [Fact]
@@ -252,6 +278,33 @@ public sealed class WorldCommandTests
         game.RunFrames(1);
         Assert.True(voice.IsPlaying);
     }
+
+    [Fact]
+    public void Water_blends_the_ocean_to_colours_of_three_to_eight_digits_with_the_alpha_last()
+    {
+        using var game = WorldGame.WithStored(new Dictionary<string, object> { [Options.GraphicsKey] = (int)GraphicsLevel.High });
+        TheWorld.SetMode(GameMode.Mission);
+        TheMission.StartMission(null, null, null, [], null, null, null, "Sea mission", null);
+        TheWorld.TerrainChanger!.SetTerrainType(TerrainType.Sea);
+        game.RunFrames(1);
+        var values = TheWorld.TerrainChanger.SeaParent!.FindInChildren<OceanWater>(includeInactive: true)!.Material!.Values;
+
+        Run("water 0 f008");
+        game.RunFrames(2);
+        SameColour(new Vector4(1, 0, 0, 0x88 / 255f), values.GetVector(TerrainChanger.WaterColor));
+
+        Run("water 0 336699 00ff0080");
+        game.RunFrames(2);
+        SameColour(new Vector4(0x33, 0x66, 0x99, 0xff) / 255f, values.GetVector(TerrainChanger.WaterColor));
+        SameColour(new Vector4(0, 1, 0, 0x80 / 255f), values.GetVector(TerrainChanger.TranslucencyColor));
+
+        Run("water 0 12345", "water 0 #336699", "water 0 gg0000");
+        game.RunFrames(2);
+        SameColour(new Vector4(0x33, 0x66, 0x99, 0xff) / 255f, values.GetVector(TerrainChanger.WaterColor));
+    }
+
+    private static void SameColour(Vector4 expected, Vector4 actual) =>
+        Assert.True(Vector4.Distance(expected, actual) < 0.001f, $"expected {expected}, got {actual}");
 
     private static int Count(string eventName) => TheMission.EventTriggerCounts.GetValueOrDefault(eventName);
 }
