@@ -1,5 +1,6 @@
 using Skyquill.Content;
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Screens;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -99,5 +100,16 @@ public sealed class AircraftSkinTests
         Assert.NotEqual(own.SkinRenderers[0].Mesh!.Vertices.Length, twoSeat.SkinRenderers[0].Mesh!.Vertices.Length);
         Assert.Equal(own.Skins.Select(skin => skin.Material), twoSeat.Skins.Select(skin => skin.Material));
         Assert.Empty(AircraftTemplates.FaultsOf(JetType.F16));
+    }
+
+    [Fact]
+    public void The_hangar_has_a_thumbnail_for_every_skin_of_every_kind_drawn_at_most_once_a_run()
+    {
+        using var game = Host();
+        var records = JetPictures.SkinThumbnails();
+
+        Assert.Equal(AircraftTable.Kinds.Count(), records.Count);
+        Assert.All(records, record => Assert.Equal(AircraftSkins.LiveriesOf(record.JetType).Count, record.SkinSprites.Count));
+        Assert.Same(records, JetPictures.SkinThumbnails());
     }
 }
