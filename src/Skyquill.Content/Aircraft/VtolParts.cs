@@ -20,6 +20,7 @@ internal static class VtolParts
     /// <summary>How far a lifting propeller's hub stands above its pivot on the nacelle, as a share of its radius.</summary>
     private const float MastShare = 0.22f * 2.2f;
 
+    private const float MastRadiusShare = 0.11f;
     private const float NozzleLength = 1.1f;
     private const float NozzleRadiusShare = 0.8f;
     private const float SideNozzleRadius = 0.4f;
@@ -52,6 +53,9 @@ internal static class VtolParts
         pivot.Transform.LocalPosition = spinner.Hub - new Vector3(0, mast, 0);
         pivot.Transform.LocalRotation = Quaternion.About(Vector3.Right, QuarterTurn);
         conversion.Add(Track.Turn(pivot.Name, Vector3.Right, Curve.Eased((0, 0), (ConversionSeconds, -QuarterTurn))));
+        var shaft = new MeshBuilder { Color = Paint.Metal };
+        shaft.Cylinder(Vector3.Zero, new(0, mast, 0), radius * MastRadiusShare, 6);
+        pivot.Add(new MeshRenderer { Mesh = shaft.ToMesh(), Material = AircraftTemplates.Paintwork });
         return pivot;
     }
 
