@@ -126,7 +126,8 @@ internal sealed partial class AircraftModel
                 mesh.Painter = _paint.Skin();
                 mesh.Lathe(new(x, y - nacelle * 0.2f, lead + nacelle * 2.2f), Vector3.Back, [new(0.05f, 0), new(nacelle, nacelle), new(nacelle, chord + nacelle * 1.5f), new(nacelle * 0.4f, chord + nacelle * 3)], 8);
                 mesh.Painter = null;
-                if (propellers.Up)
+                // A tilting rotor carries its mast along with it, so only a fixed one stands on the nacelle.
+                if (propellers.Up && !_row.Vtol)
                     mesh.In(_paint.Trim).Cylinder(new(x, y, lead - chord * 0.3f), hub, nacelle * 0.5f, 6);
             }
 

@@ -28,11 +28,11 @@ internal sealed partial class AircraftModel
     private readonly BodyProfile _body;
     private readonly Paint _paint;
 
-    private AircraftModel(AircraftRow row)
+    private AircraftModel(AircraftRow row, Livery livery)
     {
         _row = row;
         _body = new BodyProfile(row);
-        _paint = new Paint(row.Livery, stripeZ: _body.Z(StripeAt), radomeZ: _body.Z(RadomeShare));
+        _paint = new Paint(livery, stripeZ: _body.Z(StripeAt), radomeZ: _body.Z(RadomeShare));
         Body = BuildBody();
         Canopy = row.Canopy is { } canopy ? BuildCanopy(canopy) : null;
         Gear = BuildGear();
@@ -62,7 +62,10 @@ internal sealed partial class AircraftModel
     public float Bottom => Min(_body.Stations.Select(s => s.Y - s.Height / 2)) - _row.Gear.Height * 0.3f;
     public float Top => Max(_body.Stations.Select(s => s.Y + s.Height / 2));
 
-    public static AircraftModel Build(AircraftRow row) => new(row);
+    public static AircraftModel Build(AircraftRow row) => new(row, row.Livery);
+
+    /// <summary>The model of a row painted in another livery than its own.</summary>
+    public static AircraftModel Build(AircraftRow row, Livery livery) => new(row, livery);
 
     private static float Min(IEnumerable<float> values) => values.Min();
 

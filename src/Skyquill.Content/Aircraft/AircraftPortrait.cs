@@ -2,6 +2,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World.Loading;
 
 namespace Skyquill.Content.Aircraft;
 
@@ -25,13 +26,20 @@ public static class AircraftPortrait
     private static readonly Vector3 ThreeQuarterSide = new Vector3(-0.62f, 0.5f, 0.6f).Normalized;
     private static readonly Color Sky = Color.Hex(0x9EB9CF);
 
-    /// <summary>Puts the model of a kind on the stage and a camera before it; answers the stage's root.</summary>
-    public static SceneObject Show(JetType kind, AircraftView view)
+    /// <summary>
+    /// Puts the model of a kind in one of its skins on the stage and a camera before it; answers the stage's root. A
+    /// skin that needs another model shows that model.
+    /// </summary>
+    public static SceneObject Show(JetType kind, AircraftView view, int skin = 0)
     {
-        var template = Assets.Require<ACPlane>(AircraftTemplates.PathOf(kind));
+        var template = Assets.Load<ACPlane>(ObjectLoader.PlayerPrefabPath(kind, ObjectLoader.GetSkinModelIndex(null, kind, skin)))
+            ?? Assets.Require<ACPlane>(AircraftTemplates.PathOf(kind));
         var root = new SceneObject($"Portrait of {kind}");
         root.Transform.Position = Stage;
-        template.Model!.SceneObject.Instantiate(root).Transform.LocalPosition = Vector3.Zero;
+        var model = template.Model!.SceneObject.Instantiate(root);
+        model.Transform.LocalPosition = Vector3.Zero;
+        if (skin > 0 && skin < template.Skins.Count && template.Skins[skin].Material is { } paint)
+            Repaint(model, template.Skins[0].Material, paint);
 
         float length = AircraftTable.BuiltIn[kind].Length;
         float span = template.Model.SceneObject.FindAllInChildren<MeshRenderer>().Select(r => r.Bounds.Size.X).DefaultIfEmpty(length).Max();
@@ -44,5 +52,15 @@ public static class AircraftPortrait
         camera.Transform.Position = Stage + direction * distance;
         camera.Transform.Rotation = Quaternion.Facing(-direction, view == AircraftView.Above ? Vector3.Forward : Vector3.Up);
         return root;
+    }
+
+    /// <summary>Gives whatever wears one material another, as a skin does to the aircraft in play.</summary>
+    public static void Repaint(SceneObject model, Material? from, Material to)
+    {
+        foreach (var renderer in model.FindAllInChildren<MeshRenderer>())
+        {
+            if (from is null || renderer.Material == from)
+                renderer.Material = to;
+        }
     }
 }

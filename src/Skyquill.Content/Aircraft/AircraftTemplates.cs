@@ -10,6 +10,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
+using Skyquill.Game.World.Loading;
 
 namespace Skyquill.Content.Aircraft;
 
@@ -43,6 +44,7 @@ public static class AircraftTemplates
     private static readonly Layer PlayerLayer = Layer.Named("Player");
     private static readonly Layer EnemyLayer = Layer.Named("Destructable");
 
+    /// <summary>The paint of whatever is built in its own colours; each kind's skins take the place of it on aircraft.</summary>
     internal static readonly Material Paintwork = new(Shaders.Lit) { Gloss = 0.35f };
     private static readonly Material Glass = new(Shaders.Lit) { Gloss = 0.9f };
 
@@ -101,15 +103,23 @@ public static class AircraftTemplates
         {
             assets.Add(PathOf(kind), () => Build(AircraftTable.BuiltIn[kind], kind));
             assets.Add(EnemyPathOf(kind), () => Build(AircraftTable.BuiltIn[kind], kind, enemy: true));
+            for (int model = 1; model < AircraftSkins.ModelCountOf(kind); model++)
+            {
+                int other = model;
+                assets.Add(ObjectLoader.PlayerPrefabPath(kind, other), () => Build(AircraftSkins.ModelRowOf(kind, other), kind, variant: other));
+            }
         }
     }
 
     /// <summary>Makes the template of one kind from its row, flown by a human pilot or by an AI pilot.</summary>
-    public static ACPlane Build(AircraftRow row, JetType kind, bool enemy = false)
+    public static ACPlane Build(AircraftRow row, JetType kind, bool enemy = false, int variant = 0)
     {
-        var model = AircraftModel.Build(row);
+        var skins = AircraftSkins.MaterialsOf(kind);
+        var paintwork = skins[0];
+        var model = AircraftModel.Build(row, AircraftSkins.KeyedLivery(kind));
         string prefix = enemy ? EnemyPathPrefix : PathPrefix;
-        var root = new SceneObject(prefix[(prefix.LastIndexOf('/') + 1)..] + kind) { Layer = enemy ? EnemyLayer : PlayerLayer };
+        string name = prefix[(prefix.LastIndexOf('/') + 1)..] + kind + (variant > 0 ? $"_{variant}" : "");
+        var root = new SceneObject(name) { Layer = enemy ? EnemyLayer : PlayerLayer };
         var plane = root.Add(Tuned(new ACPlane(), row, kind));
         if (enemy)
             root.Add(new ACEnemy());
@@ -122,9 +132,10 @@ public static class AircraftTemplates
 
         var modelObject = Part(root, "Model", Vector3.Zero);
         plane.Model = modelObject.Transform;
-        var body = modelObject.Add(new MeshRenderer { Mesh = model.Body, Material = Paintwork });
+        var body = modelObject.Add(new MeshRenderer { Mesh = AircraftSkins.Paletted(model.Body), Material = paintwork });
         plane.SkinRenderers.Add(body);
-        plane.Skins.Add(new PlayerSkin { Material = Paintwork });
+        foreach (var skin in skins)
+            plane.Skins.Add(new PlayerSkin { Material = skin });
         if (model.Canopy is { } canopy)
             Part(modelObject, "Canopy", Vector3.Zero).Add(new MeshRenderer { Mesh = canopy, Material = Glass });
 
@@ -206,7 +217,7 @@ public static class AircraftTemplates
         {
             foreach (var (name, side) in new[] { ("WingRight", 1f), ("WingLeft", -1f) })
             {
-                var wing = Piece(removable, name, panel, plane);
+                var wing = Piece(removable, name, AircraftSkins.Paletted(panel), plane);
                 wing.Transform.LocalPosition = model.SwingPivot with { X = model.SwingPivot.X * side };
                 wing.Transform.LocalScale = new(side, 1, 1);
                 plane.Wings.Add(wing.Transform);
@@ -221,25 +232,37 @@ public static class AircraftTemplates
         if (plane.RemovableWings.Count == 0)
             plane.RemovableWings.Add(Part(removable, "Fuselage", Vector3.Zero));
 
+        var vtol = row.Vtol ? VtolParts.AddGroup(plane, modelObject) : null;
+        List<Track> conversion = [];
         if (model.Spinners.Count > 0)
         {
             List<Track> spins = [];
             foreach (var spinner in model.Spinners)
             {
-                var part = Part(modelObject, spinner.Name, spinner.Hub);
-                part.Add(new MeshRenderer { Mesh = spinner.Mesh, Material = Paintwork });
-                spins.Add(Track.Turn(spinner.Name, spinner.Axis, Curve.Linear((0, 0), (1, 360 * spinner.TurnsPerSecond))));
+                string path = spinner.Name;
+                var hub = modelObject;
+                var place = spinner.Hub;
+                if (vtol is not null && VtolParts.Tilts(row, spinner))
+                {
+                    hub = VtolParts.TiltPivot(vtol, spinner, row.Propellers!.Radius, conversion);
+                    path = $"{VtolParts.GroupName}/{hub.Name}/{spinner.Name}";
+                    place = spinner.Hub - hub.Transform.LocalPosition;
+                }
+
+                var part = Part(hub, spinner.Name, place);
+                plane.SkinRenderers.Add(part.Add(new MeshRenderer { Mesh = AircraftSkins.Paletted(spinner.Mesh), Material = plane.Skins[0].Material! }));
+                spins.Add(Track.Turn(path, spinner.Axis, Curve.Linear((0, 0), (1, 360 * spinner.TurnsPerSecond))));
             }
 
             modelObject.Add(new MotionPlayer(new Motion("Spin", [.. spins]) { Loops = true }) { PlaysOnEnable = true });
         }
 
-        if (!row.Vtol)
+        if (vtol is null)
             return;
 
-        var animation = modelObject.Add(new VtolAnimation { Plane = plane, ChangeOnEvents = true });
-        if (modelObject.Parent?.Find<ACPlayer>() is { } pilot)
-            pilot.VtolAnimation = animation;
+        if (conversion.Count == 0)
+            VtolParts.AddNozzles(vtol, model, row, AircraftTemplates.Paintwork, conversion);
+        VtolParts.Finish(vtol, conversion);
     }
 
     /// <summary>A surface that comes off: the right one, and the left as its mirror image.</summary>
@@ -248,8 +271,9 @@ public static class AircraftTemplates
         if (mesh is null || plane.RemovableWings.Count >= 6)
             return;
 
-        plane.RemovableWings.Add(Piece(removable, name + "Right", mesh, plane));
-        var left = Piece(removable, name + "Left", mesh, plane);
+        var paletted = AircraftSkins.Paletted(mesh);
+        plane.RemovableWings.Add(Piece(removable, name + "Right", paletted, plane));
+        var left = Piece(removable, name + "Left", paletted, plane);
         left.Transform.LocalScale = new(-1, 1, 1);
         plane.RemovableWings.Add(left);
     }
@@ -257,7 +281,7 @@ public static class AircraftTemplates
     private static SceneObject Piece(SceneObject parent, string name, Mesh mesh, ACPlane plane)
     {
         var piece = Part(parent, name, Vector3.Zero);
-        plane.SkinRenderers.Add(piece.Add(new MeshRenderer { Mesh = mesh, Material = Paintwork }));
+        plane.SkinRenderers.Add(piece.Add(new MeshRenderer { Mesh = mesh, Material = plane.Skins[0].Material! }));
         return piece;
     }
 
@@ -265,7 +289,7 @@ public static class AircraftTemplates
     private static void AddGear(ACPlane plane, SceneObject modelObject, AircraftModel model, AircraftRow row)
     {
         var gear = Part(modelObject, "Gear", Vector3.Zero);
-        gear.Add(new MeshRenderer { Mesh = model.Gear, Material = Paintwork });
+        plane.SkinRenderers.Add(gear.Add(new MeshRenderer { Mesh = AircraftSkins.Paletted(model.Gear), Material = plane.Skins[0].Material! }));
         if (row.Gear.Kind == GearKind.Skids || row.Gear.Spats)
             return;
 

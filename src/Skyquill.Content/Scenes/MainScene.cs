@@ -52,7 +52,7 @@ internal static class MainScene
         var camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
         camera.Transform.EulerAngles = new(-28, 0, 0);
 
-        var constants = new GameConstants();
+        var constants = new GameConstants { JetSkinSprites = JetPictures.SkinThumbnails() };
         new SceneObject("ObjectLoader").Add(new ObjectLoader
         {
             GameConstants = constants,

@@ -20,6 +20,36 @@ internal static class JetPictures
         holder.Add(new JetPortraits());
         return holder;
     }
+
+    /// <summary>
+    /// The hangar's thumbnails of every kind that has more than one skin, in skin order. Each is a picture that is
+    /// drawn only when the jet screen first shows its kind, so that nobody waits for the hundreds of them.
+    /// </summary>
+    public static List<JetSkinSprites> SkinThumbnails() => Lasting<Thumbnails>.Value.Records;
+
+    private static List<JetSkinSprites> BlankThumbnails()
+    {
+        List<JetSkinSprites> records = [];
+        foreach (var kind in AircraftTable.Kinds)
+        {
+            int skins = AircraftSkins.LiveriesOf(kind).Count;
+            if (skins < 2)
+                continue;
+
+            var record = new JetSkinSprites { JetType = kind };
+            for (int skin = 0; skin < skins; skin++)
+                record.SkinSprites.Add(JetPortraits.Blank());
+            records.Add(record);
+        }
+
+        return records;
+    }
+
+    // Drawn pictures outlive a scene load, so every scene shares the one list of them.
+    private sealed class Thumbnails
+    {
+        public List<JetSkinSprites> Records { get; } = BlankThumbnails();
+    }
 }
 
 /// <summary>
@@ -63,6 +93,27 @@ internal sealed class JetPortraits : Component
             rendered++;
         if (rendered > 0)
             ShowOn(jets);
+        else
+            RenderSkins(jets.SelectedJetType);
+    }
+
+    public static Sprite Blank() => new(new RenderTexture(Width, Height), Crop);
+
+    /// <summary>Draws the thumbnails of a kind's skins, a few a frame, the first time that the kind is chosen.</summary>
+    private static void RenderSkins(JetType kind)
+    {
+        if (JetsUi.GetJetSkins(kind) is not { } thumbnails)
+            return;
+
+        var drawn = Lasting<RenderedPortraits>.Value.Skins;
+        for (int skin = 1, rendered = 0; skin < thumbnails.Count && rendered < PerFrame; skin++)
+        {
+            if (!drawn.Add((kind, skin)) || thumbnails[skin].Texture is not RenderTexture picture)
+                continue;
+
+            Draw(AircraftPortrait.Show(kind, AircraftView.ThreeQuarters, skin), picture);
+            rendered++;
+        }
     }
 
     // The briefing shows the jet that a mission gives, which the jet screen may never have asked for.
@@ -85,7 +136,7 @@ internal sealed class JetPortraits : Component
         return true;
     }
 
-    private static bool HasModel(JetType kind) => kind != JetType.Random && AircraftTable.Kinds.Contains(kind);
+    private static bool HasModel(JetType kind) => kind == JetType.Random || AircraftTable.Kinds.Contains(kind);
 
     /// <summary>Puts the pictures that have arrived on the jet screen.</summary>
     private static void ShowOn(JetsUi jets)
@@ -97,17 +148,35 @@ internal sealed class JetPortraits : Component
 
     private static Sprite Portrait(JetType kind)
     {
-        var stage = AircraftPortrait.Show(kind, AircraftView.ThreeQuarters);
-        var camera = stage.FindInChildren<Camera>()!;
         var picture = new RenderTexture(Width, Height);
+        Draw(kind == JetType.Random ? Unknown() : AircraftPortrait.Show(kind, AircraftView.ThreeQuarters), picture);
+        return new Sprite(picture, Crop);
+    }
+
+    /// <summary>The random choice is any aircraft at all: a fighter's shape in shadow, with no kind to tell.</summary>
+    private static SceneObject Unknown()
+    {
+        var stage = AircraftPortrait.Show(RandomShape, AircraftView.ThreeQuarters);
+        AircraftPortrait.Repaint(stage, from: null, Shadow);
+        return stage;
+    }
+
+    private static void Draw(SceneObject stage, RenderTexture picture)
+    {
+        var camera = stage.FindInChildren<Camera>()!;
         (camera.Target, camera.Background) = (picture, Color.Clear);
         camera.Render();
         stage.DestroyNow();
-        return new Sprite(picture, Crop);
     }
+
+    private const JetType RandomShape = JetType.F16;
+    private static readonly Material Shadow = new(Shaders.Unlit) { Color = Color.Hex(0x2C3E50) };
 
     private sealed class RenderedPortraits
     {
         public Dictionary<JetType, Sprite> Sprites { get; } = [];
+
+        /// <summary>The skin thumbnails already drawn, which outlive the scene as their pictures do.</summary>
+        public HashSet<(JetType, int)> Skins { get; } = [];
     }
 }

@@ -10,6 +10,7 @@ internal enum Subject
     Terrains,
     Screens,
     Props,
+    Skins,
 }
 
 /// <summary>One picture: its label, and how to bring it onto the screen from a freshly loaded main scene.</summary>
@@ -28,6 +29,7 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
         Subject.Units => new(Units(), ModelSizes, Columns: 4, Rows: 4),
         Subject.Terrains => new(Terrains(), TerrainSizes, Columns: 3, Rows: 3),
         Subject.Props => new(PropExhibits.All(), ModelSizes, Columns: 6, Rows: 5),
+        Subject.Skins => new(Skins(), ModelSizes, Columns: 4, Rows: 4),
         _ => new(Screens(), ScreenSizes, Columns: 2, Rows: 1),
     };
 
@@ -39,6 +41,17 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
             {
                 Scene.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.Active = false);
                 AircraftPortrait.Show(kind, view);
+            }))),
+    ];
+
+    /// <summary>Every aircraft's other skins from three-quarters, each on the model that it needs.</summary>
+    private static List<Exhibit> Skins() =>
+    [
+        .. AircraftTable.Kinds.SelectMany(kind => Enumerable.Range(1, AircraftSkins.LiveriesOf(kind).Count - 1).Select(skin =>
+            new Exhibit($"{kind} skin {skin}", () =>
+            {
+                Scene.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.Active = false);
+                AircraftPortrait.Show(kind, AircraftView.ThreeQuarters, skin);
             }))),
     ];
 

@@ -10,7 +10,7 @@ internal sealed class Gallery
 
     public Gallery(CommandLine words)
     {
-        _subject = CommandLine.Choose<Subject>(words.Next("Name aircraft, units, terrains, screens or props."));
+        _subject = CommandLine.Choose<Subject>(words.Next("Name aircraft, units, terrains, screens, props or skins."));
         _folder = words.Next("Name the folder for the sheets.");
         words.End();
     }
