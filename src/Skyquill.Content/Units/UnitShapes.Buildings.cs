@@ -181,6 +181,10 @@ internal static partial class UnitShapes
                 plant.In(p.Body).Cylinder(Vector3.Zero, new(0, h * 0.88f, 0), w / 2, sides: 10);
                 plant.In(p.Trim).Sphere(new(0, h * 0.88f, 0), w / 2, sides: 10);
                 plant.In(p.Dark).Box(new(0, h * 0.5f, w / 2), new(0.8f, h * 0.8f, 0.2f));
+                // The caged ladder up its side, and the auger that fills it from the ground.
+                plant.In(p.Trim).Box(new(w / 2 + 0.35f, h * 0.46f, -w * 0.2f), new(0.7f, h * 0.86f, 0.7f));
+                plant.In(p.Own(Palette.Metal)).Cylinder(new(-w * 1.1f, 0, w * 0.2f), new(-w * 0.3f, h * 0.86f, 0), 0.3f, sides: 6)
+                    .Box(new(-w * 1.1f, 0.4f, w * 0.2f), new(1, 0.8f, 1.4f));
                 break;
             case 3:
                 plant.In(Palette.Concrete).Box(new(0, 0.2f, 0), new(w, 0.4f, l));
