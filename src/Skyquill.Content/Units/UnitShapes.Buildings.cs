@@ -240,7 +240,7 @@ internal static partial class UnitShapes
         bunker.In(p.Trim).Box(new(0, h + 0.2f, 0), new(w * 0.3f, 0.4f, l * 0.2f));
         // The vents and the periscope on its roof, and the sunken way in at its back.
         foreach (float side in new[] { -1f, 1f })
-            bunker.In(p.Own(Palette.Metal)).Cylinder(new(side * w * 0.28f, h, -l * 0.2f), new(side * w * 0.28f, h + 0.9f, -l * 0.2f), 0.3f, sides: 6);
+            bunker.In(p.Own(Palette.Metal)).Cylinder(new(side * w * 0.28f, h, -l * 0.2f), new(side * w * 0.28f, h + 1.2f, -l * 0.2f), 0.7f, sides: 6);
         bunker.In(p.Dark).Box(new(0, 0.4f, -l * 0.5f), new(w * 0.22f, 0.8f, l * 0.12f));
         m.Hull = bunker.ToMesh();
         m.Stand(new(w, h, l));
