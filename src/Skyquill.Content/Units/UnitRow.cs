@@ -50,6 +50,7 @@ public enum ShapeFamily
     Flying,
     Parked,
     Mount,
+    Emplacement,
 }
 
 /// <summary>What stands on top of a vehicle or a mount: the part that turns and the weapon or sensor it carries.</summary>
@@ -61,13 +62,17 @@ public enum TopKind
     MachineGun,
     SamRails,
     SamTubes,
+    SamBox,
     Radar,
     Scud,
     Ciws,
     Dish,
 }
 
-/// <summary>The outline of a tank's turret: faceted, with a wedge of armour at its face, low and flat, a dome, or cast round.</summary>
+/// <summary>
+/// The outline of a tank's turret: faceted, with a wedge of armour at its face, low and flat, a dome, cast round, cast
+/// long with a bustle at its back, or a six-sided nut.
+/// </summary>
 public enum TurretShape
 {
     Angular,
@@ -75,6 +80,8 @@ public enum TurretShape
     Flat,
     Dome,
     Cast,
+    Bustle,
+    Hex,
 }
 
 /// <summary>The surface-to-air launcher that a unit carries, if any.</summary>
@@ -141,6 +148,15 @@ public sealed class UnitRow
 
     /// <summary>The gun's length as a share of the hull's; 0 for the family's usual.</summary>
     public float Barrel { get; init; }
+
+    /// <summary>The launcher's length as a share of the hull's; 0 for the family's usual.</summary>
+    public float LauncherLength { get; init; }
+
+    /// <summary>The road wheels on each side of a tracked vehicle; 0 for its variant's usual.</summary>
+    public int RoadWheels { get; init; }
+
+    /// <summary>Hull sides that lean in towards the deck, as on the older sloped-armour tanks.</summary>
+    public bool SlopedSides { get; init; }
 
     /// <summary>Side skirts of armour over the upper run of the tracks.</summary>
     public bool Skirts { get; init; }

@@ -71,29 +71,46 @@ internal static partial class UnitShapes
         }
     }
 
-    /// <summary>An arched roof over a box, its great door at the front.</summary>
+    /// <summary>
+    /// An arched roof over a box, its great door at the front: ribs cross the arch, a strip of skylights runs along
+    /// its crown and a lean-to of workshops stands against the left side at the back.
+    /// </summary>
     private static void Hangar(UnitRow row, Palette p, UnitModel m)
     {
         float l = row.Length, w = row.Width, h = row.Height;
+        float span = w * 0.84f, middle = w / 2 - span / 2;
         var hangar = New(p.Body);
-        const int arch = 8;
+        const int arch = 8, ribs = 5;
         var outline = new Vector2[arch + 1];
         for (int i = 0; i <= arch; i++)
         {
             float angle = 180f * i / arch;
-            outline[i] = new(Degrees.Cos(angle) * w / 2, h * 0.35f + Degrees.Sin(angle) * h * 0.65f);
+            outline[i] = new(middle + Degrees.Cos(angle) * span / 2, h * 0.35f + Degrees.Sin(angle) * h * 0.65f);
         }
 
-        var corners = Array.ConvertAll(outline, point => new Vector3(point.X, point.Y, -l / 2));
         hangar.Painter = (center, normal) => normal.Y > 0.2f ? p.Trim : null;
-        hangar.Extrude(corners, new Vector3(0, 0, l));
+        hangar.Extrude(Array.ConvertAll(outline, point => new Vector3(point.X, point.Y, -l / 2)), new Vector3(0, 0, l));
         hangar.Painter = null;
-        hangar.In(p.Body).Box(new(0, h * 0.175f, 0), new(w, h * 0.35f, l));
-        hangar.In(p.Dark).Box(new(0, h * 0.36f, l / 2 + 0.05f), new(w * 0.8f, h * 0.72f, 0.1f));
-        hangar.In(p.Trim).Box(new(0, h * 0.36f, l / 2 + 0.1f), new(0.2f, h * 0.72f, 0.05f));
+        // The ribs stand a little proud of the sheeting, so that from above the roof reads in bays.
+        hangar.In(p.Trim * 0.78f);
+        for (int rib = 0; rib <= ribs; rib++)
+        {
+            float z = -l / 2 + 0.2f + rib * (l - 0.4f) / ribs;
+            var proud = Array.ConvertAll(outline, point => new Vector3(middle + (point.X - middle) * 1.02f, h * 0.35f + (point.Y - h * 0.35f) * 1.03f, z - 0.2f));
+            hangar.Extrude(proud, new Vector3(0, 0, 0.4f));
+        }
+
+        hangar.In(p.Glass()).Box(new(middle, h + 0.05f, -l * 0.05f), new(span * 0.14f, 0.3f, l * 0.7f));
+        hangar.In(p.Body).Box(new(middle, h * 0.175f, 0), new(span, h * 0.35f, l));
+        float leanTo = w - span, leanHeight = h * 0.32f;
+        hangar.In(p.Body * 0.92f).Box(new(-w / 2 + leanTo / 2, leanHeight / 2, -l * 0.2f), new(leanTo, leanHeight, l * 0.6f));
+        hangar.In(p.Trim).Box(new(-w / 2 + leanTo / 2, leanHeight + 0.1f, -l * 0.2f), new(leanTo + 0.3f, 0.2f, l * 0.6f + 0.3f));
+        hangar.In(p.Dark).Box(new(middle, h * 0.36f, l / 2 + 0.05f), new(span * 0.8f, h * 0.72f, 0.1f));
+        hangar.In(p.Trim).Box(new(middle, h * 0.36f, l / 2 + 0.1f), new(0.2f, h * 0.72f, 0.05f));
+        hangar.In(p.Own(Palette.Caution)).Box(new(middle, 0.03f, l / 2 + 1.5f), new(span * 0.8f, 0.06f, 0.4f));
         m.Hull = hangar.ToMesh();
         m.Stand(new(w, h, l));
-        m.SmokeAt = new(0, h, 0);
+        m.SmokeAt = new(middle, h, 0);
     }
 
     /// <summary>Variant 0 a guard tower on stilts, 1 a water tower with its tank, 2 an airfield's control tower with its glass cab.</summary>
@@ -164,6 +181,10 @@ internal static partial class UnitShapes
                 plant.In(p.Body).Cylinder(Vector3.Zero, new(0, h * 0.88f, 0), w / 2, sides: 10);
                 plant.In(p.Trim).Sphere(new(0, h * 0.88f, 0), w / 2, sides: 10);
                 plant.In(p.Dark).Box(new(0, h * 0.5f, w / 2), new(0.8f, h * 0.8f, 0.2f));
+                // The caged ladder up its side, and the auger that fills it from the ground.
+                plant.In(p.Trim).Box(new(w / 2 + 0.35f, h * 0.46f, -w * 0.2f), new(0.7f, h * 0.86f, 0.7f));
+                plant.In(p.Own(Palette.Metal)).Cylinder(new(-w * 1.1f, 0, w * 0.2f), new(-w * 0.3f, h * 0.86f, 0), 0.3f, sides: 6)
+                    .Box(new(-w * 1.1f, 0.4f, w * 0.2f), new(1, 0.8f, 1.4f));
                 break;
             case 3:
                 plant.In(Palette.Concrete).Box(new(0, 0.2f, 0), new(w, 0.4f, l));
@@ -208,51 +229,6 @@ internal static partial class UnitShapes
         }
     }
 
-    /// <summary>
-    /// Variant 0 a hut, 1 a farmhouse with its chimney, 2 a long barracks, 3 a flat-roofed headquarters; from 10 up a
-    /// shop with an awning over its front, whose roof and sign change with the variant.
-    /// </summary>
-    private static void House(UnitRow row, Palette p, UnitModel m)
-    {
-        float l = row.Length, w = row.Width, h = row.Height;
-        var house = New(p.Body);
-        bool flat = row.Variant == 3 || (row.Variant >= 10 && row.Variant % 3 != 0);
-        float walls = flat ? h : h * 0.6f;
-        house.In(p.Body).Box(new(0, walls / 2, 0), new(w, walls, l));
-        if (flat)
-        {
-            house.In(p.Trim).Box(new(0, walls + 0.3f, 0), new(w + 0.3f, 0.6f, l + 0.3f));
-            house.In(p.Own(Palette.Concrete)).Box(new(w * 0.2f, walls + 0.8f, -l * 0.2f), new(w * 0.25f, 1, l * 0.2f));
-        }
-        else
-        {
-            // A gable roof along the length, overhanging the walls a little.
-            var gable = new[] { new Vector3(-w / 2 - 0.4f, walls, -l / 2 - 0.3f), new Vector3(w / 2 + 0.4f, walls, -l / 2 - 0.3f), new Vector3(0, h, -l / 2 - 0.3f) };
-            house.In(p.Trim).Extrude(gable, new Vector3(0, 0, l + 0.6f));
-        }
-
-        // Windows along both sides, a door in the front.
-        int windows = Math.Max(1, (int)(l / 4));
-        foreach (float side in new[] { -1f, 1f })
-        {
-            for (int i = 0; i < windows; i++)
-                house.In(p.Glass()).Box(new(side * (w / 2 + 0.02f), walls * 0.6f, -l / 2 + l * (i + 0.5f) / windows), new(0.05f, Math.Min(1.2f, walls * 0.3f), 1.1f));
-        }
-
-        house.In(p.Dark).Box(new(0, Math.Min(1.1f, walls * 0.4f), l / 2 + 0.02f), new(1.2f, Math.Min(2.2f, walls * 0.75f), 0.05f));
-        if (row.Variant == 1)
-            house.In(p.Own(Color.Hex(0x8A5A44))).Box(new(w * 0.25f, h * 0.85f, -l * 0.3f), new(0.9f, h * 0.5f, 0.9f));
-        if (row.Variant >= 10)
-        {
-            house.In(p.Trim).Box(new(0, walls * 0.55f, l / 2 + 0.9f), new(w * 0.9f, 0.15f, 1.8f));
-            house.In(p.Own(Palette.Marking)).Box(new(0, walls * 0.8f, l / 2 + 0.05f), new(w * 0.6f, walls * 0.16f, 0.08f));
-        }
-
-        m.Hull = house.ToMesh();
-        m.Stand(new(w, h, l));
-        m.SmokeAt = new(0, walls, 0);
-    }
-
     /// <summary>A low concrete casemate under an earth berm, with its dark firing slit.</summary>
     private static void Bunker(UnitRow row, Palette p, UnitModel m)
     {
@@ -262,6 +238,10 @@ internal static partial class UnitShapes
         Tapered(bunker.In(p.Body), Vector3.Zero, new(w, h, l * 0.85f), 0.75f);
         bunker.In(p.Dark).Box(new(0, h * 0.55f, l * 0.4f), new(w * 0.5f, h * 0.14f, 0.3f));
         bunker.In(p.Trim).Box(new(0, h + 0.2f, 0), new(w * 0.3f, 0.4f, l * 0.2f));
+        // The vents and the periscope on its roof, and the sunken way in at its back.
+        foreach (float side in new[] { -1f, 1f })
+            bunker.In(p.Own(Palette.Metal)).Cylinder(new(side * w * 0.28f, h, -l * 0.2f), new(side * w * 0.28f, h + 1.2f, -l * 0.2f), 0.7f, sides: 6);
+        bunker.In(p.Dark).Box(new(0, 0.4f, -l * 0.5f), new(w * 0.22f, 0.8f, l * 0.12f));
         m.Hull = bunker.ToMesh();
         m.Stand(new(w, h, l));
         m.SmokeAt = new(0, h, 0);

@@ -19,14 +19,15 @@ internal static partial class UnitShapes
         bool carrier = row.Variant is 4 or 5, old = row.Variant == 3;
         float trackWidth = w * 0.24f, trackHeight = h * (carrier ? 0.36f : 0.42f), deck = h * (carrier ? 0.78f : 0.55f);
         var hull = New(p.Dark);
-        int wheels = old ? RoadWheels : RoadWheels + 1;
+        int wheels = row.RoadWheels > 0 ? row.RoadWheels : old ? RoadWheels : RoadWheels + 1;
+        bool bigWheels = row.RoadWheels > 0 ? row.RoadWheels <= RoadWheels : old;
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (w / 2 - trackWidth / 2);
             Profile(hull.In(p.Dark), trackWidth, x,
                 new(-l / 2, trackHeight * 0.35f), new(-l / 2 + trackHeight * 0.4f, 0), new(l / 2 - trackHeight * 0.5f, 0),
                 new(l / 2, trackHeight * 0.45f), new(l / 2 - 0.1f, trackHeight), new(-l / 2 + 0.1f, trackHeight));
-            float wheel = trackHeight * (old ? 0.42f : 0.34f);
+            float wheel = trackHeight * (bigWheels ? 0.42f : 0.34f);
             for (int i = 0; i < wheels; i++)
             {
                 float z = -l / 2 + l * (i + 0.7f) / (wheels + 0.4f);
@@ -39,9 +40,12 @@ internal static partial class UnitShapes
 
         // The hull: a long glacis at the front, a short slope at the back, and fenders over the tracks.
         float glacis = row.Variant == 5 ? l * 0.42f : carrier ? l * 0.28f : old ? l * 0.3f : l * 0.22f;
-        Profile(hull.In(p.Body), w * 0.74f, 0,
-            new(-l / 2, trackHeight * 0.5f), new(l / 2 - 0.2f, trackHeight * 0.5f), new(l / 2, trackHeight), new(l / 2 - glacis, deck),
-            new(-l / 2 + 0.3f, deck), new(-l / 2, deck - 0.3f));
+        Vector2[] outline = [new(-l / 2, trackHeight * 0.5f), new(l / 2 - 0.2f, trackHeight * 0.5f), new(l / 2, trackHeight), new(l / 2 - glacis, deck),
+            new(-l / 2 + 0.3f, deck), new(-l / 2, deck - 0.3f)];
+        if (row.SlopedSides)
+            SlopedProfile(hull.In(p.Body), w * 0.96f, w * 0.6f, trackHeight, deck, outline);
+        else
+            Profile(hull.In(p.Body), w * 0.74f, 0, outline);
         hull.In(p.Trim).Box(new(0, trackHeight + 0.06f, 0), new(w, 0.12f, l * 0.96f));
         hull.In(p.Trim).Box(new(w * 0.22f, deck + 0.08f, -l * 0.35f), new(w * 0.22f, 0.16f, l * 0.16f));
         if (row.Drums)
@@ -64,7 +68,7 @@ internal static partial class UnitShapes
     {
         float l = row.Length, w = row.Width, h = row.Height;
         float wheel = Math.Clamp(h * 0.2f, 0.38f, 0.62f), axles = row.Axles > 0 ? row.Axles : l < 6 ? 2 : l < 9 ? 3 : 4;
-        bool truck = row.Top is TopKind.SamRails or TopKind.SamTubes or TopKind.Radar or TopKind.Scud;
+        bool truck = row.Top is TopKind.SamRails or TopKind.SamTubes or TopKind.SamBox or TopKind.Radar or TopKind.Scud;
         var hull = New(p.Body);
         for (int i = 0; i < axles; i++)
         {
@@ -206,6 +210,7 @@ internal static partial class UnitShapes
                 break;
             case TopKind.SamRails:
             case TopKind.SamTubes:
+            case TopKind.SamBox:
             case TopKind.Scud:
                 LauncherTurret(row, p, m, w, l);
                 break;
@@ -234,6 +239,19 @@ internal static partial class UnitShapes
             case TurretShape.Cast:
                 using (turret.At(new(0, height * 0.5f, 0), Quaternion.Identity, new(width, height * 1.6f, length * 0.9f)))
                     turret.Sphere(Vector3.Zero, 0.5f, sides: 8);
+                break;
+            case TurretShape.Bustle:
+                // Cast round at the face, drawn out behind into a box of a bustle.
+                using (turret.At(new(0, height * 0.5f, length * 0.08f), Quaternion.Identity, new(width, height * 1.5f, length * 0.8f)))
+                    turret.Sphere(Vector3.Zero, 0.5f, sides: 8);
+                turret.In(p.Body * (TurretLight * 0.92f)).Box(new(0, height * 0.5f, -length * 0.4f), new(width * 0.72f, height * 0.72f, length * 0.4f));
+                turret.In(p.Trim).Cylinder(new(-width * 0.22f, height * 0.9f, -length * 0.08f), new(-width * 0.22f, height * 1.15f, -length * 0.08f), 0.3f, sides: 6);
+                break;
+            case TurretShape.Hex:
+                // A six-sided nut of a turret with its two round hatches side by side on the roof.
+                turret.Loft(HexRing(width * 0.5f, length * 0.5f, 0), HexRing(width * 0.38f, length * 0.4f, height));
+                foreach (float side in new[] { -1f, 1f })
+                    turret.In(p.Trim).Cylinder(new(side * width * 0.17f, height, -length * 0.1f), new(side * width * 0.17f, height + 0.12f, -length * 0.1f), width * 0.14f, sides: 6);
                 break;
             case TurretShape.Dome:
                 // Only the upper half shows: the rest sits down in the hull.
@@ -272,7 +290,7 @@ internal static partial class UnitShapes
         var gun = New(p.Trim).Box(new(0, 0, 0.25f), new(0.5f, 0.45f, 0.5f))
             .In(p.Body).Cylinder(new(0, 0, 0.3f), new(0, 0, barrel), 0.1f, sides: 6)
             .In(p.Trim).Cylinder(new(0, 0, barrel * 0.55f), new(0, 0, barrel * 0.7f), 0.15f, sides: 6);
-        if (row.TurretShape == TurretShape.Cast)
+        if (row.TurretShape is TurretShape.Cast or TurretShape.Bustle)
             gun.Box(new(0, 0, barrel - 0.2f), new(0.36f, 0.24f, 0.45f));
         m.Gun = gun.ToMesh();
         m.Muzzle = new(0, 0, barrel + 0.1f);
@@ -301,8 +319,9 @@ internal static partial class UnitShapes
     /// </summary>
     private static void LauncherTurret(UnitRow row, Palette p, UnitModel m, float w, float l)
     {
-        var turret = New(p.Trim).Cylinder(Vector3.Zero, new(0, 0.35f, 0), w * 0.38f, sides: 8);
-        turret.In(p.Body).Box(new(0, 0.5f, -0.5f), new(w * 0.5f, 0.4f, 1.2f));
+        float ring = Math.Min(w, 3);
+        var turret = New(p.Trim).Cylinder(Vector3.Zero, new(0, 0.35f, 0), ring * 0.38f, sides: 8);
+        turret.In(p.Body).Box(new(0, 0.5f, -0.5f), new(ring * 0.5f, 0.4f, 1.2f));
         m.Turret = turret.ToMesh();
         var launcher = New(p.Body);
         var rounds = New(p.Own(Palette.Missile));
@@ -320,33 +339,53 @@ internal static partial class UnitShapes
         }
         else if (row.Top == TopKind.SamTubes)
         {
-            length = Math.Min(l * 0.55f, 6);
+            // Four long round tubes in a bundle, which the long-range sites carry on a big truck.
+            length = row.LauncherLength > 0 ? l * row.LauncherLength : Math.Min(l * 0.55f, 6);
+            float radius = row.LauncherLength > 0 ? 0.45f : 0.38f, pitch = radius * 2.1f;
             m.LauncherPivot = new(0, 0.6f, -length * 0.45f);
-            int tubes = row.Variant == 1 ? 4 : 4;
-            for (int i = 0; i < tubes; i++)
+            for (int i = 0; i < 4; i++)
             {
-                float x = (i % 2 - 0.5f) * 0.8f, y = 0.45f + i / 2 * 0.8f;
-                launcher.In(p.Body).Cylinder(new(x, y, 0), new(x, y, length), 0.38f, sides: 8);
-                rounds.In(p.Own(Palette.Missile)).Cylinder(new(x, y, length), new(x, y, length + 0.04f), 0.3f, sides: 8);
+                float x = (i % 2 - 0.5f) * pitch, y = 0.45f + i / 2 * pitch;
+                launcher.In(p.Body).Cylinder(new(x, y, 0), new(x, y, length), radius, sides: 8);
+                launcher.In(p.Trim).Cylinder(new(x, y, length * 0.3f), new(x, y, length * 0.34f), radius * 1.08f, sides: 8);
+                rounds.In(p.Own(Palette.Missile)).Cylinder(new(x, y, length), new(x, y, length + 0.04f), radius * 0.8f, sides: 8);
             }
 
-            m.LaunchPoint = new(0, 0.85f, length);
+            m.LaunchPoint = new(0, 0.45f + pitch / 2, length);
         }
-        else
+        else if (row.Top == TopKind.SamBox)
         {
-            length = 4.5f;
-            m.LauncherPivot = new(0, 0.7f, -0.6f);
-            launcher.In(p.Trim).Box(new(0, 0.1f, 1.8f), new(1.8f, 0.2f, 3.6f));
-            foreach (float side in new[] { -1f, 1f })
+            // One squared block of four canisters, its front a grid of white covers.
+            length = row.LauncherLength > 0 ? l * row.LauncherLength : Math.Min(l * 0.5f, 5.5f);
+            float width = Math.Min(w * 0.86f, 2.6f), height = 1.7f, cell = width / 2 - 0.12f;
+            m.LauncherPivot = new(0, 0.6f, -length * 0.45f);
+            launcher.In(p.Body).Box(new(0, 0.2f + height / 2, length / 2), new(width, height, length));
+            launcher.In(p.Body * 1.12f).Box(new(0, 0.2f + height + 0.05f, length / 2), new(width * 0.9f, 0.1f, length * 0.9f))
+                .In(p.Trim).Box(new(0, 0.2f + height / 2, length * 0.2f), new(width + 0.1f, height + 0.1f, 0.25f));
+            for (int i = 0; i < 4; i++)
             {
-                rounds.In(p.Own(Palette.Missile)).Cylinder(new(side * 0.55f, 0.45f, 0.2f), new(side * 0.55f, 0.45f, length), 0.2f, sides: 6)
-                    .In(p.Own(Palette.Warhead)).Cone(new(side * 0.55f, 0.45f, length), new(side * 0.55f, 0.45f, length + 0.7f), 0.2f, sides: 6);
-                rounds.In(p.Own(Palette.Missile)).Box(new(side * 0.55f, 0.45f, 0.6f), new(0.9f, 0.04f, 0.6f));
+                float x = (i % 2 - 0.5f) * width / 2, y = 0.2f + height / 4 + i / 2 * height / 2;
+                rounds.In(p.Own(Palette.Missile)).Box(new(x, y, length + 0.03f), new(cell, height / 2 - 0.12f, 0.06f));
             }
 
-            m.LaunchPoint = new(0, 0.45f, length + 0.8f);
+            m.LaunchPoint = new(0, 0.2f + height / 2, length + 0.1f);
         }
-
+        else if (row.Family == ShapeFamily.Emplacement)
+        {
+            // One big two-stage missile on its rail, the booster's broad fins at its tail.
+            length = l * 0.62f;
+            m.LauncherPivot = new(0, 0.9f, -length * 0.35f);
+            launcher.In(p.Trim).Box(new(0, 0.15f, length * 0.45f), new(0.5f, 0.3f, length * 0.9f));
+            float booster = length * 0.3f;
+            rounds.In(p.Own(Palette.Missile)).Cylinder(new(0, 0.7f, 0), new(0, 0.7f, booster), 0.42f, sides: 8)
+                .Cylinder(new(0, 0.7f, booster), new(0, 0.7f, length - 0.8f), 0.3f, sides: 8)
+                .In(p.Own(Palette.Warhead)).Cone(new(0, 0.7f, length - 0.8f), new(0, 0.7f, length), 0.3f, sides: 8);
+            rounds.In(p.Own(Palette.Missile)).Box(new(0, 0.7f, booster * 0.3f), new(2.6f, 0.06f, booster * 0.5f))
+                .Box(new(0, 0.7f, booster * 0.3f), new(0.06f, 2.6f, booster * 0.5f))
+                .Box(new(0, 0.7f, length * 0.62f), new(1.3f, 0.05f, 0.7f))
+                .Box(new(0, 0.7f, length * 0.62f), new(0.05f, 1.3f, 0.7f));
+            m.LaunchPoint = new(0, 0.7f, length);
+        }
         m.Launcher = launcher.ToMesh();
         m.Rounds = rounds.ToMesh();
     }
@@ -389,5 +428,42 @@ internal static partial class UnitShapes
             .In(p.Trim).Cylinder(Vector3.Zero, new(0, 0, radius * 0.5f), 0.2f, sides: 4)
             .ToMesh();
         m.Muzzle = new(0, 0, radius * 0.5f);
+    }
+
+    /// <summary>A slab whose side outline, given as (z, y) points, is wide at its foot and leans in to its top.</summary>
+    private static void SlopedProfile(MeshBuilder builder, float footWidth, float topWidth, float foot, float top, params Vector2[] outline)
+    {
+        float HalfAt(float y) => (footWidth + (topWidth - footWidth) * Math.Clamp((y - foot) / (top - foot), 0, 1)) / 2;
+        var left = Array.ConvertAll(outline, point => new Vector3(-HalfAt(point.Y), point.Y, point.X));
+        var right = Array.ConvertAll(outline, point => new Vector3(HalfAt(point.Y), point.Y, point.X));
+        builder.Loft(left, right);
+    }
+
+    /// <summary>Six corners round the y axis at a height, pointed fore and aft.</summary>
+    private static Vector3[] HexRing(float halfWidth, float halfLength, float y)
+    {
+        var ring = new Vector3[6];
+        for (int i = 0; i < 6; i++)
+            ring[i] = new(Degrees.Sin(i * 60 + 30) * halfWidth, y, Degrees.Cos(i * 60 + 30) * halfLength);
+        return ring;
+    }
+
+    /// <summary>
+    /// A fixed launcher on a concrete pad inside a round earth berm, with its ready rounds stacked beside it: seen from
+    /// above a ring with a white dart at its heart, which no truck or tank resembles.
+    /// </summary>
+    private static void Emplacement(UnitRow row, Palette p, UnitModel m)
+    {
+        float l = row.Length, w = row.Width, h = row.Height;
+        float outer = Math.Min(l, w) / 2, inner = outer * 0.66f, berm = Math.Min(1.4f, h * 0.45f);
+        var site = New(p.Own(Color.Hex(0x7A6E52)));
+        site.Lathe(Vector3.Zero, Vector3.Up, [new(outer, 0), new(outer - berm * 0.9f, berm), new(inner + berm * 0.4f, berm), new(inner, 0)], sides: 12);
+        site.In(p.Own(Palette.Concrete)).Cylinder(Vector3.Zero, new(0, 0.15f, 0), inner, sides: 12);
+        site.In(p.Trim).Box(new(-inner * 0.62f, 0.45f, -inner * 0.45f), new(1.4f, 0.6f, 0.8f)).Box(new(inner * 0.6f, 0.45f, -inner * 0.5f), new(0.8f, 0.6f, 1.4f));
+        site.In(p.Dark).Box(new(0, 0.18f, -inner * 0.7f), new(0.3f, 0.06f, inner * 0.6f));
+        m.Hull = site.ToMesh();
+        m.Stand(new(w, h, l));
+        m.SmokeAt = new(0, 0.6f, 0);
+        TopOf(row, p, m, new(0, 0.15f, 0), w, l);
     }
 }

@@ -117,7 +117,11 @@ internal static partial class UnitShapes
         {
             body.In(p.Trim).Polygon(new(0, 0, l * 0.3f), new(w / 2, 0, -l * 0.4f), new(-w / 2, 0, -l * 0.4f));
             body.In(p.Trim).Polygon(new(-w / 2, -0.01f, -l * 0.4f), new(w / 2, -0.01f, -l * 0.4f), new(0, -0.01f, l * 0.3f));
-            body.In(p.Dark).Box(new(0, 0, -l / 2 - 0.1f), new(0.05f, 0.5f, 0.05f));
+            // Upright fins at the wing tips, and the pusher propeller behind the engine.
+            foreach (float side in new[] { -1f, 1f })
+                body.In(p.Trim).Polygon(new(side * w / 2, 0, -l * 0.4f), new(side * w / 2, 0.45f, -l * 0.42f), new(side * w / 2, 0.45f, -l * 0.3f), new(side * w / 2, 0, -l * 0.2f))
+                    .Polygon(new(side * w / 2, 0, -l * 0.2f), new(side * w / 2, 0.45f, -l * 0.3f), new(side * w / 2, 0.45f, -l * 0.42f), new(side * w / 2, 0, -l * 0.4f));
+            body.In(p.Dark).Box(new(0, 0, -l / 2 - 0.1f), new(0.9f, 0.06f, 0.05f)).Box(new(0, 0, -l / 2 - 0.1f), new(0.05f, 0.9f, 0.05f));
         }
 
         m.Hull = body.ToMesh();

@@ -36,6 +36,7 @@ internal static partial class UnitShapes
         [ShapeFamily.Smoke] = Smoke,
         [ShapeFamily.Flying] = Flying,
         [ShapeFamily.Parked] = Parked,
+        [ShapeFamily.Emplacement] = Emplacement,
     };
 
     /// <summary>The model of a row, with its wreck.</summary>
