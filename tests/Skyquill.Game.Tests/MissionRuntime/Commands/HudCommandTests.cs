@@ -265,6 +265,53 @@ public sealed class HudCommandTests
     }
 
     [Fact]
+    public void The_bombing_view_opens_on_the_ground_weapons_and_closing_it_gives_the_air_weapons_back()
+    {
+        using var game = Start();
+        var player = TheWorld.Player!;
+        var before = player.WeaponSystemMode;
+
+        TheMission.TriggerEvent("mfdmodeon");
+        game.RunFrames(1);
+        Assert.Equal((true, true, WeaponSystemMode.AG), (TheWorld.MFDMode, TheMission.MFDCameraParent!.Active, player.WeaponSystemMode));
+
+        TheMission.TriggerEvent("mfdmodeoff");
+        game.RunFrames(1);
+        Assert.Equal((false, false, before), (TheWorld.MFDMode, TheMission.MFDCameraParent.Active, player.WeaponSystemMode));
+    }
+
+    [Fact]
+    public void A_look_at_goal_raises_its_event_once_the_bombing_sight_has_held_the_unit_for_its_time()
+    {
+        using var game = Start();
+        var boss = Boss(game);
+        TheMission.TriggerEvent("mfdmodeon");
+        TheMission.TriggerEvent("lookat boss 50 1");
+        game.RunFrames(1);
+
+        HoldInSight(game, boss, seconds: 0.8f);
+        Assert.Equal(0, Count("lookingat boss"));
+
+        HoldInSight(game, boss, seconds: 0.5f);
+        Assert.Equal(1, Count("lookingat boss"));
+        Assert.Empty(TheMission.LookAtList);
+    }
+
+    // Keeps the unit on the sight's centre line a little below it, frame by frame, as the jet moves on.
+    private static void HoldInSight(WorldGame game, Vehicle unit, float seconds)
+    {
+        const float Below = 30;
+        var sight = TheMission.MfdCamera!.Transform;
+        for (float held = 0; held < seconds; held += Math.Max(Time.Delta, 1 / 60f))
+        {
+            var (from, along) = (sight.Position, sight.Forward);
+            Assert.True(along.Y < 0, $"the sight looks along {along}");
+            unit.Transform.Position = from + (along * (Below / -along.Y));
+            game.RunFrames(1);
+        }
+    }
+
+    [Fact]
     public void The_screen_effects_take_the_scripted_values_and_default_gives_them_back()
     {
         using var game = Start();
