@@ -145,6 +145,26 @@ public sealed class HudCommandTests
         Assert.Null(TheMission.OffscreenTarget1);
     }
 
+    [Theory]
+    [InlineData("offscreen1 boss", true)]
+    [InlineData("offscreen2 boss", true)]
+    [InlineData("offscreen1", false)]
+    [InlineData("offscreen2 boss tank", false)]
+    [InlineData("bossbaron", true)]
+    [InlineData("bossbar2on boss", true)]
+    [InlineData("bossbar3on boss the_fort", true)]
+    [InlineData("buttonon go", false)]
+    public void A_cooperative_server_hands_its_pointers_and_boss_bars_on_to_the_players(string command, bool sent)
+    {
+        using var game = Start();
+        Boss(game);
+        TheWorld.SimpleSetGameMode(GameMode.MultiplayerCoopDedicated);
+
+        TheMission.CheckBuiltInEvents(command);
+
+        Assert.Equal(sent, game.TakeLog(LogLevel.Info).Contains("Sending " + command + " to clients"));
+    }
+
     [Fact]
     public void A_mission_button_shows_its_label_in_lower_case_and_a_click_or_its_key_raises_its_event()
     {
