@@ -27,7 +27,13 @@ public partial class Mission
             if (Camera.Main is not { } main)
                 yield break;
 
-            main.FieldOfView = Scalar.MoveTowards(main.FieldOfView, fieldOfView, degreesPerSecond * Time.Delta);
+            float next = Scalar.MoveTowards(main.FieldOfView, fieldOfView, degreesPerSecond * Time.Delta);
+            main.FieldOfView = next;
+
+            // A lens wider or narrower than any camera takes is never reached; the change ends at the camera's limit
+            // rather than hold every later view there.
+            if (main.FieldOfView != next)
+                yield break;
         }
     }
 }

@@ -92,6 +92,21 @@ public sealed class CameraCommandTests
     }
 
     [Fact]
+    public void A_field_of_view_beyond_what_the_camera_takes_stops_at_its_limit_and_lets_later_views_be()
+    {
+        using var game = Start();
+        var camera = Camera.Main!;
+
+        TheMission.TriggerEvent("setfov 500 1");
+        game.RunSeconds(2);
+        Assert.Equal(179, camera.FieldOfView);
+
+        camera.FieldOfView = 50;
+        game.RunFrames(2);
+        Assert.Equal(50, camera.FieldOfView);
+    }
+
+    [Fact]
     public void A_focus_circles_the_unit_at_30_m_and_45_degrees_while_an_ai_flies_the_jet_and_after_3_s_all_comes_back()
     {
         using var game = Start();

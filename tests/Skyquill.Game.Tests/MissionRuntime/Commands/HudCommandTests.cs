@@ -145,6 +145,26 @@ public sealed class HudCommandTests
         Assert.Null(TheMission.OffscreenTarget1);
     }
 
+    [Theory]
+    [InlineData("offscreen1 boss", true)]
+    [InlineData("offscreen2 boss", true)]
+    [InlineData("offscreen1", false)]
+    [InlineData("offscreen2 boss tank", false)]
+    [InlineData("bossbaron", true)]
+    [InlineData("bossbar2on boss", true)]
+    [InlineData("bossbar3on boss the_fort", true)]
+    [InlineData("buttonon go", false)]
+    public void A_cooperative_server_hands_its_pointers_and_boss_bars_on_to_the_players(string command, bool sent)
+    {
+        using var game = Start();
+        Boss(game);
+        TheWorld.SimpleSetGameMode(GameMode.MultiplayerCoopDedicated);
+
+        TheMission.CheckBuiltInEvents(command);
+
+        Assert.Equal(sent, game.TakeLog(LogLevel.Info).Contains("Sending " + command + " to clients"));
+    }
+
     [Fact]
     public void A_mission_button_shows_its_label_in_lower_case_and_a_click_or_its_key_raises_its_event()
     {
@@ -262,6 +282,53 @@ public sealed class HudCommandTests
         var boss = Boss(game);
 
         Assert.Equal(boss.Transform, Assert.Single(TheMission.LookAtList).Key);
+    }
+
+    [Fact]
+    public void The_bombing_view_opens_on_the_ground_weapons_and_closing_it_gives_the_air_weapons_back()
+    {
+        using var game = Start();
+        var player = TheWorld.Player!;
+        var before = player.WeaponSystemMode;
+
+        TheMission.TriggerEvent("mfdmodeon");
+        game.RunFrames(1);
+        Assert.Equal((true, true, WeaponSystemMode.AG), (TheWorld.MFDMode, TheMission.MFDCameraParent!.Active, player.WeaponSystemMode));
+
+        TheMission.TriggerEvent("mfdmodeoff");
+        game.RunFrames(1);
+        Assert.Equal((false, false, before), (TheWorld.MFDMode, TheMission.MFDCameraParent.Active, player.WeaponSystemMode));
+    }
+
+    [Fact]
+    public void A_look_at_goal_raises_its_event_once_the_bombing_sight_has_held_the_unit_for_its_time()
+    {
+        using var game = Start();
+        var boss = Boss(game);
+        TheMission.TriggerEvent("mfdmodeon");
+        TheMission.TriggerEvent("lookat boss 50 1");
+        game.RunFrames(1);
+
+        HoldInSight(game, boss, seconds: 0.8f);
+        Assert.Equal(0, Count("lookingat boss"));
+
+        HoldInSight(game, boss, seconds: 0.5f);
+        Assert.Equal(1, Count("lookingat boss"));
+        Assert.Empty(TheMission.LookAtList);
+    }
+
+    // Keeps the unit on the sight's centre line a little below it, frame by frame, as the jet moves on.
+    private static void HoldInSight(WorldGame game, Vehicle unit, float seconds)
+    {
+        const float Below = 30;
+        var sight = TheMission.MfdCamera!.Transform;
+        for (float held = 0; held < seconds; held += Math.Max(Time.Delta, 1 / 60f))
+        {
+            var (from, along) = (sight.Position, sight.Forward);
+            Assert.True(along.Y < 0, $"the sight looks along {along}");
+            unit.Transform.Position = from + (along * (Below / -along.Y));
+            game.RunFrames(1);
+        }
     }
 
     [Fact]

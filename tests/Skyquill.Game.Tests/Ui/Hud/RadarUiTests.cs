@@ -16,6 +16,17 @@ public sealed class RadarUiTests
 
     private static RadarUi Radar => World.RadarUi!.Require<RadarUi>();
 
+    [Theory]
+    [InlineData(GameMode.Dogfight, false)]
+    [InlineData(GameMode.BVR, true)]
+    public void The_radar_is_on_screen_only_in_the_modes_that_fly_by_it(GameMode mode, bool shown)
+    {
+        using var game = FlightGame.Flying(mode);
+        game.RunFrames(2);
+
+        Assert.Equal(shown, Radar.Scope!.SceneObject.ActiveInScene);
+    }
+
     [Fact]
     public void Contacts_sit_north_up_at_their_bearing_scaled_to_the_disc_and_far_ones_ride_the_rim()
     {
