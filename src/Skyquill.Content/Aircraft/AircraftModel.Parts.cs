@@ -64,6 +64,13 @@ internal sealed partial class AircraftModel
         {
             gear.In(Paint.Strut).Cylinder(new(place.X * 0.8f, top, place.Z), foot + new Vector3(0, wheel * 0.6f, 0), 0.09f, 4);
             gear.In(Paint.Tyre).Cylinder(foot + new Vector3(-0.14f, wheel, 0), foot + new Vector3(0.14f, wheel, 0), wheel, 8);
+            if (_row.Gear.Spats && mirrored)
+            {
+                // A spat is a teardrop round the wheel, open only at the bottom where the tyre shows.
+                var nose = foot + new Vector3(0, wheel * 1.1f, wheel * 1.7f);
+                gear.In(_paint.Under).Lathe(nose, Vector3.Back, [new(0, 0), new(wheel * 0.45f, wheel * 0.6f), new(wheel * 0.5f, wheel * 1.8f), new(0.05f, wheel * 3.6f)], 8);
+                gear.In(_paint.Under).Box(new(place.X * 0.9f, Scalar.Blend(top, foot.Y + wheel, 0.5f), place.Z), new(0.14f, top - foot.Y - wheel, wheel * 1.4f));
+            }
         }
     }
 

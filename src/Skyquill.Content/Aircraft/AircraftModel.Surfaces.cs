@@ -7,6 +7,13 @@ internal sealed partial class AircraftModel
 {
     private const float RootInset = 0.1f;
     private const float MarkingShare = 0.74f;
+    private const float FinThickness = 0.08f;
+
+    /// <summary>How wide, across the span, a wing's panels are at most, so that a camouflage has faces to lie on.</summary>
+    private const float PanelWidth = 1.6f;
+
+    /// <summary>Where up a fin its painted tip begins, as a share of its height.</summary>
+    private const float FinTipShare = 0.72f;
 
     private float WingY => _row.Wing is { } wing ? _body.SectionAt(wing.At).Y + wing.Y : _body.SectionAt(0.5f).Y;
 
@@ -28,8 +35,8 @@ internal sealed partial class AircraftModel
             (wing.CrankAt * half < tipFrom ? inner : outer).Add(wing.CrankAt * half);
         inner.Add(tipFrom);
         outer.Add(half);
-        inner.Sort();
-        outer.Sort();
+        inner = Subdivided(inner);
+        outer = Subdivided(outer);
 
         mesh.Painter = _paint.Skin();
         using (mesh.BothSides())
@@ -43,6 +50,22 @@ internal sealed partial class AircraftModel
         WingTip = tip.ToMesh();
         var (lead, chord, y) = WingSectionAt(wing, half);
         WingTipPoint = new(half, y, lead - chord * 0.5f);
+    }
+
+    /// <summary>Places across a span, sorted, with more put between any two that lie far apart.</summary>
+    private static List<float> Subdivided(List<float> places)
+    {
+        places.Sort();
+        List<float> spaced = [places[0]];
+        for (int i = 1; i < places.Count; i++)
+        {
+            float from = places[i - 1], gap = places[i] - from;
+            int parts = Math.Clamp((int)MathF.Ceiling(gap / PanelWidth), 1, 4);
+            for (int part = 1; part <= parts; part++)
+                spaced.Add(from + gap * part / parts);
+        }
+
+        return spaced;
     }
 
     /// <summary>
@@ -76,7 +99,10 @@ internal sealed partial class AircraftModel
         var panel = new MeshBuilder { Painter = _paint.Skin() };
         var rootLeading = new Vector3(0, 0, panelChord * 0.35f);
         var tipLeading = new Vector3(reach, rise, panelChord * 0.35f - sweep * reach);
-        panel.Loft(Foil(rootLeading, panelChord, wing.Thickness), Foil(tipLeading, wing.Tip, wing.Thickness));
+        panel.Loft(
+            Foil(rootLeading, panelChord, wing.Thickness),
+            Foil(Vector3.Blend(rootLeading, tipLeading, 0.5f), Scalar.Blend(panelChord, wing.Tip, 0.5f), wing.Thickness),
+            Foil(tipLeading, wing.Tip, wing.Thickness));
         panel.Painter = null;
         float markChord = Scalar.Blend(panelChord, wing.Tip, 0.7f);
         var markAt = Vector3.Blend(rootLeading, tipLeading, 0.7f);
@@ -109,13 +135,25 @@ internal sealed partial class AircraftModel
     /// <summary>Canards or a tailplane: the right half, as a mesh of its own, mirrored for the left.</summary>
     private Mesh BuildPairedSurface(SurfaceShape surface)
     {
-        float half = surface.Span / 2, rootX = Math.Max(_body.HalfWidthAt(surface.At) * 0.55f, RootInset);
+        float half = surface.Span / 2;
+        float rootX = surface.X > 0 ? surface.X : Math.Max(_body.HalfWidthAt(surface.At) * 0.55f, RootInset);
         float lead = _body.Z(surface.At), y = _body.SectionAt(surface.At).Y + surface.Y;
+        if (surface.OnFin && _row.Fins is { Count: 1 } fin)
+        {
+            // A T-tail sits on the fin's tip, its leading edge on the fin's.
+            rootX = RootInset;
+            lead = _body.Z(fin.At) - MathF.Tan(fin.Sweep * MathF.PI / 180) * fin.Height;
+            y = FinBaseY(fin) + fin.Height - surface.Thickness * surface.Root * 0.3f + surface.Y;
+        }
+
         float sweep = MathF.Tan(surface.Sweep * MathF.PI / 180), rise = MathF.Tan(surface.Dihedral * MathF.PI / 180);
         var piece = new MeshBuilder { Painter = _paint.Skin() };
+        var rootEdge = new Vector3(rootX, y, lead);
+        var tipEdge = new Vector3(half, y + rise * (half - rootX), lead - sweep * (half - rootX));
         piece.Loft(
-            Foil(new(rootX, y, lead), surface.Root, surface.Thickness),
-            Foil(new(half, y + rise * (half - rootX), lead - sweep * (half - rootX)), surface.Tip, surface.Thickness));
+            Foil(rootEdge, surface.Root, surface.Thickness),
+            Foil(Vector3.Blend(rootEdge, tipEdge, 0.5f), Scalar.Blend(surface.Root, surface.Tip, 0.5f), surface.Thickness),
+            Foil(tipEdge, surface.Tip, surface.Thickness));
         return piece.ToMesh();
     }
 
@@ -124,14 +162,19 @@ internal sealed partial class AircraftModel
         float lead = _body.Z(fins.At);
         float sweep = MathF.Tan(fins.Sweep * MathF.PI / 180);
         var fin = new MeshBuilder { Painter = _paint.Fin(fins.Height) };
+        float tipChord = Math.Max(fins.Tip, 0.05f), band = fins.Height * FinTipShare;
         fin.Loft(
-            Foil(new(0, 0, lead), fins.Root, 0.08f),
-            Foil(new(fins.Height, 0, lead - sweep * fins.Height), Math.Max(fins.Tip, 0.05f), 0.08f));
+            Foil(new(0, 0, lead), fins.Root, FinThickness),
+            Foil(new(band, 0, lead - sweep * band), Scalar.Blend(fins.Root, tipChord, FinTipShare), FinThickness),
+            Foil(new(fins.Height, 0, lead - sweep * fins.Height), tipChord, FinThickness));
         if (fins.Ventral)
-            fin.Loft(Foil(new(0, 0, lead), fins.Root * 0.8f, 0.08f), Foil(new(-fins.Height * 0.4f, 0, lead - sweep * fins.Height * 0.2f), fins.Root * 0.5f, 0.08f));
+            fin.Loft(Foil(new(0, 0, lead), fins.Root * 0.8f, FinThickness), Foil(new(-fins.Height * 0.4f, 0, lead - sweep * fins.Height * 0.2f), fins.Root * 0.5f, FinThickness));
+        fin.Painter = null;
+        if (_row.Livery.FinMarking)
+            AddFinMarking(fin, fins, lead);
         var finMesh = fin.ToMesh();
 
-        float baseY = fins.Y != 0 ? _body.SectionAt(fins.At).Y + fins.Y : _body.TopAt(fins.At + fins.Root / _body.Length * 0.5f) - 0.1f;
+        float baseY = FinBaseY(fins);
         if (fins.Count == 1)
         {
             using (mesh.At(new(0, baseY, 0), Quaternion.Euler(0, 0, 90)))
@@ -144,6 +187,22 @@ internal sealed partial class AircraftModel
         using (twin.At(new(spread, baseY, 0), Quaternion.Euler(0, 0, 90 - fins.Cant)))
             twin.Append(finMesh);
         TwinFin = twin.ToMesh();
+    }
+
+    /// <summary>The height of the fin's root: given, or just inside the body's top.</summary>
+    private float FinBaseY(FinShape fins) =>
+        fins.Y != 0 ? _body.SectionAt(fins.At).Y + fins.Y : _body.TopAt(fins.At + fins.Root / _body.Length * 0.5f) - 0.1f;
+
+    /// <summary>A marking through the fin, so that it shows on both sides; the fin stands along x before it is placed.</summary>
+    private void AddFinMarking(MeshBuilder fin, FinShape fins, float lead)
+    {
+        const float Place = 0.45f;
+        float chord = Scalar.Blend(fins.Root, Math.Max(fins.Tip, 0.05f), Place);
+        float x = fins.Height * Place, radius = Math.Clamp(chord * 0.22f, 0.2f, 1.2f);
+        float front = lead - MathF.Tan(fins.Sweep * MathF.PI / 180) * x, depth = FinThickness * chord * 0.6f + 0.03f;
+        var center = new Vector3(x, 0, front - chord * 0.5f);
+        fin.In(_paint.Marking).Cylinder(center - new Vector3(0, depth, 0), center + new Vector3(0, depth, 0), radius, 10);
+        fin.In(_paint.MarkingCentre).Cylinder(center - new Vector3(0, depth + 0.02f, 0), center + new Vector3(0, depth + 0.02f, 0), radius * 0.45f, 10);
     }
 
     /// <summary>The leading edge's z, the chord and the height of a wing at a distance from the middle.</summary>

@@ -21,6 +21,9 @@ internal sealed partial class AircraftModel
     /// <summary>Where a striped livery's band runs round the body.</summary>
     private const float StripeAt = 0.7f;
 
+    /// <summary>How much of the body's length a painted nose cone covers.</summary>
+    private const float RadomeShare = 0.07f;
+
     private readonly AircraftRow _row;
     private readonly BodyProfile _body;
     private readonly Paint _paint;
@@ -29,7 +32,7 @@ internal sealed partial class AircraftModel
     {
         _row = row;
         _body = new BodyProfile(row);
-        _paint = new Paint(row.Livery, stripeZ: _body.Z(StripeAt));
+        _paint = new Paint(row.Livery, stripeZ: _body.Z(StripeAt), radomeZ: _body.Z(RadomeShare));
         Body = BuildBody();
         Canopy = row.Canopy is { } canopy ? BuildCanopy(canopy) : null;
         Gear = BuildGear();
@@ -69,10 +72,16 @@ internal sealed partial class AircraftModel
     {
         var mesh = new MeshBuilder { Color = _paint.Top };
         AddFuselage(mesh);
+        AddSpine(mesh);
+        AddNacelles(mesh);
         AddIntakes(mesh);
         AddEngines(mesh);
         if (_row.Wing is { } wing)
+        {
             AddWing(mesh, wing);
+            AddStrakes(mesh, wing);
+        }
+
         if (_row.Canards is { } canards)
             Canard = BuildPairedSurface(canards);
         if (_row.Tailplane is { } tailplane)
@@ -88,7 +97,7 @@ internal sealed partial class AircraftModel
     private void AddFuselage(MeshBuilder mesh)
     {
         bool nosedIntake = _row.Intakes?.Kind == IntakeKind.Nose;
-        mesh.Painter = _paint.Duct(darkFront: nosedIntake, darkBack: _row.Engines is { Count: 1, Pods.Count: 0 });
+        mesh.Painter = _paint.Duct(darkFront: nosedIntake, darkBack: _row.Engines is { Count: 1, Pods.Count: 0 }, radome: !nosedIntake);
         int sides = Math.Max(_row.Body.Sides, 4);
         List<Vector3[]> rings = [];
         foreach (var station in _body.Stations)
@@ -98,11 +107,11 @@ internal sealed partial class AircraftModel
             if (tip && nosedIntake && rings.Count == 0)
             {
                 var next = _body.SectionAt(0.04f);
-                rings.Add(MeshBuilder.Oval(center, next.Width * 0.85f, next.Height * 0.85f, sides));
+                rings.Add(Section(center, next.Width * 0.85f, next.Height * 0.85f, sides));
                 continue;
             }
 
-            rings.Add(tip ? [center] : MeshBuilder.Oval(center, station.Width, station.Height, sides));
+            rings.Add(tip ? [center] : Section(center, station.Width, station.Height, sides));
         }
 
         mesh.Loft([.. rings]);
@@ -169,21 +178,37 @@ internal sealed partial class AircraftModel
             return;
         }
 
-        float tail = _body.Z(1);
-        var tailSection = _body.SectionAt(1);
-        float y = tailSection.Y + engines.Y;
+        float end = _row.Nacelles is { } nacelles ? nacelles.To : 1;
+        float tail = _body.Z(end);
+        var tailSection = _body.SectionAt(end);
+        float y = tailSection.Y + engines.Y + (_row.Nacelles?.Y ?? 0);
         if (engines.Count == 1)
         {
-            mesh.In(Paint.Metal).Cone(new(0, y, tail + 0.3f), new(0, y, tail - engines.Nozzle), engines.Radius, engines.Radius * 0.82f, 8);
+            AddNozzle(mesh, engines, new(0, y, tail + 0.3f), new(0, y, tail - engines.Nozzle));
             Nozzles.Add(new(0, y, tail - engines.Nozzle));
             return;
         }
 
-        float spread = engines.Spread > 0 ? engines.Spread : tailSection.Width * 0.3f;
+        float spread = engines.Spread > 0 ? engines.Spread : _row.Nacelles?.Spread ?? tailSection.Width * 0.3f;
         using (mesh.BothSides())
-            mesh.In(Paint.Metal).Cone(new(spread, y, tail + 0.3f), new(spread, y, tail - engines.Nozzle), engines.Radius, engines.Radius * 0.82f, 8);
+            AddNozzle(mesh, engines, new(spread, y, tail + 0.3f), new(spread, y, tail - engines.Nozzle));
         Nozzles.Add(new(spread, y, tail - engines.Nozzle));
         Nozzles.Add(new(-spread, y, tail - engines.Nozzle));
+    }
+
+    /// <summary>A nozzle from inside the body out behind it: a cone, or a flat box for a two-sided nozzle.</summary>
+    private static void AddNozzle(MeshBuilder mesh, EngineShape engines, Vector3 from, Vector3 to)
+    {
+        if (!engines.Square)
+        {
+            mesh.In(Paint.Metal).Cone(from, to, engines.Radius, engines.Radius * 0.82f, 8);
+            return;
+        }
+
+        float width = engines.Radius * 2, height = engines.Radius * 1.4f;
+        mesh.Painter = (_, normal) => normal.Z < -0.8f ? Paint.Soot : Paint.Metal;
+        mesh.Loft(Box(from, width, height), Box(to, width * 0.95f, height * 0.6f));
+        mesh.Painter = null;
     }
 
     private void AddEnginePods(MeshBuilder mesh, EngineShape engines)
@@ -216,7 +241,8 @@ internal sealed partial class AircraftModel
     {
         foreach (var pod in _row.Pods)
         {
-            var color = pod.Color.Length > 0 && AircraftTable.TryColor(pod.Color, out var given) ? given : _paint.Top;
+            bool coloured = AircraftTable.TryColor(pod.Color, out var given);
+            var color = coloured ? given : _paint.Top;
             float front = _body.Z(pod.At);
             var profile = new Vector2[]
             {
@@ -224,15 +250,17 @@ internal sealed partial class AircraftModel
                 new(pod.Radius, pod.Length * 0.8f), new(pod.Radius * 0.75f, pod.Length),
             };
             var from = new Vector3(pod.X, pod.Y, front);
-            mesh.Painter = _paint.Duct(darkFront: false, darkBack: true);
-            if (pod.Mirrored && pod.X != 0)
-            {
-                using (mesh.BothSides())
-                    mesh.In(color).Lathe(from, Vector3.Back, profile, 8);
-            }
-            else
+            // A pod of its own colour keeps it all over, but for the dark end of its duct.
+            mesh.Painter = coloured ? (_, normal) => normal.Z < -0.8f ? Paint.Soot : null : _paint.Duct(darkFront: false, darkBack: true);
+            using (pod.Mirrored && pod.X != 0 ? mesh.BothSides() : mesh.At(Vector3.Zero, Quaternion.Identity))
             {
                 mesh.In(color).Lathe(from, Vector3.Back, profile, 8);
+                if (pod.Pylon > 0)
+                {
+                    mesh.Painter = null;
+                    var middle = from + new Vector3(0, pod.Radius + pod.Pylon / 2, -pod.Length * 0.5f);
+                    mesh.In(_paint.Under).Box(middle, new(0.12f, pod.Pylon + 0.1f, pod.Length * 0.4f));
+                }
             }
 
             mesh.Painter = null;
@@ -248,12 +276,17 @@ internal sealed partial class AircraftModel
         center + new Vector3(-width / 2, -height / 2, 0),
     ];
 
-    /// <summary>A section through a wing, from its leading edge back, the thickness a share of the chord.</summary>
+    /// <summary>
+    /// A section through a wing, from its leading edge back, the thickness a share of the chord. Its faces split the
+    /// chord in three, so that a camouflage can lie across the wing.
+    /// </summary>
     private static Vector3[] Foil(Vector3 leadingEdge, float chord, float thickness) =>
     [
         leadingEdge,
-        leadingEdge + new Vector3(0, thickness * 0.6f, -0.35f) * chord,
+        leadingEdge + new Vector3(0, thickness * 0.6f, -0.3f) * chord,
+        leadingEdge + new Vector3(0, thickness * 0.4f, -0.65f) * chord,
         leadingEdge + Vector3.Back * chord,
-        leadingEdge + new Vector3(0, -thickness * 0.4f, -0.35f) * chord,
+        leadingEdge + new Vector3(0, -thickness * 0.25f, -0.65f) * chord,
+        leadingEdge + new Vector3(0, -thickness * 0.4f, -0.3f) * chord,
     ];
 }

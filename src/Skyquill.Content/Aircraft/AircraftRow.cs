@@ -70,6 +70,9 @@ public sealed class AircraftRow
     public RotorShape? Rotor { get; init; }
     public GearShape Gear { get; init; } = new();
     public List<PodShape> Pods { get; init; } = [];
+    public NacelleShape? Nacelles { get; init; }
+    public StrakeShape? Strakes { get; init; }
+    public SpineShape? Spine { get; init; }
     public Livery Livery { get; init; } = new();
 }
 
@@ -91,6 +94,12 @@ public sealed class BodyShape
 
     public int Sides { get; init; } = 8;
 
+    /// <summary>How sharp the edge along each side is, from 0 for a round section to 1 for a lens with a knife edge.</summary>
+    public float Chine { get; init; }
+
+    /// <summary>How boxy the section is, from 0 for round to 1 for nearly square.</summary>
+    public float Square { get; init; }
+
     /// <summary>Sections from nose to tail, each [at, width, height, height of its middle]; they replace the taper.</summary>
     public List<float[]> Stations { get; init; } = [];
 }
@@ -106,6 +115,12 @@ public class SurfaceShape
     public float Y { get; init; }
     public float Dihedral { get; init; }
     public float Thickness { get; init; } = 0.06f;
+
+    /// <summary>How far from the middle the root stands, when it sits on a boom or a nacelle; 0 for the body's side.</summary>
+    public float X { get; init; }
+
+    /// <summary>A tailplane carried on top of the fin, as a T-tail; its own place along the body is then ignored.</summary>
+    public bool OnFin { get; init; }
 }
 
 /// <summary>The main wing, with its plan.</summary>
@@ -187,6 +202,9 @@ public sealed class EngineShape
     public float Nozzle { get; init; } = 1;
     public List<float> Pods { get; init; } = [];
     public float PodLength { get; init; }
+
+    /// <summary>Flat, two-sided nozzles in place of round ones.</summary>
+    public bool Square { get; init; }
 }
 
 public sealed class CanopyShape
@@ -238,6 +256,9 @@ public sealed class GearShape
     public GearKind Kind { get; init; }
     public float Track { get; init; } = 2.5f;
     public float Height { get; init; } = 1.2f;
+
+    /// <summary>Gear that does not fold away, its main wheels in faired spats.</summary>
+    public bool Spats { get; init; }
 }
 
 /// <summary>A round pod: an engine on the back, a tank, a gun or a pod of rockets.</summary>
@@ -250,6 +271,47 @@ public sealed class PodShape
     public float Radius { get; init; }
     public bool Mirrored { get; init; } = true;
     public string Color { get; init; } = "";
+
+    /// <summary>The height of the pylon that hangs the pod from what lies above it; 0 for a pod set straight on.</summary>
+    public float Pylon { get; init; }
+}
+
+/// <summary>
+/// Two engine nacelles either side of the body, as on a fighter with its engines set apart: box-like ducts from their
+/// intakes at <c>From</c> to their nozzles at <c>To</c>, <c>Spread</c> from the middle and <c>Y</c> below the body's
+/// middle.
+/// </summary>
+public sealed class NacelleShape
+{
+    public float Spread { get; init; }
+    public float Width { get; init; }
+    public float Height { get; init; }
+    public float From { get; init; }
+    public float To { get; init; } = 1;
+    public float Y { get; init; }
+
+    /// <summary>How far the intake's lip is cut back at its top, as a share of the nacelle's height.</summary>
+    public float Rake { get; init; }
+}
+
+/// <summary>
+/// Leading-edge extensions or chines: thin plates along the body's sides from <c>From</c> to the wing's root, standing
+/// out <c>Width</c> beyond the body where they meet the wing.
+/// </summary>
+public sealed class StrakeShape
+{
+    public float From { get; init; }
+    public float Width { get; init; }
+    public float Y { get; init; }
+}
+
+/// <summary>A hump along the top of the body, from <c>From</c> to <c>To</c>, as a dorsal spine or a raised cockpit deck.</summary>
+public sealed class SpineShape
+{
+    public float From { get; init; }
+    public float To { get; init; }
+    public float Width { get; init; }
+    public float Height { get; init; }
 }
 
 public enum LiveryPattern
@@ -258,6 +320,12 @@ public enum LiveryPattern
     Camouflage,
     Splinter,
     Stripes,
+
+    /// <summary>Small square blocks of the second colour.</summary>
+    Digital,
+
+    /// <summary>Broad waving bands of the second colour across the upper side.</summary>
+    Bands,
 }
 
 /// <summary>
@@ -276,4 +344,10 @@ public sealed class Livery
     public string MarkingCentre { get; init; } = "";
     public LiveryPattern Pattern { get; init; }
     public string Glass { get; init; } = "";
+
+    /// <summary>The colour of the nose cone; none paints it like the body.</summary>
+    public string Radome { get; init; } = "";
+
+    /// <summary>A marking on each side of the fins as well as on the wings.</summary>
+    public bool FinMarking { get; init; }
 }

@@ -18,12 +18,20 @@ internal sealed class Paint
     private const float StripeHalfWidth = 0.7f;
     private const float Shade = 0.78f;
 
+    /// <summary>The size of a digital camouflage's blocks.</summary>
+    private const float BlockSize = 0.9f;
+
     private readonly LiveryPattern _pattern;
     private readonly float _stripeZ;
+    private readonly float _radomeZ;
+    private readonly Color? _radome;
 
-    public Paint(Livery livery, float stripeZ)
+    /// <summary>A livery, its stripe round the body at one z, and its nose cone ahead of another.</summary>
+    public Paint(Livery livery, float stripeZ, float radomeZ = float.PositiveInfinity)
     {
         _stripeZ = stripeZ;
+        _radomeZ = radomeZ;
+        _radome = livery.Radome.Length > 0 ? ColorOf(livery.Radome) : null;
         Top = ColorOf(livery.Top);
         Under = ColorOf(livery.Under);
         Trim = ColorOf(livery.Trim);
@@ -48,8 +56,9 @@ internal sealed class Paint
     public FacePainter Skin(float belly = -0.3f) => (center, normal) => normal.Y < belly ? Under : Upper(center);
 
     /// <summary>Like <see cref="Skin"/>, with the open front of an intake and the hot end of a nozzle dark.</summary>
-    public FacePainter Duct(bool darkFront, bool darkBack) => (center, normal) =>
-        darkFront && normal.Z > 0.8f ? Intake
+    public FacePainter Duct(bool darkFront, bool darkBack, bool radome = false) => (center, normal) =>
+        radome && _radome is { } cone && center.Z > _radomeZ ? cone
+        : darkFront && normal.Z > 0.8f ? Intake
         : darkBack && normal.Z < -0.8f ? Soot
         : normal.Y < -0.3f ? Under : Upper(center);
 
@@ -62,8 +71,23 @@ internal sealed class Paint
         LiveryPattern.Camouflage => Blotch(center) ? Second : Top,
         LiveryPattern.Splinter => Splinter(center) ? Second : Top,
         LiveryPattern.Stripes => MathF.Abs(center.Z - _stripeZ) < StripeHalfWidth ? Trim : Top,
+        LiveryPattern.Digital => Blocks(center) ? Second : Top,
+        LiveryPattern.Bands => Band(center) ? Second : Top,
         _ => Top,
     };
+
+    /// <summary>The nose cone's colour, where the livery gives it one.</summary>
+    public Color? Radome => _radome;
+
+    /// <summary>Blocks scattered by a hash of their cell, about one in three painted.</summary>
+    private static bool Blocks(Vector3 p)
+    {
+        int x = (int)MathF.Floor(p.X / BlockSize), z = (int)MathF.Floor(p.Z / BlockSize);
+        uint hash = unchecked((uint)(x * 73856093) ^ (uint)(z * 19349663));
+        return hash % 3 == 0 || (Blotch(p) && hash % 2 == 0);
+    }
+
+    private static bool Band(Vector3 p) => MathF.Sin(p.Z * 0.42f + 1.8f * MathF.Sin(MathF.Abs(p.X) * 0.5f)) > 0.25f;
 
     private static bool Blotch(Vector3 p) =>
         MathF.Sin(p.X * 0.55f + p.Z * 0.33f) + MathF.Sin(p.Z * 0.71f - p.X * 0.29f + 1.7f) > 0.35f;

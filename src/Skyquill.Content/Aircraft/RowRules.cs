@@ -91,6 +91,30 @@ internal static class RowRules
                 fault(new("rotor.blades", "must be 2 or more"));
         }
 
+        if (row.Nacelles is { } nacelles)
+        {
+            Positive("nacelles.width", nacelles.Width);
+            Positive("nacelles.height", nacelles.Height);
+            Share("nacelles.from", nacelles.From);
+            Share("nacelles.to", nacelles.To);
+            if (!(nacelles.To > nacelles.From))
+                fault(new("nacelles.to", "must lie behind nacelles.from"));
+        }
+
+        if (row.Strakes is { } strakes)
+        {
+            Share("strakes.from", strakes.From);
+            Positive("strakes.width", strakes.Width);
+        }
+
+        if (row.Spine is { } spine)
+        {
+            Share("spine.from", spine.From);
+            Share("spine.to", spine.To);
+            Positive("spine.width", spine.Width);
+            Positive("spine.height", spine.Height);
+        }
+
         foreach (var (index, pod) in row.Pods.Index())
         {
             Positive($"pods[{index}].length", pod.Length);
@@ -118,6 +142,8 @@ internal static class RowRules
     {
         positive("body.width", body.Width);
         positive("body.height", body.Height);
+        share("body.chine", body.Chine);
+        share("body.square", body.Square);
         share("body.nose", body.Nose);
         share("body.tail", body.Tail);
         for (int i = 0; i < body.Stations.Count; i++)
