@@ -75,6 +75,7 @@ internal sealed partial class AircraftModel
         AddSpine(mesh);
         AddNacelles(mesh);
         AddIntakes(mesh);
+        AddIntakeCone(mesh);
         AddEngines(mesh);
         if (_row.Wing is { } wing)
         {
@@ -89,6 +90,7 @@ internal sealed partial class AircraftModel
         if (_row.Fins is { Count: > 0 } fins)
             AddFins(mesh, fins);
         AddPods(mesh);
+        AddPodSpikes(mesh);
         AddPropellers(mesh);
         AddRotor(mesh);
         return mesh.ToMesh();
@@ -175,6 +177,12 @@ internal sealed partial class AircraftModel
         if (engines.Pods.Count > 0)
         {
             AddEnginePods(mesh, engines);
+            return;
+        }
+
+        if (engines.Stack > 0)
+        {
+            AddStackedEngines(mesh, engines);
             return;
         }
 

@@ -261,12 +261,12 @@ public static class AircraftTemplates
         return piece;
     }
 
-    /// <summary>The gear is down only for landing, except a helicopter's skids, which are always there.</summary>
+    /// <summary>The gear is down only for landing, except skids and gear that does not fold, which are always there.</summary>
     private static void AddGear(ACPlane plane, SceneObject modelObject, AircraftModel model, AircraftRow row)
     {
         var gear = Part(modelObject, "Gear", Vector3.Zero);
         gear.Add(new MeshRenderer { Mesh = model.Gear, Material = Paintwork });
-        if (row.Gear.Kind == GearKind.Skids)
+        if (row.Gear.Kind == GearKind.Skids || row.Gear.Spats || row.Gear.Fixed)
             return;
 
         gear.Active = false;
