@@ -7,6 +7,9 @@ internal sealed partial class AircraftModel
 {
     private const float BladeThickness = 0.06f;
 
+    /// <summary>How wide a wheel's spat is, a little wider than the tyre.</summary>
+    private const float SpatWidth = 0.5f;
+
     private Mesh BuildCanopy(CanopyShape canopy)
     {
         var glass = new MeshBuilder { Color = _paint.Glass, Smooth = true };
@@ -67,9 +70,14 @@ internal sealed partial class AircraftModel
             if (_row.Gear.Spats && mirrored)
             {
                 // A spat is a teardrop round the wheel, open only at the bottom where the tyre shows.
-                var nose = foot + new Vector3(0, wheel * 1.1f, wheel * 1.7f);
-                gear.In(_paint.Under).Lathe(nose, Vector3.Back, [new(0, 0), new(wheel * 0.45f, wheel * 0.6f), new(wheel * 0.5f, wheel * 1.8f), new(0.05f, wheel * 3.6f)], 8);
-                gear.In(_paint.Under).Box(new(place.X * 0.9f, Scalar.Blend(top, foot.Y + wheel, 0.5f), place.Z), new(0.14f, top - foot.Y - wheel, wheel * 1.4f));
+                var middle = foot + new Vector3(0, wheel * 1.15f, 0);
+                gear.In(_paint.Top).Loft(
+                    [middle + new Vector3(0, 0, wheel * 1.8f)],
+                    MeshBuilder.Oval(middle + new Vector3(0, 0, wheel * 0.9f), SpatWidth * 0.85f, wheel * 1.7f, 8),
+                    MeshBuilder.Oval(middle, SpatWidth, wheel * 2.2f, 8),
+                    MeshBuilder.Oval(middle - new Vector3(0, 0, wheel * 1.2f), SpatWidth * 0.75f, wheel * 1.6f, 8),
+                    [middle - new Vector3(0, -wheel * 0.2f, wheel * 2.6f)]);
+                gear.In(_paint.Top).Box(new(place.X * 0.9f, Scalar.Blend(top, middle.Y, 0.5f), place.Z), new(0.16f, top - middle.Y, wheel * 1.4f));
             }
         }
     }

@@ -261,7 +261,7 @@ public static class AircraftTemplates
         return piece;
     }
 
-    /// <summary>The gear is down only for landing, except skids and gear that does not fold, which are always there.</summary>
+    /// <summary>The gear is down only for landing, except a helicopter's skids and wheels that do not fold, spatted or bare, which are always there.</summary>
     private static void AddGear(ACPlane plane, SceneObject modelObject, AircraftModel model, AircraftRow row)
     {
         var gear = Part(modelObject, "Gear", Vector3.Zero);

@@ -1,5 +1,6 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Graphics;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Aircraft;
 
@@ -9,7 +10,7 @@ public sealed class AircraftModelTests
 
     private static AircraftRow Row(
         WingShape? wing = null, FinShape? fins = null, SurfaceShape? tailplane = null, NacelleShape? nacelles = null,
-        EngineShape? engines = null, List<PodShape>? pods = null, Livery? livery = null) => new()
+        EngineShape? engines = null, List<PodShape>? pods = null, Livery? livery = null, GearShape? gear = null) => new()
         {
             Kind = "F16",
             Length = 15,
@@ -21,6 +22,7 @@ public sealed class AircraftModelTests
             Engines = engines,
             Pods = pods ?? [],
             Livery = livery ?? Grey,
+            Gear = gear ?? new(),
         };
 
     private static bool Has(Mesh mesh, string hex, Func<Vertex, bool>? where = null)
@@ -81,5 +83,17 @@ public sealed class AircraftModelTests
         var tail = model.Tailplane!.Bounds;
         Assert.InRange(tail.Min.Y, model.Top + fin.Height - 0.6f, model.Top + fin.Height + 0.1f);
         Assert.Equal(15 * (0.5f - 0.7f) - fin.Height * MathF.Tan(fin.Sweep * MathF.PI / 180), tail.Max.Z, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Spatted_wheels_stay_down_in_flight_and_others_fold_away(bool spats, bool downInFlight)
+    {
+        using var game = new TestHost();
+        var plane = AircraftTemplates.Build(Row(gear: new() { Kind = GearKind.TailWheel, Spats = spats }), JetType.Stuka);
+
+        var gear = plane.SceneObject.FindChild("Model/Gear")!;
+        Assert.Equal((downInFlight, !downInFlight), (gear.Active, plane.OnForLanding.Contains(gear)));
     }
 }

@@ -61,7 +61,7 @@ public sealed class JetShapeTests
     }
 
     [Fact]
-    public void Gear_that_does_not_fold_stays_down_in_flight_and_folding_gear_waits_for_the_landing()
+    public void Bare_wheels_that_do_not_fold_stay_down_in_flight_and_folding_gear_waits_for_the_landing()
     {
         using var game = new TestHost(SkyquillGame.Definition with { Scenes = [() => { }], OnLaunch = null });
 
@@ -71,7 +71,7 @@ public sealed class JetShapeTests
             return template.Model!.SceneObject.FindChild("Gear")!.Active;
         }
 
-        Assert.True(AircraftTable.BuiltIn[JetType.F172].Gear.Fixed && AircraftTable.BuiltIn[JetType.Stuka].Gear.Spats);
-        Assert.Equal((true, true, false), (GearShown(JetType.F172), GearShown(JetType.Stuka), GearShown(JetType.F16)));
+        Assert.True(AircraftTable.BuiltIn[JetType.F172].Gear is { Fixed: true, Spats: false });
+        Assert.Equal((true, false), (GearShown(JetType.F172), GearShown(JetType.F16)));
     }
 }
