@@ -78,6 +78,7 @@ internal sealed partial class AircraftModel
         AddSpine(mesh);
         AddNacelles(mesh);
         AddIntakes(mesh);
+        AddIntakeCone(mesh);
         AddEngines(mesh);
         if (_row.Wing is { } wing)
         {
@@ -92,6 +93,7 @@ internal sealed partial class AircraftModel
         if (_row.Fins is { Count: > 0 } fins)
             AddFins(mesh, fins);
         AddPods(mesh);
+        AddPodSpikes(mesh);
         AddPropellers(mesh);
         AddRotor(mesh);
         return mesh.ToMesh();
@@ -178,6 +180,12 @@ internal sealed partial class AircraftModel
         if (engines.Pods.Count > 0)
         {
             AddEnginePods(mesh, engines);
+            return;
+        }
+
+        if (engines.Stack > 0)
+        {
+            AddStackedEngines(mesh, engines);
             return;
         }
 

@@ -190,6 +190,9 @@ public sealed class IntakeShape
     public float Length { get; init; } = 0.3f;
     public float Width { get; init; }
     public float Height { get; init; }
+
+    /// <summary>For a nose intake: the cone in its mouth, as a share of the mouth's radius; 0 for none.</summary>
+    public float Cone { get; init; }
 }
 
 /// <summary>The jet engines: nozzles at the tail, or pods hung under the wing at shares of its half span.</summary>
@@ -205,6 +208,9 @@ public sealed class EngineShape
 
     /// <summary>Flat, two-sided nozzles in place of round ones.</summary>
     public bool Square { get; init; }
+
+    /// <summary>For two engines one above the other: the height between their nozzles; 0 for side by side.</summary>
+    public float Stack { get; init; }
 }
 
 public sealed class CanopyShape
@@ -259,6 +265,9 @@ public sealed class GearShape
 
     /// <summary>Gear that does not fold away, its main wheels in faired spats.</summary>
     public bool Spats { get; init; }
+
+    /// <summary>Gear that does not fold away, with bare wheels.</summary>
+    public bool Fixed { get; init; }
 }
 
 /// <summary>A round pod: an engine on the back, a tank, a gun or a pod of rockets.</summary>
@@ -274,6 +283,9 @@ public sealed class PodShape
 
     /// <summary>The height of the pylon that hangs the pod from what lies above it; 0 for a pod set straight on.</summary>
     public float Pylon { get; init; }
+
+    /// <summary>How far the cone in the pod's intake stands out ahead of it; 0 for none.</summary>
+    public float Spike { get; init; }
 }
 
 /// <summary>

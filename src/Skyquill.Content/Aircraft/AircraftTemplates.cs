@@ -285,12 +285,12 @@ public static class AircraftTemplates
         return piece;
     }
 
-    /// <summary>The gear is down only for landing, except a helicopter's skids and spatted wheels, which are always there.</summary>
+    /// <summary>The gear is down only for landing, except a helicopter's skids and wheels that do not fold, spatted or bare, which are always there.</summary>
     private static void AddGear(ACPlane plane, SceneObject modelObject, AircraftModel model, AircraftRow row)
     {
         var gear = Part(modelObject, "Gear", Vector3.Zero);
         plane.SkinRenderers.Add(gear.Add(new MeshRenderer { Mesh = AircraftSkins.Paletted(model.Gear), Material = plane.Skins[0].Material! }));
-        if (row.Gear.Kind == GearKind.Skids || row.Gear.Spats)
+        if (row.Gear.Kind == GearKind.Skids || row.Gear.Spats || row.Gear.Fixed)
             return;
 
         gear.Active = false;

@@ -76,7 +76,13 @@ internal static class RowRules
         }
 
         if (row.Engines is { } engines)
+        {
             Positive("engines.radius", engines.Radius);
+            NotBelowZero("engines.stack", engines.Stack);
+        }
+
+        if (row.Intakes is { } intakes)
+            Share("intakes.cone", intakes.Cone);
         if (row.Propellers is { } propellers)
         {
             Positive("propellers.radius", propellers.Radius);
@@ -119,6 +125,7 @@ internal static class RowRules
         {
             Positive($"pods[{index}].length", pod.Length);
             Positive($"pods[{index}].radius", pod.Radius);
+            NotBelowZero($"pods[{index}].spike", pod.Spike);
             if (pod.Color.Length > 0 && !AircraftTable.TryColor(pod.Color, out _))
                 fault(new($"pods[{index}].color", "must be a colour such as \"#A0B0C0\""));
         }

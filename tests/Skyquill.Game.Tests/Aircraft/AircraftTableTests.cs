@@ -34,6 +34,8 @@ public sealed class AircraftTableTests
     [InlineData("""{ "kind": "F16", "class": "fighter", "livery": { "top": "grey" } }""", "aircraft/rows.json, row 1 (F16), field livery.top: must be a colour")]
     [InlineData("""{ "kind": "F16", "class": "fighter", "speed": 90 }""", "aircraft/rows.json, row 1 (F16), field speed: turns wider than 95 m")]
     [InlineData("""{ "kind": "F16", "class": "fighter", "wing": { "plan": "flying" } }""", "aircraft/rows.json, row 1 (F16), field wing.outline:")]
+    [InlineData("""{ "kind": "F16", "class": "fighter", "intakes": { "kind": "nose", "cone": 1.5 } }""", "aircraft/rows.json, row 1 (F16), field intakes.cone: must be a share")]
+    [InlineData("""{ "kind": "F16", "class": "fighter", "pods": [{ "length": 2, "radius": 1, "spike": -1 }] }""", "aircraft/rows.json, row 1 (F16), field pods[0].spike: must not be below 0")]
     [InlineData("""{ "kind": "F16", "class": "fighter", "body": { "chine": 2 } }""", "aircraft/rows.json, row 1 (F16), field body.chine: must be a share from 0 to 1")]
     [InlineData("""{ "kind": "F16", "class": "fighter", "nacelles": { "width": 1, "height": 1, "from": 0.6, "to": 0.4 } }""", "aircraft/rows.json, row 1 (F16), field nacelles.to: must lie behind nacelles.from")]
     [InlineData(GoodRow + ", " + GoodRow, "aircraft/rows.json, row 2 (F16), field kind: F16 has a row already")]
