@@ -138,6 +138,7 @@ public sealed partial class ACPlane
 
         ApplyModeHealth(world);
         _startHealth = Health;
+        ApplyAwaitingHealthChanges();
 
         PlaceAtStart(world);
 

@@ -365,10 +365,11 @@ public partial class Mission
         if (!TryReadHealth(call, out int health))
             return false;
 
+        // A newcomer takes the health after its own set-up, which would otherwise scale it by side and difficulty.
         return ReachTargets(call[1], target =>
         {
-            target.SceneObject.Find<Vehicle>()?.SetHealth(health);
-            target.SceneObject.Find<ACPlane>()?.SetHealth(health);
+            target.SceneObject.Find<Vehicle>()?.ChangeHealthAfterSetup(unit => unit.SetHealth(health));
+            target.SceneObject.Find<ACPlane>()?.ChangeHealthAfterSetup(plane => plane.SetHealth(health));
         });
     }
 
@@ -379,10 +380,8 @@ public partial class Mission
 
         return ReachTargets(call[1], target =>
         {
-            if (target.SceneObject.Find<Vehicle>() is { } unit)
-                unit.SetHealth(unit.Health + amount);
-            if (target.SceneObject.Find<ACPlane>() is { } plane)
-                plane.SetHealth(plane.Health + amount);
+            target.SceneObject.Find<Vehicle>()?.ChangeHealthAfterSetup(unit => unit.SetHealth(unit.Health + amount));
+            target.SceneObject.Find<ACPlane>()?.ChangeHealthAfterSetup(plane => plane.SetHealth(plane.Health + amount));
         });
     }
 

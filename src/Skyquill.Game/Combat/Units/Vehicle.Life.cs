@@ -55,6 +55,7 @@ public partial class Vehicle
         _forward = Forward;
         if (!Network.IsClientOnly)
             ScaleHealthByDifficulty(world);
+        ApplyAwaitingHealthChanges();
 
         UpdateSmoke();
         LoosenAnimator();

@@ -161,6 +161,38 @@ public sealed class AircraftCommandTests
         Assert.Equal(500, boss.Health);
     }
 
+    // The set-up of a newcomer scales its health by side and difficulty; a mission's health must not be scaled again.
+    [Theory]
+    [InlineData(Difficulty.Normal, 0)]
+    [InlineData(Difficulty.Easy, 0)]
+    [InlineData(Difficulty.Hard, 1)]
+    [InlineData(Difficulty.Easy, 1)]
+    public void Sethealth_gives_the_same_health_whether_the_jet_or_unit_was_there_or_came_later(Difficulty difficulty, int team)
+    {
+        using var game = Play();
+        TheWorld.Difficulty = difficulty;
+        var present = Jet(game, "wing", team: team);
+        var presentUnit = GroundUnit(game, "wing");
+
+        Trigger("sethealth wing 500");
+        var later = Jet(game, "wing", sideMetres: 300, team: team);
+        var laterUnit = GroundUnit(game, "wing");
+
+        Assert.Equal((500f, 500f, 500f, 500f), (present.Health, later.Health, presentUnit.Health, laterUnit.Health));
+    }
+
+    [Fact]
+    public void Addhealth_adds_to_the_health_that_a_later_friendly_jet_starts_with()
+    {
+        using var game = Play();
+        var plain = Jet(game, "plain", team: 0);
+
+        Trigger("addhealth wing 50");
+        var wing = Jet(game, "wing", sideMetres: 300, team: 0);
+
+        Assert.Equal(plain.Health + 50, wing.Health);
+    }
+
     [Theory]
     [InlineData("setheight 250", 250f)]
     [InlineData("setheight   250", 250f)]
