@@ -92,6 +92,35 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.Equal(0, BetweenPixels());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_detail_picture_shades_a_palette_colour_at_the_place_each_face_keeps_in_its_column(bool detailed)
+    {
+        const float Margin = 0.1f;
+        Put(new Sun());
+        // The card reads the second of two palette colours, across the whole of the detail picture.
+        var vertices = Card.Vertices.ToArray();
+        for (int i = 0; i < vertices.Length; i++)
+            vertices[i] = vertices[i] with { Uv = new((1 + Margin + (1 - 2 * Margin) * vertices[i].Uv.X) / 2, vertices[i].Uv.Y) };
+        var palette = new Picture(2, 1) { Filter = TextureFilter.Nearest }.Paint(uv => uv.X < 0.5f ? Red : Green);
+        var material = new Material(Shaders.Lit) { Texture = palette };
+        material.Values.SetKeyword("PALETTE_DETAIL", true);
+        material.Values.Set("paletteEntries", 2f);
+        material.Values.Set("paletteMargin", Margin);
+        if (detailed)
+            material.Values.Set("paletteDetail", new Picture(2, 1) { Filter = TextureFilter.Nearest }.Paint(uv => uv.X < 0.5f ? new Color(0.25f, 0.25f, 0.25f) : Color.White));
+        Show(new Mesh(vertices, [.. Card.Indices]), material, new(0, 0, 3));
+
+        var shot = _window.Shoot();
+        var (left, right) = (shot.At(new Vector3(-0.3f, 0, 3)), shot.At(new Vector3(0.3f, 0, 3)));
+
+        Assert.True(right is { G: > 0.5f, R: < 0.1f }, $"{right} is not the palette's green.");
+        // The light works on the shaded colour, so a quarter of the colour shows as about a quarter of the light.
+        Assert.InRange(left.G / right.G, detailed ? 0.2f : 0.95f, detailed ? 0.4f : 1.05f);
+        Assert.True(left.R < 0.1f, $"{left} strays into the next palette colour.");
+    }
+
     [Fact]
     public void Changes_to_a_mesh_and_a_picture_show_in_the_next_frame()
     {

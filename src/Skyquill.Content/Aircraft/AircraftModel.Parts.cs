@@ -33,18 +33,8 @@ internal sealed partial class AircraftModel
         switch (shape.Kind)
         {
             case GearKind.Skids:
-                {
-                    float y = _body.BottomAt(0.3f) - shape.Height, front = _body.Z(0.12f), back = _body.Z(0.5f);
-                    using (gear.BothSides())
-                    {
-                        gear.Cylinder(new(shape.Track / 2, y, front), new(shape.Track / 2, y, back), 0.09f, 6);
-                        gear.Cylinder(new(shape.Track / 2, y, _body.Z(0.2f)), new(shape.Track / 4, y + shape.Height, _body.Z(0.2f)), 0.07f, 4);
-                        gear.Cylinder(new(shape.Track / 2, y, _body.Z(0.42f)), new(shape.Track / 4, y + shape.Height, _body.Z(0.42f)), 0.07f, 4);
-                    }
-
-                    break;
-                }
-
+                AddSkids(gear, shape);
+                break;
             case GearKind.TailWheel:
                 AddLeg(gear, new(shape.Track / 2, 0, _body.Z(Math.Min(mainAt, 0.3f))), shape.Height, wheel, mirrored: true);
                 AddLeg(gear, new(0, 0, _body.Z(0.93f)), shape.Height * 0.35f, wheel * 0.5f, mirrored: false);

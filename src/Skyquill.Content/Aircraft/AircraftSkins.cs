@@ -30,6 +30,17 @@ public static class AircraftSkins
 
     private const float Gloss = 0.35f;
 
+    /// <summary>The shader values through which the HD paintwork picture shades every skin.</summary>
+    public const string DetailKeyword = "PALETTE_DETAIL", DetailTexture = "paletteDetail";
+
+    private const string EntriesValue = "paletteEntries", MarginValue = "paletteMargin";
+
+    /// <summary>
+    /// How much of a palette column each side holds no place on the paintwork picture, so that a nearest pick of the
+    /// palette never strays into the next colour.
+    /// </summary>
+    private const float Margin = 0.1f;
+
     /// <summary>How much darker a camouflage's second colour is when the livery gives none.</summary>
     private const float Shade = 0.78f;
 
@@ -67,6 +78,16 @@ public static class AircraftSkins
     /// <summary>The material of each of a kind's skins, shared by all its templates.</summary>
     public static IReadOnlyList<Material> MaterialsOf(JetType kind) => Skins.Materials(kind);
 
+    /// <summary>The skin materials of every kind, which the HD paintwork picture shades.</summary>
+    public static List<Material> AllMaterials()
+    {
+        List<Material> all = [];
+        foreach (var kind in AircraftTable.Kinds)
+            all.AddRange(MaterialsOf(kind));
+
+        return all;
+    }
+
     /// <summary>What is wrong with the skins table, one line each; empty when nothing is.</summary>
     public static IReadOnlyList<string> Faults => Skins.Faults;
 
@@ -91,7 +112,8 @@ public static class AircraftSkins
 
     /// <summary>
     /// A mesh built in key colours, made ready for the palettes: keyed faces turn white and read their colour from
-    /// their place in the palette, and every other face keeps its own colour over the palette's white.
+    /// their place in the palette, and every other face keeps its own colour over the palette's white. Within its
+    /// palette column each face keeps its place on the paintwork picture.
     /// </summary>
     internal static Mesh Paletted(Mesh keyed)
     {
@@ -101,7 +123,7 @@ public static class AircraftSkins
             var slot = SlotOf(vertices[i].Color);
             vertices[i] = vertices[i] with
             {
-                Uv = UvOf(slot),
+                Uv = UvOf(slot, vertices[i].Uv),
                 Color = slot == Slot.Plain ? vertices[i].Color : (Rgba)Color.White,
             };
         }
@@ -120,7 +142,8 @@ public static class AircraftSkins
             ? (Slot)((color.G - 8) / 16)
             : Slot.Plain;
 
-    private static Vector2 UvOf(Slot slot) => new(((int)slot + 0.5f) / (int)Slot.Count, 0.5f);
+    private static Vector2 UvOf(Slot slot, Vector2 paint) =>
+        new(((int)slot + Margin + (1 - 2 * Margin) * Scalar.Clamp01(paint.X)) / (int)Slot.Count, Scalar.Clamp01(paint.Y));
 
     /// <summary>The palette of one livery, on a kind whose own livery has the given pattern and nose cone.</summary>
     private static Material MaterialOf(Livery livery, Livery own)
@@ -139,7 +162,11 @@ public static class AircraftSkins
         pixels[(int)Slot.Second] = second;
         pixels[(int)Slot.MarkingCentre] = livery.MarkingCentre.Length > 0 ? Read(livery.MarkingCentre) : Paint.White;
         pixels[(int)Slot.Radome] = Read(livery.Radome.Length > 0 ? livery.Radome : own.Radome);
-        return new Material(Shaders.Lit) { Gloss = Gloss, Texture = palette };
+        var material = new Material(Shaders.Lit) { Gloss = Gloss, Texture = palette };
+        material.Values.SetKeyword(DetailKeyword, true);
+        material.Values.Set(EntriesValue, (float)Slot.Count);
+        material.Values.Set(MarginValue, Margin);
+        return material;
     }
 
     private static Color Read(string text) => AircraftTable.TryColor(text, out var color) ? color : Color.White;

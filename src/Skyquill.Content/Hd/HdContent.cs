@@ -15,10 +15,9 @@ public static class HdContent
 {
     public static void AddAssets(AssetLibrary assets)
     {
-        assets.Add(HdContentResources.JetsRegistry, () => new HdTextureRegistry
-        {
-            Textures = [Material(AircraftTemplates.Paintwork, HdTextureKeys.Paintwork)],
-        });
+        // The bodies wear their skins' palettes, which the picture shades; the few parts outside a palette take it
+        // as their own texture.
+        assets.Add(HdContentResources.JetsRegistry, () => new HdTextureRegistry { Textures = JetTextures() });
 
         // The flames burn in the same billow as the smoke, so both take the one sharper billow.
         assets.Add(HdContentResources.FxRegistry, () => new HdTextureRegistry
@@ -30,6 +29,22 @@ public static class HdContent
 
         // The skies are painted by their shader from a look, with no picture to sharpen, so this lists none.
         assets.Add(HdContentResources.SkyboxRegistry, () => new HdSkyboxRegistry());
+    }
+
+    private static List<HdTextureOverride> JetTextures()
+    {
+        List<HdTextureOverride> textures = [Material(AircraftTemplates.Paintwork, HdTextureKeys.Paintwork)];
+        foreach (var skin in AircraftSkins.AllMaterials())
+        {
+            textures.Add(new()
+            {
+                Material = skin,
+                TextureProperty = AircraftSkins.DetailTexture,
+                HdTexture = new ContentReference(HdTextureKeys.Paintwork),
+            });
+        }
+
+        return textures;
     }
 
     /// <summary>Every ground's cover, crops and rock take the HD picture of their kind of ground.</summary>

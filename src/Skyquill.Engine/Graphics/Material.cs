@@ -69,7 +69,11 @@ public enum BlendMode
 /// <summary>The shaders that every renderer provides.</summary>
 public static class Shaders
 {
-    /// <summary>Takes sun, sky light, shadow and haze.</summary>
+    /// <summary>
+    /// Takes sun, sky light, shadow and haze. With the keyword "PALETTE_DETAIL" its texture is a palette of
+    /// "paletteEntries" columns, and the texture "paletteDetail" multiplies it: a surface's first texture coordinate
+    /// lies in its entry's column, at its place on the detail picture shrunk by "paletteMargin" of a column each side.
+    /// </summary>
     public const string Lit = "Lit";
 
     /// <summary>Shows its own colour, and takes only haze.</summary>

@@ -76,6 +76,35 @@ public sealed class AircraftSkinTests
     }
 
     [Fact]
+    public void A_paletted_face_keeps_its_place_on_the_paintwork_picture_inside_its_palette_colour()
+    {
+        using var game = Host();
+        var skin = AircraftSkins.MaterialsOf(JetType.F16)[1];
+        var palette = (Picture)skin.Texture!;
+        Rgba top = Hex("#FE18FD"), own = Hex("#C02020");
+        (Vector2 Uv, Rgba Colour)[] corners = [(new(0, 0), top), (new(1, 1), top), (new(0.25f, 0.75f), top), (new(1.4f, -0.3f), top), (new(0.5f, 0.5f), own)];
+        var keyed = new Mesh([.. corners.Select(corner => new Vertex(Vector3.Zero, Vector3.UnitY, corner.Uv, corner.Colour))], [0, 1, 2, 2, 3, 4]);
+
+        var paletted = AircraftSkins.Paletted(keyed);
+
+        float entries = skin.Values.GetFloat("paletteEntries"), margin = skin.Values.GetFloat("paletteMargin");
+        Assert.True(skin.Values.HasKeyword(AircraftSkins.DetailKeyword));
+        Assert.Equal(palette.Width, (int)entries);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var uv = paletted.Vertices[i].Uv;
+            // The shader's reading of the place: the share across the entry's column, less its margins.
+            float across = uv.X * entries - MathF.Floor(uv.X * entries);
+            var place = new Vector2((across - margin) / (1 - 2 * margin), uv.Y);
+            var expected = Vector2.Clamp(corners[i].Uv, Vector2.Zero, Vector2.One);
+            Assert.True(Vector2.Distance(expected, place) < 1e-4f, $"corner {i} lies at {place}, not {expected}");
+        }
+
+        Assert.All(paletted.Vertices[..4].ToArray(), vertex => Assert.Equal(Hex(AircraftSkins.LiveriesOf(JetType.F16)[1].Top), (Rgba)palette[(int)(vertex.Uv.X * palette.Width), 0]));
+        Assert.Equal(own, (Rgba)((Color)paletted.Vertices[4].Color * palette[(int)(paletted.Vertices[4].Uv.X * palette.Width), 0]));
+    }
+
+    [Fact]
     public void A_plain_kind_shows_camouflage_only_in_a_camouflaged_skin()
     {
         using var game = Host();

@@ -62,6 +62,7 @@ public sealed class HdContentTests
             Assert.Same(plainPuff, EffectMaterials.Puff.Texture);
             Assert.Same(plainPuff, EffectMaterials.Flame.Texture);
             Assert.Null(AircraftTemplates.Paintwork.Texture);
+            Assert.All(AircraftSkins.AllMaterials(), skin => Assert.Null(skin.Values.GetTexture(AircraftSkins.DetailTexture)));
             Assert.Null(GroundLooks.Grass.Layers[GroundLooks.Cover].Texture);
         }
     }
@@ -232,6 +233,11 @@ public sealed class HdContentTests
     private static void AssertHdInPlace(Texture? plainPuff)
     {
         Assert.Equal(512, AircraftTemplates.Paintwork.Texture?.Width);
+        // Every skin's body takes the picture over its palette, which stays in place.
+        var skins = AircraftSkins.AllMaterials();
+        Assert.True(skins.Count > 200, $"{skins.Count} skins");
+        Assert.All(skins, skin => Assert.Same(AircraftTemplates.Paintwork.Texture, skin.Values.GetTexture(AircraftSkins.DetailTexture)));
+        Assert.All(skins, skin => Assert.Equal(8, skin.Texture?.Width));
         Assert.NotSame(plainPuff, EffectMaterials.Puff.Texture);
         Assert.Same(EffectMaterials.Puff.Texture, EffectMaterials.Flame.Texture);
         Assert.NotNull(GroundLooks.Grass.Layers[GroundLooks.Cover].Texture);

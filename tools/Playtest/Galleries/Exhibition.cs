@@ -16,8 +16,11 @@ internal enum Subject
 /// <summary>One picture: its label, and how to bring it onto the screen from a freshly loaded main scene.</summary>
 internal sealed record Exhibit(string Label, Action Show);
 
-/// <summary>What a gallery shows of one subject, at which window sizes, and how many pictures go on a sheet.</summary>
-internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] Sizes, int Columns, int Rows)
+/// <summary>
+/// What a gallery shows of one subject, at which window sizes, and how many pictures go on a sheet. The exhibits are
+/// listed once the game runs, since some subjects (the skins) are read from its files.
+/// </summary>
+internal sealed record Exhibition(Func<IReadOnlyList<Exhibit>> Exhibits, ScreenSize[] Sizes, int Columns, int Rows)
 {
     private static readonly ScreenSize[] ModelSizes = [new(400, 300)];
     private static readonly ScreenSize[] TerrainSizes = [new(640, 360)];
@@ -25,12 +28,12 @@ internal sealed record Exhibition(IReadOnlyList<Exhibit> Exhibits, ScreenSize[] 
 
     public static Exhibition Of(Subject subject) => subject switch
     {
-        Subject.Aircraft => new(Aircraft(), ModelSizes, Columns: 4, Rows: 4),
-        Subject.Units => new(Units(), ModelSizes, Columns: 4, Rows: 4),
-        Subject.Terrains => new(Terrains(), TerrainSizes, Columns: 3, Rows: 3),
-        Subject.Props => new(PropExhibits.All(), ModelSizes, Columns: 6, Rows: 5),
-        Subject.Skins => new(Skins(), ModelSizes, Columns: 4, Rows: 4),
-        _ => new(Screens(), ScreenSizes, Columns: 2, Rows: 1),
+        Subject.Aircraft => new(Aircraft, ModelSizes, Columns: 4, Rows: 4),
+        Subject.Units => new(Units, ModelSizes, Columns: 4, Rows: 4),
+        Subject.Terrains => new(Terrains, TerrainSizes, Columns: 3, Rows: 3),
+        Subject.Props => new(PropExhibits.All, ModelSizes, Columns: 6, Rows: 5),
+        Subject.Skins => new(Skins, ModelSizes, Columns: 4, Rows: 4),
+        _ => new(Screens, ScreenSizes, Columns: 2, Rows: 1),
     };
 
     /// <summary>Every aircraft, from above and from three-quarters, with the screens out of the way.</summary>

@@ -19,9 +19,6 @@ internal sealed class Gallery
     public bool Run(Tool tool)
     {
         var exhibition = Exhibition.Of(_subject);
-        if (exhibition.Exhibits.Count == 0)
-            throw new UnusableException($"The game has no {Name} to show.");
-
         return exhibition.Sizes.Sum(size => WriteSheets(tool, exhibition, size)) == 0;
     }
 
@@ -31,7 +28,11 @@ internal sealed class Gallery
     private int WriteSheets(Tool tool, Exhibition exhibition, ScreenSize size)
     {
         using var rig = new Rig(tool, window: size);
-        var pages = exhibition.Exhibits.Select(exhibit => (exhibit.Label, Photograph(rig, exhibit)))
+        var exhibits = exhibition.Exhibits();
+        if (exhibits.Count == 0)
+            throw new UnusableException($"The game has no {Name} to show.");
+
+        var pages = exhibits.Select(exhibit => (exhibit.Label, Photograph(rig, exhibit)))
             .Chunk(exhibition.Columns * exhibition.Rows);
         foreach (var (index, page) in pages.Index())
         {
