@@ -254,13 +254,29 @@ internal static partial class UnitShapes
         var wall = New(p.Body);
         const float segment = 4;
         int segments = (int)(w / segment);
-        for (int i = 0; i < segments; i++)
+        float run = segments * segment;
+        if (row.Variant == 1)
         {
-            float x = -w / 2 + (i + 0.5f) * segment;
+            // Chain-link panels between posts, a top rail, and two strands of wire on outriggers over it.
+            wall.In(p.Body).Box(new(0, h * 0.5f, 0), new(run, h * 0.86f, 0.03f));
+            wall.In(p.Trim).Box(new(0, h * 0.94f, 0), new(run, 0.08f, 0.08f));
+            foreach (float lean in new[] { 0.12f, 0.24f })
+                wall.In(p.Dark).Box(new(0, h + lean, lean), new(run, 0.04f, 0.04f));
+        }
+        else
+        {
+            // Rendered blockwork under a coping, with a pier at every joint.
+            wall.In(p.Body).Box(new(0, h * 0.47f, 0), new(run, h * 0.94f, l));
+            wall.In(p.Trim).Box(new(0, h * 0.97f, 0), new(run + 0.2f, h * 0.06f, l * 1.3f));
+        }
+
+        for (int i = 0; i <= segments; i++)
+        {
+            float x = -run / 2 + i * segment;
             if (row.Variant == 1)
-                wall.In(p.Trim).Box(new(x - segment / 2 + 0.1f, h / 2, 0), new(0.15f, h, 0.15f)).In(p.Body).Box(new(x, h * 0.55f, 0), new(segment - 0.2f, h * 0.8f, 0.03f));
+                wall.In(p.Trim).Box(new(x, h / 2, 0), new(0.12f, h, 0.12f)).Box(new(x, h + 0.14f, 0.12f), new(0.06f, 0.3f, 0.06f));
             else
-                wall.In(i % 2 == 0 ? p.Body : p.Trim).Box(new(x, h / 2, 0), new(segment - 0.1f, h, l));
+                wall.In(p.Trim).Box(new(x, h * 0.5f, 0), new(0.5f, h * 1.04f, l * 1.35f));
         }
 
         m.Hull = wall.ToMesh();

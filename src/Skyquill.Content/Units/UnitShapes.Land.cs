@@ -454,14 +454,20 @@ internal static partial class UnitShapes
         float radius = row.Width * 0.45f;
         var turret = New(p.Trim);
         foreach (float side in new[] { -1f, 1f })
-            turret.Box(new(side * radius * 0.35f, row.Height * 0.25f, 0), new(1, row.Height * 0.5f, 2));
+            turret.Box(new(side * radius * 0.35f, row.Height * 0.2f, -radius * 0.3f), new(1, row.Height * 0.4f, 2));
         m.Turret = turret.ToMesh();
         m.GunPivot = new(0, row.Height * 0.45f, 0);
-        m.Gun = New(p.Body).Lathe(new(0, 0, -radius * 0.3f), Vector3.Forward,
+        var dish = New(p.Body).Lathe(new(0, 0, -radius * 0.3f), Vector3.Forward,
                 [new(0.1f, 0), new(radius * 0.55f, radius * 0.08f), new(radius, radius * 0.3f), new(radius * 0.96f, radius * 0.34f), new(0.1f, radius * 0.05f)], sides: 14)
-            .In(p.Trim).Cylinder(Vector3.Zero, new(0, 0, radius * 0.5f), 0.2f, sides: 4)
-            .ToMesh();
-        m.Muzzle = new(0, 0, radius * 0.5f);
+            .In(p.Trim).Cylinder(Vector3.Zero, new(0, 0, radius * 0.5f), 0.2f, sides: 4);
+
+        // Four struts from the rim hold the receiver cabin at the focus, a cross that reads on the bowl from above.
+        var focus = new Vector3(0, 0, radius * 0.55f);
+        foreach (var (x, y) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            dish.Cylinder(new(x * radius * 0.9f, y * radius * 0.9f, radius * 0.02f), focus, 0.18f, sides: 4);
+        dish.In(p.Dark).Box(focus, new(radius * 0.16f, radius * 0.16f, radius * 0.12f));
+        m.Gun = dish.ToMesh();
+        m.Muzzle = focus;
     }
 
     /// <summary>A slab whose side outline, given as (z, y) points, is wide at its foot and leans in to its top.</summary>
