@@ -121,15 +121,33 @@ internal static partial class UnitShapes
         switch (row.Variant)
         {
             case 1:
+                // The tank on its legs, ringed by a catwalk, with braces across the legs and a ladder up one.
                 Legs(tower, p.Trim, w * 0.7f, h * 0.6f, 0.25f);
-                tower.In(p.Body).Cylinder(new(0, h * 0.6f, 0), new(0, h * 0.9f, 0), w / 2, sides: 10)
-                    .Cone(new(0, h * 0.9f, 0), new(0, h, 0), w / 2, 0.3f, sides: 10);
+                foreach (float y in new[] { h * 0.22f, h * 0.42f })
+                {
+                    float reach = w * 0.7f * (0.5f - 0.1f * y / (h * 0.6f));
+                    tower.In(p.Trim).Box(new(0, y, reach), new(reach * 2, 0.12f, 0.12f)).Box(new(0, y, -reach), new(reach * 2, 0.12f, 0.12f))
+                        .Box(new(reach, y, 0), new(0.12f, 0.12f, reach * 2)).Box(new(-reach, y, 0), new(0.12f, 0.12f, reach * 2));
+                }
+
+                tower.In(p.Dark).Box(new(0, h * 0.3f, w * 0.3f), new(0.4f, h * 0.6f, 0.08f));
+                tower.In(p.Trim).Cylinder(new(0, h * 0.6f, 0), new(0, h * 0.62f, 0), w * 0.58f, sides: 10);
+                tower.In(p.Body).Cylinder(new(0, h * 0.62f, 0), new(0, h * 0.9f, 0), w / 2, sides: 10)
+                    .In(p.Trim).Cylinder(new(0, h * 0.74f, 0), new(0, h * 0.77f, 0), w * 0.51f, sides: 10)
+                    .In(p.Body).Cone(new(0, h * 0.9f, 0), new(0, h, 0), w / 2, 0.3f, sides: 10);
                 break;
             case 2:
-                tower.In(p.Body).Box(new(0, h * 0.06f, 0), new(w * 1.6f, h * 0.12f, l * 1.6f));
-                tower.In(p.Body).Cylinder(Vector3.Zero, new(0, h * 0.78f, 0), w * 0.28f, sides: 8);
-                tower.In(p.Glass()).Cylinder(new(0, h * 0.78f, 0), new(0, h * 0.92f, 0), w / 2, sides: 8);
-                tower.In(p.Trim).Cone(new(0, h * 0.92f, 0), new(0, h, 0), w * 0.55f, w * 0.3f, sides: 8);
+                // The shaft rises from the corner of its two-storey operations block, under a balcony and the
+                // glazed cab that leans out over it, with the mast of its antennas on the roof.
+                tower.In(p.Body).Box(new(w * 0.35f, h * 0.07f, -l * 0.35f), new(w * 1.7f, h * 0.14f, l * 1.1f));
+                tower.In(p.Body * 0.78f).Box(new(w * 0.35f, h * 0.145f, -l * 0.35f), new(w * 1.55f, h * 0.01f, l * 0.95f));
+                tower.In(p.Body).Cylinder(Vector3.Zero, new(0, h * 0.74f, 0), w * 0.28f, sides: 8);
+                tower.In(p.Trim).Cylinder(new(0, h * 0.72f, 0), new(0, h * 0.76f, 0), w * 0.42f, sides: 8);
+                tower.In(p.Body).Cone(new(0, h * 0.76f, 0), new(0, h * 0.79f, 0), w * 0.4f, w * 0.5f, sides: 8);
+                tower.In(p.Glass()).Cone(new(0, h * 0.79f, 0), new(0, h * 0.9f, 0), w * 0.5f, w * 0.56f, sides: 8);
+                tower.In(p.Trim).Cone(new(0, h * 0.9f, 0), new(0, h * 0.94f, 0), w * 0.6f, w * 0.5f, sides: 8);
+                tower.In(p.Dark).Cylinder(new(0, h * 0.94f, 0), new(0, h * 1.08f, 0), 0.12f, sides: 4)
+                    .Box(new(0, h * 1.02f, 0), new(w * 0.4f, 0.1f, 0.1f));
                 break;
             default:
                 Legs(tower, p.Trim, w * 0.8f, h * 0.7f, 0.18f);
