@@ -121,15 +121,33 @@ internal static partial class UnitShapes
         switch (row.Variant)
         {
             case 1:
+                // The tank on its legs, ringed by a catwalk, with braces across the legs and a ladder up one.
                 Legs(tower, p.Trim, w * 0.7f, h * 0.6f, 0.25f);
-                tower.In(p.Body).Cylinder(new(0, h * 0.6f, 0), new(0, h * 0.9f, 0), w / 2, sides: 10)
-                    .Cone(new(0, h * 0.9f, 0), new(0, h, 0), w / 2, 0.3f, sides: 10);
+                foreach (float y in new[] { h * 0.22f, h * 0.42f })
+                {
+                    float reach = w * 0.7f * (0.5f - 0.1f * y / (h * 0.6f));
+                    tower.In(p.Trim).Box(new(0, y, reach), new(reach * 2, 0.12f, 0.12f)).Box(new(0, y, -reach), new(reach * 2, 0.12f, 0.12f))
+                        .Box(new(reach, y, 0), new(0.12f, 0.12f, reach * 2)).Box(new(-reach, y, 0), new(0.12f, 0.12f, reach * 2));
+                }
+
+                tower.In(p.Dark).Box(new(0, h * 0.3f, w * 0.3f), new(0.4f, h * 0.6f, 0.08f));
+                tower.In(p.Trim).Cylinder(new(0, h * 0.6f, 0), new(0, h * 0.62f, 0), w * 0.58f, sides: 10);
+                tower.In(p.Body).Cylinder(new(0, h * 0.62f, 0), new(0, h * 0.9f, 0), w / 2, sides: 10)
+                    .In(p.Trim).Cylinder(new(0, h * 0.74f, 0), new(0, h * 0.77f, 0), w * 0.51f, sides: 10)
+                    .In(p.Body).Cone(new(0, h * 0.9f, 0), new(0, h, 0), w / 2, 0.3f, sides: 10);
                 break;
             case 2:
-                tower.In(p.Body).Box(new(0, h * 0.06f, 0), new(w * 1.6f, h * 0.12f, l * 1.6f));
-                tower.In(p.Body).Cylinder(Vector3.Zero, new(0, h * 0.78f, 0), w * 0.28f, sides: 8);
-                tower.In(p.Glass()).Cylinder(new(0, h * 0.78f, 0), new(0, h * 0.92f, 0), w / 2, sides: 8);
-                tower.In(p.Trim).Cone(new(0, h * 0.92f, 0), new(0, h, 0), w * 0.55f, w * 0.3f, sides: 8);
+                // The shaft rises from the corner of its two-storey operations block, under a balcony and the
+                // glazed cab that leans out over it, with the mast of its antennas on the roof.
+                tower.In(p.Body).Box(new(w * 0.35f, h * 0.07f, -l * 0.35f), new(w * 1.7f, h * 0.14f, l * 1.1f));
+                tower.In(p.Body * 0.78f).Box(new(w * 0.35f, h * 0.145f, -l * 0.35f), new(w * 1.55f, h * 0.01f, l * 0.95f));
+                tower.In(p.Body).Cylinder(Vector3.Zero, new(0, h * 0.74f, 0), w * 0.28f, sides: 8);
+                tower.In(p.Trim).Cylinder(new(0, h * 0.72f, 0), new(0, h * 0.76f, 0), w * 0.42f, sides: 8);
+                tower.In(p.Body).Cone(new(0, h * 0.76f, 0), new(0, h * 0.79f, 0), w * 0.4f, w * 0.5f, sides: 8);
+                tower.In(p.Glass()).Cone(new(0, h * 0.79f, 0), new(0, h * 0.9f, 0), w * 0.5f, w * 0.56f, sides: 8);
+                tower.In(p.Trim).Cone(new(0, h * 0.9f, 0), new(0, h * 0.94f, 0), w * 0.6f, w * 0.5f, sides: 8);
+                tower.In(p.Dark).Cylinder(new(0, h * 0.94f, 0), new(0, h * 1.08f, 0), 0.12f, sides: 4)
+                    .Box(new(0, h * 1.02f, 0), new(w * 0.4f, 0.1f, 0.1f));
                 break;
             default:
                 Legs(tower, p.Trim, w * 0.8f, h * 0.7f, 0.18f);
@@ -254,13 +272,29 @@ internal static partial class UnitShapes
         var wall = New(p.Body);
         const float segment = 4;
         int segments = (int)(w / segment);
-        for (int i = 0; i < segments; i++)
+        float run = segments * segment;
+        if (row.Variant == 1)
         {
-            float x = -w / 2 + (i + 0.5f) * segment;
+            // Chain-link panels between posts, a top rail, and two strands of wire on outriggers over it.
+            wall.In(p.Body).Box(new(0, h * 0.5f, 0), new(run, h * 0.86f, 0.03f));
+            wall.In(p.Trim).Box(new(0, h * 0.94f, 0), new(run, 0.08f, 0.08f));
+            foreach (float lean in new[] { 0.12f, 0.24f })
+                wall.In(p.Dark).Box(new(0, h + lean, lean), new(run, 0.04f, 0.04f));
+        }
+        else
+        {
+            // Rendered blockwork under a coping, with a pier at every joint.
+            wall.In(p.Body).Box(new(0, h * 0.47f, 0), new(run, h * 0.94f, l));
+            wall.In(p.Trim).Box(new(0, h * 0.97f, 0), new(run + 0.2f, h * 0.06f, l * 1.3f));
+        }
+
+        for (int i = 0; i <= segments; i++)
+        {
+            float x = -run / 2 + i * segment;
             if (row.Variant == 1)
-                wall.In(p.Trim).Box(new(x - segment / 2 + 0.1f, h / 2, 0), new(0.15f, h, 0.15f)).In(p.Body).Box(new(x, h * 0.55f, 0), new(segment - 0.2f, h * 0.8f, 0.03f));
+                wall.In(p.Trim).Box(new(x, h / 2, 0), new(0.12f, h, 0.12f)).Box(new(x, h + 0.14f, 0.12f), new(0.06f, 0.3f, 0.06f));
             else
-                wall.In(i % 2 == 0 ? p.Body : p.Trim).Box(new(x, h / 2, 0), new(segment - 0.1f, h, l));
+                wall.In(p.Trim).Box(new(x, h * 0.5f, 0), new(0.5f, h * 1.04f, l * 1.35f));
         }
 
         m.Hull = wall.ToMesh();

@@ -301,16 +301,50 @@ internal static partial class UnitShapes
         bool gunOnly = row.Top == TopKind.MachineGun;
         var turret = New(p.Body);
         float height = gunOnly ? 0.5f : row.Height * 0.28f;
+        float barrel = gunOnly ? 1.1f : l * 0.36f;
         if (gunOnly)
             turret.In(p.Dark).Cylinder(Vector3.Zero, new(0, height, 0), 0.08f, sides: 4).In(p.Trim).Box(new(0, height, -0.1f), new(0.6f, 0.4f, 0.08f));
+        else if (row.TurretShape == TurretShape.Flat)
+            barrel = BoxTurret(turret, p, w, l, height);
+        else if (row.TurretShape == TurretShape.Dome)
+            barrel = ConeTurret(turret, p, w, l, height);
         else
             Tapered(turret, Vector3.Zero, new(w * 0.5f, height, l * 0.3f), 0.7f);
 
         m.Turret = turret.ToMesh();
-        float barrel = gunOnly ? 1.1f : l * 0.36f;
         m.GunPivot = new(0, gunOnly ? height : height * 0.55f, gunOnly ? 0 : l * 0.12f);
         m.Gun = New(p.Dark).Box(new(0, 0, 0.15f), new(0.18f, 0.2f, 0.5f)).Cylinder(new(0, 0, 0.2f), new(0, 0, barrel), 0.05f, sides: 4).ToMesh();
         m.Muzzle = new(0, 0, barrel + 0.05f);
+    }
+
+    /// <summary>
+    /// The squared two-man turret of a western infantry carrier: a sloped face, a bustle rack behind, the periscope
+    /// head on the roof and the twin anti-tank box folded against its left cheek, which from above marks it at once.
+    /// </summary>
+    private static float BoxTurret(MeshBuilder turret, Palette p, float w, float l, float height)
+    {
+        float width = w * 0.46f, length = l * 0.34f;
+        Profile(turret, width, 0,
+            new(-length * 0.5f, 0), new(length * 0.38f, 0), new(length * 0.5f, height * 0.45f), new(length * 0.3f, height), new(-length * 0.5f, height));
+        turret.In(p.Trim).Box(new(0, height * 0.55f, -length * 0.62f), new(width * 0.9f, height * 0.5f, length * 0.26f));
+        turret.In(p.Dark).Box(new(width * 0.18f, height + 0.12f, length * 0.05f), new(0.35f, 0.24f, 0.3f));
+        turret.In(p.Trim).Box(new(-width * 0.5f - 0.28f, height * 0.6f, -length * 0.05f), new(0.5f, height * 0.7f, length * 0.75f));
+        turret.In(p.Dark).Box(new(-width * 0.5f - 0.28f, height * 0.6f, length * 0.33f), new(0.42f, height * 0.5f, 0.06f));
+        return l * 0.3f;
+    }
+
+    /// <summary>
+    /// The low cone of an eastern infantry carrier's turret, well forward on the hull, with a long thin cannon and the
+    /// missile rail over its roof.
+    /// </summary>
+    private static float ConeTurret(MeshBuilder turret, Palette p, float w, float l, float height)
+    {
+        float radius = w * 0.34f;
+        turret.Cone(Vector3.Zero, new(0, height, 0), radius, tipRadius: radius * 0.55f, sides: 10);
+        turret.In(p.Trim).Cylinder(new(-radius * 0.3f, height, -radius * 0.2f), new(-radius * 0.3f, height + 0.1f, -radius * 0.2f), radius * 0.28f, sides: 6);
+        turret.In(p.Dark).Box(new(radius * 0.35f, height + 0.18f, 0), new(0.16f, 0.16f, radius * 1.5f));
+        turret.In(p.Own(Palette.Metal)).Cylinder(new(radius * 0.35f, height + 0.3f, -radius * 0.6f), new(radius * 0.35f, height + 0.3f, radius * 0.7f), 0.1f, sides: 6);
+        return l * 0.45f;
     }
 
     /// <summary>
@@ -420,14 +454,20 @@ internal static partial class UnitShapes
         float radius = row.Width * 0.45f;
         var turret = New(p.Trim);
         foreach (float side in new[] { -1f, 1f })
-            turret.Box(new(side * radius * 0.35f, row.Height * 0.25f, 0), new(1, row.Height * 0.5f, 2));
+            turret.Box(new(side * radius * 0.35f, row.Height * 0.2f, -radius * 0.3f), new(1, row.Height * 0.4f, 2));
         m.Turret = turret.ToMesh();
         m.GunPivot = new(0, row.Height * 0.45f, 0);
-        m.Gun = New(p.Body).Lathe(new(0, 0, -radius * 0.3f), Vector3.Forward,
+        var dish = New(p.Body).Lathe(new(0, 0, -radius * 0.3f), Vector3.Forward,
                 [new(0.1f, 0), new(radius * 0.55f, radius * 0.08f), new(radius, radius * 0.3f), new(radius * 0.96f, radius * 0.34f), new(0.1f, radius * 0.05f)], sides: 14)
-            .In(p.Trim).Cylinder(Vector3.Zero, new(0, 0, radius * 0.5f), 0.2f, sides: 4)
-            .ToMesh();
-        m.Muzzle = new(0, 0, radius * 0.5f);
+            .In(p.Trim).Cylinder(Vector3.Zero, new(0, 0, radius * 0.5f), 0.2f, sides: 4);
+
+        // Four struts from the rim hold the receiver cabin at the focus, a cross that reads on the bowl from above.
+        var focus = new Vector3(0, 0, radius * 0.55f);
+        foreach (var (x, y) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            dish.Cylinder(new(x * radius * 0.9f, y * radius * 0.9f, radius * 0.02f), focus, 0.18f, sides: 4);
+        dish.In(p.Dark).Box(focus, new(radius * 0.16f, radius * 0.16f, radius * 0.12f));
+        m.Gun = dish.ToMesh();
+        m.Muzzle = focus;
     }
 
     /// <summary>A slab whose side outline, given as (z, y) points, is wide at its foot and leans in to its top.</summary>
