@@ -15,7 +15,7 @@ namespace Skyquill.Content.Screens;
 public static class FrontEnd
 {
     /// <summary>The templates that the menus build when they are first needed.</summary>
-    public static void AddAssets(AssetLibrary assets) => PlainPages.AddHangarTemplate(assets);
+    public static void AddAssets(AssetLibrary assets) => HangarScreen.AddTemplate(assets);
 
     /// <summary>
     /// Builds the front end into the scene being built, and wires it to the scene's world, if it has one, and to the
@@ -31,7 +31,7 @@ public static class FrontEnd
         var maps = MapScreen.Build(menus, jets.SceneObject);
         var bomber = MapScreen.BuildStrategicBomber(menus);
         var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
-        var desktop = PlainPages.DesktopMainMenu(menus);
+        var desktop = DesktopMenu.Build(menus);
         var loading = PlainPages.LoadingMission();
         var options = PlainPages.Options(menus, world?.Options).Options;
         var intro = TitleScreen.Build(titleCamera, menus);

@@ -1,10 +1,6 @@
 using Skyquill.Content.Screens.Options;
-using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ui.Menus;
-using Skyquill.Game.Ui.Menus.GameModes;
-using Skyquill.Game.Ui.Menus.Hangar;
-using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Theme;
@@ -33,22 +29,6 @@ internal static class PlainPages
         return menu;
     }
 
-    public static MainMenu DesktopMainMenu(Canvas menus)
-    {
-        MainMenu menu = null!;
-        var page = Page(Text("menu.main", "Main menu"), () =>
-            {
-                menu.Hide();
-                if (IntroScene.Get is { } intro)
-                    intro.Title.Active = true;
-            }, PageWidth, Hint(Text("menu.main.soon", "The desktop pages open from here.")));
-        // TODO(menus): the desktop main menu's pages
-        menu = new MainMenu();
-        page.SceneObject.Add(menu);
-        menus.Holding(page.Named("NewMainMenu"));
-        return menu;
-    }
-
     /// <summary>
     /// The loading page, on a canvas of its own since the menus hide while a game loads behind it. The canvas stays
     /// up, so that the warm-up's black cover can sit beneath the page on it.
@@ -60,19 +40,6 @@ internal static class PlainPages
         ScreenCanvas(20).Holding(cover.Named("LoadingMissionUi")).Named("LoadingCanvas");
         return cover;
     }
-
-    /// <summary>The hangar, which the game-modes panel builds from this template the first time it opens.</summary>
-    public static void AddHangarTemplate(AssetLibrary assets) => assets.Add(GameModesPanel.LoadoutResource, () =>
-    {
-        var editor = new LoadoutUi();
-        var page = Page(Text("menu.hangar", "Hangar"), editor.DonePressed, PageWidth,
-            Hint(Text("menu.hangar.soon", "Weapons and paint are chosen here.")));
-        // TODO(menus): the stand, the jet list, the weapon slots and the skins
-        page.SceneObject.Add(editor);
-
-        // The hangar stands in for the game scene, so it covers the menus beneath it.
-        return ScreenCanvas(15).Holding(Cover(), page).SceneObject;
-    });
 
     /// <summary>The options page over the menus, with the options that it sets; Back closes it.</summary>
     /// <param name="options">The scene's options, or null to make them here.</param>
@@ -88,7 +55,7 @@ internal static class PlainPages
     }
 
     /// <summary>A dark cover over the whole screen, which keeps the pointer from what lies beneath.</summary>
-    private static Panel Cover() => new()
+    internal static Panel Cover() => new()
     {
         Anchor = Anchor.Fill,
         Color = Style.SunkenColor.WithAlpha(0.9f),
