@@ -26,9 +26,9 @@ internal static class HangarScreen
 
         var (stand, standColumn, title, next, skinLeft, skinText, skinRight) = StandColumn();
         var slots = Stack().Named("Slots");
-        var bare = Hint(Text("menu.hangar.guns_only", "This aircraft carries its guns alone."));
-        var slotsColumn = Stack(Note(Text("menu.hangar.weapons", "Weapons")), slots, bare,
-                Note(Text("menu.hangar.cycle", "Press a slot to change what it carries.")))
+        var bare = Hint(Text("menu.hangar.no_slots", "This aircraft has no weapon slots."));
+        var hint = Note(Text("menu.hangar.cycle", "Press a slot to change what it carries."));
+        var slotsColumn = Stack(Note(Text("menu.hangar.weapons", "Weapons")), slots, bare, hint)
             .With(column => (column.Width, column.Grow) = (SlotsWidth, 0));
 
         var body = Style.Row(jetList, standColumn, slotsColumn);
@@ -46,6 +46,7 @@ internal static class HangarScreen
             SlotsParent = slots,
             SlotButtonPrefab = SlotTile(),
             NoWeaponsText = bare,
+            SlotsHint = hint,
             LeftSkinButton = skinLeft,
             RightSkinButton = skinRight,
             SkinText = skinText,
@@ -53,8 +54,9 @@ internal static class HangarScreen
         page.SceneObject.Add(editor);
         editor.Stand = page.SceneObject.Add(new JetStand { Picture = stand });
 
-        // The hangar stands in for the game scene, so it covers the menus beneath it.
-        return ScreenCanvas(15).Holding(PlainPages.Cover(), page).SceneObject;
+        // The hangar stands in for the game scene, so it hides the menus beneath it wholly.
+        var cover = PlainPages.Cover().With(panel => panel.Color = Style.SunkenColor);
+        return ScreenCanvas(15).Holding(cover, page).SceneObject;
     });
 
     private static (Image Stand, Widget Column, Label Title, Button Next, Button SkinLeft, Label SkinText,

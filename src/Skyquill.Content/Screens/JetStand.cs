@@ -14,7 +14,7 @@ internal sealed class JetStand : Component, IJetStand
 {
     private const int Width = 1280, Height = 720;
     private const float TurnDegreesPerSecond = 14;
-    private const float PlinthDepth = 0.5f, PlinthRadiusPerLength = 0.62f;
+    private const float PlinthDepth = 0.5f, PlinthRadiusPerLength = 0.5f;
     private const int PlinthSides = 48;
 
     // Far from the portraits' stage, so that a portrait drawn while the hangar is open never shows the stand.

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World;
@@ -75,9 +76,15 @@ public sealed partial class LoadoutUi
         return true;
     }
 
+    // The list scrolls to the jet on the stand, which may lie far down it when the hangar opens.
     private void MarkJetOnStand()
     {
         foreach (var button in _jetButtons)
-            button.SelectedMark.SceneObject.Active = button.JetType == _jetType;
+        {
+            bool onStand = button.JetType == _jetType;
+            button.SelectedMark.SceneObject.Active = onStand;
+            if (onStand && JetsParent is ScrollList list && list.SceneObject.ActiveInScene)
+                list.Reveal(button.Button);
+        }
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class LoadoutUi
 
     /// <summary>
     /// Where an aircraft hangs its weapons: a missile carrier has rails at its wing tips too, an aircraft that only
-    /// bombs or fires rockets has its wings and belly, and one that carries neither has only its guns.
+    /// bombs or fires rockets has its wings and belly, and one that carries neither has no slots.
     /// </summary>
     public static SlotPlace[] SlotPlaces(ACPlane? plane) => plane switch
     {
@@ -74,6 +74,7 @@ public sealed partial class LoadoutUi
         }
 
         NoWeaponsText.SceneObject.Active = _slots.Count == 0;
+        SlotsHint?.SceneObject.Active = _slots.Count > 0;
     }
 
     private static void LoadAsByDefault(HangarSlot slot, ACPlane plane, WeaponType[] choices)

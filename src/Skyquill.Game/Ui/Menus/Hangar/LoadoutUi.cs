@@ -28,8 +28,11 @@ public sealed partial class LoadoutUi : Component
     public required Widget SlotsParent;
     public required WeaponSlotButton SlotButtonPrefab;
 
-    /// <summary>What the page says in place of the slots when the aircraft carries only its guns.</summary>
+    /// <summary>What the page says in place of the slots when the aircraft has none.</summary>
     public required Widget NoWeaponsText;
+
+    /// <summary>How the slots are worked, shown while there are slots.</summary>
+    public Widget? SlotsHint;
 
     public IJetStand? Stand;
 
@@ -63,6 +66,9 @@ public sealed partial class LoadoutUi : Component
         NextJetButton.SceneObject.Active = show && !multiplayerJetsOnly;
         FillJetList(show ? OfferedJets(multiplayerJetsOnly) : []);
         PutOnStand(jetType);
+
+        // A gamepad starts from the jet on the stand rather than from the top of a long list.
+        _jetButtons.Find(button => button.JetType == jetType)?.Button.Select();
     }
 
     /// <summary>Hands the edited loadout over and closes the hangar on the jet on the stand.</summary>
