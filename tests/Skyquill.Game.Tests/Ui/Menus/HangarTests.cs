@@ -1,6 +1,7 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Combat.Loadouts;
+using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
@@ -13,7 +14,7 @@ namespace Skyquill.Game.Tests.Ui.Menus;
 public sealed class HangarTests
 {
     [Fact]
-    public void Edit_loadout_from_a_briefing_then_Done_and_Start_fly_the_edited_load()
+    public void Edit_loadout_from_a_briefing_then_Done_and_Start_fly_the_edited_load_and_a_win_leads_to_the_next()
     {
         using var game = WorldGame.Start();
         var world = WorldGame.World;
@@ -45,6 +46,13 @@ public sealed class HangarTests
         game.Settle();
 
         Assert.Equal(edited, HardPoints(world.Player!.Loadout));
+
+        Mission.Get!.OnMissionSuccess();
+        game.RunFrames(1);
+        var results = new[] { Mission.Get.MissionOverMenu!, Mission.Get.MissionOverMenu2! }.Single(menu => menu.Shown);
+        Click(game, results.NextButton!.Require<Button>());
+        game.RunUntil(() => !ReferenceEquals(world, WorldGame.World) && WorldGame.World.Player.Exists);
+        Assert.Equal("main2", MissionManager.Get.CurrentShareCode);
     }
 
     [Fact]
