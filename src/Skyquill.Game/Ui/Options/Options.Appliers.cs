@@ -134,6 +134,38 @@ public sealed partial class Options
     {
         _friendOutlines = on;
         ApplyOutliner();
+        RefreshValueTexts();
+    }
+
+    // The tabbed screen stores these itself and hands them here, so that this model and its page stay true.
+    public void SetGraphicsLevel(GraphicsLevel level)
+    {
+        _graphicsLevel = level;
+        GraphicsUpdated();
+    }
+
+    public void SetDifficulty(Difficulty difficulty)
+    {
+        _difficulty = difficulty;
+        DifficultyUpdated();
+    }
+
+    public void SetAimAssist(AimAssistLevel level)
+    {
+        _aimAssist = level;
+        AimAssistUpdated();
+    }
+
+    public void SetHdParticles(bool on)
+    {
+        _hdParticles = on;
+        HdParticlesUpdated();
+    }
+
+    public void SetZoomBubbles(bool on)
+    {
+        _zoomBubblesOn = on;
+        ZoomBubblesUpdated();
     }
 
     /// <summary>Holds the scheme and hands it out, without storing it.</summary>
