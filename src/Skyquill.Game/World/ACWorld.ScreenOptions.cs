@@ -16,8 +16,8 @@ public sealed partial class ACWorld
     private void CreateScreenSettings()
     {
         UiColorPicker ??= SceneObject.Add(new UiColorPicker());
-        if (InGameUi.Exists && InGameUi.Find<HudColouring>() is null)
-            InGameUi.Add(new HudColouring());
+        if (InGameUi.Exists)
+            (InGameUi.Find<HudColouring>() ?? InGameUi.Add(new HudColouring())).Follow(UiColorPicker);
 
         ScreenOptions ??= SceneObject.Add(new ScreenOptions());
         ScreenOptions.Load();

@@ -31,7 +31,7 @@ internal static class OptionRows
 
     /// <summary>A switch that is its own row, its name beside the box.</summary>
     public static Toggle Switch(string key, string fallback, out Toggle? toggle) =>
-        toggle = Ui.Toggle(Theme.Text(key, fallback));
+        toggle = Ui.Toggle(Theme.Text(key, fallback)).With(box => box.MinHeight = Ui.ControlHeight);
 
     public static Widget Choice(string key, string fallback, out Dropdown? dropdown)
     {
@@ -42,5 +42,9 @@ internal static class OptionRows
     public static Widget Line(string key, string fallback, Widget control) => Ui.Row(
             Ui.Label(Theme.Text(key, fallback)).With(name => (name.Width, name.Grow, name.Wraps) = (0, 1, false)),
             control)
-        .With(line => line.Layout = new Row { Spacing = Ui.Spacing, Across = Align.Center });
+        .With(line =>
+        {
+            line.Layout = new Row { Spacing = Ui.Spacing, Across = Align.Center };
+            line.MinHeight = Ui.ControlHeight;
+        });
 }

@@ -1,7 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ui.Options.Tabs;
-using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Hud;
 
@@ -13,20 +12,24 @@ namespace Skyquill.Game.Ui.Hud;
 public sealed class HudColouring : Component
 {
     private readonly List<Tinted> _tinted = [];
+    private readonly List<(Picture Picture, int[] Lines)> _painted = [];
     private UiColorPicker? _picker;
 
     /// <summary>The colour that the HUD's content is built in.</summary>
     public Color BuiltColor = UiColorPicker.DefaultColor;
 
-    protected override void OnStart()
+    /// <summary>Takes the picker's colour now, while the HUD may still be hidden, and every later one.</summary>
+    public void Follow(UiColorPicker picker)
     {
-        _picker = ACWorld.Get.IfExists?.UiColorPicker.IfExists;
-        if (_picker is null)
-            return;
+        if (_picker.Exists)
+            _picker.OnUiColorUpdated -= Apply;
 
-        FindTinted();
-        Apply(_picker.CurrentColor);
-        _picker.OnUiColorUpdated += Apply;
+        _picker = picker;
+        if (_tinted.Count == 0 && _painted.Count == 0)
+            FindTinted();
+
+        Apply(picker.CurrentColor);
+        picker.OnUiColorUpdated += Apply;
     }
 
     protected override void OnDestroyed()
@@ -39,14 +42,27 @@ public sealed class HudColouring : Component
     {
         foreach (var tinted in _tinted)
             tinted.Set(color with { A = tinted.Get().A });
+
+        Rgba packed = color;
+        foreach (var (picture, lines) in _painted)
+        {
+            var pixels = picture.EditPixels();
+            foreach (int i in lines)
+                pixels[i] = packed with { A = pixels[i].A };
+        }
     }
 
     private void FindTinted()
     {
         foreach (var label in SceneObject.FindAllInChildren<Label>(includeInactive: true))
             Keep(() => label.Color, value => label.Color = value);
+        var pictures = new HashSet<Picture>();
         foreach (var image in SceneObject.FindAllInChildren<Image>(includeInactive: true))
+        {
             Keep(() => image.Color, value => image.Color = value);
+            if (image.Sprite?.Texture is Picture picture && pictures.Add(picture))
+                KeepLines(picture);
+        }
         foreach (var panel in SceneObject.FindAllInChildren<Panel>(includeInactive: true))
         {
             Keep(() => panel.Color, value => panel.Color = value);
@@ -64,6 +80,22 @@ public sealed class HudColouring : Component
         var color = get();
         if (color.R == BuiltColor.R && color.G == BuiltColor.G && color.B == BuiltColor.B)
             _tinted.Add(new Tinted(get, set));
+    }
+
+    /// <summary>The marks are painted with their lines in the HUD colour, over a dark edge that stays.</summary>
+    private void KeepLines(Picture picture)
+    {
+        Rgba built = BuiltColor;
+        var lines = new List<int>();
+        var pixels = picture.Pixels;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            if (pixels[i].A > 0 && pixels[i] with { A = built.A } == built)
+                lines.Add(i);
+        }
+
+        if (lines.Count > 0)
+            _painted.Add((picture, [.. lines]));
     }
 
     private readonly record struct Tinted(Func<Color> Get, Action<Color> Set);

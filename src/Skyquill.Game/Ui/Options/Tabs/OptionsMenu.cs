@@ -18,6 +18,9 @@ public sealed class OptionsMenu : Component
 
     private int _tabIndex;
 
+    /// <summary>Raised with the index of the tab that has just opened, so that the screen can mark it.</summary>
+    public event Action<int>? TabSelected;
+
     public int TabIndex => _tabIndex;
 
     public void SelectTab(int index)
@@ -32,6 +35,8 @@ public sealed class OptionsMenu : Component
             Buttons[index].Interactable = false;
         if (index >= 0 && index < Tabs.Count)
             Tabs[index].Active = true;
+
+        TabSelected?.Invoke(index);
     }
 
     /// <summary>Both actions in one frame go right and then back.</summary>
