@@ -28,6 +28,7 @@ public sealed partial class Options
 
         // The renderer has a low and a high preset; the medium level draws as high and saves on the effects.
         RenderQuality.Current = _graphicsLevel == GraphicsLevel.Low ? RenderQuality.Low : RenderQuality.High;
+        World?.ScreenOptions.IfExists?.KeepChosenSamples();
         RefreshValueTexts();
         World?.RequestPostProcessState(NotLowGraphics);
         HDRUpdated();

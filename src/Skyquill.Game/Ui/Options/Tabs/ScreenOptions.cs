@@ -69,8 +69,14 @@ public sealed class ScreenOptions : Component
             App.TargetFrameRate = _targetFps!.Get();
         if (Stored.Has(VSyncKey))
             Screen.VerticalSync = VSync;
-        if (Stored.Has(AntiAliasingKey))
-            ApplySamples(_antiAliasing!.Get());
+        KeepChosenSamples();
+    }
+
+    /// <summary>A sample count that the player chose stands over the graphics level's preset.</summary>
+    public void KeepChosenSamples()
+    {
+        if (_antiAliasing is not null && Stored.Has(AntiAliasingKey))
+            ApplySamples(_antiAliasing.Get());
     }
 
     /// <summary>The sizes of the display, at most seven and nearest its own shape first when it offers many.</summary>

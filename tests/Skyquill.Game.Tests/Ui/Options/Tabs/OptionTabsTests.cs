@@ -149,6 +149,8 @@ public sealed class OptionTabsTests
         {
             Assert.Equal((144, 8), (App.TargetFrameRate, RenderQuality.Current.Samples));
             Assert.Equal((3, 3), (ACWorld.Get.ScreenOptions!.GetTargetFpsIndex(), ACWorld.Get.ScreenOptions.GetAntiAliasingIndex()));
+            stored.Options.SetGraphicsLevel(GraphicsLevel.Low);
+            Assert.Equal(8, RenderQuality.Current.Samples);
         }
 
         using var fresh = new TabsGame();
