@@ -6,15 +6,14 @@ using Skyquill.Game.World;
 namespace Skyquill.Game.Ui.Options.Tabs;
 
 /// <summary>
-/// The controls of the world's HUD colour picker: a slider for each channel, the colour as a hexadecimal code, a
-/// swatch, and the font and lock-colour switches.
+/// The controls of the world's HUD colour picker: a slider for each channel, the colour as a hexadecimal code and a
+/// swatch.
 /// </summary>
 public sealed class HudColourTab : Component
 {
     public Slider? Red, Green, Blue;
     public TextField? HexColor;
     public Image? Swatch;
-    public Toggle? UseNewFontToggle, LockSameColorToggle;
 
     private UiColorPicker? _picker;
 
@@ -24,8 +23,6 @@ public sealed class HudColourTab : Component
             slider?.Changed += _ => ChannelsMoved();
 
         HexColor?.EditEnded += CodeTyped;
-        UseNewFontToggle?.Changed += on => _picker?.SetUseNewFont(on);
-        LockSameColorToggle?.Changed += on => _picker?.SetLockSameColor(on);
     }
 
     /// <summary>Shows the picker's colour each time the tab shows, and follows it while shown.</summary>
@@ -37,8 +34,6 @@ public sealed class HudColourTab : Component
 
         _picker.OnUiColorUpdated += Show;
         Show(_picker.CurrentColor);
-        UseNewFontToggle?.SetQuietly(_picker.UseNewFont);
-        LockSameColorToggle?.SetQuietly(_picker.LockSameColor);
     }
 
     protected override void OnDisabled() => _picker?.OnUiColorUpdated -= Show;

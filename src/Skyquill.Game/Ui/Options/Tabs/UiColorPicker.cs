@@ -5,29 +5,23 @@ using Skyquill.Game.Shared;
 namespace Skyquill.Game.Ui.Options.Tabs;
 
 /// <summary>
-/// The HUD colour that the player chose, channel by channel or as a hexadecimal code, with the HUD's font style
-/// and whether lock marks share the colour. The world holds it, and the HUD follows its changes.
+/// The HUD colour that the player chose, channel by channel or as a hexadecimal code. The world holds it, and the
+/// HUD follows its changes.
 /// </summary>
 public sealed class UiColorPicker : Component
 {
     public const string UiRedKey = "UiRedKey", UiGreenKey = "UiGreenKey", UiBlueKey = "UiBlueKey";
-    public const string UseNewFontKey = "UseNewFontKey", LockSameColorKey = "LockSameColorKey";
 
     /// <summary>A clear green, which reads over snow, sand and sea.</summary>
     public static readonly Color DefaultColor = new(0, 1, 0.1451f);
 
     private SaveFloat? _red, _green, _blue;
-    private SaveBool? _useNewFont, _lockSameColor;
 
     /// <summary>Raised with the new colour whenever it changes.</summary>
     public event Action<Color>? OnUiColorUpdated;
 
     public Color CurrentColor => new(Read(ref _red, UiRedKey, DefaultColor.R).Get(),
         Read(ref _green, UiGreenKey, DefaultColor.G).Get(), Read(ref _blue, UiBlueKey, DefaultColor.B).Get());
-
-    public bool UseNewFont => Read(ref _useNewFont, UseNewFontKey).Get();
-
-    public bool LockSameColor => Read(ref _lockSameColor, LockSameColorKey).Get();
 
     /// <summary>The colour as six capital hexadecimal digits.</summary>
     public string HexColor
@@ -63,13 +57,7 @@ public sealed class UiColorPicker : Component
         return true;
     }
 
-    public void SetUseNewFont(bool on) => Read(ref _useNewFont, UseNewFontKey).Set(on);
-
-    public void SetLockSameColor(bool on) => Read(ref _lockSameColor, LockSameColorKey).Set(on);
-
     // Read when first asked, so that whatever wakes first, the HUD or the options, finds the stored choice.
     private static SaveFloat Read(ref SaveFloat? value, string key, float fallback) =>
         value ??= new SaveFloat(key, fallback);
-
-    private static SaveBool Read(ref SaveBool? value, string key) => value ??= new SaveBool(key, true);
 }
