@@ -41,16 +41,22 @@ internal static class PlainPages
         return cover;
     }
 
-    /// <summary>The options page over the menus, with the options that it sets; Back closes it.</summary>
+    /// <summary>
+    /// The options page over the menus, with the options that it sets, and the tabbed screen that it opens in its
+    /// place; Back from the tabs goes back to the page, and Back from the page closes it.
+    /// </summary>
     /// <param name="options">The scene's options, or null to make them here.</param>
     public static (Widget Page, GameOptions Options) Options(Canvas menus, GameOptions? options)
     {
         options ??= new SceneObject("Options").Add(new GameOptions());
         var holder = new Widget { Anchor = Anchor.Fill }.Named("OptionsPanel");
-        var page = OptionsScreen.Build(options, () => holder.SceneObject.Active = false);
-        menus.Holding(holder.Holding(Cover(), page));
+        var tabs = new Widget { Anchor = Anchor.Fill }.Named("OptionTabsPanel");
+        var page = OptionsScreen.Build(options, () => holder.SceneObject.Active = false,
+            openTabs: () => (holder.SceneObject.Active, tabs.SceneObject.Active) = (false, true));
+        var tabsPage = OptionTabsScreen.Build(() => (tabs.SceneObject.Active, holder.SceneObject.Active) = (false, true));
+        menus.Holding(holder.Holding(Cover(), page), tabs.Holding(Cover(), tabsPage));
         holder.SceneObject.Add(new EscapeGoesBack { Back = () => holder.SceneObject.Active = false });
-        holder.SceneObject.Active = false;
+        holder.SceneObject.Active = tabs.SceneObject.Active = false;
         return (holder, options);
     }
 

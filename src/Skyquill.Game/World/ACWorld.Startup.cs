@@ -265,6 +265,8 @@ public sealed partial class ACWorld
 
         if (GraphicsLevelIsLow())
             App.TargetFrameRate = FpsTarget();
+
+        CreateScreenSettings();
     }
 
     private void StartupChecksAndConsole()

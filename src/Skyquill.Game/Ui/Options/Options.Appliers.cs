@@ -28,6 +28,7 @@ public sealed partial class Options
 
         // The renderer has a low and a high preset; the medium level draws as high and saves on the effects.
         RenderQuality.Current = _graphicsLevel == GraphicsLevel.Low ? RenderQuality.Low : RenderQuality.High;
+        World?.ScreenOptions.IfExists?.KeepChosenSamples();
         RefreshValueTexts();
         World?.RequestPostProcessState(NotLowGraphics);
         HDRUpdated();
@@ -134,6 +135,38 @@ public sealed partial class Options
     {
         _friendOutlines = on;
         ApplyOutliner();
+        RefreshValueTexts();
+    }
+
+    // The tabbed screen stores these itself and hands them here, so that this model and its page stay true.
+    public void SetGraphicsLevel(GraphicsLevel level)
+    {
+        _graphicsLevel = level;
+        GraphicsUpdated();
+    }
+
+    public void SetDifficulty(Difficulty difficulty)
+    {
+        _difficulty = difficulty;
+        DifficultyUpdated();
+    }
+
+    public void SetAimAssist(AimAssistLevel level)
+    {
+        _aimAssist = level;
+        AimAssistUpdated();
+    }
+
+    public void SetHdParticles(bool on)
+    {
+        _hdParticles = on;
+        HdParticlesUpdated();
+    }
+
+    public void SetZoomBubbles(bool on)
+    {
+        _zoomBubblesOn = on;
+        ZoomBubblesUpdated();
     }
 
     /// <summary>Holds the scheme and hands it out, without storing it.</summary>

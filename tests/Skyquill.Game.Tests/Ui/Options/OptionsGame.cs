@@ -82,10 +82,10 @@ public sealed class OptionsGame : IDisposable
         _data.Dispose();
     }
 
-    /// <summary>Scrolls a control into view and clicks it with the mouse.</summary>
+    /// <summary>Scrolls a control into view, if it lies on a list, and clicks it with the mouse.</summary>
     public void Click(Control control)
     {
-        Page.SceneObject.FindInChildren<ScrollList>()!.Reveal(control);
+        control.SceneObject.FindInParents<ScrollList>()?.Reveal(control);
         ClickAt(control.ScreenArea.Center);
     }
 
@@ -108,7 +108,7 @@ public sealed class OptionsGame : IDisposable
         _host.RunFrames(1);
     }
 
-    private void ClickAt(Vector2 pixel)
+    public void ClickAt(Vector2 pixel)
     {
         InputFeed.MoveMouse(pixel);
         InputFeed.Set(MouseButton.Left, down: true);
