@@ -6,6 +6,7 @@ namespace Skyquill.Content.Aircraft;
 internal sealed partial class AircraftModel
 {
     private const float BladeThickness = 0.06f;
+    private const float LeastBladeChord = 0.12f;
 
     /// <summary>How wide a wheel's spat is, a little wider than the tyre.</summary>
     private const float SpatWidth = 0.5f;
@@ -113,12 +114,17 @@ internal sealed partial class AircraftModel
             var hub = propellers.Up ? new Vector3(x, y + nacelle * 2.2f, lead - chord * 0.3f) : new Vector3(x, y - nacelle * 0.2f, lead + nacelle * 2.4f);
             using (mesh.BothSides())
             {
-                mesh.Painter = _paint.Skin();
-                mesh.Lathe(new(x, y - nacelle * 0.2f, lead + nacelle * 2.2f), Vector3.Back, [new(0.05f, 0), new(nacelle, nacelle), new(nacelle, chord + nacelle * 1.5f), new(nacelle * 0.4f, chord + nacelle * 3)], 8);
-                mesh.Painter = null;
-                // A tilting rotor carries its mast along with it, so only a fixed one stands on the nacelle.
                 if (propellers.Up && !_row.Vtol)
-                    mesh.In(_paint.Trim).Cylinder(new(x, y, lead - chord * 0.3f), hub, nacelle * 0.5f, 6);
+                {
+                    AddLiftMotor(mesh, hub, y, nacelle);
+                }
+                else
+                {
+                    // A tilting rotor carries its mast along with it, so its nacelle has none.
+                    mesh.Painter = _paint.Skin();
+                    mesh.Lathe(new(x, y - nacelle * 0.2f, lead + nacelle * 2.2f), Vector3.Back, [new(0.05f, 0), new(nacelle, nacelle), new(nacelle, chord + nacelle * 1.5f), new(nacelle * 0.4f, chord + nacelle * 3)], 8);
+                    mesh.Painter = null;
+                }
             }
 
             var blades = Blades(propellers.Radius, propellers.Blades, axis);
@@ -132,7 +138,8 @@ internal sealed partial class AircraftModel
     {
         var blades = new MeshBuilder();
         var placement = Quaternion.Between(Vector3.Forward, axis);
-        float chord = Math.Clamp(radius * 0.09f, 0.12f, 0.6f);
+        // The least chord keeps big blades visible from afar, but would turn a drone's small ones into paddles.
+        float chord = Math.Clamp(radius * 0.09f, Math.Min(LeastBladeChord, radius * 0.2f), 0.6f);
         for (int i = 0; i < count; i++)
         {
             using (blades.At(default, placement * Quaternion.About(Vector3.Forward, phase + i * 360f / count)))

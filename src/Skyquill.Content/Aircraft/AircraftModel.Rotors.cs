@@ -2,7 +2,8 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Content.Aircraft;
 
-// A helicopter's main rotor on its mast, a second one above it for a coaxial pair, and the tail rotor.
+// A helicopter's main rotor on its mast, a second one above it for a coaxial pair, and the tail rotor; and the
+// upright motors of a drone's lifting propellers.
 internal sealed partial class AircraftModel
 {
     /// <summary>How far above the lower rotor's hub a coaxial pair's upper rotor turns.</summary>
@@ -43,4 +44,17 @@ internal sealed partial class AircraftModel
     /// an odd count, which leaves the nearest blades equally clear of the nose and the tail.
     /// </summary>
     private static float BladePhase(int blades) => 360f / blades / (blades % 2 == 0 ? 2 : 4);
+
+    /// <summary>
+    /// A lifting propeller's motor standing upright on its arm, as on a drone: a dark can from under the arm, a ring of
+    /// the trim colour round its top and the shaft up to the hub.
+    /// </summary>
+    private void AddLiftMotor(MeshBuilder mesh, Vector3 hub, float arm, float radius)
+    {
+        var foot = hub with { Y = arm - radius * 0.3f };
+        var top = hub with { Y = arm + radius * 1.5f };
+        mesh.In(Paint.Metal).Cylinder(foot, top, radius, 8);
+        mesh.In(_paint.Trim).Cylinder(top, top + new Vector3(0, radius * 0.3f, 0), radius * 0.9f, 8);
+        mesh.In(Paint.Metal).Cylinder(top, hub, radius * 0.2f, 6);
+    }
 }
