@@ -7,6 +7,9 @@ internal sealed partial class AircraftModel
 {
     private const float RootInset = 0.1f;
     private const float MarkingShare = 0.74f;
+
+    /// <summary>The least chord that a wing needs where its marking lies, to hold the smallest disc.</summary>
+    private const float NarrowestMarkedChord = 0.5f;
     private const float FinThickness = 0.08f;
 
     /// <summary>How wide, across the span, a wing's panels are at most, so that a camouflage has faces to lie on.</summary>
@@ -251,6 +254,11 @@ internal sealed partial class AircraftModel
     private void AddRoundel(MeshBuilder mesh, WingShape wing, float x)
     {
         var (lead, chord, y) = WingSectionAt(wing, x);
+
+        // A wing as narrow as a drone's arm has no room for a disc of the least size.
+        if (chord < NarrowestMarkedChord)
+            return;
+
         AddDisc(mesh, new(x, y + wing.Thickness * 0.6f * chord + 0.02f, lead - chord * 0.42f), chord * 0.32f);
     }
 
