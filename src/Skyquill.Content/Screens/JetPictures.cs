@@ -116,13 +116,19 @@ internal sealed class JetPortraits : Component
         }
     }
 
-    // The briefing shows the jet that a mission gives, which the jet screen may never have asked for.
+    // The briefings show the jet that a mission gives, which the jet screen may never have asked for.
     private void RenderBriefedJet()
     {
         if (App.HasWindow && ACWorld.Get.IfExists?.MissionBriefingMenu is { IsRunning: true, Mission.Mission: { } mission } briefing
             && TryRender(mission.PlayerJetType))
         {
             briefing.RefreshJet();
+        }
+
+        if (App.HasWindow && ACWorld.Get.IfExists?.NewMainMenu?.NewMissionBriefing is { IsRunning: true, Mission.Mission: { } desk } desktop
+            && TryRender(desk.PlayerJetType))
+        {
+            desktop.RefreshJet();
         }
     }
 

@@ -50,6 +50,9 @@ public sealed class NewMissionBriefing : KorvoMenu
         MissionBriefing.ShowJet(JetImage, mission.Mission);
     }
 
+    /// <summary>Shows the mission's jet again, once its picture has been rendered.</summary>
+    public void RefreshJet() => MissionBriefing.ShowJet(JetImage, _mission?.Mission);
+
     /// <summary>
     /// Starts the mission shown, under its share code, without saving it. The menu and the page hide only once it
     /// has started: a start that fails leaves the player on this page rather than with neither a menu nor a game.
