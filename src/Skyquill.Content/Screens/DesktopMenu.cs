@@ -20,7 +20,7 @@ namespace Skyquill.Content.Screens;
 /// </summary>
 internal static class DesktopMenu
 {
-    private const float RootWidth = 620, PageWidth = 1160, OnlineTileHeight = 96;
+    private const float RootWidth = 620, PageWidth = 1160, OnlineTileHeight = 168;
 
     // On a wide screen the root column stands left of centre, leaving the terrain in view; upright, it is centred.
     private static readonly Vector3 RootWideOffset = new(-560, 0, 0);
@@ -205,13 +205,15 @@ internal static class DesktopMenu
             IgnoresLayout = true,
             Anchor = Anchor.Fill,
         }.Named("Selected");
+        var picture = new Image { Height = 88, KeepsAspect = true }.Named("Picture");
         var name = Body(JetsUi.GetJetName(jet)).With(label => (label.AlignX, label.Wraps) = (Align.Center, false));
         var button = new Button(Style)
         {
-            Layout = new Column { Padding = Gap, Along = Align.Center, Across = Align.Stretch },
-        }.Holding(name, frame);
+            Layout = new Column { Spacing = Gap / 2, Padding = Gap, Along = Align.Center, Across = Align.Stretch },
+        }.Holding(picture, name, frame);
         var choice = new MultiplayerJetButton { SelectButton = button, SelectedImage = frame.SceneObject };
         button.SceneObject.Add(choice);
+        button.SceneObject.Add(new JetPicture { Jet = jet, Image = picture });
         frame.SceneObject.Active = false;
         return choice;
     }

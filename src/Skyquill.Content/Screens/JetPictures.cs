@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Jets;
+using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Screens;
@@ -129,6 +130,12 @@ internal sealed class JetPortraits : Component
             && TryRender(desk.PlayerJetType))
         {
             desktop.RefreshJet();
+        }
+
+        if (App.HasWindow && ACWorld.Get.IfExists?.NewMainMenu?.DemoMultiplayerMenu is { IsRunning: true })
+        {
+            foreach (var kind in DemoMultiplayerMenu.JetTypes)
+                TryRender(kind);
         }
     }
 

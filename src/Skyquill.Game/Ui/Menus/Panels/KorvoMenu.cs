@@ -1,6 +1,7 @@
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Aircraft.Input;
+using Skyquill.Game.Ui.Menus.Intro;
 
 namespace Skyquill.Game.Ui.Menus.Panels;
 
@@ -21,10 +22,13 @@ public class KorvoMenu : Component
 
     protected override void Step() => KeepSelection();
 
-    /// <summary>A controller always has something selected on the page, even after the selection was hidden.</summary>
+    /// <summary>
+    /// A controller always has something selected on the page, even after the selection was hidden; but not while the
+    /// title covers the menu, where a press leads on from the title alone.
+    /// </summary>
     protected void KeepSelection()
     {
-        if (Focus.Selected is null)
+        if (Focus.Selected is null && IntroScene.Get is not { Visible: true })
             Show();
     }
 }
