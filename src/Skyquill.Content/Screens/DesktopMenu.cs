@@ -197,24 +197,11 @@ internal static class DesktopMenu
 
     private static MultiplayerJetButton OnlineJet(JetType jet)
     {
-        var frame = new Panel
-        {
-            BorderColor = Accent,
-            BorderWidth = 3,
-            CornerRadius = Style.CornerRadius,
-            IgnoresLayout = true,
-            Anchor = Anchor.Fill,
-        }.Named("Selected");
-        var picture = new Image { Height = 88, KeepsAspect = true }.Named("Picture");
-        var name = Body(JetsUi.GetJetName(jet)).With(label => (label.AlignX, label.Wraps) = (Align.Center, false));
-        var button = new Button(Style)
-        {
-            Layout = new Column { Spacing = Gap / 2, Padding = Gap, Along = Align.Center, Across = Align.Stretch },
-        }.Holding(picture, name, frame);
+        var (button, picture, name, frame) = JetScreen.JetTile(88);
+        name.Text = JetsUi.GetJetName(jet);
         var choice = new MultiplayerJetButton { SelectButton = button, SelectedImage = frame.SceneObject };
         button.SceneObject.Add(choice);
         button.SceneObject.Add(new JetPicture { Jet = jet, Image = picture });
-        frame.SceneObject.Active = false;
         return choice;
     }
 

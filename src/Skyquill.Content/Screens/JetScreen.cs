@@ -97,7 +97,16 @@ internal static class JetScreen
 
     private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
     {
-        var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
+        var (button, picture, name, frame) = JetTile(72);
+        var cell = new JetButton { Button = button, JetImage = picture, JetName = name, SelectedImage = frame };
+        button.SceneObject.Add(cell);
+        return cell;
+    });
+
+    /// <summary>A button that shows an aircraft's picture over its name, framed in the accent while it is the chosen one.</summary>
+    internal static (Button Button, Image Picture, Label Name, Panel Frame) JetTile(float pictureHeight)
+    {
+        var picture = new Image { Height = pictureHeight, KeepsAspect = true }.Named("Picture");
         var name = Body("").With(label =>
             (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
         var frame = new Panel
@@ -113,9 +122,7 @@ internal static class JetScreen
         {
             Layout = new Column { Spacing = Gap / 2, Padding = Gap / 2, Along = Align.Center, Across = Align.Stretch },
         }.Holding(picture, name, frame);
-        var cell = new JetButton { Button = button, JetImage = picture, JetName = name, SelectedImage = frame };
-        button.SceneObject.Add(cell);
         frame.SceneObject.Active = false;
-        return cell;
-    });
+        return (button, picture, name, frame);
+    }
 }

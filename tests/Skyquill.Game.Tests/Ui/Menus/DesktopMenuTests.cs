@@ -151,17 +151,11 @@ public sealed class DesktopMenuTests
         game.RunFrames(1);
         Assert.Equal(Menu.RootMenu.DefaultButton, Focus.Selected);
 
-        InputFeed.Set(PadButton.South, down: true);
-        game.RunFrames(1);
-        InputFeed.Set(PadButton.South, down: false);
-        game.RunFrames(1);
+        Tap(game, PadButton.South);
 
         Assert.Equal(["GameModesMenu"], ShownPages());
         Assert.Equal(Menu.GameModesMenu.DefaultButton, Focus.Selected);
-        InputFeed.Set(PadButton.East, down: true);
-        game.RunFrames(1);
-        InputFeed.Set(PadButton.East, down: false);
-        game.RunFrames(1);
+        Tap(game, PadButton.East);
         Assert.Equal(["RootMenu"], ShownPages());
     }
 
@@ -275,6 +269,14 @@ public sealed class DesktopMenuTests
 
         Assert.Equal(JetType.F14, world.MissionJetType);
         Assert.Equal(GameMode.Mission, world.GameMode);
+    }
+
+    private static void Tap(MenuGame game, PadButton button)
+    {
+        InputFeed.Set(button, down: true);
+        game.RunFrames(1);
+        InputFeed.Set(button, down: false);
+        game.RunFrames(1);
     }
 
     private static bool Marked(MultiplayerJetButton button) => button.SelectedImage!.Active;
