@@ -57,6 +57,18 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
+    public void A_demo_build_greys_out_what_it_lacks_and_every_build_shows_its_version()
+    {
+        using var game = new MenuGame(desktopMenu: 1);
+        MenuGame.World.NewMainMenu!.Demo = true;
+        game.Press(Key.Space);
+
+        Assert.NotEmpty(Menu.DisableInDemo);
+        Assert.All(Menu.DisableInDemo, button => Assert.False(button.Interactable));
+        Assert.Equal("v" + App.Version, Menu.VersionText!.Text);
+    }
+
+    [Fact]
     public void Dogfight_then_start_flies_the_chosen_jet_and_hides_the_menu()
     {
         using var game = AtTheRoot();
