@@ -19,7 +19,8 @@ public sealed class DesktopMenuLookTests
         window.RunFrames(3);
         Scene.FindNamed("TitleScene")!.Active = false;
         var menu = ACWorld.Get.NewMainMenu!;
-        menu.Show();
+        foreach (var other in Scene.FindNamed("MenuUi")!.Children)
+            other.Active = other == menu.SceneObject;
         window.RunFrames(2);
         var screen = new Rect(0, 0, width, height).Grown(0.5f);
 
