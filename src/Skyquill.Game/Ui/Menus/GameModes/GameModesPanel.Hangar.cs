@@ -104,10 +104,11 @@ public sealed partial class GameModesPanel
         }
     }
 
-    public void OnLoadoutChanged(Loadout? loadout)
+    /// <summary>The load that the hangar hands over, which the player's aircraft gets when it spawns.</summary>
+    public void OnLoadoutChanged(Loadout loadout)
     {
         if (ACWorld.Get.Exists)
-            ACWorld.Get.Loadout = loadout ?? new();
+            ACWorld.Get.Loadout = loadout;
     }
 
     private static void ShowSky(Material? sky)
