@@ -226,6 +226,21 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
+    public void The_online_start_asks_the_world_for_a_cooperative_game_in_the_chosen_jet()
+    {
+        using var game = AtTheRoot();
+        Menu.ShowMultiplayerMenu();
+        game.RunFrames(1);
+        game.Click(Menu.DemoMultiplayerMenu.JetButtons[1].SelectButton);
+
+        game.Click(Menu.DemoMultiplayerMenu.StartButton);
+
+        Assert.Equal(JetType.Su57, MenuGame.World.MultiplayerJetType);
+        Assert.Equal(GameMode.MultiplayerCoop, MenuGame.World.GameMode);
+        Assert.False(Menu.SceneObject.Active);
+    }
+
+    [Fact]
     public void Left_and_right_in_one_frame_step_back_and_forward_again()
     {
         using var game = AtTheRoot();
