@@ -25,6 +25,9 @@ internal static class DesktopMenu
     // On a wide screen the root column stands left of centre, leaving the terrain in view; upright, it is centred.
     private static readonly Vector3 RootWideOffset = new(-560, 0, 0);
 
+    // On a phone the root's buttons grow to take a finger comfortably.
+    private const float FingerScale = 1.15f;
+
     // The first of the main missions, flown in any aircraft from the game-modes page.
     private const string FreeJetMission = "main1";
 
@@ -77,6 +80,7 @@ internal static class DesktopMenu
         var page = MenuPage(title.TextValue, BackToTitle, RootWidth, choices, version);
         page.SceneObject.Add(title);
         page.SceneObject.Add(new MoveWithAspectRatio { EndPosition = Vector3.Zero });
+        page.SceneObject.Add(new PlatformUiRescaler { RescalePlatforms = [PlatformKind.Phone], RescaleSize = FingerScale });
         page.Transform.LocalPosition = RootWideOffset;
         return (Korvo(page.Named("RootMenu"), new KorvoMenu()), version, online);
     }
