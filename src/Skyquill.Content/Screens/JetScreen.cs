@@ -15,6 +15,20 @@ internal static class JetScreen
 
     public static JetsUi Build(Canvas menus)
     {
+        var (body, jets) = Chooser();
+        var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), null, body,
+            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect())
+                .With(button => button.Width = 260),
+            Primary(Text("menu.start", "Start"), () => ACWorld.Get.StartPressed()).With(button => button.Width = 220));
+        menus.Holding(page.Named("JetSelectPanel"));
+        page.SceneObject.Add(jets);
+        page.SceneObject.Add(new JetSelectMenu());
+        return jets;
+    }
+
+    /// <summary>The grid and the chosen aircraft, for a page to hold with the chooser that it returns.</summary>
+    internal static (Widget Body, JetsUi Jets) Chooser()
+    {
         var filters = Shares(
             Filter("menu.jets.all", "All"), Filter("menu.jets.usa", "USA"), Filter("menu.jets.russia", "Russia"),
             Filter("menu.jets.eu", "Europe"), Filter("menu.jets.meme", "Novelty"), Filter("menu.jets.other", "Other"),
@@ -45,12 +59,6 @@ internal static class JetScreen
 
         var body = Style.Row(gridColumn, detail);
         body.SceneObject.Add(new Upright { Widget = body, Spacing = Pad });
-        var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), null, body,
-            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect())
-                .With(button => button.Width = 260),
-            Primary(Text("menu.start", "Start"), () => ACWorld.Get.StartPressed()).With(button => button.Width = 220));
-        menus.Holding(page.Named("JetSelectPanel"));
-
         var jets = new JetsUi
         {
             JetButtonPrefab = JetCell(),
@@ -69,9 +77,7 @@ internal static class JetScreen
             SetupInStart = true,
             AcceptGamepad = true,
         };
-        page.SceneObject.Add(jets);
-        page.SceneObject.Add(new JetSelectMenu());
-        return jets;
+        return (body, jets);
     }
 
     private static Button Filter(string key, string english) => Button(Text(key, english), null);
@@ -91,7 +97,16 @@ internal static class JetScreen
 
     private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
     {
-        var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
+        var (button, picture, name, frame) = JetTile(72);
+        var cell = new JetButton { Button = button, JetImage = picture, JetName = name, SelectedImage = frame };
+        button.SceneObject.Add(cell);
+        return cell;
+    });
+
+    /// <summary>A button that shows an aircraft's picture over its name, framed in the accent while it is the chosen one.</summary>
+    internal static (Button Button, Image Picture, Label Name, Panel Frame) JetTile(float pictureHeight)
+    {
+        var picture = new Image { Height = pictureHeight, KeepsAspect = true }.Named("Picture");
         var name = Body("").With(label =>
             (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
         var frame = new Panel
@@ -107,9 +122,7 @@ internal static class JetScreen
         {
             Layout = new Column { Spacing = Gap / 2, Padding = Gap / 2, Along = Align.Center, Across = Align.Stretch },
         }.Holding(picture, name, frame);
-        var cell = new JetButton { Button = button, JetImage = picture, JetName = name, SelectedImage = frame };
-        button.SceneObject.Add(cell);
         frame.SceneObject.Active = false;
-        return cell;
-    });
+        return (button, picture, name, frame);
+    }
 }
