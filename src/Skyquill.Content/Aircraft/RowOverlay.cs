@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Skyquill.Content.Tables;
 
 namespace Skyquill.Content.Aircraft;
 
@@ -18,26 +19,6 @@ internal static class RowOverlay
     public static AircraftRow Merged(AircraftRow under, JsonObject changes)
     {
         var fields = JsonSerializer.SerializeToNode(under, Reading)!.AsObject();
-        return Merge(fields, changes).Deserialize<AircraftRow>(Reading)!;
-    }
-
-    /// <summary>Objects merge field by field, and a null removes what the row under had.</summary>
-    private static JsonObject Merge(JsonObject under, JsonObject over)
-    {
-        foreach (var (name, value) in over)
-        {
-            string? existing = under.Select(pair => pair.Key).FirstOrDefault(key => string.Equals(key, name, StringComparison.OrdinalIgnoreCase));
-            if (value is JsonObject overObject && existing is not null && under[existing] is JsonObject underObject)
-            {
-                Merge(underObject, overObject);
-                continue;
-            }
-
-            if (existing is not null)
-                under.Remove(existing);
-            under[name] = value?.DeepClone();
-        }
-
-        return under;
+        return JsonMerge.Over(fields, changes).Deserialize<AircraftRow>(Reading)!;
     }
 }
