@@ -318,7 +318,9 @@ internal static partial class UnitShapes
         }
         else
         {
-            hull.In(p.Trim).Box(new(0, 0.4f, 0), new(w, 0.8f, l));
+            // An eight-sided plinth with its step, and the pedestal.
+            hull.In(p.Trim).Cylinder(Vector3.Zero, new(0, 0.6f, 0), Math.Min(w, l) * 0.5f, sides: 8)
+                .Cylinder(new(0, 0.6f, 0), new(0, 0.8f, 0), Math.Min(w, l) * 0.4f, sides: 8);
             hull.In(p.Body).Cylinder(new(0, 0.8f, 0), new(0, h * 0.4f, 0), w * 0.25f, sides: 8);
             top = h * 0.4f;
         }
@@ -570,16 +572,25 @@ internal static partial class UnitShapes
         m.SpinnerTurnsPerSecond = row.Family == ShapeFamily.Mount ? 0.25f : 0.4f;
     }
 
-    /// <summary>The white dome of a close-in gun over its barrel cluster.</summary>
+    /// <summary>
+    /// A close-in gun: a drum of a mount with its yoke, and on the yoke the tall white radome with its rounded head over
+    /// the ammunition drum and the barrel cluster in its shroud.
+    /// </summary>
     private static void CloseInTurret(Palette p, UnitModel m, float w)
     {
-        m.Turret = New(p.Body).Box(new(0, 0.35f, 0), new(w * 0.6f, 0.7f, w * 0.6f)).ToMesh();
+        float radius = w * 0.16f;
+        var turret = New(p.Body).Cylinder(Vector3.Zero, new(0, 0.45f, 0), w * 0.3f, sides: 10);
+        foreach (float side in new[] { -1f, 1f })
+            turret.In(p.Trim).Box(new(side * (radius + 0.2f), 0.8f, 0), new(0.16f, 0.8f, 0.5f));
+        m.Turret = turret.ToMesh();
         m.GunPivot = new(0, 1.1f, 0);
-        m.Gun = New(p.Body).Cylinder(new(0, 0, -0.6f), new(0, 0, 0.4f), 0.55f, sides: 8)
-            .Sphere(new(0, 0.75f, -0.1f), 0.6f, sides: 8)
-            .In(p.Dark).Cylinder(new(0, -0.1f, 0.4f), new(0, -0.1f, 1.7f), 0.13f, sides: 6)
-            .ToMesh();
-        m.Muzzle = new(0, -0.1f, 1.75f);
+        var gun = New(p.Body).Cylinder(new(0, -0.1f, -0.2f), new(0, 1.2f, -0.2f), radius * 1.5f, sides: 10);
+        using (gun.At(new(0, 1.2f, -0.2f), Quaternion.Identity, new(1, 0.6f, 1)))
+            gun.Sphere(Vector3.Zero, radius * 1.5f, sides: 10);
+        gun.In(p.Trim).Cylinder(new(0, -0.25f, -0.7f), new(0, -0.25f, 0.3f), radius * 1.2f, sides: 8)
+            .In(p.Dark).Cylinder(new(0, -0.25f, 0.3f), new(0, -0.25f, 1.7f), 0.13f, sides: 6);
+        m.Gun = gun.ToMesh();
+        m.Muzzle = new(0, -0.25f, 1.75f);
     }
 
     /// <summary>A great white dish tilted to the sky on its yoke.</summary>
