@@ -65,7 +65,7 @@ internal static partial class UnitShapes
     /// <summary>
     /// Wheels under a body. With nothing on top it is a light utility vehicle; variant 1 is a pickup with an open bed,
     /// variant 2 an armoured utility vehicle; armed and carrying kinds have a hull the length of the row, with a cab at
-    /// the front when they carry a load.
+    /// the front when they carry a load, or of variant 2 a tractor with the load on its trailer.
     /// </summary>
     private static void Wheeled(UnitRow row, Palette p, UnitModel m)
     {
@@ -74,7 +74,7 @@ internal static partial class UnitShapes
         bool utility = !truck && (row.Top == TopKind.None || (row.Top == TopKind.MachineGun && row.Variant is 1 or 2));
         float wheel = Math.Clamp(h * 0.2f, 0.38f, 0.62f), axles = row.Axles > 0 ? row.Axles : l < 6 ? 2 : l < 9 ? 3 : 4;
 
-        // Military utility vehicles stand on tall tyres, which from above stick out at the corners as no car's do.
+        // Military utility vehicles ride on tall tyres, higher over the road than any car.
         if (utility && row.Variant != 1)
             wheel = Math.Max(wheel, h * UtilityTyre);
         bool trailer = truck && row.Variant == 2;
