@@ -67,7 +67,10 @@ internal static class JetScreen
             RightSkinButton = skinRight,
             FilterButtons = [.. filters.SceneObject.Children.Select(child => child.Require<Button>())],
             SetupInStart = true,
-            AcceptGamepad = true,
+
+            // The pad moves the selection through this page as through every other, and the south button
+            // chooses a jet; a grid walk of its own would rebuild the grid under the selection and lose it.
+            AcceptGamepad = false,
         };
         page.SceneObject.Add(jets);
         page.SceneObject.Add(new JetSelectMenu());

@@ -1,0 +1,110 @@
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Ui.Menus.Intro;
+
+namespace Skyquill.Game.Tests.Ui.Menus;
+
+/// <summary>Every page of the front end, reached and worked with the gamepad alone, as a player on a sofa would.</summary>
+public sealed class PadWalkTests
+{
+    private static readonly (PadButton Button, Vector2 Way)[] Ways =
+    [
+        (PadButton.Up, new(0, 1)), (PadButton.Down, new(0, -1)), (PadButton.Left, new(-1, 0)), (PadButton.Right, new(1, 0)),
+    ];
+
+    /// <param name="road">The captions of the buttons that lead from the modes screen to the page.</param>
+    [Theory]
+    [InlineData]
+    [InlineData("Other modes")]
+    [InlineData("Missions")]
+    [InlineData("Tutorials")]
+    [InlineData("Mission browser")]
+    [InlineData("Multiplayer")]
+    [InlineData("Options")]
+    [InlineData("Hangar")]
+    [InlineData("Dogfight")]
+    [InlineData("Beyond visual range", "Choose map")]
+    [InlineData("Other modes", "Strategic bomber")]
+    public void Every_button_of_a_page_is_reached_by_the_pad_and_answers_and_the_east_button_leaves(
+        params string[] road)
+    {
+        using var game = new MenuGame();
+        InputFeed.SetPad(new PadAxes());
+        Press(game, PadButton.South);
+        foreach (string caption in road)
+        {
+            WalkTo(game, caption);
+            Press(game, PadButton.South);
+        }
+
+        var page = Focus.Menu;
+        Assert.NotNull(page);
+        Press(game, PadButton.Down);
+        var reached = Reachable(Focus.Selected!);
+        var all = page.SceneObject.FindAllInChildren<Control>().Where(CanBeSelected).ToList();
+        Assert.Empty(all.Except(reached).Select(Caption));
+        Assert.Empty(reached.OfType<Button>().Where(button => !button.AnswersClicks).Select(Caption));
+
+        Press(game, PadButton.East);
+        // The modes screen stays beneath the title that comes back over it.
+        bool left = !page.SceneObject.ActiveInScene || IntroScene.Get!.Visible;
+        Assert.True(left, $"The east button left {page.SceneObject.Name} up.");
+    }
+
+    /// <summary>Moves the selection to the button of a caption by the shortest road of pad presses.</summary>
+    private static void WalkTo(MenuGame game, string caption)
+    {
+        if (Focus.Selected is null)
+            Press(game, PadButton.Down);
+
+        var roads = new Dictionary<Control, List<PadButton>> { [Focus.Selected!] = [] };
+        var queue = new Queue<Control>([Focus.Selected!]);
+        while (queue.TryDequeue(out var from) && Caption(from) != caption)
+        {
+            foreach (var (button, way) in Ways)
+            {
+                if (from.Neighbour(way) is { } next && !roads.ContainsKey(next))
+                {
+                    roads[next] = [.. roads[from], button];
+                    queue.Enqueue(next);
+                }
+            }
+        }
+
+        var target = roads.Keys.FirstOrDefault(control => Caption(control) == caption);
+        Assert.True(target is not null, $"The pad cannot reach \"{caption}\" on {Focus.Menu?.SceneObject.Name}.");
+        foreach (var button in roads[target])
+            Press(game, button);
+        Assert.Same(target, Focus.Selected);
+    }
+
+    private static HashSet<Control> Reachable(Control from)
+    {
+        var reached = new HashSet<Control> { from };
+        var queue = new Queue<Control>([from]);
+        while (queue.TryDequeue(out var control))
+        {
+            foreach (var (_, way) in Ways)
+            {
+                if (control.Neighbour(way) is { } next && reached.Add(next))
+                    queue.Enqueue(next);
+            }
+        }
+
+        return reached;
+    }
+
+    private static bool CanBeSelected(Control control) => control is { Selectable: true, IsRunning: true, TakesInput: true };
+
+    private static string Caption(Control control) =>
+        control.Label?.Text is { Length: > 0 } text ? text : control.SceneObject.Name;
+
+    private static void Press(MenuGame game, PadButton button)
+    {
+        InputFeed.Set(button, true);
+        game.RunFrames(1);
+        InputFeed.Set(button, false);
+        game.RunFrames(1);
+    }
+}
