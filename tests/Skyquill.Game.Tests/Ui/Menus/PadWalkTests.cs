@@ -1,6 +1,9 @@
 using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Menus.Intro;
 
 namespace Skyquill.Game.Tests.Ui.Menus;
@@ -38,13 +41,7 @@ public sealed class PadWalkTests
             Press(game, PadButton.South);
         }
 
-        var page = Focus.Menu;
-        Assert.NotNull(page);
-        Press(game, PadButton.Down);
-        var reached = Reachable(Focus.Selected!);
-        var all = page.SceneObject.FindAllInChildren<Control>().Where(CanBeSelected).ToList();
-        Assert.Empty(all.Except(reached).Select(Caption));
-        Assert.Empty(reached.OfType<Button>().Where(button => !button.AnswersClicks).Select(Caption));
+        var page = WorkedByThePad(game);
 
         Press(game, PadButton.East);
         // The modes screen stays beneath the title that comes back over it.
@@ -52,9 +49,47 @@ public sealed class PadWalkTests
         Assert.True(left, $"The east button left {page.SceneObject.Name} up.");
     }
 
+    [Fact]
+    public void The_pause_menu_and_the_result_panel_are_worked_by_the_pad_and_the_east_button_plays_on()
+    {
+        using var game = WorldGame.Start();
+        var world = WorldGame.World;
+        world.SetMode(GameMode.Ufo_Attack);
+        world.SetJetType(JetType.F16, save: false);
+        world.StartPressed();
+        game.Settle();
+        InputFeed.SetPad(new PadAxes());
+
+        Press(game, PadButton.Start);
+        var pause = WorkedByThePad(game);
+        Press(game, PadButton.East);
+        Assert.False(pause.SceneObject.ActiveInScene || world.Paused, "The east button left the game paused.");
+
+        world.OnGameOver();
+        game.RunFrames(1);
+        Assert.Same(world.GameOverPanel, WorkedByThePad(game).SceneObject.Parent);
+    }
+
+    /// <summary>
+    /// The topmost page, once the pad has shown that it reaches every control on it and that every button answers.
+    /// </summary>
+    private static Widget WorkedByThePad(TestHost game)
+    {
+        var page = Focus.Menu;
+        Assert.NotNull(page);
+        Press(game, PadButton.Down);
+        var reached = Reachable(Focus.Selected!);
+        var all = page.SceneObject.FindAllInChildren<Control>().Where(CanBeSelected).ToList();
+        Assert.Empty(all.Except(reached).Select(Caption));
+        Assert.Empty(reached.OfType<Button>().Where(button => !button.AnswersClicks).Select(Caption));
+        return page;
+    }
+
     /// <summary>Moves the selection to the button of a caption by the shortest road of pad presses.</summary>
     private static void WalkTo(MenuGame game, string caption)
     {
+        // A list may fill a few frames after its page opens.
+        game.RunUntil(() => Focus.Menu?.SceneObject.FindAllInChildren<Control>().Any(control => Caption(control) == caption) == true);
         if (Focus.Selected is null)
             Press(game, PadButton.Down);
 
@@ -100,7 +135,7 @@ public sealed class PadWalkTests
     private static string Caption(Control control) =>
         control.Label?.Text is { Length: > 0 } text ? text : control.SceneObject.Name;
 
-    private static void Press(MenuGame game, PadButton button)
+    private static void Press(TestHost game, PadButton button)
     {
         InputFeed.Set(button, true);
         game.RunFrames(1);
