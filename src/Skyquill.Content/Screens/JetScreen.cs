@@ -12,6 +12,7 @@ internal static class JetScreen
 {
     private static readonly Vector2 CellSize = new(200, 124);
     private const int StarCount = 5;
+    private const float ChosenInset = 5;
 
     public static JetsUi Build(Canvas menus)
     {
@@ -97,6 +98,7 @@ internal static class JetScreen
         var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
         var name = Body("").With(label =>
             (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
+        // The chosen jet's frame stands inside the selection's ring, so that both show on the same cell.
         var frame = new Panel
         {
             BorderColor = Accent,
@@ -104,6 +106,7 @@ internal static class JetScreen
             CornerRadius = Style.CornerRadius,
             IgnoresLayout = true,
             Anchor = Anchor.Fill,
+            Margin = ChosenInset,
         }
             .Named("Selected");
         var button = new Button(Style)

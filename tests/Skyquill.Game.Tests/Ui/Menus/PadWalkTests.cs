@@ -3,6 +3,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Editor;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Menus.Intro;
 
@@ -68,6 +69,28 @@ public sealed class PadWalkTests
         world.OnGameOver();
         game.RunFrames(1);
         Assert.Same(world.GameOverPanel, WorkedByThePad(game).SceneObject.Parent);
+    }
+
+    [Theory]
+    [InlineData("Save / load")]
+    [InlineData("Settings")]
+    [InlineData("Rules")]
+    [InlineData("Texts")]
+    [InlineData("Cameras")]
+    [InlineData("Script")]
+    [InlineData("Help")]
+    [InlineData("Download")]
+    public void Each_dialog_of_the_editor_is_worked_by_the_pad_and_the_east_button_closes_it(string opener)
+    {
+        using var game = MissionFilesGame.OpenEditor();
+        InputFeed.SetPad(new PadAxes());
+        Scene.FindAll<Button>().Single(button => button.IsRunning && Caption(button) == opener).Click();
+        game.RunFrames(2);
+
+        var dialog = WorkedByThePad(game);
+        Press(game, PadButton.East);
+
+        Assert.False(dialog.SceneObject.ActiveInScene, $"The east button left {dialog.SceneObject.Name} open.");
     }
 
     /// <summary>
