@@ -2,7 +2,6 @@ using Skyquill.Engine.Input;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
-using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Editor;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Menus.Intro;
@@ -55,11 +54,10 @@ public sealed class PadWalkTests
     {
         using var game = WorldGame.Start();
         var world = WorldGame.World;
-        world.SetMode(GameMode.Ufo_Attack);
-        world.SetJetType(JetType.F16, save: false);
+        InputFeed.SetPad(new PadAxes());
+        world.UfoModeSelected();
         world.StartPressed();
         game.Settle();
-        InputFeed.SetPad(new PadAxes());
 
         Press(game, PadButton.Start);
         var pause = WorkedByThePad(game);
