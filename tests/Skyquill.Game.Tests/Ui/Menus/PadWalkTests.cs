@@ -82,13 +82,22 @@ public sealed class PadWalkTests
     {
         using var game = MissionFilesGame.OpenEditor();
         InputFeed.SetPad(new PadAxes());
-        Scene.FindAll<Button>().Single(button => button.IsRunning && Caption(button) == opener).Click();
+        var open = Scene.FindAll<Button>().Single(button => button.IsRunning && Caption(button) == opener);
+        open.Click();
         game.RunFrames(2);
 
         var dialog = WorkedByThePad(game);
         Press(game, PadButton.East);
+        bool leftByThePad = !dialog.SceneObject.ActiveInScene;
+        open.Click();
+        game.RunFrames(1);
 
-        Assert.False(dialog.SceneObject.ActiveInScene, $"The east button left {dialog.SceneObject.Name} open.");
+        // Escape closes the dialog alone, without pausing the editor behind it, once it has ended any typing.
+        if (Focus.IsTyping)
+            PressEscape(game);
+        PressEscape(game);
+        var left = (leftByThePad, dialog.SceneObject.ActiveInScene, WorldGame.World.Paused);
+        Assert.Equal((true, false, false), left);
     }
 
     /// <summary>
@@ -155,6 +164,14 @@ public sealed class PadWalkTests
 
     private static string Caption(Control control) =>
         control.Label?.Text is { Length: > 0 } text ? text : control.SceneObject.Name;
+
+    private static void PressEscape(TestHost game)
+    {
+        InputFeed.Set(Key.Escape, down: true);
+        game.RunFrames(1);
+        InputFeed.Set(Key.Escape, down: false);
+        game.RunFrames(1);
+    }
 
     private static void Press(TestHost game, PadButton button)
     {
