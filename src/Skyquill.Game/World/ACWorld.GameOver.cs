@@ -1,5 +1,6 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Localization;
@@ -124,7 +125,13 @@ public sealed partial class ACWorld
         if (!pressed || !GameStarted || GameIsOver)
             return;
 
-        if (_pauseMenuShown)
+        // The HUD editor goes back to the pause menu, unless the key only ended the typing of a colour code.
+        if (EditHudUi is { ActiveInScene: true })
+        {
+            if (!Focus.IsTyping)
+                HideEditHudMenu();
+        }
+        else if (_pauseMenuShown)
             ResumeGame();
         else
             PauseGame();
