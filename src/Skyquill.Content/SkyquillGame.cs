@@ -13,6 +13,7 @@ using Skyquill.Content.Units;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Presentation.Effects;
+using Skyquill.Game.Ui.Layout;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content;
@@ -55,6 +56,7 @@ public static class SkyquillGame
     private static void Launch()
     {
         GameLocalization.Start();
+        LocalizationPlatformBridge.Register();
         GameVFXLoader.Init();
         ACWorld.RunOnStart();
     }

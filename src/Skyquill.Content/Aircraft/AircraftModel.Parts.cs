@@ -2,10 +2,11 @@ using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Content.Aircraft;
 
-// The canopy, the gear, and the propellers and rotors that turn.
+// The canopy, the gear, the propellers, and the blades that propellers and rotors turn.
 internal sealed partial class AircraftModel
 {
     private const float BladeThickness = 0.06f;
+    private const float LeastBladeChord = 0.12f;
 
     /// <summary>How wide a wheel's spat is, a little wider than the tyre.</summary>
     private const float SpatWidth = 0.5f;
@@ -113,12 +114,17 @@ internal sealed partial class AircraftModel
             var hub = propellers.Up ? new Vector3(x, y + nacelle * 2.2f, lead - chord * 0.3f) : new Vector3(x, y - nacelle * 0.2f, lead + nacelle * 2.4f);
             using (mesh.BothSides())
             {
-                mesh.Painter = _paint.Skin();
-                mesh.Lathe(new(x, y - nacelle * 0.2f, lead + nacelle * 2.2f), Vector3.Back, [new(0.05f, 0), new(nacelle, nacelle), new(nacelle, chord + nacelle * 1.5f), new(nacelle * 0.4f, chord + nacelle * 3)], 8);
-                mesh.Painter = null;
-                // A tilting rotor carries its mast along with it, so only a fixed one stands on the nacelle.
                 if (propellers.Up && !_row.Vtol)
-                    mesh.In(_paint.Trim).Cylinder(new(x, y, lead - chord * 0.3f), hub, nacelle * 0.5f, 6);
+                {
+                    AddLiftMotor(mesh, hub, y, nacelle);
+                }
+                else
+                {
+                    // A tilting rotor carries its mast along with it, so its nacelle has none.
+                    mesh.Painter = _paint.Skin();
+                    mesh.Lathe(new(x, y - nacelle * 0.2f, lead + nacelle * 2.2f), Vector3.Back, [new(0.05f, 0), new(nacelle, nacelle), new(nacelle, chord + nacelle * 1.5f), new(nacelle * 0.4f, chord + nacelle * 3)], 8);
+                    mesh.Painter = null;
+                }
             }
 
             var blades = Blades(propellers.Radius, propellers.Blades, axis);
@@ -127,42 +133,16 @@ internal sealed partial class AircraftModel
         }
     }
 
-    private void AddRotor(MeshBuilder mesh)
-    {
-        if (_row.Rotor is not { } rotor)
-            return;
-
-        float top = _body.TopAt(rotor.At);
-        var mastFoot = new Vector3(0, top - 0.2f, _body.Z(rotor.At));
-        var hub = mastFoot + new Vector3(0, rotor.Mast + 0.2f, 0);
-        mesh.In(Paint.Metal).Cylinder(mastFoot, hub, 0.22f, 6);
-        var blades = Blades(rotor.Radius, rotor.Blades, Vector3.Up);
-        Spinners.Add(new("Rotor", blades, hub, Vector3.Up, RotorTurns));
-        if (rotor.Coaxial)
-        {
-            mesh.In(Paint.Metal).Cylinder(hub, hub + new Vector3(0, 0.9f, 0), 0.18f, 6);
-            Spinners.Add(new("Rotor2", blades, hub + new Vector3(0, 0.85f, 0), Vector3.Up, -RotorTurns));
-        }
-
-        if (rotor.TailRadius <= 0)
-            return;
-
-        var tail = _body.SectionAt(0.97f);
-        var tailHub = new Vector3(rotor.Fenestron ? 0 : tail.Width / 2 + 0.25f, tail.Y + tail.Height * 0.5f + rotor.TailRadius * 0.55f, _body.Z(0.97f));
-        if (rotor.Fenestron)
-            mesh.In(Paint.Intake).Cylinder(tailHub + new Vector3(-0.32f, 0, 0), tailHub + new Vector3(0.32f, 0, 0), rotor.TailRadius * 1.1f, 10);
-        Spinners.Add(new("TailRotor", Blades(rotor.TailRadius, rotor.Fenestron ? 8 : 2, Vector3.Right), tailHub, Vector3.Right, TailRotorTurns));
-    }
-
-    /// <summary>Blades about a hub at the origin, turning about an axis, with painted tips.</summary>
-    private static Mesh Blades(float radius, int count, Vector3 axis)
+    /// <summary>Blades about a hub at the origin, turning about an axis, with painted tips, set round the hub by a phase in degrees.</summary>
+    private static Mesh Blades(float radius, int count, Vector3 axis, float phase = 0)
     {
         var blades = new MeshBuilder();
         var placement = Quaternion.Between(Vector3.Forward, axis);
-        float chord = Math.Clamp(radius * 0.09f, 0.12f, 0.6f);
+        // The least chord keeps big blades visible from afar, but would turn a drone's small ones into paddles.
+        float chord = Math.Clamp(radius * 0.09f, Math.Min(LeastBladeChord, radius * 0.2f), 0.6f);
         for (int i = 0; i < count; i++)
         {
-            using (blades.At(default, placement * Quaternion.About(Vector3.Forward, i * 360f / count)))
+            using (blades.At(default, placement * Quaternion.About(Vector3.Forward, phase + i * 360f / count)))
             {
                 blades.In(Paint.Blade).Box(new(0, radius * 0.45f, 0), new(chord, radius * 0.9f, BladeThickness));
                 blades.In(Paint.BladeTip).Box(new(0, radius * 0.95f, 0), new(chord, radius * 0.1f, BladeThickness));

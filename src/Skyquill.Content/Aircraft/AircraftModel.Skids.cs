@@ -8,6 +8,9 @@ internal sealed partial class AircraftModel
     /// <summary>Where along the body the two cross tubes stand, as shares of its length from the nose.</summary>
     private static readonly float[] SkidCrossTubes = [0.2f, 0.42f];
 
+    private const float LeastTube = 0.08f;
+    private const float LeastToe = 0.15f;
+
     /// <summary>
     /// Two tubes along the ground, from behind the nose to the middle, their toes turned up so that a running landing
     /// slides rather than digs in. The cross tubes bow out from the skids and meet the belly where it truly is, a
@@ -15,9 +18,10 @@ internal sealed partial class AircraftModel
     /// </summary>
     private void AddSkids(MeshBuilder gear, GearShape shape)
     {
-        float tube = Math.Clamp(_body.Length * 0.006f, 0.08f, 0.18f);
+        // Skids as small as a drone's keep to its size, rather than to the least that a helicopter's tubes have.
+        float tube = Math.Clamp(_body.Length * 0.006f, Math.Min(LeastTube, shape.Track * 0.08f), 0.18f);
         float y = _body.BottomAt(0.3f) - shape.Height, front = _body.Z(0.12f), back = _body.Z(0.5f);
-        float toe = Math.Clamp(shape.Height * 0.4f, 0.15f, 0.7f);
+        float toe = Math.Clamp(shape.Height * 0.4f, Math.Min(LeastToe, shape.Height), 0.7f);
         var skid = new Vector3(shape.Track / 2, y, 0);
         using (gear.BothSides())
         {

@@ -7,6 +7,9 @@ internal sealed partial class AircraftModel
 {
     private const float RootInset = 0.1f;
     private const float MarkingShare = 0.74f;
+
+    /// <summary>The least chord that a wing needs where its marking lies, to hold the smallest disc.</summary>
+    private const float NarrowestMarkedChord = 0.5f;
     private const float FinThickness = 0.08f;
 
     /// <summary>How wide, across the span, a wing's panels are at most, so that a camouflage has faces to lie on.</summary>
@@ -45,11 +48,29 @@ internal sealed partial class AircraftModel
 
         var tip = new MeshBuilder { Painter = _paint.Skin() };
         tip.Loft([.. outer.Select(x => WingFoil(wing, x))]);
+        AddWinglet(tip, wing);
         tip.Painter = null;
         AddRoundel(tip, wing, MarkingShare * half);
         WingTip = tip.ToMesh();
         var (lead, chord, y) = WingSectionAt(wing, half);
         WingTipPoint = new(half, y, lead - chord * 0.5f);
+    }
+
+    /// <summary>A small fin that rises from the wing's tip, swept like the wing and narrowing to half the tip's chord.</summary>
+    private void AddWinglet(MeshBuilder tip, WingShape wing)
+    {
+        if (wing.Winglet <= 0)
+            return;
+
+        var (lead, chord, y) = WingSectionAt(wing, wing.Span / 2);
+        float sweep = MathF.Tan(Math.Max(wing.Sweep, 20) * MathF.PI / 180) * wing.Winglet;
+        float x = wing.Span / 2 - FinThickness * chord * 0.3f;
+        using (tip.At(new(x, y, 0), Quaternion.Euler(0, 0, 90)))
+        {
+            tip.Loft(
+                Foil(new(0, 0, lead - chord * 0.1f), chord * 0.85f, FinThickness),
+                Foil(new(wing.Winglet, 0, lead - chord * 0.1f - sweep), chord * 0.45f, FinThickness));
+        }
     }
 
     /// <summary>Places across a span, sorted, with more put between any two that lie far apart.</summary>
@@ -251,6 +272,11 @@ internal sealed partial class AircraftModel
     private void AddRoundel(MeshBuilder mesh, WingShape wing, float x)
     {
         var (lead, chord, y) = WingSectionAt(wing, x);
+
+        // A wing as narrow as a drone's arm has no room for a disc of the least size.
+        if (chord < NarrowestMarkedChord)
+            return;
+
         AddDisc(mesh, new(x, y + wing.Thickness * 0.6f * chord + 0.02f, lead - chord * 0.42f), chord * 0.32f);
     }
 

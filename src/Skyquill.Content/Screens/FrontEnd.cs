@@ -15,7 +15,11 @@ namespace Skyquill.Content.Screens;
 public static class FrontEnd
 {
     /// <summary>The templates that the menus build when they are first needed.</summary>
-    public static void AddAssets(AssetLibrary assets) => HangarScreen.AddTemplate(assets);
+    public static void AddAssets(AssetLibrary assets)
+    {
+        HangarScreen.AddTemplate(assets);
+        DesktopMissions.AddAssets(assets);
+    }
 
     /// <summary>
     /// Builds the front end into the scene being built, and wires it to the scene's world, if it has one, and to the

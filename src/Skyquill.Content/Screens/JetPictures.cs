@@ -3,6 +3,7 @@ using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Jets;
+using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Screens;
@@ -116,13 +117,25 @@ internal sealed class JetPortraits : Component
         }
     }
 
-    // The briefing shows the jet that a mission gives, which the jet screen may never have asked for.
+    // The briefings show the jet that a mission gives, which the jet screen may never have asked for.
     private void RenderBriefedJet()
     {
         if (App.HasWindow && ACWorld.Get.IfExists?.MissionBriefingMenu is { IsRunning: true, Mission.Mission: { } mission } briefing
             && TryRender(mission.PlayerJetType))
         {
             briefing.RefreshJet();
+        }
+
+        if (App.HasWindow && ACWorld.Get.IfExists?.NewMainMenu?.NewMissionBriefing is { IsRunning: true, Mission.Mission: { } desk } desktop
+            && TryRender(desk.PlayerJetType))
+        {
+            desktop.RefreshJet();
+        }
+
+        if (App.HasWindow && ACWorld.Get.IfExists?.NewMainMenu?.DemoMultiplayerMenu is { IsRunning: true })
+        {
+            foreach (var kind in DemoMultiplayerMenu.JetTypes)
+                TryRender(kind);
         }
     }
 

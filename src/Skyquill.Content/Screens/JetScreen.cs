@@ -12,8 +12,23 @@ internal static class JetScreen
 {
     private static readonly Vector2 CellSize = new(200, 124);
     private const int StarCount = 5;
+    private const float ChosenInset = 5;
 
     public static JetsUi Build(Canvas menus)
+    {
+        var (body, jets) = Chooser();
+        var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), null, body,
+            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect())
+                .With(button => button.Width = 260),
+            Primary(Text("menu.start", "Start"), () => ACWorld.Get.StartPressed()).With(button => button.Width = 220));
+        menus.Holding(page.Named("JetSelectPanel"));
+        page.SceneObject.Add(jets);
+        page.SceneObject.Add(new JetSelectMenu());
+        return jets;
+    }
+
+    /// <summary>The grid and the chosen aircraft, for a page to hold with the chooser that it returns.</summary>
+    internal static (Widget Body, JetsUi Jets) Chooser()
     {
         var filters = Shares(
             Filter("menu.jets.all", "All"), Filter("menu.jets.usa", "USA"), Filter("menu.jets.russia", "Russia"),
@@ -45,12 +60,6 @@ internal static class JetScreen
 
         var body = Style.Row(gridColumn, detail);
         body.SceneObject.Add(new Upright { Widget = body, Spacing = Pad });
-        var page = Page(Text("menu.jets", "Choose your aircraft"), () => ACWorld.Get.BackPressed(), null, body,
-            Button(Text("menu.choose_map", "Choose map"), () => ACWorld.Get.ShowLevelSelect())
-                .With(button => button.Width = 260),
-            Primary(Text("menu.start", "Start"), () => ACWorld.Get.StartPressed()).With(button => button.Width = 220));
-        menus.Holding(page.Named("JetSelectPanel"));
-
         var jets = new JetsUi
         {
             JetButtonPrefab = JetCell(),
@@ -67,11 +76,12 @@ internal static class JetScreen
             RightSkinButton = skinRight,
             FilterButtons = [.. filters.SceneObject.Children.Select(child => child.Require<Button>())],
             SetupInStart = true,
-            AcceptGamepad = true,
+
+            // The pad moves the selection through this page as through every other, and the south button
+            // chooses a jet; a grid walk of its own would rebuild the grid under the selection and lose it.
+            AcceptGamepad = false,
         };
-        page.SceneObject.Add(jets);
-        page.SceneObject.Add(new JetSelectMenu());
-        return jets;
+        return (body, jets);
     }
 
     private static Button Filter(string key, string english) => Button(Text(key, english), null);
@@ -91,9 +101,19 @@ internal static class JetScreen
 
     private static JetButton JetCell() => SceneObject.BuildTemplate(() =>
     {
-        var picture = new Image { Height = 72, KeepsAspect = true }.Named("Picture");
+        var (button, picture, name, frame) = JetTile(72);
+        var cell = new JetButton { Button = button, JetImage = picture, JetName = name, SelectedImage = frame };
+        button.SceneObject.Add(cell);
+        return cell;
+    });
+
+    /// <summary>A button that shows an aircraft's picture over its name, framed in the accent while it is the chosen one.</summary>
+    internal static (Button Button, Image Picture, Label Name, Panel Frame) JetTile(float pictureHeight)
+    {
+        var picture = new Image { Height = pictureHeight, KeepsAspect = true }.Named("Picture");
         var name = Body("").With(label =>
             (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
+        // The chosen jet's frame stands inside the selection's ring, so that both show on the same cell.
         var frame = new Panel
         {
             BorderColor = Accent,
@@ -101,15 +121,14 @@ internal static class JetScreen
             CornerRadius = Style.CornerRadius,
             IgnoresLayout = true,
             Anchor = Anchor.Fill,
+            Margin = ChosenInset,
         }
             .Named("Selected");
         var button = new Button(Style)
         {
             Layout = new Column { Spacing = Gap / 2, Padding = Gap / 2, Along = Align.Center, Across = Align.Stretch },
         }.Holding(picture, name, frame);
-        var cell = new JetButton { Button = button, JetImage = picture, JetName = name, SelectedImage = frame };
-        button.SceneObject.Add(cell);
         frame.SceneObject.Active = false;
-        return cell;
-    });
+        return (button, picture, name, frame);
+    }
 }

@@ -152,7 +152,7 @@ internal static class MapScreen
     /// A painted view of a land in its colours, seen towards the horizon: relief gives it hills, water gives it waves.
     /// It shows until the picture drawn from the map's own ground is ready, and for a map without one.
     /// </summary>
-    private static Picture Scenery(Color ground, Color lighter, float relief, bool water = false)
+    internal static Picture Scenery(Color ground, Color lighter, float relief, bool water = false)
     {
         var sky = Color.Hex(0x8DB6DA);
         var haze = Color.Hex(0xD6E4EE);

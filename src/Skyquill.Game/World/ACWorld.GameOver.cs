@@ -122,7 +122,8 @@ public sealed partial class ACWorld
     {
         bool pressed = Key.Escape.WasPressed || SteamInputRouter.Pause.WasPressedThisFrame
             || (_pauseMenuShown && SteamInputRouter.Back.WasPressedThisFrame);
-        if (!pressed || !GameStarted || GameIsOver)
+        // A menu over the game, such as an editor's dialog, takes Escape for its own way back.
+        if (!pressed || !GameStarted || GameIsOver || (!_pauseMenuShown && Focus.Menu is not null))
             return;
 
         // The HUD editor goes back to the pause menu, unless the key only ended the typing of a colour code.

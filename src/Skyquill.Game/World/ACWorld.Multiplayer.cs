@@ -1,4 +1,5 @@
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
 
@@ -14,6 +15,9 @@ public sealed partial class ACWorld
         Hide(MainPanel, JetSelectPanel, OptionsPanel, DiscordPanel, UpdatePanel, LoginPanel);
         MultiplayerMenu.IfExists?.ShowMultiplayerMenu();
     }
+
+    /// <summary>The desktop menu's online start: a co-operative game, in the F-22 until the connection says otherwise.</summary>
+    public void StartCoopMultiplayer() => SelectAndStart(JetType.F22, GameMode.MultiplayerCoop);
 
     private void SetupMP()
     {

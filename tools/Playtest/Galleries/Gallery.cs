@@ -49,8 +49,12 @@ internal sealed class Gallery
     {
         Scene.Load(0);
         rig.Settle();
-        exhibit.Show();
-        rig.Settle();
+        foreach (var step in exhibit.Steps)
+        {
+            step();
+            rig.Settle();
+        }
+
         return rig.Window!.Capture();
     }
 }

@@ -1,6 +1,8 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Ui.Menus.Panels;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.Briefing;
 
@@ -8,7 +10,7 @@ namespace Skyquill.Game.Ui.Menus.Briefing;
 /// The briefing page of the desktop main menu: the same title, text, threats and jet as the front end's briefing,
 /// without its loadout button or background loading.
 /// </summary>
-public sealed class NewMissionBriefing : Component
+public sealed class NewMissionBriefing : KorvoMenu
 {
     public Label? Title;
     public Label? BriefingText;
@@ -27,6 +29,13 @@ public sealed class NewMissionBriefing : Component
 
     public static ThreatLevel GetAirThreat(ServerMission mission) => ThreatEstimate.GetAirThreat(mission);
 
+    protected override void OnStart()
+    {
+        if (StartMissionButton.Exists)
+            StartMissionButton.Clicked += StartMission;
+        Show();
+    }
+
     public void Setup(ServerMission mission)
     {
         _mission = mission;
@@ -36,7 +45,27 @@ public sealed class NewMissionBriefing : Component
         EditLoadoutButton.IfExists?.SceneObject.Active = false;
         var runtime = Missions.Mission.Get.IfExists;
         runtime?.PreloadMissionTexts(mission.ShareCode, mission.Mission?.AllMissionText ?? []);
+        // The missions page sets the briefing up before it opens it, so the voice may have to start elsewhere.
         MissionBriefing.SpeakBriefing(this, runtime, mission);
         MissionBriefing.ShowJet(JetImage, mission.Mission);
+    }
+
+    /// <summary>Shows the mission's jet again, once its picture has been rendered.</summary>
+    public void RefreshJet() => MissionBriefing.ShowJet(JetImage, _mission?.Mission);
+
+    /// <summary>
+    /// Starts the mission shown, under its share code, without saving it. The menu and the page hide only once it
+    /// has started: a start that fails leaves the player on this page rather than with neither a menu nor a game.
+    /// </summary>
+    public void StartMission()
+    {
+        if (_mission?.Mission is not { } document || ACWorld.Get.IfExists is not { } world)
+            return;
+
+        if (!world.StartMission(_mission.ShareCode, _mission.ShareCode, document, false))
+            return;
+
+        world.NewMainMenu.IfExists?.Hide();
+        SceneObject.Active = false;
     }
 }

@@ -64,6 +64,8 @@ public sealed partial class JetsUi : Component
 
     protected override void OnEnabled()
     {
+        // Each front end has a jet screen of its own; the one on show is the one that its buttons reach.
+        Get = this;
         EnsureInitialized();
         if (!SetupInStart || _hasStarted)
             Setup();
