@@ -126,7 +126,13 @@ public sealed partial class ACWorld
         if (!pressed || !GameStarted || GameIsOver || (!_pauseMenuShown && Focus.Menu is not null))
             return;
 
-        if (_pauseMenuShown)
+        // The HUD editor goes back to the pause menu, unless the key only ended the typing of a colour code.
+        if (EditHudUi is { ActiveInScene: true })
+        {
+            if (!Focus.IsTyping)
+                HideEditHudMenu();
+        }
+        else if (_pauseMenuShown)
             ResumeGame();
         else
             PauseGame();
