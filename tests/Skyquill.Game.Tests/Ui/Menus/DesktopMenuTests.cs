@@ -241,6 +241,24 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
+    public void The_controller_press_that_opens_the_online_page_does_not_also_start_it()
+    {
+        using var game = AtTheRoot();
+        InputFeed.SetPad(new PadAxes());
+        game.RunFrames(1);
+        Focus.Selected = Menu.DisableInDemo.Single();
+
+        Tap(game, PadButton.South);
+        Assert.Equal(["DemoMultiplayerMenu"], ShownPages());
+        Assert.True(Menu.SceneObject.Active);
+        Assert.NotEqual(GameMode.MultiplayerCoop, MenuGame.World.GameMode);
+
+        Tap(game, PadButton.South);
+        Assert.Equal(GameMode.MultiplayerCoop, MenuGame.World.GameMode);
+        Assert.False(Menu.SceneObject.Active);
+    }
+
+    [Fact]
     public void Left_and_right_in_one_frame_step_back_and_forward_again()
     {
         using var game = AtTheRoot();
