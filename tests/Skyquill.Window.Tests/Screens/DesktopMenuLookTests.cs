@@ -1,6 +1,5 @@
 using Skyquill.Content;
 using Skyquill.Engine.Widgets;
-using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 
@@ -24,12 +23,6 @@ public sealed class DesktopMenuLookTests
         window.RunFrames(2);
         var screen = new Rect(0, 0, width, height).Grown(0.5f);
 
-        menu.NewMissionBriefing.Setup(new ServerMission
-        {
-            MissionName = "Intercept",
-            ShareCode = "main1",
-            Mission = MissionManager.Get!.GetMission("main1", 0),
-        });
         KorvoMenu[] pages =
         [
             menu.RootMenu, menu.GameModesMenu, menu.MissionsMenu, menu.TutorialsMenu, menu.JetSelectMenu,
@@ -37,6 +30,9 @@ public sealed class DesktopMenuLookTests
         ];
         foreach (var page in pages)
         {
+            // The briefing shows the first mission of the missions page, as its row opens it.
+            if (page == menu.NewMissionBriefing)
+                menu.MissionsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>()[0].Button.Click();
             menu.ShowMenu(page, false);
             window.RunFrames(2);
             window.Shoot($"desktop-{page.SceneObject.Name}-{width}x{height}");

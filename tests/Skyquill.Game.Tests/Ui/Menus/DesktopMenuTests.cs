@@ -145,6 +145,24 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
+    public void A_tutorial_that_fails_to_start_leaves_the_tutorials_showing()
+    {
+        using var game = AtTheRoot();
+        Menu.ShowTutorials();
+        game.RunFrames(1);
+        MissionManager.Get!.MissionEditor = null;
+
+        var tutorial = new ServerMission { MissionName = "First flight", ShareCode = "tutorial1", ImageName = "t", Mission = new() };
+        ((DemoMissionsMenu)Menu.TutorialsMenu).StartMission(tutorial);
+        game.RunFrames(2);
+
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission tutorial1", StringComparison.Ordinal));
+        Assert.False(MenuGame.World.GameStarted);
+        Assert.True(Menu.SceneObject.ActiveInScene);
+        Assert.Equal(["TutorialsMenu"], ShownPages());
+    }
+
+    [Fact]
     public void An_empty_tutorials_folder_shows_its_hint_and_no_row()
     {
         using var game = AtTheRoot();
@@ -236,6 +254,24 @@ public sealed class DesktopMenuTests
         game.Click(Menu.DemoMultiplayerMenu.StartButton);
 
         Assert.Equal(JetType.Su57, MenuGame.World.MultiplayerJetType);
+        Assert.Equal(GameMode.MultiplayerCoop, MenuGame.World.GameMode);
+        Assert.False(Menu.SceneObject.Active);
+    }
+
+    [Fact]
+    public void The_controller_press_that_opens_the_online_page_does_not_also_start_it()
+    {
+        using var game = AtTheRoot();
+        InputFeed.SetPad(new PadAxes());
+        game.RunFrames(1);
+        Focus.Selected = Menu.DisableInDemo.Single();
+
+        Tap(game, PadButton.South);
+        Assert.Equal(["DemoMultiplayerMenu"], ShownPages());
+        Assert.True(Menu.SceneObject.Active);
+        Assert.NotEqual(GameMode.MultiplayerCoop, MenuGame.World.GameMode);
+
+        Tap(game, PadButton.South);
         Assert.Equal(GameMode.MultiplayerCoop, MenuGame.World.GameMode);
         Assert.False(Menu.SceneObject.Active);
     }

@@ -24,6 +24,9 @@ public sealed class DemoMultiplayerMenu : KorvoMenu
     private JetType _selectedJet;
     private bool _leftHeld, _rightHeld, _upHeld, _downHeld;
 
+    // The frame in which the page last opened: the controller's press that opened it is not also its start.
+    private int _shownFrame = -1;
+
     /// <summary>The jets on offer.</summary>
     public static IReadOnlyList<JetType> JetTypes { get; } =
         [JetType.F22, JetType.Su57, JetType.F16, JetType.FA18, JetType.Su27];
@@ -41,6 +44,8 @@ public sealed class DemoMultiplayerMenu : KorvoMenu
             JetButtons[i].SelectButton.Clicked += () => Choose(jet);
         }
     }
+
+    protected override void OnEnabled() => _shownFrame = Time.Frame;
 
     protected override void Step()
     {
@@ -92,7 +97,7 @@ public sealed class DemoMultiplayerMenu : KorvoMenu
 
     public void UpdateGamepadActions()
     {
-        if (SteamInputRouter.Submit.WasPressedThisFrame)
+        if (SteamInputRouter.Submit.WasPressedThisFrame && Time.Frame != _shownFrame)
             StartMultiplayer();
     }
 
