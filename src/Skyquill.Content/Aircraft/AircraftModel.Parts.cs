@@ -8,6 +8,9 @@ internal sealed partial class AircraftModel
     private const float BladeThickness = 0.06f;
     private const float LeastBladeChord = 0.12f;
 
+    /// <summary>How far ahead of the first set a contra-rotating pair's front blades turn.</summary>
+    private const float ContraGap = 0.7f;
+
     /// <summary>How wide a wheel's spat is, a little wider than the tyre.</summary>
     private const float SpatWidth = 0.5f;
 
@@ -130,7 +133,23 @@ internal sealed partial class AircraftModel
             var blades = Blades(propellers.Radius, propellers.Blades, axis);
             Spinners.Add(new($"{name}{2 * index + 1}", blades, hub, axis, PropellerTurns));
             Spinners.Add(new($"{name}{2 * index + 2}", blades, hub with { X = -hub.X }, axis, -PropellerTurns));
+            if (propellers.Contra && !propellers.Up)
+                AddContraPropellers(mesh, propellers, hub, $"{name}{2 * index + 1}", $"{name}{2 * index + 2}");
         }
+    }
+
+    /// <summary>
+    /// The front set of a contra-rotating pair on its shaft ahead of the first, its blades standing between the first
+    /// set's so that a still picture shows them all, and turning the other way.
+    /// </summary>
+    private void AddContraPropellers(MeshBuilder mesh, PropellerShape propellers, Vector3 hub, string right, string left)
+    {
+        var front = hub + Vector3.Forward * ContraGap;
+        using (mesh.BothSides())
+            mesh.In(_paint.Trim).Cone(hub, front + Vector3.Forward * 0.3f, propellers.Radius * 0.08f, 0.05f, 8);
+        var blades = Blades(propellers.Radius, propellers.Blades, Vector3.Forward, 180f / propellers.Blades);
+        Spinners.Add(new($"{right}Front", blades, front, Vector3.Forward, -PropellerTurns));
+        Spinners.Add(new($"{left}Front", blades, front with { X = -front.X }, Vector3.Forward, PropellerTurns));
     }
 
     /// <summary>Blades about a hub at the origin, turning about an axis, with painted tips, set round the hub by a phase in degrees.</summary>

@@ -238,6 +238,9 @@ public sealed class PropellerShape
 
     /// <summary>More propellers on the tailplane, at shares of its half span.</summary>
     public List<float> Rear { get; init; } = [];
+
+    /// <summary>Each wing propeller a contra-rotating pair: a second set of blades just ahead, turning the other way.</summary>
+    public bool Contra { get; init; }
 }
 
 public sealed class RotorShape

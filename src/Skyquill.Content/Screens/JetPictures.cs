@@ -177,12 +177,15 @@ internal sealed class JetPortraits : Component
     private static void Draw(SceneObject stage, RenderTexture picture)
     {
         var camera = stage.FindInChildren<Camera>()!;
-        (camera.Target, camera.Background) = (picture, Color.Clear);
+        (camera.Target, camera.Background) = (picture, Backdrop);
         camera.Render();
         stage.DestroyNow();
     }
 
     private const JetType RandomShape = JetType.F16;
+
+    /// <summary>A pale sky behind the aircraft, so that a dark one still stands out on a dark button.</summary>
+    private static readonly Color Backdrop = Color.Hex(0xB4C8DA).WithAlpha(0.6f);
     private static readonly Material Shadow = new(Shaders.Unlit) { Color = Color.Hex(0x2C3E50) };
 
     private sealed class RenderedPortraits

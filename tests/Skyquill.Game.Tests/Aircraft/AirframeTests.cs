@@ -21,7 +21,7 @@ public sealed class AirframeTests
         var b52 = AircraftTable.BuiltIn[JetType.B52];
         var tu95 = Airframes.RowOf("Tu95")!;
         Assert.Null(tu95.Engines);
-        Assert.Equal(4, AircraftModel.Build(tu95).Spinners.Count);
+        Assert.Equal(8, AircraftModel.Build(tu95).Spinners.Count);
         Assert.NotEqual(b52.Wing!.Span, tu95.Wing!.Span);
         Assert.Equal((b52.Speed, b52.AutoGunner, b52.Gear.Track), (tu95.Speed, tu95.AutoGunner, tu95.Gear.Track));
 

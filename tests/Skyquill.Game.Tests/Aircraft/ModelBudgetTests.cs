@@ -12,8 +12,6 @@ namespace Skyquill.Game.Tests.Aircraft;
 
 public sealed class ModelBudgetTests
 {
-    private const int AircraftTriangles = 3000;
-    private const int UnitTriangles = 1500;
     private const double BuildMilliseconds = 10;
 
     private static TestHost Host() => new(SkyquillGame.Definition with { Scenes = [() => { }], OnLaunch = null });
@@ -32,15 +30,16 @@ public sealed class ModelBudgetTests
             for (int model = 0; model < AircraftSkins.ModelCountOf(kind); model++)
             {
                 var root = Assets.Require<ACPlane>(ObjectLoader.PlayerPrefabPath(kind, model)).SceneObject;
-                if (TrianglesOf(root) is var triangles and > AircraftTriangles)
+                if (TrianglesOf(root) is var triangles and > UnitTemplates.AircraftTriangleBudget)
                     over.Add($"{root.Name}: {triangles}");
             }
         }
 
         foreach (var kind in UnitTable.Kinds)
         {
+            // A unit built on an aircraft's model, a flying bomber or a parked jet, has an aircraft's budget.
             var root = Assets.Require<SceneObject>(UnitTemplates.PathOf(kind));
-            if (TrianglesOf(root) is var triangles and > UnitTriangles)
+            if (UnitTemplates.TrianglesOf(root) is var triangles && triangles > UnitTemplates.TriangleBudgetOf(kind))
                 over.Add($"{kind}: {triangles}");
         }
 

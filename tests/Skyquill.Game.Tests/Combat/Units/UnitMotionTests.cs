@@ -68,6 +68,23 @@ public sealed class UnitMotionTests
     }
 
     [Fact]
+    public void The_Tu95s_contra_rotating_sets_turn_against_each_other_one_ahead_of_the_other()
+    {
+        using var field = Battlefield.In();
+        var bomber = Spawned(field, VehicleType.Tu95, Battlefield.On(0, 0));
+        var rear = bomber.SceneObject.FindChild("Model/Aircraft/Propeller1")!.Transform;
+        var front = bomber.SceneObject.FindChild("Model/Aircraft/Propeller1Front")!.Transform;
+        var (rearWas, frontWas) = (rear.Up, front.Up);
+
+        field.RunFrames(3);
+
+        var axis = bomber.Transform.Forward;
+        float rearTurn = Vector3.Dot(Vector3.Cross(rearWas, rear.Up), axis), frontTurn = Vector3.Dot(Vector3.Cross(frontWas, front.Up), axis);
+        Assert.True(rearTurn * frontTurn < 0, $"the sets turn {rearTurn} and {frontTurn}");
+        Assert.True(Vector3.Dot(front.Position - rear.Position, axis) > 0.3f, "the front set does not stand ahead");
+    }
+
+    [Fact]
     public void The_ballistic_launcher_raises_its_missile_once_it_stands_and_lays_it_down_to_drive()
     {
         using var field = Battlefield.In();
