@@ -1,6 +1,8 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Ui.Hud.Desktop;
 using Skyquill.Game.Ui.Options.Tabs;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Hud;
 
@@ -12,7 +14,7 @@ namespace Skyquill.Game.Ui.Hud;
 public sealed class HudColouring : Component
 {
     private readonly List<Tinted> _tinted = [];
-    private readonly List<(Picture Picture, int[] Lines)> _painted = [];
+    private readonly List<PaintedLines> _painted = [];
     private UiColorPicker? _picker;
 
     /// <summary>The colour that the HUD's content is built in.</summary>
@@ -43,12 +45,11 @@ public sealed class HudColouring : Component
         foreach (var tinted in _tinted)
             tinted.Set(color with { A = tinted.Get().A });
 
-        Rgba packed = color;
-        foreach (var (picture, lines) in _painted)
+        foreach (var painted in _painted)
         {
-            var pixels = picture.EditPixels();
-            foreach (int i in lines)
-                pixels[i] = packed with { A = pixels[i].A };
+            var pixels = painted.Picture.EditPixels();
+            foreach (var (i, share) in painted.Lines)
+                pixels[i] = (Rgba)Color.Blend(painted.Ground, color, share) with { A = pixels[i].A };
         }
     }
 
@@ -60,9 +61,11 @@ public sealed class HudColouring : Component
         foreach (var image in SceneObject.FindAllInChildren<Image>(includeInactive: true))
         {
             Keep(() => image.Color, value => image.Color = value);
-            if (image.Sprite?.Texture is Picture picture && pictures.Add(picture))
-                KeepLines(picture);
+            KeepLines(image.Sprite, pictures);
         }
+
+        foreach (var sprite in SpritesShownLater())
+            KeepLines(sprite, pictures);
         foreach (var panel in SceneObject.FindAllInChildren<Panel>(includeInactive: true))
         {
             Keep(() => panel.Color, value => panel.Color = value);
@@ -82,21 +85,101 @@ public sealed class HudColouring : Component
             _tinted.Add(new Tinted(get, set));
     }
 
-    /// <summary>The marks are painted with their lines in the HUD colour, over a dark edge that stays.</summary>
-    private void KeepLines(Picture picture)
+    /// <summary>The pictures that the HUD swaps into its images while it plays: the key caps and the bomb mark.</summary>
+    private IEnumerable<Sprite?> SpritesShownLater()
     {
+        foreach (var item in SceneObject.FindAllInChildren<InGameDesktopUiItem>(includeInactive: true))
+        {
+            yield return item.MouseKeyboardButton;
+            yield return item.GamepadButton;
+        }
+
+        foreach (var panel in SceneObject.FindAllInChildren<InGameDesktopUi>(includeInactive: true))
+        {
+            yield return panel.EjectMouseKeyboardButton;
+            yield return panel.EjectGamepadButton;
+        }
+
+        yield return ACWorld.Get.IfExists?.BombSprite;
+    }
+
+    /// <summary>
+    /// The marks and key caps are painted with their lines in the HUD colour over a dark ground that stays. A key's
+    /// letters are smoothed into that ground, so each of their pixels keeps its share of the line colour.
+    /// </summary>
+    private void KeepLines(Sprite? sprite, HashSet<Picture> seen)
+    {
+        if (sprite?.Texture is not Picture picture || !seen.Add(picture))
+            return;
+
         Rgba built = BuiltColor;
-        var lines = new List<int>();
         var pixels = picture.Pixels;
+        var ground = GroundOf(pixels, built);
+        var lines = new List<(int, float)>();
         for (int i = 0; i < pixels.Length; i++)
         {
-            if (pixels[i].A > 0 && pixels[i] with { A = built.A } == built)
-                lines.Add(i);
+            if (pixels[i].A > 0 && ShareOfLine(pixels[i], ground, built) is { } share)
+                lines.Add((i, share));
         }
 
         if (lines.Count > 0)
-            _painted.Add((picture, [.. lines]));
+            _painted.Add(new PaintedLines(picture, ground, [.. lines]));
     }
+
+    /// <summary>The commonest visible colour that is not the line's.</summary>
+    private static Rgba GroundOf(ReadOnlySpan<Rgba> pixels, Rgba built)
+    {
+        var counts = new Dictionary<Rgba, int>();
+        foreach (var pixel in pixels)
+        {
+            var opaque = pixel with { A = byte.MaxValue };
+            if (pixel.A > 0 && opaque != built)
+                counts[opaque] = counts.GetValueOrDefault(opaque) + 1;
+        }
+
+        var ground = built;
+        int most = 0;
+        foreach (var (colour, count) in counts)
+        {
+            if (count > most)
+                (ground, most) = (colour, count);
+        }
+
+        return ground;
+    }
+
+    /// <summary>How far a pixel lies from the ground towards the line colour, or nothing when it is neither nor between.</summary>
+    private static float? ShareOfLine(Rgba pixel, Rgba ground, Rgba built)
+    {
+        const int Tolerance = 2;
+        if (pixel with { A = built.A } == built)
+            return 1;
+
+        int[] from = [ground.R, ground.G, ground.B], to = [built.R, built.G, built.B], at = [pixel.R, pixel.G, pixel.B];
+        int widest = 0;
+        for (int c = 1; c < 3; c++)
+        {
+            if (Math.Abs(to[c] - from[c]) > Math.Abs(to[widest] - from[widest]))
+                widest = c;
+        }
+
+        if (to[widest] == from[widest])
+            return null;
+
+        float share = (at[widest] - from[widest]) / (float)(to[widest] - from[widest]);
+        if (share <= 0 || share > 1)
+            return null;
+
+        for (int c = 0; c < 3; c++)
+        {
+            if (Math.Abs(from[c] + share * (to[c] - from[c]) - at[c]) > Tolerance)
+                return null;
+        }
+
+        return share;
+    }
+
+    private sealed record PaintedLines(Picture Picture, Color Ground, (int Index, float Share)[] Lines);
 
     private readonly record struct Tinted(Func<Color> Get, Action<Color> Set);
 }
