@@ -59,7 +59,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("mode Dogfight --seconds 0.1 --shot out/last.png", "last.png", 1280)]
-    [InlineData("gallery screens out", "screens-720x1280-01.png", 720)]
+    [InlineData("gallery screens out --only title", "screens-720x1280-01.png", 720)]
     public void Playtest_takes_pictures(string arguments, string file, int leastWidth)
     {
         Start("playtest", arguments, withDisplay: true);

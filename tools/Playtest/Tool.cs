@@ -9,7 +9,7 @@ namespace Skyquill.Playtest;
 public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Remarks)
 {
     private const string Usage = "Use: playtest mode <GameMode> | mission <file or share code> | check | "
-        + "gallery aircraft|units|terrains|screens <folder>";
+        + "gallery aircraft|units|terrains|screens|props|skins <folder> [--only <label>]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {

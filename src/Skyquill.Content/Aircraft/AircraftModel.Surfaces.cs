@@ -48,11 +48,29 @@ internal sealed partial class AircraftModel
 
         var tip = new MeshBuilder { Painter = _paint.Skin() };
         tip.Loft([.. outer.Select(x => WingFoil(wing, x))]);
+        AddWinglet(tip, wing);
         tip.Painter = null;
         AddRoundel(tip, wing, MarkingShare * half);
         WingTip = tip.ToMesh();
         var (lead, chord, y) = WingSectionAt(wing, half);
         WingTipPoint = new(half, y, lead - chord * 0.5f);
+    }
+
+    /// <summary>A small fin that rises from the wing's tip, swept like the wing and narrowing to half the tip's chord.</summary>
+    private void AddWinglet(MeshBuilder tip, WingShape wing)
+    {
+        if (wing.Winglet <= 0)
+            return;
+
+        var (lead, chord, y) = WingSectionAt(wing, wing.Span / 2);
+        float sweep = MathF.Tan(Math.Max(wing.Sweep, 20) * MathF.PI / 180) * wing.Winglet;
+        float x = wing.Span / 2 - FinThickness * chord * 0.3f;
+        using (tip.At(new(x, y, 0), Quaternion.Euler(0, 0, 90)))
+        {
+            tip.Loft(
+                Foil(new(0, 0, lead - chord * 0.1f), chord * 0.85f, FinThickness),
+                Foil(new(wing.Winglet, 0, lead - chord * 0.1f - sweep), chord * 0.45f, FinThickness));
+        }
     }
 
     /// <summary>Places across a span, sorted, with more put between any two that lie far apart.</summary>

@@ -1,9 +1,14 @@
+using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Content.Aircraft;
 
 /// <summary>A part that turns: a propeller or a rotor, built about its own hub.</summary>
-internal sealed record Spinner(string Name, Mesh Mesh, Vector3 Hub, Vector3 Axis, float TurnsPerSecond);
+internal sealed record Spinner(string Name, Mesh Mesh, Vector3 Hub, Vector3 Axis, float TurnsPerSecond)
+{
+    /// <summary>One second of its turning, for the part at a path below the track's owner.</summary>
+    public Track Turning(string path) => Track.Turn(path, Axis, Curve.Linear((0, 0), (1, 360 * TurnsPerSecond)));
+}
 
 /// <summary>
 /// An aircraft lofted from its row: low-poly, with crisp facets, in one lit material with vertex colours. The parts

@@ -141,6 +141,9 @@ public sealed class WingShape : SurfaceShape
 
     public float PivotAt { get; init; } = 0.3f;
 
+    /// <summary>The height of the small fin that turns up at each tip; 0 for none.</summary>
+    public float Winglet { get; init; }
+
     /// <summary>For a flying wing: the half plan as [x, at] corners, clockwise from above, from the nose.</summary>
     public List<float[]> Outline { get; init; } = [];
 }

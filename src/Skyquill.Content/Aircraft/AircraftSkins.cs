@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
@@ -56,13 +55,6 @@ public static class AircraftSkins
         Radome,
         Count,
     }
-
-    private static readonly JsonSerializerOptions Reading = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
 
     private static Table Skins => Lasting<Table>.Value;
 
@@ -187,7 +179,7 @@ public static class AircraftSkins
             var folder = Folder.BuiltIn.Inner(FolderName);
             try
             {
-                var rows = JsonSerializer.Deserialize<Dictionary<string, SkinRow>>(folder.ReadText(FileName) ?? "{}", Reading) ?? [];
+                var rows = JsonSerializer.Deserialize<Dictionary<string, SkinRow>>(folder.ReadText(FileName) ?? "{}", RowOverlay.Reading) ?? [];
                 foreach (var (name, row) in rows)
                 {
                     if (Enum.TryParse(name, out JetType kind) && kind.ToString() == name && kind != JetType.Random)
@@ -228,35 +220,9 @@ public static class AircraftSkins
             if (model <= 0 || model > Row(kind).Models.Count)
                 return own;
             if (!_models.TryGetValue((kind, model), out var row))
-                _models[(kind, model)] = row = Merged(own, Row(kind).Models[model - 1]);
+                _models[(kind, model)] = row = RowOverlay.Merged(own, Row(kind).Models[model - 1]);
 
             return row;
-        }
-
-        private static AircraftRow Merged(AircraftRow own, JsonObject changes)
-        {
-            var fields = JsonSerializer.SerializeToNode(own, Reading)!.AsObject();
-            return Merge(fields, changes).Deserialize<AircraftRow>(Reading)!;
-        }
-
-        /// <summary>Objects merge field by field, and a null removes what the kind's own row had.</summary>
-        private static JsonObject Merge(JsonObject under, JsonObject over)
-        {
-            foreach (var (name, value) in over)
-            {
-                string? existing = under.Select(pair => pair.Key).FirstOrDefault(key => string.Equals(key, name, StringComparison.OrdinalIgnoreCase));
-                if (value is JsonObject overObject && existing is not null && under[existing] is JsonObject underObject)
-                {
-                    Merge(underObject, overObject);
-                    continue;
-                }
-
-                if (existing is not null)
-                    under.Remove(existing);
-                under[name] = value?.DeepClone();
-            }
-
-            return under;
         }
 
         private void Check(string place, JetType kind, SkinRow row)

@@ -251,7 +251,7 @@ public static class AircraftTemplates
 
                 var part = Part(hub, spinner.Name, place);
                 plane.SkinRenderers.Add(part.Add(new MeshRenderer { Mesh = AircraftSkins.Paletted(spinner.Mesh), Material = plane.Skins[0].Material! }));
-                spins.Add(Track.Turn(path, spinner.Axis, Curve.Linear((0, 0), (1, 360 * spinner.TurnsPerSecond))));
+                spins.Add(spinner.Turning(path));
             }
 
             modelObject.Add(new MotionPlayer(new Motion("Spin", [.. spins]) { Loops = true }) { PlaysOnEnable = true });

@@ -12,6 +12,7 @@ internal static class JetScreen
 {
     private static readonly Vector2 CellSize = new(200, 124);
     private const int StarCount = 5;
+    private const float ChosenInset = 5;
 
     public static JetsUi Build(Canvas menus)
     {
@@ -75,7 +76,10 @@ internal static class JetScreen
             RightSkinButton = skinRight,
             FilterButtons = [.. filters.SceneObject.Children.Select(child => child.Require<Button>())],
             SetupInStart = true,
-            AcceptGamepad = true,
+
+            // The pad moves the selection through this page as through every other, and the south button
+            // chooses a jet; a grid walk of its own would rebuild the grid under the selection and lose it.
+            AcceptGamepad = false,
         };
         return (body, jets);
     }
@@ -109,6 +113,7 @@ internal static class JetScreen
         var picture = new Image { Height = pictureHeight, KeepsAspect = true }.Named("Picture");
         var name = Body("").With(label =>
             (label.AlignX, label.Wraps, label.MinFontSize) = (Align.Center, false, SmallSize));
+        // The chosen jet's frame stands inside the selection's ring, so that both show on the same cell.
         var frame = new Panel
         {
             BorderColor = Accent,
@@ -116,6 +121,7 @@ internal static class JetScreen
             CornerRadius = Style.CornerRadius,
             IgnoresLayout = true,
             Anchor = Anchor.Fill,
+            Margin = ChosenInset,
         }
             .Named("Selected");
         var button = new Button(Style)

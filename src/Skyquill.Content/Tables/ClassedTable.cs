@@ -124,7 +124,7 @@ internal sealed class ClassedTable<TKind, TClass, TRow>
                 continue;
             }
 
-            var merged = Merge((JsonObject)inherited.DeepClone(), fields);
+            var merged = JsonMerge.Over((JsonObject)inherited.DeepClone(), fields);
             try
             {
                 var row = merged.Deserialize<TRow>(Reading)!;
@@ -158,27 +158,6 @@ internal sealed class ClassedTable<TKind, TClass, TRow>
             _faults.Add($"{_folderName}/{file}, line {exception.LineNumber + 1}: is not JSON");
             return null;
         }
-    }
-
-    /// <summary>A row's fields over its class's: objects merge field by field, and a null removes what the class had.</summary>
-    private static JsonObject Merge(JsonObject under, JsonObject over)
-    {
-        foreach (var (name, value) in over)
-        {
-            string? existing = under.Select(pair => pair.Key).FirstOrDefault(key => string.Equals(key, name, StringComparison.OrdinalIgnoreCase));
-            if (value is JsonObject overObject && existing is not null && under[existing] is JsonObject underObject)
-            {
-                Merge(underObject, overObject);
-                continue;
-            }
-
-            if (existing is not null)
-                under.Remove(existing);
-            if (value is not null)
-                under[name] = value.DeepClone();
-        }
-
-        return under;
     }
 
     private static string TextOf(JsonObject fields, string name) =>

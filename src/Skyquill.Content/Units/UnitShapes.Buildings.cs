@@ -217,7 +217,12 @@ internal static partial class UnitShapes
                 foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
                     plant.In(p.Trim).Cylinder(new(x * w * 0.38f, -Draught, z * l * 0.38f), new(x * w * 0.38f, h * 0.6f, z * l * 0.38f), 1.6f, sides: 8);
                 plant.In(p.Body).Box(new(0, h * 0.75f, 0), new(w, h * 0.3f, l));
-                plant.In(p.Trim).Box(new(-w * 0.2f, h + 2, -l * 0.2f), new(w * 0.4f, 4, l * 0.3f));
+                RigQuarters(plant, p, new(-w * 0.2f, h * 0.9f, -l * 0.2f), new(w * 0.4f, 7, l * 0.3f));
+                // The crane on its pedestal with its boom cocked up, and the flare boom reaching out over the sea.
+                plant.In(p.Own(Palette.Hull)).Cylinder(new(-w * 0.42f, h * 0.9f, l * 0.3f), new(-w * 0.42f, h + 4, l * 0.3f), 1.2f, sides: 8)
+                    .Cylinder(new(-w * 0.42f, h + 4, l * 0.3f), new(-w * 0.1f, h + 14, l * 0.42f), 0.5f, sides: 4);
+                plant.In(p.Trim).Cylinder(new(w * 0.45f, h * 0.9f, -l * 0.45f), new(w * 0.56f, h + 8, -l * 0.56f), 0.6f, sides: 4)
+                    .In(p.Own(Color.Hex(0xE0662A))).Sphere(new(w * 0.56f, h + 8.5f, -l * 0.56f), 1.2f, sides: 6);
                 plant.In(p.Own(Palette.Caution)).Cylinder(new(w * 0.3f, h * 0.9f, l * 0.3f), new(w * 0.3f, h * 0.92f, l * 0.3f), 10, sides: 10);
                 DerrickOn(plant, p, new(w * 0.2f, h * 0.9f, -l * 0.1f), 8, 26);
                 m.BoxSize = new(w, Draught + h, l);
@@ -231,6 +236,19 @@ internal static partial class UnitShapes
 
         m.Hull = plant.ToMesh();
         m.SmokeAt = new(0, h * 0.8f, 0);
+    }
+
+    /// <summary>A rig's quarters: two tiers, the upper set back, each with a band of windows round it.</summary>
+    private static void RigQuarters(MeshBuilder builder, Palette p, Vector3 foot, Vector3 size)
+    {
+        float tier = size.Y / 2;
+        var upper = new Vector3(size.X * 0.85f, tier, size.Z * 0.8f);
+        builder.In(p.Trim).Box(foot + new Vector3(0, tier / 2, 0), size with { Y = tier })
+            .In(p.Own(Palette.Marking)).Box(foot + new Vector3(0, tier * 1.5f, size.Z * 0.1f), upper);
+        builder.In(p.Dark).Box(foot + new Vector3(0, tier * 0.55f, 0), new(size.X + 0.2f, tier * 0.3f, size.Z * 0.85f))
+            .Box(foot + new Vector3(0, tier * 0.55f, 0), new(size.X * 0.85f, tier * 0.3f, size.Z + 0.2f))
+            .Box(foot + new Vector3(0, tier * 1.55f, size.Z * 0.1f), new(upper.X + 0.2f, tier * 0.3f, upper.Z * 0.85f))
+            .Box(foot + new Vector3(0, tier * 1.55f, size.Z * 0.1f), new(upper.X * 0.85f, tier * 0.3f, upper.Z + 0.2f));
     }
 
     /// <summary>A tapering lattice tower of four legs braced by rings.</summary>

@@ -7,6 +7,8 @@ internal static partial class UnitShapes
 {
     private const int RoadWheels = 5;
     private const float TurretLight = 1.15f;
+    private const float UtilityTyre = 0.24f;
+    private const float TractorShare = 0.3f;
 
     /// <summary>
     /// Tracks under a sloped hull, and on top what the row names, where the row puts it. Variant 3 is the older tank
@@ -61,27 +63,41 @@ internal static partial class UnitShapes
     }
 
     /// <summary>
-    /// Wheels under a body. With nothing on top it is a car with its cab; variant 1 is a pickup with an open bed;
-    /// armed and carrying kinds have a hull the length of the row, with a cab at the front when they carry a load.
+    /// Wheels under a body. With nothing on top it is a light utility vehicle; variant 1 is a pickup with an open bed,
+    /// variant 2 an armoured utility vehicle; armed and carrying kinds have a hull the length of the row, with a cab at
+    /// the front when they carry a load, or of variant 2 a tractor with the load on its trailer.
     /// </summary>
     private static void Wheeled(UnitRow row, Palette p, UnitModel m)
     {
         float l = row.Length, w = row.Width, h = row.Height;
-        float wheel = Math.Clamp(h * 0.2f, 0.38f, 0.62f), axles = row.Axles > 0 ? row.Axles : l < 6 ? 2 : l < 9 ? 3 : 4;
         bool truck = row.Top is TopKind.SamRails or TopKind.SamTubes or TopKind.SamBox or TopKind.Radar or TopKind.Scud;
+        bool utility = !truck && (row.Top == TopKind.None || (row.Top == TopKind.MachineGun && row.Variant is 1 or 2));
+        float wheel = Math.Clamp(h * 0.2f, 0.38f, 0.62f), axles = row.Axles > 0 ? row.Axles : l < 6 ? 2 : l < 9 ? 3 : 4;
+
+        // Military utility vehicles ride on tall tyres, higher over the road than any car.
+        if (utility && row.Variant != 1)
+            wheel = Math.Max(wheel, h * UtilityTyre);
+        bool trailer = truck && row.Variant == 2;
         var hull = New(p.Body);
         for (int i = 0; i < axles; i++)
         {
-            float z = -l / 2 + wheel * 1.4f + (l - wheel * 2.8f) * i / (axles - 1);
-            if (truck && i == 1 && axles > 2)
+            float z = trailer ? TrailerAxle(i, l, wheel) : -l / 2 + wheel * 1.4f + (l - wheel * 2.8f) * i / (axles - 1);
+            if (truck && !trailer && i == 1 && axles > 2)
                 z -= wheel * 0.6f;
             foreach (float side in new[] { -1f, 1f })
                 Wheel(hull, new(side * (w / 2 - 0.22f), wheel, z), wheel, 0.42f, p.Dark, p.Trim);
         }
 
         float floor = wheel * 1.05f, bodyTop;
-        if (row.Top == TopKind.None || (row.Top == TopKind.MachineGun && row.Variant is 1 or 2))
-            bodyTop = CarBody(hull, p, l, w, h, floor, pickup: row.Variant == 1);
+        if (trailer)
+            bodyTop = TrailerBody(hull, p, l, w, h, floor);
+        else if (utility)
+            bodyTop = row.Variant switch
+            {
+                1 => PickupBody(hull, p, l, w, h, floor),
+                2 => ArmouredUtilityBody(hull, p, l, w, h, floor, wheel),
+                _ => UtilityBody(hull, p, l, w, h, floor),
+            };
         else if (truck)
             bodyTop = TruckBody(hull, p, l, w, h, floor);
         else
@@ -104,30 +120,126 @@ internal static partial class UnitShapes
     private static Color Glass(this Palette p) => p.Own(Palette.Glass);
 
     /// <summary>
-    /// A utility vehicle's body: wide and low, a flat bonnet, an upright cab with its glass, and a cargo deck behind; or
-    /// a pickup's, a cab and an open bed.
+    /// A light utility vehicle's body, all in one paint: a wide tub high over the road, a long flat bonnet with its
+    /// slatted grille, a squat cab with small split panes under a flat roof and its gunner's hatch, and a hard top that
+    /// slopes down to the tail.
     /// </summary>
-    private static float CarBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor, bool pickup)
+    private static float UtilityBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor)
     {
-        float waist = floor + (h - floor) * 0.45f;
+        float waist = floor + (h - floor) * 0.42f, bonnet = waist + (h - waist) * 0.2f;
+        float cabFront = l * 0.1f, cabBack = -l * 0.2f, roof = h * 0.98f;
+        hull.In(p.Body * 0.9f).Box(new(0, (floor + waist) / 2, 0), new(w, waist - floor, l * 0.98f));
+        Profile(hull.In(p.Body), w * 0.96f, 0,
+            new(cabFront, waist), new(l * 0.49f, waist), new(l * 0.49f, bonnet - 0.06f), new(l * 0.44f, bonnet), new(cabFront, bonnet + 0.06f));
+        Profile(hull.In(p.Body), w * 0.88f, 0,
+            new(cabBack, waist), new(cabFront, waist), new(cabFront - 0.12f, roof), new(cabBack, roof));
+        Profile(hull.In(p.Body * 0.94f), w * 0.86f, 0,
+            new(-l * 0.48f, waist), new(cabBack, waist), new(cabBack, roof - 0.04f), new(-l * 0.48f, waist + (roof - waist) * 0.4f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // The split windscreen, leaning back with the cab's face, and the small door panes.
+            Pane(hull.In(p.Glass()), side * w * 0.2f, w * 0.34f, new(cabFront - 0.02f, waist + (roof - waist) * 0.3f), new(cabFront - 0.1f, roof - 0.1f));
+            hull.In(p.Glass()).Box(new(side * w * 0.445f, waist + (roof - waist) * 0.62f, (cabFront + cabBack) / 2), new(0.03f, (roof - waist) * 0.42f, (cabFront - cabBack) * 0.6f));
+            hull.In(p.Own(Palette.Marking)).Box(new(side * w * 0.36f, (floor + waist) / 2 + 0.1f, l * 0.49f + 0.02f), new(0.22f, 0.14f, 0.04f));
+        }
+
+        hull.In(p.Dark).Box(new(0, (floor + waist) / 2 + 0.08f, l * 0.49f + 0.02f), new(w * 0.42f, (waist - floor) * 0.55f, 0.04f));
+        for (int slat = -2; slat <= 2; slat++)
+            hull.In(p.Body * 0.9f).Box(new(slat * w * 0.07f, (floor + waist) / 2 + 0.08f, l * 0.49f + 0.04f), new(0.04f, (waist - floor) * 0.55f, 0.03f));
+        hull.In(p.Dark).Box(new(0, floor + 0.05f, l * 0.5f + 0.04f), new(w * 0.96f, 0.16f, 0.12f))
+            .In(p.Body * 0.8f).Cylinder(new(0, roof, (cabFront + cabBack) / 2), new(0, roof + 0.06f, (cabFront + cabBack) / 2), w * 0.13f, sides: 8);
+        return roof;
+    }
+
+    /// <summary>
+    /// An armoured utility vehicle's body: a tall blunt bonnet behind a heavy grille and bull bar, a raked windscreen,
+    /// and an armoured box with slab sides and narrow windows that runs to the tail, the spare wheel on its back door.
+    /// </summary>
+    private static float ArmouredUtilityBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor, float wheel)
+    {
+        float waist = floor + (h - floor) * 0.3f, nose = h * 0.62f, screen = l * 0.2f, roofFront = l * 0.06f;
+        hull.In(p.Body * 0.9f).Box(new(0, (floor + waist) / 2, 0), new(w, waist - floor, l * 0.98f));
+        Profile(hull.In(p.Body), w * 0.92f, 0,
+            new(screen, waist), new(l * 0.49f, waist), new(l * 0.49f, nose), new(l * 0.42f, nose + 0.08f), new(screen, nose + 0.12f));
+        Profile(hull.In(p.Body), w * 0.96f, 0,
+            new(-l * 0.49f, waist), new(screen, waist), new(screen, nose + 0.12f), new(roofFront, h), new(-l * 0.49f, h));
+        Pane(hull.In(p.Glass()), 0, w * 0.8f, new(screen - 0.04f, nose + 0.22f), new(roofFront + 0.08f, h - 0.1f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            for (int window = 0; window < 3; window++)
+                hull.In(p.Glass()).Box(new(side * w * 0.485f, h * 0.8f, roofFront - 0.3f - window * l * 0.2f), new(0.03f, h * 0.12f, l * 0.13f));
+            hull.In(p.Own(Palette.Marking)).Box(new(side * w * 0.34f, nose - 0.25f, l * 0.49f + 0.02f), new(0.2f, 0.14f, 0.04f));
+        }
+
+        hull.In(p.Dark).Box(new(0, (waist + nose) / 2, l * 0.49f + 0.02f), new(w * 0.5f, nose - waist - 0.15f, 0.04f));
+        hull.In(p.Dark).Box(new(0, floor, l * 0.5f + 0.1f), new(w * 0.9f, 0.14f, 0.14f));
+        foreach (float x in new[] { -0.3f, 0.3f })
+            hull.In(p.Dark).Box(new(x * w, (floor + nose) / 2, l * 0.5f + 0.1f), new(0.08f, nose - floor, 0.08f));
+        hull.In(p.Dark).Cylinder(new(w * 0.18f, h * 0.55f, -l * 0.49f), new(w * 0.18f, h * 0.55f, -l * 0.49f - 0.28f), wheel * 0.9f, sides: 8)
+            .In(p.Trim).Cylinder(new(w * 0.18f, h * 0.55f, -l * 0.49f - 0.28f), new(w * 0.18f, h * 0.55f, -l * 0.49f - 0.31f), wheel * 0.45f, sides: 6);
+        return h;
+    }
+
+    /// <summary>A pickup's cab in its second tone and an open bed behind.</summary>
+    private static float PickupBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor)
+    {
+        float waist = floor + (h - floor) * 0.45f, cabFront = l * 0.18f, cabBack = -l * 0.08f;
         hull.In(p.Body).Box(new(0, (floor + waist) / 2, 0), new(w, waist - floor, l));
-        float cabFront = pickup ? l * 0.18f : l * 0.14f, cabBack = pickup ? -l * 0.08f : -l * 0.22f;
         Profile(hull.In(p.Trim), w * 0.9f, 0,
             new(cabBack, waist), new(cabFront + 0.4f, waist), new(cabFront, h), new(cabBack + 0.1f, h));
         hull.In(p.Glass()).Box(new(0, (waist + h) / 2 + 0.05f, cabFront + 0.2f), new(w * 0.8f, (h - waist) * 0.6f, 0.1f));
         foreach (float side in new[] { -1f, 1f })
             hull.In(p.Glass()).Box(new(side * w * 0.455f, (waist + h) / 2 + 0.1f, (cabFront + cabBack) / 2), new(0.05f, (h - waist) * 0.45f, (cabFront - cabBack) * 0.7f));
-        hull.In(p.Dark).Box(new(0, floor + 0.25f, l / 2), new(w * 0.8f, 0.3f, 0.1f));
-        if (pickup)
-            hull.In(p.Dark).Box(new(0, waist + 0.02f, -l * 0.3f), new(w * 0.84f, 0.05f, l * 0.36f));
-        else
+        hull.In(p.Dark).Box(new(0, floor + 0.25f, l / 2), new(w * 0.8f, 0.3f, 0.1f))
+            .Box(new(0, waist + 0.02f, -l * 0.3f), new(w * 0.84f, 0.05f, l * 0.36f));
+        return waist;
+    }
+
+    /// <summary>A pane of glass across a width, standing proud of a face that runs from one (z, y) point to another.</summary>
+    private static void Pane(MeshBuilder builder, float x, float width, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var outward = new Vector2(along.Y, -along.X).Normalized * 0.03f;
+        Profile(builder, width, x, from, to, to + outward, from + outward);
+    }
+
+    /// <summary>The two axles under a tractor's cab and the pair at the tail of its trailer.</summary>
+    private static float TrailerAxle(int axle, float l, float wheel) => axle switch
+    {
+        0 => l / 2 - wheel * 1.4f,
+        1 => l / 2 - l * TractorShare + wheel * 1.2f,
+        _ => -l / 2 + wheel * 1.4f + (axle - 2) * wheel * 2.3f,
+    };
+
+    /// <summary>
+    /// A short tractor with its cab and a launcher's trailer hitched behind, standing on its four splayed jacks as a
+    /// site set up to fire: from above two blocks with a gap between them and a leg at each corner, as no truck has.
+    /// </summary>
+    private static float TrailerBody(MeshBuilder hull, Palette p, float l, float w, float h, float floor)
+    {
+        float tractor = l * TractorShare, hitch = l / 2 - tractor, bed = floor + 0.35f;
+        hull.In(p.Dark).Box(new(0, floor, l / 2 - tractor / 2), new(w * 0.7f, 0.3f, tractor));
+        Profile(hull.In(p.Body), w * 0.96f, 0,
+            new(l / 2 - tractor * 0.55f, floor), new(l / 2, floor), new(l / 2, h * 0.75f), new(l / 2 - tractor * 0.12f, h * 0.92f), new(l / 2 - tractor * 0.55f, h * 0.92f));
+        hull.In(p.Glass()).Box(new(0, h * 0.72f, l / 2 + 0.01f), new(w * 0.8f, h * 0.16f, 0.05f));
+        hull.In(p.Trim).Cylinder(new(0, floor + 0.15f, hitch + 0.2f), new(0, floor + 0.3f, hitch + 0.2f), 0.5f, sides: 8);
+
+        // The trailer: its neck over the fifth wheel, its bed, and a generator at its head.
+        float back = hitch - 0.35f;
+        hull.In(p.Trim).Box(new(0, floor + 0.45f, back - 0.6f), new(w * 0.5f, 0.3f, 1.2f))
+            .Box(new(0, (floor + bed) / 2 + 0.1f, (back - 1.2f - l / 2) / 2), new(w * 0.92f, bed - floor + 0.2f, back - 1.2f + l / 2));
+        hull.In(p.Body).Box(new(0, bed + 0.5f, back - 1.6f), new(w * 0.8f, 1, 1));
+        foreach (float side in new[] { -1f, 1f })
         {
-            // The cargo deck under its canvas, lower than the cab, and the grille between the headlamps.
-            hull.In(p.Trim).Box(new(0, waist + (h - waist) * 0.3f, -l * 0.36f), new(w * 0.86f, (h - waist) * 0.6f, l * 0.26f));
-            hull.In(p.Dark).Box(new(0, (floor + waist) / 2 + 0.05f, l / 2 + 0.02f), new(w * 0.5f, (waist - floor) * 0.6f, 0.05f));
+            foreach (float z in new[] { back - 1.5f, -l / 2 + 0.4f })
+            {
+                var foot = new Vector3(side * (w / 2 + 0.9f), 0.1f, z);
+                hull.In(p.Trim).Cylinder(new(side * w * 0.44f, bed, z), foot, 0.09f, sides: 4)
+                    .In(p.Dark).Box(foot, new(0.5f, 0.12f, 0.5f));
+            }
         }
 
-        return pickup ? waist : h;
+        return bed + 0.1f;
     }
 
     /// <summary>A truck's cab at the front and a flat bed behind, which carries what stands on top.</summary>
@@ -141,26 +253,48 @@ internal static partial class UnitShapes
         return bed;
     }
 
-    /// <summary>A soldier's trunk in helmet and fatigues, the rifle held across the chest; the legs that walk are parts of their own.</summary>
+    /// <summary>
+    /// A soldier's trunk in fatigues under a vest and a pack, the head in its helmet, and the arms bent to hold the
+    /// rifle at the ready along the line it fires; the legs that walk are parts of their own.
+    /// </summary>
     private static void Infantry(UnitRow row, Palette p, UnitModel m)
     {
-        float h = row.Height;
+        float h = row.Height, hip = h * 0.46f, shoulder = h * 0.77f, aim = h * 0.66f;
+        var skin = p.Own(Color.Hex(0xC99A78));
         var body = New(p.Body);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            body.In(p.Body).Box(new(side * 0.3f, h * 0.6f, 0.08f), new(0.14f, h * 0.26f, 0.16f));
-        }
+        body.Loft(Girth(0.19f, 0.12f, hip), Girth(0.25f, 0.14f, shoulder));
+        body.In(p.Trim).Loft(Girth(0.22f, 0.15f, h * 0.56f), Girth(0.27f, 0.16f, h * 0.74f))
+            .Box(new(0, h * 0.64f, -0.22f), new(0.36f, h * 0.2f, 0.16f))
+            .In(p.Dark).Box(new(0, hip + 0.03f, 0), new(0.4f, 0.07f, 0.26f));
+        body.In(skin).Sphere(new(0, h * 0.86f, 0.02f), 0.11f, sides: 6);
+        using (body.At(new(0, h * 0.885f, 0), Quaternion.Identity, new(1, 0.75f, 1)))
+            body.In(p.Trim).Sphere(Vector3.Zero, 0.15f, sides: 8);
+        body.Cylinder(new(0, h * 0.865f, 0), new(0, h * 0.875f, 0), 0.17f, sides: 8);
 
-        body.In(p.Body).Box(new(0, h * 0.6f, 0), new(0.5f, h * 0.3f, 0.3f));
-        body.In(p.Trim).Box(new(0, h * 0.66f, -0.2f), new(0.4f, h * 0.2f, 0.14f));
-        body.In(p.Own(Color.Hex(0xC99A78))).Sphere(new(0, h * 0.84f, 0), 0.13f, sides: 6);
-        body.In(p.Trim).Sphere(new(0, h * 0.88f, 0), 0.16f, sides: 6);
-        body.In(p.Dark).Box(new(0.12f, h * 0.62f, 0.32f), new(0.07f, 0.1f, 0.8f));
+        // The right hand at the grip and the left under the handguard, so the rifle runs straight out in front.
+        Vector3 grip = new(0.1f, aim - 0.05f, 0.2f), handguard = new(0.1f, aim - 0.04f, 0.48f);
+        Arm(body, p.Body, skin, new(0.27f, shoulder - 0.04f, 0), new(0.3f, h * 0.6f, 0.02f), grip);
+        Arm(body, p.Body, skin, new(-0.27f, shoulder - 0.04f, 0), new(-0.2f, h * 0.6f, 0.2f), handguard);
+        body.In(p.Dark).Box(new(0.1f, aim, 0.22f), new(0.07f, 0.12f, 0.5f))
+            .Box(new(0.1f, aim - 0.03f, -0.02f), new(0.06f, 0.14f, 0.12f))
+            .Box(new(0.1f, aim - 0.12f, 0.3f), new(0.05f, 0.14f, 0.06f))
+            .Cylinder(new(0.1f, aim, 0.46f), new(0.1f, aim, 0.82f), 0.025f, sides: 4);
         m.Hull = body.ToMesh();
         m.Stand(new(row.Width, h, row.Length));
-        m.Muzzle = new(0.12f, h * 0.62f, 0.75f);
+        m.Muzzle = new(0.1f, aim, 0.85f);
         m.SmokeAt = new(0, h * 0.5f, 0);
     }
+
+    /// <summary>An arm from the shoulder to the elbow and on to the hand.</summary>
+    private static void Arm(MeshBuilder body, Color sleeve, Color skin, Vector3 shoulder, Vector3 elbow, Vector3 hand)
+    {
+        body.In(sleeve).Cylinder(shoulder, elbow, 0.065f, sides: 5).Cylinder(elbow, hand, 0.055f, sides: 5)
+            .In(skin).Box(hand, new(0.08f, 0.08f, 0.08f));
+    }
+
+    /// <summary>Four corners round the y axis at a height.</summary>
+    private static Vector3[] Girth(float halfWidth, float halfDepth, float y) =>
+        [new(-halfWidth, y, -halfDepth), new(-halfWidth, y, halfDepth), new(halfWidth, y, halfDepth), new(halfWidth, y, -halfDepth)];
 
     /// <summary>A pedestal or a frame with a gun, a radar or a dish on top.</summary>
     private static void Mount(UnitRow row, Palette p, UnitModel m)
@@ -184,7 +318,9 @@ internal static partial class UnitShapes
         }
         else
         {
-            hull.In(p.Trim).Box(new(0, 0.4f, 0), new(w, 0.8f, l));
+            // An eight-sided plinth with its step, and the pedestal.
+            hull.In(p.Trim).Cylinder(Vector3.Zero, new(0, 0.6f, 0), Math.Min(w, l) * 0.5f, sides: 8)
+                .Cylinder(new(0, 0.6f, 0), new(0, 0.8f, 0), Math.Min(w, l) * 0.4f, sides: 8);
             hull.In(p.Body).Cylinder(new(0, 0.8f, 0), new(0, h * 0.4f, 0), w * 0.25f, sides: 8);
             top = h * 0.4f;
         }
@@ -436,16 +572,25 @@ internal static partial class UnitShapes
         m.SpinnerTurnsPerSecond = row.Family == ShapeFamily.Mount ? 0.25f : 0.4f;
     }
 
-    /// <summary>The white dome of a close-in gun over its barrel cluster.</summary>
+    /// <summary>
+    /// A close-in gun: a drum of a mount with its yoke, and on the yoke the tall white radome with its rounded head over
+    /// the ammunition drum and the barrel cluster in its shroud.
+    /// </summary>
     private static void CloseInTurret(Palette p, UnitModel m, float w)
     {
-        m.Turret = New(p.Body).Box(new(0, 0.35f, 0), new(w * 0.6f, 0.7f, w * 0.6f)).ToMesh();
+        float radius = w * 0.16f;
+        var turret = New(p.Body).Cylinder(Vector3.Zero, new(0, 0.45f, 0), w * 0.3f, sides: 10);
+        foreach (float side in new[] { -1f, 1f })
+            turret.In(p.Trim).Box(new(side * (radius + 0.2f), 0.8f, 0), new(0.16f, 0.8f, 0.5f));
+        m.Turret = turret.ToMesh();
         m.GunPivot = new(0, 1.1f, 0);
-        m.Gun = New(p.Body).Cylinder(new(0, 0, -0.6f), new(0, 0, 0.4f), 0.55f, sides: 8)
-            .Sphere(new(0, 0.75f, -0.1f), 0.6f, sides: 8)
-            .In(p.Dark).Cylinder(new(0, -0.1f, 0.4f), new(0, -0.1f, 1.7f), 0.13f, sides: 6)
-            .ToMesh();
-        m.Muzzle = new(0, -0.1f, 1.75f);
+        var gun = New(p.Body).Cylinder(new(0, -0.1f, -0.2f), new(0, 1.2f, -0.2f), radius * 1.5f, sides: 10);
+        using (gun.At(new(0, 1.2f, -0.2f), Quaternion.Identity, new(1, 0.6f, 1)))
+            gun.Sphere(Vector3.Zero, radius * 1.5f, sides: 10);
+        gun.In(p.Trim).Cylinder(new(0, -0.25f, -0.7f), new(0, -0.25f, 0.3f), radius * 1.2f, sides: 8)
+            .In(p.Dark).Cylinder(new(0, -0.25f, 0.3f), new(0, -0.25f, 1.7f), 0.13f, sides: 6);
+        m.Gun = gun.ToMesh();
+        m.Muzzle = new(0, -0.25f, 1.75f);
     }
 
     /// <summary>A great white dish tilted to the sky on its yoke.</summary>

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Graphics;
-using Skyquill.Game.Shared;
 
 namespace Skyquill.Content.Units;
 
@@ -9,9 +8,10 @@ namespace Skyquill.Content.Units;
 internal static partial class UnitShapes
 {
     /// <summary>The aircraft models that units borrow, built once for all the kinds that park or fly the same type.</summary>
-    private static readonly ConcurrentDictionary<JetType, AircraftModel> Airframes = new();
+    private static readonly ConcurrentDictionary<string, AircraftModel> Built = new();
 
-    private static AircraftModel AirframeOf(JetType kind) => Airframes.GetOrAdd(kind, jet => AircraftModel.Build(AircraftTable.BuiltIn[jet]));
+    private static AircraftModel AirframeOf(UnitRow row) =>
+        Built.GetOrAdd(row.Aircraft, name => AircraftModel.Build(Airframes.RowOf(name) ?? throw new InvalidDataException($"{name} is no aircraft")));
 
     /// <summary>
     /// Variant 0 a round crown, 1 the flat umbrella of an acacia, 2 a stacked conifer, 3 a broad oak of three
@@ -93,9 +93,9 @@ internal static partial class UnitShapes
     /// </summary>
     private static void Flying(UnitRow row, Palette p, UnitModel m)
     {
-        if (row.AircraftKind != JetType.None)
+        if (Airframes.RowOf(row.Aircraft) is not null)
         {
-            var aircraft = AirframeOf(row.AircraftKind);
+            var aircraft = AirframeOf(row);
             m.Aircraft = aircraft;
             m.Hull = aircraft.Body;
             m.BoxSize = new(Math.Max(aircraft.Span * 0.7f, 2), Math.Max(row.Height * 0.5f, 1), aircraft.Length);
@@ -136,7 +136,7 @@ internal static partial class UnitShapes
     /// </summary>
     private static void Parked(UnitRow row, Palette p, UnitModel m)
     {
-        var aircraft = AirframeOf(row.AircraftKind);
+        var aircraft = AirframeOf(row);
         m.Aircraft = aircraft;
         m.Hull = aircraft.Body;
         float bottom = Math.Min(aircraft.Gear.Bounds.IsEmpty ? aircraft.Bottom : aircraft.Gear.Bounds.Min.Y, aircraft.Body.Bounds.Min.Y);

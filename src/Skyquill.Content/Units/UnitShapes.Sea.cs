@@ -9,20 +9,42 @@ internal static partial class UnitShapes
     private const float Draught = 9;
     private const int HullStations = 7;
     private const float SuperstructureLight = 1.15f;
+    private static readonly Color BoatDeck = Color.Hex(0x9C9686);
 
     // The top of the submarine's casing amidships, where its hatches lie.
     private const float CasingTop = 5.05f;
 
-    /// <summary>A fast open boat: a pointed planing hull, a console with its windscreen, a gun on the bow.</summary>
+    /// <summary>
+    /// A fast open boat: a pointed planing hull with its gunwales and rubbing strake, a console with its raked
+    /// windscreen amidships, a bench behind it, the tarpaulin over its load on the foredeck and twin outboards on the
+    /// transom.
+    /// </summary>
     private static void Boat(UnitRow row, Palette p, UnitModel m)
     {
         float l = row.Length, w = row.Width, h = row.Height * 0.5f;
         var hull = New(p.Body);
-        HullLoft(hull, p, l, w, h, keel: 0.8f, bowShare: 0.3f, rake: 0.6f);
-        hull.In(p.Trim).Box(new(0, h + 0.02f, -l * 0.05f), new(w * 0.84f, 0.04f, l * 0.7f));
-        hull.In(p.Trim).Box(new(0, h + 0.5f, -l * 0.05f), new(w * 0.5f, 1, l * 0.14f));
-        hull.In(p.Glass()).Box(new(0, h + 1.15f, l * 0.03f), new(w * 0.5f, 0.4f, 0.08f));
-        hull.In(p.Dark).Box(new(0, h + 0.3f, -l * 0.46f), new(w * 0.4f, 0.7f, 0.5f));
+        HullLoft(hull, p, l, w, h, keel: 0.8f, bowShare: 0.3f, rake: 0.6f, top: p.Own(BoatDeck));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            hull.In(p.Body).Box(new(side * w * 0.44f, h + 0.15f, -l * 0.12f), new(0.1f, 0.3f, l * 0.72f));
+            hull.In(p.Trim).Box(new(side * w * 0.47f, h - 0.2f, -l * 0.1f), new(0.08f, 0.12f, l * 0.78f));
+        }
+
+        hull.In(p.Body).Box(new(0, h + 0.15f, -l * 0.48f), new(w * 0.88f, 0.3f, 0.1f));
+        float console = -l * 0.05f, top = h + 1;
+        Profile(hull.In(p.Trim), w * 0.36f, 0,
+            new(console - 0.4f, h), new(console + 0.45f, h), new(console + 0.3f, top - 0.3f), new(console - 0.4f, top - 0.3f));
+        Pane(hull.In(p.Glass()), 0, w * 0.4f, new(console + 0.3f, top - 0.3f), new(console + 0.05f, top + 0.1f));
+        hull.In(p.Dark).Box(new(0, h + 0.25f, console - 1.1f), new(w * 0.6f, 0.5f, 0.4f));
+        using (hull.At(new(0, h + 0.3f, l * 0.2f), Quaternion.Identity, new(w * 0.5f, 0.6f, l * 0.16f)))
+            hull.In(p.Trim).Sphere(Vector3.Zero, 0.5f, sides: 6);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * w * 0.2f;
+            hull.In(p.Dark).Box(new(x, h + 0.3f, -l / 2 - 0.25f), new(0.4f, 0.7f, 0.5f))
+                .Box(new(x, h - 0.5f, -l / 2 - 0.3f), new(0.14f, 1, 0.2f));
+        }
+
         m.Hull = hull.ToMesh();
         m.BoxSize = new(w, Draught + h + 1.5f, l);
         m.BoxCenter = new(0, (h + 1.5f - Draught) / 2, 0);

@@ -1,3 +1,4 @@
+using Skyquill.Content.Aircraft;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
@@ -17,7 +18,7 @@ public static partial class UnitTemplates
 
     /// <summary>The budget of a kind: parked aircraft and the fliers that borrow an aircraft's model have an aircraft's.</summary>
     public static int TriangleBudgetOf(VehicleType kind) =>
-        UnitTable.BuiltIn[kind].AircraftKind != JetType.None ? AircraftTriangleBudget : TriangleBudget;
+        Airframes.RowOf(UnitTable.BuiltIn[kind].Aircraft) is not null ? AircraftTriangleBudget : TriangleBudget;
 
     private const float ShipKeel = -9;
     private const float ShipDeckHighest = 10;

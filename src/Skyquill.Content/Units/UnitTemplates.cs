@@ -213,8 +213,13 @@ public static partial class UnitTemplates
         foreach (var spinner in aircraft.Spinners)
             Show(Part(body, spinner.Name, spinner.Hub), spinner.Mesh);
 
-        if (row.Family == ShapeFamily.Flying)
-            unit.ContrailsParent = Contrails.AddPoints(root, aircraft);
+        if (row.Family != ShapeFamily.Flying)
+            return;
+
+        // A flier's propellers turn; a parked aircraft's stand still.
+        if (aircraft.Spinners.Count > 0)
+            body.Add(new MotionPlayer(new Motion("Spin", [.. aircraft.Spinners.Select(spinner => spinner.Turning(spinner.Name))]) { Loops = true }) { PlaysOnEnable = true });
+        unit.ContrailsParent = Contrails.AddPoints(root, aircraft);
     }
 
     /// <summary>

@@ -40,9 +40,11 @@ public sealed class GameConstants
     /// <summary>Skins that need another model of the aircraft.</summary>
     public List<AlternateModelSkin>? AlternateModelSkins = [];
 
-    // TODO(menus): the two HUD fonts and the old font's material come with the flight HUD.
+    /// <summary>The HUD's two fonts, between which the stored "UseNewFontKey" chooses. The flight HUD hands them over.</summary>
     public Font? NewHudFont;
     public Font? OldHudFont;
+
+    /// <summary>The look of the old font's texts: its colour is the rim round their letters.</summary>
     public Material? OldFontMaterialPreset;
 
     // The munition templates, by kind. Content builds each at its path.

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Localization;
@@ -121,10 +122,17 @@ public sealed partial class ACWorld
     {
         bool pressed = Key.Escape.WasPressed || SteamInputRouter.Pause.WasPressedThisFrame
             || (_pauseMenuShown && SteamInputRouter.Back.WasPressedThisFrame);
-        if (!pressed || !GameStarted || GameIsOver)
+        // A menu over the game, such as an editor's dialog, takes Escape for its own way back.
+        if (!pressed || !GameStarted || GameIsOver || (!_pauseMenuShown && Focus.Menu is not null))
             return;
 
-        if (_pauseMenuShown)
+        // The HUD editor goes back to the pause menu, unless the key only ended the typing of a colour code.
+        if (EditHudUi is { ActiveInScene: true })
+        {
+            if (!Focus.IsTyping)
+                HideEditHudMenu();
+        }
+        else if (_pauseMenuShown)
             ResumeGame();
         else
             PauseGame();

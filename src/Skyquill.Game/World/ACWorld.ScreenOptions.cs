@@ -17,7 +17,10 @@ public sealed partial class ACWorld
     {
         UiColorPicker ??= SceneObject.Add(new UiColorPicker());
         if (InGameUi.Exists)
+        {
             (InGameUi.Find<HudColouring>() ?? InGameUi.Add(new HudColouring())).Follow(UiColorPicker);
+            (InGameUi.Find<HudFont>() ?? InGameUi.Add(new HudFont())).Follow(UiColorPicker, GameConstants);
+        }
 
         ScreenOptions ??= SceneObject.Add(new ScreenOptions());
         ScreenOptions.Load();

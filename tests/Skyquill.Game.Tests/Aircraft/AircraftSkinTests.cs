@@ -4,6 +4,7 @@ using Skyquill.Content.Screens;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Presentation.ShaderWarmup;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World.Loading;
 
@@ -102,6 +103,15 @@ public sealed class AircraftSkinTests
 
         Assert.All(paletted.Vertices[..4].ToArray(), vertex => Assert.Equal(Hex(AircraftSkins.LiveriesOf(JetType.F16)[1].Top), (Rgba)palette[(int)(vertex.Uv.X * palette.Width), 0]));
         Assert.Equal(own, (Rgba)((Color)paletted.Vertices[4].Color * palette[(int)(paletted.Vertices[4].Uv.X * palette.Width), 0]));
+    }
+
+    [Fact]
+    public void The_shipped_shader_warm_up_list_compiles_the_skins_palette_detail_for_drawing_and_shadows()
+    {
+        string list = Folder.BuiltIn.Inner(ShaderWarmupPaths.FolderName).ReadText(ShaderWarmupPaths.MasterFileName) ?? "";
+        var variants = list.Split('\n').Where(line => line.Split('|') is [_, var keywords, _] && keywords.Split(' ').Contains(AircraftSkins.DetailKeyword));
+
+        Assert.Equal(["Lit", "Shadow"], variants.Select(line => line.Split('|')[0]).Distinct().Order());
     }
 
     [Fact]

@@ -48,6 +48,24 @@ public sealed class JetShapeTests
         Assert.Equal((true, true), (Ahead(spiked, side: 1), Ahead(spiked, side: -1)));
     }
 
+    [Fact]
+    public void A_winglet_turns_up_from_the_wing_tip_that_carries_it_off()
+    {
+        AircraftRow Winged(float winglet) => new()
+        {
+            Kind = "C17",
+            Length = Length,
+            Body = new() { Width = 1.5f, Height = 1.8f },
+            Wing = new() { Plan = WingPlan.Swept, Span = 20, Root = 4, Tip = 1.5f, Sweep = 25, At = 0.35f, Winglet = winglet },
+        };
+
+        var plain = AircraftModel.Build(Winged(0)).WingTip!.Bounds;
+        var tipped = AircraftModel.Build(Winged(2)).WingTip!.Bounds;
+
+        Assert.InRange(tipped.Max.Y - plain.Max.Y, 1.8f, 2.1f);
+        Assert.Equal(plain.Max.X, tipped.Max.X, 1);
+    }
+
     /// <summary>Whether the mesh reaches more than a metre ahead of the nose on one side.</summary>
     private static bool Ahead(Mesh mesh, float side)
     {

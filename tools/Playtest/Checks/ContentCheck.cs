@@ -14,7 +14,7 @@ internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
     private static readonly Func<Rig, IEnumerable<string>>[] Checks =
-        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole, EveryUnitIsWhole, EveryAircraftCanBeHeard];
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole, EveryUnitIsWhole, EveryAirframeReads, EveryAircraftCanBeHeard];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -56,6 +56,8 @@ internal sealed class ContentCheck
         JetAudio.Get.IfExists is { } audio ? SoundContent.FaultsOf(audio) : ["The sound manager never started."];
 
     private static IEnumerable<string> EveryUnitIsWhole(Rig rig) => UnitTable.Kinds.SelectMany(UnitTemplates.FaultsOf);
+
+    private static IEnumerable<string> EveryAirframeReads(Rig rig) => Airframes.Faults;
 
     private static IEnumerable<string> EveryEnemyAircraftIsWhole(Rig rig) =>
         AircraftTable.Kinds.SelectMany(AircraftTemplates.EnemyFaultsOf);

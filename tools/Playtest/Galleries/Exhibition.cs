@@ -13,8 +13,11 @@ internal enum Subject
     Skins,
 }
 
-/// <summary>One picture: its label, and how to bring it onto the screen from a freshly loaded main scene.</summary>
-internal sealed record Exhibit(string Label, Action Show);
+/// <summary>
+/// One picture: its label, and the steps that bring it onto the screen from a freshly loaded main scene, each given a
+/// few frames to take effect.
+/// </summary>
+internal sealed record Exhibit(string Label, params Action[] Steps);
 
 /// <summary>
 /// What a gallery shows of one subject, at which window sizes, and how many pictures go on a sheet. The exhibits are
@@ -33,7 +36,7 @@ internal sealed record Exhibition(Func<IReadOnlyList<Exhibit>> Exhibits, ScreenS
         Subject.Terrains => new(Terrains, TerrainSizes, Columns: 3, Rows: 3),
         Subject.Props => new(PropExhibits.All, ModelSizes, Columns: 6, Rows: 5),
         Subject.Skins => new(Skins, ModelSizes, Columns: 4, Rows: 4),
-        _ => new(Screens, ScreenSizes, Columns: 2, Rows: 1),
+        _ => new(Screens, ScreenSizes, Columns: 2, Rows: 2),
     };
 
     /// <summary>Every aircraft, from above and from three-quarters, with the screens out of the way.</summary>
@@ -63,6 +66,5 @@ internal sealed record Exhibition(Func<IReadOnlyList<Exhibit>> Exhibits, ScreenS
 
     private static List<Exhibit> Terrains() => GroundExhibits.All();
 
-    /// <summary>The title, the one screen that a fresh main scene shows without a click.</summary>
-    private static List<Exhibit> Screens() => [new("Title", () => { })];
+    private static List<Exhibit> Screens() => ScreenExhibits.All();
 }

@@ -7,9 +7,11 @@ internal sealed class Gallery
 {
     private readonly Subject _subject;
     private readonly string _folder;
+    private readonly string? _only;
 
     public Gallery(CommandLine words)
     {
+        _only = words.Text("--only");
         _subject = CommandLine.Choose<Subject>(words.Next("Name aircraft, units, terrains, screens, props or skins."));
         _folder = words.Next("Name the folder for the sheets.");
         words.End();
@@ -28,9 +30,13 @@ internal sealed class Gallery
     private int WriteSheets(Tool tool, Exhibition exhibition, ScreenSize size)
     {
         using var rig = new Rig(tool, window: size);
-        var exhibits = exhibition.Exhibits();
+        var exhibits = exhibition.Exhibits()
+            .Where(exhibit => _only is null || exhibit.Label.Contains(_only, StringComparison.OrdinalIgnoreCase))
+            .ToList();
         if (exhibits.Count == 0)
-            throw new UnusableException($"The game has no {Name} to show.");
+            throw new UnusableException(_only is null
+                ? $"The game has no {Name} to show."
+                : $"No {Name} is labelled with \"{_only}\".");
 
         var pages = exhibits.Select(exhibit => (exhibit.Label, Photograph(rig, exhibit)))
             .Chunk(exhibition.Columns * exhibition.Rows);
@@ -49,8 +55,12 @@ internal sealed class Gallery
     {
         Scene.Load(0);
         rig.Settle();
-        exhibit.Show();
-        rig.Settle();
+        foreach (var step in exhibit.Steps)
+        {
+            step();
+            rig.Settle();
+        }
+
         return rig.Window!.Capture();
     }
 }

@@ -22,7 +22,7 @@ internal enum UnitView
 internal static class UnitExhibits
 {
     private const float Margin = 1.25f;
-    private const float LeastFramed = 6;
+    private const float LeastFramed = 3.5f;
 
     private static readonly Vector3 ThreeQuarterSide = new Vector3(-0.62f, 0.55f, 0.56f).Normalized;
 

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
+using Skyquill.Game.Ui.Menus;
 
 using static Skyquill.Content.Screens.Theme;
 
@@ -37,7 +38,19 @@ internal static class EditorDialog
             panel.Offset = new Vector2(EditorFrame.SidebarWidth / 2, -TopBarRoom);
             panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Pad, Pad), Across = Align.Stretch };
         }).Named(name);
+        if (foot is [.., Button close])
+            LeftBy(panel, close);
         return panel;
+    }
+
+    /// <summary>
+    /// Makes a dialog a menu that keys and the gamepad work, and that Escape and the gamepad's back button leave as its
+    /// way-out button does.
+    /// </summary>
+    public static void LeftBy(Widget dialog, Button close)
+    {
+        dialog.IsMenu = true;
+        dialog.SceneObject.Add(new EscapeGoesBack { Back = close.Click });
     }
 
     public static Label DialogTitle(string text) => Heading(text).With(label => label.Grow = 1);

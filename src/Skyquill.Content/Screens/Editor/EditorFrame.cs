@@ -363,8 +363,9 @@ internal static class EditorFrame
 
     private static Button SidebarButtonLook(Button button)
     {
+        // A long caption breaks onto a second line rather than shrinking below its neighbours' size.
         if (button.Label is { } label)
-            (label.FontSize, label.MinFontSize, label.AlignX) = (ButtonText, 14, Align.Center);
+            (label.FontSize, label.MinFontSize, label.AlignX, label.Wraps) = (ButtonText, 14, Align.Center, true);
         return button;
     }
 }

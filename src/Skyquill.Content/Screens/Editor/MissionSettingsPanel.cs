@@ -2,6 +2,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Ui.Menus;
 
 using static Skyquill.Content.Screens.Theme;
 
@@ -47,9 +48,10 @@ internal static class MissionSettingsPanel
             briefing,
             Style.Row(new Widget { Grow = 1 }, close)).With(page =>
             {
-                (page.Width, page.Anchor, page.IsMenu) = (PanelWidth, Anchor.Center, true);
+                (page.Width, page.Anchor) = (PanelWidth, Anchor.Center);
                 page.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
             }).Named("MissionInfoMenu");
+        EditorDialog.LeftBy(panel, close);
 
         var (picker, toggles, group) = Picker(info);
         panel.Holding(picker);
@@ -98,6 +100,7 @@ internal static class MissionSettingsPanel
                 page.Color = Style.PanelColor.WithAlpha(1);
                 page.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
             }).Named("JetSelectPanel");
+        picker.SceneObject.Add(new EscapeGoesBack { Back = info.CloseJetSelect });
         return (picker, toggles, group);
     }
 }

@@ -35,9 +35,10 @@ internal static class SaveLoadPanel
             rows,
             Style.Row(new Widget { Grow = 1 }, close)).With(panel =>
             {
-                (panel.Width, panel.Anchor, panel.IsMenu) = (DialogWidth, Anchor.Center, true);
+                (panel.Width, panel.Anchor) = (DialogWidth, Anchor.Center);
                 panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
             }).Named("SaveLoadMenu");
+        EditorDialog.LeftBy(dialog, close);
         canvas.Holding(dialog);
 
         var menu = dialog.SceneObject.Add(new SaveLoadMenu

@@ -120,6 +120,8 @@ public static class FlightHud
 
         if (world is not null)
         {
+            if (world.GameConstants is { } constants)
+                HudFonts.HandTo(constants);
             world.InGameUi = canvas.SceneObject;
             world.RadarUi = radarUi.SceneObject;
             world.InputUIParent = input.SceneObject;

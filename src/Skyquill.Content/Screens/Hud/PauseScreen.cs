@@ -7,7 +7,8 @@ using static Skyquill.Content.Screens.Theme;
 namespace Skyquill.Content.Screens.Hud;
 
 /// <summary>
-/// The pause menu and the result panel of a game, on a canvas of their own above the HUD, which both of them hide.
+/// The pause menu, its HUD editor and the result panel of a game, on a canvas of their own above the HUD, which the
+/// menu and the panel hide.
 /// </summary>
 internal static class PauseScreen
 {
@@ -18,13 +19,15 @@ internal static class PauseScreen
     {
         var canvas = ScreenCanvas(PauseOrder).Named("PauseCanvas");
         var pause = PauseMenu(world);
+        var editHud = HudEditor.Build(world);
         var (result, score, mode) = ResultPanel(world);
-        canvas.Holding(pause, result);
-        pause.SceneObject.Active = result.SceneObject.Active = false;
+        canvas.Holding(pause, editHud, result);
+        pause.SceneObject.Active = editHud.SceneObject.Active = result.SceneObject.Active = false;
         if (world is null)
             return;
 
         world.PauseUi = pause.SceneObject;
+        world.EditHudUi = editHud.SceneObject;
         world.GameOverPanel = result.SceneObject;
         world.EndScoreText = score;
         world.GameOverGameModeText = mode;
@@ -34,11 +37,10 @@ internal static class PauseScreen
         Title(Text("menu.paused", "Paused")),
         Primary(Text("menu.resume", "Resume"), () => world?.ResumeGame()),
         Button(Text("menu.photo_camera", "Photo camera"), () => world?.ShowPauseCamera()),
+        Button(Text("menu.edit_hud", "Edit HUD"), () => world?.ShowEditHudMenu()),
         Button(Text("menu.restart", "Restart"), () => world?.Restart()),
         Button(Text("menu.main", "Main menu"), () => world?.MainMenuButton()),
         Button(Text("menu.quit", "Quit"), ACWorld.QuitGame));
-
-    // TODO(menus): the HUD editing button, with the HUD editor
 
     private static (Widget Panel, Label Score, Label Mode) ResultPanel(ACWorld? world)
     {

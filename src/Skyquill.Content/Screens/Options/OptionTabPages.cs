@@ -47,6 +47,15 @@ internal static class OptionTabPages
     public static Widget HudColour()
     {
         var tab = new HudColourTab();
+        return Tab(tab, HudColourRows(tab));
+    }
+
+    /// <summary>
+    /// The rows of the HUD colour picker, bound to <paramref name="tab"/>, which the holder of the rows carries. The
+    /// pause menu's HUD editor shows the same rows.
+    /// </summary>
+    public static Widget[] HudColourRows(HudColourTab tab)
+    {
         tab.Swatch = new Image { Width = SwatchWidth, CornerRadius = Ui.CornerRadius }.Named("Swatch");
         tab.HexColor = Ui.TextField().With(field => field.Width = CodeWidth).Named("HexColor");
         tab.HexColor.SceneObject.Add(new HexInputValidator());
@@ -55,11 +64,15 @@ internal static class OptionTabPages
             Spacing = Ui.Spacing,
             Across = Align.Stretch,
         });
-        return Tab(tab,
+        return
+        [
             Line("options.hud.code", "Colour code", code),
             Slider("options.hud.red", "Red", out tab.Red),
             Slider("options.hud.green", "Green", out tab.Green),
-            Slider("options.hud.blue", "Blue", out tab.Blue));
+            Slider("options.hud.blue", "Blue", out tab.Blue),
+            Switch("options.hud.new_font", "New HUD font", out tab.UseNewFontToggle),
+            Switch("options.hud.lock_same_color", "Lock marks in the HUD colour", out tab.LockSameColorToggle),
+        ];
     }
 
     public static Widget Screen()

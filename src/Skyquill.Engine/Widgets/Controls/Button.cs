@@ -14,6 +14,9 @@ public class Button : Control, IClickable
 
     public event Action? Clicked;
 
+    /// <summary>Whether anything answers its click; a button that nothing answers is dead.</summary>
+    public bool AnswersClicks => Clicked is not null;
+
     /// <summary>Does what a click does, even if the player could not click it now.</summary>
     public void Click() => Log.Guard(Clicked);
 

@@ -23,6 +23,9 @@ public static class Focus
         }
     }
 
+    /// <summary>The topmost page or dialog on screen, which keeps the selection inside itself, as last laid out.</summary>
+    public static Widget? Menu => WidgetScreen.Current.TopMenu;
+
     /// <summary>Whether a text field has the keyboard, or had it for this frame's keys.</summary>
     public static bool IsTyping => TypingIn is not null || KeyRouter.Current.TypedThisFrame;
 

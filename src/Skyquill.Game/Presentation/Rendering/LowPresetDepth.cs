@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
@@ -17,8 +18,9 @@ public static class LowPresetDepth
     /// <summary>The tracers' switch: 1 while the camera that draws them keeps no depth.</summary>
     public const string TracerNoDepthId = "_TracerNoDepth";
 
-    // Each camera ever seen, and whether it asks for a depth through a ShadowDepthRequest; never cleared.
-    private static readonly Dictionary<Camera, bool> ManagedCameras = new(ReferenceEqualityComparer.Instance);
+    // Each camera seen, and whether it asks for a depth through a ShadowDepthRequest. The cameras are held weakly, or
+    // every camera ever drawn would keep its whole scene alive after the next load.
+    private static readonly ConditionalWeakTable<Camera, StrongBox<bool>> ManagedCameras = [];
 
     static LowPresetDepth() => Lasting.OnReset(ManagedCameras.Clear);
 
@@ -31,8 +33,13 @@ public static class LowPresetDepth
 
     public static void OnPreCull(Camera camera)
     {
-        if (!ManagedCameras.TryGetValue(camera, out bool managed))
-            ManagedCameras[camera] = managed = camera.SceneObject.Find<ShadowDepthRequest>() is not null;
+        if (!ManagedCameras.TryGetValue(camera, out var asks))
+        {
+            asks = new(camera.SceneObject.Find<ShadowDepthRequest>() is not null);
+            ManagedCameras.Add(camera, asks);
+        }
+
+        bool managed = asks.Value;
 
         if (managed)
             camera.DepthTexture = !LowPreset || PostProcessFx.DepthOfFieldOn;

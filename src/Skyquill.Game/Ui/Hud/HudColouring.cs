@@ -1,5 +1,6 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Ui.Hud.Desktop;
 using Skyquill.Game.Ui.Options.Tabs;
 using Skyquill.Game.World;
@@ -9,63 +10,74 @@ namespace Skyquill.Game.Ui.Hud;
 /// <summary>
 /// Keeps the flight HUD in the player's colour: whatever the HUD draws in the colour it was built in takes the
 /// picker's red, green and blue and keeps its own alpha, at start and at every change. Warnings and enemy marks,
-/// drawn in colours of their own, stay as they are.
+/// drawn in colours of their own, stay as they are. The missile-lock marks take the HUD colour too, unless the
+/// player asked for them to stand out in a red of their own.
 /// </summary>
 public sealed class HudColouring : Component
 {
+    /// <summary>The lock marks' own colour, a clear red that no HUD colour is likely to hide.</summary>
+    public static readonly Color LockColor = Color.Hex(0xFF3B30);
+
     private readonly List<Tinted> _tinted = [];
-    private readonly List<PaintedLines> _painted = [];
+    private readonly List<Painted> _painted = [];
     private UiColorPicker? _picker;
 
     /// <summary>The colour that the HUD's content is built in.</summary>
     public Color BuiltColor = UiColorPicker.DefaultColor;
 
-    /// <summary>Takes the picker's colour now, while the HUD may still be hidden, and every later one.</summary>
+    /// <summary>Takes the picker's colours now, while the HUD may still be hidden, and every later one.</summary>
     public void Follow(UiColorPicker picker)
     {
-        if (_picker.Exists)
-            _picker.OnUiColorUpdated -= Apply;
-
+        Unfollow();
         _picker = picker;
         if (_tinted.Count == 0 && _painted.Count == 0)
             FindTinted();
 
         Apply(picker.CurrentColor);
         picker.OnUiColorUpdated += Apply;
+        picker.OnLockSameColorUpdated += LockSwitched;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_picker.Exists)
-            _picker.OnUiColorUpdated -= Apply;
-    }
+    protected override void OnDestroyed() => Unfollow();
 
     public void Apply(Color color)
     {
         foreach (var tinted in _tinted)
             tinted.Set(color with { A = tinted.Get().A });
 
-        foreach (var painted in _painted)
+        var lockLine = _picker is { LockSameColor: false } ? LockColor : color;
+        foreach (var (picture, ground, lines, isLock) in _painted)
         {
-            var pixels = painted.Picture.EditPixels();
-            foreach (var (i, share) in painted.Lines)
-                pixels[i] = (Rgba)Color.Blend(painted.Ground, color, share) with { A = pixels[i].A };
+            var paint = isLock ? lockLine : color;
+            var pixels = picture.EditPixels();
+            foreach (var (i, share) in lines)
+                pixels[i] = (Rgba)Color.Blend(ground, paint, share) with { A = pixels[i].A };
         }
+    }
+
+    private void LockSwitched(bool sameColor) => Apply(_picker!.CurrentColor);
+
+    private void Unfollow()
+    {
+        if (!_picker.Exists)
+            return;
+
+        _picker.OnUiColorUpdated -= Apply;
+        _picker.OnLockSameColorUpdated -= LockSwitched;
     }
 
     private void FindTinted()
     {
         foreach (var label in SceneObject.FindAllInChildren<Label>(includeInactive: true))
             Keep(() => label.Color, value => label.Color = value);
-        var pictures = new HashSet<Picture>();
+        var sprites = new List<Sprite?>();
         foreach (var image in SceneObject.FindAllInChildren<Image>(includeInactive: true))
         {
             Keep(() => image.Color, value => image.Color = value);
-            KeepLines(image.Sprite, pictures);
+            sprites.Add(image.Sprite);
         }
 
-        foreach (var sprite in SpritesShownLater())
-            KeepLines(sprite, pictures);
+        KeepLines(sprites);
         foreach (var panel in SceneObject.FindAllInChildren<Panel>(includeInactive: true))
         {
             Keep(() => panel.Color, value => panel.Color = value);
@@ -78,6 +90,52 @@ public sealed class HudColouring : Component
             Keep(() => radar.FriendColor, value => radar.FriendColor = value);
     }
 
+    /// <summary>
+    /// Finds the lines of each picture that the HUD shows now, or puts up later: the keys to press and the bomb mark.
+    /// </summary>
+    private void KeepLines(List<Sprite?> sprites)
+    {
+        foreach (var item in SceneObject.FindAllInChildren<InGameDesktopUiItem>(includeInactive: true))
+            sprites.AddRange([item.MouseKeyboardButton, item.GamepadButton]);
+        foreach (var panel in SceneObject.FindAllInChildren<InGameDesktopUi>(includeInactive: true))
+            sprites.AddRange([panel.EjectMouseKeyboardButton, panel.EjectGamepadButton]);
+        sprites.Add(ACWorld.Get.IfExists?.BombSprite);
+
+        var locks = LockPictures();
+        var pictures = new HashSet<Picture>();
+        foreach (var sprite in sprites)
+        {
+            if (sprite?.Texture is Picture picture && pictures.Add(picture))
+                KeepLines(picture, locks.Contains(picture));
+        }
+    }
+
+    /// <summary>
+    /// The pictures of the lock marks: the world's mark of a locked target, the sprite its target mark takes while a
+    /// lock is possible, its ground-lock marks, and the zoom bubbles' marks of a missile on its way.
+    /// </summary>
+    private HashSet<Picture> LockPictures()
+    {
+        var locks = new HashSet<Picture>();
+        void Add(Sprite? sprite)
+        {
+            if (sprite?.Texture is Picture picture)
+                locks.Add(picture);
+        }
+
+        if (ACWorld.Get.IfExists is { } world)
+        {
+            Add(world.TargetLockSprite);
+            Add(world.LockImage?.Sprite);
+            foreach (var mark in world.AGMLockImages)
+                Add(mark.Sprite);
+        }
+
+        foreach (var bubble in SceneObject.FindAllInChildren<ZoomBubble>(includeInactive: true))
+            Add(bubble.LockImage?.Sprite);
+        return locks;
+    }
+
     private void Keep(Func<Color> get, Action<Color> set)
     {
         var color = get();
@@ -85,33 +143,12 @@ public sealed class HudColouring : Component
             _tinted.Add(new Tinted(get, set));
     }
 
-    /// <summary>The pictures that the HUD swaps into its images while it plays: the key caps and the bomb mark.</summary>
-    private IEnumerable<Sprite?> SpritesShownLater()
-    {
-        foreach (var item in SceneObject.FindAllInChildren<InGameDesktopUiItem>(includeInactive: true))
-        {
-            yield return item.MouseKeyboardButton;
-            yield return item.GamepadButton;
-        }
-
-        foreach (var panel in SceneObject.FindAllInChildren<InGameDesktopUi>(includeInactive: true))
-        {
-            yield return panel.EjectMouseKeyboardButton;
-            yield return panel.EjectGamepadButton;
-        }
-
-        yield return ACWorld.Get.IfExists?.BombSprite;
-    }
-
     /// <summary>
     /// The marks and key caps are painted with their lines in the HUD colour over a dark ground that stays. A key's
     /// letters are smoothed into that ground, so each of their pixels keeps its share of the line colour.
     /// </summary>
-    private void KeepLines(Sprite? sprite, HashSet<Picture> seen)
+    private void KeepLines(Picture picture, bool isLock)
     {
-        if (sprite?.Texture is not Picture picture || !seen.Add(picture))
-            return;
-
         Rgba built = BuiltColor;
         var pixels = picture.Pixels;
         var ground = GroundOf(pixels, built);
@@ -123,7 +160,7 @@ public sealed class HudColouring : Component
         }
 
         if (lines.Count > 0)
-            _painted.Add(new PaintedLines(picture, ground, [.. lines]));
+            _painted.Add(new Painted(picture, ground, [.. lines], isLock));
     }
 
     /// <summary>The commonest visible colour that is not the line's.</summary>
@@ -179,7 +216,7 @@ public sealed class HudColouring : Component
         return share;
     }
 
-    private sealed record PaintedLines(Picture Picture, Color Ground, (int Index, float Share)[] Lines);
-
     private readonly record struct Tinted(Func<Color> Get, Action<Color> Set);
+
+    private sealed record Painted(Picture Picture, Color Ground, (int Index, float Share)[] Lines, bool IsLock);
 }

@@ -53,6 +53,20 @@ public sealed class UnitMotionTests
         Assert.True(largestStep < 10, $"{kind}'s antenna jumped {largestStep} degrees in a frame");
     }
 
+    [Theory]
+    [InlineData(VehicleType.B17)]
+    [InlineData(VehicleType.Tu95)]
+    public void A_flying_bombers_propellers_turn(VehicleType kind)
+    {
+        using var field = Battlefield.In();
+        var propeller = Spawned(field, kind, Battlefield.On(0, 0)).SceneObject.FindChild("Model/Aircraft/Propeller1")!.Transform;
+        var was = propeller.Up;
+
+        field.RunFrames(5);
+
+        Assert.True(Vector3.Angle(was, propeller.Up) > 20, $"{kind}'s propeller stands still");
+    }
+
     [Fact]
     public void The_ballistic_launcher_raises_its_missile_once_it_stands_and_lays_it_down_to_drive()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Game.Presentation.Cameras;
@@ -305,6 +306,29 @@ public sealed class PostProcessingTests
         // A camera that never asked for a depth is left as it is, and the tracers are told so.
         LowPresetDepth.OnPreCull(plain);
         Assert.Equal((false, 1f), (plain.DepthTexture, TracerNoDepth));
+    }
+
+    [Fact]
+    public void A_camera_that_has_drawn_does_not_keep_its_objects_alive_once_destroyed()
+    {
+        using var game = Flying(GraphicsLevel.Low);
+        var gone = DrawAndDestroyACamera();
+        game.RunFrames(1);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DrawAndDestroyACamera()
+    {
+        var holder = new SceneObject("Portrait camera");
+        var camera = holder.Add(new Camera());
+        LowPresetDepth.OnPreCull(camera);
+        holder.DestroyNow();
+        return new(holder);
     }
 
     [Theory]

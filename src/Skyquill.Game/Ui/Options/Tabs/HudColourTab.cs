@@ -6,14 +6,16 @@ using Skyquill.Game.World;
 namespace Skyquill.Game.Ui.Options.Tabs;
 
 /// <summary>
-/// The controls of the world's HUD colour picker: a slider for each channel, the colour as a hexadecimal code and a
-/// swatch.
+/// The controls of the world's HUD colour picker: a slider for each channel, the colour as a hexadecimal code, a
+/// swatch, and the switches of the HUD font and of the lock marks' colour. The options screen's HUD tab and the
+/// pause menu's HUD editor both show them.
 /// </summary>
 public sealed class HudColourTab : Component
 {
     public Slider? Red, Green, Blue;
     public TextField? HexColor;
     public Image? Swatch;
+    public Toggle? UseNewFontToggle, LockSameColorToggle;
 
     private UiColorPicker? _picker;
 
@@ -23,6 +25,8 @@ public sealed class HudColourTab : Component
             slider?.Changed += _ => ChannelsMoved();
 
         HexColor?.EditEnded += CodeTyped;
+        UseNewFontToggle?.Changed += on => _picker?.SetUseNewFont(on);
+        LockSameColorToggle?.Changed += on => _picker?.SetLockSameColor(on);
     }
 
     /// <summary>Shows the picker's colour each time the tab shows, and follows it while shown.</summary>
@@ -34,6 +38,8 @@ public sealed class HudColourTab : Component
 
         _picker.OnUiColorUpdated += Show;
         Show(_picker.CurrentColor);
+        UseNewFontToggle?.SetQuietly(_picker.UseNewFont);
+        LockSameColorToggle?.SetQuietly(_picker.LockSameColor);
     }
 
     protected override void OnDisabled() => _picker?.OnUiColorUpdated -= Show;

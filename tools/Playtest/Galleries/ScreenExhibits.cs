@@ -1,0 +1,58 @@
+using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.World;
+
+namespace Skyquill.Playtest.Galleries;
+
+/// <summary>
+/// Every screen of the game, reached from the title by the buttons that a player presses, with the captions that
+/// the player reads on them.
+/// </summary>
+internal static class ScreenExhibits
+{
+    /// <summary>Steps that only let the game run on, for a flight to take off and its HUD to settle.</summary>
+    private static readonly Action[] Airborne = [.. Enumerable.Repeat(Wait, 8)];
+
+    private static ACWorld World => ACWorld.Get;
+
+    public static List<Exhibit> All() =>
+    [
+        new("Title", Wait),
+        new("Modes", Leave),
+        new("Other modes", Leave, Press("Other modes")),
+        new("Missions", Leave, Press("Missions"), Wait, Wait),
+        new("Briefing", Leave, Press("Missions"), Wait, Wait, Press("Intercept")),
+        new("Tutorials", Leave, Press("Tutorials"), Wait, Wait),
+        new("Mission browser", Leave, Press("Mission browser"), Wait, Wait),
+        new("Multiplayer", Leave, Press("Multiplayer")),
+        new("Options", Leave, Press("Options")),
+        new("Hangar", Leave, Press("Hangar"), Wait),
+        new("Jets", Leave, Press("Dogfight")),
+        new("Maps", Leave, Press("Dogfight"), Press("Choose map")),
+        new("Maps beyond visual range", Leave, Press("Beyond visual range"), Press("Choose map")),
+        new("Strategic bomber maps", Leave, Press("Other modes"), Press("Strategic bomber")),
+        new("Loading", Leave, () => World.ShowLoadingMission()),
+        new("Flight", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne]),
+        new("Paused", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne, () => World.PauseGame()]),
+        new("Game over", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne, () => World.OnGameOver()]),
+        new("Mission editor", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne]),
+
+        // The last, since the choice of front end is stored and outlives the scene.
+        new("Desktop main menu", () => Settings.Stored.SetInt(IntroScene.DesktopMenuKey, 1), () => Scene.Load(0), Leave),
+    ];
+
+    private static void Wait()
+    {
+    }
+
+    private static void Leave() => IntroScene.Get?.StartPressed();
+
+    /// <summary>Clicks the button on screen that reads a caption.</summary>
+    private static Action Press(string caption) => () =>
+    {
+        var button = Scene.FindAll<Button>().Find(button => button.IsRunning && button.Label?.Text == caption)
+            ?? throw new UnusableException($"No button on screen reads \"{caption}\".");
+        button.Click();
+    };
+}
