@@ -99,6 +99,9 @@ internal sealed unsafe class GameWindow : IDisposable
         // A window that is still full screen would ignore the size.
         SDL_SyncWindow(_window);
         SDL_SetWindowSize(_window, Scalar.Round(size.Width / Density), Scalar.Round(size.Height / Density));
+
+        // A window that grows keeps its corner where it was, which can leave it reaching off the display.
+        SDL_SetWindowPosition(_window, unchecked((int)SDL_WINDOWPOS_CENTERED), unchecked((int)SDL_WINDOWPOS_CENTERED));
     }
 
     /// <summary>Shows what has been drawn.</summary>

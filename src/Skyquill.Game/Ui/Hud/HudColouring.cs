@@ -45,14 +45,13 @@ public sealed class HudColouring : Component
         foreach (var tinted in _tinted)
             tinted.Set(color with { A = tinted.Get().A });
 
-        Rgba line = color;
-        Rgba lockLine = _picker is { LockSameColor: false } ? LockColor : color;
-        foreach (var (picture, lines, isLock) in _painted)
+        var lockLine = _picker is { LockSameColor: false } ? LockColor : color;
+        foreach (var (picture, ground, lines, isLock) in _painted)
         {
-            var paint = isLock ? lockLine : line;
+            var paint = isLock ? lockLine : color;
             var pixels = picture.EditPixels();
-            foreach (int i in lines)
-                pixels[i] = paint with { A = pixels[i].A };
+            foreach (var (i, share) in lines)
+                pixels[i] = (Rgba)Color.Blend(ground, paint, share) with { A = pixels[i].A };
         }
     }
 
@@ -91,13 +90,16 @@ public sealed class HudColouring : Component
             Keep(() => radar.FriendColor, value => radar.FriendColor = value);
     }
 
-    /// <summary>Finds the lines of each picture that the HUD shows now, or puts up later as the keys to press.</summary>
+    /// <summary>
+    /// Finds the lines of each picture that the HUD shows now, or puts up later: the keys to press and the bomb mark.
+    /// </summary>
     private void KeepLines(List<Sprite?> sprites)
     {
         foreach (var item in SceneObject.FindAllInChildren<InGameDesktopUiItem>(includeInactive: true))
             sprites.AddRange([item.MouseKeyboardButton, item.GamepadButton]);
         foreach (var panel in SceneObject.FindAllInChildren<InGameDesktopUi>(includeInactive: true))
             sprites.AddRange([panel.EjectMouseKeyboardButton, panel.EjectGamepadButton]);
+        sprites.Add(ACWorld.Get.IfExists?.BombSprite);
 
         var locks = LockPictures();
         var pictures = new HashSet<Picture>();
@@ -141,23 +143,80 @@ public sealed class HudColouring : Component
             _tinted.Add(new Tinted(get, set));
     }
 
-    /// <summary>The marks are painted with their lines in the HUD colour, over a dark edge that stays.</summary>
+    /// <summary>
+    /// The marks and key caps are painted with their lines in the HUD colour over a dark ground that stays. A key's
+    /// letters are smoothed into that ground, so each of their pixels keeps its share of the line colour.
+    /// </summary>
     private void KeepLines(Picture picture, bool isLock)
     {
         Rgba built = BuiltColor;
-        var lines = new List<int>();
         var pixels = picture.Pixels;
+        var ground = GroundOf(pixels, built);
+        var lines = new List<(int, float)>();
         for (int i = 0; i < pixels.Length; i++)
         {
-            if (pixels[i].A > 0 && pixels[i] with { A = built.A } == built)
-                lines.Add(i);
+            if (pixels[i].A > 0 && ShareOfLine(pixels[i], ground, built) is { } share)
+                lines.Add((i, share));
         }
 
         if (lines.Count > 0)
-            _painted.Add(new Painted(picture, [.. lines], isLock));
+            _painted.Add(new Painted(picture, ground, [.. lines], isLock));
+    }
+
+    /// <summary>The commonest visible colour that is not the line's.</summary>
+    private static Rgba GroundOf(ReadOnlySpan<Rgba> pixels, Rgba built)
+    {
+        var counts = new Dictionary<Rgba, int>();
+        foreach (var pixel in pixels)
+        {
+            var opaque = pixel with { A = byte.MaxValue };
+            if (pixel.A > 0 && opaque != built)
+                counts[opaque] = counts.GetValueOrDefault(opaque) + 1;
+        }
+
+        var ground = built;
+        int most = 0;
+        foreach (var (colour, count) in counts)
+        {
+            if (count > most)
+                (ground, most) = (colour, count);
+        }
+
+        return ground;
+    }
+
+    /// <summary>How far a pixel lies from the ground towards the line colour, or nothing when it is neither nor between.</summary>
+    private static float? ShareOfLine(Rgba pixel, Rgba ground, Rgba built)
+    {
+        const int Tolerance = 2;
+        if (pixel with { A = built.A } == built)
+            return 1;
+
+        int[] from = [ground.R, ground.G, ground.B], to = [built.R, built.G, built.B], at = [pixel.R, pixel.G, pixel.B];
+        int widest = 0;
+        for (int c = 1; c < 3; c++)
+        {
+            if (Math.Abs(to[c] - from[c]) > Math.Abs(to[widest] - from[widest]))
+                widest = c;
+        }
+
+        if (to[widest] == from[widest])
+            return null;
+
+        float share = (at[widest] - from[widest]) / (float)(to[widest] - from[widest]);
+        if (share <= 0 || share > 1)
+            return null;
+
+        for (int c = 0; c < 3; c++)
+        {
+            if (Math.Abs(from[c] + share * (to[c] - from[c]) - at[c]) > Tolerance)
+                return null;
+        }
+
+        return share;
     }
 
     private readonly record struct Tinted(Func<Color> Get, Action<Color> Set);
 
-    private readonly record struct Painted(Picture Picture, int[] Lines, bool IsLock);
+    private sealed record Painted(Picture Picture, Color Ground, (int Index, float Share)[] Lines, bool IsLock);
 }

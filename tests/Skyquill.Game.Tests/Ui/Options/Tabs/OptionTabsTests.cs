@@ -143,6 +143,22 @@ public sealed class OptionTabsTests
     }
 
     [Fact]
+    public void The_key_caps_and_the_bomb_mark_that_the_hud_shows_later_take_the_colour_their_letters_too()
+    {
+        using var game = new TabsGame();
+        var world = ACWorld.Get;
+        var keys = world.InGameDesktopUi!.PrimaryWeapon!;
+        Sprite?[] later = [keys.MouseKeyboardButton, keys.GamepadButton, world.InGameDesktopUi.EjectMouseKeyboardButton, world.BombSprite];
+
+        world.UiColorPicker!.SetColor(Color.Hex(0xFFB02A));
+
+        // Amber has more red than green, as the dark ground nearly has; a green left anywhere shows as the opposite.
+        var greenish = later.Select(sprite => ((Picture)sprite!.Texture).Pixels.ToArray()
+            .Count(pixel => pixel.A > 0 && pixel.G > pixel.R + 32));
+        Assert.Equal([0, 0, 0, 0], greenish);
+    }
+
+    [Fact]
     public void A_stored_screen_setting_is_applied_at_start_and_one_not_stored_leaves_the_options_own()
     {
         using (var stored = new TabsGame("""{ "ScreenTargetFpsKey": 144, "ScreenAntiAliasingKey": 8 }"""))
