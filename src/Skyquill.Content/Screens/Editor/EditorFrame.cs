@@ -20,7 +20,12 @@ internal static class EditorFrame
 {
     public const float SidebarWidth = 340;
 
-    private const float BarHeight = 60, BarText = 19, ButtonText = 19, SidebarGap = 8;
+    private const float BarHeight = 60;
+
+    /// <summary>How much lower the view starts on an upright screen: the top bar's second row and the sidebar.</summary>
+    public const float UprightViewDrop = BarHeight + SidebarWidth;
+
+    private const float BarText = 19, ButtonText = 19, SidebarGap = 8;
     private const float ScaleBarWidth = 180, FindWidth = 200, UprightToolsWidth = 300;
     private const int FriendlyTeam = 0, EnemyTeam = 1, NeutralTeam = -1;
 
