@@ -8,7 +8,7 @@ using static Skyquill.Content.Screens.Theme;
 namespace Skyquill.Content.Screens.Editor;
 
 /// <summary>
-/// The look of the editor's dialogs: a themed panel over the view, beside the sidebar and under the top bar, with a title row and a foot of
+/// The look of the editor's dialogs: a themed panel over the view, clear of the sidebar and under the top bar, with a title row and a foot of
 /// buttons, and rows of compact controls, so that a whole rule fits on one line at 1280 by 720.
 /// </summary>
 internal static class EditorDialog
@@ -37,7 +37,13 @@ internal static class EditorDialog
         }).Named(name);
 
         // Over the middle of the view, clear of the sidebar.
-        panel.SceneObject.Add(new DialogPlace { Panel = panel, Width = width });
+        panel.SceneObject.Add(new FramePlace
+        {
+            Panel = panel,
+            Wide = new(EditorFrame.SidebarWidth / 2, -TopBarRoom),
+            UprightX = 0,
+            Width = width,
+        });
         if (foot is [.., Button close])
             LeftBy(panel, close);
         return panel;
