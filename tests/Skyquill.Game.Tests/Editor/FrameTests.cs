@@ -104,17 +104,31 @@ public sealed class FrameTests
         Assert.Equal(cell, SidebarMenuParent.CellHeight(buttons, height));
 
     [Fact]
-    public void Turned_upright_the_sidebar_moves_from_the_left_edge_to_the_top_within_a_frame()
+    public void Turned_upright_the_frame_lays_the_top_bar_the_sidebar_the_map_and_the_dialogs_apart_and_turns_back()
     {
         using var editor = EditorGame.Open();
-        var sidebar = EditorGame.Editor.Ui!.FindInChildren<RotatingSidebar>()!.SceneObject.Find<Widget>()!;
+        var ui = EditorGame.Editor.Ui!;
+        var sidebar = ui.FindInChildren<RotatingSidebar>()!.SceneObject.Find<Widget>()!;
+        Widget Named(string name) => ui.FindAllInChildren<Widget>().Find(widget => widget.SceneObject.Name == name)!;
         Assert.Equal(Anchor.LeftEdge, sidebar.Anchor);
 
         Screen.Set(new ScreenSize(720, 1280), fullScreen: false);
-        editor.RunFrames(1);
-
-        Assert.Equal(Anchor.TopEdge, sidebar.Anchor);
+        editor.RunFrames(2);
+        var (bar, side, tools) = (Named("TopBar").ScreenArea, sidebar.ScreenArea, Named("SelectionTools").ScreenArea);
+        var map = EditorGame.Editor.Minimap!.SceneObject.Find<Widget>()!.ScreenArea;
+        EditorGame.Editor.ShowSaveLoad();
+        editor.RunFrames(2);
+        var dialog = EditorGame.Editor.SaveLoadPanel!.Find<Widget>()!.ScreenArea;
         Screen.Set(new ScreenSize(1280, 720), fullScreen: false);
+        editor.RunFrames(2);
+
+        Assert.Equal(Anchor.LeftEdge, sidebar.Anchor);
+        Assert.Equal(0, bar.X, 0.5f);
+        Assert.Equal(720, bar.Width, 0.5f);
+        Assert.All([(bar, side), (bar, map), (side, map), (side, dialog)], pair => Assert.True(pair.Item1.Intersection(pair.Item2).IsEmpty));
+        Assert.True(side.Grown(0.5f).Contains(tools.Min) && side.Grown(0.5f).Contains(tools.Max), "The selection tools lie in the sidebar.");
+        Assert.True(tools.X > side.X + (side.Width / 2), "The selection tools stand beside the pages.");
+        Assert.InRange(dialog.X, 0, 720 - dialog.Width);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 
 namespace Skyquill.Playtest.Galleries;
@@ -13,6 +14,12 @@ internal static class ScreenExhibits
 {
     /// <summary>Steps that only let the game run on, for a flight to take off and its HUD to settle.</summary>
     private static readonly Action[] Airborne = [.. Enumerable.Repeat(Wait, 8)];
+
+    private static readonly string[] OptionTabs = ["Sound", "Gameplay", "Visuals", "HUD colour", "Screen"];
+
+    /// <summary>The editor's dialogs, each by the caption of its button on the top bar.</summary>
+    private static readonly string[] EditorDialogs =
+        ["Save / load", "Settings", "Rules", "Texts", "Cameras", "Script", "Help", "Download"];
 
     private static ACWorld World => ACWorld.Get;
 
@@ -27,6 +34,7 @@ internal static class ScreenExhibits
         new("Mission browser", Leave, Press("Mission browser"), Wait, Wait),
         new("Multiplayer", Leave, Press("Multiplayer")),
         new("Options", Leave, Press("Options")),
+        .. OptionTabs.Select(tab => new Exhibit($"Options: {tab}", Leave, Press("Options"), Press("Sound, HUD and screen"), Press(tab))),
         new("Hangar", Leave, Press("Hangar"), Wait),
         new("Jets", Leave, Press("Dogfight")),
         new("Maps", Leave, Press("Dogfight"), Press("Choose map")),
@@ -37,16 +45,36 @@ internal static class ScreenExhibits
         new("Paused", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne, () => World.PauseGame()]),
         new("Game over", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne, () => World.OnGameOver()]),
         new("Mission editor", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne]),
+        .. EditorDialogs.Select(dialog =>
+            new Exhibit($"Editor: {dialog}", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne, Press(dialog)])),
 
         // The last, since the choice of front end is stored and outlives the scene.
-        new("Desktop main menu", () => Settings.Stored.SetInt(IntroScene.DesktopMenuKey, 1), () => Scene.Load(0), Leave),
+        Desktop("Desktop main menu"),
+        Desktop("Desktop game modes", Press("Game modes")),
+        Desktop("Desktop jets", Press("Game modes"), Press("Dogfight")),
+        Desktop("Desktop missions", Press("Missions"), Wait, Wait),
+        Desktop("Desktop briefing", Press("Missions"), Wait, Wait, PressFirstMission),
+        Desktop("Desktop options", Press("Options")),
+        Desktop("Desktop online", Press("Online")),
     ];
+
+    /// <summary>A page of the desktop main menu, chosen as the front end and reached from its first page.</summary>
+    private static Exhibit Desktop(string label, params Action[] steps) =>
+        new(label, [() => Settings.Stored.SetInt(IntroScene.DesktopMenuKey, 1), () => Scene.Load(0), Leave, .. steps]);
 
     private static void Wait()
     {
     }
 
     private static void Leave() => IntroScene.Get?.StartPressed();
+
+    /// <summary>Clicks the first mission of the list on screen.</summary>
+    private static void PressFirstMission()
+    {
+        var mission = Scene.FindAll<DemoMissionsMenuItem>().Find(item => item.Button.IsRunning)
+            ?? throw new UnusableException("The mission list on screen is empty.");
+        mission.Button.Click();
+    }
 
     /// <summary>Clicks the button on screen that reads a caption.</summary>
     private static Action Press(string caption) => () =>

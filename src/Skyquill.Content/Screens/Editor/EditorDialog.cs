@@ -8,7 +8,7 @@ using static Skyquill.Content.Screens.Theme;
 namespace Skyquill.Content.Screens.Editor;
 
 /// <summary>
-/// The look of the editor's dialogs: a themed panel over the view, beside the sidebar and under the top bar, with a title row and a foot of
+/// The look of the editor's dialogs: a themed panel over the view, clear of the sidebar and under the top bar, with a title row and a foot of
 /// buttons, and rows of compact controls, so that a whole rule fits on one line at 1280 by 720.
 /// </summary>
 internal static class EditorDialog
@@ -29,15 +29,21 @@ internal static class EditorDialog
         var footRow = Style.Row([.. foot]).Named("Foot");
         var panel = Style.Panel(titleRow, content.With(body => body.Grow = 1), footRow).With(panel =>
         {
-            (panel.Width, panel.Anchor) = (MathF.Min(width, MaxWidth), Anchor.Top);
+            panel.Anchor = Anchor.Top;
 
             // Opaque, so that the inspector or the map under a dialog does not show through its rows.
             panel.Color = Style.PanelColor.WithAlpha(1);
-
-            // Over the middle of the view, beside the sidebar rather than over it.
-            panel.Offset = new Vector2(EditorFrame.SidebarWidth / 2, -TopBarRoom);
             panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Pad, Pad), Across = Align.Stretch };
         }).Named(name);
+
+        // Over the middle of the view, clear of the sidebar.
+        panel.SceneObject.Add(new FramePlace
+        {
+            Panel = panel,
+            Wide = new(EditorFrame.SidebarWidth / 2, -TopBarRoom),
+            UprightX = 0,
+            Width = width,
+        });
         if (foot is [.., Button close])
             LeftBy(panel, close);
         return panel;

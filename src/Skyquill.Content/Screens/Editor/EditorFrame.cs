@@ -20,8 +20,13 @@ internal static class EditorFrame
 {
     public const float SidebarWidth = 340;
 
-    private const float BarHeight = 60, BarText = 19, ButtonText = 19, SidebarGap = 8;
-    private const float ScaleBarWidth = 180, FindWidth = 200;
+    private const float BarHeight = 60;
+
+    /// <summary>How much lower the view starts on an upright screen: the top bar's second row and the sidebar.</summary>
+    public const float UprightViewDrop = BarHeight + SidebarWidth;
+
+    private const float BarText = 19, ButtonText = 19, SidebarGap = 8;
+    private const float ScaleBarWidth = 180, FindWidth = 200, UprightToolsWidth = 300;
     private const int FriendlyTeam = 0, EnemyTeam = 1, NeutralTeam = -1;
 
     private static readonly VehicleType[] FriendlyBuildings =
@@ -59,14 +64,28 @@ internal static class EditorFrame
     public static void Build(MissionEditor editor, Canvas canvas)
     {
         var ui = new Widget { Anchor = Anchor.Fill }.Named("EditorUi");
-        ui.Holding(Sidebar(editor), TopBar(editor), BottomBar(editor), StatusMessage(editor));
+        var tools = SelectionTools(editor);
+        var sidebar = Sidebar(editor, tools);
+        var (top, bottom, status) = (TopBar(editor), BottomBar(editor), StatusMessage(editor));
+        sidebar.SceneObject.Add(new RotatingSidebar
+        {
+            SidebarSize = SidebarWidth,
+            BarHeight = BarHeight,
+            Spacing = SidebarGap,
+            ToolsWidth = UprightToolsWidth,
+            TopBar = top,
+            Tools = tools,
+            BottomBar = bottom,
+            Status = status,
+        });
+        ui.Holding(sidebar, top, bottom, status);
         canvas.Holding(ui);
         editor.Ui = canvas.SceneObject;
         canvas.SceneObject.Active = false;
     }
 
     /// <summary>The sidebar: the first page of categories, and a page of placing buttons for each.</summary>
-    private static Widget Sidebar(MissionEditor editor)
+    private static Widget Sidebar(MissionEditor editor, Widget tools)
     {
         var root = RootPage(editor);
         var pages = new Widget { Grow = 1 }.Named("Pages").Holding(
@@ -91,12 +110,11 @@ internal static class EditorFrame
             Page(editor, out editor.TerrainMenu, "editor.terrain_pieces", "Terrain pieces", TerrainPiecePlacers(editor)),
             PropsPage(editor));
 
-        var panel = Style.Panel(pages, SelectionTools(editor)).With(sidebar =>
+        var panel = Style.Panel(pages, tools).With(sidebar =>
         {
             (sidebar.Anchor, sidebar.Width, sidebar.CornerRadius) = (Anchor.LeftEdge, SidebarWidth, 0);
             sidebar.Layout = new Column { Spacing = Gap, Padding = SidebarGap, Across = Align.Stretch };
         }).Named("Sidebar");
-        panel.SceneObject.Add(new RotatingSidebar { SidebarSize = SidebarWidth, RootMenu = root });
         editor.RootMenu = root.SceneObject;
         return panel;
     }
@@ -267,21 +285,26 @@ internal static class EditorFrame
     {
         var multiSelect = BarButton(Text("editor.multi_select_off", "Multi-Select"), editor.ToggleMultiSelectMode);
         editor.MultiSelectButtonText = multiSelect.Label;
-        var bar = Style.Panel(
+        var dialogs = BarRow(
             BarButton(Text("editor.save_load", "Save / load"), editor.ShowSaveLoad),
             BarButton(Text("editor.settings", "Settings"), editor.ShowMissionInfo),
             BarButton(Text("editor.rules", "Rules"), editor.ShowEventEditor),
             BarButton(Text("editor.texts", "Texts"), editor.ShowTextEditor),
             BarButton(Text("editor.cameras", "Cameras"), editor.ShowCameraPositons),
             BarButton(Text("editor.script", "Script"), editor.ShowCodeEditor),
-            BarButton(Text("editor.notes", "Notes"), editor.ShowNotes),
+            BarButton(Text("editor.notes", "Notes"), editor.ShowNotes));
+        var tools = BarRow(
             BarButton(Text("editor.terrain", "Terrain"), editor.ShowTerrainMenu),
             multiSelect,
             BarButton(Text("editor.download", "Download"), editor.ShowDownloadMenu),
             BarButton(Text("editor.help", "Help"), editor.ShowHelp),
             new Widget { Grow = 1 },
             Primary(Text("editor.test", "Test"), editor.TestLevelButtonPressed).With(Bar),
-            BarButton(Text("editor.exit", "Exit"), editor.ExitEditor)).With(panel =>
+            BarButton(Text("editor.exit", "Exit"), editor.ExitEditor));
+        tools.Grow = 1;
+
+        // One row beside the sidebar on a wide screen; the sidebar stacks the two rows on an upright one.
+        var bar = Style.Panel(dialogs, tools).With(panel =>
         {
             (panel.Anchor, panel.Height, panel.CornerRadius) = (Anchor.TopEdge, BarHeight, 0);
             panel.Margin = new Edges(Left: SidebarWidth);
@@ -345,6 +368,9 @@ internal static class EditorFrame
         editor.DisplayMessage = message;
         return message;
     }
+
+    private static Widget BarRow(params Widget[] buttons) =>
+        new Widget { Layout = new Row { Spacing = SidebarGap, Across = Align.Stretch } }.Holding(buttons);
 
     private static Button BarButton(string caption, Action clicked) => Style.Button(caption, clicked).With(Bar);
 

@@ -32,7 +32,8 @@ internal static class GroupPanel
 
         var tools = style.Panel(name, save, groups, load).Named("GroupTools").With(panel =>
         {
-            (panel.Anchor, panel.Pivot, panel.Offset) = (Anchor.TopLeft, new(0, 1), UnderTopBar);
+            (panel.Anchor, panel.Pivot) = (Anchor.TopLeft, new(0, 1));
+            panel.SceneObject.Add(new FramePlace { Panel = panel, Wide = UnderTopBar, UprightX = Gap });
             panel.Layout = new Row { Spacing = style.Spacing, Padding = style.Spacing, Across = Align.Center };
         });
         canvas.Holding(tools);

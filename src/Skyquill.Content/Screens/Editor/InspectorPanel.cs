@@ -65,7 +65,8 @@ internal static class InspectorPanel
             chainButton,
             Row(Growing(clone), Growing(delete))).Named("Inspector").With(body =>
         {
-            (body.Anchor, body.Pivot, body.Offset, body.Width) = (Anchor.TopRight, new(1, 1), TopRightCorner, PanelWidth);
+            (body.Anchor, body.Pivot, body.Width) = (Anchor.TopRight, new(1, 1), PanelWidth);
+            body.SceneObject.Add(new FramePlace { Panel = body, Wide = TopRightCorner, UprightX = TopRightCorner.X });
             body.Layout = new Column { Spacing = Compact.Spacing, Padding = 2 * Compact.Spacing, Across = Align.Stretch };
         });
         canvas.Holding(panel);

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Editor.Sidebar;
 
 using static Skyquill.Content.Screens.Editor.EditorDialog;
 using static Skyquill.Content.Screens.Theme;
@@ -101,7 +102,7 @@ internal static class ToolPanels
 
     /// <summary>
     /// The map in the upper right corner of the view, under the top bar, with the height slider beside it. The
-    /// sidebar moves the map down out of its way on an upright screen.
+    /// sidebar moves the map down under itself on an upright screen.
     /// </summary>
     private static Minimap MapCorner(MissionEditor editor, Canvas canvas)
     {
@@ -131,6 +132,7 @@ internal static class ToolPanels
         var view = new Widget { Anchor = Anchor.Fill, Margin = new Edges(Top: BarRoom, Bottom: BarRoom) }
             .Named("MapCorner").Holding(frame);
         canvas.Holding(view);
+        editor.Ui?.FindInChildren<RotatingSidebar>()?.MapCorner = view;
 
         // Beneath every dialog, which may reach over the corner.
         view.SceneObject.SiblingIndex = 0;
