@@ -1,6 +1,7 @@
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Editor.Sidebar;
 
@@ -129,6 +130,39 @@ public sealed class FrameTests
         Assert.True(side.Grown(0.5f).Contains(tools.Min) && side.Grown(0.5f).Contains(tools.Max), "The selection tools lie in the sidebar.");
         Assert.True(tools.X > side.X + (side.Width / 2), "The selection tools stand beside the pages.");
         Assert.InRange(dialog.X, 0, 720 - dialog.Width);
+    }
+
+    [Fact]
+    public void Upright_the_rules_and_the_texts_read_in_full_and_keep_every_cell_within_the_dialog()
+    {
+        using var editor = EditorGame.Open();
+        var frame = EditorGame.Editor;
+        Screen.Set(new ScreenSize(720, 1280), fullScreen: false);
+        editor.RunFrames(2);
+
+        var faults = new List<string>();
+        void Look(Action show, SceneObject panel, Button add)
+        {
+            show();
+            editor.RunFrames(1);
+            add.Click();
+            editor.RunFrames(2);
+            var dialog = panel.Find<Widget>()!.ScreenArea.Grown(0.5f);
+            foreach (var widget in panel.FindAllInChildren<Widget>())
+            {
+                if (widget is Label { Overflows: true } label)
+                    faults.Add($"{panel.Name}: \"{label.Text}\" is cut short");
+                if (!dialog.Contains(widget.ScreenArea.Min) || !dialog.Contains(widget.ScreenArea.Max))
+                    faults.Add($"{panel.Name}: {widget.SceneObject} reaches past the dialog");
+            }
+        }
+
+        Look(frame.ShowEventEditor, frame.EventEditorPanel!, frame.MissionEventEditor!.AddEntryButton!);
+        Look(frame.ShowTextEditor, frame.TextEditorPanel!, frame.MissionTextEditor!.AddEntryButton!);
+        Screen.Set(new ScreenSize(1280, 720), fullScreen: false);
+        editor.RunFrames(2);
+
+        Assert.Empty(faults);
     }
 
     [Fact]

@@ -69,21 +69,40 @@ internal static class EditorDialog
         Layout = new Row { Spacing = Gap / 2, Padding = Edges.Of(Gap / 2, Gap / 2), Across = Align.Center },
     }.Holding(cells);
 
-    /// <summary>The heads of a list's columns, each as wide as its column.</summary>
-    public static Widget ColumnHeads(params (string Text, float Width)[] heads)
+    /// <summary>
+    /// A row of a list whose cells are too many for an upright screen: there the cells before <paramref name="split"/>
+    /// take one line and the rest, with the growing cell, the next.
+    /// </summary>
+    public static Panel ListRow(int split, params Widget[] cells) => InLines(ListRow(), split, cells);
+
+    /// <summary>The heads of a list's columns, each as wide as its column, split into lines as its rows are.</summary>
+    public static Widget ColumnHeads(int split, params (string Text, float Width)[] heads)
     {
         var row = new Widget { Layout = new Row { Spacing = Gap / 2, Padding = Edges.Of(Gap / 2, 0) } };
-        foreach (var (text, width) in heads)
+        var labels = heads.Select(head =>
         {
-            var head = Note(text).With(label => label.Wraps = false);
-            if (width > 0)
-                head.Width = width;
+            var label = Note(head.Text).With(label => label.Wraps = false);
+            if (head.Width > 0)
+                label.Width = head.Width;
             else
-                Growing(head);
-            row.Holding(head);
-        }
+                Growing(label);
+            return (Widget)label;
+        });
+        return InLines(row, split, [.. labels]).Named("Heads");
+    }
 
-        return row.Named("Heads");
+    /// <summary>
+    /// Holds the cells in two lines of the row's spacing, the second growing, which stand side by side on a wide
+    /// screen exactly as the cells would alone.
+    /// </summary>
+    private static T InLines<T>(T row, int split, Widget[] cells)
+        where T : Widget
+    {
+        var spacing = row.Layout!.Spacing;
+        var first = new Widget { Layout = new Row { Spacing = spacing } }.Holding(cells[..split]).Named("FirstLine");
+        var rest = new Widget { Grow = 1, Layout = new Row { Spacing = spacing } }.Holding(cells[split..]).Named("SecondLine");
+        row.Holding(first, rest).SceneObject.Add(new UprightLines());
+        return row;
     }
 
     public static TextField Field(string placeholder, float width) =>

@@ -13,6 +13,9 @@ internal static class RulePanels
     private const float WhenWidth = 150, WhenValueWidth = 180, EveryWidth = 130, EveryValueWidth = 160;
     private const float EventNameWidth = 210, DoWidth = 200, MoveWidth = 52, DeleteWidth = 110;
     private const float ShowWhenTextWidth = 200, CameraNameWidth = 180, TimeWidth = 100, ToggleWidth = 140;
+    /// <summary>Where a rule's and a text's row turn to a second line on an upright screen: before the event name, and before the text.</summary>
+    private const int EventSplit = 4, TextSplit = 2;
+
     private const float CameraWidth = 1000, CameraButtonWidth = 150, CameraListHeight = 420;
 
     public static void Build(MissionEditor editor, Canvas canvas)
@@ -33,7 +36,7 @@ internal static class RulePanels
         var next = Small(Text("editor.page_next", "Page ›"), 140);
         var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (ListHeight, 1));
         var heads = ColumnHeads(
-            (Text("editor.event.when", "When"), WhenWidth), (Text("editor.event.when_value", "Time or event"), WhenValueWidth),
+            EventSplit, (Text("editor.event.when", "When"), WhenWidth), (Text("editor.event.when_value", "Time or event"), WhenValueWidth),
             (Text("editor.event.every", "Fires"), EveryWidth), (Text("editor.event.every_value", "Count"), EveryValueWidth),
             (Text("editor.event.name", "Event name"), EventNameWidth), (Text("editor.event.do", "Then"), DoWidth),
             (Text("editor.event.do_value", "Value"), 0), ("", (MoveWidth * 2) + (Gap / 2) + DeleteWidth + (Gap / 2)));
@@ -72,7 +75,7 @@ internal static class RulePanels
         // The count field keeps its place while it is hidden for rules at a time, so the columns stay in line.
         var everySlot = new Widget { Width = EveryValueWidth, Height = RowHeight }.Holding(
             everyValue.With(field => field.Anchor = Anchor.Fill));
-        var row = ListRow(when, whenValue, every, everySlot, name, action, actionValue, back, on, delete);
+        var row = ListRow(EventSplit, when, whenValue, every, everySlot, name, action, actionValue, back, on, delete);
         return row.SceneObject.Add(new MissionEventRow
         {
             WhenDropDown = when,
@@ -93,7 +96,7 @@ internal static class RulePanels
     {
         var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (ListHeight, 1));
         var heads = ColumnHeads(
-            (Text("editor.text.when", "Show"), WhenWidth), (Text("editor.text.when_value", "Time or event"), ShowWhenTextWidth),
+            TextSplit, (Text("editor.text.when", "Show"), WhenWidth), (Text("editor.text.when_value", "Time or event"), ShowWhenTextWidth),
             (Text("editor.text.text", "Text"), 0), (Text("editor.text.camera", "Camera view"), CameraNameWidth),
             (Text("editor.text.time", "Seconds"), TimeWidth), ("", (ToggleWidth * 2) + Gap + DeleteWidth + (Gap / 2)));
         var add = Button(Text("editor.text.add", "Add text"), null).With(button => (button.Width, button.Height) = (240, RowHeight + 8));
@@ -119,7 +122,7 @@ internal static class RulePanels
         var modal = Style.Toggle(Text("editor.text.modal", "Pause")).With(toggle => toggle.Width = ToggleWidth);
         var big = Style.Toggle(Text("editor.text.big", "Big text")).With(toggle => toggle.Width = ToggleWidth);
         var delete = Small(GameLocalizationText("common.delete", "Delete"), DeleteWidth);
-        var row = ListRow(when, whenValue, text, camera, time, modal, big, delete);
+        var row = ListRow(TextSplit, when, whenValue, text, camera, time, modal, big, delete);
         return row.SceneObject.Add(new MissionTextRow
         {
             ShowWhenDropDown = when,
