@@ -1,4 +1,3 @@
-using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Online;
@@ -23,15 +22,6 @@ public sealed partial class QuorbelOnline
         // TODO(sharing): GET "/api/loadMission?shareCode=" and the mission written among the editor's local missions
         Log.Warning($"The shared mission {shareCode} cannot be fetched without a game host.");
         return Task.FromResult(false);
-    }
-
-    /// <summary>Downloads a shared campaign and opens its menu; it never faults.</summary>
-    public Task LoadCampaignCode(string shareCode, bool restartOnFailure, bool skipBriefing, CampaignMenuBack campaignBack)
-    {
-        // TODO(sharing): GET "/api/loadCampaign?shareCode=", its missions into the catalogue and the campaign menu
-        _ = (skipBriefing, campaignBack);
-        Failed($"The shared campaign {shareCode} cannot be fetched without a game host.", restartOnFailure);
-        return Task.CompletedTask;
     }
 
     /// <summary>

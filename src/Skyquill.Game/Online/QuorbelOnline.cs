@@ -15,9 +15,32 @@ public sealed partial class QuorbelOnline : Component
     /// <summary>The base address of the game host, a setting. While it is empty no host is asked anything.</summary>
     public static string KorvoServerUrl => Settings.Stored.GetText(KorvoServerUrlKey);
 
+    /// <summary>The stored setting that holds the authentication host's base address.</summary>
+    public const string AuthServerUrlKey = "AuthServerUrl";
+
+    /// <summary>The base address of the authentication host, a setting; empty for none.</summary>
+    public static string AuthServerUrl => Settings.Stored.GetText(AuthServerUrlKey);
+
     /// <summary>Whether a sign-in token is held.</summary>
-    // TODO(sharing): the bearer token from the stored sign-in.
-    public bool HasAuthKey => false;
+    public bool HasAuthKey => SignInStore.AuthKey.Length > 0;
+
+    /// <summary>
+    /// Asks a host with the bearer token. An unauthorised answer drops the token, so that what needs a sign-in greys
+    /// out again.
+    /// </summary>
+    public async Task<HostReply> GetWithAuth(string address, TimeSpan? timeout = null) =>
+        Authorised(await HostRequest.Get(address, SignInStore.AuthKey, timeout));
+
+    /// <summary>Posts a JSON text with the bearer token; an unauthorised answer drops the token.</summary>
+    public async Task<HostReply> PostWithAuth(string address, string json, TimeSpan? timeout = null) =>
+        Authorised(await HostRequest.PostJson(address, json, SignInStore.AuthKey, timeout));
+
+    private static HostReply Authorised(HostReply reply)
+    {
+        if (reply.Status == System.Net.HttpStatusCode.Unauthorized)
+            SignInStore.ClearAuthKey();
+        return reply;
+    }
 
     /// <summary>Sends the play statistics to the game host in the background, if a sign-in token is held.</summary>
     public static void SendStats(UserStats stats)

@@ -1,5 +1,4 @@
 using Skyquill.Engine.Storage;
-using Skyquill.Engine.Widgets;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Ui.Menus.GameModes;
 
@@ -15,9 +14,6 @@ public sealed partial class MissionManager : Component
     private const string MainListServerName = "main_v2";
     private const string TutorialListName = "Tutorials";
     private const string TutorialListServerName = "tutorials_v2";
-    private const string BrowserCacheFileName = "missionbrowser.json";
-    private const string ImageFolderName = "MissionImages";
-    private const string ServerImageFolder = "/missions/images";
 
     // The catalogue itself, by share code, or by the name that a mission was recorded under.
     private static readonly Dictionary<string, ServerMission> _missions = new(StringComparer.Ordinal);
@@ -36,14 +32,6 @@ public sealed partial class MissionManager : Component
     public MissionLoader? MainMissionsLoader { get; private set; }
 
     public MissionLoader? TutorialMissionLoader { get; private set; }
-
-    private readonly Dictionary<string, Sprite> _missionSprites = new(StringComparer.Ordinal);
-    private string _missionBrowserCacheFilename = "";
-    private string _imageFolder = "";
-    private string _serverImageLocation = "";
-
-    /// <summary>Raised on the main thread when a mission picture has arrived, with its name.</summary>
-    public event Action<string, Sprite?>? OnSpriteLoaded;
 
     /// <summary>Whether the start-up preload has finished in this run of the program.</summary>
     public static bool IsSessionWarm => _startupPreloadComplete;
@@ -115,31 +103,6 @@ public sealed partial class MissionManager : Component
 
     /// <summary>The catalogue's entry under a key (a share code, or the name that a mission was recorded by).</summary>
     public static ServerMission? FindMission(string key) => _missions.GetValueOrDefault(key);
-
-    /// <summary>The browser's list, or null when there is none to be had.</summary>
-    public Task<List<MissionBrowserItem>?> GetMissionBrowserMissions(bool forceLoad)
-    {
-        // TODO(sharing): the cached list within ten minutes, else a download
-        _ = (forceLoad, _missionBrowserCacheFilename);
-        return Task.FromResult<List<MissionBrowserItem>?>(null);
-    }
-
-    /// <summary>The picture of a mission, or the placeholder until it arrives.</summary>
-    public Sprite? GetSprite(string imageName)
-    {
-        // TODO(sharing): the placeholder while the picture is on its way
-        return _missionSprites.GetValueOrDefault(imageName);
-    }
-
-    public void PreloadSprites(IReadOnlySet<string> imageNames)
-    {
-        // TODO(sharing): load the pictures from the disk cache or the host, each of which then arrives through
-        // SpriteArrived
-        _ = (imageNames, _imageFolder, _serverImageLocation);
-    }
-
-    /// <summary>Tells the lists that a picture has arrived, on the main thread.</summary>
-    public void SpriteArrived(string imageName, Sprite? sprite) => OnSpriteLoaded?.Invoke(imageName, sprite);
 
     private void SetPlaces()
     {
