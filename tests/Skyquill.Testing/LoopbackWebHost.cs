@@ -3,11 +3,11 @@ using System.Net.Sockets;
 
 namespace Skyquill.Testing;
 
-/// <summary>What a <see cref="LoopbackWebHost"/> sends back: a status and the body's bytes.</summary>
-public sealed record WebReply(HttpStatusCode Status, byte[] Body);
+/// <summary>What a <see cref="LoopbackWebHost"/> sends back: a status, the body's bytes and, if it matters, their type.</summary>
+public sealed record WebReply(HttpStatusCode Status, byte[] Body, string? ContentType = null);
 
 /// <summary>
-/// An HTTP host on 127.0.0.1, on a port that was free when it started, that asks its handler for the reply to each
+/// An HTTP host on 127.0.0.1, on the port given or on one that was free when it started, that asks its handler for the reply to each
 /// request in turn and counts what it is asked. A handler that gives no reply keeps the request open and unanswered
 /// until the host is disposed of, which then aborts it.
 /// </summary>
@@ -19,12 +19,22 @@ public sealed class LoopbackWebHost : IDisposable
     private bool _disposed;
     private int _requests;
 
-    public LoopbackWebHost(Func<HttpListenerRequest, WebReply?> answer)
+    /// <summary>Starts answering; a port that is taken throws <see cref="HttpListenerException"/>.</summary>
+    public LoopbackWebHost(Func<HttpListenerRequest, WebReply?> answer, int port = 0)
     {
         _answer = answer;
-        Address = $"http://127.0.0.1:{FreePort()}";
+        Address = $"http://127.0.0.1:{(port > 0 ? port : FreePort())}";
         _listener.Prefixes.Add(Address + "/");
-        _listener.Start();
+        try
+        {
+            _listener.Start();
+        }
+        catch
+        {
+            _listener.Close();
+            throw;
+        }
+
         _ = Serve();
     }
 
@@ -73,6 +83,8 @@ public sealed class LoopbackWebHost : IDisposable
             try
             {
                 context.Response.StatusCode = (int)reply.Status;
+                if (reply.ContentType is { } type)
+                    context.Response.ContentType = type;
                 await context.Response.OutputStream.WriteAsync(reply.Body).ConfigureAwait(false);
                 context.Response.Close();
             }
@@ -97,7 +109,8 @@ public sealed class LoopbackWebHost : IDisposable
         context.Response.Abort();
     }
 
-    private static int FreePort()
+    /// <summary>A port that nothing listens on now.</summary>
+    public static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
