@@ -68,7 +68,7 @@ public sealed partial class StandInHost
             return Refusal(HttpStatusCode.BadRequest, "An upload needs a MissionName and its MissionData.");
 
         return KeepMission(name, data, NumberOf(body, "MissionFormatVersion") ?? 0, TextOf(body, "ShareCode"),
-            call.Account!.Id, version: 0, codeIfNew: null, out var mission) ?? Text(Changed(JsonSerializer.Serialize(mission!.ShareCode)));
+            call.Account!.Id, version: null, codeIfNew: null, out var mission) ?? Text(Changed(JsonSerializer.Serialize(mission!.ShareCode)));
     }
 
     private WebReply MissionFeedback(Call call)
@@ -101,7 +101,7 @@ public sealed partial class StandInHost
     /// choosing; one of another's missions is refused. Answers the refusal.
     /// </summary>
     private WebReply? KeepMission(string name, string data, int formatVersion, string? shareCode, string? owner,
-        int version, string? codeIfNew, out StandInMission? mission)
+        int? version, string? codeIfNew, out StandInMission? mission)
     {
         mission = null;
         if (ObjectOf(data) is not { } document)
@@ -116,7 +116,7 @@ public sealed partial class StandInHost
             ShareCode = earlier?.ShareCode ?? codeIfNew ?? _store.NewShareCode(),
             MissionName = name,
             MissionData = data,
-            Version = version > 0 ? version : (earlier?.Version ?? 0) + 1,
+            Version = version ?? (earlier?.Version ?? 0) + 1,
             MissionFormatVersion = formatVersion,
             JetType = NumberOf(document, "PlayerJetType") ?? 0,
             ImageName = earlier?.ImageName ?? "",

@@ -48,7 +48,7 @@ public sealed partial class StandInHost : IDisposable
     /// share code; a share code that it has gets a new revision, or the version given, and one that it lacks is taken.
     /// </summary>
     public string Share(string missionName, string missionData, string? owner = null, string? shareCode = null,
-        int missionFormatVersion = 2, int version = 0, string imageName = "") => Locked(() =>
+        int missionFormatVersion = 2, int? version = null, string imageName = "") => Locked(() =>
         {
             var refusal = KeepMission(missionName, missionData, missionFormatVersion, shareCode, owner, version,
                 codeIfNew: shareCode, out var mission);
