@@ -3,8 +3,8 @@ namespace Skyquill.Testing;
 /// <summary>Every request of the two hosts, with whether it needs a sign-in, in the order of docs/online.md.</summary>
 public sealed partial class StandInHost
 {
-    private const bool SignedIn = true;
-    private const bool Anyone = false;
+    private const Access SignedIn = Access.SignedIn;
+    private const Access Anyone = Access.Anyone;
 
     private static readonly Route[] Routes =
     [
@@ -30,8 +30,18 @@ public sealed partial class StandInHost
 
         // The authentication host, and the page that stands for the outside sign-in.
         new("GET", "/api/anonymousLogin", Anyone, (host, call) => host.AnonymousLogin(call)),
+        new("GET", "/api/gpstoken", Anyone, (host, call) => host.StoreLogin(call)),
         new("GET", "/api/claims", SignedIn, (_, call) => Claims(call)),
-        new("GET", "/api/getDiscordLoginUrl", Anyone, (host, _) => host.DiscordLoginUrl()),
+        new("GET", "/api/getDiscordLoginUrl", Access.SignedInWhenTokenGiven, (host, _) => host.DiscordLoginUrl()),
         new("GET", DiscordPage, Anyone, (_, _) => DiscordSignInPage()),
     ];
+
+    private enum Access
+    {
+        Anyone,
+        SignedIn,
+
+        /// <summary>Open to anyone, but a token that comes with it must be good.</summary>
+        SignedInWhenTokenGiven,
+    }
 }

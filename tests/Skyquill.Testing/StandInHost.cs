@@ -131,8 +131,10 @@ public sealed partial class StandInHost : IDisposable
             if (route.Method != request.HttpMethod)
                 continue;
 
-            var account = _store.AccountOf(BearerOf(request));
-            if (route.SignedIn && account is null)
+            string? token = BearerOf(request);
+            var account = _store.AccountOf(token);
+            if (account is null && (route.Access == Access.SignedIn
+                || (route.Access == Access.SignedInWhenTokenGiven && token is not null)))
                 return Refusal(HttpStatusCode.Unauthorized, "Sign in first.");
 
             return route.Answer(this, new Call(account, query, BodyOf(request), rest));
@@ -221,7 +223,7 @@ public sealed partial class StandInHost : IDisposable
     }
 
     /// <summary>A request that the host answers; a path that ends in "/" takes whatever follows it.</summary>
-    private sealed record Route(string Method, string Path, bool SignedIn, Func<StandInHost, Call, WebReply> Answer)
+    private sealed record Route(string Method, string Path, Access Access, Func<StandInHost, Call, WebReply> Answer)
     {
         public bool Matches(string path, out string rest)
         {

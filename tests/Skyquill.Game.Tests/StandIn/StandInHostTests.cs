@@ -36,16 +36,18 @@ public sealed class StandInHostTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task An_anonymous_sign_in_gives_a_token_that_the_claims_accept_and_that_names_the_account()
+    [Theory]
+    [InlineData("/api/anonymousLogin", "id")]
+    [InlineData("/api/gpstoken", "serverAuthCode")]
+    public async Task A_sign_in_gives_a_token_that_the_claims_accept_and_that_names_the_account(string path, string name)
     {
-        string token = (await Get("/api/anonymousLogin", ("id", "player one"))).BareText;
+        string token = (await Get(path, (name, "player one"))).BareText;
 
         Assert.True((await HostRequest.Get(Address("/api/claims"), token)).IsSuccess);
-        Assert.Equal(HttpStatusCode.BadRequest, (await Get("/api/anonymousLogin", ("id", ""))).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Get(path, (name, ""))).Status);
 
         string code = await Upload(token, "Mine");
-        Assert.Equal("player one", _host.Mission(code)!.Owner);
+        Assert.EndsWith("player one", _host.Mission(code)!.Owner, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -186,10 +188,13 @@ public sealed class StandInHostTests : IDisposable
         string address = (await Get("/api/getDiscordLoginUrl")).BareText;
 
         var page = await HostRequest.Get(address);
+        var signedIn = await HostRequest.Get(Address("/api/getDiscordLoginUrl"), _host.SignIn("player"));
+        var badToken = await HostRequest.Get(Address("/api/getDiscordLoginUrl"), "not-a-token");
 
         Assert.StartsWith(_host.Address + "/", address, StringComparison.Ordinal);
         Assert.True(page.IsSuccess);
         Assert.Contains(StandInHost.ReloadUserLink, page.Body, StringComparison.Ordinal);
+        Assert.Equal((address, HttpStatusCode.Unauthorized), (signedIn.BareText, badToken.Status));
     }
 
     [Fact]
