@@ -175,7 +175,25 @@ internal sealed partial class AircraftModel
             Foil(rootEdge, surface.Root, surface.Thickness),
             Foil(Vector3.Blend(rootEdge, tipEdge, 0.5f), Scalar.Blend(surface.Root, surface.Tip, 0.5f), surface.Thickness),
             Foil(tipEdge, surface.Tip, surface.Thickness));
+        AddEndPlate(piece, surface, tipEdge);
         return piece.ToMesh();
+    }
+
+    /// <summary>A small fin across a surface's tip, swept like a fin and narrowing upward.</summary>
+    private static void AddEndPlate(MeshBuilder piece, SurfaceShape surface, Vector3 tipEdge)
+    {
+        if (surface.EndPlates <= 0)
+            return;
+
+        const float PlateSweep = 0.35f;
+        float below = surface.EndPlates / 3, above = surface.EndPlates - below, chord = surface.Tip;
+        using (piece.At(tipEdge, Quaternion.Euler(0, 0, 90)))
+        {
+            piece.Loft(
+                Foil(new(-below, 0, PlateSweep * below), chord * 0.8f, FinThickness),
+                Foil(Vector3.Zero, chord, FinThickness),
+                Foil(new(above, 0, -PlateSweep * above), chord * 0.6f, FinThickness));
+        }
     }
 
     private void AddFins(MeshBuilder mesh, FinShape fins)

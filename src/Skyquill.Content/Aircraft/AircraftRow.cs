@@ -121,6 +121,9 @@ public class SurfaceShape
 
     /// <summary>A tailplane carried on top of the fin, as a T-tail; its own place along the body is then ignored.</summary>
     public bool OnFin { get; init; }
+
+    /// <summary>The height of the fin that stands across each tip, rising twice as far as it hangs, as on an H-tail; 0 for none.</summary>
+    public float EndPlates { get; init; }
 }
 
 /// <summary>The main wing, with its plan.</summary>

@@ -21,11 +21,9 @@ internal static partial class UnitShapes
         }
         else if (row.Top == TopKind.Radar)
         {
-            // A lattice mast: four legs and a deck.
-            foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
-                hull.In(p.Trim).Cylinder(new(x * w * 0.35f, 0, z * l * 0.35f), new(x * w * 0.15f, h * 0.7f, z * l * 0.15f), 0.12f, sides: 4);
-            hull.In(p.Body).Box(new(0, h * 0.7f, 0), new(w * 0.45f, 0.4f, l * 0.45f));
-            top = h * 0.7f + 0.2f;
+            top = h * 0.7f;
+            RadarMast(hull, p, w, l, top);
+            top += 0.2f;
         }
         else
         {
@@ -40,6 +38,43 @@ internal static partial class UnitShapes
         m.Stand(new(w, h, l));
         m.SmokeAt = new(0, top, 0);
         TopOf(row, p, m, new(0, top, 0), w, l);
+    }
+
+    /// <summary>
+    /// A lattice mast for a radar: four legs on their footings, braced crosswise on every face in two bays, a deck with
+    /// its railing at the top and the equipment hut at the foot.
+    /// </summary>
+    private static void RadarMast(MeshBuilder hull, Palette p, float w, float l, float deck)
+    {
+        const float Brace = 0.06f, Rail = 0.5f;
+        Vector3 Leg(int corner, float share)
+        {
+            float x = corner is 0 or 3 ? -1 : 1, z = corner < 2 ? -1 : 1, reach = Scalar.Blend(0.35f, 0.15f, share);
+            return new(x * w * reach, deck * share, z * l * reach);
+        }
+
+        for (int corner = 0; corner < 4; corner++)
+        {
+            hull.In(p.Own(Palette.Concrete)).Box(Leg(corner, 0) + new Vector3(0, 0.15f, 0), new(0.7f, 0.3f, 0.7f));
+            hull.In(p.Trim).Cylinder(Leg(corner, 0), Leg(corner, 1), 0.12f, sides: 4);
+            int next = (corner + 1) % 4;
+            foreach (var (from, to) in new[] { (0f, 0.5f), (0.5f, 1f) })
+            {
+                hull.Cylinder(Leg(corner, from), Leg(next, to), Brace, sides: 3)
+                    .Cylinder(Leg(next, from), Leg(corner, to), Brace, sides: 3);
+            }
+        }
+
+        float deckW = w * 0.45f, deckL = l * 0.45f;
+        hull.In(p.Body).Box(new(0, deck, 0), new(deckW, 0.4f, deckL));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            hull.In(p.Trim).Box(new(side * deckW / 2, deck + 0.2f + Rail, 0), new(0.06f, 0.06f, deckL))
+                .Box(new(0, deck + 0.2f + Rail, side * deckL / 2), new(deckW, 0.06f, 0.06f));
+        }
+
+        hull.In(p.Body).Box(new(w * 0.3f, 0.6f, -l * 0.05f), new(w * 0.3f, 1.2f, l * 0.22f))
+            .In(p.Dark).Box(new(w * 0.3f, 0.5f, l * 0.06f), new(w * 0.12f, 0.9f, 0.04f));
     }
 
     /// <summary>The turret and what it carries, on its ring on top of the hull.</summary>
@@ -277,9 +312,20 @@ internal static partial class UnitShapes
         m.Turret = New(p.Trim).Cylinder(Vector3.Zero, new(0, 0.9f, 0), 0.3f, sides: 6).ToMesh();
         float span = Math.Max(w * 1.4f, l * 0.5f);
         m.SpinnerPivot = new(0, 1, 0);
-        m.Spinner = New(p.Body).Box(new(0, span * 0.18f, 0.15f), new(span, span * 0.36f, 0.18f))
-            .In(p.Trim).Box(new(0, span * 0.18f, -0.1f), new(span * 0.9f, 0.12f, 0.3f))
-            .ToMesh();
+        // The face leans back a little, ribbed across its back, with the feed on its arm standing out before it.
+        var antenna = New(p.Body);
+        using (antenna.At(new(0, span * 0.18f, 0.15f), Quaternion.Euler(-12, 0, 0)))
+        {
+            antenna.Box(Vector3.Zero, new(span, span * 0.36f, 0.18f));
+            antenna.In(p.Trim);
+            for (int rib = -2; rib <= 2; rib++)
+                antenna.Box(new(rib * span * 0.22f, 0, -0.15f), new(0.1f, span * 0.34f, 0.16f));
+        }
+
+        antenna.In(p.Trim).Box(new(0, span * 0.18f, -0.1f), new(span * 0.9f, 0.12f, 0.3f))
+            .Cylinder(new(0, span * 0.05f, 0.2f), new(0, span * 0.1f, span * 0.32f), 0.06f, sides: 4)
+            .In(p.Dark).Box(new(0, span * 0.1f, span * 0.32f), new(0.3f, 0.25f, 0.3f));
+        m.Spinner = antenna.ToMesh();
         m.SpinnerTurnsPerSecond = row.Family == ShapeFamily.Mount ? 0.25f : 0.4f;
     }
 

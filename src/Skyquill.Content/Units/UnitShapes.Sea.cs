@@ -81,10 +81,8 @@ internal static partial class UnitShapes
             MeshBuilder.Oval(new(0, -2, -l * 0.42f), w * 0.45f, Draught * 0.6f, sides: 10),
             [new(0, -2, -l / 2)]);
         hull.Smooth = false;
-        Plan(hull.In(p.Trim), top, top + 7,
-            new(-2.2f, -l * 0.12f), new(-2.2f, -l * 0.02f), new(0, l * 0.01f), new(2.2f, -l * 0.02f), new(2.2f, -l * 0.12f));
-        hull.In(p.Trim).Box(new(0, -1, -l * 0.42f), new(w * 0.9f, 0.5f, 8));
-        hull.In(p.Trim).Box(new(0, 0.5f, -l * 0.46f), new(0.6f, 6, 6));
+        Sail(hull, p, l, top);
+        Stern(hull, p, l, w);
         // The missile tubes in two rows before the sail, each hatch a pale square on the casing.
         hull.In(p.Own(p.Body * 1.35f));
         for (int tube = 0; tube < 20; tube++)
@@ -95,6 +93,37 @@ internal static partial class UnitShapes
         m.SmokeAt = new(0, top + 3, -l * 0.06f);
         m.Wakes.Add(new(0, 0, l * 0.48f));
         m.CellMounts.Add(new(0, CasingTop, l * 0.14f));
+    }
+
+    /// <summary>
+    /// The long streamlined sail set well aft, rounded at its front, with its dark cap, and the masts and periscopes
+    /// standing up from it.
+    /// </summary>
+    private static void Sail(MeshBuilder hull, Palette p, float l, float top)
+    {
+        const float Height = 7, Half = 2.2f;
+        float back = -l * 0.14f, front = -l * 0.01f, nose = l * 0.015f;
+        Plan(hull.In(p.Trim), top, top + Height,
+            new(-Half, back), new(-Half, front), new(-Half * 0.6f, nose), new(0, nose + 0.6f), new(Half * 0.6f, nose), new(Half, front), new(Half, back));
+        Plan(hull.In(p.Own(p.Trim * 0.6f)), top + Height, top + Height + 0.15f,
+            new(-Half * 0.9f, back + 0.3f), new(-Half * 0.9f, front), new(0, nose + 0.3f), new(Half * 0.9f, front), new(Half * 0.9f, back + 0.3f));
+        float foot = top + Height;
+        foreach (var (z, rise, radius) in new[] { (front - 1.5f, 2.6f, 0.18f), (front - 3.2f, 3.4f, 0.14f), (front - 5.2f, 2.0f, 0.3f) })
+            hull.In(p.Own(p.Trim * 0.6f)).Cylinder(new(0, foot, z), new(0, foot + rise, z), radius, sides: 5);
+    }
+
+    /// <summary>
+    /// The stern: the horizontal planes awash at the water line with their small end fins, and the tall upper rudder,
+    /// swept back, standing out of the sea behind them.
+    /// </summary>
+    private static void Stern(MeshBuilder hull, Palette p, float l, float w)
+    {
+        float planes = -l * 0.43f;
+        hull.In(p.Trim).Box(new(0, 0.2f, planes), new(w * 0.95f, 0.45f, 9));
+        foreach (float side in new[] { -1f, 1f })
+            hull.Box(new(side * w * 0.475f, 0.6f, planes - 1), new(0.35f, 1.6f, 5));
+        Profile(hull, 0.7f, 0,
+            new(-l * 0.5f + 0.5f, -2), new(-l * 0.5f + 9, -2), new(-l * 0.5f + 5, 7), new(-l * 0.5f + 1, 7));
     }
 
     /// <summary>A ship's hull from its keel to its deck: a pointed bow that rises and a transom stern, its top in the deck's colour when one is given.</summary>

@@ -66,6 +66,25 @@ public sealed class JetShapeTests
         Assert.Equal(plain.Max.X, tipped.Max.X, 1);
     }
 
+    [Fact]
+    public void End_plates_stand_across_the_tailplane_tips_above_and_below_it()
+    {
+        AircraftRow Tailed(float plates) => new()
+        {
+            Kind = "Tiger",
+            Length = Length,
+            Body = new() { Width = 1.5f, Height = 1.8f },
+            Tailplane = new() { Span = 3, Root = 0.8f, Tip = 0.7f, Sweep = 10, At = 0.88f, EndPlates = plates },
+        };
+
+        var plain = AircraftModel.Build(Tailed(0)).Tailplane!.Bounds;
+        var plated = AircraftModel.Build(Tailed(1.2f)).Tailplane!.Bounds;
+
+        Assert.InRange(plated.Max.Y - plain.Max.Y, 0.7f, 0.85f);
+        Assert.InRange(plain.Min.Y - plated.Min.Y, 0.3f, 0.45f);
+        Assert.Equal(plain.Max.X, plated.Max.X, 1);
+    }
+
     /// <summary>Whether the mesh reaches more than a metre ahead of the nose on one side.</summary>
     private static bool Ahead(Mesh mesh, float side)
     {
