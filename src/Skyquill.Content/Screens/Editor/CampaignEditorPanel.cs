@@ -15,18 +15,19 @@ namespace Skyquill.Content.Screens.Editor;
 internal static class CampaignEditorPanel
 {
     private const float DialogWidth = 1480, ListWidth = 440;
-    private const float CampaignsHeight = 400, MissionsHeight = 260;
-    private const float MoveWidth = 64, RowButtonWidth = 130;
+    private const float CampaignsHeight = 340, MissionsHeight = 260;
+    private const float MoveWidth = 100, RowButtonWidth = 130;
 
     public static void Build(MissionEditor editor, Canvas canvas)
     {
         var campaigns = Style.ScrollList().With(list => list.Height = CampaignsHeight).Named("Campaigns");
         var listStatus = Hint("").With(label => label.Wraps = true);
-        var createNew = Small(Text("editor.campaigns.new", "New campaign"), 0);
+        var createNew = Small(Text("editor.campaigns.new", "New campaign"), 260);
         var yours = Stack(Heading(Text("editor.campaigns.yours", "Your campaigns")), listStatus, campaigns, createNew)
-            .With(column => column.Width = ListWidth);
+            .With(column => (column.MinWidth, column.MaxWidth) = (ListWidth, ListWidth));
 
-        var title = Field(Text("editor.campaigns.title_placeholder", "Title"), 0).With(field => field.MaxLength = 80);
+        var title = Style.TextField(Text("editor.campaigns.title_placeholder", "Title"))
+            .With(field => (field.Height, field.MaxLength) = (RowHeight, 80));
         var description = Style.TextField(Text("editor.campaigns.description_placeholder", "What the campaign is about"), 3);
         var code = Field(Text("editor.campaigns.code_placeholder", "Share code of a mission"), 0);
         var add = Small(Text("editor.campaigns.add", "Add"), 160);
@@ -45,7 +46,7 @@ internal static class CampaignEditorPanel
             Style.Row(Note(Text("editor.campaigns.share_code", "Share code")), shareCode, copy)
                 .With(row => ((Row)row.Layout!).Across = Align.Center),
             status,
-            Style.Row(upload, takeDown)).With(column => Growing(column));
+            Style.Row(upload, takeDown)).With(column => column.Grow = 1);
 
         var parts = new Widget { Layout = new Row { Spacing = Pad } }.Holding(yours, form);
         parts.SceneObject.Add(new UprightLines { WideAcross = Align.Start });
@@ -93,8 +94,8 @@ internal static class CampaignEditorPanel
     {
         var name = Body("").With(label => (label.Grow, label.Width, label.RichText) = (1, 0, false));
         var code = Note("").With(label => (label.RichText, label.Wraps) = (false, false));
-        var up = Small("▲", MoveWidth);
-        var down = Small("▼", MoveWidth);
+        var up = Small(Text("editor.campaigns.up", "Up"), MoveWidth);
+        var down = Small(Text("editor.campaigns.down", "Down"), MoveWidth);
         var remove = Small(Text("editor.campaigns.remove", "Remove"), RowButtonWidth);
         var row = ListRow(name, code, up, down, remove);
         var entry = new CampaignEditorMissionRow
