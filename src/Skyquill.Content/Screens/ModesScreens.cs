@@ -20,6 +20,7 @@ internal static class ModesScreens
     private const float PageWidth = 1160;
     private const float BriefingJetWidth = 360, BriefingTextHeight = 360;
     private const int ModeColumns = 3;
+    private const float CampaignListHeight = 560;
 
     private static ACWorld World => ACWorld.Get;
 
@@ -37,11 +38,7 @@ internal static class ModesScreens
         var tutorials = MissionsPage("TutorialPanel", Text("menu.tutorials", "Tutorials"), Root, skipBriefing: true);
         var briefing = BriefingPage();
         var browser = BrowserPage(Root);
-        var campaign = Page(Text("menu.campaign", "Campaign"), Root, PageWidth,
-            Hint(Text("menu.campaign.soon", "Campaigns open here."))).Named("CampaignMenu");
-        // TODO(sharing): the campaign's missions and progress
-        var campaignMenu = new CampaignMenu();
-        campaign.SceneObject.Add(campaignMenu);
+        var (campaign, campaignMenu) = CampaignPage();
 
         holder.Holding(root, other, missions.Page, tutorials.Page, briefing.Page, browser.Page, campaign);
         missions.Menu.MissionBriefing = tutorials.Menu.MissionBriefing = briefing.Briefing;
@@ -209,6 +206,41 @@ internal static class ModesScreens
         page.SceneObject.Find<Game.Ui.Menus.EscapeGoesBack>()!.Back = briefing.Back;
         return (page.Named("MissionBriefing"), briefing);
     }
+
+    /// <summary>One user campaign: its name as the title, its description, and a row for each mission.</summary>
+    private static (Panel Page, CampaignMenu Menu) CampaignPage()
+    {
+        CampaignMenu menu = null!;
+        var description = Body("").With(label => (label.Wraps, label.RichText) = (true, false));
+        var entries = Style.ScrollList().With(list => (list.MaxHeight, list.Grow) = (CampaignListHeight, 1));
+        var page = Page(Text("menu.campaign", "Campaign"), () => menu.BackButtonPressed(), PageWidth,
+            Stack(description, entries)).Named("CampaignMenu");
+        menu = new CampaignMenu
+        {
+            Title = page.SceneObject.FindInChildren<Label>()!,
+            Description = description,
+            Entries = entries,
+            EntryPrefab = CampaignRow(),
+        };
+        page.SceneObject.Add(menu);
+        return (page, menu);
+    }
+
+    private static CampaignMissionEntry CampaignRow() => SceneObject.BuildTemplate(() =>
+    {
+        var name = Body("").With(label => (label.Grow, label.Width, label.Wraps, label.RichText) = (1, 0, true, false));
+        var state = Note("").With(label => (label.Wraps, label.Width) = (true, 300));
+        var play = Primary(Text("menu.campaign.play", "Play"), null).With(button => button.Width = 160);
+        var row = new Panel
+        {
+            Color = Style.RaisedColor.WithAlpha(0.5f),
+            CornerRadius = Style.CornerRadius,
+            Layout = new Row { Spacing = Gap, Padding = Edges.Of(Gap, Gap / 2), Across = Align.Center },
+        }.Holding(name, state, play);
+        var entry = new CampaignMissionEntry { MissionName = name, State = state, PlayButton = play };
+        row.SceneObject.Add(entry);
+        return entry;
+    });
 
     private static Label Threat() => Body("").With(label => (label.Bold, label.Wraps) = (true, false));
 

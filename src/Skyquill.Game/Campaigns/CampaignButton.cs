@@ -1,17 +1,25 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Online;
+using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Briefing;
 using Skyquill.Game.Ui.Menus.GameModes;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Campaigns;
 
-/// <summary>One official campaign in a mission list.</summary>
+/// <summary>
+/// One official campaign in a mission list. A press opens the campaign as the device keeps it at the list's version,
+/// or downloads it.
+/// </summary>
 public sealed class CampaignButton : Component
 {
     public required Button Button;
     public required Label Text;
     public required Image Image;
+
+    public string ShareCode { get; private set; } = "";
 
     public string ImageName { get; private set; } = "";
 
@@ -19,11 +27,31 @@ public sealed class CampaignButton : Component
         MissionMenu menu)
     {
         ImageName = campaign.ImageName;
+        ShareCode = campaign.ShareCode;
+        Text.RichText = false;
         Text.Text = campaign.CampaignName;
-        Image.Sprite = sprite;
-        Button.Clicked += menu.ShowLoading;
-        // TODO(sharing): open a cached campaign's menu, or download it by its share code
+        SetSprite(sprite);
+        Button.Clicked += () => Press(menu, skipBriefing, version);
     }
 
-    public void SetSprite(Sprite? sprite) => Image.Sprite = sprite;
+    /// <summary>Without a picture the name takes the whole button, as a mission's does.</summary>
+    public void SetSprite(Sprite? sprite)
+    {
+        Image.Sprite = sprite;
+        Image.SceneObject.Active = sprite is not null;
+    }
+
+    private void Press(MissionMenu menu, bool skipBriefing, int version)
+    {
+        menu.ShowLoading();
+        if (CampaignManager.Cached(ShareCode, version) is { } kept)
+        {
+            CampaignManager.StartCampaign(kept, CampaignMenuBack.OfficialMission, skipBriefing);
+            ACWorld.Get.IfExists?.GameModesPanel.IfExists?.ShowCampaignMenu(kept, CampaignMenuBack.OfficialMission);
+        }
+        else if (QuorbelOnline.Get.IfExists is { } online)
+        {
+            _ = online.LoadCampaignCode(ShareCode, false, skipBriefing, CampaignMenuBack.OfficialMission);
+        }
+    }
 }

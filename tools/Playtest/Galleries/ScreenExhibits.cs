@@ -19,7 +19,7 @@ internal static class ScreenExhibits
 
     /// <summary>The editor's dialogs, each by the caption of its button on the top bar.</summary>
     private static readonly string[] EditorDialogs =
-        ["Save / load", "Settings", "Rules", "Texts", "Cameras", "Script", "Help", "Download"];
+        ["Save / load", "Settings", "Rules", "Texts", "Cameras", "Script", "Help", "Download", "Campaigns"];
 
     private static ACWorld World => ACWorld.Get;
 

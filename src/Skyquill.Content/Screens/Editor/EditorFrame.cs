@@ -297,6 +297,7 @@ internal static class EditorFrame
             BarButton(Text("editor.terrain", "Terrain"), editor.ShowTerrainMenu),
             multiSelect,
             BarButton(Text("editor.download", "Download"), editor.ShowDownloadMenu),
+            BarButton(Text("editor.campaigns", "Campaigns"), editor.ShowCampaigns),
             BarButton(Text("editor.help", "Help"), editor.ShowHelp),
             new Widget { Grow = 1 },
             Primary(Text("editor.test", "Test"), editor.TestLevelButtonPressed).With(Bar),

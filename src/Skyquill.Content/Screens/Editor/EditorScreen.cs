@@ -28,5 +28,6 @@ internal static class EditorScreen
         MissionSettingsPanel.Build(editor, canvas);
         RulePanels.Build(editor, canvas);
         ToolPanels.Build(editor, canvas);
+        CampaignEditorPanel.Build(editor, canvas);
     }
 }

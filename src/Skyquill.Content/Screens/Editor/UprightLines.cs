@@ -9,6 +9,9 @@ namespace Skyquill.Content.Screens.Editor;
 /// </summary>
 internal sealed class UprightLines : Component
 {
+    /// <summary>How the halves stand across a wide screen's line.</summary>
+    public Align WideAcross = Align.Center;
+
     private bool? _wide;
 
     protected override void OnEnabled() => Apply();
@@ -23,7 +26,7 @@ internal sealed class UprightLines : Component
         _wide = wide;
 
         row.Layout = wide
-            ? new Row { Spacing = layout.Spacing, Padding = layout.Padding, Across = Align.Center }
+            ? new Row { Spacing = layout.Spacing, Padding = layout.Padding, Across = WideAcross }
             : new Column { Spacing = layout.Spacing, Padding = layout.Padding, Across = Align.Stretch };
     }
 }

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Campaigns;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Shared;
@@ -85,10 +86,16 @@ public sealed class MissionBriefing : Component
 
     public void Back()
     {
-        // TODO(sharing): back to the campaign menu while a user campaign is being played
         var panel = ACWorld.Get.IfExists?.GameModesPanel;
         if (!panel.Exists)
             return;
+
+        // A campaign's mission leads back to its campaign, whatever opened the briefing.
+        if (CampaignManager.CurrentCampaign is { } campaign)
+        {
+            panel.ShowCampaignMenu(campaign, CampaignManager.Back);
+            return;
+        }
 
         var back = MissionBriefingBack;
         MissionBriefingBack = MissionBriefingBack.None;

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Campaigns;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
@@ -66,7 +67,7 @@ public sealed class MissionOverMenu : Component
             FeedbackPanel.Active = false;
     }
 
-    /// <summary>After a win, the mission whose code ends in the next number starts in a fresh scene.</summary>
+    /// <summary>After a win, the mission that follows starts in a fresh scene.</summary>
     public void Next()
     {
         if (NextMissionKey() is { } next)
@@ -82,22 +83,45 @@ public sealed class MissionOverMenu : Component
             ACWorld.Get.IfExists?.Restart();
     }
 
-    /// <summary>Back to the menus; a tutorial player of the desktop menu comes back to the tutorials.</summary>
+    /// <summary>
+    /// Back to the menus: a campaign's player to the campaign, and a tutorial player of the desktop menu to the
+    /// tutorials.
+    /// </summary>
     public void MainMenu()
     {
-        if (IntroScene.UseDemoMainMenu && ACWorld.Get.IfExists?.IsTutorial == true)
+        if (CampaignManager.CurrentCampaign is { } campaign)
+            MissionManager.AutoLoadCampaignOnNextStart(campaign.ShareCode);
+        else if (IntroScene.UseDemoMainMenu && ACWorld.Get.IfExists?.IsTutorial == true)
             Panels.MainMenu.ShowTutorialMenuOnNextLoad = true;
         ACWorld.Get.IfExists?.Restart();
     }
 
-    /// <summary>The catalogue key of the mission after this one, or null when none follows.</summary>
+    /// <summary>
+    /// The catalogue key of the mission after this one, or null when none follows: in a campaign the campaign's next
+    /// mission, else the mission whose code ends in the next number.
+    /// </summary>
     private static string? NextMissionKey()
     {
-        // TODO(sharing): the current campaign's next mission, when a campaign is being played
-        if (MissionManager.Get.IfExists is not { } catalogue || catalogue.GetNextMission() is null)
+        if (MissionManager.Get.IfExists is not { } catalogue)
+            return null;
+
+        if (CampaignManager.CurrentCampaign is { } campaign)
+            return NextInCampaign(campaign, catalogue.CurrentShareCode);
+
+        if (catalogue.GetNextMission() is null)
             return null;
 
         return MissionManager.GetNextMissionName(catalogue.CurrentShareCode)?.ToLowerInvariant();
+    }
+
+    private static string? NextInCampaign(LoadCampaignResult campaign, string shareCode)
+    {
+        int index = campaign.IndexOf(shareCode);
+        if (index < 0 || index + 1 >= campaign.Missions.Count)
+            return null;
+
+        string next = campaign.Missions[index + 1].ShareCode;
+        return MissionManager.FindMission(next) is { Mission: not null } ? next : null;
     }
 
     private static void PlayAfterReload(string missionName)
