@@ -1,6 +1,7 @@
 using Skyquill.Desktop;
 using Skyquill.Playtest.Checks;
 using Skyquill.Playtest.Galleries;
+using Skyquill.Playtest.Pictures;
 using Skyquill.Playtest.Plays;
 
 namespace Skyquill.Playtest;
@@ -9,7 +10,8 @@ namespace Skyquill.Playtest;
 public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Remarks)
 {
     private const string Usage = "Use: playtest mode <GameMode> | mission <file or share code> | check | "
-        + "gallery aircraft|units|terrains|screens|props|skins <folder> [--only <label>]";
+        + "gallery aircraft|units|terrains|screens|props|skins <folder> [--only <label>] | "
+        + "pictures <folder> [--only <share code>]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {
@@ -22,6 +24,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "mission" => new MissionPlay(words).Run(this),
                 "check" => new ContentCheck(words).Run(this),
                 "gallery" => new Gallery(words).Run(this),
+                "pictures" => new OpeningViews(words).Run(this),
                 _ => throw new UnusableException(Usage),
             };
             return sound ? Verdict.Sound : Verdict.Faulty;

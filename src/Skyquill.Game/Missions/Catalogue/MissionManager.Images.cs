@@ -22,7 +22,11 @@ public sealed partial class MissionManager
     /// <summary>The quality of the cache folder's JPEG files.</summary>
     public const int CachedImageQuality = 75;
 
-    private const string ImageDirectory = "MissionImages";
+    /// <summary>The name of the cache folder, and of the built-in pictures' folder.</summary>
+    public const string ImageDirectory = "MissionImages";
+
+    /// <summary>Where the built-in pictures are by path, each under its name.</summary>
+    public const string BuiltInImagesFolder = ImageDirectory + "/";
     private const string ServerImageFolder = "/missions/images";
     private const string ImageEnding = ".jpg";
 
