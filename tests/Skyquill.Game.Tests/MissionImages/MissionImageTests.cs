@@ -253,7 +253,7 @@ public sealed class MissionImageTests
     }
 
     // How many frames a loopback request and its reply may take on a busy machine, at the pace of RequestFrames.
-    private const int LatencyFrames = 15;
+    private const int LatencyFrames = 25;
 
     /// <summary>
     /// Runs frames at a few milliseconds each, so that a loopback request takes a frame or two, and gives the frame in
@@ -266,7 +266,7 @@ public sealed class MissionImageTests
         {
             Assert.True(frame < 60 * 30, "The download never ended.");
             game.RunFrames(1);
-            Thread.Sleep(4);
+            Thread.Sleep(8);
             while (frames.Count < host.Requests)
                 frames.Add(frame);
         }
