@@ -2,6 +2,7 @@ using Skyquill.Desktop;
 using Skyquill.Playtest.Checks;
 using Skyquill.Playtest.Galleries;
 using Skyquill.Playtest.Hosting;
+using Skyquill.Playtest.Pictures;
 using Skyquill.Playtest.Plays;
 
 namespace Skyquill.Playtest;
@@ -11,7 +12,8 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
 {
     private const string Usage = "Use: playtest mode <GameMode> | mission <file or share code> | check | "
         + "gallery aircraft|units|terrains|screens|props|skins <folder> [--only <label>] | "
-        + "host [--port <N>] [--data <folder>] [--built-in]";
+        + "host [--port <N>] [--data <folder>] [--built-in] | "
+        + "pictures <folder> [--only <share code>]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {
@@ -25,6 +27,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "check" => new ContentCheck(words).Run(this),
                 "gallery" => new Gallery(words).Run(this),
                 "host" => new HostRun(words).Run(this),
+                "pictures" => new OpeningViews(words).Run(this),
                 _ => throw new UnusableException(Usage),
             };
             return sound ? Verdict.Sound : Verdict.Faulty;

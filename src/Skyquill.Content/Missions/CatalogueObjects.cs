@@ -16,6 +16,8 @@ internal static class CatalogueObjects
         {
             MainMissionMenu = panel?.MissionList,
             TutorialMissionMenu = panel?.TutorialPanel.Find<MissionMenu>(),
+            MissionImages = MissionPictures.BuiltIn(),
+            InvalidSprite = MissionPictures.Placeholder,
         });
         world.MissionHistory = new SceneObject("MissionHistory").Add(new MissionHistory());
         new SceneObject("PlayerDataManager").Add(new PlayerDataManager());

@@ -16,6 +16,7 @@ public static class MissionContent
         PlacedObjectTemplates.AddAssets(assets);
         PropTemplates.AddAssets(assets);
         BuiltInMissions.AddAssets(assets);
+        MissionPictures.AddAssets(assets);
     }
 
     public static void Build(ACWorld world)

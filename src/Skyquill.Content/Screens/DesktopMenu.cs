@@ -1,3 +1,4 @@
+using Skyquill.Content.Missions;
 using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
@@ -127,8 +128,14 @@ internal static class DesktopMenu
 
     private static DemoMissionsMenuItem MissionRow() => SceneObject.BuildTemplate(() =>
     {
-        var picture = new Image { Width = 176, Height = 88, KeepsAspect = true, CornerRadius = Style.CornerRadius / 2 }
-            .Named("Picture");
+        var picture = new Image
+        {
+            Width = MissionPictures.Width / 2,
+            Height = MissionPictures.Height / 2,
+            KeepsAspect = true,
+            CornerRadius = Style.CornerRadius / 2,
+            Sprite = MissionPictures.Placeholder,
+        }.Named("Picture");
         var name = Body("").With(label => (label.Wraps, label.Grow, label.Width) = (true, 1, 0));
         var button = new Button(Style) { Height = 120 }.Holding(picture, name);
         button.Layout = new Row { Spacing = Pad, Padding = Edges.Of(Gap, Gap), Across = Align.Center };

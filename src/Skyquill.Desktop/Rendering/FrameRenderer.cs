@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using Skyquill.Engine.Graphics;
+using Texture = Skyquill.Engine.Graphics.Texture;
 
 namespace Skyquill.Desktop.Rendering;
 
@@ -75,6 +76,26 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         {
             if (pixel.A is > 0 and < byte.MaxValue)
                 pixel = (Color)pixel * ((float)byte.MaxValue / pixel.A);
+        }
+    }
+
+    public void ReadBack(Texture texture, Span<Rgba> pixels)
+    {
+        var copy = new RenderTexture(texture.Width, texture.Height);
+        uint reading = (uint)Gl.GetInteger(GetPName.ReadFramebufferBinding);
+        uint drawing = (uint)Gl.GetInteger(GetPName.DrawFramebufferBinding);
+        try
+        {
+            var original = _gpu.Textures[texture];
+            original.Bind(texture);
+            original.CopyTo(_gpu.Textures[copy]);
+            _gpu.Textures[copy].Read(pixels);
+        }
+        finally
+        {
+            _gpu.Textures.Free(copy);
+            Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, reading);
+            Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, drawing);
         }
     }
 

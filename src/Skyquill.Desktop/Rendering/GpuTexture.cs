@@ -73,6 +73,31 @@ internal sealed class GpuTexture : IDisposable
         _gl.ReadPixels(0, 0, _width, _height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
+    /// <summary>Copies all of it into a render texture of the same size, outside any scissor.</summary>
+    public void CopyTo(GpuTexture target)
+    {
+        uint from = Framebuffer;
+        if (from == 0)
+        {
+            from = _gl.GenFramebuffer();
+            _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+            _gl.FramebufferTexture2D(
+                FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, Flat, _name, 0);
+        }
+
+        bool scissored = _gl.IsEnabled(EnableCap.ScissorTest);
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target.Framebuffer);
+        var (width, height) = ((int)_width, (int)_height);
+        _gl.BlitFramebuffer(
+            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        if (scissored)
+            _gl.Enable(EnableCap.ScissorTest);
+        if (from != Framebuffer)
+            _gl.DeleteFramebuffer(from);
+    }
+
     public void Dispose()
     {
         _gl.DeleteFramebuffer(Framebuffer);

@@ -8,6 +8,12 @@ internal interface IGraphicsDevice
     /// <summary>Fetches a texture's pixels, with straight alpha.</summary>
     void Read(RenderTexture texture, Span<Rgba> pixels);
 
+    /// <summary>
+    /// Fetches any texture's pixels as the card holds them, through a render target of its own size that is let go
+    /// afterwards. What was being drawn into before is drawn into again.
+    /// </summary>
+    void ReadBack(Texture texture, Span<Rgba> pixels);
+
     /// <summary>Compiles a shader variant now rather than when it is first drawn.</summary>
     void Warm(in ShaderVariant variant)
     {

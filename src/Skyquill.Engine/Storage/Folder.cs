@@ -50,25 +50,14 @@ public sealed class Folder
     public bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Writes a file so that, whenever the program dies, the old one or the new one is there whole.</summary>
-    public bool WriteBytes(string name, byte[] bytes) => WithFile("write", name, path =>
-    {
-        Directory.CreateDirectory(FullPath);
-        string temporary = $"{path}.{Guid.NewGuid():N}{TemporaryEnding}";
-        try
-        {
-            using (var stream = File.Create(temporary))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+    public bool WriteBytes(string name, byte[] bytes) => WithFile("write", name, path => WriteWhole(path, bytes));
 
-            File.Move(temporary, path, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
-    });
+    /// <summary>Writes as <see cref="WriteBytes"/> does, but throws what went wrong, for a caller that says it.</summary>
+    public void Replace(string name, byte[] bytes) => WriteWhole(
+        FileName.IsSafe(name)
+            ? Path.Combine(FullPath, name)
+            : throw new ArgumentException($"\"{name}\" cannot name a file.", nameof(name)),
+        bytes);
 
     /// <summary>Answers whether the file is now gone, as a missing one already is.</summary>
     public bool Delete(string name) => WithFile("delete", name, path =>
@@ -92,6 +81,26 @@ public sealed class Folder
     }
 
     public override string ToString() => FullPath;
+
+    private void WriteWhole(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(FullPath);
+        string temporary = $"{path}.{Guid.NewGuid():N}{TemporaryEnding}";
+        try
+        {
+            using (var stream = File.Create(temporary))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
+    }
 
     private T? Read<T>(string name, Func<string, T> read)
         where T : class

@@ -64,7 +64,7 @@ public sealed partial class MissionManager
         yield return Wait.Frames(StartupDelayFrames);
         yield return Wait.RealSeconds(StartupDelaySeconds);
 
-        // TODO(sharing): the mission pictures of the disk cache, loaded to the end
+        yield return Wait.For(SetupSpritesDeferred());
 
         var mainRead = MainMissionsLoader!.LoadLocalMissionsAsync();
         yield return Wait.For(WaitForTask(mainRead));
@@ -85,7 +85,7 @@ public sealed partial class MissionManager
         RememberPreload(mainPayload, tutorialPayload, full);
         CheckAutoLoads();
 
-        // TODO(sharing): write the built-in mission pictures to the disk cache, without waiting
+        StartRoutine(SaveBuildSpritesDeferred());
 
         var refresh = LoadMissionsFromServer();
         yield return Wait.For(WaitForTask(refresh));
@@ -123,7 +123,7 @@ public sealed partial class MissionManager
         _cachedMainMissionsPayload = main;
         _cachedTutorialMissionsPayload = tutorials;
         _cachedFullMissions = full;
-        _cachedMissionSprites = new(_missionSprites, StringComparer.Ordinal);
+        _cachedMissionSprites = new(_missionImagesByName, StringComparer.Ordinal);
         _startupPreloadComplete = true;
     }
 
@@ -133,10 +133,10 @@ public sealed partial class MissionManager
         foreach (var (name, sprite) in _cachedMissionSprites ?? [])
         {
             if (sprite is not null)
-                _missionSprites[name] = sprite;
+                _missionImagesByName[name] = sprite;
         }
 
-        // TODO(sharing): register the built-in mission pictures again
+        RegisterBuiltInMissionSprites();
 
         MainMissionsLoader?.ApplyLocalMissions(_cachedMainMissionsPayload);
         TutorialMissionLoader?.ApplyLocalMissions(_cachedTutorialMissionsPayload);

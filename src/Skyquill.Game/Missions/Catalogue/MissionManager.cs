@@ -58,9 +58,9 @@ public sealed partial class MissionManager : Component
     protected override void OnCreated()
     {
         Get = this;
-        _serverImageLocation = Online.QuorbelOnline.KorvoServerUrl + ServerImageFolder;
+        _serverImageLocation = Online.HostRequest.Address(Online.QuorbelOnline.KorvoServerUrl, ServerImageFolder);
         if (_imageFolder.Length == 0)
-            _imageFolder = Path.Combine(Folder.UserData.FullPath, ImageFolderName);
+            _imageFolder = Path.Combine(Folder.UserData.FullPath, ImageDirectory);
     }
 
     protected override void OnStart()
@@ -69,7 +69,7 @@ public sealed partial class MissionManager : Component
         MainMissionsLoader = new(MainListName, MainListServerName, MainMissionMenu, this);
         TutorialMissionLoader = new(TutorialListName, TutorialListServerName, TutorialMissionMenu, this);
 
-        // TODO(sharing): register the built-in mission pictures
+        RegisterBuiltInMissionSprites();
 
         if (HasPendingAutoLoad())
         {
@@ -110,7 +110,7 @@ public sealed partial class MissionManager : Component
         _missionBrowserCacheFilename = Path.Combine(data.FullPath, BrowserCacheFileName);
         _cachedMissionLocation = data.Inner(CachedMissionsFolderName);
         Get = this;
-        _imageFolder = Path.Combine(data.FullPath, ImageFolderName);
+        _imageFolder = Path.Combine(data.FullPath, ImageDirectory);
     }
 
     private static void ForgetEverything()
