@@ -57,6 +57,9 @@ internal static class PlainPages
         menus.Holding(holder.Holding(Cover(), page), tabs.Holding(Cover(), tabsPage));
         holder.SceneObject.Add(new EscapeGoesBack { Back = () => holder.SceneObject.Active = false });
         holder.SceneObject.Active = tabs.SceneObject.Active = false;
+
+        // The one page holds every option, so that opening a shared code's briefing from it closes it.
+        options.Page1 = holder.SceneObject;
         return (holder, options);
     }
 
