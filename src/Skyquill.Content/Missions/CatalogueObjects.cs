@@ -6,7 +6,10 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Content.Missions;
 
-/// <summary>The mission catalogue with the two official menus, the player's mission history and progress record.</summary>
+/// <summary>
+/// The mission catalogue with the two official menus, the player's mission history and progress record, and the
+/// backend's client.
+/// </summary>
 internal static class CatalogueObjects
 {
     public static MissionManager Build(ACWorld world)
@@ -19,6 +22,7 @@ internal static class CatalogueObjects
         });
         world.MissionHistory = new SceneObject("MissionHistory").Add(new MissionHistory());
         new SceneObject("PlayerDataManager").Add(new PlayerDataManager());
+        new SceneObject("QuorbelOnline").Add(new QuorbelOnline());
         return catalogue;
     }
 }

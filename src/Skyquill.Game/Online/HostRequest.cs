@@ -17,6 +17,9 @@ public readonly record struct HostReply(HttpStatusCode? Status, string Body, Exc
 
     /// <summary>A status line for a message: "404 Not Found".</summary>
     public string StatusText => Status is { } status ? $"{(int)status} {status}" : "no answer";
+
+    /// <summary>What went wrong, for a log line: the status, or the failure that stopped the request.</summary>
+    public string Problem => Status is null ? Failure?.Message ?? StatusText : StatusText;
 }
 
 /// <summary>
