@@ -57,7 +57,6 @@ internal static class MainSidebar
     private static Panel Side(string title, string text, params Widget[] actions) =>
         Style.Panel([Heading(title), Body(text).With(label => label.Wraps = true), .. actions]).With(panel =>
         {
-            panel.IsMenu = true;
             panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Pad, Pad), Across = Align.Stretch };
         });
 }
