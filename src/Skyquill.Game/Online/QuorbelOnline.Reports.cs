@@ -20,10 +20,13 @@ public sealed partial class QuorbelOnline
         Send("/player/logMissionOver", Json(new MissionOverReport(mode.ToString(), missionName, jetType.ToString())),
             "the end of the game");
 
-    /// <summary>Logs why a mission did not load, and posts it to the game host. It never fails to the caller.</summary>
+    /// <summary>
+    /// Logs why a mission did not load, and posts it to the game host. It never fails to the caller. It is a warning
+    /// here, for the player has the menu back and the host's log is where it is counted.
+    /// </summary>
     public void LogMissionLoadError(string message)
     {
-        Log.Error(message);
+        Log.Warning(message);
         Send("/player/logMissionLoadError", Json(ErrorReport.Of(message)), "the mission's load error");
     }
 

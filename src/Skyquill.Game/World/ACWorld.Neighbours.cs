@@ -59,7 +59,7 @@ public sealed partial class ACWorld
         if (QuorbelOnline.Get.IfExists is { } online)
             online.LogMissionLoadError(text);
         else
-            Log.Error(text);
+            Log.Warning(text);
     }
 
     private void AddLoadingWatchdog()

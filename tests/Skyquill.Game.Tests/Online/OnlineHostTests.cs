@@ -147,7 +147,7 @@ public sealed class OnlineHostTests
         Assert.Contains("\"Message\":\"Error in mission x with message: broken\"", asked["/player/logMissionLoadError"].Body);
         Assert.Equal("Bearer report-token", asked["/api/userStats"].Authorization);
         Assert.Contains("\"AirKills\":2", asked["/api/userStats"].Body);
-        Assert.Single(game.TakeLog(LogLevel.Error));
+        Assert.Contains("Error in mission x with message: broken", game.TakeLog(LogLevel.Warning));
     }
 
     /// <summary>A TLS host on loopback with a certificate that it made itself, which counts its handshakes and requests.</summary>

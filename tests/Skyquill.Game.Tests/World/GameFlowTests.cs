@@ -191,7 +191,7 @@ public sealed class GameFlowTests
         Assert.False(started);
         Assert.Equal(GameMode.Mission, world.GameMode);
         Assert.False(world.GameStarted);
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("Error in mission nowhere with message: "));
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission nowhere with message: "));
         Assert.False(world.LoadingMissionUi?.Active == true);
         Assert.True(world.TitleScene?.Active != false);
         Assert.True(world.MenuUi?.Active != false);

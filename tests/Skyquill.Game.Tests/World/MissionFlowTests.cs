@@ -35,7 +35,7 @@ public sealed class MissionFlowTests
         Assert.True(MissionManager.Get!.IsAutoLoadLevel);
         Assert.False(MissionManager.HasPendingAutoLoad());
         Assert.Contains("Loading: nowhere", game.TakeLog(LogLevel.Info));
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("Error in mission nowhere", StringComparison.Ordinal) && line.Contains(NotFound, StringComparison.Ordinal));
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission nowhere", StringComparison.Ordinal) && line.Contains(NotFound, StringComparison.Ordinal));
         Assert.True(MenusShown());
     }
 
@@ -52,7 +52,7 @@ public sealed class MissionFlowTests
         var info = game.TakeLog(LogLevel.Info);
         Assert.Contains("Loading: tutorial99", info);
         Assert.Contains("Loading: AB12", info);
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("Error in mission tutorial99", StringComparison.Ordinal));
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission tutorial99", StringComparison.Ordinal));
         Assert.False(MissionManager.HasPendingAutoLoad());
     }
 

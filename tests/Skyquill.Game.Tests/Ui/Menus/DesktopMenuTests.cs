@@ -96,7 +96,7 @@ public sealed class DesktopMenuTests
         Menu.StartPressed();
         game.RunFrames(2);
 
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("Error in mission nowhere", StringComparison.Ordinal));
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission nowhere", StringComparison.Ordinal));
         Assert.False(MenuGame.World.GameStarted);
         Assert.True(Menu.SceneObject.ActiveInScene);
         Assert.Equal(["JetSelectMenu"], ShownPages());
@@ -138,7 +138,7 @@ public sealed class DesktopMenuTests
         game.Click(Menu.NewMissionBriefing.StartMissionButton!);
         game.RunFrames(2);
 
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("Error in mission main1", StringComparison.Ordinal));
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission main1", StringComparison.Ordinal));
         Assert.False(MenuGame.World.GameStarted);
         Assert.True(Menu.SceneObject.ActiveInScene);
         Assert.Equal(["NewMissionBriefing"], ShownPages());
@@ -156,7 +156,7 @@ public sealed class DesktopMenuTests
         ((DemoMissionsMenu)Menu.TutorialsMenu).StartMission(tutorial);
         game.RunFrames(2);
 
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("Error in mission tutorial1", StringComparison.Ordinal));
+        Assert.Contains(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Error in mission tutorial1", StringComparison.Ordinal));
         Assert.False(MenuGame.World.GameStarted);
         Assert.True(Menu.SceneObject.ActiveInScene);
         Assert.Equal(["TutorialsMenu"], ShownPages());
