@@ -49,7 +49,9 @@ internal static class MainSidebar
         });
         sidebar.SceneObject.Add(new GPManager { Sidebar = component });
 
-        var both = new Widget { Anchor = Anchor.Center }.Holding(page, sidebar);
+        // The page and the sidebar are one menu, so that the pad steps from one to the other.
+        page.IsMenu = false;
+        var both = new Widget { Anchor = Anchor.Center, IsMenu = true }.Holding(page, sidebar);
         both.SceneObject.Add(new Upright { Widget = both, Spacing = Pad });
         return both;
     }
