@@ -139,7 +139,8 @@ public static class HostRequest
         new(null, "", new HttpRequestException(HttpRequestError.ConnectionError,
             address is null or "" ? "No host is set." : $"\"{address}\" is not the address of a host."));
 
+    // A bearer token that no header can carry is refused as a format fault, before anything is sent.
     private static bool IsRequestFailure(Exception failure) =>
         failure is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException
-            or UriFormatException;
+            or FormatException;
 }

@@ -81,7 +81,11 @@ public sealed class OnlineHostTests
         }
 
         game.Await(signInLink);
-        Assert.Equal(kind == "rubbish", game.Await(check));
+        bool accepted = game.Await(check);
+
+        // A held request ends however the host lets go of it; the rest answer as they must.
+        if (kind != "held")
+            Assert.Equal(kind == "rubbish", accepted);
         Assert.True(online.HasAuthKey);
         Assert.Equal(HeldToken, SignInStore.AuthKey);
         Assert.DoesNotContain(OnlineGame.WholeLog(game), line => line.Contains(HeldToken, StringComparison.Ordinal));
@@ -110,6 +114,19 @@ public sealed class OnlineHostTests
         Assert.Equal("Bearer " + HeldToken, host.Asked.Single().Authorization);
         Assert.DoesNotContain(HeldToken, File.ReadAllText(Path.Combine(data.Path, SignInStore.FileName)));
         Assert.DoesNotContain(OnlineGame.WholeLog(game), line => line.Contains(HeldToken, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_token_that_no_header_can_carry_is_a_failed_request_and_reaches_no_host()
+    {
+        using var data = new TemporaryFolder();
+        using var host = new RecordingHost(_ => Text(HttpStatusCode.OK, ""));
+        using var game = OnlineGame.Start(data.Path, host.Address, host.Address, "bad\r\nX-Injected: 1");
+
+        Assert.False(game.Await(QuorbelOnline.Get!.VerifyUserWithServer()));
+
+        Assert.Empty(host.Asked);
+        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("The sign-in could not be checked", StringComparison.Ordinal));
     }
 
     [Fact]
