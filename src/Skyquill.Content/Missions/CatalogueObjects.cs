@@ -6,7 +6,10 @@ using Skyquill.Game.World;
 
 namespace Skyquill.Content.Missions;
 
-/// <summary>The mission catalogue with the two official menus, the player's mission history and progress record.</summary>
+/// <summary>
+/// The mission catalogue with the two official menus, the player's mission history and progress record, and the
+/// backend's client.
+/// </summary>
 internal static class CatalogueObjects
 {
     public static MissionManager Build(ACWorld world)

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Ui.Menus.MissionOver;
@@ -17,6 +19,7 @@ internal static class MissionOverScreens
     // Above the HUD and the pause menu, which a result replaces.
     private const int ResultOrder = 32;
     private const float DesktopWidth = 620, PhoneWidth = 760;
+    private const float RatingWidth = 72;
 
     public static void Build(ACWorld world, Mission mission)
     {
@@ -42,7 +45,9 @@ internal static class MissionOverScreens
             Button(Text("menu.retry", "Retry"), results.Retry),
             next,
         ];
-        var panel = Style.Panel(title, message, forPhone ? Stack([next, buttons[1], buttons[0]]) : Shares(buttons))
+        var feedback = Feedback();
+        results.FeedbackPanel = feedback.Panel;
+        var panel = Style.Panel(title, message, feedback.Holder, forPhone ? Stack([next, buttons[1], buttons[0]]) : Shares(buttons))
             .With(panel =>
             {
                 (panel.Width, panel.IsMenu, panel.Anchor) = (forPhone ? PhoneWidth : DesktopWidth, true, Anchor.Center);
@@ -52,6 +57,33 @@ internal static class MissionOverScreens
         results.NextButton = next.SceneObject;
         screen.SceneObject.Add(results);
         return (screen, results);
+    }
+
+    /// <summary>
+    /// The rating of a shared mission: a row of the ratings from 1 to 5 and a line on how it went. The holder stays,
+    /// so that it can show the panel again for the next mission.
+    /// </summary>
+    private static (Widget Holder, SceneObject Panel) Feedback()
+    {
+        MissionFeedbackMenu menu = null!;
+        List<Button> ratings = [];
+        for (int rating = MissionFeedbackMenu.LowestRating; rating <= MissionFeedbackMenu.HighestRating; rating++)
+        {
+            int given = rating;
+            ratings.Add(Button(given.ToString(CultureInfo.InvariantCulture), () => _ = menu.Rate(given))
+                .With(button => (button.Width, button.Grow) = (RatingWidth, 1)));
+        }
+
+        var line = Note("").With(label => (label.AlignX, label.Wraps) = (Align.Center, true));
+        var panel = Stack(Style.Row(ratings), line).Named("MissionFeedback");
+        var holder = Stack(panel).Named("MissionFeedbackMenu");
+        menu = holder.SceneObject.Add(new MissionFeedbackMenu
+        {
+            Panel = panel.SceneObject,
+            RatingButtons = ratings,
+            ResultText = line,
+        });
+        return (holder, panel.SceneObject);
     }
 
     /// <summary>A dim cover over the game, which keeps the pointer from it.</summary>

@@ -69,7 +69,7 @@ internal static class ModesScreens
         return (panel, holder.SceneObject);
     }
 
-    private static Panel RootPage(Func<GameModesPanel> panel)
+    private static Widget RootPage(Func<GameModesPanel> panel)
     {
         var quick = Tiles(ModeColumns, ControlHeight,
             Mode("menu.mode.dogfight", "Dogfight", () => World.DogfightModeSeleted()),
@@ -95,7 +95,7 @@ internal static class ModesScreens
         var body = Stack(
             Note(Text("menu.quick_play", "Quick play")), quick,
             Note(Text("menu.more", "Missions and more")), more);
-        return Page(Text("menu.choose_mode", "Choose a mode"), BackToTitle, PageWidth, body).Named("RootPanel");
+        return MainSidebar.Beside(Page(Text("menu.choose_mode", "Choose a mode"), BackToTitle, PageWidth, body)).Named("RootPanel");
     }
 
     private static Button Mode(string key, string english, Action chosen) => Button(Text(key, english), chosen);

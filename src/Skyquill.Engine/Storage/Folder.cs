@@ -47,10 +47,15 @@ public sealed class Folder
     /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
     public string? ReadText(string name) => Read(name, File.ReadAllText);
 
-    public bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+    public bool WriteText(string name, string text, bool ownerOnly = false) =>
+        WriteBytes(name, Encoding.UTF8.GetBytes(text), ownerOnly);
 
-    /// <summary>Writes a file so that, whenever the program dies, the old one or the new one is there whole.</summary>
-    public bool WriteBytes(string name, byte[] bytes) => WithFile("write", name, path => WriteWhole(path, bytes));
+    /// <summary>
+    /// Writes a file so that, whenever the program dies, the old one or the new one is there whole. A file for its
+    /// owner alone is made so from the moment it exists; on Windows the user's own folder already keeps others out.
+    /// </summary>
+    public bool WriteBytes(string name, byte[] bytes, bool ownerOnly = false) =>
+        WithFile("write", name, path => WriteWhole(path, bytes, ownerOnly));
 
     /// <summary>Writes as <see cref="WriteBytes"/> does, but throws what went wrong, for a caller that says it.</summary>
     public void Replace(string name, byte[] bytes) => WriteWhole(
@@ -82,13 +87,13 @@ public sealed class Folder
 
     public override string ToString() => FullPath;
 
-    private void WriteWhole(string path, byte[] bytes)
+    private void WriteWhole(string path, byte[] bytes, bool ownerOnly = false)
     {
         Directory.CreateDirectory(FullPath);
         string temporary = $"{path}.{Guid.NewGuid():N}{TemporaryEnding}";
         try
         {
-            using (var stream = File.Create(temporary))
+            using (var stream = new FileStream(temporary, CreateOptions(ownerOnly)))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -100,6 +105,14 @@ public sealed class Folder
         {
             File.Delete(temporary);
         }
+    }
+
+    private static FileStreamOptions CreateOptions(bool ownerOnly)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
     }
 
     private T? Read<T>(string name, Func<string, T> read)

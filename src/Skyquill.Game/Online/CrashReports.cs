@@ -1,8 +1,8 @@
 namespace Skyquill.Game.Online;
 
 /// <summary>
-/// Error events that a crash-report service would collect, with the tags that describe the run. They are written to
-/// the log, and nothing leaves the machine.
+/// Error events that the crash reports collect, with the tags that describe the run. They are written to the log and
+/// handed to the game host's error log, when a game host is set.
 /// </summary>
 public static class CrashReports
 {
@@ -17,5 +17,6 @@ public static class CrashReports
     {
         string tags = Tags.Count == 0 ? "" : $" ({string.Join(", ", Tags.Select(tag => $"{tag.Key}={tag.Value}"))})";
         Log.Info($"[CrashReport] {message}{tags}");
+        QuorbelOnline.LogError(message + tags);
     }
 }

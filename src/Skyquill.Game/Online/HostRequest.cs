@@ -17,6 +17,9 @@ public readonly record struct HostReply(HttpStatusCode? Status, string Body, Exc
 
     /// <summary>A status line for a message: "404 Not Found".</summary>
     public string StatusText => Status is { } status ? $"{(int)status} {status}" : "no answer";
+
+    /// <summary>What went wrong, for a log line: the status, or the failure that stopped the request.</summary>
+    public string Problem => Status is null ? Failure?.Message ?? StatusText : StatusText;
 }
 
 /// <summary>
@@ -136,7 +139,8 @@ public static class HostRequest
         new(null, "", new HttpRequestException(HttpRequestError.ConnectionError,
             address is null or "" ? "No host is set." : $"\"{address}\" is not the address of a host."));
 
+    // A bearer token that no header can carry is refused as a format fault, before anything is sent.
     private static bool IsRequestFailure(Exception failure) =>
         failure is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException
-            or UriFormatException;
+            or FormatException;
 }

@@ -44,8 +44,7 @@ public sealed partial class PlayerDataManager : Component
         PlayerData.Xp += reward;
         Log.Info($"You just earned {reward} oil and {reward} xp");
         Save();
-
-        // TODO(sharing): the record goes to the game host as well ("/player/saveData")
+        QuorbelOnline.SavePlayerData(JsonSerializer.Serialize(PlayerData, Format));
     }
 
     protected override void OnStart()

@@ -1,11 +1,12 @@
 using Skyquill.Engine.Storage;
-using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Online;
 
 /// <summary>The client of the game's backend: sign-in, shared missions, statistics and error logs.</summary>
 public sealed partial class QuorbelOnline : Component
 {
+    static QuorbelOnline() => Lasting.OnReset(() => (Get, _signingIn) = (null, false));
+
     /// <summary>The backend client of the running scene, if it has one.</summary>
     public static QuorbelOnline? Get { get; private set; }
 
@@ -28,48 +29,31 @@ public sealed partial class QuorbelOnline : Component
     /// Asks a host with the bearer token. An unauthorised answer drops the token, so that what needs a sign-in greys
     /// out again.
     /// </summary>
-    public async Task<HostReply> GetWithAuth(string address, TimeSpan? timeout = null) =>
-        Authorised(await HostRequest.Get(address, SignInStore.AuthKey, timeout));
+    public Task<HostReply> GetWithAuth(string address, TimeSpan? timeout = null) =>
+        WithAuth(token => HostRequest.Get(address, token, timeout));
 
     /// <summary>Posts a JSON text with the bearer token; an unauthorised answer drops the token.</summary>
-    public async Task<HostReply> PostWithAuth(string address, string json, TimeSpan? timeout = null) =>
-        Authorised(await HostRequest.PostJson(address, json, SignInStore.AuthKey, timeout));
+    public Task<HostReply> PostWithAuth(string address, string json, TimeSpan? timeout = null) =>
+        WithAuth(token => HostRequest.PostJson(address, json, token, timeout));
 
-    private static HostReply Authorised(HostReply reply)
+    // Only the token that was refused is dropped: one taken while the request was out is another sign-in.
+    private static async Task<HostReply> WithAuth(Func<string, Task<HostReply>> send)
     {
-        if (reply.Status == System.Net.HttpStatusCode.Unauthorized)
+        string token = SignInStore.AuthKey;
+        var reply = await send(token);
+        if (reply.Status == System.Net.HttpStatusCode.Unauthorized && token.Length > 0
+            && SignInStore.AuthKey == token)
+        {
             SignInStore.ClearAuthKey();
+            Log.Warning("The host refused the sign-in, so the player is signed out.");
+        }
+
         return reply;
     }
 
-    /// <summary>Sends the play statistics to the game host in the background, if a sign-in token is held.</summary>
-    public static void SendStats(UserStats stats)
-    {
-        // TODO(sharing): POST "/api/userStats" with the bearer token.
-    }
+    protected override void OnCreated() => Get = this;
 
-    /// <summary>Reports the end of a game to the game host in the background.</summary>
-    public static void LogMissionOver(GameMode mode, string missionName, JetType jetType)
-    {
-        // TODO(sharing): POST "/player/logMissionOver".
-    }
-
-    /// <summary>Logs why a mission did not load, and posts it to the game host. It never fails to the caller.</summary>
-    public void LogMissionLoadError(string message)
-    {
-        Log.Error(message);
-
-        // TODO(sharing): POST "/player/logMissionLoadError" on a worker task.
-    }
-
-    /// <summary>Re-checks the held sign-in token with the authentication host; true when it is accepted.</summary>
-    public Task<bool> VerifyUserWithServer()
-    {
-        // TODO(sharing): GET "/api/claims" with the bearer token.
-        return Task.FromResult(false);
-    }
-
-    protected override void OnStart() => Get = this;
+    protected override void OnStart() => SignInAtStart();
 
     protected override void OnDestroyed()
     {

@@ -53,10 +53,13 @@ public sealed partial class ACWorld
 
     private static void ReduceAdCount(int amount) => AdsTracker.ReduceCount(amount);
 
+    /// <summary>Goes to the backend's mission-load error log too, when the scene has a backend client.</summary>
     private static void LogMissionLoadError(string text)
     {
-        // TODO(sharing): also to the backend's mission-load error log
-        Log.Warning(text);
+        if (QuorbelOnline.Get.IfExists is { } online)
+            online.LogMissionLoadError(text);
+        else
+            Log.Warning(text);
     }
 
     private void AddLoadingWatchdog()

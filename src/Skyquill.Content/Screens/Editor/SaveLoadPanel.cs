@@ -24,7 +24,7 @@ internal static class SaveLoadPanel
         var lastEdited = Style.Toggle(Text("editor.last_edited_first", "Last edited first"));
         var search = Style.TextField(Text("editor.search", "Search")).With(field =>
             (field.Grow, field.Width, field.Height) = (1, 0, ControlHeight));
-        var downloadAll = Button(Text("editor.download_all", "Download all"), null).With(button => button.Width = 240);
+        var downloadAll = SignInGate.Needs(Button(Text("editor.download_all", "Download all"), null).With(button => button.Width = 240));
         var rows = Style.ScrollList().With(list => list.Height = ListHeight);
         var close = Button(Text("editor.continue", "Continue"), null).With(button => button.Width = 220);
 
@@ -68,7 +68,7 @@ internal static class SaveLoadPanel
         var codeHolder = Style.Row(Note(Text("editor.share_code", "Code")), code).Named("ShareCode");
         var load = Primary(Text("editor.load", "Load"), null).With(button => button.Width = RowButtonWidth);
         var delete = Button(GameLocalization.GetOrDefault("Common", "common.delete", "Delete"), null).With(button => button.Width = RowButtonWidth);
-        var upload = Button(SaveLoadMenuEntry.UploadText, null).With(button => button.Width = RowButtonWidth);
+        var upload = SignInGate.Needs(Button(SaveLoadMenuEntry.UploadText, null).With(button => button.Width = RowButtonWidth));
         var row = new Panel
         {
             Color = Style.RaisedColor.WithAlpha(0.5f),
