@@ -16,6 +16,7 @@ internal sealed class ModelBuilding : Benchmark
 {
     private const double BudgetMs = 10;
     private const int SlowestShown = 5;
+    private const int Repeats = 5;
 
     public override string Run()
     {
@@ -31,17 +32,44 @@ internal sealed class ModelBuilding : Benchmark
         foreach (var kind in UnitTable.Kinds)
             shared &= Time(builds, kind.ToString(), () => Assets.Require<SceneObject>(UnitTemplates.PathOf(kind)));
 
-        // The first build also pays for compiling the builders, which a player meets once in a whole game.
-        var first = builds[0];
-        var rest = builds[1..].Select(build => build.Ms).Order().ToList();
-        var slowest = builds[1..].OrderByDescending(build => build.Ms).Take(SlowestShown);
-        int over = rest.Count(ms => ms > BudgetMs);
+        // A first build also pays for compiling whatever builder code it is the first to reach, which a player meets
+        // once in a whole game. The same builds made again, the best of a few so that a collection or a busy machine
+        // does not count, show what the lofting itself costs.
+        List<(string Kind, double Ms)> again = [];
+        foreach (var kind in AircraftTable.Kinds)
+            again.Add(BestOf(kind.ToString(), () => AircraftTemplates.Build(AircraftTable.BuiltIn[kind], kind).SceneObject));
+        foreach (var kind in UnitTable.Kinds)
+            again.Add(BestOf(kind.ToString(), () => UnitTemplates.Build(UnitTable.BuiltIn[kind], kind).SceneObject));
+
         return Environment.NewLine + string.Join(Environment.NewLine,
-            $"{builds.Count} templates; the first ({first.Kind}) {first.Ms:0.0} ms",
-            $"the others: median {rest[rest.Count / 2]:0.00} ms, 95th percentile {rest[rest.Count * 95 / 100]:0.00} ms, "
-                + $"slowest {rest[^1]:0.00} ms, {over} over {BudgetMs} ms ({(over == 0 ? "within budget" : "OVER BUDGET")})",
-            $"slowest: {string.Join(", ", slowest.Select(build => $"{build.Kind} {build.Ms:0.00} ms"))}",
+            $"{builds.Count} templates; the first ({builds[0].Kind}) {builds[0].Ms:0.0} ms",
+            $"first use of the others: {Summary(builds[1..])}",
+            $"built again, best of {Repeats}: {Summary(again)}",
             $"a second of each kind draws the first one's meshes: {(shared ? "yes" : "NO")}");
+    }
+
+    private static string Summary(List<(string Kind, double Ms)> builds)
+    {
+        var times = builds.Select(build => build.Ms).Order().ToList();
+        int over = times.Count(ms => ms > BudgetMs);
+        var slowest = builds.OrderByDescending(build => build.Ms).Take(SlowestShown);
+        return $"median {times[times.Count / 2]:0.00} ms, 95th percentile {times[times.Count * 95 / 100]:0.00} ms, "
+            + $"{over} over {BudgetMs} ms ({(over == 0 ? "within budget" : "OVER BUDGET")}); slowest "
+            + string.Join(", ", slowest.Select(build => $"{build.Kind} {build.Ms:0.00} ms"));
+    }
+
+    private static (string, double) BestOf(string kind, Func<SceneObject> build)
+    {
+        double best = double.MaxValue;
+        for (int i = 0; i < Repeats; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            var template = build();
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+            template.DestroyNow();
+        }
+
+        return (kind, best);
     }
 
     /// <summary>Times the first use of a template, and answers whether two objects made from it share their meshes.</summary>
