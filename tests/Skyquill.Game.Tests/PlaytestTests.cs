@@ -110,6 +110,8 @@ public sealed class PlaytestTests
     [InlineData("mode Dogfight --seconds NaN", "--seconds takes a number")]
     [InlineData("mode Dogfight --shot --autopilot", "--shot needs a value")]
     [InlineData("mode Dogfight --fast", "--fast")]
+    [InlineData("mode Dogfight --watch Zeppelin", "--watch takes")]
+    [InlineData("mode Dogfight --watch Tank --distance 0", "--distance takes a number")]
     [InlineData("mission nowhere.txt", "nowhere.txt")]
     [InlineData("gallery ships out", "ships")]
     public void Unusable_arguments_get_a_reason(string arguments, string reason)

@@ -38,12 +38,17 @@ internal sealed class CommandLine(IEnumerable<string> arguments)
 
     /// <summary>The value of this name, in any case. Numbers and the names that only hold a place are refused.</summary>
     public static T Choose<T>(string text)
+        where T : struct, Enum =>
+        TryChoose<T>(text, out var value) ? value : throw new UnusableException($"\"{text}\" is no {typeof(T).Name}.");
+
+    public static bool TryChoose<T>(string text, out T value)
         where T : struct, Enum
     {
         string? name = Enum.GetNames<T>()
             .Where(name => name is not ("MAX" or "None") && !name.StartsWith("UNUSED_", StringComparison.Ordinal))
             .FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase));
-        return name is null ? throw new UnusableException($"\"{text}\" is no {typeof(T).Name}.") : Enum.Parse<T>(name);
+        value = name is null ? default : Enum.Parse<T>(name);
+        return name is not null;
     }
 
     /// <summary>Refuses whatever has not been understood.</summary>

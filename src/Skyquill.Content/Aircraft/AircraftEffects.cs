@@ -20,6 +20,9 @@ internal static class AircraftEffects
     private const float ConeLeastRadius = 1.5f;
     private const float SeatLaunchSeconds = 0.45f;
 
+    /// <summary>From the seat's base to the top of the pilot's helmet, with a hand's breadth to the glass.</summary>
+    private const float SeatedHeight = 1.75f;
+
     private static readonly Color Vapour = Color.White;
     private static readonly Color Soot = Color.Hex(0x2A2624);
 
@@ -222,7 +225,11 @@ internal static class AircraftEffects
     /// <summary>The capsule with seat, pilot and a parachute that opens once the seat is clear.</summary>
     public static void AddEjection(ACPlane plane, SceneObject root, AircraftModel model)
     {
-        var capsule = Part(root, "Ejection", new(0, model.Top - 0.8f, model.Length * 0.25f));
+        // The helmet stands just under the top of the glass, half-way along it.
+        var seatAt = model.Canopy is { Bounds: var glass }
+            ? new Vector3(0, glass.Max.Y - SeatedHeight, glass.Center.Z)
+            : new Vector3(0, model.Top - 0.8f, model.Length * 0.25f);
+        var capsule = Part(root, "Ejection", seatAt);
         var eject = capsule.Add(new ACEject());
         var seat = Part(capsule, "Seat", Vector3.Zero);
         seat.Add(new MeshRenderer { Mesh = SeatMesh, Material = SeatPaint });

@@ -37,9 +37,10 @@ public sealed partial class ACPlane
         float rate = sweep < _wingAngle ? SpreadRate : SweepBackRate;
         _wingAngle = Scalar.MoveTowards(_wingAngle, sweep, Time.Delta * rate);
 
-        var axis = JetType == JetType.Su24 ? Vector3.Up : Vector3.Forward;
-        Wings[0].LocalRotation = Quaternion.About(axis, -_wingAngle);
-        Wings[1].LocalRotation = Quaternion.About(axis, _wingAngle);
+        // Each outer panel turns in its own plane about its pivot, the tip going aft; the left one is the right one's
+        // mirror image, so it turns the other way.
+        Wings[0].LocalRotation = Quaternion.About(Vector3.Up, _wingAngle);
+        Wings[1].LocalRotation = Quaternion.About(Vector3.Up, -_wingAngle);
 
         var facing = Quaternion.Facing(forward, Transform.Up);
         foreach (var part in FaceForward)

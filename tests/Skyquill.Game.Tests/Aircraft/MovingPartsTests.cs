@@ -1,5 +1,6 @@
 using Skyquill.Content;
 using Skyquill.Content.Aircraft;
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Shared;
@@ -40,6 +41,23 @@ public sealed class MovingPartsTests
         animation.OnChangeMode(inVtolMode: false);
         game.RunSeconds(2);
         Assert.All(parts, part => Assert.True((Pointing(part) - cruise).Length() < Close, $"{part.Name} points {Pointing(part)}"));
+    }
+
+    [Fact]
+    public void Every_pilot_sits_with_the_helmet_under_the_top_of_the_canopy()
+    {
+        using var game = Host();
+        foreach (var kind in AircraftTable.Kinds)
+        {
+            var plane = Assets.Require<ACPlane>(AircraftTemplates.PathOf(kind)).Instantiate(Vector3.Zero, Quaternion.Identity);
+            if (plane.SceneObject.FindChild("Model/Canopy")?.Find<MeshRenderer>() is not { } canopy || plane.Ejection is not { } seat)
+                continue;
+
+            float glassTop = canopy.Transform.PointToWorld(canopy.Mesh!.Bounds.Max).Y;
+            var pilot = seat.Pilot!.SceneObject.Find<MeshRenderer>()!;
+            float helmetTop = pilot.Transform.PointToWorld(pilot.Mesh!.Bounds.Max).Y;
+            Assert.True(helmetTop < glassTop, $"The {kind} pilot's helmet tops out at {helmetTop:0.00} m, the glass at {glassTop:0.00} m");
+        }
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Globalization;
+using Skyquill.Desktop;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Presentation.ShaderWarmup;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Options;
@@ -20,6 +22,8 @@ internal abstract class Play(CommandLine words)
     // The options' time-limit list: 60, 180, 300 and 600 seconds, then none.
     private const int LongestTimeLimitEntry = 4;
 
+    private const float FarthestWatchMetres = 10_000;
+
     private static readonly ScreenSize ShotSize = new(1280, 720);
 
     private readonly double _seconds = words.Number("--seconds", 0, LongestSeconds) ?? 60;
@@ -31,6 +35,10 @@ internal abstract class Play(CommandLine words)
     private readonly int? _timeLimit = words.Number("--time-limit", 0, LongestTimeLimitEntry);
     private readonly string? _record = words.Text("--record");
     private readonly ShaderCapture? _capture = words.Choice<ShaderCapture>("--capture-shaders");
+    private readonly string? _watch = Watched(words.Text("--watch"));
+    private readonly float _distance = words.Number("--distance", 1f, FarthestWatchMetres) ?? 40;
+    private readonly float _above = words.Number("--above", 0f, 89f) ?? 30;
+    private readonly double? _shotEvery = words.Number("--shot-every", 1.0 / FramesPerSecond, LongestSeconds);
 
     protected abstract PlayResult Result { get; }
 
@@ -63,7 +71,9 @@ internal abstract class Play(CommandLine words)
         {
             tally.Follow(ACWorld.Get.IfExists);
             Attend();
+            Watch();
             meter.RunFrame();
+            SaveSeriesShot(rig.Window, meter.Frames);
         }
 
         var report = Report.Of(Result, Score, tally, meter, rig.Window);
@@ -94,6 +104,31 @@ internal abstract class Play(CommandLine words)
             host.StopAndSaveMaster();
         else if (host.StopAndSaveSession())
             ShaderWarmupRuntime.MergeSessionIntoMaster();
+    }
+
+    private static string? Watched(string? kind) => kind is null || CloseView.Knows(kind) ? kind
+        : throw new UnusableException($"--watch takes \"{CloseView.Player}\", an aircraft kind or a unit kind, not \"{kind}\".");
+
+    /// <summary>Puts the close view on the camera of play, which a scene load may have made anew.</summary>
+    private void Watch()
+    {
+        if (_watch is not null && ACGameCamera.Get?.SceneObject is { } camera && camera.Find<CloseView>() is null)
+            camera.Add(new CloseView(_watch, _distance, _above));
+    }
+
+    /// <summary>Every so many seconds of play, the frame just drawn goes beside the last shot, named by its time.</summary>
+    private void SaveSeriesShot(DesktopHost? window, int frames)
+    {
+        if (_shot is null || _shotEvery is not { } every || window is null)
+            return;
+
+        int framesApart = Math.Max(1, (int)Math.Round(every * FramesPerSecond));
+        if (frames % framesApart != 0)
+            return;
+
+        string seconds = ((double)frames / FramesPerSecond).ToString("0000.00", CultureInfo.InvariantCulture);
+        string path = Path.Combine(Path.GetDirectoryName(_shot) ?? "", $"{Path.GetFileNameWithoutExtension(_shot)}-{seconds}.png");
+        PictureFile.Save(window.Capture(), path);
     }
 
     /// <summary>Does what a player would do in the menu.</summary>

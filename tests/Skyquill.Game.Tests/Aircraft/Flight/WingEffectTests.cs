@@ -39,6 +39,24 @@ public sealed class WingEffectTests
         Assert.Equal(sweep, Quaternion.Angle(Quaternion.Identity, plane.Wings[0].LocalRotation), 0.01f);
     }
 
+    [Theory]
+    [InlineData(JetType.F14)]
+    [InlineData(JetType.Su24)]
+    public void Swept_back_the_outer_panels_trail_aft_in_the_wing_plane_as_mirror_images(JetType kind)
+    {
+        using var game = FlightGame.In();
+        var plane = game.Jet(kind, wings: true).Plane;
+        FlightGame.HoldAfterburner(true);
+
+        game.RunSeconds(3);
+
+        // Each panel's span runs along its own x, which the left one's mirror turns outboard to the left.
+        var right = plane.Wings[0].LocalRotation * Vector3.Right;
+        var left = plane.Wings[1].LocalRotation * -Vector3.Right;
+        Assert.True(right.Z < -0.7f && MathF.Abs(right.Y) < 0.01f, $"The right tip points {right}");
+        Assert.Equal(right with { X = -right.X }, left);
+    }
+
     [Fact]
     public void Near_top_speed_the_cone_shows_once_for_at_most_a_second()
     {
