@@ -19,6 +19,7 @@ internal static class CatalogueObjects
         });
         world.MissionHistory = new SceneObject("MissionHistory").Add(new MissionHistory());
         new SceneObject("PlayerDataManager").Add(new PlayerDataManager());
+        new SceneObject("QuorbelOnline").Add(new QuorbelOnline());
         return catalogue;
     }
 }
