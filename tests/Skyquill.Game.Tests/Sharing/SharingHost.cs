@@ -6,7 +6,7 @@ using Skyquill.Game.Tests.MissionCatalogue;
 namespace Skyquill.Game.Tests.Sharing;
 
 /// <summary>
-/// A game host on loopback that serves the official lists quietly, answers each other path as the test sets it, and
+/// A game host on loopback that serves the official lists and an empty browser quietly, answers each other path as the test sets it, and
 /// keeps what it was asked: each request's path and its share code exactly as the host read it.
 /// </summary>
 internal sealed class SharingHost : IDisposable
@@ -22,7 +22,9 @@ internal sealed class SharingHost : IDisposable
             Asked.Enqueue((path, request.QueryString["shareCode"], request.QueryString.Count));
             if (path.StartsWith("/missions/", StringComparison.Ordinal))
                 return Text(HttpStatusCode.OK, CatalogueGame.List("official1"));
-            return _answers.TryGetValue(path, out var answer) ? answer() : Text(HttpStatusCode.NotFound, "");
+            if (_answers.TryGetValue(path, out var answer))
+                return answer();
+            return path == "/api/getMissionsNew" ? Text(HttpStatusCode.OK, "[]") : Text(HttpStatusCode.NotFound, "");
         });
     }
 
