@@ -30,6 +30,7 @@ public sealed class RunningGameLinkTests
         Assert.NotSame(world, ACWorld.Get);
         Assert.False(IntroScene.Get!.Visible);
         Assert.Equal(("/api/loadMission", "AB12", 1), host.Asked.Single(request => request.Path == "/api/loadMission"));
-        Assert.True(ACWorld.Get.GameModesPanel!.MissionBriefingPanel.Active);
+        Assert.True(ACWorld.Get.GameModesPanel!.MissionBriefingPanel.ActiveInScene);
+        Assert.True(ACWorld.Get.MenuUi!.ActiveInScene);
     }
 }
