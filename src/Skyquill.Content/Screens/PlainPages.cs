@@ -57,6 +57,7 @@ internal static class PlainPages
         menus.Holding(holder.Holding(Cover(), page), tabs.Holding(Cover(), tabsPage));
         holder.SceneObject.Add(new EscapeGoesBack { Back = () => holder.SceneObject.Active = false });
         holder.SceneObject.Active = tabs.SceneObject.Active = false;
+        options.Page1 = holder.SceneObject;
         return (holder, options);
     }
 

@@ -28,7 +28,8 @@ public sealed class ShareCodeTests
         var briefing = MissionManager.Get!.MainMissionMenu!.MissionBriefing!;
         game.RunUntilDone(() => briefing.Mission?.MissionName == "Dunes");
 
-        Assert.True(ACWorld.Get.GameModesPanel!.MissionBriefingPanel.Active);
+        Assert.True(ACWorld.Get.GameModesPanel!.MissionBriefingPanel.ActiveInScene);
+        Assert.False(options.Page1!.ActiveInScene);
         Assert.Equal(("ab12", "Hold the pass"), (briefing.Mission!.ShareCode, briefing.Mission.Mission?.MissionBriefing));
         Assert.Equal("ab12", MissionEditor.LastShareCode);
         var cache = Folder.UserData.Inner("CachedMissions");
