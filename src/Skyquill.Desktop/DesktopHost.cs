@@ -30,6 +30,9 @@ public sealed class DesktopHost : Host
 
         // A device keeps real time, which a run with a fixed step does not.
         _sound = options.FrameSeconds is null ? SoundOutput.Open() : null;
+
+        // A later launch with a link hands it to this game instead of starting a second one.
+        LinkHandOver.Listen();
     }
 
     /// <summary>The draw calls of the last frame, for all cameras, their shadows and the overlay.</summary>

@@ -5,6 +5,10 @@ using Skyquill.Desktop;
 var options = new HostOptions { Arguments = args, DataFolder = Environment.GetEnvironmentVariable("SKYQUILL_DATA") };
 bool isServer = args.Any(word => word is "server" or "-server" or "serverTest" or "-serverTest");
 
+// A desktop opens a link with a second launch of the program: the game that already runs takes it.
+if (!isServer && LinkHandOver.HandOver(Host.DataFolderPath(SkyquillGame.Definition, options), args))
+    return 0;
+
 // Ending between two frames saves the settings and says goodbye to the other players.
 using var stop = new CancellationTokenSource();
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopInOrder);

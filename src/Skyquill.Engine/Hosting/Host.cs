@@ -26,7 +26,7 @@ public abstract class Host : IDisposable
         Options = options;
         Clock = new(options);
         Dice = new(options.Seed ?? Guid.NewGuid().GetHashCode());
-        DataFolder = new(string.IsNullOrEmpty(options.DataFolder) ? UsualDataFolder(game.Name) : options.DataFolder);
+        DataFolder = new(DataFolderPath(game, options));
         ScreenSize = options.ScreenSize;
         _current = this;
         AtEnd(Lasting.Reset);
@@ -173,6 +173,10 @@ public abstract class Host : IDisposable
     protected virtual void Close()
     {
     }
+
+    /// <summary>The data folder of a game run with these options: the one they name, else the user's usual one.</summary>
+    public static string DataFolderPath(GameDefinition game, HostOptions options) =>
+        string.IsNullOrEmpty(options.DataFolder) ? UsualDataFolder(game.Name) : options.DataFolder;
 
     private static string UsualDataFolder(string gameName) => Path.Combine(
         Environment.GetFolderPath(

@@ -19,8 +19,6 @@ public sealed partial class ACWorld
     private const string ReloadUserLinkWord = "reloaduser";
     private const int LinkHandOverMilliseconds = 100;
 
-    private const string LinkSchemeMark = "://";
-
     private void CheckDeepLink() => App.LinkActivated += OnDeepLinkActivated;
 
     /// <summary>
@@ -29,11 +27,8 @@ public sealed partial class ACWorld
     /// </summary>
     private static void DeliverLaunchLinks()
     {
-        foreach (string word in App.Arguments)
-        {
-            if (word.Contains(LinkSchemeMark, StringComparison.Ordinal))
-                App.DeliverLink(word);
-        }
+        foreach (string link in LinkHandOver.LinksOf(App.Arguments))
+            App.DeliverLink(link);
     }
 
     private void ForgetDeepLinks() => App.LinkActivated -= OnDeepLinkActivated;

@@ -12,7 +12,7 @@ namespace Skyquill.Content.Screens.Options;
 /// </summary>
 public static class OptionsScreen
 {
-    private const float PageWidth = 1100, PageMargin = 40;
+    private const float PageWidth = 1100, PageMargin = 40, LoadWidth = 120;
 
     /// <summary>From the bottom of the screen to its top, in the middle.</summary>
     private static readonly Anchor UpAndDown = new(new(0.5f, 0), new(0.5f, 1));
@@ -53,7 +53,12 @@ public static class OptionsScreen
                 Stepper("options.missile_icons", "Missile icons",
                     out options.MissileIconsButton, out options.MissileIconsButtonText),
                 Stepper("options.bomb_physics", "Bomb and rocket physics",
-                    out options.BombPhysicsButton, out options.BombPhysicsButtonText))
+                    out options.BombPhysicsButton, out options.BombPhysicsButtonText),
+                Section("options.section.shared", "Shared missions"),
+                CodeLine("options.mission_code", "Mission code",
+                    out options.ShareCodeInputField, out options.LoadShareCodeButton),
+                CodeLine("options.campaign_code", "Campaign code",
+                    out options.CampaignCodeInputField, out options.LoadCampaignCodeButton))
             .With(rows => (rows.Height, rows.Layout) = (0, ListLayout));
         Widget[] onward = openTabs is null ? [] : [Theme.Primary(Text("options.more", "Sound, HUD and screen"), openTabs)];
         var page = Theme.Page(Theme.Text("options.title", "Options"), back, PageWidth, list, onward);
@@ -74,6 +79,16 @@ public static class OptionsScreen
             Text("options.time_limit.unlimited", "Unlimited"),
         ])
         .With(limits => limits.Width = OptionRows.ValueWidth);
+
+    /// <summary>A field for a share code that a player was given, and the button that loads what it names.</summary>
+    private static Widget CodeLine(string key, string fallback, out TextField? field, out Button? load)
+    {
+        var caption = Ui.Label(Text("options.load_code", "Load")).With(label => (label.AlignX, label.Wraps) = (Align.Center, false));
+        load = new Button(Ui) { Width = LoadWidth }.Holding(caption);
+        field = Ui.TextField().With(code => code.Width = OptionRows.ValueWidth - LoadWidth - Ui.Spacing);
+        var controls = Ui.Row(field, load).With(row => row.Layout = new Row { Spacing = Ui.Spacing, Across = Align.Stretch });
+        return Line(key, fallback, controls);
+    }
 
     /// <summary>Hands the row's object to the options, which show and hide it.</summary>
     private static Widget Kept(this Widget row, out SceneObject? rowObject)

@@ -220,15 +220,8 @@ public sealed class SaveLoadMenu : Component
 
     private string SaveNameText => SaveNameInputField.IfExists?.Text ?? _missionName;
 
-    private async Task DownloadAll()
-    {
-        if (QuorbelOnline.Get.IfExists is not { } online)
-            return;
-
-        await online.DownloadMissions();
-        if (this.Exists)
-            UpdateMissionList();
-    }
+    // The download refreshes this list itself once the missions are on the device.
+    private static Task DownloadAll() => QuorbelOnline.Get.IfExists?.DownloadMissions() ?? Task.CompletedTask;
 
     private static string Text(string key, string fallback) => GameLocalization.GetOrDefault("Menus", key, fallback);
 }

@@ -120,7 +120,7 @@ public sealed partial class MissionManager
             return;
 
         Log.Info("Loading: " + shareCode);
-        IntroScene.Get.IfExists?.StartPressed();
+        LeaveTitleForMenus();
         ACWorld.Get.ShowLoadingMission();
         if (QuorbelOnline.Get.IfExists is not { } online)
         {
@@ -139,11 +139,24 @@ public sealed partial class MissionManager
             return;
 
         Log.Info("Loading Campaign: " + shareCode);
-        IntroScene.Get.IfExists?.StartPressed();
+        LeaveTitleForMenus();
         if (QuorbelOnline.Get.IfExists is { } online)
             await online.LoadCampaignCode(shareCode, restartOnFailure: true, skipBriefing: false, CampaignMenuBack.Root);
         else
             NoGameHost(shareCode);
+    }
+
+    // A load with a request pending never shows the title, so the menus that the download opens into are brought up
+    // without it.
+    private static void LeaveTitleForMenus()
+    {
+        if (IntroScene.Get.IfExists is not { } intro)
+            return;
+
+        if (intro.Visible)
+            intro.StartPressed();
+        else
+            intro.ShowMainMenu();
     }
 
     // Nothing can be downloaded in a scene without the backend's client. As after a failed download, the scene is

@@ -1,3 +1,8 @@
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Editor;
+using Skyquill.Game.Online;
+using Skyquill.Game.Shared;
+
 namespace Skyquill.Game.Ui.Options;
 
 public sealed partial class Options
@@ -43,13 +48,21 @@ public sealed partial class Options
 
     public void HideBuildNotes() => SetShown(BuildNotesPanel, false);
 
+    /// <summary>Downloads the mission of the typed code and opens its briefing; a failure leaves the page as it is.</summary>
     public void LoadShareCode()
     {
-        // TODO(sharing): QuorbelOnline.Get.LoadShareCode(ShareCodeInputField.Text, false, false)
+        if (TypedCode(ShareCodeInputField) is { } code)
+            _ = QuorbelOnline.Get.IfExists?.LoadShareCode(code, false, false);
     }
 
+    /// <summary>Downloads the campaign of the typed code and opens its menu, whose way back leads to the root.</summary>
     public void LoadCampaignCode()
     {
-        // TODO(sharing): QuorbelOnline.Get.LoadCampaignCode(CampaignCodeInputField.Text, false, false, Root)
+        if (TypedCode(CampaignCodeInputField) is { } code)
+            _ = QuorbelOnline.Get.IfExists?.LoadCampaignCode(code, false, false, CampaignMenuBack.Root);
     }
+
+    // A pasted code brings invisible spaces and blanks with it, as it does in the editor.
+    private static string? TypedCode(TextField? field) =>
+        DownloadMissionMenu.CleanShareCode(field.IfExists?.Text ?? "") is { Length: > 0 } code ? code : null;
 }

@@ -2,6 +2,7 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Online;
 using Skyquill.Game.Ui.Menus.Briefing;
 using Skyquill.Game.Ui.Menus.Jets;
 using Skyquill.Game.World;
@@ -42,7 +43,6 @@ public sealed class MissionBrowserEntry : Component
 
     private static void Start(ServerMission mission, MissionBriefing? briefing, Action showLoading, int version)
     {
-        var world = ACWorld.Get;
         if (ACWorld.Get.IfExists?.MissionBriefingMenu is { } menu)
             menu.MissionBriefingBack = MissionBriefingBack.Browser;
 
@@ -50,7 +50,7 @@ public sealed class MissionBrowserEntry : Component
         if (found is null)
         {
             showLoading();
-            // TODO(sharing): QuorbelOnline.LoadShareCode(shareCode, false, false) fetches it and opens its briefing
+            _ = QuorbelOnline.Get.IfExists?.LoadShareCode(mission.ShareCode, false, false);
             return;
         }
 

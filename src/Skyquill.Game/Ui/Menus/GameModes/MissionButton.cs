@@ -2,8 +2,8 @@ using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Online;
 using Skyquill.Game.Ui.Menus.Briefing;
-
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Ui.Menus.GameModes;
@@ -70,7 +70,7 @@ public sealed class MissionButton : Component
         else
         {
             _missionMenu?.ShowLoading();
-            // TODO(sharing): QuorbelOnline.LoadShareCode(ShareCode, false, skipBriefing) fetches and opens it
+            _ = QuorbelOnline.Get.IfExists?.LoadShareCode(ShareCode, false, skipBriefing);
         }
     }
 }
