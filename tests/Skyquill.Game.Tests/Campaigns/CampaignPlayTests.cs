@@ -221,7 +221,9 @@ public sealed class CampaignPlayTests
 
         public CampaignHost(HttpStatusCode? status, string body) => _host = new(request =>
         {
-            if (request.Url!.AbsolutePath != "/api/loadCampaign")
+            if (request.Url!.AbsolutePath == "/api/getMissionsNew")
+                return new(HttpStatusCode.OK, "[]"u8.ToArray());
+            if (request.Url.AbsolutePath != "/api/loadCampaign")
                 return new(HttpStatusCode.OK, Encoding.UTF8.GetBytes("""{"Missions":[],"Campaigns":[]}"""));
 
             LastAsked = request.RawUrl;
