@@ -132,7 +132,7 @@ public sealed class CampaignMenu : Component
     private static string StateText(LoadCampaignResult campaign, int index) =>
         campaign.IsCompleted(index) ? Text("menu.campaign.completed", "Completed")
         : campaign.IsOpen(index) ? Text("menu.campaign.open", "Ready")
-        : Text("menu.campaign.locked", "Win the mission before to open it");
+        : Text("menu.campaign.locked", "Opens once the one before is won");
 
     private static string Text(string key, string english) => GameLocalization.GetOrDefault("Menus", key, english);
 }

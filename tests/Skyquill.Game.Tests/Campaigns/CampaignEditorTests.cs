@@ -62,6 +62,22 @@ public sealed class CampaignEditorTests
     }
 
     [Fact]
+    public void A_listed_campaign_shows_its_name_on_one_line_beside_its_Edit_button()
+    {
+        using var game = WorldGame.Start();
+        var menu = OpenCampaigns(game);
+        var row = menu.CampaignEntryPrefab.Instantiate(menu.CampaignsList.SceneObject);
+        row.SceneObject.Active = true;
+        row.Init(new CampaignDraft { Name = "Island tour", ShareCode = "C7" }, () => { });
+        game.RunFrames(2);
+
+        var name = row.CampaignName.Area;
+        Assert.True(name.Width > 120, $"The name is {name.Width} wide.");
+        Assert.True(name.Height < row.EditButton.Area.Height, $"The name is {name.Height} high.");
+        game.TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
     public void The_players_campaigns_read_from_the_hosts_list_pass_over_entries_without_a_code()
     {
         var listed = CampaignDraft.ReadList("""

@@ -81,7 +81,7 @@ internal static class CampaignEditorPanel
 
     private static CampaignEditorEntry CampaignRow() => SceneObject.BuildTemplate(() =>
     {
-        var name = Body("").With(label => (label.Grow, label.Width, label.Bold, label.RichText) = (1, 0, true, false));
+        var name = Body("").With(label => (label.Bold, label.RichText, label.Wraps) = (true, false, false));
         var code = Note("").With(label => (label.RichText, label.Wraps) = (false, false));
         var edit = Small(Text("editor.campaigns.edit", "Edit"), RowButtonWidth);
         var row = ListRow(Stack(name, code).With(column => Growing(column)), edit);
