@@ -147,7 +147,7 @@ public sealed class MissionImageTests
         game.RunUntilDone(() => Catalogue.ActiveSpriteDownloads == 0);
         Assert.Equal(6, host.Requests);
         Assert.Single(game.TakeLog(LogLevel.Error));
-        Assert.False(Directory.Exists(Path.Combine(data.Path, "MissionImages")));
+        Assert.Empty(CachedFiles(data.Path));
     }
 
     public static TheoryData<string, LogLevel> Unusable => new()
@@ -172,7 +172,7 @@ public sealed class MissionImageTests
 
         Assert.Same(Placeholder, Catalogue.GetSprite("spoilt"));
         Assert.Single(game.TakeLog(level), line => line.StartsWith("Error downloading image after 3 attempts: ", StringComparison.Ordinal));
-        Assert.False(Directory.Exists(Path.Combine(data.Path, "MissionImages")));
+        Assert.Empty(CachedFiles(data.Path));
     }
 
     [Fact]
@@ -207,7 +207,8 @@ public sealed class MissionImageTests
 
         Assert.Equal((0, 0), (Catalogue.ActiveSpriteDownloads, host.Requests));
         Assert.False(Catalogue.HasMissionImage(name));
-        Assert.False(Directory.Exists(Path.Combine(data.Path, "MissionImages")));
+        game.RunUntilDone(() => Directory.Exists(Path.Combine(data.Path, "MissionImages")));
+        Assert.Empty(CachedFiles(data.Path));
     }
 
     [Fact]

@@ -70,6 +70,13 @@ internal static class PictureGame
 
     public static string CacheFile(string folder, string name) => Path.Combine(folder, "MissionImages", name + ".jpg");
 
+    /// <summary>The files of the cache folder, which the first start makes.</summary>
+    public static string[] CachedFiles(string folder)
+    {
+        string cache = Path.Combine(folder, "MissionImages");
+        return Directory.Exists(cache) ? Directory.GetFiles(cache) : [];
+    }
+
     public static bool IsPicture(string path) =>
         File.Exists(path) && Engine.Graphics.Picture.Decode(File.ReadAllBytes(path)) is not null;
 }

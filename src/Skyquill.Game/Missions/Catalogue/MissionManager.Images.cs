@@ -154,6 +154,16 @@ public sealed partial class MissionManager
     public IEnumerator<Wait> SaveBuildSpritesDeferred()
     {
         var folder = ImageFolder;
+        try
+        {
+            Directory.CreateDirectory(folder.FullPath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Error writing mission sprite cache " + folder.FullPath + ": " + failure.Message);
+            yield break;
+        }
+
         foreach (var (name, sprite) in MissionImages)
         {
             if (sprite is null || name.Length == 0 || !FileName.IsSafe(name + ImageEnding))
