@@ -144,7 +144,9 @@ public sealed class OnlineHostTests
         Assert.False(game.Await(QuorbelOnline.Get!.VerifyUserWithServer()));
 
         Assert.Empty(host.Asked);
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("The sign-in could not be checked", StringComparison.Ordinal));
+        var log = OnlineGame.WholeLog(game);
+        Assert.Contains(log, line => line.StartsWith("The sign-in could not be checked", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains("X-Injected", StringComparison.Ordinal));
     }
 
     [Fact]
