@@ -134,10 +134,11 @@ public static class HostRequest
     private static bool IsHostAddress(string? address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
-    // No host set reads as a network that is away, which is what playing offline is.
+    // No host set reads as a network that is away, which is what playing offline is. The message names the address
+    // without its query, which may hold what signs the player in.
     private static HostReply NoHost(string? address) =>
         new(null, "", new HttpRequestException(HttpRequestError.ConnectionError,
-            address is null or "" ? "No host is set." : $"\"{address}\" is not the address of a host."));
+            address is null or "" ? "No host is set." : $"\"{address.Split('?')[0]}\" is not the address of a host."));
 
     // A bearer token that no header can carry is refused as a format fault, before anything is sent.
     private static bool IsRequestFailure(Exception failure) =>

@@ -117,6 +117,24 @@ public sealed class OnlineHostTests
     }
 
     [Fact]
+    public void An_authentication_host_that_is_no_web_address_is_asked_nothing_and_the_install_id_stays_out_of_the_log()
+    {
+        using var data = new TemporaryFolder();
+        using var game = OnlineGame.Start(data.Path, authHost: "ftp://auth.example");
+        List<string> log = [];
+        game.RunUntilDone(() =>
+        {
+            log.AddRange(OnlineGame.WholeLog(game));
+            return log.Exists(line => line.StartsWith("The anonymous sign-in failed", StringComparison.Ordinal));
+        });
+
+        string id = Settings.Stored.GetText(QuorbelOnline.PlayerIdKey);
+        Assert.False(QuorbelOnline.Get!.HasAuthKey);
+        Assert.Contains(log, line => line.Contains("\"ftp://auth.example/api/anonymousLogin\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains(id, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_stored_token_that_no_header_can_carry_is_a_failed_request_and_reaches_no_host()
     {
         using var data = new TemporaryFolder();
@@ -126,7 +144,9 @@ public sealed class OnlineHostTests
         Assert.False(game.Await(QuorbelOnline.Get!.VerifyUserWithServer()));
 
         Assert.Empty(host.Asked);
-        Assert.Contains(game.TakeLog(LogLevel.Error), line => line.StartsWith("The sign-in could not be checked", StringComparison.Ordinal));
+        var log = OnlineGame.WholeLog(game);
+        Assert.Contains(log, line => line.StartsWith("The sign-in could not be checked", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains("X-Injected", StringComparison.Ordinal));
     }
 
     [Fact]

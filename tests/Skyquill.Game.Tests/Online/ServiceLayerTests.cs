@@ -1,3 +1,4 @@
+using System.Net;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Online;
 
@@ -28,6 +29,27 @@ public sealed class ServiceLayerTests
 
         Assert.Equal(["[Analytics] Not initialised, so the event StartMP is dropped"], game.TakeLog(LogLevel.Warning));
         Assert.Equal("[Analytics] Framerate Fps=59.5, Mode=War", game.TakeLog(LogLevel.Info)[^1]);
+    }
+
+    [Fact]
+    public void A_network_that_is_away_is_a_warning_and_any_other_fault_an_error_reported_once_a_utc_day()
+    {
+        var beforeMidnight = new DateTime(2026, 1, 1, 23, 59, 50, DateTimeKind.Utc);
+        using var game = new TestHost(TestHost.GameOf(() => { }), options => options with { StartDate = beforeMidnight });
+
+        HttpRequestExceptionLogging.Log(new HttpRequestException(HttpRequestError.NameResolutionError), "away 1");
+        HttpRequestExceptionLogging.Log(new TaskCanceledException(), "away 2");
+        HttpRequestExceptionLogging.LogWebRequestError("Connection timed out", "away 3");
+        HttpRequestExceptionLogging.Log(HttpStatusCode.InternalServerError, "broken 1");
+        HttpRequestExceptionLogging.Log(new HttpRequestException(HttpRequestError.SecureConnectionError), "broken 2");
+        game.RunSeconds(15);
+        HttpRequestExceptionLogging.LogWebRequestError("Unexpected character", "broken 3");
+        game.RunFrames(1);
+
+        Assert.Equal(["away 1", "away 2", "away 3"], game.TakeLog(LogLevel.Warning));
+        Assert.Equal(["broken 1", "broken 2", "broken 3"], game.TakeLog(LogLevel.Error));
+        Assert.Equal(["[CrashReport] broken 1", "[CrashReport] broken 3"],
+            game.TakeLog(LogLevel.Info).Where(line => line.StartsWith("[CrashReport]", StringComparison.Ordinal)));
     }
 
     [Theory]
