@@ -41,17 +41,29 @@ public static class AircraftPortrait
         if (skin > 0 && skin < template.Skins.Count && template.Skins[skin].Material is { } paint)
             Repaint(model, template.Skins[0].Material, paint);
 
-        float length = AircraftTable.BuiltIn[kind].Length;
-        float span = template.Model.SceneObject.FindAllInChildren<MeshRenderer>().Select(r => r.Bounds.Size.X).DefaultIfEmpty(length).Max();
+        // The camera aims at the middle of the whole model, which need not lie at its origin.
+        var bounds = BoundsOf(model);
+        var middle = bounds.IsEmpty ? Stage : bounds.Center;
+        float length = MathF.Max(AircraftTable.BuiltIn[kind].Length, bounds.Size.Z);
+        float span = bounds.IsEmpty ? length : bounds.Size.X;
         float halfView = MathF.Tan(FieldOfView / 2 * MathF.PI / 180);
         float distance = Margin * MathF.Max(length / (2 * halfView), span / (2 * halfView * 4 / 3f));
         var direction = view == AircraftView.Above ? Vector3.Up : ThreeQuarterSide;
 
         var camera = new SceneObject("Portrait camera", root);
         camera.Add(new Camera { FieldOfView = FieldOfView, Order = CameraOrder, Background = Sky, Near = distance * 0.3f, Far = distance * 3 });
-        camera.Transform.Position = Stage + direction * distance;
+        camera.Transform.Position = middle + direction * distance;
         camera.Transform.Rotation = Quaternion.Facing(-direction, view == AircraftView.Above ? Vector3.Forward : Vector3.Up);
         return root;
+    }
+
+    /// <summary>The room that a model takes in the world, all its parts together.</summary>
+    public static Bounds BoundsOf(SceneObject model)
+    {
+        var bounds = Bounds.Empty;
+        foreach (var renderer in model.FindAllInChildren<MeshRenderer>())
+            bounds = bounds.Including(renderer.Bounds);
+        return bounds;
     }
 
     /// <summary>Gives whatever wears one material another, as a skin does to the aircraft in play.</summary>
