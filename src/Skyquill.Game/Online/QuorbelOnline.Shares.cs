@@ -139,7 +139,7 @@ public sealed partial class QuorbelOnline
         string refused = $"Error loading mission {shareCode}: ";
         if (reply.Failure is { } failure)
         {
-            HostFailureLog.Log(failure, "Error fetching data: ", refused);
+            HostFailureLog.Log(failure, HostFailureLog.RequestPrefix, refused);
             return null;
         }
 

@@ -32,7 +32,8 @@ public sealed class BrowserListTests
         Ask(game, true);
         Assert.Equal(2, host.Count(BrowserPath));
 
-        game.RunSeconds(10 * 60);
+        // A second past the ten minutes: frame times summed over ten minutes may fall a hair short of them.
+        game.RunSeconds(10 * 60 + 1);
         Ask(game, false);
         Assert.Equal(3, host.Count(BrowserPath));
     }

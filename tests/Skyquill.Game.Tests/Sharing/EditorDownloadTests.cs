@@ -80,6 +80,35 @@ public sealed class EditorDownloadTests
         Assert.Equal(0, host.Count("/api/uploadMission"));
     }
 
+    [Fact]
+    public void Signed_in_an_upload_from_the_dialog_gets_a_code_that_renames_the_file_and_loads_the_mission()
+    {
+        using var host = new StandInHost();
+        using var data = new TemporaryFolder();
+        CatalogueGame.Store(data.Path, new Dictionary<string, string>
+        {
+            [QuorbelOnline.KorvoServerUrlKey] = host.Address,
+            [QuorbelOnline.AuthServerUrlKey] = host.Address,
+        });
+        using var game = CatalogueGame.Real(data.Path);
+        game.RunUntilDone(() => QuorbelOnline.Get.IfExists?.HasAuthKey == true);
+        Game.World.ACWorld.Get.MissionsEditorSelected();
+        game.RunUntilDone(() => TheEditor.Exists && TheEditor.Started);
+        Place(ThreeObjects);
+        SaveAs(game, "Dunes");
+
+        var row = Assert.Single(OpenDialog(game).Rows);
+        row.UploadButton!.Click();
+        game.RunUntilDone(() => row.RowShareCode.Length > 0);
+
+        string code = row.RowShareCode;
+        Assert.Equal("Dunes", host.Mission(code)?.MissionName);
+        Assert.Equal(["Dunes_" + code], RowNames(Dialog));
+        Assert.Equal(code, Dialog.ShareCode);
+        Assert.Equal(MissionFolder.ReadText($"Dunes_{code}.txt"), host.Mission(code)?.MissionData);
+        game.TakeLog(LogLevel.Error);
+    }
+
     private static CatalogueGame OpenWithHost(SharingHost host, TemporaryFolder data)
     {
         CatalogueGame.StoreHost(data.Path, host.Address);

@@ -8,6 +8,15 @@ namespace Skyquill.Game.Missions.Catalogue;
 /// </summary>
 public static class HostFailureLog
 {
+    /// <summary>Before the message of a request that failed, for any of the game host's answers.</summary>
+    public const string RequestPrefix = "Error fetching data: ";
+
+    /// <summary>Before every other failure of the official lists and the browser's list.</summary>
+    public const string ListPrefix = "Error loading server missions: ";
+
+    /// <summary>A failure while asking for one of the host's lists of missions.</summary>
+    public static void OfList(Exception failure) => Log(failure, RequestPrefix, ListPrefix);
+
     /// <param name="requestPrefix">Before the message of a request that failed.</param>
     /// <param name="otherPrefix">Before the message of every other failure, a time-out included.</param>
     public static void Log(Exception failure, string requestPrefix, string otherPrefix)

@@ -13,7 +13,6 @@ public sealed class MissionLoader
 {
     private const string BuiltInFolder = "ServerMissions/";
     private const string HostFolder = "/missions/";
-    private const string HostFailurePrefix = "Error loading server missions: ";
 
     private readonly MissionManager _missionManager;
     private readonly string _uniqueName;
@@ -79,49 +78,39 @@ public sealed class MissionLoader
     /// </summary>
     public async Task<MissionsAndCampaigns?> LoadServerMissions()
     {
-        string host = QuorbelOnline.KorvoServerUrl;
-        if (host.Length == 0)
+        string address = HostRequest.Address(QuorbelOnline.KorvoServerUrl, HostFolder + HostRequest.Segment(_serverName));
+        if (address.Length == 0)
             return null;
 
-        string address = host + HostFolder + _serverName;
+        var reply = await HostRequest.Get(address);
         try
         {
-            using var client = new HttpClient();
-            using var reply = await client.GetAsync(address);
-            if (!reply.IsSuccessStatusCode)
+            if (reply.Failure is { } failure)
+            {
+                HostFailureLog.OfList(failure);
+                return null;
+            }
+
+            if (!reply.IsSuccess)
             {
                 Log.Error("Error loading server missions from " + address);
                 return null;
             }
 
-            string body = await reply.Content.ReadAsStringAsync();
-            if (CatalogueJson.ReadList(body) is not { Missions: [_, ..] missions } list)
+            if (CatalogueJson.ReadList(reply.Body) is not { Missions: [_, ..] missions } list)
                 return null;
 
-            if (!Folder.UserData.WriteText(_cacheFilename, body))
+            if (!Folder.UserData.WriteText(_cacheFilename, reply.Body))
                 throw new IOException($"The list could not be kept in {_cacheFilename}.");
 
             OnServerMissionsUpdated(missions, list.Campaigns);
             return list;
         }
-        catch (HttpRequestException failure)
-        {
-            HttpRequestExceptionLogging.Log(failure, "Error fetching data: " + failure.Message);
-        }
-        catch (TimeoutException failure)
-        {
-            HttpRequestExceptionLogging.LogWebRequestError(failure.Message, HostFailurePrefix + failure.Message);
-        }
-        catch (OperationCanceledException failure)
-        {
-            HttpRequestExceptionLogging.Log(failure, HostFailurePrefix + failure.Message);
-        }
         catch (Exception failure)
         {
-            Log.Error(HostFailurePrefix + failure.Message);
+            HostFailureLog.OfList(failure);
+            return null;
         }
-
-        return null;
     }
 
     /// <summary>Files every mission that carries a document under its share code, then shows the whole list.</summary>

@@ -13,7 +13,6 @@ public sealed partial class MissionManager
 {
     private const string BrowserCacheFileName = "missionbrowser.json";
     private const string BrowserHostPath = "/api/getMissionsNew";
-    private const string BrowserFailurePrefix = "Error loading server missions: ";
     private const string RatingPrefix = "[MissionFeedback] ";
 
     private static readonly TimeSpan BrowserCacheFreshFor = TimeSpan.FromMinutes(10);
@@ -75,7 +74,7 @@ public sealed partial class MissionManager
         foreach (var mission in missions)
         {
             if (mission is null)
-                Log.Error(BrowserFailurePrefix + "an entry of the list is empty.");
+                Log.Error(HostFailureLog.ListPrefix + "an entry of the list is empty.");
             else
                 kept.Add(mission);
         }
@@ -147,7 +146,7 @@ public sealed partial class MissionManager
 
     private List<MissionBrowserItem>? FailedBrowserFetch(Exception failure)
     {
-        HostFailureLog.Log(failure, "Error fetching data: ", BrowserFailurePrefix);
+        HostFailureLog.OfList(failure);
         return LoadBrowserMissionFromCache();
     }
 
