@@ -14,6 +14,9 @@ public sealed class MissionLoader
     private const string BuiltInFolder = "ServerMissions/";
     private const string HostFolder = "/missions/";
 
+    // The lists wait as long as a web client does by default, longer than a single mission or picture.
+    private static readonly TimeSpan ListTimeout = TimeSpan.FromSeconds(100);
+
     private readonly MissionManager _missionManager;
     private readonly string _uniqueName;
     private readonly string _serverName;
@@ -82,7 +85,7 @@ public sealed class MissionLoader
         if (address.Length == 0)
             return null;
 
-        var reply = await HostRequest.Get(address);
+        var reply = await HostRequest.Get(address, timeout: ListTimeout);
         try
         {
             if (reply.Failure is { } failure)
