@@ -1,4 +1,5 @@
 using Skyquill.Engine.Net;
+using Skyquill.Game.Missions;
 
 namespace Skyquill.Game.Online;
 
@@ -24,6 +25,13 @@ public sealed partial class NetworkedWorld : NetComponent
     public void RpcExecuteEvent(string eventName)
     {
         // TODO(multiplayer): the call, triggered in the client's mission.
+    }
+
+    /// <summary>Has every client's mission show one text.</summary>
+    public void RpcExecuteMissionText(MissionText missionText)
+    {
+        // TODO(multiplayer): the call, with the text's fields in declared order, shown by the client's mission.
+        _ = missionText;
     }
 
     /// <summary>Ends every client's mission as a success or a failure.</summary>

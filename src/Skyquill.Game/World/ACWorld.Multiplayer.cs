@@ -1,4 +1,7 @@
+using Skyquill.Engine.Net;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Aircraft.Pilot;
+using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
@@ -18,6 +21,50 @@ public sealed partial class ACWorld
 
     /// <summary>The desktop menu's online start: a co-operative game, in the F-22 until the connection says otherwise.</summary>
     public void StartCoopMultiplayer() => SelectAndStart(JetType.F22, GameMode.MultiplayerCoop);
+
+    /// <summary>
+    /// Joins a server. With no address or a port of 0 it searches the best server first. The network manager calls it
+    /// when LAN discovery finds a host, with that manager.
+    /// </summary>
+    public void JoinNewDogfight(int retries, string address, ushort port, bool coop, QuorbelNetworkManager? networkManager)
+    {
+        // TODO(multiplayer): the connecting message, the lost-connection handler and the join or the best-server search
+        _ = (retries, address, port, coop, networkManager);
+    }
+
+    /// <summary>On the server: a client has connected. The match clock may start again.</summary>
+    public void OnServerConnect(NetConnection connection)
+    {
+        // TODO(multiplayer): "Server got a new client connection", the end time by mode, and the game resumed
+        _ = connection;
+    }
+
+    /// <summary>On the server, after a client's handshake and jet: the co-op game's events and texts so far.</summary>
+    public void SendQueuedEventsAndMissionTexts(NetConnection connection)
+    {
+        // TODO(multiplayer): TargetExecuteEvents and MissionTextMessage to that connection in the co-op dedicated game
+        _ = connection;
+    }
+
+    /// <summary>A networked player aircraft has been spawned here, whether it is flown here or elsewhere.</summary>
+    public void NetworkSpawned(ACPlayer player)
+    {
+        // TODO(multiplayer): teams, pose, Player or Enemy and its cameras, the skin, and the weapon modes
+        _ = player;
+    }
+
+    /// <summary>Shows the connecting message, or the given text in its place, and remembers it.</summary>
+    public void ShowConnectingMessage(string? message = null)
+    {
+        // TODO(multiplayer): "network.connecting" of "SystemMessages" as the centre message
+        _ = message;
+    }
+
+    /// <summary>Takes the connecting message down, if it is up.</summary>
+    public void HideConnectingMessage()
+    {
+        // TODO(multiplayer): HideMessage with the remembered id
+    }
 
     private void SetupMP()
     {
