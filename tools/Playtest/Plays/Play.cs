@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using Skyquill.Desktop;
+using Skyquill.Playtest.Online;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
@@ -44,6 +46,15 @@ internal abstract class Play(CommandLine words)
 
     protected virtual int Score => ACWorld.Get.Exists ? ACWorld.Get.Score : 0;
 
+    /// <summary>
+    /// A game that talks to other processes keeps to the real clock, since they do; the others run as fast as they
+    /// can.
+    /// </summary>
+    protected virtual bool KeepsRealTime => false;
+
+    /// <summary>What a game online saw of its match, for the report.</summary>
+    protected virtual OnlineFigures? Online => null;
+
     /// <summary>Answers whether the game logged no error.</summary>
     public bool Run(Tool tool)
     {
@@ -67,6 +78,7 @@ internal abstract class Play(CommandLine words)
 
         var meter = new FrameMeter(rig.Host);
         var tally = new FightTally();
+        var pace = Stopwatch.StartNew();
         while (meter.Frames < Math.Round(_seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
         {
             tally.Follow(ACWorld.Get.IfExists);
@@ -74,9 +86,11 @@ internal abstract class Play(CommandLine words)
             Watch();
             meter.RunFrame();
             SaveSeriesShot(rig.Window, meter.Frames);
+            if (KeepsRealTime)
+                WaitForFrame(pace, meter.Frames);
         }
 
-        var report = Report.Of(Result, Score, tally, meter, rig.Window);
+        var report = Report.Of(Result, Score, tally, meter, rig.Window) with { Online = Online };
         if (_record is not null)
             File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
 
@@ -104,6 +118,13 @@ internal abstract class Play(CommandLine words)
             host.StopAndSaveMaster();
         else if (host.StopAndSaveSession())
             ShaderWarmupRuntime.MergeSessionIntoMaster();
+    }
+
+    private static void WaitForFrame(Stopwatch pace, int frames)
+    {
+        var rest = TimeSpan.FromSeconds((double)frames / FramesPerSecond) - pace.Elapsed;
+        if (rest > TimeSpan.Zero)
+            Thread.Sleep(rest);
     }
 
     private static string? Watched(string? kind) => kind is null || CloseView.Knows(kind) ? kind

@@ -1,0 +1,67 @@
+using System.Net;
+using Skyquill.Game.Online;
+using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.World;
+using Skyquill.Playtest.Plays;
+
+namespace Skyquill.Playtest.Online;
+
+/// <summary>
+/// Joins a server from the title as the local network's join does once it has found a game, flies there in real time
+/// and reports what it saw of the match.
+/// </summary>
+internal sealed class JoinPlay : Play
+{
+    // Discovery joins what it finds with two retries, and so does this.
+    private const int Retries = 2;
+
+    private readonly OnlineTally _tally = new();
+    private readonly JetType? _jet;
+    private readonly bool _coop;
+    private readonly string _address;
+    private readonly ushort _port;
+
+    public JoinPlay(CommandLine words) : base(words)
+    {
+        _jet = words.Choice<JetType>("--jet");
+        _coop = words.Flag("--coop");
+        _address = words.Next("Name the server's address and port.");
+        _port = Port(words.Next("Name the server's port."));
+        words.End();
+        if (!IPAddress.TryParse(_address, out var address) || address.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork)
+            throw new UnusableException($"\"{_address}\" is no IPv4 address.");
+    }
+
+    protected override bool KeepsRealTime => true;
+
+    protected override OnlineFigures? Online => OnlineFigures.Of(_tally);
+
+    protected override PlayResult Result => World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running;
+
+    private static ACWorld World => ACWorld.Get;
+
+    public static ushort Port(string text) => ushort.TryParse(text, out ushort port) && port > 0
+        ? port
+        : throw new UnusableException($"\"{text}\" is no port.");
+
+    protected override void Start()
+    {
+        var world = World;
+        if (!world.Exists)
+            return;
+
+        IntroScene.Get?.StartPressed();
+        if (_jet is { } jet)
+            world.MultiplayerJetType = jet;
+
+        // TODO(multiplayer): the local network's join entry, which sets the mode and makes the manager
+        world.JoinNewDogfight(Retries, _address, _port, _coop, Scene.Find<QuorbelNetworkManager>());
+    }
+
+    protected override void Attend()
+    {
+        base.Attend();
+        _tally.Follow(World.IfExists);
+    }
+}
