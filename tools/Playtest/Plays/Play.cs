@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Skyquill.Desktop;
-using Skyquill.Playtest.Online;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
@@ -12,6 +11,7 @@ using Skyquill.Game.Presentation.ShaderWarmup;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World;
+using Skyquill.Playtest.Online;
 
 namespace Skyquill.Playtest.Plays;
 
