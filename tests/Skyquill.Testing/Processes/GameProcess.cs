@@ -11,7 +11,7 @@ namespace Skyquill.Testing.Processes;
 /// </summary>
 public sealed partial class GameProcess : IDisposable
 {
-    private const int SignalInterrupt = 2, SignalTerminate = 15;
+    private const int SignalTerminate = 15;
 
     private readonly Process _process;
     private readonly string _data = Directory.CreateTempSubdirectory("skyquill-process-").FullName;
@@ -108,9 +108,6 @@ public sealed partial class GameProcess : IDisposable
 
     /// <summary>Asks it to end in good order, as a service manager does.</summary>
     public void Terminate() => SendSignal(_process.Id, SignalTerminate);
-
-    /// <summary>Asks it to end in good order, as Ctrl+C in its terminal does.</summary>
-    public void Interrupt() => SendSignal(_process.Id, SignalInterrupt);
 
     /// <summary>Ends it at once, with no goodbye to anyone, as a crash would.</summary>
     public void Kill() => _process.Kill(entireProcessTree: true);

@@ -17,6 +17,7 @@ internal sealed class JoinPlay : Play
     private const int Retries = 2;
 
     private readonly OnlineTally _tally = new();
+    private readonly InjectedPilot _pilot = new();
     private readonly JetType? _jet;
     private readonly bool _coop;
     private readonly string _address;
@@ -59,9 +60,12 @@ internal sealed class JoinPlay : Play
         world.JoinNewDogfight(Retries, _address, _port, _coop, Scene.Find<QuorbelNetworkManager>());
     }
 
+    /// <summary>Online, the autopilot is a pilot at the controls; the AI would fly a copy that the server overrules.</summary>
     protected override void Attend()
     {
-        base.Attend();
-        _tally.Follow(World.IfExists);
+        if (Autopilot)
+            _pilot.Fly(World.IfExists);
     }
+
+    protected override void Observe() => _tally.Follow(World.IfExists);
 }

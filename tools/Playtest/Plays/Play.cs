@@ -44,6 +44,9 @@ internal abstract class Play(CommandLine words)
 
     protected abstract PlayResult Result { get; }
 
+    /// <summary>An AI pilot flies the player's aircraft.</summary>
+    protected bool Autopilot => _autopilot;
+
     protected virtual int Score => ACWorld.Get.Exists ? ACWorld.Get.Score : 0;
 
     /// <summary>
@@ -85,6 +88,7 @@ internal abstract class Play(CommandLine words)
             Attend();
             Watch();
             meter.RunFrame();
+            Observe();
             SaveSeriesShot(rig.Window, meter.Frames);
             if (KeepsRealTime)
                 WaitForFrame(pace, meter.Frames);
@@ -152,13 +156,18 @@ internal abstract class Play(CommandLine words)
         PictureFile.Save(window.Capture(), path);
     }
 
+    /// <summary>Takes note, after each frame, of what it showed.</summary>
+    protected virtual void Observe()
+    {
+    }
+
     /// <summary>Does what a player would do in the menu.</summary>
     protected abstract void Start();
 
     /// <summary>Does, between two frames, what must be done for the game to go on with nobody at the controls.</summary>
     protected virtual void Attend()
     {
-        if (_autopilot)
+        if (Autopilot)
             EngageAutopilot();
     }
 

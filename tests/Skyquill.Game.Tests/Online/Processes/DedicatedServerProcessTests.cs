@@ -11,19 +11,19 @@ public sealed class DedicatedServerProcessTests
     private static readonly TimeSpan StartTime = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan EndTime = TimeSpan.FromSeconds(20);
 
+    // SIGINT takes the same road, but a test cannot count on it: a shell that starts the tests in the background
+    // leaves it ignored in every process below.
     [Theory]
-    [InlineData("serverTest", false)]
-    [InlineData("serverTest coop", true)]
-    public void A_server_starts_with_no_display_serves_its_port_and_ends_in_good_order_on_a_signal(string words, bool interrupt)
+    [InlineData("server")]
+    [InlineData("serverTest")]
+    [InlineData("serverTest coop")]
+    public void A_server_starts_with_no_display_serves_its_port_and_ends_in_good_order_when_terminated(string words)
     {
         ushort port = GameProcess.FreePort();
         using var server = GameProcess.Game([.. words.Split(' '), "-port", Text(port)]);
 
         Assert.True(server.WaitFor(() => GameProcess.PortIsTaken(port), StartTime), Log(server));
-        if (interrupt)
-            server.Interrupt();
-        else
-            server.Terminate();
+        server.Terminate();
 
         Assert.True(server.WaitForExit(EndTime), Log(server));
         Assert.Equal(0, server.ExitCode);
