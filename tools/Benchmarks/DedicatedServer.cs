@@ -60,9 +60,10 @@ internal sealed class DedicatedServer : Benchmark
 
         var perClient = relays.Select((relay, i) => (relay.BytesToClient - sentBefore[i]) / MeasuredSeconds / 1024).ToList();
         using var process = Process.GetCurrentProcess();
+        long live = GC.GetTotalMemory(forceFullCollection: true);
         return string.Create(CultureInfo.InvariantCulture,
             $"{joined} clients joined; step median {meter.StepMs.Median:0.000} ms, 99th percentile {meter.StepMs.Percentile(99):0.000} ms; "
-            + $"memory {process.WorkingSet64 >> 20} MB (managed heap {GC.GetTotalMemory(false) >> 20} MB); "
+            + $"memory {process.WorkingSet64 >> 20} MB, at most {process.PeakWorkingSet64 >> 20} MB, of which {live >> 20} MB live objects; "
             + $"sent to each client {perClient.Average():0.0} KB/s on average, {perClient.Max():0.0} KB/s at most");
     }
 
