@@ -13,6 +13,9 @@ internal static class MultiplayerScreen
 {
     private const float PageWidth = 1160, WarningWidth = 860, JoinWidth = 200;
 
+    // Two columns side by side fill a page; on an upright screen they stand one above the other in a page as narrow.
+    private const float ColumnWidth = (PageWidth - 3 * Wide) / 2;
+
     public static MultiplayerMenu Build(Canvas menus)
     {
         MultiplayerMenu menu = null!;
@@ -70,9 +73,9 @@ internal static class MultiplayerScreen
             Note(Text("multiplayer.radar_code", "Radar code, shown to other pilots")),
             radarCode);
 
-        var body = Style.Row(Growing(games), Growing(flight));
+        var body = Style.Row(Column(games), Column(flight));
         body.SceneObject.Add(new Upright { Widget = body, Spacing = Wide });
-        var page = Page(Text("menu.multiplayer", "Multiplayer"), () => menu().BackButtonPressed(), PageWidth, body)
+        var page = Page(Text("menu.multiplayer", "Multiplayer"), () => menu().BackButtonPressed(), null, body)
             .Named("MultiplayerSelect");
         return (page, jet, region, radarCode);
     }
@@ -111,10 +114,12 @@ internal static class MultiplayerScreen
             Style.Row(code, Button(Text("multiplayer.custom.join", "Join"), () => menu().JoinCustomPressed())
                 .With(button => button.Width = JoinWidth)));
 
-        var body = Style.Row(Growing(create), Growing(join));
+        var body = Style.Row(Column(create), Column(join));
         body.SceneObject.Add(new Upright { Widget = body, Spacing = Wide });
-        var page = Page(Text("multiplayer.custom", "Custom games"), () => menu().CustomBackButtonPressed(), PageWidth,
-            body).Named("CustomMultiplayer");
+        var page = Page(Text("multiplayer.custom", "Custom games"), () => menu().CustomBackButtonPressed(), null, body)
+            .Named("CustomMultiplayer");
         return (page, code);
     }
+
+    private static Widget Column(Widget column) => column.With(stack => stack.Width = ColumnWidth);
 }
