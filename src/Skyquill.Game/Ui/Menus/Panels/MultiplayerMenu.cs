@@ -53,8 +53,6 @@ public sealed partial class MultiplayerMenu : Component
     /// <summary>The region whose servers the server choice keeps, or all of them when it is automatic.</summary>
     public static MultiplayerRegion SelectedRegion { get; set; }
 
-    public JetType CurrentJet => _currentJet;
-
     protected override void OnStart()
     {
         GameLocalization.LocaleChanged += UpdateCurrentJet;
