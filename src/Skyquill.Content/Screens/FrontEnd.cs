@@ -34,14 +34,14 @@ public static class FrontEnd
         var jets = JetScreen.Build(menus);
         var maps = MapScreen.Build(menus, jets.SceneObject);
         var bomber = MapScreen.BuildStrategicBomber(menus);
-        var multiplayer = PlainPages.Multiplayer(menus, modes.Root);
+        var multiplayer = MultiplayerScreen.Build(menus);
         var desktop = DesktopMenu.Build(menus);
         var loading = PlainPages.LoadingMission();
         var options = PlainPages.Options(menus, world?.Options).Options;
         var intro = TitleScreen.Build(titleCamera, menus);
 
         jets.SceneObject.Active = maps.Page.SceneObject.Active = bomber.SceneObject.Active = false;
-        multiplayer.SceneObject.Active = desktop.SceneObject.Active = loading.SceneObject.Active = false;
+        desktop.SceneObject.Active = loading.SceneObject.Active = false;
 
         if (world is null)
             return;

@@ -1,8 +1,6 @@
 using Skyquill.Content.Screens.Options;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Ui.Menus;
-using Skyquill.Game.Ui.Menus.Panels;
-using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Theme;
 using GameOptions = Skyquill.Game.Ui.Options.Options;
 
@@ -11,24 +9,6 @@ namespace Skyquill.Content.Screens;
 /// <summary>The pages that the world only shows and hides, each with its title and its way back.</summary>
 internal static class PlainPages
 {
-    private const float PageWidth = 1160;
-
-    public static MultiplayerMenu Multiplayer(Canvas menus, SceneObject modes)
-    {
-        MultiplayerMenu menu = null!;
-        var page = Page(Text("menu.multiplayer", "Multiplayer"), () =>
-            {
-                menu.Hide();
-                ACWorld.Get.BackPressed();
-                modes.Active = true;
-            }, PageWidth, Hint(Text("menu.multiplayer.soon", "Online and local games are set up here.")));
-        // TODO(multiplayer): quick match, custom games by code, co-op and the local network
-        menu = new MultiplayerMenu();
-        page.SceneObject.Add(menu);
-        menus.Holding(page.Named("MultiplayerMenu"));
-        return menu;
-    }
-
     /// <summary>
     /// The loading page, on a canvas of its own since the menus hide while a game loads behind it. The canvas stays
     /// up, so that the warm-up's black cover can sit beneath the page on it.

@@ -19,6 +19,24 @@ public sealed partial class ACWorld
         MultiplayerMenu.IfExists?.ShowMultiplayerMenu();
     }
 
+    /// <summary>Starts online play of the kind that the multiplayer menu recorded.</summary>
+    public void StartMultiplayer()
+    {
+        // TODO(multiplayer): the mode of the menu's choice, then StartPressed
+    }
+
+    /// <summary>Hosts a game on the local network.</summary>
+    public void HostLANGame()
+    {
+        // TODO(multiplayer): the network manager as LAN host, mode HostLAN, then the start
+    }
+
+    /// <summary>Joins the first game found on the local network.</summary>
+    public void JoinLANGame()
+    {
+        // TODO(multiplayer): the network manager's LAN search and join, mode JoinLAN, then the start
+    }
+
     /// <summary>The desktop menu's online start: a co-operative game, in the F-22 until the connection says otherwise.</summary>
     public void StartCoopMultiplayer() => SelectAndStart(JetType.F22, GameMode.MultiplayerCoop);
 

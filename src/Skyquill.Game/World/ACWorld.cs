@@ -92,6 +92,7 @@ public sealed partial class ACWorld : Component
     public Difficulty? DifficultyOverride;
     public JetType MissionJetType = JetType.F15E;
     public JetType MultiplayerJetType;
+    public string MultiplayerRadarCode = "";
     public float PlayTime;
     public int PlayerTeam;
     public RespawnType RespawnType;

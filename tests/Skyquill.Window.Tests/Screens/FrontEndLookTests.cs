@@ -12,8 +12,8 @@ public sealed class FrontEndLookTests
     private static readonly string[] Pages =
     [
         "TitleScene", "RootPanel", "OtherModes", "MissionList", "TutorialPanel", "MissionBriefing", "MissionBrowser",
-        "CampaignMenu", "JetSelectPanel", "LevelSelectPanel", "StrategicBomberLevelSelect", "MultiplayerMenu",
-        "NewMainMenu", "LoadingMissionUi", "OptionsPanel",
+        "CampaignMenu", "JetSelectPanel", "LevelSelectPanel", "StrategicBomberLevelSelect", "MultiplayerSelect",
+        "MultiplayerWarning", "CustomMultiplayer", "NewMainMenu", "LoadingMissionUi", "OptionsPanel",
     ];
 
     [Theory]
@@ -27,15 +27,16 @@ public sealed class FrontEndLookTests
         var screen = new Rect(0, 0, width, height).Grown(0.5f);
         var menus = Scene.FindNamed("MenuUi")!;
         var modes = Scene.FindNamed("GameModesPanel")!;
+        var multiplayer = Scene.FindNamed("MultiplayerMenu")!;
         var title = Scene.FindNamed("TitleScene")!;
         var loading = ACWorld.Get.LoadingMissionUi!;
-        SceneObject[] all = [.. menus.Children, .. modes.Children, title, loading];
+        SceneObject[] all = [.. menus.Children, .. modes.Children, .. multiplayer.Children, title, loading];
 
         foreach (string name in Pages)
         {
             var page = all.Single(page => page.Name == name);
             foreach (var other in all)
-                other.Active = other == page || (other == modes && page.Parent == modes);
+                other.Active = other == page || other == page.Parent;
             window.Shoot($"screens-{name}-{width}x{height}");
 
             AssertWhole(name, page, screen);

@@ -33,6 +33,8 @@ internal static class ScreenExhibits
         new("Tutorials", Leave, Press("Tutorials"), Wait, Wait),
         new("Mission browser", Leave, Press("Mission browser"), Wait, Wait),
         new("Multiplayer", Leave, Press("Multiplayer")),
+        new("Multiplayer warning", Leave, Press("Multiplayer"), Press("Custom games")),
+        new("Custom games", Leave, Press("Multiplayer"), Press("Custom games"), Press("Accept")),
         new("Options", Leave, Press("Options")),
         .. OptionTabs.Select(tab => new Exhibit($"Options: {tab}", Leave, Press("Options"), Press("Sound, HUD and screen"), Press(tab))),
         new("Hangar", Leave, Press("Hangar"), Wait),

@@ -24,6 +24,8 @@ public sealed class PadWalkTests
     [InlineData("Tutorials")]
     [InlineData("Mission browser")]
     [InlineData("Multiplayer")]
+    [InlineData("Multiplayer", "Custom games")]
+    [InlineData("Multiplayer", "Custom games", "Accept")]
     [InlineData("Options")]
     [InlineData("Hangar")]
     [InlineData("Dogfight")]

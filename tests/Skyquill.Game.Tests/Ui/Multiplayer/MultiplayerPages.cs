@@ -1,0 +1,29 @@
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Tests.Ui.Menus;
+using Skyquill.Game.Ui.Menus.Panels;
+using Skyquill.Game.World;
+
+namespace Skyquill.Game.Tests.Ui.Multiplayer;
+
+/// <summary>The multiplayer menu of a running game, worked by its buttons as the player works it.</summary>
+internal static class MultiplayerPages
+{
+    public static MultiplayerMenu Menu => ACWorld.Get.MultiplayerMenu!;
+
+    /// <summary>The menu's panels on screen, by name.</summary>
+    public static string[] Shown =>
+        [.. Menu.SceneObject.Children.Where(panel => panel.ActiveInScene).Select(panel => panel.Name)];
+
+    /// <summary>Leaves the title and opens the menu from the modes screen's button.</summary>
+    public static void Open(MenuGame game)
+    {
+        game.Press(Key.Space);
+        Press(game, "Multiplayer");
+        Assert.Equal(["MultiplayerSelect"], Shown);
+    }
+
+    /// <summary>Clicks the button on screen that reads a caption.</summary>
+    public static void Press(MenuGame game, string caption) =>
+        game.Click(Scene.FindAll<Button>().Single(button => button.IsRunning && button.Label?.Text == caption));
+}
