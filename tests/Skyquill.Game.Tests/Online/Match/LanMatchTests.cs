@@ -29,7 +29,6 @@ public sealed class LanMatchTests
     public void The_clients_steering_trigger_missile_and_flares_reach_the_host()
     {
         using var match = LanMatch.Hosted().JoinedByLan();
-        var steerTo = new Vector3(1, 0, 0);
         // The host keeps ahead of the client's nose, where a missile can lock it, until the first missile is ready.
         match.Net.RunUntil(() => match.Host.Get(() =>
         {
@@ -46,22 +45,25 @@ public sealed class LanMatchTests
         match.Net.RunSeconds(0.25);
         int missilesOnHost = match.Host.Get(() => Scene.FindAll<ACMissile>().Count);
         int missilesOnClient = match.Client.Get(() => Scene.FindAll<ACMissile>().Count);
-        match.Client.Do(() =>
+        var steerTo = match.Client.Get(() =>
         {
-            ACPlayer.CmdSendWantedForward.Send(ACWorld.Get.Player!.SceneObject.Require<ACPlayer>(), steerTo);
+            // The stick held hard right, as the pilot's step would send it.
+            ACWorld.Get.DisableInput = true;
+            var plane = ACWorld.Get.Player!;
+            ACPlayer.CmdSendWantedForward.Send(plane.SceneObject.Require<ACPlayer>(), plane.Transform.Right);
             InputFeed.Set(Key.Space, down: true);
+            return plane.Transform.Right;
         });
-        match.Net.RunSeconds(0.5);
+        match.Net.RunSeconds(2);
 
         var onHost = match.Host.Get(() =>
         {
             var plane = LanMatch.PlaneOf(hosts: false);
-            var pilot = plane.SceneObject.Require<ACPlayer>();
-            return (pilot.WantedForward, plane.ClientShooting, plane.Flare!.Count > 0);
+            return (Vector3.Dot(plane.Transform.Forward, steerTo) > 0.5f, plane.ClientShooting, plane.Flare!.Count > 0);
         });
         bool flareOnClient = match.Client.Get(() => ACWorld.Get.Player!.Flare!.Count > 0);
 
-        Assert.Equal((steerTo, true, true), onHost);
+        Assert.Equal((true, true, true), onHost);
         Assert.Equal((1, 1, true), (missilesOnHost, missilesOnClient, flareOnClient));
     }
 
