@@ -15,7 +15,7 @@ public sealed partial class ACWorld
 
     /// <summary>
     /// On the server: the first aircraft of a player who has just been admitted, of the kind and skin that its handshake
-    /// asks for, where a joining player starts. None when no template can be had.
+    /// asks for, where a joining player starts, at flight height. None when no template can be had.
     /// </summary>
     public ACPlane? SpawnNetworkPlayer(NetConnection connection)
     {
@@ -25,13 +25,15 @@ public sealed partial class ACWorld
         if (LoadSpawnPlayerPrefab(kind, GetSpawnPrefabSkinIndex(kind, skin, true)) is not { } template)
             return null;
 
+        // At flight height, as every respawn is, whatever the height of the place that it is behind.
         var start = GetSpawnPosition();
-        var plane = template.Instantiate(start.Position, start.Rotation, SceneObject);
+        var position = AtFlightHeight(start.Position);
+        var plane = template.Instantiate(position, start.Rotation, SceneObject);
         plane.SetSkin(skin, false);
         if (looks.Data.Length > 0)
             plane.NetworkMpPlayerData = looks.Data;
 
-        plane.StartPosition = start.Position;
+        plane.StartPosition = position;
         plane.StartForward = start.Forward;
         plane.Loadout = Loadout;
         HandToConnection(plane, connection);
