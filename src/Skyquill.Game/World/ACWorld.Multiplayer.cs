@@ -69,6 +69,7 @@ public sealed partial class ACWorld
         {
             Player = plane;
             CamerasFollowPlayer();
+            GameCamera?.UpdateTarget(true);
         }
         else if (!IsCoopMultiplayer)
         {
