@@ -111,7 +111,8 @@ internal sealed class LanMatch : IDisposable
         return this;
     }
 
-    private static QuorbelNetworkManager NewManager()
+    /// <summary>A manager of the game's template on loopback, serving on any free port.</summary>
+    public static QuorbelNetworkManager NewManager()
     {
         var manager = Assets.Require<QuorbelNetworkManager>(NetworkTemplates.ManagerPath).Instantiate();
         manager.Port = 0;

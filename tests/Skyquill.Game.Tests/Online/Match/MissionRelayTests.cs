@@ -1,7 +1,4 @@
-using System.Net;
-using Skyquill.Content.Online;
 using Skyquill.Engine.Net;
-using Skyquill.Engine.Storage;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Online;
 using Skyquill.Game.Tests.MissionRuntime;
@@ -19,7 +16,7 @@ public sealed class MissionRelayTests
         var server = net.Add(() => WorldGame.Start());
         ushort port = server.Get(() =>
         {
-            var manager = Manager();
+            var manager = LanMatch.NewManager();
             manager.StartServer();
             QuorbelNetworkManager.SpawnNetworkedWorld();
             return manager.Port;
@@ -27,7 +24,7 @@ public sealed class MissionRelayTests
         var client = net.Add(() => MissionGame.Start());
         client.Do(() =>
         {
-            var manager = Manager();
+            var manager = LanMatch.NewManager();
             manager.Port = port;
             manager.StartClient();
         });
@@ -48,13 +45,5 @@ public sealed class MissionRelayTests
 
         Assert.Equal(((1, 0), (1, 1)), (early, late));
         Assert.Contains("Got 2 mission texts from server", client.TakeLog(LogLevel.Info));
-    }
-
-    private static QuorbelNetworkManager Manager()
-    {
-        var manager = Assets.Require<QuorbelNetworkManager>(NetworkTemplates.ManagerPath).Instantiate();
-        manager.Port = 0;
-        manager.LocalAddress = IPAddress.Loopback;
-        return manager;
     }
 }
