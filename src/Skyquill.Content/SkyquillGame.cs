@@ -4,6 +4,7 @@ using Skyquill.Content.Effects;
 using Skyquill.Content.Hd;
 using Skyquill.Content.Missions;
 using Skyquill.Content.Munitions;
+using Skyquill.Content.Online;
 using Skyquill.Content.Scenes;
 using Skyquill.Content.Screens;
 using Skyquill.Content.Sky;
@@ -51,6 +52,7 @@ public static class SkyquillGame
         SkyContent.AddAssets(assets);
         HdContent.AddAssets(assets);
         SoundContent.AddAssets(assets);
+        NetworkTemplates.AddTo(assets);
     }
 
     private static void Launch()

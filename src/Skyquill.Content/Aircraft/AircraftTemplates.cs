@@ -3,6 +3,7 @@ using Skyquill.Content.Munitions;
 using Skyquill.Content.Sounds;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
@@ -129,6 +130,8 @@ public static class AircraftTemplates
             MusicSounds.AddDogfightLayers(root, plane);
         }
         plane.MainColliders.Add(root.Add(new CollisionBox { Size = BoxOf(row, model) }));
+        // Every peer but the server sees the aircraft fly as the server flies it.
+        root.Add(new NetPose());
 
         var modelObject = Part(root, "Model", Vector3.Zero);
         plane.Model = modelObject.Transform;

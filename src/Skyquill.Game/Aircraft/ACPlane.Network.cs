@@ -39,6 +39,10 @@ public sealed partial class ACPlane
     /// <summary>A client asks the server to fire an air-to-air missile at its target; the server decides whether it may.</summary>
     public static readonly NetCommand<ACPlane> CmdSendFireMissile = new(plane => plane.TryShootMissile());
 
+    /// <summary>The server has placed the aircraft: every copy takes the pose, and the speed along its new heading.</summary>
+    public static readonly NetCall<ACPlane, Vector3, Vector3> RpcSetPosition =
+        new((plane, position, forward) => plane.TakePosition(position, forward));
+
     public float NetworkHealth { get => Health; set => Sync(ref Health, value); }
 
     /// <summary>The network id of the current target, or 0 when it has none or it is not spawned.</summary>
@@ -129,8 +133,22 @@ public sealed partial class ACPlane
 
     private void OnSkinChanged(int old, int newIndex) => SetSkin(newIndex, false);
 
-    // TODO(multiplayer): applies the multiplayer player data (the radar code).
+    /// <summary>The looks that the player chose for online play; the aircraft shows only the radar code.</summary>
     private void OnMpDataChanged(string oldData, string newData)
     {
+        NetworkMpPlayerData = newData;
+        if (string.IsNullOrEmpty(newData))
+            return;
+
+        // Unreadable looks change nothing.
+        if (Online.MpPlayerData.FromJson(newData).RadarCode is { Length: > 0 } radarCode)
+            PlaneRadarCode = radarCode;
+    }
+
+    private void TakePosition(Vector3 position, Vector3 forward)
+    {
+        Transform.Position = position;
+        Transform.Rotation = Quaternion.Facing(forward);
+        Network_velocity = Transform.Forward * SpeedAdjusted;
     }
 }

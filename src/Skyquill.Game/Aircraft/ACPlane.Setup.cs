@@ -295,8 +295,7 @@ public sealed partial class ACPlane
         }
     }
 
-    // TODO(multiplayer): RpcSetPosition(position, forward) to every client, with the aircraft's network calls.
-    private static void SendSetPosition(Vector3 position, Vector3 forward) => _ = (position, forward);
+    private void SendSetPosition(Vector3 position, Vector3 forward) => RpcSetPosition.Send(this, position, forward);
 
     private void ApplyJetHeightOverride(ACWorld? world)
     {

@@ -102,8 +102,7 @@ public partial class Mission
 
     private static void TakeOverAircraft(ACWorld world, ACPlane chosen)
     {
-        chosen.SceneObject.Add(new ACPlayer());
-        // TODO(multiplayer): link the new pilot to the aircraft's network identity, so that a co-operative peer knows who flies it
+        chosen.SceneObject.Add(new ACPlayer()).LinkTo(chosen);
         world.SetPlayer(chosen);
 
         // Marked as a stand-in first, so that its going is no kill for the score.

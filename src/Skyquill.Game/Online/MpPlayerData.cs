@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Online;
 
@@ -26,22 +25,16 @@ public sealed class MpPlayerData
         }
 
         data ??= new();
-        data.RadarCode ??= "";
-        if (data.RadarCode.Length > RadarCodeLength)
-            data.RadarCode = data.RadarCode[..RadarCodeLength];
-
+        data.RadarCode = CutRadarCode(data.RadarCode);
         return data;
     }
 
+    /// <summary>A radar code as it shows: its first two characters.</summary>
+    public static string CutRadarCode(string? code) =>
+        code is { Length: > RadarCodeLength } ? code[..RadarCodeLength] : code ?? "";
+
+    public string ToJson() => JsonSerializer.Serialize(this, Format);
+
     private static readonly JsonSerializerOptions Format =
         new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
-}
-
-/// <summary>What a client says of itself when it connects: its aircraft kind and its looks.</summary>
-public sealed class JetTypeAndMpPlayerData
-{
-    public JetType JetType;
-    public string MpPlayerData = "";
-
-    public MpPlayerData MpData => Online.MpPlayerData.FromJson(MpPlayerData);
 }

@@ -11,15 +11,5 @@ public sealed partial class QuorbelNetworkManager : NetManager
     /// <summary>Keeps <see cref="OnClientLostConnection"/> quiet while the game takes the connection down.</summary>
     public bool SuppressClientLostConnection { get; set; }
 
-    /// <summary>Starts the host role and advertises it on the local network.</summary>
-    public void StartLANHost()
-    {
-        // TODO(multiplayer): the host role and the LAN advertisement.
-    }
-
-    /// <summary>Looks for a game on the local network and joins the first one found.</summary>
-    public void JoinLAN()
-    {
-        // TODO(multiplayer): LAN discovery, joining through the world.
-    }
+    protected override void OnCreated() => HandleOnClient<MissionTextMessage>(OnMissionTextMessage);
 }

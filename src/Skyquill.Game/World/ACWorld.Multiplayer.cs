@@ -9,6 +9,8 @@ namespace Skyquill.Game.World;
 /// <summary>The world's side of online play.</summary>
 public sealed partial class ACWorld
 {
+    private bool _teamsSet;
+
     // TODO(multiplayer): a client waits for the server's clock before its game can end by time
     private static bool WaitingForNetworkTime => false;
 
@@ -46,8 +48,14 @@ public sealed partial class ACWorld
     /// </summary>
     public void JoinNewDogfight(int retries, string address, ushort port, bool coop, QuorbelNetworkManager? networkManager)
     {
-        // TODO(multiplayer): the connecting message, the lost-connection handler and the join or the best-server search
-        _ = (retries, address, port, coop, networkManager);
+        // TODO(multiplayer): the connecting message, the lost-connection handler and the best-server search
+        _ = (retries, coop);
+        if (networkManager is null || port == 0 || string.IsNullOrEmpty(address))
+            return;
+
+        networkManager.Address = address;
+        networkManager.Port = port;
+        networkManager.StartClient();
     }
 
     /// <summary>On the server: a client has connected. The match clock may start again.</summary>
@@ -67,8 +75,28 @@ public sealed partial class ACWorld
     /// <summary>A networked player aircraft has been spawned here, whether it is flown here or elsewhere.</summary>
     public void NetworkSpawned(ACPlayer player)
     {
-        // TODO(multiplayer): teams, pose, Player or Enemy and its cameras, the skin, and the weapon modes
-        _ = player;
+        // TODO(multiplayer): the pose, the enemy cameras and the skin
+        var plane = player.Plane;
+        if (Network.IsServer && !_teamsSet && !IsCoopMultiplayer)
+        {
+            plane.NetworkTeam = _players.Count == 0 ? 0 : 1 - _players[0].Team;
+            _teamsSet = _players.Count == 1;
+        }
+
+        if (player.IsOwnedHere)
+        {
+            Player = plane;
+            CamerasFollowPlayer();
+            GameCamera?.UpdateTarget(true);
+        }
+        else if (!IsCoopMultiplayer)
+        {
+            Enemy = plane;
+            GameCamera?.SetSecondary(plane);
+        }
+
+        SetEject();
+        plane.SetupWeaponModes();
     }
 
     /// <summary>Shows the connecting message, or the given text in its place, and remembers it.</summary>

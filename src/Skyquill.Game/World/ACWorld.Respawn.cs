@@ -4,10 +4,10 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Online;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
-using Skyquill.Game.Ui.Menus.Hangar;
 using Skyquill.Game.Ui.Menus.Jets;
 
 namespace Skyquill.Game.World;
@@ -90,18 +90,32 @@ public sealed partial class ACWorld
             && (InSet(DeathCostsPointModes) || (InSet(MissionScoreModes) && !IsTutorial)))
             Score--;
 
-        // TODO(multiplayer): on a server, only while the aircraft's connection is still among the server's
-        if (IsMultiplayer)
+        // A player who has left scores nobody a point on the way out.
+        if (IsMultiplayer && (!Network.IsServer || IsStillConnected(plane.NetOwner)))
             AddScore(1, 1 - plane.Team);
     }
 
     /// <summary>A server with nobody left to fly against spawns nobody.</summary>
     private bool ShouldRespawnAfterDeath(ACPlane plane)
     {
-        // TODO(multiplayer): the server's connection count, with "not spawning as only {0} players"
-        _ = plane;
+        if (!Network.IsServer)
+            return true;
+
+        if (_gameMode == GameMode.MultiplayerTestDedicated && !IsStillConnected(plane.NetOwner))
+            return false;
+
+        int connections = Network.Connections.Count;
+        bool remote = !plane.Exists || plane.NetOwner is { Id: not HostConnectionId };
+        if (connections <= 1 && remote && !MultiplayerMenuIsDedicated && !InSet(DedicatedModes))
+        {
+            Log.Info($"not spawning as only {connections} players");
+            return false;
+        }
+
         return true;
     }
+
+    private static bool IsStillConnected(NetConnection? connection) => connection is { IsConnected: true };
 
     /// <summary>
     /// In a mission counted in lives each death costs one, and the last one fails the mission. An aircraft swapped
@@ -150,7 +164,10 @@ public sealed partial class ACWorld
     /// <summary>The wait, then the new aircraft: where it appears, which kind and skin, and whom it flies against.</summary>
     private IEnumerator<Wait> SpawnPlayer(ACPlane oldPlane, float? waitTimeOverride)
     {
-        // TODO(multiplayer): the connection that owns oldPlane, and an end when it has left the server
+        var owner = oldPlane.NetOwner;
+        if (Network.IsServer && !IsStillConnected(owner))
+            yield break;
+
         float wait = waitTimeOverride ?? (LastDeathWasKamakaze ? KamikazeRespawnWaitSeconds : RespawnWaitSeconds);
         LastDeathWasKamakaze = false;
         yield return Wait.Seconds(wait);
@@ -167,8 +184,8 @@ public sealed partial class ACWorld
             opposingPlane.ResetMissileReload();
 
         var start = RespawnPose(opponent);
-        // TODO(multiplayer): the kind and skin of the connection's handshake, when it carries them
-        var kind = SanitizePlayerJetType(ResolvePlayerJetTypeForSpawn(GetPlayerJetType(false)), JetType.F22);
+        var looks = LooksOf(owner);
+        var kind = SanitizePlayerJetType(ResolvePlayerJetTypeForSpawn(looks.Kind ?? GetPlayerJetType(false)), JetType.F22);
         if (Helpers.IsOrbitCameraJet(kind))
         {
             if (oldPlane.Exists && !oldPlane.IsDead)
@@ -180,16 +197,17 @@ public sealed partial class ACWorld
             yield break;
         }
 
-        int skin = IsMultiplayer
-            ? LoadoutUi.ResolveMultiplayerSkinIndex(kind, JetsUi.GetSkinIndex(kind, true), false)
-            : JetsUi.GetSkinIndex(kind, false);
+        int skin = IsMultiplayer ? MultiplayerSkin(kind, looks.Skin) : JetsUi.GetSkinIndex(kind, false);
         start = PlaceByMode(start, oldPlane);
         if (LoadSpawnPlayerPrefab(kind, GetSpawnPrefabSkinIndex(kind, skin, IsMultiplayer)) is not { } template)
             yield break;
 
         var plane = MakeRespawnedAircraft(template, skin, start, oldPlane, opponent);
+        if (looks.Data.Length > 0)
+            plane.NetworkMpPlayerData = looks.Data;
+
         TakeRoleOfRespawned(plane, oldPlane, opponent);
-        FinishRespawn(plane);
+        FinishRespawn(plane, owner);
     }
 
     private bool PlayerCameraTargets(ACPlane plane) => PlayerCamera?.Target == plane;
@@ -377,13 +395,18 @@ public sealed partial class ACWorld
         _ => _selectedJetType,
     };
 
-    private void FinishRespawn(ACPlane plane)
+    private void FinishRespawn(ACPlane plane, NetConnection? owner)
     {
         SetBalloon();
         SetEject();
         SetupSpeedAndManeuverButtons();
         SetupManeuverText();
-        // TODO(multiplayer): "Network spawning for {0}", the connection's new player object and the end time sent
+        if (Network.IsServer && owner is not null)
+        {
+            HandToConnection(plane, owner);
+            NetworkedWorld.Get?.RpcSendEndTime(_endTime);
+        }
+
         SetPlayerZoomBubbles(plane == Player);
         if (IsSingleplayerMission && EnemyCanLockPlayer)
             StartLockGrace();

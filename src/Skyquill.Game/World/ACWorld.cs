@@ -1,3 +1,4 @@
+using Skyquill.Engine.Net;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Missions.Catalogue;
@@ -48,8 +49,8 @@ public sealed partial class ACWorld : Component
     /// <summary>The game clock: the shared network time while online, otherwise scaled time.</summary>
     public static float GameTime => NetworkTime ?? Time.Now;
 
-    // TODO(multiplayer): the synchronised network time while a client or server runs
-    private static float? NetworkTime => null;
+    /// <summary>The server's clock, which every peer of a match shares, while this machine takes part in one.</summary>
+    public static float? NetworkTime => Network.Role == NetRole.Offline ? null : (float)Network.Time;
 
     private static void ForgetStatics()
     {

@@ -133,7 +133,7 @@ public sealed partial class ACPlayer
     private void UpdateHud()
     {
         var world = World;
-        if ((world.IsMultiplayer && Network.IsClient && !IsOwnedHere) || !world.Player.Exists)
+        if ((world.IsMultiplayer && Network.IsClient && !OwnedHere) || !world.Player.Exists)
             return;
 
         var plane = Plane;
@@ -227,7 +227,7 @@ public sealed partial class ACPlayer
 
     private void UpdateGunAim()
     {
-        if (Network.IsClient && !IsOwnedHere)
+        if (Network.IsClient && !OwnedHere)
             return;
 
         var plane = Plane;
@@ -447,7 +447,7 @@ public sealed partial class ACPlayer
         plane.NetworkBlackOut = Math.Clamp(blackOut, 0, MaxBlackOut);
         float wanted = burning && !down && plane.BlackOut > BlackOutAfterSeconds ? 1 : 0;
         plane.NetworkGlocStrength = Scalar.MoveTowards(plane.GlocStrength, wanted, delta);
-        if (!Network.IsClient || IsOwnedHere)
+        if (!Network.IsClient || OwnedHere)
             ApplyGlocEffects();
     }
 

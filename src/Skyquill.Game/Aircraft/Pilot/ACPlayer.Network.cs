@@ -20,6 +20,7 @@ public sealed partial class ACPlayer
 
     // Nothing assigns it; it stays on the wire because every peer expects it there.
     private string _sessionId = "";
+    private NetComponent? _identity;
     private Vector3? _lastWantedForwardSend;
     private bool _lastFrameNoInput;
     private bool _thisFrameNoInput;
@@ -28,6 +29,15 @@ public sealed partial class ACPlayer
     private bool _lastBrakeState;
 
     public string SessionId { get => _sessionId; set => Sync(ref _sessionId, value); }
+
+    /// <summary>
+    /// Whether this machine flies the aircraft. A pilot that a mission seats in an aircraft during play is not spawned
+    /// itself, so the aircraft's own network object answers for it.
+    /// </summary>
+    public bool OwnedHere => NetId == 0 && _identity is { } identity ? identity.IsOwnedHere : IsOwnedHere;
+
+    /// <summary>Ties a pilot seated during play to the aircraft's network object, which tells every peer who flies it.</summary>
+    public void LinkTo(NetComponent identity) => _identity = identity;
 
     protected override void DeclareState(NetLayout layout)
     {
@@ -75,7 +85,7 @@ public sealed partial class ACPlayer
     private void SendClientState(ACWorld world)
     {
         var plane = Plane;
-        if (!IsOwnedHere || plane.IsDead)
+        if (!OwnedHere || plane.IsDead)
             return;
 
         bool shooting = MouseFires(world) || world.IsPrimaryButtonDown || ACPlane.IsJoystickFireDown() || Key.Space.IsHeld;

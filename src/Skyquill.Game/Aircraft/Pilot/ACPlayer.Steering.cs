@@ -31,7 +31,7 @@ public sealed partial class ACPlayer
 
     private void UpdateMovementInput(ACWorld world, float delta)
     {
-        if (world.IsMultiplayer && (Network.IsServer || Network.IsClient) && !IsOwnedHere)
+        if (world.IsMultiplayer && (Network.IsServer || Network.IsClient) && !OwnedHere)
             return;
         if (world.DisableInput)
             return;

@@ -105,7 +105,7 @@ public sealed partial class ACPlayer : NetComponent
         world.BoostBar?.Fill = Scalar.Clamp01(plane.BoostPercent);
         ShowAltitudeLine(world.GameMode is GameMode.Close_Air_Support or GameMode.War
             || (world.IsMission && plane.WeaponSystemMode == WeaponSystemMode.AG));
-        if (!(Network.IsClient && !IsOwnedHere))
+        if (!(Network.IsClient && !OwnedHere))
         {
             plane.OnDied += OnDied;
             plane.OnHitGround += OnHitGround;
@@ -134,14 +134,14 @@ public sealed partial class ACPlayer : NetComponent
         if (!world.Exists)
             return;
 
-        // TODO(multiplayer): ACWorld.NetworkSpawned(this), which sets up the aircraft's weapon modes.
+        world.NetworkSpawned(this);
         if (_plane.WeaponModes.Count > 0)
         {
             _plane.SimpleSetWeaponMode(_plane.WeaponModes[0]);
             world.LastWeaponMode = _plane.WeaponModes[0];
         }
 
-        if (world.IsMultiplayer && IsOwnedHere)
+        if (world.IsMultiplayer && OwnedHere)
             world.PlayerTeam = _plane.Team;
     }
 
@@ -166,13 +166,13 @@ public sealed partial class ACPlayer : NetComponent
         UpdateHud();
         UpdateAfterburnerFlames();
         bool clientAuthority = world.NetworkingAuthType == NetworkingAuthType.ClientAuth;
-        if (clientAuthority && (!Network.IsClient || IsOwnedHere))
+        if (clientAuthority && (!Network.IsClient || OwnedHere))
             UpdateMovement(world, delta);
 
         if (Network.IsClientOnly && world.IsMultiplayer)
         {
             SendClientState(world);
-            if (IsOwnedHere)
+            if (OwnedHere)
                 ApplyGlocEffects();
             return;
         }

@@ -92,7 +92,10 @@ public partial class Bomb
         if (dealsDamage && enemy.Exists)
             enemy.Damage(DirectDamageTo(enemy), Transform.Position, DamageSourceType.Player, false, DropperName);
 
-        GameVFX.Get?.SpawnExplosion(position, BombType);
+        // A client's copy leaves its blast to the server, whose effect call shows it there once.
+        if (dealsDamage)
+            GameVFX.Get?.SpawnExplosion(position, BombType);
+
         DetachTrail();
         DetachWake();
         SceneObject.Destroy();
