@@ -39,7 +39,7 @@ public sealed partial class QuorbelMultiplayer : Component
         string address = HostRequest.Address(LiveOpsServerUrl, coop ? "/bestServerCoop" : "/bestServerNew");
         if (address.Length == 0)
         {
-            callback(answered.MinBy(ping => ping.Milliseconds) is { } best
+            callback(answered.Count > 0 && answered.MinBy(ping => ping.Milliseconds) is var best
                 ? new BestGameClient { Address = best.Server.Address, Port = best.Server.Port }
                 : null);
             yield break;
