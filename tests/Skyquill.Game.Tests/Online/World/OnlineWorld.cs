@@ -1,5 +1,6 @@
 using System.Net;
 using Skyquill.Content;
+using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Online;
 using Skyquill.Game.World;
@@ -12,9 +13,9 @@ namespace Skyquill.Game.Tests.Online.World;
 /// </summary>
 internal sealed class OnlineWorld : TestHost
 {
-    private OnlineWorld(IReadOnlyDictionary<string, string> stored, string[] words)
+    private OnlineWorld(IReadOnlyDictionary<string, string> stored, string[] words, Action? beforeStart = null)
         : base(
-            SkyquillGame.Definition with { OnLaunch = () => Launch(stored), AddAssets = AddAssets },
+            SkyquillGame.Definition with { OnLaunch = () => Launch(stored, beforeStart), AddAssets = AddAssets },
             options => options with { Arguments = words })
     {
         RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
@@ -28,16 +29,27 @@ internal sealed class OnlineWorld : TestHost
     public static OnlineWorld WithStored(IReadOnlyDictionary<string, string> stored, params string[] words) =>
         new(stored, words);
 
+    /// <summary>Runs something of its own at launch, before the first world starts.</summary>
+    public static OnlineWorld After(Action beforeStart, params string[] words) => new(new Dictionary<string, string>(), words, beforeStart);
+
+    /// <summary>A dedicated server on a free loopback port; answers the port.</summary>
+    public static ushort ServeOnFreePort(OnlineWorld server)
+    {
+        server.RunUntil(() => Network.IsServer);
+        return Scene.Find<NetManager>()!.Port;
+    }
+
     /// <summary>The text of the centre message while it shows, else null.</summary>
     public static string? CentreMessage =>
         World.MessageText is { } label && label.SceneObject.Active ? label.Text : null;
 
-    private static void Launch(IReadOnlyDictionary<string, string> stored)
+    private static void Launch(IReadOnlyDictionary<string, string> stored, Action? beforeStart)
     {
         foreach (var (key, value) in stored)
             Settings.Stored.SetText(key, value);
 
         SkyquillGame.Definition.OnLaunch?.Invoke();
+        beforeStart?.Invoke();
     }
 
     // The game's own network templates win; these stand in where the game has none yet.
