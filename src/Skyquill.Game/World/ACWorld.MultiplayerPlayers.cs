@@ -67,15 +67,8 @@ public sealed partial class ACWorld
     }
 
     /// <summary>The middle at flight height facing north; in the modes that keep a respawn point, that point's place.</summary>
-    private (Vector3 Position, Vector3 Forward) NetworkSpawnPose()
-    {
-        float height = ACPlane.GetDefaultJetHeight();
-        if (_gameMode is GameMode.Time_Trial or GameMode.Mission or GameMode.DynamicCampaign && LastRespawn.Exists)
-        {
-            var at = LastRespawn.Position;
-            return (new Vector3(at.X, height, at.Z), LastRespawn.Forward);
-        }
-
-        return (new Vector3(0, height, 20), Vector3.UnitZ);
-    }
+    private (Vector3 Position, Vector3 Forward) NetworkSpawnPose() =>
+        _gameMode is GameMode.Time_Trial or GameMode.Mission or GameMode.DynamicCampaign && LastRespawn.Exists
+            ? (AtFlightHeight(LastRespawn.Position), LastRespawn.Forward)
+            : (AtFlightHeight(new Vector3(0, 0, 20)), Vector3.UnitZ);
 }

@@ -70,6 +70,9 @@ public sealed class ServerTests
         var third = Spawn(game, world, team: 0);
 
         Assert.Equal((0, 1, 0), (first.Team, second.Team, third.Team));
+        // A dedicated server flies none of them: each newcomer becomes the opponent that it frames.
+        Assert.Null(world.Player);
+        Assert.Same(third, world.Enemy);
     }
 
     [Theory]
