@@ -30,7 +30,9 @@ public sealed partial class ACWorld
     private QuorbelNetworkManager CreateNetworkManager()
     {
         DestroyNetworkManager();
-        var manager = Assets.Require<QuorbelNetworkManager>(NetworkManagerTemplate).Instantiate();
+        // The content's template carries the manager's settings; without one, a manager with the defaults serves.
+        var manager = Assets.Load<QuorbelNetworkManager>(NetworkManagerTemplate)?.Instantiate()
+            ?? new SceneObject(nameof(QuorbelNetworkManager)).Add(new QuorbelNetworkManager());
         _networkManager = manager;
         return manager;
     }
