@@ -16,6 +16,9 @@ internal static class BuiltInMissions
     private const string MainList = "Main";
     private const string FullMissions = "mainfull";
 
+    // The co-operative dedicated server's mission, one record with its document.
+    private const string CoopMission = "coop";
+
     private static readonly string[] OfficialLists = [MainList, "Tutorials"];
 
     public static void AddAssets(AssetLibrary assets)
@@ -23,6 +26,7 @@ internal static class BuiltInMissions
         foreach (string list in OfficialLists)
             assets.Add($"{ListsFolder}/{list}", () => ReadText(ListsFolder, list + FileEnding));
         assets.Add($"{ListsFolder}/{FullMissions}", () => FullMissionsText(Folder.BuiltIn));
+        assets.Add($"{ListsFolder}/{CoopMission}", () => ReadText(ListsFolder, CoopMission + FileEnding));
 
         foreach (string file in Folder.BuiltIn.Inner(LevelsFolder).FileNames(FileEnding))
         {

@@ -25,6 +25,7 @@ internal static class CatalogueObjects
         world.MissionHistory = new SceneObject("MissionHistory").Add(new MissionHistory());
         new SceneObject("PlayerDataManager").Add(new PlayerDataManager());
         new SceneObject("QuorbelOnline").Add(new QuorbelOnline());
+        new SceneObject("QuorbelMultiplayer").Add(new QuorbelMultiplayer());
         return catalogue;
     }
 }

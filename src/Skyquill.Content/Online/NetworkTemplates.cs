@@ -1,6 +1,7 @@
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Online;
+using Skyquill.Game.World;
 
 namespace Skyquill.Content.Online;
 
@@ -10,18 +11,13 @@ namespace Skyquill.Content.Online;
 /// </summary>
 public static class NetworkTemplates
 {
-    public const string ManagerPath = "NetworkManagers/QuorbelNetworkManager";
-    public const string TestManagerPath = "Simple Network Manager";
-    public const string LegacyManagerPath = "NetworkManagers/Network Manager";
-
     private const ushort GamePort = 7000;
 
     public static void AddTo(AssetLibrary assets)
     {
-        foreach (string path in (string[])[ManagerPath, TestManagerPath, LegacyManagerPath])
-            assets.Add(path, Manager);
-
-        assets.Add(QuorbelNetworkManager.NetworkedWorldPath, MatchState);
+        assets.Add(ACWorld.NetworkManagerTemplate, Manager);
+        assets.Add(ACWorld.SimpleNetworkManagerTemplate, Manager);
+        assets.Add(ACWorld.NetworkedWorldTemplate, MatchState);
     }
 
     private static QuorbelNetworkManager Manager()

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Skyquill.Engine.Net;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Missions;
@@ -11,8 +10,6 @@ public sealed partial class QuorbelNetworkManager
 {
     /// <summary>How long a network error stays on screen, in seconds.</summary>
     private const float ErrorMessageSeconds = 5;
-
-    private static readonly JsonSerializerOptions TextsFormat = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
 
     protected override void OnDisconnected(DisconnectCause cause)
     {
@@ -32,7 +29,7 @@ public sealed partial class QuorbelNetworkManager
     /// <summary>A late joiner of a co-operative game is shown the mission's texts so far, in order.</summary>
     public void OnMissionTextMessage(MissionTextMessage message)
     {
-        var texts = ReadTexts(message.serializedJson);
+        var texts = message.ReadTexts();
         Log.Info($"Got {texts.Count} mission texts from server");
         if (Mission.Get.IfExists is not { } mission)
         {
@@ -42,24 +39,5 @@ public sealed partial class QuorbelNetworkManager
 
         foreach (var text in texts)
             mission.ShowText(text);
-    }
-
-    /// <summary>Writes texts as a <see cref="MissionTextMessage"/> carries them.</summary>
-    public static string WriteTexts(List<MissionText> texts) =>
-        JsonSerializer.Serialize(new MissionTextListWrapper { Items = texts }, TextsFormat);
-
-    private static List<MissionText> ReadTexts(string? json)
-    {
-        try
-        {
-            if (!string.IsNullOrEmpty(json) && JsonSerializer.Deserialize<MissionTextListWrapper>(json, TextsFormat) is { } wrapper)
-                return wrapper.Items.FindAll(text => text is not null);
-        }
-        catch (JsonException exception)
-        {
-            Log.Warning($"The server's mission texts cannot be read: {exception.Message}");
-        }
-
-        return [];
     }
 }

@@ -7,9 +7,6 @@ namespace Skyquill.Game.Online;
 /// <summary>Play on the local network: a host that advertises itself, and a client that joins the first one heard.</summary>
 public sealed partial class QuorbelNetworkManager
 {
-    /// <summary>The template of the match-wide state that a LAN host serves.</summary>
-    public const string NetworkedWorldPath = "NetworkedWorld";
-
     /// <summary>How many times a LAN join tries again after it has lost its host.</summary>
     private const int LanJoinRetries = 2;
 
@@ -33,7 +30,7 @@ public sealed partial class QuorbelNetworkManager
     public static void SpawnNetworkedWorld()
     {
         NetworkedWorld.Get.IfExists?.SceneObject.Destroy();
-        var networkedWorld = Assets.Require<NetworkedWorld>(NetworkedWorldPath).Instantiate(Vector3.Zero, Quaternion.Identity);
+        var networkedWorld = Assets.Require<NetworkedWorld>(ACWorld.NetworkedWorldTemplate).Instantiate(Vector3.Zero, Quaternion.Identity);
         Network.Spawn(networkedWorld);
     }
 

@@ -1,6 +1,6 @@
 namespace Skyquill.Game.Shared;
 
-/// <summary>Where to look for an online server. The numbers are stored, so they never change.</summary>
+/// <summary>The server regions of the multiplayer menu. The numbers are stored, so they never change.</summary>
 public enum MultiplayerRegion
 {
     None = -1,

@@ -22,6 +22,12 @@ public sealed partial class ACWorld
     private const float OffBattlefieldExplosionScale = 1;
     private const float AngleEpsilon = 1e-15f;
 
+    // Online, opponents closer than this are on the battlefield whatever their headings.
+    private const float OpponentsCloseMetres = 600;
+    private const float FacingAwayDegrees = 120;
+    private const float MultiplayerOffBattlefieldSeconds = 5;
+    private const float OffBattlefieldDamage = 100;
+
     // The arrow of the close-support modes lies on the ground beneath the aircraft.
     private const float ArrowAboveGroundMetres = 1;
     private const float GroundProbeHeight = 10000;
@@ -174,9 +180,54 @@ public sealed partial class ACWorld
     private static float AngleBetween(Vector3 a, Vector3 b) =>
         a.Length() < AngleEpsilon || b.Length() < AngleEpsilon ? 0 : Vector3.Angle(a, b);
 
+    /// <summary>
+    /// Online, the two opponents keep each other in front: the server judges each aircraft that has been more than
+    /// 600 m away and turned more than 120° from the other for over 5 s, and damages it every frame until it turns.
+    /// </summary>
     private void MultiplayerReturnToBattlefield()
     {
-        // TODO(multiplayer): the online modes' own boundary
+        if (!Player.Exists || !Enemy.Exists)
+        {
+            SetShown(ReturnToBattlefield, false);
+            return;
+        }
+
+        if (ServerIsActive())
+        {
+            if (Vector3.Distance(Enemy.Transform.Position, Player.Transform.Position) < OpponentsCloseMetres)
+            {
+                BackOnBattlefield(Player);
+                BackOnBattlefield(Enemy);
+            }
+            else
+            {
+                JudgeFacingOpponent(Player, Enemy);
+                JudgeFacingOpponent(Enemy, Player);
+            }
+        }
+
+        SetShown(ReturnToBattlefield, Player.ReturnToBattlefield);
+    }
+
+    private static void JudgeFacingOpponent(ACPlane plane, ACPlane opponent)
+    {
+        var toOpponent = opponent.Transform.Position - plane.Transform.Position;
+        if (AngleBetween(plane.Transform.Forward, toOpponent) <= FacingAwayDegrees)
+        {
+            BackOnBattlefield(plane);
+            return;
+        }
+
+        plane.NetworkReturnToBattlefield = true;
+        plane.TimeOffBattlefield += Time.Delta;
+        if (plane.TimeOffBattlefield > MultiplayerOffBattlefieldSeconds)
+            plane.Damage(OffBattlefieldDamage, Vector3.Zero, DamageSourceType.Player, false, "");
+    }
+
+    private static void BackOnBattlefield(ACPlane plane)
+    {
+        plane.NetworkReturnToBattlefield = false;
+        plane.TimeOffBattlefield = 0;
     }
 
     private void UpdateEnemy()

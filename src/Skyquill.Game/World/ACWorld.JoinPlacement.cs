@@ -37,12 +37,16 @@ public sealed partial class ACWorld
         return holder;
     }
 
-    /// <summary>A client takes the server's end time as its own.</summary>
+    /// <summary>
+    /// A client takes the server's end time as its own; an infinite one is the server's unlimited game. The wait for
+    /// it ends, and so does the connecting message.
+    /// </summary>
     public void UpdateEndTime(float endTime)
     {
         Log.Info($"Got endtime {endTime}");
         _endTime = endTime;
-        // TODO(multiplayer): _waitingForNetworkTime cleared, and a showing connecting message taken down
-        // (HideMessage with _connectingMessageId, then _showingConnectingMessage cleared)
+        _unlimitedTime = float.IsPositiveInfinity(endTime);
+        _waitingForNetworkTime = false;
+        HideConnectingMessage();
     }
 }

@@ -1,186 +1,110 @@
 using Skyquill.Engine.Net;
 using Skyquill.Game.Aircraft;
-using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Ui.Menus.Panels;
 
 namespace Skyquill.Game.World;
 
-/// <summary>The world's side of online play.</summary>
+/// <summary>The world's side of online play: the menu's choice becomes a mode, and the mode picks its network role.</summary>
 public sealed partial class ACWorld
 {
-    private bool _teamsSet;
+    /// <summary>The current network manager, or none.</summary>
+    private NetManager? _networkManager;
 
-    // TODO(multiplayer): a client waits for the server's clock before its game can end by time
-    private static bool WaitingForNetworkTime => false;
+    /// <summary>A client waits for the server's end time; until it comes, the time limit cannot end the game.</summary>
+    private bool _waitingForNetworkTime;
+
+    private bool WaitingForNetworkTime => _waitingForNetworkTime;
 
     /// <summary>The main menu's multiplayer button: the multiplayer menu, with no change of mode.</summary>
     public void MultiplayerButtonPressed()
     {
         Hide(MainPanel, JetSelectPanel, OptionsPanel, DiscordPanel, UpdatePanel, LoginPanel);
         MultiplayerMenu.IfExists?.ShowMultiplayerMenu();
+        if (_multiplayerTestIp.Length == 0)
+            StartRoutine(CheckMultiplayerTest());
     }
 
-    /// <summary>Starts online play of the kind that the multiplayer menu recorded.</summary>
-    public void StartMultiplayer()
+    /// <summary>The multiplayer menu's quick match, dedicated-server, create-custom and join-custom entries.</summary>
+    public void StartMultiplayer() => SelectAndStart(JetType.F22, ModeOfMultiplayerChoice());
+
+    /// <summary>The mode that the multiplayer menu's recorded choice leads to.</summary>
+    public static GameMode ModeOfMultiplayerChoice() => MultiplayerMenu.MultiplayerType switch
     {
-        // TODO(multiplayer): the mode of the menu's choice, then StartPressed
-    }
+        MultiplayerType.CreateCustom => GameMode.Multiplayer,
+        MultiplayerType.JoinCustom => MultiplayerMenu.CustomJoinCode.Length == 2
+            ? GameMode.MultiplayerNewCodeJoin
+            : GameMode.Multiplayer,
+        _ => GameMode.MultiplayerNew,
+    };
 
-    /// <summary>Hosts a game on the local network.</summary>
-    public void HostLANGame()
-    {
-        // TODO(multiplayer): the network manager as LAN host, mode HostLAN, then the start
-    }
-
-    /// <summary>Joins the first game found on the local network.</summary>
-    public void JoinLANGame()
-    {
-        // TODO(multiplayer): the network manager's LAN search and join, mode JoinLAN, then the start
-    }
-
-    /// <summary>The desktop menu's online start: a co-operative game, in the F-22 until the connection says otherwise.</summary>
+    /// <summary>The menus' co-op entries: a co-operative game, in the F-22 until the connection says otherwise.</summary>
     public void StartCoopMultiplayer() => SelectAndStart(JetType.F22, GameMode.MultiplayerCoop);
 
-    /// <summary>
-    /// Joins a server. With no address or a port of 0 it searches the best server first. The network manager calls it
-    /// when LAN discovery finds a host, with that manager.
-    /// </summary>
-    public void JoinNewDogfight(int retries, string address, ushort port, bool coop, QuorbelNetworkManager? networkManager)
-    {
-        // TODO(multiplayer): the connecting message, the lost-connection handler and the best-server search
-        _ = (retries, coop);
-        if (networkManager is null || port == 0 || string.IsNullOrEmpty(address))
-            return;
+    /// <summary>The multiplayer test button.</summary>
+    public void MultiplayerTestButtonPressed() => SelectAndStart(JetType.F22, GameMode.MultiplayerNew);
 
-        networkManager.Address = address;
-        networkManager.Port = port;
-        networkManager.StartClient();
+    /// <summary>The dedicated test server's start.</summary>
+    public void MutiplayerTestHostButtonPressed() => SelectAndStart(JetType.F22, GameMode.MultiplayerNewDedicated);
+
+    /// <summary>The co-operative dedicated server's start.</summary>
+    public void MultiplayerDedicatedCoopHost() => SelectAndStart(JetType.F22, GameMode.MultiplayerCoopDedicated);
+
+    /// <summary>A pure client is connected here: units and guns leave the server's work to the server.</summary>
+    public static bool IsClientOnly() => Network.IsClientOnly && Network.IsConnected;
+
+    /// <summary>A client has connected: it waits for the server's clock, and the game goes on.</summary>
+    public void OnClientConnect()
+    {
+        if (!Network.IsServer)
+            _waitingForNetworkTime = true;
+
+        ResumeGame();
     }
 
-    /// <summary>On the server: a client has connected. The match clock may start again.</summary>
-    public void OnServerConnect(NetConnection connection)
+    /// <summary>The network manager's word that the client left its server; the lost-connection handler acts on it.</summary>
+    public void ClientDisconnectedFromServer()
     {
-        // TODO(multiplayer): "Server got a new client connection", the end time by mode, and the game resumed
-        _ = connection;
     }
 
-    /// <summary>On the server, after a client's handshake and jet: the co-op game's events and texts so far.</summary>
-    public void SendQueuedEventsAndMissionTexts(NetConnection connection)
-    {
-        // TODO(multiplayer): TargetExecuteEvents and MissionTextMessage to that connection in the co-op dedicated game
-        _ = connection;
-    }
-
-    /// <summary>A networked player aircraft has been spawned here, whether it is flown here or elsewhere.</summary>
-    public void NetworkSpawned(ACPlayer player)
-    {
-        // TODO(multiplayer): the pose, the enemy cameras and the skin
-        var plane = player.Plane;
-        if (Network.IsServer && !_teamsSet && !IsCoopMultiplayer)
-        {
-            plane.NetworkTeam = _players.Count == 0 ? 0 : 1 - _players[0].Team;
-            _teamsSet = _players.Count == 1;
-        }
-
-        if (player.IsOwnedHere)
-        {
-            Player = plane;
-            CamerasFollowPlayer();
-            GameCamera?.UpdateTarget(true);
-        }
-        else if (!IsCoopMultiplayer)
-        {
-            Enemy = plane;
-            GameCamera?.SetSecondary(plane);
-        }
-
-        SetEject();
-        plane.SetupWeaponModes();
-    }
-
-    /// <summary>Shows the connecting message, or the given text in its place, and remembers it.</summary>
-    public void ShowConnectingMessage(string? message = null)
-    {
-        // TODO(multiplayer): "network.connecting" of "SystemMessages" as the centre message
-        _ = message;
-    }
-
-    /// <summary>Takes the connecting message down, if it is up.</summary>
-    public void HideConnectingMessage()
-    {
-        // TODO(multiplayer): HideMessage with the remembered id
-    }
-
+    /// <summary>Picks the network role of the online mode that is starting.</summary>
     private void SetupMP()
     {
-        // TODO(multiplayer): joins, hosts or serves by the multiplayer menu's choice
+        switch (_gameMode)
+        {
+            case GameMode.MultiplayerNew or GameMode.MultiplayerNewDedicated or GameMode.MultiplayerNewCodeJoin
+                or GameMode.MultiplayerCoop or GameMode.MultiplayerCoopDedicated:
+                SetupDogfightMpNew(_gameMode is GameMode.MultiplayerCoop or GameMode.MultiplayerCoopDedicated);
+                break;
+            case GameMode.MultiplayerTest or GameMode.MultiplayerTestDedicated:
+                SetupTestMp();
+                break;
+            case GameMode.Multiplayer:
+                SetupDogfightMp();
+                break;
+        }
+
+        // A server's clients follow its clock; an unlimited server sends an end that never comes.
+        if (ServerIsActive())
+            _endTime = ServerEndTime();
     }
 
-    private void StartMultiplayerAdPacing()
-    {
-        // TODO(multiplayer): the multiplayer ad-pacing routine
-    }
+    /// <summary>The server role runs in this process.</summary>
+    private static bool ServerIsActive() => Network.IsServer;
 
-    private void ShutDownServer()
-    {
-        // TODO(multiplayer): any network server is shut down
-    }
+    /// <summary>A pure client runs in this process.</summary>
+    private static bool ClientIsActive() => Network.Role == NetRole.Client;
 
-    private void ShutDownServerDelayed()
-    {
-        // TODO(multiplayer): after a game over, the quit, scene restart or network shut-down of the mode
-    }
+    /// <summary>Every client's mission ends with the server's verdict.</summary>
+    private static void ExecuteGameOverOnClients(bool won) => NetworkedWorld.Get?.RpcGameOver(won);
 
-    private static void ExecuteGameOverOnClients(bool won)
-    {
-        // TODO(multiplayer): NetworkedWorld.RpcGameOver(won) ends every client's mission
-        _ = won;
-    }
-
-    private static int PingMilliseconds()
-    {
-        // TODO(multiplayer): the client's round-trip time
-        return 0;
-    }
-
-    private void UpdatePingDisplay()
-    {
-        // TODO(multiplayer): the ping display
-    }
-
-    private void UpdateMultiplayerTestButton()
-    {
-        // TODO(multiplayer): the multiplayer test button
-    }
-
-    private static bool ServerIsActive()
-    {
-        // TODO(multiplayer): the network server runs
-        return false;
-    }
-
+    /// <summary>On the server, a remote player's gun fires while its client holds the trigger.</summary>
     private static void FireOrStopForClient(ACPlane plane)
     {
-        // TODO(multiplayer): FireWeapon(Gun) while its client shoots, else ForceStopShootingOnServerForClients
-        _ = plane;
-    }
-
-    private static IEnumerator<Wait> StartCoopDedicatedServer()
-    {
-        // TODO(multiplayer): starts the cooperative dedicated server
-        yield break;
-    }
-
-    private static IEnumerator<Wait> StartDedicatedTestServerRoutine()
-    {
-        // TODO(multiplayer): starts the dedicated test server
-        yield break;
-    }
-
-    private static IEnumerator<Wait> StartDedicatedServerRoutine()
-    {
-        // TODO(multiplayer): starts the dedicated server
-        yield break;
+        if (plane.ClientShooting)
+            plane.FireWeapon(WeaponMode.Gun);
+        else if (plane.Shooting)
+            plane.ForceStopShootingOnServerForClients();
     }
 }

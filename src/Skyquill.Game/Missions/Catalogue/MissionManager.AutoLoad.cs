@@ -216,7 +216,7 @@ public sealed partial class MissionManager
         if (FindMission(missionName) is not { Mission: { } document })
             return;
 
-        // TODO(multiplayer): the dedicated server's share of the start, which hands the mission to its clients
+        // On the co-operative server the editor's spawns go out on the network, so the server must already run.
         var world = ACWorld.Get;
         var chosenJet = world.MissionJetType;
         var editor = ActivateEditor();

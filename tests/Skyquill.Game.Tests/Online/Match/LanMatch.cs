@@ -1,5 +1,4 @@
 using System.Net;
-using Skyquill.Content.Online;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -114,7 +113,7 @@ internal sealed class LanMatch : IDisposable
     /// <summary>A manager of the game's template on loopback, serving on any free port.</summary>
     public static QuorbelNetworkManager NewManager()
     {
-        var manager = Assets.Require<QuorbelNetworkManager>(NetworkTemplates.ManagerPath).Instantiate();
+        var manager = Assets.Require<QuorbelNetworkManager>(ACWorld.NetworkManagerTemplate).Instantiate();
         manager.Port = 0;
         manager.LocalAddress = IPAddress.Loopback;
         manager.Discovery.Port = 0;

@@ -36,7 +36,7 @@ public sealed class MissionRelayTests
             networked.RpcExecuteEvent("alpha");
             networked.TargetExecuteEvents(Network.Connections[0], ["beta", "gamma"]);
             var texts = new List<MissionText> { new() { Text = "One", Time = 2 }, new() { Text = "Two", BigText = true } };
-            Network.SendToClients(new MissionTextMessage(QuorbelNetworkManager.WriteTexts(texts)), Network.Connections[0]);
+            Network.SendToClients(MissionTextMessage.Of(texts), Network.Connections[0]);
         });
         net.RunSeconds(0.5);
         var early = client.Get(() => (MissionGame.Count("alpha"), MissionGame.Count("beta")));

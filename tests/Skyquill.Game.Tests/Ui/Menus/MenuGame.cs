@@ -1,6 +1,7 @@
 using Skyquill.Content;
 using Skyquill.Content.Effects;
 using Skyquill.Content.Missions;
+using Skyquill.Content.Online;
 using Skyquill.Content.Screens;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
@@ -87,6 +88,9 @@ internal sealed class MenuGame : TestHost
         // The combat effects hub and the props catalogue are made as the scene loads, menus or not.
         CombatEffects.AddTo(assets);
         PropTemplates.AddAssets(assets);
+
+        // The online starts make a network manager, as a real game's would.
+        NetworkTemplates.AddTo(assets);
         foreach (var (kind, skins) in templates)
         {
             assets.Add("GameObjects/PlayerJets/ACPlayer" + kind, () => new SceneObject("ACPlayer" + kind).Add(new ACPlane

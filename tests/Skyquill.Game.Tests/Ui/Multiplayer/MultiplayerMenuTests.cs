@@ -102,13 +102,8 @@ public sealed class MultiplayerMenuTests
     public void A_game_on_the_local_network_leaves_the_kind_recorded_before_it(string caption)
     {
         using var game = new MenuGame();
+        MultiplayerMenu.MultiplayerType = MultiplayerType.CreateCustom;
         Open(game);
-        Press(game, "Custom games");
-        Press(game, "Accept");
-        Press(game, "Create game");
-
-        MenuGame.World.MultiplayerButtonPressed();
-        game.RunFrames(1);
         Press(game, caption);
 
         Assert.Equal(MultiplayerType.CreateCustom, MultiplayerMenu.MultiplayerType);
