@@ -1,21 +1,20 @@
 using System.Net;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Intro;
+using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
 using Skyquill.Playtest.Plays;
 
 namespace Skyquill.Playtest.Online;
 
 /// <summary>
-/// Joins a server from the title as the local network's join does once it has found a game, flies there in real time
-/// and reports what it saw of the match.
+/// Names a dedicated server as the first of the settings' servers, starts a quick match or the co-op mission from the
+/// title as a player does, flies there in real time and reports what it saw of the match.
 /// </summary>
 internal sealed class JoinPlay : Play
 {
-    // Discovery joins what it finds with two retries, and so does this.
-    private const int Retries = 2;
-
     private readonly OnlineTally _tally = new();
     private readonly InjectedPilot _pilot = new();
     private readonly JetType? _jet;
@@ -52,12 +51,20 @@ internal sealed class JoinPlay : Play
         if (!world.Exists)
             return;
 
+        Settings.Stored.SetText(QuorbelMultiplayer.ServerKeyPrefix + QuorbelMultiplayer.FirstServerNumber, $"{_address}:{_port}");
         IntroScene.Get?.StartPressed();
         if (_jet is { } jet)
             world.MultiplayerJetType = jet;
 
-        // TODO(multiplayer): the local network's join entry, which sets the mode and makes the manager
-        world.JoinNewDogfight(Retries, _address, _port, _coop, Scene.Find<QuorbelNetworkManager>());
+        if (_coop)
+        {
+            world.StartCoopMultiplayer();
+        }
+        else
+        {
+            MultiplayerMenu.MultiplayerType = MultiplayerType.QuickMatch;
+            world.StartMultiplayer();
+        }
     }
 
     /// <summary>Online, the autopilot is a pilot at the controls; the AI would fly a copy that the server overrules.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyquill.Game.World;
 using Skyquill.Playtest.Plays;
 using Skyquill.Testing.Peers;
 using Skyquill.Testing.Processes;
@@ -17,6 +18,10 @@ internal sealed class MatchPlay
 
     // A client takes a while to load before its clock starts, and to say goodbye after it stops.
     private static readonly TimeSpan ClientMargin = TimeSpan.FromSeconds(90);
+
+    // When the server is gone, a client first notices the silence, then tries again a few times before it gives up.
+    private const double LostServerSeconds = 60;
+    private const double LongestBeforeKillSeconds = 15;
 
     private readonly int _clients;
     private readonly bool _coop;
@@ -81,7 +86,8 @@ internal sealed class MatchPlay
 
     private string[] ClientWords(ushort port, int index)
     {
-        List<string> words = ["join", "127.0.0.1", Text(port), "--seconds", Text(_seconds), "--seed", Text(index + 1)];
+        double seconds = _kill == Victim.Server ? _seconds + LostServerSeconds : _seconds;
+        List<string> words = ["join", "127.0.0.1", Text(port), "--seconds", Text(seconds), "--seed", Text(index + 1)];
         if (_coop)
             words.Add("--coop");
         if (_autopilot)
@@ -94,9 +100,9 @@ internal sealed class MatchPlay
     {
         if (_kill != Victim.Nobody)
         {
-            // Halfway through the clients' own clocks, once each has loaded and joined.
+            // Once each has joined, and well before the match's own end, so that what follows the kill is seen.
             server.WaitFor(() => Joined(server) >= clients.Count, ClientMargin);
-            Thread.Sleep(TimeSpan.FromSeconds(_seconds / 2));
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(_seconds / 2, LongestBeforeKillSeconds)));
             output.WriteLine($"killing the {_kill.ToString().ToLowerInvariant()}");
             (_kill == Victim.Server ? server : clients[^1]).Kill();
         }
@@ -124,7 +130,7 @@ internal sealed class MatchPlay
             return true;
         }
 
-        if (!client.WaitForExit(TimeSpan.FromSeconds(_seconds) + ClientMargin))
+        if (!client.WaitForExit(TimeSpan.FromSeconds(_seconds + LostServerSeconds) + ClientMargin))
         {
             output.WriteLine($"{name}: still running");
             return false;
@@ -139,7 +145,7 @@ internal sealed class MatchPlay
 
         bool sound = client.ExitCode == 0 && online.Connected;
         if (_kill == Victim.Server)
-            sound &= online.BackAtMenu && online.Messages.Count > 0;
+            sound &= (online.BackAtMenu || report.Result == PlayResult.Over) && online.Messages.Exists(IsLostServerMessage);
 
         if (!sound)
             output.WriteLine($"{name}: not as it should be; its log:{Environment.NewLine}{string.Join(Environment.NewLine, client.Errors.TakeLast(40))}");
@@ -159,6 +165,10 @@ internal sealed class MatchPlay
         errors.ForEach(output.WriteLine);
         return running && ended && server.ExitCode == 0 && errors.Count == 0;
     }
+
+    /// <summary>What the world says when the connection is lost for good, during a match or before one.</summary>
+    private static bool IsLostServerMessage(string message) =>
+        message is ACWorld.OtherPlayerQuitMessage or ACWorld.CouldNotConnectMessage;
 
     private static int Joined(GameProcess server) =>
         server.Output.Count(line => line.Contains(JoinedLine, StringComparison.Ordinal));
