@@ -6,7 +6,10 @@ using static Skyquill.Content.Screens.Hud.HudStyle;
 
 namespace Skyquill.Content.Screens.Hud;
 
-/// <summary>The read-outs that the world writes: score, time and lives, the centre message, the speed and boost bars.</summary>
+/// <summary>
+/// The read-outs that the world writes: score, time and lives, a client's ping, the centre message, the speed and boost
+/// bars.
+/// </summary>
 internal static class HudReadouts
 {
     private const float Edge = 32;
@@ -15,6 +18,9 @@ internal static class HudReadouts
     private const float PauseButtonGap = 16;
     private const float ScoreFromRight = FlightWarnings.PauseButtonReach + PauseButtonGap;
     private const float BarWidth = 12, BarHeight = 240, BarsAboveMiddle = 170;
+
+    // A client's round-trip time stands under the two lines of the score.
+    private const float PingBelowScore = 60;
 
     private static readonly Color BarBacking = Outline.WithAlpha(0.55f);
 
@@ -25,6 +31,11 @@ internal static class HudReadouts
             (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge));
             (label.AlignX, label.Wraps, label.Width) = (Align.End, true, 520);
         }), ACWorld.MaxBufferSize).Named("ScoreText");
+        var ping = ReadOut("").With(label =>
+        {
+            (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge - PingBelowScore));
+            label.AlignX = Align.End;
+        }).Named("PingText");
         var message = ReadOut("").With(label =>
         {
             (label.Anchor, label.Offset, label.Width) = (Anchor.Center, new(0, 220), 1100);
@@ -37,12 +48,13 @@ internal static class HudReadouts
 
         var speed = Bar("SpeedPanel", "SpeedBar", 0, out var bar, out var barBack);
         var boostPanel = Bar("BoostPanel", "BoostBar", BarWidth + 6, out var boost, out _);
-        regular.Holding(score, message, gameSpeed, speed, boostPanel);
+        regular.Holding(score, ping, message, gameSpeed, speed, boostPanel);
 
         if (world is null)
             return;
 
         world.ScoreText = score;
+        world.PingText = ping;
         world.MessageText = message;
         world.GameSpeedText = gameSpeed.SceneObject;
         world.GameSpeedLabel = gameSpeed;
