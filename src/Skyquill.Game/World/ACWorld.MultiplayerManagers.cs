@@ -1,5 +1,6 @@
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Localization;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Panels;
@@ -12,11 +13,30 @@ public sealed partial class ACWorld
     public const string NetworkManagerTemplate = "NetworkManagers/QuorbelNetworkManager";
     public const string SimpleNetworkManagerTemplate = "Simple Network Manager";
 
-    /// <summary>The menu's LAN host entry: a host that the local network can find.</summary>
+    /// <summary>How long the reason why a LAN game cannot be hosted stays up before the menus return, in seconds.</summary>
+    private const float HostFailureSeconds = 5;
+
+    /// <summary>
+    /// The menu's LAN host entry: a host that the local network can find. When another program holds the port, the
+    /// game says so for a while, as a failed join does, and goes back to the menus.
+    /// </summary>
     public void HostLANGame()
     {
-        CreateNetworkManager().StartLANHost();
+        string? failure = null;
+        try
+        {
+            CreateNetworkManager().StartLANHost();
+        }
+        catch (NetException exception)
+        {
+            Log.Warning($"Cannot host on the local network: {exception.Message}");
+            DestroyNetworkManager();
+            failure = GameLocalization.Get("SystemMessages", "network.error", exception.Message);
+        }
+
         SelectAndStart(JetType.F22, GameMode.HostLAN);
+        if (failure is not null)
+            StartRoutine(InformUserAndRestart(failure, restart: true, HostFailureSeconds));
     }
 
     /// <summary>The menu's LAN join entry: the first host that the local network answers with is joined.</summary>
