@@ -6,7 +6,9 @@ using static Skyquill.Content.Screens.Hud.HudStyle;
 
 namespace Skyquill.Content.Screens.Hud;
 
-/// <summary>The read-outs that the world writes: score, time and lives, the centre message, the speed and boost bars.</summary>
+/// <summary>
+/// The read-outs that the world writes: score, time and lives, the centre message, the ping, the speed and boost bars.
+/// </summary>
 internal static class HudReadouts
 {
     private const float Edge = 32;
@@ -15,6 +17,9 @@ internal static class HudReadouts
     private const float PauseButtonGap = 16;
     private const float ScoreFromRight = FlightWarnings.PauseButtonReach + PauseButtonGap;
     private const float BarWidth = 12, BarHeight = 240, BarsAboveMiddle = 170;
+
+    // The round-trip time of a client stands under the two lines of an online game's score.
+    private const float PingBelowScore = 64;
 
     private static readonly Color BarBacking = Outline.WithAlpha(0.55f);
 
@@ -31,19 +36,25 @@ internal static class HudReadouts
             (label.Wraps, label.FontSize) = (true, TextSize + 6);
         }).Named("MessageText");
         message.SceneObject.Active = false;
+        var ping = ReadOut("").With(label =>
+        {
+            (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge - PingBelowScore));
+            label.AlignX = Align.End;
+        }).Named("PingText");
         var gameSpeed = ReadOut("").With(label => (label.Anchor, label.Offset) = (Anchor.Top, new(0, -Edge - 60)))
             .Named("GameSpeedText");
         gameSpeed.SceneObject.Active = false;
 
         var speed = Bar("SpeedPanel", "SpeedBar", 0, out var bar, out var barBack);
         var boostPanel = Bar("BoostPanel", "BoostBar", BarWidth + 6, out var boost, out _);
-        regular.Holding(score, message, gameSpeed, speed, boostPanel);
+        regular.Holding(score, message, ping, gameSpeed, speed, boostPanel);
 
         if (world is null)
             return;
 
         world.ScoreText = score;
         world.MessageText = message;
+        world.PingText = ping;
         world.GameSpeedText = gameSpeed.SceneObject;
         world.GameSpeedLabel = gameSpeed;
         world.SpeedPanel = speed.SceneObject;
