@@ -15,7 +15,7 @@ public sealed partial class ACWorld
     /// <summary>The menu's LAN host entry: a host that the local network can find.</summary>
     public void HostLANGame()
     {
-        CreateNetworkManager().StartLANHost();
+        TryHostLAN(CreateNetworkManager());
         SelectAndStart(JetType.F22, GameMode.HostLAN);
     }
 
@@ -24,6 +24,21 @@ public sealed partial class ACWorld
     {
         CreateNetworkManager().JoinLAN();
         SelectAndStart(JetType.F22, GameMode.JoinLAN);
+    }
+
+    /// <summary>Hosts on the local network; a port that is taken is told to the player, who then goes back to the menu.</summary>
+    private void TryHostLAN(QuorbelNetworkManager manager)
+    {
+        try
+        {
+            manager.StartLANHost();
+        }
+        catch (NetException failure)
+        {
+            Log.Error("Error starting LAN host: " + failure.Message);
+            DestroyNetworkManager();
+            StartRoutine(InformUserAndRestart(failure.Message, restart: true, LostConnectionSeconds));
+        }
     }
 
     /// <summary>A fresh network manager of the current modes, in place of any earlier one.</summary>
@@ -141,7 +156,7 @@ public sealed partial class ACWorld
         if (type == MultiplayerType.CreateCustom)
         {
             PlayerTeam = 0;
-            manager.StartLANHost();
+            TryHostLAN(manager);
         }
         else
         {
