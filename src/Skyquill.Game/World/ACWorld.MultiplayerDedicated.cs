@@ -5,7 +5,6 @@ using Skyquill.Engine.Storage;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
-using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World.Startup;
 
 namespace Skyquill.Game.World;
@@ -104,8 +103,7 @@ public sealed partial class ACWorld
     private static IEnumerator<Wait> StartDedicatedServerRoutine()
     {
         yield return Wait.RealSeconds(DedicatedStartDelaySeconds);
-        MultiplayerMenu.MultiplayerType = MultiplayerType.DedicatedServer;
-        Get.StartMultiplayer();
+        Get.MultiplayerMenu!.StartDedicatedServerPressed();
     }
 
     /// <summary>After a game over: the test server quits, other dedicated servers start again, the rest go offline.</summary>

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
@@ -111,9 +113,33 @@ public sealed class MultiplayerMenuTests
     }
 
     [Fact]
+    public void Hosting_on_a_taken_port_says_so_and_then_goes_back_to_the_menu()
+    {
+        using var game = new MenuGame();
+        var world = MenuGame.World;
+        Open(game);
+        ushort port = ServeOnFreePort();
+        using var taken = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        taken.Bind(new IPEndPoint(IPAddress.Any, port));
+
+        Press(game, "Host LAN game");
+        game.RunSeconds(1);
+
+        Assert.Equal(GameMode.HostLAN, world.GameMode);
+        var message = world.MessageText!;
+        Assert.True(message.SceneObject.ActiveInScene);
+        Assert.Contains($"port {port} is already in use", message.Text);
+        Assert.Single(game.TakeLog(LogLevel.Warning), line => line.StartsWith("Cannot host on the local network"));
+        game.RunUntil(() => ACWorld.Get != world, withinSeconds: 5);
+        game.RunUntil(() => ACWorld.Get.IsRunning);
+        Assert.False(ACWorld.Get.GameStarted);
+    }
+
+    [Fact]
     public void The_dedicated_server_start_records_itself_as_the_world_s_dedicated_server()
     {
         using var game = new MenuGame();
+        ServeOnFreePort();
 
         Menu.StartDedicatedServerPressed();
 
