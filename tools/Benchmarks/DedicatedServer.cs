@@ -3,6 +3,8 @@ using System.Globalization;
 using Skyquill.Content;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft.Pilot;
+using Skyquill.Game.Online;
 using Skyquill.Testing.Peers;
 using Skyquill.Testing.Processes;
 
@@ -27,7 +29,12 @@ internal sealed class DedicatedServer : Benchmark
     {
         using var folder = new TemporaryFolder();
         ushort port = GameProcess.FreePort();
-        var options = new HostOptions { Arguments = ["serverTest", "-port", Text(port)], DataFolder = folder.Path };
+        var options = new HostOptions
+        {
+            Arguments = ["serverTest", "-port", Text(port)],
+            DataFolder = folder.Path,
+            DrawsNothing = true,
+        };
         using var host = new WindowlessHost(SkyquillGame.Definition, options);
         var pace = new Pace();
         while (!GameProcess.PortIsTaken(port) && pace.Elapsed < JoinTime)
@@ -55,15 +62,24 @@ internal sealed class DedicatedServer : Benchmark
         int joined = Network.Connections.Count;
         var sentBefore = relays.Select(relay => relay.BytesToClient).ToList();
         var meter = new FrameMeter(host);
+        var flown = new HashSet<ACPlayer>();
+        int collections = GC.CollectionCount(0);
         while (meter.Frames < MeasuredSeconds * FramesPerSecond)
+        {
             pace.RunFrame(meter);
+            flown.UnionWith(Scene.FindAll<ACPlayer>());
+        }
+
+        collections = GC.CollectionCount(0) - collections;
+        var shared = NetworkedWorld.Get;
+        int[] scores = shared is not null && shared.Exists ? [shared.Team0Score, shared.Team1Score] : [0, 0];
 
         var perClient = relays.Select((relay, i) => (relay.BytesToClient - sentBefore[i]) / MeasuredSeconds / 1024).ToList();
         using var process = Process.GetCurrentProcess();
         long live = GC.GetTotalMemory(forceFullCollection: true);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{joined} clients joined; step median {meter.StepMs.Median:0.000} ms, 99th percentile {meter.StepMs.Percentile(99):0.000} ms; "
-            + $"memory {process.WorkingSet64 >> 20} MB, at most {process.PeakWorkingSet64 >> 20} MB, of which {live >> 20} MB live objects; "
+            $"{joined} clients joined; team scores {scores[0]}:{scores[1]}, {flown.Count - joined} respawns; step median {meter.StepMs.Median:0.000} ms, 99th percentile {meter.StepMs.Percentile(99):0.000} ms; "
+            + $"memory {process.WorkingSet64 >> 20} MB, at most {process.PeakWorkingSet64 >> 20} MB, of which {live >> 20} MB live objects, {collections} collections; "
             + $"sent to each client {perClient.Average():0.0} KB/s on average, {perClient.Max():0.0} KB/s at most");
     }
 
