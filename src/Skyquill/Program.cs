@@ -2,8 +2,13 @@ using System.Runtime.InteropServices;
 using Skyquill.Content;
 using Skyquill.Desktop;
 
-var options = new HostOptions { Arguments = args, DataFolder = Environment.GetEnvironmentVariable("SKYQUILL_DATA") };
 bool isServer = args.Any(word => word is "server" or "-server" or "serverTest" or "-serverTest");
+var options = new HostOptions
+{
+    Arguments = args,
+    DataFolder = Environment.GetEnvironmentVariable("SKYQUILL_DATA"),
+    DrawsNothing = isServer,
+};
 
 // A desktop opens a link with a second launch of the program: the game that already runs takes it.
 if (!isServer && LinkHandOver.HandOver(Host.DataFolderPath(SkyquillGame.Definition, options), args))

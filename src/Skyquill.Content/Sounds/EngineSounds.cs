@@ -105,8 +105,9 @@ internal static class EngineSounds
         audio.brakesLoop = BrakeRumble;
         audio.ThopterCockpit = ThopterWings;
 
-        // Made on a worker now, so that no frame waits for them when the first jet spawns.
-        _ = Task.Run(PrepareAll);
+        // Made on a worker now, so that no frame waits for them when the first jet spawns; a server never plays them.
+        if (!App.DrawsNothing)
+            _ = Task.Run(PrepareAll);
     }
 
     private static void PrepareAll()

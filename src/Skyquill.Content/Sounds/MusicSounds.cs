@@ -44,7 +44,8 @@ internal static class MusicSounds
 
     private static readonly SoundClip TitleMusic = SoundClip.OnDemand(TitleSeconds, WriteTitleMusic, MusicRate);
 
-    private static readonly Task TitleMusicPrepared = Task.Run(TitleMusic.Prepare);
+    // A server never plays it.
+    private static readonly Task TitleMusicPrepared = App.DrawsNothing ? Task.CompletedTask : Task.Run(TitleMusic.Prepare);
 
     // The pilot's breath through the mask: in, out, sometimes a held pause.
     private static readonly List<SoundClip> Breaths =

@@ -74,10 +74,13 @@ public sealed partial class HeightMap
 
     /// <summary>
     /// Paints every sample from a function, which is called on several threads at once. Each sample's weights are
-    /// scaled to add up to 1.
+    /// scaled to add up to 1. Only drawing reads the paint, so a run that draws nothing leaves the map unpainted.
     /// </summary>
     public void Paint(SamplePainter painter)
     {
+        if (App.DrawsNothing)
+            return;
+
         int layers = Layers.Count;
         ForEachRow(z =>
         {

@@ -38,6 +38,9 @@ public static class App
 
     public static bool HasWindow => Host.Current.HasWindow;
 
+    /// <summary>This run never draws or plays anything, as a server does; false where no host runs.</summary>
+    public static bool DrawsNothing => Host.CurrentOrNone?.Options.DrawsNothing == true;
+
     public static bool HasFocus => Host.Current.HasFocus;
 
     public static bool IsQuitting => State.IsQuitting;

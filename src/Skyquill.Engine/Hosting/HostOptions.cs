@@ -23,6 +23,9 @@ public sealed record HostOptions
 
     public int? MemoryMegabytes { get; init; }
 
+    /// <summary>For a server: nothing is ever drawn or played, so what only drawing or playing needs is not made.</summary>
+    public bool DrawsNothing { get; init; }
+
     /// <summary>
     /// When set, work handed to <see cref="Background"/> is done at once on the caller's thread, so that the machine's
     /// load cannot change the frame in which it ends.

@@ -155,6 +155,18 @@ public sealed partial class ACPlane
         return Target is { } target && CanLock(target, true);
     }
 
+    /// <summary>
+    /// A remote player's missile on the server. Only the first two players of a match and respawned aircraft are given
+    /// an opponent, so an aircraft whose target is gone, dead or on its own side first takes the best of the other side.
+    /// </summary>
+    public ACMissile? TryShootMissileForClient()
+    {
+        if (Target is not { } target || target.IsDead || target.TargetTeam == Team)
+            SwitchTarget();
+
+        return TryShootMissile();
+    }
+
     /// <summary>Fires an air-to-air missile at the current target once the lock has held long enough.</summary>
     public ACMissile? TryShootMissile()
     {

@@ -37,7 +37,7 @@ public sealed partial class ACPlane
     public static readonly NetCommand<ACPlane, bool> CmdSendShootState = new((plane, shoot) => plane.ClientShooting = shoot);
 
     /// <summary>A client asks the server to fire an air-to-air missile at its target; the server decides whether it may.</summary>
-    public static readonly NetCommand<ACPlane> CmdSendFireMissile = new(plane => plane.TryShootMissile());
+    public static readonly NetCommand<ACPlane> CmdSendFireMissile = new(plane => plane.TryShootMissileForClient());
 
     /// <summary>The server has placed the aircraft: every copy takes the pose, and the speed along its new heading.</summary>
     public static readonly NetCall<ACPlane, Vector3, Vector3> RpcSetPosition =

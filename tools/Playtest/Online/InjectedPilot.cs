@@ -9,16 +9,22 @@ namespace Skyquill.Playtest.Online;
 
 /// <summary>
 /// Flies a player's aircraft online by the controls that a person uses, since there the server flies it by them: the
-/// pointer goes onto the nearest other player's aircraft and the trigger is held while that is ahead and in range.
+/// pointer goes onto the nearest player of the other side, the trigger is held while that is ahead and in gun range,
+/// and the missile key is pressed now and then while it is ahead and in missile range.
 /// </summary>
 internal sealed class InjectedPilot
 {
     private const float GunRangeM = 1200, GunConeDegrees = 12;
+    private const float MissileRangeM = 3000, MissileConeDegrees = 30;
+    private const int FramesBetweenMissiles = 120;
 
     private bool _firing;
+    private bool _missileKeyDown;
+    private int _framesToMissile;
 
     public void Fly(ACWorld? world)
     {
+        ReleaseMissileKey();
         if (world?.Player is not { IsDead: false } plane || ACGameCamera.Get.IfExists?.Camera is not { } camera
             || Opponent(world, plane) is not { } opponent)
         {
@@ -28,7 +34,10 @@ internal sealed class InjectedPilot
 
         InputFeed.MoveMouse(PointerFor(camera, opponent.Position));
         var toOpponent = opponent.Position - plane.Position;
-        HoldTrigger(toOpponent.Length() < GunRangeM && Vector3.Angle(plane.Transform.Forward, toOpponent) < GunConeDegrees);
+        float distance = toOpponent.Length(), angle = Vector3.Angle(plane.Transform.Forward, toOpponent);
+        HoldTrigger(distance < GunRangeM && angle < GunConeDegrees);
+        if (--_framesToMissile <= 0 && distance < MissileRangeM && angle < MissileConeDegrees)
+            PressMissileKey();
     }
 
     /// <summary>
@@ -43,12 +52,14 @@ internal sealed class InjectedPilot
         return camera.PixelRect.At(viewport);
     }
 
+    /// <summary>The nearest living player's aircraft of the other side.</summary>
     private static ACPlane? Opponent(ACWorld world, ACPlane plane)
     {
         ACPlane? nearest = null;
         foreach (var other in world.Planes)
         {
-            if (other == plane || !other.Exists || other.IsDead || other.SceneObject.Find<ACPlayer>() is null)
+            if (other == plane || !other.Exists || other.IsDead || other.Team == plane.Team
+                || other.SceneObject.Find<ACPlayer>() is null)
                 continue;
 
             if (nearest is null || Vector3.Distance(other.Position, plane.Position) < Vector3.Distance(nearest.Position, plane.Position))
@@ -65,5 +76,22 @@ internal sealed class InjectedPilot
 
         InputFeed.Set(Key.Space, firing);
         _firing = firing;
+    }
+
+    // A press of one frame, as a person taps the key; the server fires when its aircraft has a lock.
+    private void PressMissileKey()
+    {
+        InputFeed.Set(Key.Q, true);
+        _missileKeyDown = true;
+        _framesToMissile = FramesBetweenMissiles;
+    }
+
+    private void ReleaseMissileKey()
+    {
+        if (!_missileKeyDown)
+            return;
+
+        InputFeed.Set(Key.Q, false);
+        _missileKeyDown = false;
     }
 }

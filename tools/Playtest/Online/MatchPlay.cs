@@ -114,6 +114,7 @@ internal sealed class MatchPlay
             sound &= Judge(i, clients[i], relays[i], killed, output);
         }
 
+        Tally(clients, output);
         if (_kill != Victim.Server)
             sound &= JudgeServer(server, output);
 
@@ -151,6 +152,19 @@ internal sealed class MatchPlay
             output.WriteLine($"{name}: not as it should be; its log:{Environment.NewLine}{string.Join(Environment.NewLine, client.Errors.TakeLast(40))}");
 
         return sound;
+    }
+
+    /// <summary>The match's fighting as its clients saw it: the last team scores, and every client's deaths and respawns.</summary>
+    private static void Tally(List<GameProcess> clients, TextWriter output)
+    {
+        var seen = clients.Select(client => client.Output.Select(Report.FromJson).LastOrDefault(report => report is not null)?.Online)
+            .OfType<OnlineFigures>().ToList();
+        if (seen.Count == 0)
+            return;
+
+        var scores = seen.MaxBy(online => online.TeamScores.Sum())!.TeamScores;
+        output.WriteLine($"scores: team 0 {scores[0]}, team 1 {scores[1]}; {seen.Sum(online => online.Deaths)} deaths and "
+            + $"{seen.Sum(online => online.Respawns)} respawns over {seen.Count} clients");
     }
 
     /// <summary>A server still runs after its clients have gone, and ends in good order when asked to.</summary>

@@ -13,6 +13,7 @@ internal sealed class OnlineTally
 
     private readonly List<double> _pings = [];
     private readonly HashSet<ACPlane> _flown = [];
+    private readonly HashSet<ACPlane> _fallen = [];
     private int _connectedFrames;
     private int _frame;
     private bool _wasPlaying;
@@ -34,8 +35,8 @@ internal sealed class OnlineTally
 
     public int[] TeamScores { get; private set; } = [0, 0];
 
-    /// <summary>The local player's aircraft that were shot down or crashed.</summary>
-    public int Deaths { get; private set; }
+    /// <summary>The local player's aircraft that were shot down or crashed, as the server's state says.</summary>
+    public int Deaths => _fallen.Count;
 
     /// <summary>The local player's aircraft after the first.</summary>
     public int Respawns => Math.Max(0, _flown.Count - 1);
@@ -70,11 +71,13 @@ internal sealed class OnlineTally
         if (Network.IsClientOnly && _frame % FramesPerSecond == 0)
             _pings.Add(Network.RoundTripTime * 1000);
 
-        if (world.Player is { } plane && _flown.Add(plane))
-        {
-            plane.OnDied += () => Deaths++;
+        if (world.Player is not { } plane)
+            return;
+
+        if (_flown.Add(plane))
             Team = plane.Team;
-        }
+        if (plane.IsDead)
+            _fallen.Add(plane);
     }
 
     private void FollowScores()

@@ -116,6 +116,27 @@ public sealed class MissileLockTests
         Assert.Equal(reloadSeconds, MathF.Max(0, weapon.NextReadyTime - now), 2);
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("friend")]
+    [InlineData("dead enemy")]
+    [InlineData("enemy")]
+    public void A_remote_players_missile_goes_to_the_enemy_ahead_whatever_target_it_had(string had)
+    {
+        using var game = MissileGame.In();
+        var shooter = game.Shooter();
+        var enemy = game.Opponent(shooter.Position + Vector3.Forward * 600);
+        var friend = game.Opponent(shooter.Position + Vector3.Forward * 400, team: shooter.Team);
+        var fallen = game.Opponent(shooter.Position + Vector3.Forward * 300);
+        shooter.SetTarget(had switch { "friend" => friend, "dead enemy" => fallen, "enemy" => enemy, _ => null });
+        fallen.Network_isDead = true;
+
+        var missile = shooter.TryShootMissileForClient();
+
+        Assert.NotNull(missile);
+        Assert.Same(enemy.SceneObject, missile.NetworkTargetObject);
+    }
+
     [Fact]
     public void An_ai_lock_delay_runs_only_while_the_lock_holds_and_a_broken_lock_clears_it()
     {
