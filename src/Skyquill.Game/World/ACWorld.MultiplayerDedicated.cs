@@ -73,10 +73,7 @@ public sealed partial class ACWorld
         manager.StartServer();
         Log.Info($"Dedicated server listening on port {manager.Port}");
         PlayerTeam = -1;
-        if (NetworkedWorld.Get is { } old)
-            old.SceneObject.Destroy();
-
-        Network.Spawn(Assets.Require<NetworkedWorld>(NetworkedWorldTemplate).Instantiate());
+        QuorbelNetworkManager.SpawnNetworkedWorld();
         StartRoutine(SendGameTime());
     }
 

@@ -6,7 +6,10 @@ using static Skyquill.Content.Screens.Hud.HudStyle;
 
 namespace Skyquill.Content.Screens.Hud;
 
-/// <summary>The read-outs that the world writes: score, time and lives, the centre message, the speed and boost bars.</summary>
+/// <summary>
+/// The read-outs that the world writes: score, time and lives, the centre message, an online client's ping, the speed
+/// and boost bars.
+/// </summary>
 internal static class HudReadouts
 {
     private const float Edge = 32;
@@ -35,15 +38,23 @@ internal static class HudReadouts
             .Named("GameSpeedText");
         gameSpeed.SceneObject.Active = false;
 
+        // Under the pause button; only a client of a server writes it.
+        var ping = WithRoom(ReadOut("").With(label =>
+        {
+            (label.Anchor, label.Offset) = (Anchor.TopRight, new(-FlightWarnings.PauseButtonFromRight, -FlightWarnings.PauseButtonReach));
+            label.Width = FlightWarnings.PauseButtonSize;
+        }), 8).Named("PingText");
+
         var speed = Bar("SpeedPanel", "SpeedBar", 0, out var bar, out var barBack);
         var boostPanel = Bar("BoostPanel", "BoostBar", BarWidth + 6, out var boost, out _);
-        regular.Holding(score, message, gameSpeed, speed, boostPanel);
+        regular.Holding(score, message, gameSpeed, ping, speed, boostPanel);
 
         if (world is null)
             return;
 
         world.ScoreText = score;
         world.MessageText = message;
+        world.PingText = ping;
         world.GameSpeedText = gameSpeed.SceneObject;
         world.GameSpeedLabel = gameSpeed;
         world.SpeedPanel = speed.SceneObject;
