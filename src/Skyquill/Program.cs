@@ -20,7 +20,7 @@ try
         ? new WindowlessHost(SkyquillGame.Definition, options)
         : new DesktopHost(SkyquillGame.Definition, options);
     host.Run(stop.Token);
-    return 0;
+    return App.ExitCode;
 }
 catch (NoWindowException exception)
 {

@@ -2,6 +2,7 @@ using Skyquill.Desktop;
 using Skyquill.Playtest.Checks;
 using Skyquill.Playtest.Galleries;
 using Skyquill.Playtest.Hosting;
+using Skyquill.Playtest.Online;
 using Skyquill.Playtest.Pictures;
 using Skyquill.Playtest.Plays;
 
@@ -13,7 +14,9 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
     private const string Usage = "Use: playtest mode <GameMode> | mission <file or share code> | check | "
         + "gallery aircraft|units|terrains|screens|props|skins <folder> [--only <label>] | "
         + "host [--port <N>] [--data <folder>] [--built-in] | "
-        + "pictures <folder> [--only <share code>]";
+        + "pictures <folder> [--only <share code>] | "
+        + "join <address> <port> [--coop] | "
+        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {
@@ -28,6 +31,8 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "gallery" => new Gallery(words).Run(this),
                 "host" => new HostRun(words).Run(this),
                 "pictures" => new OpeningViews(words).Run(this),
+                "join" => new JoinPlay(words).Run(this),
+                "match" => new MatchPlay(words).Run(this),
                 _ => throw new UnusableException(Usage),
             };
             return sound ? Verdict.Sound : Verdict.Faulty;

@@ -42,6 +42,9 @@ public static class App
 
     public static bool IsQuitting => State.IsQuitting;
 
+    /// <summary>What the program answers its caller when it ends: 0 unless a quit said otherwise.</summary>
+    public static int ExitCode => State.ExitCode;
+
     /// <summary>The most frames a second to run, or 0 to leave it to the display.</summary>
     public static int TargetFrameRate
     {
@@ -57,8 +60,16 @@ public static class App
 
     private static AppState State => Lasting<AppState>.Value;
 
-    /// <summary>Ends the program when this frame is over.</summary>
-    public static void Quit() => State.IsQuitting = true;
+    /// <summary>
+    /// Ends the program when this frame is over. A server that cannot do its job quits with a code other than 0, so
+    /// that whatever started it knows.
+    /// </summary>
+    public static void Quit(int exitCode = 0)
+    {
+        State.IsQuitting = true;
+        if (exitCode != 0)
+            State.ExitCode = exitCode;
+    }
 
     /// <summary>Shows a web page in the player's browser. Anything but an http or https address is refused.</summary>
     public static bool OpenWebPage(string? address)
@@ -101,6 +112,7 @@ public static class App
         public Action<string>? LinkActivated;
         public readonly List<string> WaitingLinks = [];
         public bool IsQuitting;
+        public int ExitCode;
         public int TargetFrameRate;
     }
 }

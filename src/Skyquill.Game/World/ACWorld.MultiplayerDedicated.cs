@@ -58,7 +58,7 @@ public sealed partial class ACWorld
         catch (NetException failure)
         {
             Log.Error("Error starting dedicated server: " + failure.Message);
-            App.Quit();
+            App.Quit(exitCode: 1);
             return;
         }
 

@@ -12,10 +12,13 @@ public sealed partial class ACWorld
     public const string NetworkManagerTemplate = "NetworkManagers/QuorbelNetworkManager";
     public const string SimpleNetworkManagerTemplate = "Simple Network Manager";
 
+    /// <summary>How long the player reads why hosting failed.</summary>
+    private const float HostFailureSeconds = 5;
+
     /// <summary>The menu's LAN host entry: a host that the local network can find.</summary>
     public void HostLANGame()
     {
-        CreateNetworkManager().StartLANHost();
+        HostOnLocalNetwork(CreateNetworkManager());
         SelectAndStart(JetType.F22, GameMode.HostLAN);
     }
 
@@ -141,7 +144,7 @@ public sealed partial class ACWorld
         if (type == MultiplayerType.CreateCustom)
         {
             PlayerTeam = 0;
-            manager.StartLANHost();
+            HostOnLocalNetwork(manager);
         }
         else
         {
@@ -149,6 +152,25 @@ public sealed partial class ACWorld
         }
 
         LogStartMP(type);
+    }
+
+    /// <summary>
+    /// Hosts on the local network. A port that cannot be had, as when another game holds it, is told to the player
+    /// for a while before the menu comes back.
+    /// </summary>
+    internal void HostOnLocalNetwork(QuorbelNetworkManager manager)
+    {
+        try
+        {
+            manager.StartLANHost();
+        }
+        catch (NetException failure)
+        {
+            Log.Warning("Cannot host on the local network: " + failure.Message);
+            DestroyNetworkManager();
+            string text = string.Format(SystemMessage("network.error", "Network error: {0}"), failure.Message);
+            StartRoutine(InformUserAndRestart(text, restart: true, HostFailureSeconds));
+        }
     }
 
     private static void LogStartMP(MultiplayerType type) =>

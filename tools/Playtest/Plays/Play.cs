@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Skyquill.Desktop;
 using Skyquill.Engine.Audio;
@@ -10,6 +11,7 @@ using Skyquill.Game.Presentation.ShaderWarmup;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Options;
 using Skyquill.Game.World;
+using Skyquill.Playtest.Online;
 
 namespace Skyquill.Playtest.Plays;
 
@@ -42,7 +44,19 @@ internal abstract class Play(CommandLine words)
 
     protected abstract PlayResult Result { get; }
 
+    /// <summary>An AI pilot flies the player's aircraft.</summary>
+    protected bool Autopilot => _autopilot;
+
     protected virtual int Score => ACWorld.Get.Exists ? ACWorld.Get.Score : 0;
+
+    /// <summary>
+    /// A game that talks to other processes keeps to the real clock, since they do; the others run as fast as they
+    /// can.
+    /// </summary>
+    protected virtual bool KeepsRealTime => false;
+
+    /// <summary>What a game online saw of its match, for the report.</summary>
+    protected virtual OnlineFigures? Online => null;
 
     /// <summary>Answers whether the game logged no error.</summary>
     public bool Run(Tool tool)
@@ -67,16 +81,20 @@ internal abstract class Play(CommandLine words)
 
         var meter = new FrameMeter(rig.Host);
         var tally = new FightTally();
+        var pace = Stopwatch.StartNew();
         while (meter.Frames < Math.Round(_seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
         {
             tally.Follow(ACWorld.Get.IfExists);
             Attend();
             Watch();
             meter.RunFrame();
+            Observe();
             SaveSeriesShot(rig.Window, meter.Frames);
+            if (KeepsRealTime)
+                WaitForFrame(pace, meter.Frames);
         }
 
-        var report = Report.Of(Result, Score, tally, meter, rig.Window);
+        var report = Report.Of(Result, Score, tally, meter, rig.Window) with { Online = Online };
         if (_record is not null)
             File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
 
@@ -106,6 +124,13 @@ internal abstract class Play(CommandLine words)
             ShaderWarmupRuntime.MergeSessionIntoMaster();
     }
 
+    private static void WaitForFrame(Stopwatch pace, int frames)
+    {
+        var rest = TimeSpan.FromSeconds((double)frames / FramesPerSecond) - pace.Elapsed;
+        if (rest > TimeSpan.Zero)
+            Thread.Sleep(rest);
+    }
+
     private static string? Watched(string? kind) => kind is null || CloseView.Knows(kind) ? kind
         : throw new UnusableException($"--watch takes \"{CloseView.Player}\", an aircraft kind or a unit kind, not \"{kind}\".");
 
@@ -131,13 +156,18 @@ internal abstract class Play(CommandLine words)
         PictureFile.Save(window.Capture(), path);
     }
 
+    /// <summary>Takes note, after each frame, of what it showed.</summary>
+    protected virtual void Observe()
+    {
+    }
+
     /// <summary>Does what a player would do in the menu.</summary>
     protected abstract void Start();
 
     /// <summary>Does, between two frames, what must be done for the game to go on with nobody at the controls.</summary>
     protected virtual void Attend()
     {
-        if (_autopilot)
+        if (Autopilot)
             EngageAutopilot();
     }
 

@@ -1,10 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Skyquill.Desktop;
+using Skyquill.Playtest.Online;
 
 namespace Skyquill.Playtest.Plays;
 
-/// <summary>The last line of a play. The figures for drawing are left out when there was no window.</summary>
+/// <summary>
+/// The last line of a play. The figures for drawing are left out when there was no window, and those of a match
+/// offline.
+/// </summary>
 internal sealed record Report(
     PlayResult Result,
     int Score,
@@ -19,6 +23,9 @@ internal sealed record Report(
     double? DrawMsMedian,
     int? DrawCalls)
 {
+    /// <summary>The match as a game online saw it, or null offline.</summary>
+    public OnlineFigures? Online { get; init; }
+
     private const int Decimals = 3;
 
     private static readonly JsonSerializerOptions Format = new()
@@ -43,4 +50,16 @@ internal sealed record Report(
         window?.DrawCalls);
 
     public string ToJson() => JsonSerializer.Serialize(this, Format);
+
+    public static Report? FromJson(string line)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Report>(line, Format);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }

@@ -27,8 +27,8 @@ internal static class FlightWarnings
 
     private const float WarningSize = 40, NoteSize = 26;
     private const float Edge = 32;
-    internal const float PauseButtonSize = 72;
-    internal const float PauseButtonFromRight = Edge + (PauseButtonSize / 2);
+    private const float PauseButtonSize = 72;
+    private const float PauseButtonFromRight = Edge + (PauseButtonSize / 2);
 
     /// <summary>How far in from the right edge the pause button reaches, for the read-outs beside it.</summary>
     internal const float PauseButtonReach = PauseButtonFromRight + PauseButtonSize;

@@ -7,8 +7,8 @@ using static Skyquill.Content.Screens.Hud.HudStyle;
 namespace Skyquill.Content.Screens.Hud;
 
 /// <summary>
-/// The read-outs that the world writes: score, time and lives, the centre message, an online client's ping, the speed
-/// and boost bars.
+/// The read-outs that the world writes: score, time and lives, a client's ping, the centre message, the speed and boost
+/// bars.
 /// </summary>
 internal static class HudReadouts
 {
@@ -19,6 +19,9 @@ internal static class HudReadouts
     private const float ScoreFromRight = FlightWarnings.PauseButtonReach + PauseButtonGap;
     private const float BarWidth = 12, BarHeight = 240, BarsAboveMiddle = 170;
 
+    // A client's round-trip time stands under the two lines of the score.
+    private const float PingBelowScore = 60;
+
     private static readonly Color BarBacking = Outline.WithAlpha(0.55f);
 
     public static void Build(ACWorld? world, Widget regular)
@@ -28,6 +31,11 @@ internal static class HudReadouts
             (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge));
             (label.AlignX, label.Wraps, label.Width) = (Align.End, true, 520);
         }), ACWorld.MaxBufferSize).Named("ScoreText");
+        var ping = ReadOut("").With(label =>
+        {
+            (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge - PingBelowScore));
+            label.AlignX = Align.End;
+        }).Named("PingText");
         var message = ReadOut("").With(label =>
         {
             (label.Anchor, label.Offset, label.Width) = (Anchor.Center, new(0, 220), 1100);
@@ -38,23 +46,16 @@ internal static class HudReadouts
             .Named("GameSpeedText");
         gameSpeed.SceneObject.Active = false;
 
-        // Under the pause button; only a client of a server writes it.
-        var ping = WithRoom(ReadOut("").With(label =>
-        {
-            (label.Anchor, label.Offset) = (Anchor.TopRight, new(-FlightWarnings.PauseButtonFromRight, -FlightWarnings.PauseButtonReach));
-            label.Width = FlightWarnings.PauseButtonSize;
-        }), 8).Named("PingText");
-
         var speed = Bar("SpeedPanel", "SpeedBar", 0, out var bar, out var barBack);
         var boostPanel = Bar("BoostPanel", "BoostBar", BarWidth + 6, out var boost, out _);
-        regular.Holding(score, message, gameSpeed, ping, speed, boostPanel);
+        regular.Holding(score, ping, message, gameSpeed, speed, boostPanel);
 
         if (world is null)
             return;
 
         world.ScoreText = score;
-        world.MessageText = message;
         world.PingText = ping;
+        world.MessageText = message;
         world.GameSpeedText = gameSpeed.SceneObject;
         world.GameSpeedLabel = gameSpeed;
         world.SpeedPanel = speed.SceneObject;
