@@ -19,8 +19,8 @@ internal static class HudReadouts
     private const float ScoreFromRight = FlightWarnings.PauseButtonReach + PauseButtonGap;
     private const float BarWidth = 12, BarHeight = 240, BarsAboveMiddle = 170;
 
-    // A client's round-trip time stands under the two lines of the score.
-    private const float PingBelowScore = 60;
+    // A client's round-trip time stands under the three lines of an online game's score and time.
+    private const float PingBelowScore = 96;
 
     private static readonly Color BarBacking = Outline.WithAlpha(0.55f);
 
@@ -31,11 +31,11 @@ internal static class HudReadouts
             (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge));
             (label.AlignX, label.Wraps, label.Width) = (Align.End, true, 520);
         }), ACWorld.MaxBufferSize).Named("ScoreText");
-        var ping = ReadOut("").With(label =>
+        var ping = WithRoom(ReadOut("").With(label =>
         {
             (label.Anchor, label.Offset) = (Anchor.TopRight, new(-ScoreFromRight, -Edge - PingBelowScore));
             label.AlignX = Align.End;
-        }).Named("PingText");
+        }), 8).Named("PingText");
         var message = ReadOut("").With(label =>
         {
             (label.Anchor, label.Offset, label.Width) = (Anchor.Center, new(0, 220), 1100);

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Skyquill.Engine.Net;
-using Skyquill.Engine.Widgets;
 using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Panels;
@@ -114,12 +113,10 @@ public sealed class ClientTests
     {
         var server = net.Add(() => OnlineWorld.Start("serverTest", "-port", "0"));
         ushort port = Serve(net, server);
-        server.Do(() => OnlineWorld.World.PingText = new SceneObject("Ping").Add(new Label()));
         var client = net.Add(() => OnlineWorld.WithStored(
             new Dictionary<string, string> { ["MultiplayerServer1"] = $"127.0.0.1:{port} EU" }));
         client.Do(() =>
         {
-            OnlineWorld.World.PingText = new SceneObject("Ping").Add(new Label());
             MultiplayerMenu.MultiplayerType = MultiplayerType.QuickMatch;
             OnlineWorld.World.StartMultiplayer();
         });
