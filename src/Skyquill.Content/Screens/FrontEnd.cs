@@ -58,7 +58,8 @@ public static class FrontEnd
         world.TitleScene = intro.Title;
         world.GameModesPanel = modes.Panel;
         world.NewMainMenu = desktop;
-        world.MultiplayerMenu = multiplayer;
+        world.MultiplayerMenu = multiplayer.Menu;
+        world.MultiplayerTestButton = multiplayer.TestServer;
         world.MissionBriefingMenu = modes.Panel.MissionList.MissionBriefing;
         world.IntroScene = intro;
         world.Options = options;

@@ -1,6 +1,7 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Ui.Menus.Panels;
+using Skyquill.Game.World;
 using static Skyquill.Content.Screens.Theme;
 
 namespace Skyquill.Content.Screens;
@@ -16,7 +17,8 @@ internal static class MultiplayerScreen
     // Two columns side by side fill a page; on an upright screen they stand one above the other in a page as narrow.
     private const float ColumnWidth = (PageWidth - 3 * Wide) / 2;
 
-    public static MultiplayerMenu Build(Canvas menus)
+    /// <returns>The menu, and the test server's button, which stays hidden until the world unlocks it.</returns>
+    public static (MultiplayerMenu Menu, SceneObject TestServer) Build(Canvas menus)
     {
         MultiplayerMenu menu = null!;
         MultiplayerMenu Menu() => menu;
@@ -38,11 +40,14 @@ internal static class MultiplayerScreen
         };
         select.RadarCode.Changed += _ => menu.RadarCodeUpdated();
         holder.SceneObject.Add(menu);
-        return menu;
+        return (menu, select.TestServer.SceneObject);
     }
 
-    private static (Panel Page, Label Jet, Dropdown Region, TextField RadarCode) SelectionPage(Func<MultiplayerMenu> menu)
+    private static (Panel Page, Label Jet, Dropdown Region, TextField RadarCode, Button TestServer) SelectionPage(
+        Func<MultiplayerMenu> menu)
     {
+        var testServer = Button(Text("multiplayer.test_server", "Test server"), () => ACWorld.Get.MultiplayerTestButtonPressed());
+        testServer.SceneObject.Active = false;
         var games = Stack(
             Note(Text("multiplayer.online", "Online")),
             Primary(Text("multiplayer.quick_match", "Quick match"), () => menu().StartMultiplayerPressed()),
@@ -51,7 +56,8 @@ internal static class MultiplayerScreen
             Note(Text("multiplayer.local", "On this network")),
             Shares(
                 Button(Text("multiplayer.host_lan", "Host LAN game"), () => menu().StartLanPressed()),
-                Button(Text("multiplayer.join_lan", "Join LAN game"), () => menu().JoinLanPressed())));
+                Button(Text("multiplayer.join_lan", "Join LAN game"), () => menu().JoinLanPressed())),
+            testServer);
 
         var jet = Body("").With(label => (label.Bold, label.Wraps) = (true, false));
         var region = Style.Dropdown(
@@ -77,7 +83,7 @@ internal static class MultiplayerScreen
         body.SceneObject.Add(new Upright { Widget = body, Spacing = Wide });
         var page = Page(Text("menu.multiplayer", "Multiplayer"), () => menu().BackButtonPressed(), null, body)
             .Named("MultiplayerSelect");
-        return (page, jet, region, radarCode);
+        return (page, jet, region, radarCode, testServer);
     }
 
     /// <summary>Said once, before the first custom game: what custom games are, to accept or decline.</summary>

@@ -1,8 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Storage;
+using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.MissionCatalogue;
 using Skyquill.Game.Tests.Ui.Menus;
@@ -206,5 +209,26 @@ public sealed class MultiplayerMenuTests
         GameLocalization.Start(new Folder(tables.Path));
 
         Assert.Equal(("Avion : F-22", "Jet: F-22"), (changed, label.Text));
+    }
+
+    [Theory]
+    [InlineData(99, "127.0.0.1", true)]
+    [InlineData(0, "127.0.0.1", false)]
+    [InlineData(99, "not an address", false)]
+    public void The_test_server_button_shows_once_the_live_operations_host_names_a_test_server_and_it_was_unlocked(
+        int unlocked, string answer, bool shown)
+    {
+        using var host = new LoopbackWebHost(request => request.Url!.AbsolutePath == "/multiplayerTestIp"
+            ? new WebReply(HttpStatusCode.OK, Encoding.UTF8.GetBytes(answer))
+            : new WebReply(HttpStatusCode.NotFound, []));
+        using var game = new MenuGame();
+        Settings.Stored.SetText(QuorbelMultiplayer.LiveOpsServerUrlKey, host.Address);
+        Settings.Stored.SetInt("MpTestUnlockedKey", unlocked);
+        Open(game);
+
+        game.RunUntil(() => host.Requests > 0);
+        game.RunSeconds(0.5);
+
+        Assert.Equal(shown, Scene.FindAll<Button>().Any(button => button.IsRunning && button.Label?.Text == "Test server"));
     }
 }
