@@ -32,7 +32,7 @@ internal static class Island
 
     private static readonly Vector2 ApronCentre = new(-120, -250), ApronHalfSize = new(110, 35);
     private static readonly Vector3 Size = new(Metres, TopHeight - BedHeight, Metres);
-    // Made on first use and copied for each template, as the wrapping grounds are.
+    // Made on first use and copied for each template, as the wrapping grounds are, but for a run that draws nothing.
     private static readonly Lazy<HeightMap> Made = new(MakeMap);
 
     private static readonly Noise Coast = new(71, 5), Hills = new(72, 7), Fine = new(73, 40), Patches = new(74, 12);
@@ -42,7 +42,7 @@ internal static class Island
     {
         var root = new SceneObject("Island") { Layer = Ground, Tag = GroundTag };
         root.Transform.LocalPosition = new Vector3(-Metres / 2, BedHeight - switcherHeight, -Metres / 2);
-        var map = Made.Value.Copy();
+        var map = App.DrawsNothing ? MakeMap() : Made.Value.Copy();
         root.Add(new HeightMapRenderer { Map = map, Material = new Material(Shaders.Ground) });
         root.Add(new CollisionHeightMap { Map = map });
         return root;

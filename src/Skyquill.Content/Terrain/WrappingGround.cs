@@ -31,17 +31,16 @@ internal static class WrappingGround
     /// <summary>
     /// Answers the maps of a ground, one to a chunk by column and row, made in parallel from the chunk's index on first
     /// use and copied afterwards. The same ground comes back at every load of the scene and making it is the slowest
-    /// part of a load, while a copy can be changed without changing the next one.
+    /// part of a load, while a copy can be changed without changing the next one. A run that draws nothing would
+    /// rather be small than quick to restart, so it keeps no copy and makes the ground anew at each load.
     /// </summary>
     public static HeightMap[,] MakeMaps(string ground, Func<int, HeightMap> make)
     {
+        if (App.DrawsNothing)
+            return MakeAll(make);
+
         if (!Made.TryGetValue(ground, out var made))
-        {
-            made = new HeightMap[ChunksPerSide, ChunksPerSide];
-            Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
-                made[index % ChunksPerSide, index / ChunksPerSide] = make(index));
-            Made[ground] = made;
-        }
+            Made[ground] = made = MakeAll(make);
 
         var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
         for (int column = 0; column < ChunksPerSide; column++)
@@ -51,6 +50,14 @@ internal static class WrappingGround
         }
 
         return maps;
+    }
+
+    private static HeightMap[,] MakeAll(Func<int, HeightMap> make)
+    {
+        var made = new HeightMap[ChunksPerSide, ChunksPerSide];
+        Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
+            made[index % ChunksPerSide, index / ChunksPerSide] = make(index));
+        return made;
     }
 
     /// <summary>Makes the chunks under a parent, each with its ground seen, collided with and wrapping.</summary>

@@ -24,8 +24,12 @@ public sealed partial class HeightMap
 
     internal Forest Forest => _forest ??= new(this);
 
+    /// <summary>Plants a tree. Trees are only ever seen, so a run that draws nothing plants none.</summary>
     public void AddTree(Tree tree)
     {
+        if (App.DrawsNothing)
+            return;
+
         _trees.Add(Settled(tree));
         _forest?.Invalidate();
     }

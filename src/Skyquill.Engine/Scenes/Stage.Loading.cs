@@ -42,7 +42,16 @@ internal sealed partial class Stage
         LoadedAt = Host.Current.Clock.Scaled;
         SceneObject.PlaceTogether(BuildRoots(Host.Current.Game.Scenes[index]));
         Log.Guard(Loaded);
+        if (App.DrawsNothing)
+            GiveBackLoadingMemory();
     }
+
+    /// <summary>
+    /// A load leaves behind much that it made only while building, and a run that draws nothing, such as a server,
+    /// would rather be small than spare the pause: it collects and compacts everything and hands the free memory back.
+    /// </summary>
+    private static void GiveBackLoadingMemory() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     public void DestroyEverything() => Unload(_ => true);
 
