@@ -8,6 +8,9 @@ public sealed partial class ACWorld
     /// <summary>The scene's Command-mode controller, or none in scenes without the Command mode.</summary>
     public ACDynamicCampaignController? DynamicCampaignController;
 
+    /// <summary>The Command mode's screen, when the scene has one.</summary>
+    public ACDynamicCampaignUi? DynamicCampaignUi;
+
     /// <summary>Starts the Command mode from its built-in map.</summary>
     public void DynamicCampaignModeSelected()
     {
