@@ -22,7 +22,9 @@ public sealed class ACDynamicCampaignWaypointPathViz : Component
     private const float SelectedWidthPixels = 3, OtherWidthPixels = 2, MarkerWidthPixels = 2;
     private const float OutlineExtraPixels = 3;
 
-    // How far down a marker's foot is looked for; a point with no ground under it has no marker.
+    // A marker's foot is looked for from a little above its point, as every ground query is, and this far down; a
+    // point with no ground under it, or one already on the ground, has no marker.
+    private const float MarkerGroundSearchAboveM = 100;
     private const float MarkerGroundSearchM = 5000;
 
     // The dark underlay is drawn first, and both over the ground and the units, so that a line reads over sea and sand.
@@ -124,7 +126,9 @@ public sealed class ACDynamicCampaignWaypointPathViz : Component
         for (int i = markers.Count - 2; i >= 0; i -= 2)
         {
             var top = markers[i];
-            if (Cast.Ray(top, Vector3.Down, MarkerGroundSearchM, out var hit, world.GroundAndWaterMask, skipTriggers: true))
+            if (Cast.Ray(top + (Vector3.Up * MarkerGroundSearchAboveM), Vector3.Down, MarkerGroundSearchM, out var hit,
+                    world.GroundAndWaterMask, skipTriggers: true)
+                && hit.Point.Y < top.Y)
             {
                 markers[i + 1] = hit.Point;
             }
