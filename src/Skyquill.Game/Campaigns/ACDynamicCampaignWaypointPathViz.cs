@@ -37,7 +37,7 @@ public sealed class ACDynamicCampaignWaypointPathViz : Component
     public Color AttackColor = HudColouring.LockColor;
 
     /// <summary>The dark edge that keeps a line apart from bright ground.</summary>
-    public Color OutlineColor = new(0.02f, 0.04f, 0.08f, 0.65f);
+    public Color OutlineColor = new(0.02f, 0.04f, 0.08f, 0.8f);
 
     /// <summary>The share of its colour's strength at which another aircraft's orders are drawn.</summary>
     public float OtherAircraftAlpha = 0.5f;
