@@ -244,6 +244,9 @@ public sealed partial class ACDynamicCampaignController
         if (GroundUnder(view, position) is not { } ground)
             return;
 
+        if (_gesture == DynamicCampaignMapGesture.ExtendLastWaypointLive)
+            ground = SnappedToFirstMoveWaypoint(view, position, pilot) ?? ground;
+
         if (_gesture == DynamicCampaignMapGesture.JetDragLive)
         {
             pilot.UpdateLastPlayerDirectedMoveWaypointForLiveDrag(ground, JetDragMinLeadMeters);
@@ -263,6 +266,26 @@ public sealed partial class ACDynamicCampaignController
 
         if (IsRouteDrag)
             _dragAttackCandidate = TryFindAttackTargetAt(view, position, pilot, out var target) ? target : null;
+    }
+
+    // The route's points are drawn at cruise height, above the ground that the pointer finds, so a route end brought
+    // over the first point's mark is put on that point; otherwise the loop would stay open by the height's parallax.
+    private Vector3? SnappedToFirstMoveWaypoint(Camera view, Vector2 position, ACEnemy pilot)
+    {
+        foreach (var waypoint in pilot.Waypoints)
+        {
+            if (!ACEnemy.IsPlayerDirectedDraggableMoveWaypoint(waypoint))
+                continue;
+
+            if (waypoint == _gestureWaypoint)
+                return null;
+
+            var onScreen = view.WorldToScreen(waypoint.Position);
+            bool over = onScreen.Z > 0 && Vector2.Distance(onScreen.XY, position) <= WaypointPickRadiusPixels;
+            return over ? waypoint.Position : null;
+        }
+
+        return null;
     }
 
     private static bool IsLastMoveWaypoint(ACEnemy pilot, Waypoint waypoint) =>

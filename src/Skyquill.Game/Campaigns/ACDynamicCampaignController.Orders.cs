@@ -45,13 +45,14 @@ public sealed partial class ACDynamicCampaignController
     }
 
     // The first move waypoint closes the route into a loop when tapped; any other but the last is deleted. The last
-    // is where the route goes on from, so a tap there is a click on the map beneath it.
+    // is where the route goes on from: a tap there orders against what lies beneath it, and leaves the route alone
+    // over open ground.
     private void TapWaypoint(Camera view, Vector2 position, ACEnemy pilot)
     {
         int index = IndexOf(pilot.Waypoints, _gestureWaypoint);
         if (index < 0 || IsLastMoveWaypoint(pilot, pilot.Waypoints[index]))
         {
-            Click(view, position);
+            TryOrderAgainstWhatIsAt(view, position, pilot, Keyboard.Shift);
             return;
         }
 
@@ -71,29 +72,31 @@ public sealed partial class ACDynamicCampaignController
     private void Click(Camera view, Vector2 position)
     {
         bool append = Keyboard.Shift;
-        var plane = SelectedPlane;
-        var pilot = PilotOf(plane);
+        var pilot = PilotOf(SelectedPlane);
+        if (TryOrderAgainstWhatIsAt(view, position, pilot, append))
+            return;
+
+        if (pilot is null)
+            ClearSelection();
+        else if (GroundUnder(view, position) is { } ground)
+            pilot.SetPlayerDirectedWaypoints(AtCruiseHeight(ground), append, false);
+    }
+
+    // An enemy there is attacked and a base landed on; a base that will not take the aircraft is chosen instead.
+    private bool TryOrderAgainstWhatIsAt(Camera view, Vector2 position, ACEnemy? pilot, bool append)
+    {
         if (pilot is not null && TryFindAttackTargetAt(view, position, pilot, out var target))
         {
             pilot.SetPlayerDirectedAttackTarget(target, append);
-            return;
+            return true;
         }
 
-        if (TryFindLaunchSiteAt(view, position, out var site))
-        {
-            if (pilot is null || !TryOrderLanding(plane!, site, append))
-                SelectLaunchSite(site);
-            return;
-        }
+        if (!TryFindLaunchSiteAt(view, position, out var site))
+            return false;
 
-        if (pilot is null)
-        {
-            ClearSelection();
-            return;
-        }
-
-        if (GroundUnder(view, position) is { } ground)
-            pilot.SetPlayerDirectedWaypoints(AtCruiseHeight(ground), append, false);
+        if (pilot is null || !TryOrderLanding(SelectedPlane!, site, append))
+            SelectLaunchSite(site);
+        return true;
     }
 
     // A route end dropped near the first point closes the loop; dropped on an enemy it becomes an attack, and on a
