@@ -82,7 +82,7 @@ public sealed partial class ACDynamicCampaignController
 
     private void StepGesture(Camera view)
     {
-        if (Handheld.Touches.Length == 0)
+        if (FingersDown == 0)
             _waitForNoFingers = false;
 
         if (_gesture == DynamicCampaignMapGesture.None && !TryBeginGesture())
@@ -272,8 +272,10 @@ public sealed partial class ACDynamicCampaignController
     // over the first point's mark is put on that point; otherwise the loop would stay open by the height's parallax.
     private Vector3? SnappedToFirstMoveWaypoint(Camera view, Vector2 position, ACEnemy pilot)
     {
-        foreach (var waypoint in pilot.Waypoints)
+        var route = pilot.Waypoints;
+        for (int i = 0; i < route.Count; i++)
         {
+            var waypoint = route[i];
             if (!ACEnemy.IsPlayerDirectedDraggableMoveWaypoint(waypoint))
                 continue;
 

@@ -19,20 +19,7 @@ public sealed partial class ACDynamicCampaignController
     public DynamicCampaignLaunchSite? SelectedLaunchSite { get; private set; }
 
     /// <summary>More than one finger is down.</summary>
-    public static bool HasMultipleSimultaneousTouchesForCampaign
-    {
-        get
-        {
-            int down = 0;
-            foreach (var touch in Handheld.Touches)
-            {
-                if (touch.Phase != TouchPhase.Ended)
-                    down++;
-            }
-
-            return down > 1;
-        }
-    }
+    public static bool HasMultipleSimultaneousTouchesForCampaign => FingersDown > 1;
 
     /// <summary>The finger is busy with a Command gesture, so the map must not pan under it.</summary>
     public bool ShouldSuppressRtsMapTouchPanForFingerId(int fingerId) =>
@@ -96,6 +83,22 @@ public sealed partial class ACDynamicCampaignController
         _waitForNoFingers = true;
         if (!_gestureByMouse)
             EndGesture();
+    }
+
+    // A finger that has just lifted is still listed for a frame.
+    private static int FingersDown
+    {
+        get
+        {
+            int down = 0;
+            foreach (var touch in Handheld.Touches)
+            {
+                if (touch.Phase != TouchPhase.Ended)
+                    down++;
+            }
+
+            return down;
+        }
     }
 
     private static ACGameCamera? MapCamera => ACGameCamera.Get.IfExists;

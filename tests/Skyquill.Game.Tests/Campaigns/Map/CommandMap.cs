@@ -122,6 +122,19 @@ internal sealed class CommandMap : IDisposable
         Release();
     }
 
+    /// <summary>Puts a finger down, or moves it, for a frame.</summary>
+    public void Touch(int finger, Vector2 screen)
+    {
+        InputFeed.Touch(finger, screen);
+        _game.RunFrames(1);
+    }
+
+    public void Lift(int finger)
+    {
+        InputFeed.Lift(finger);
+        _game.RunFrames(1);
+    }
+
     public void RunFrames(int count) => _game.RunFrames(count);
 
     public void Dispose() => _game.Dispose();

@@ -171,6 +171,55 @@ public sealed class MapGestureTests : IDisposable
         Assert.Empty(_map.Alpha.Waypoints);
     }
 
+    [Fact]
+    public void A_finger_on_a_waypoint_keeps_the_map_still_under_it_until_a_second_finger_takes_the_map()
+    {
+        AlphaFlies(new(-800, 0, 1000), new(-800, 0, 1800));
+        var first = OnScreen(new Vector3(-800, Cruise, 1000));
+
+        _map.Touch(3, first);
+        Assert.True(_map.Controller.ShouldSuppressRtsMapTouchPanForFingerId(3));
+        Assert.False(_map.Controller.ShouldSuppressRtsMapTouchPanForFingerId(4));
+        _map.Touch(3, first + new Vector2(80, 0));
+        Assert.Equal(DynamicCampaignMapGesture.WaypointMoveLive, _map.Controller.MapGesture);
+
+        _map.Touch(4, first + new Vector2(0, 200));
+        Assert.True(ACDynamicCampaignController.HasMultipleSimultaneousTouchesForCampaign);
+        _map.Controller.NotifyRtsMapMultitouchOrRecoveringToSingleFinger();
+        Assert.False(_map.Controller.ShouldSuppressRtsMapTouchPanForFingerId(3));
+
+        // The finger left behind, and a finger put down before both have lifted, start nothing.
+        var moved = _map.Alpha.Waypoints[0].Position;
+        _map.Lift(4);
+        _map.Touch(3, first + new Vector2(200, 0));
+        _map.Touch(5, OnScreen(new Vector3(-800, Cruise, 1800)));
+        Assert.Equal(DynamicCampaignMapGesture.None, _map.Controller.MapGesture);
+        Assert.Equal(moved, _map.Alpha.Waypoints[0].Position);
+
+        _map.Lift(3);
+        _map.Lift(5);
+        _map.Touch(6, OnGround(400, 1400));
+        _map.Lift(6);
+        _map.RunFrames(1);
+        AssertPlaces([new(400, 0, 1400)], _map.Alpha);
+    }
+
+    [Fact]
+    public void Frames_of_a_held_drag_make_no_garbage()
+    {
+        AlphaFlies(new(-800, 0, 1000), new(-800, 0, 1800));
+        _map.Press(OnScreen(new Vector3(-800, Cruise, 1800)), OnScreen(_map.Seen));
+        Assert.Equal(DynamicCampaignMapGesture.ExtendLastWaypointLive, _map.Controller.MapGesture);
+
+        // The rest of this world makes garbage of its own, so the map's step is measured alone.
+        _map.Controller.Tick();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 30; frame++)
+            _map.Controller.Tick();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact(Skip = "needs the follow of the map's camera and the session's launch sites")]
     public void Choosing_a_jet_again_follows_it_and_a_click_on_the_home_runway_orders_a_landing()
     {
