@@ -102,6 +102,12 @@ internal sealed class CommandMap : IDisposable
         InputFeed.MoveMouse(from);
         InputFeed.Set(MouseButton.Left, true);
         _game.RunFrames(1);
+        Move(from, to);
+    }
+
+    /// <summary>Moves the mouse in a few steps, a frame each.</summary>
+    public void Move(Vector2 from, Vector2 to)
+    {
         const int Steps = 4;
         for (int step = 1; step <= Steps; step++)
         {

@@ -109,6 +109,20 @@ public sealed class MapGestureTests : IDisposable
     }
 
     [Fact]
+    public void A_dragged_waypoint_stays_in_hand_when_the_jet_reaches_the_one_before_it()
+    {
+        AlphaFlies(new(-800, 0, 1000), new(-800, 0, 1800), new(0, 0, 1800));
+        _map.Press(OnScreen(new Vector3(-800, Cruise, 1800)), OnGround(-1200, 1600));
+
+        // The head of the route goes as the jet reaches it, and every index moves up by one.
+        Assert.True(_map.Alpha.TryRemovePlayerDirectedMoveWaypointAtListIndex(0));
+        _map.Move(OnGround(-1200, 1600), OnGround(-1000, 1400));
+        _map.Release();
+
+        AssertPlaces([new(-1000, 0, 1400), new(0, 0, 1800)], _map.Alpha);
+    }
+
+    [Fact]
     public void Dragging_the_routes_end_extends_it_and_dropping_it_on_the_first_point_makes_a_patrol_loop()
     {
         AlphaFlies(new(-800, 0, 1000), new(-800, 0, 1800));
