@@ -137,80 +137,53 @@ public sealed partial class ACDynamicCampaignController
 
     private bool TryFindPlayerAircraftAt(Camera view, Vector2 position, out ACPlane plane)
     {
-        plane = null!;
-        if (MapWorld is not { } world)
-            return false;
-
-        var model = ModelUnder(view, position);
-        float nearest = MapIconPickRadiusPixels;
-        foreach (var unit in world.SpatialWorld.Units)
+        var pick = new MapPick<ACPlane>(view, position);
+        if (MapWorld is { } world)
         {
-            if (unit.Plane is not { } candidate || candidate.Team != world.PlayerTeam || PilotOf(candidate) is null)
-                continue;
-
-            if (IsModelOf(model, candidate))
+            foreach (var unit in world.SpatialWorld.Units)
             {
-                plane = candidate;
-                return true;
+                if (unit.Plane is { } candidate && candidate.Team == world.PlayerTeam && PilotOf(candidate) is not null
+                    && pick.Offer(candidate, candidate))
+                {
+                    break;
+                }
             }
-
-            if (IsNearOnScreen(view, position, candidate.Position, ref nearest))
-                plane = candidate;
         }
 
+        plane = pick.Taken!;
         return plane is not null;
     }
 
     // Only what the player's side sees may be ordered against, and only with a weapon that can hurt it.
     private static bool TryFindAttackTargetAt(Camera view, Vector2 position, ACEnemy pilot, out IACTarget target)
     {
-        target = null!;
-        if (MapWorld is not { } world)
-            return false;
-
-        var model = ModelUnder(view, position);
-        float nearest = MapIconPickRadiusPixels;
-        foreach (var unit in world.SpatialWorld.Units)
+        var pick = new MapPick<IACTarget>(view, position);
+        if (MapWorld is { } world)
         {
-            if (unit.TargetTeam == world.PlayerTeam || unit.IsDead || !IsShownOnMap(unit) || !SideSees(world, unit)
-                || !pilot.CanPlayerDirectedSkyquillTargetForDynamicCampaign(unit))
+            foreach (var unit in world.SpatialWorld.Units)
             {
-                continue;
+                if (unit.TargetTeam != world.PlayerTeam && !unit.IsDead && IsShownOnMap(unit) && SideSees(world, unit)
+                    && pilot.CanPlayerDirectedSkyquillTargetForDynamicCampaign(unit) && pick.Offer(unit, unit))
+                {
+                    break;
+                }
             }
-
-            if (IsModelOf(model, unit))
-            {
-                target = unit;
-                return true;
-            }
-
-            if (IsNearOnScreen(view, position, unit.Position, ref nearest))
-                target = unit;
         }
 
+        target = pick.Taken!;
         return target is not null;
     }
 
     private bool TryFindLaunchSiteAt(Camera view, Vector2 position, out DynamicCampaignLaunchSite site)
     {
-        site = null!;
-        var model = ModelUnder(view, position);
-        float nearest = MapIconPickRadiusPixels;
+        var pick = new MapPick<DynamicCampaignLaunchSite>(view, position);
         foreach (var candidate in _launchSites)
         {
-            if (!candidate.IsUsable)
-                continue;
-
-            if (IsModelOf(model, candidate.Unit))
-            {
-                site = candidate;
-                return true;
-            }
-
-            if (IsNearOnScreen(view, position, candidate.Unit.Position, ref nearest))
-                site = candidate;
+            if (candidate.IsUsable && pick.Offer(candidate, candidate.Unit))
+                break;
         }
 
+        site = pick.Taken!;
         return site is not null;
     }
 
@@ -232,24 +205,6 @@ public sealed partial class ACDynamicCampaignController
             : null;
     }
 
-    private static bool IsModelOf(SceneObject? model, IACTarget target) =>
-        model is not null && model.IsWithin(target.SceneObject);
-
-    // The nearest wins: the radius shrinks to each one taken.
-    private static bool IsNearOnScreen(Camera view, Vector2 position, Vector3 world, ref float nearest)
-    {
-        var onScreen = view.WorldToScreen(world);
-        if (onScreen.Z <= 0)
-            return false;
-
-        float distance = Vector2.Distance(onScreen.XY, position);
-        if (distance > nearest)
-            return false;
-
-        nearest = distance;
-        return true;
-    }
-
     private static Vector3 AtCruiseHeight(Vector3 ground) => ground with { Y = ACPlane.GetDefaultJetHeight() };
 
     // The ground under the pointer where the ray meets it, else the flat map at sea level that the camera pans on.
@@ -263,5 +218,34 @@ public sealed partial class ACDynamicCampaignController
             return hit.Point;
 
         return MapCamera?.GetMouseWorldPosition(new Vector3(position, 0));
+    }
+
+    /// <summary>
+    /// What a press takes among the candidates offered: the one whose model the pointer's ray meets, or else the one
+    /// whose place on the screen lies nearest within the icon's reach.
+    /// </summary>
+    private struct MapPick<T>(Camera view, Vector2 position)
+        where T : class
+    {
+        private readonly SceneObject? _model = ModelUnder(view, position);
+        private float _nearest = MapIconPickRadiusPixels;
+
+        public T? Taken { get; private set; }
+
+        /// <summary>Offers a candidate; true once its model is under the pointer and none other need be asked.</summary>
+        public bool Offer(T candidate, IACTarget body)
+        {
+            if (_model is not null && _model.IsWithin(body.SceneObject))
+            {
+                Taken = candidate;
+                return true;
+            }
+
+            var onScreen = view.WorldToScreen(body.Position);
+            float distance = Vector2.Distance(onScreen.XY, position);
+            if (onScreen.Z > 0 && distance <= _nearest)
+                (_nearest, Taken) = (distance, candidate);
+            return false;
+        }
     }
 }
