@@ -21,16 +21,20 @@ internal sealed class CommandGame : IDisposable
 
     private readonly WorldGame _game;
 
-    private CommandGame(GameMode mode)
+    private CommandGame(Action<ACWorld> begin)
     {
         _game = WorldGame.Start();
-        World.SetMode(mode);
+        begin(World);
         World.PlayerTeam = PlayerSide;
     }
 
     public static ACWorld World => ACWorld.Get;
 
-    public static CommandGame Start(GameMode mode = GameMode.DynamicCampaign) => new(mode);
+    public static CommandGame Start(GameMode mode = GameMode.DynamicCampaign) => new(world => world.SetMode(mode));
+
+    /// <summary>The Command mode played on a mission document, as the menu starts it.</summary>
+    public static CommandGame OnMap(string document) =>
+        new(world => Assert.True(world.StartMission("Command map", "", MissionSaveLoad.Read(document), save: false)));
 
     /// <summary>A Command-mode game started from the menu, its spawn done and its map in view.</summary>
     public static CommandGame Playing()
