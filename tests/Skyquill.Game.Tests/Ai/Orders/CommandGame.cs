@@ -39,7 +39,7 @@ internal sealed class CommandGame : IDisposable
     /// <summary>A Command-mode game started from the menu, its spawn done and its map in view.</summary>
     public static CommandGame Playing()
     {
-        var game = new CommandGame(GameMode.DynamicCampaign);
+        var game = new CommandGame(world => world.SetMode(GameMode.DynamicCampaign));
         World.StartPressed();
         game.RunUntil(() => World.GameStarted && ACGameCamera.Get is { IsDynamicCampaignRtsView: true }, withinSeconds: 10);
         game.RunFrames(3);
