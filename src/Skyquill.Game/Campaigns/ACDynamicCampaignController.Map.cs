@@ -77,6 +77,12 @@ public sealed partial class ACDynamicCampaignController
         return false;
     }
 
+    /// <summary>Forgets the press, tap or drag under way, with the mouse or a finger.</summary>
+    private void ClearMapGesture()
+    {
+        // TODO(strategy): the current touch and mouse gesture and the deferral of jet touches
+    }
+
     private void StepMapInput()
     {
         // TODO(strategy): presses, taps and drags on the map: select, move, attack, land, drag waypoints
