@@ -34,8 +34,8 @@ public sealed class DynamicCampaignLaunchSite(Vehicle unit, DynamicCampaignLaunc
         [VehicleType.HiddenHelipad] = DynamicCampaignLaunchSiteKind.Helipad,
     };
 
-    private readonly List<LaunchPoint> _launchPoints = unit.SceneObject.FindAllInChildren<LaunchPoint>(includeInactive: true);
-    private readonly List<LandingPoint> _landingPoints = unit.SceneObject.FindAllInChildren<LandingPoint>(includeInactive: true);
+    private readonly List<LaunchPoint> _launchPoints = unit.SceneObject.FindAllInChildren<LaunchPoint>();
+    private readonly List<LandingPoint> _landingPoints = unit.SceneObject.FindAllInChildren<LandingPoint>();
 
     /// <summary>The unit that carries the site.</summary>
     public Vehicle Unit { get; } = unit;
