@@ -107,12 +107,6 @@ public sealed partial class ACDynamicCampaignController
 
     private static ACWorld? MapWorld => ACWorld.Get.IfExists;
 
-    /// <summary>Forgets the press, tap or drag under way, with the mouse or a finger.</summary>
-    private void ClearMapGesture()
-    {
-        // TODO(strategy): the current touch and mouse gesture and the deferral of jet touches
-    }
-
     private void StepMapInput()
     {
         if (!IsSessionActive || IsPlayerInCockpit || MapView is not { } view)

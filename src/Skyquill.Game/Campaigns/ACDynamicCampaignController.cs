@@ -76,7 +76,7 @@ public sealed partial class ACDynamicCampaignController : Component
 
         LeaveCockpit();
         ClearSelection();
-        ClearMapGesture();
+        ClearTouchState();
         ForgetLaunches();
         ClearOrdersOfThePlayersAircraft();
         _playerAircraft.Clear();

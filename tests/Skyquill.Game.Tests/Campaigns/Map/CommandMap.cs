@@ -4,7 +4,6 @@ using Skyquill.Game.Ai;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Units;
-using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Ai.Orders;
@@ -32,15 +31,8 @@ internal sealed class CommandMap : IDisposable
     public CommandMap()
     {
         var world = ACWorld.Get;
-        Controller = world.DynamicCampaignController ??= world.SceneObject.Add(new ACDynamicCampaignController());
-        if (!Controller.IsSessionActive)
-            Controller.BeginSession(new SavedMission());
-        if (!Vision.Get.Exists)
-            Controller.SceneObject.Add(new Vision());
-
-        // Steps the controller each frame, as the world's Command-mode tick does; a second tick in a frame finds no
-        // new press or release, so the gestures come out the same either way.
-        Controller.SceneObject.Add(new MapTicker { Controller = Controller });
+        Controller = world.DynamicCampaignController!;
+        Assert.True(Controller.IsSessionActive);
 
         var camera = ACGameCamera.Get!;
         camera.Enabled = false;
@@ -147,11 +139,4 @@ internal sealed class CommandMap : IDisposable
 
     private static Vehicle Unit(string name) =>
         Assert.Single(ACWorld.Get.SpatialWorld.Vehicles, unit => unit.VehicleName == name);
-
-    private sealed class MapTicker : Component
-    {
-        public required ACDynamicCampaignController Controller;
-
-        protected override void Step() => Controller.Tick();
-    }
 }

@@ -234,7 +234,7 @@ public sealed class MapGestureTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact(Skip = "needs the follow of the map's camera and the session's launch sites")]
+    [Fact]
     public void Choosing_a_jet_again_follows_it_and_a_click_on_the_home_runway_orders_a_landing()
     {
         _map.Click(OnScreen(_map.Alpha.Plane!));
