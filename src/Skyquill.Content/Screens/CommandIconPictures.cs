@@ -12,11 +12,10 @@ namespace Skyquill.Content.Screens;
 /// </summary>
 internal static class CommandIconPictures
 {
-    /// <summary>A picture for each kind of unit or base, and none for the aircraft.</summary>
+    /// <summary>A picture for each kind of unit or base, and none for the aircraft and runways.</summary>
     public static Sprite?[] All()
     {
         var sprites = new Sprite?[Enum.GetValues<DynamicCampaignMapIconKind>().Length];
-        sprites[(int)DynamicCampaignMapIconKind.Runway] = Runway();
         sprites[(int)DynamicCampaignMapIconKind.Carrier] = Carrier();
         sprites[(int)DynamicCampaignMapIconKind.Helipad] = Helipad();
         sprites[(int)DynamicCampaignMapIconKind.Contact] = Contact();
@@ -35,14 +34,6 @@ internal static class CommandIconPictures
         return sprites;
     }
 
-    /// <summary>A strip with its centre line broken into dashes.</summary>
-    private static Sprite Runway() => Filled(p =>
-    {
-        float strip = Box(p, Vector2.Zero, new(0.32f, 0.92f));
-        float dash = Box(new(p.X, Repeat(p.Y, 0.36f)), Vector2.Zero, new(0.06f, 0.1f));
-        return MathF.Abs(p.Y) < 0.75f ? MathF.Max(strip, -dash) : strip;
-    });
-
     /// <summary>A pad: a ring round the letter H.</summary>
     private static Sprite Helipad() => Filled(p =>
     {
@@ -55,13 +46,14 @@ internal static class CommandIconPictures
     /// <summary>What is known to be there but not seen: an open diamond.</summary>
     private static Sprite Contact() => Filled(p => MathF.Abs(MathF.Abs(p.X) + MathF.Abs(p.Y) - 0.62f) - 0.1f);
 
-    /// <summary>A tank from above: hull, turret and gun.</summary>
+    /// <summary>A tank from above: its two tracks beside the hull, the turret and the gun.</summary>
     private static Sprite Tank() => Filled(p =>
     {
-        float hull = Box(p, new(0, -0.12f), new(0.5f, 0.62f), round: 0.1f);
-        float turret = (p - new Vector2(0, -0.05f)).Length() - 0.3f;
-        float gun = Box(p, new(0, 0.52f), new(0.07f, 0.38f));
-        return MathF.Min(hull, MathF.Min(turret, gun));
+        float tracks = Box(new(MathF.Abs(p.X), p.Y), new(0.58f, -0.14f), new(0.14f, 0.7f), round: 0.06f);
+        float hull = Box(p, new(0, -0.14f), new(0.3f, 0.6f));
+        float turret = (p - new Vector2(0, -0.1f)).Length() - 0.3f;
+        float gun = Box(p, new(0, 0.5f), new(0.07f, 0.42f));
+        return MathF.Min(MathF.Min(tracks, hull), MathF.Min(turret, gun));
     });
 
     /// <summary>An air-defence site: a missile standing on its launcher.</summary>
@@ -132,7 +124,4 @@ internal static class CommandIconPictures
         var d = Vector2.Abs(p - centre) - half + new Vector2(round);
         return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0) - round;
     }
-
-    /// <summary>A coordinate folded into one period centred on zero, so that a shape repeats along it.</summary>
-    private static float Repeat(float value, float period) => value - (period * MathF.Round(value / period));
 }

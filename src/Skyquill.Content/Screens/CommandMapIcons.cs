@@ -14,6 +14,7 @@ internal sealed class CommandMapIcons : Widget
 {
     private const float UnitSize = 40, SiteSize = 54, ContactSize = 40;
     private const float AircraftLength = 38, SelectionRadius = 34;
+    private const float RunwayLength = 58, RunwayWidth = 16, RunwayDashes = 3;
     private const float EdgeWidth = 4, SelectionWidth = 3, BladeWidth = 3;
 
     public static readonly Color Friendly = Color.Hex(0x5CC8FF);
@@ -23,6 +24,13 @@ internal sealed class CommandMapIcons : Widget
     // The aircraft's arrowheads, nose up, in fractions of their length: a fighter is slim, a large aircraft broad.
     private static readonly Vector2[] JetShape = [new(0, 0.5f), new(0.36f, -0.45f), new(0, -0.2f), new(-0.36f, -0.45f)];
     private static readonly Vector2[] LargeShape = [new(0, 0.5f), new(0.5f, -0.32f), new(0, -0.12f), new(-0.5f, -0.32f)];
+
+    // A runway's strip, along its length, in units.
+    private static readonly Vector2[] StripShape =
+    [
+        new(-RunwayWidth / 2, RunwayLength / 2), new(RunwayWidth / 2, RunwayLength / 2),
+        new(RunwayWidth / 2, -RunwayLength / 2), new(-RunwayWidth / 2, -RunwayLength / 2),
+    ];
 
     private readonly Sprite?[] _sprites = CommandIconPictures.All();
     private readonly Vector2[] _corners = new Vector2[JetShape.Length];
@@ -54,6 +62,9 @@ internal sealed class CommandMapIcons : Widget
                 case DynamicCampaignMapIconKind.Bomber:
                     Arrow(brush, at, icon.Heading, LargeShape, color);
                     break;
+                case DynamicCampaignMapIconKind.Runway:
+                    Strip(brush, at, icon.Heading, color);
+                    break;
                 case DynamicCampaignMapIconKind.Helicopter:
                     Rotor(brush, at, icon.Heading, color);
                     break;
@@ -64,10 +75,26 @@ internal sealed class CommandMapIcons : Widget
         }
     }
 
-    private void Arrow(Brush brush, Vector2 at, float heading, Vector2[] shape, Color color)
+    private void Arrow(Brush brush, Vector2 at, float heading, Vector2[] shape, Color color) =>
+        Outlined(brush, at, heading, shape, AircraftLength, color);
+
+    /// <summary>A runway: its strip along the way it runs, with the centre line broken into dashes.</summary>
+    private void Strip(Brush brush, Vector2 at, float heading, Color color)
+    {
+        Outlined(brush, at, heading, StripShape, 1, color);
+        var along = new Vector2(0, RunwayLength / (2 * RunwayDashes + 1)).Rotated(heading);
+        for (int dash = 0; dash < RunwayDashes; dash++)
+        {
+            var start = at + (along * ((2 * dash) - RunwayDashes + 0.5f));
+            brush.Line(start, start + along, BladeWidth, Edge);
+        }
+    }
+
+    /// <summary>A shape turned to a heading and scaled, filled in its colour over a dark edge.</summary>
+    private void Outlined(Brush brush, Vector2 at, float heading, Vector2[] shape, float scale, Color color)
     {
         for (int i = 0; i < shape.Length; i++)
-            _corners[i] = at + (shape[i] * AircraftLength).Rotated(heading);
+            _corners[i] = at + (shape[i] * scale).Rotated(heading);
 
         brush.Lines(_corners, EdgeWidth, Edge, closed: true);
         brush.Polygon(_corners, color);
@@ -100,7 +127,7 @@ internal sealed class CommandMapIcons : Widget
 
         float size = kind switch
         {
-            DynamicCampaignMapIconKind.Runway or DynamicCampaignMapIconKind.Carrier or DynamicCampaignMapIconKind.Helipad => SiteSize,
+            DynamicCampaignMapIconKind.Carrier or DynamicCampaignMapIconKind.Helipad => SiteSize,
             DynamicCampaignMapIconKind.Contact => ContactSize,
             _ => UnitSize,
         };

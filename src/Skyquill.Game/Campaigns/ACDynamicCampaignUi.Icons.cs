@@ -82,7 +82,8 @@ public sealed partial class ACDynamicCampaignUi
                 DynamicCampaignLaunchSiteKind.Helipad => DynamicCampaignMapIconKind.Helipad,
                 _ => DynamicCampaignMapIconKind.Runway,
             };
-            Add(camera, site.Unit.Position, kind, isEnemy: false, ReferenceEquals(site, controller.SelectedLaunchSite));
+            bool selected = ReferenceEquals(site, controller.SelectedLaunchSite);
+            Add(camera, site.Unit.Position, kind, isEnemy: false, selected, RunwayHeading(kind, site.Unit));
         }
     }
 
@@ -133,7 +134,7 @@ public sealed partial class ACDynamicCampaignUi
             switch (LevelOf(vision, team, vehicle))
             {
                 case VisionVisibilityLevel.Visible when UnitIcons.TryGetValue(vehicle.GetIcon(), out var kind):
-                    Add(camera, vehicle.Position, kind, isEnemy: true, selected: false);
+                    Add(camera, vehicle.Position, kind, isEnemy: true, selected: false, RunwayHeading(kind, vehicle));
                     break;
                 case VisionVisibilityLevel.Contact:
                     Add(camera, vehicle.Position, DynamicCampaignMapIconKind.Contact, isEnemy: true, selected: false);
@@ -141,6 +142,10 @@ public sealed partial class ACDynamicCampaignUi
             }
         }
     }
+
+    /// <summary>A runway's mark lies along its strip; every other unit's stands upright.</summary>
+    private static Vector3? RunwayHeading(DynamicCampaignMapIconKind kind, IACTarget unit) =>
+        kind == DynamicCampaignMapIconKind.Runway ? unit.Forward : null;
 
     private static bool IsEnemy(IACTarget target, int playerTeam) => target.TargetTeam >= 0 && target.TargetTeam != playerTeam;
 

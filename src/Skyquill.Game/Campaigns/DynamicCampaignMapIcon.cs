@@ -29,7 +29,7 @@ public enum DynamicCampaignMapIconKind
 
 /// <summary>
 /// One mark on the Command mode's map, where the camera sees its unit: in screen pixels from the lower left, with the
-/// way an aircraft heads as an angle on the screen, in degrees anticlockwise from up.
+/// way an aircraft heads, or a runway runs, as an angle on the screen in degrees anticlockwise from up.
 /// </summary>
 public readonly record struct DynamicCampaignMapIcon(
     Vector2 ScreenPoint, DynamicCampaignMapIconKind Kind, bool IsEnemy, bool IsSelected, float Heading);
