@@ -77,6 +77,7 @@ internal static class MainScene
         MissionContent.Build(world);
         var hud = FlightHud.Build(world);
         OrbitView.Build(gameCamera, hud.RegularParent!.Require<Widget>());
+        CommandScreen.Build(world);
         SkyContent.Build(world);
         SoundContent.Build(world);
         InputPlane();

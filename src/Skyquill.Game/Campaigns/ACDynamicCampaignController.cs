@@ -34,6 +34,16 @@ public sealed partial class ACDynamicCampaignController : Component
     /// <summary>The points the player spends on launches; they accrue while the session runs.</summary>
     public float CommandPoints { get; private set; }
 
+    /// <summary>How many command points accrue in a second of play.</summary>
+    public float CommandPointsPerSecond
+    {
+        get
+        {
+            // TODO(strategy): the session's rate of accrual
+            return 0;
+        }
+    }
+
     /// <summary>The player's runways, carriers and pads, in the order the map shows them.</summary>
     public IReadOnlyList<DynamicCampaignLaunchSite> LaunchSites => _launchSites;
 
