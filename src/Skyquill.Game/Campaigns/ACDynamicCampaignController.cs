@@ -16,7 +16,7 @@ public sealed partial class ACDynamicCampaignController : Component
     // of waiting and a strike jet nearly a minute, so the player spends as the fight goes rather than all at the start;
     // the ceiling keeps a long wait from buying a whole air force in one go.
     private const float StartingCommandPoints = 100;
-    private const float CommandPointsPerSecond = 1;
+    private const float CommandPointRate = 1;
     private const float MostCommandPoints = 300;
 
     /// <summary>Metres within which a route's last point closes it into a patrol loop.</summary>
@@ -35,14 +35,7 @@ public sealed partial class ACDynamicCampaignController : Component
     public float CommandPoints { get; private set; }
 
     /// <summary>How many command points accrue in a second of play.</summary>
-    public float CommandPointsPerSecond
-    {
-        get
-        {
-            // TODO(strategy): the session's rate of accrual
-            return 0;
-        }
-    }
+    public float CommandPointsPerSecond => IsSessionActive ? CommandPointRate : 0;
 
     /// <summary>The player's runways, carriers and pads, in the order the map shows them.</summary>
     public IReadOnlyList<DynamicCampaignLaunchSite> LaunchSites => _launchSites;
@@ -103,7 +96,7 @@ public sealed partial class ACDynamicCampaignController : Component
         if (!IsSessionActive || World is not { GameStarted: true, Paused: false, GameIsOver: false })
             return;
 
-        AddCommandPoints(CommandPointsPerSecond * Time.Delta);
+        AddCommandPoints(CommandPointRate * Time.Delta);
         ForgetLostAircraft();
         RunLaunches();
         SendHomeAircraftOutOfAmmunition();
