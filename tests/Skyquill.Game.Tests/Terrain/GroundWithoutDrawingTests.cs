@@ -1,5 +1,9 @@
+using Skyquill.Content.Sky;
 using Skyquill.Content.Terrain;
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
+using Skyquill.Engine.Physics;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Terrain;
 
@@ -29,5 +33,30 @@ public class GroundWithoutDrawingTests
             map.AddTree(new(0, new(0.5f, 0, 0.5f), 1, 1, 0));
             return map;
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_that_draws_nothing_makes_no_scenery_that_only_shows_yet_lands_on_the_same_sheet(bool drawsNothing)
+    {
+        using var game = new TestHost(
+            TestHost.GameOf(() => { }) with { AddAssets = GroundContent.AddAssets },
+            options => options with { DrawsNothing = drawsNothing });
+        var switcher = GroundContent.Build();
+        var sky = Clouds.Build();
+        game.RunFrames(1);
+        switcher.SetTerrainType(TerrainType.Menu);
+
+        foreach (var (x, z) in new[] { (0f, 0f), (9000f, -9000f), (-9990f, 9990f), (4321f, 123f) })
+        {
+            Assert.True(Cast.Ray(new(x, 100, z), Vector3.Down, 1000, out var hit, Layer.Named("Ground")));
+            Assert.Equal(-62.5f, hit.Point.Y, 0.001f);
+        }
+
+        var swell = switcher.HighQualitySea!.Require<MeshRenderer>().Mesh;
+        var clouds = sky.FindChild("Clouds")!.Require<MeshRenderer>().Mesh;
+        Assert.Equal(!drawsNothing, swell.Vertices.Length > 0);
+        Assert.Equal(!drawsNothing, clouds.Vertices.Length > 0);
     }
 }
