@@ -31,16 +31,12 @@ internal static class BaseLand
     public static HeightMap[,] MakeMaps() =>
         WrappingGround.MakeMaps("Land", index => MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), seed: index));
 
-    /// <summary>
-    /// A flat sheet of the main cover, just under the chunks, for the terrains that hide them. Its fine grid is for
-    /// the ground's grain and drifts, which are drawn cell by cell; level ground collides the same in a single cell,
-    /// so a run that draws nothing makes it of one.
-    /// </summary>
+    /// <summary>A flat sheet of the main cover, just under the chunks, for the terrains that hide them.</summary>
     public static void AddSheet(SceneObject land)
     {
         const float sheetMetres = 20_000;
-        int samples = App.DrawsNothing ? 2 : 2049;
-        var map = new HeightMap(samples, new(sheetMetres, 1, sheetMetres)) { Layers = Grass.Layers };
+        var map = HeightMap.Level(2049, new(sheetMetres, 1, sheetMetres));
+        map.Layers = Grass.Layers;
         var sheet = new SceneObject("Sheet", land) { Layer = Ground, Tag = GroundTag };
         sheet.Transform.LocalPosition = new Vector2(-sheetMetres / 2).AtHeight(-0.5f);
         sheet.Add(new HeightMapRenderer { Map = map, Material = new(Shaders.Ground), Shadows = ShadowCasting.Off });

@@ -38,20 +38,29 @@ public class GroundWithoutDrawingTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_run_that_draws_nothing_makes_no_scenery_that_only_shows_yet_lands_on_the_same_sheet(bool drawsNothing)
+    public void A_run_that_draws_nothing_makes_no_scenery_that_only_shows_yet_lands_on_the_same_level_ground(bool drawsNothing)
     {
+        // The sheet under the land, and the sand round the simple desert's tile.
+        (TerrainType Terrain, float Height, (float X, float Z)[] Points)[] levels =
+        [
+            (TerrainType.Menu, -62.5f, [(0, 0), (9000, -9000), (-9990, 9990), (4321, 123)]),
+            (TerrainType.SimpleDesert, -120 + 10f / 2048 * 400, [(1500, 0), (-3000, 5000), (11000, -11000)]),
+        ];
         using var game = new TestHost(
             TestHost.GameOf(() => { }) with { AddAssets = GroundContent.AddAssets },
             options => options with { DrawsNothing = drawsNothing });
         var switcher = GroundContent.Build();
         var sky = Clouds.Build();
         game.RunFrames(1);
-        switcher.SetTerrainType(TerrainType.Menu);
 
-        foreach (var (x, z) in new[] { (0f, 0f), (9000f, -9000f), (-9990f, 9990f), (4321f, 123f) })
+        foreach (var (terrain, height, points) in levels)
         {
-            Assert.True(Cast.Ray(new(x, 100, z), Vector3.Down, 1000, out var hit, Layer.Named("Ground")));
-            Assert.Equal(-62.5f, hit.Point.Y, 0.001f);
+            switcher.SetTerrainType(terrain);
+            foreach (var (x, z) in points)
+            {
+                Assert.True(Cast.Ray(new(x, 100, z), Vector3.Down, 1000, out var hit, Layer.Named("Ground")));
+                Assert.Equal(height, hit.Point.Y, 0.001f);
+            }
         }
 
         var swell = switcher.HighQualitySea!.Require<MeshRenderer>().Mesh;
