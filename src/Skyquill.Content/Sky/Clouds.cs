@@ -28,14 +28,14 @@ internal static class Clouds
         clouds.Add(new RotateCloud { yRotationPerSecond = DegreesPerSecond });
         clouds.Add(new MeshRenderer
         {
-            Mesh = Mesh(),
+            Mesh = Mesh.OnlyDrawn(Cumulus),
             Material = new Material(Shaders.Lit) { ReceivesShadows = false, Emission = Scattered },
             Shadows = ShadowCasting.Off,
         });
         return sky;
     }
 
-    private static Mesh Mesh()
+    private static Mesh Cumulus()
     {
         var dice = new Dice(907);
         var builder = new MeshBuilder { Color = Top, Smooth = true };

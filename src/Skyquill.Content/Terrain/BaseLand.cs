@@ -35,7 +35,8 @@ internal static class BaseLand
     public static void AddSheet(SceneObject land)
     {
         const float sheetMetres = 20_000;
-        var map = new HeightMap(2049, new(sheetMetres, 1, sheetMetres)) { Layers = Grass.Layers };
+        var map = HeightMap.Level(2049, new(sheetMetres, 1, sheetMetres));
+        map.Layers = Grass.Layers;
         var sheet = new SceneObject("Sheet", land) { Layer = Ground, Tag = GroundTag };
         sheet.Transform.LocalPosition = new Vector2(-sheetMetres / 2).AtHeight(-0.5f);
         sheet.Add(new HeightMapRenderer { Map = map, Material = new(Shaders.Ground), Shadows = ShadowCasting.Off });

@@ -67,7 +67,8 @@ internal static class RuntimeGround
     {
         var sandOuter = new SceneObject("SandOuter", switcher);
         sandOuter.Transform.Position = Vector3.Up * SimpleDesertGround;
-        var map = new HeightMap(SurroundPieceSamples, new(SingleTileMetres, 1, SingleTileMetres)) { Layers = [SandLayer] };
+        var map = HeightMap.Level(SurroundPieceSamples, new(SingleTileMetres, 1, SingleTileMetres));
+        map.Layers = [SandLayer];
         var material = new Material(Shaders.Ground);
         const int Middle = SurroundPiecesPerSide / 2;
         for (int column = 0; column < SurroundPiecesPerSide; column++)

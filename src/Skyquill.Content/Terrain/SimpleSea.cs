@@ -29,7 +29,7 @@ internal static class SimpleSea
         });
 
         var swell = new SceneObject("Swell", sea) { Layer = Water };
-        swell.Add(new MeshRenderer { Mesh = Swell(), Material = water, Shadows = ShadowCasting.Off });
+        swell.Add(new MeshRenderer { Mesh = Mesh.OnlyDrawn(Swell), Material = water, Shadows = ShadowCasting.Off });
         sea.Active = false;
         return (sea, swell);
     }

@@ -12,6 +12,12 @@ public sealed class Mesh
 
     public Mesh(Vertex[] vertices, int[] indices) => Replace(vertices, indices);
 
+    /// <summary>
+    /// A mesh that nothing but drawing reads, such as scenery that no collider uses. A run that draws nothing never
+    /// makes it, and gets an empty mesh instead.
+    /// </summary>
+    public static Mesh OnlyDrawn(Func<Mesh> make) => App.DrawsNothing ? new([], []) : make();
+
     /// <summary>Raised after every change, for those who cannot keep looking at <see cref="Version"/>.</summary>
     internal event Action? Replaced;
 

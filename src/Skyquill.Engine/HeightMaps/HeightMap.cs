@@ -28,6 +28,12 @@ public sealed partial class HeightMap
         _heights = new float[checked(resolution * resolution)];
     }
 
+    /// <summary>
+    /// A level map, whose samples only drawing needs, for the grain and drifts that it draws cell by cell. Level
+    /// ground collides the same in a single cell, so a run that draws nothing makes it of one.
+    /// </summary>
+    public static HeightMap Level(int resolution, Vector3 size) => new(App.DrawsNothing ? 2 : resolution, size);
+
     /// <summary>Raised with the samples that have been written.</summary>
     public event Action<GridArea>? HeightsChanged;
 

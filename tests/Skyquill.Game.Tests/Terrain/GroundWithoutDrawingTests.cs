@@ -1,5 +1,9 @@
+using Skyquill.Content.Sky;
 using Skyquill.Content.Terrain;
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
+using Skyquill.Engine.Physics;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Tests.Terrain;
 
@@ -29,5 +33,39 @@ public class GroundWithoutDrawingTests
             map.AddTree(new(0, new(0.5f, 0, 0.5f), 1, 1, 0));
             return map;
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_that_draws_nothing_makes_no_scenery_that_only_shows_yet_lands_on_the_same_level_ground(bool drawsNothing)
+    {
+        // The sheet under the land, and the sand round the simple desert's tile.
+        (TerrainType Terrain, float Height, (float X, float Z)[] Points)[] levels =
+        [
+            (TerrainType.Menu, -62.5f, [(0, 0), (9000, -9000), (-9990, 9990), (4321, 123)]),
+            (TerrainType.SimpleDesert, -120 + 10f / 2048 * 400, [(1500, 0), (-3000, 5000), (11000, -11000)]),
+        ];
+        using var game = new TestHost(
+            TestHost.GameOf(() => { }) with { AddAssets = GroundContent.AddAssets },
+            options => options with { DrawsNothing = drawsNothing });
+        var switcher = GroundContent.Build();
+        var sky = Clouds.Build();
+        game.RunFrames(1);
+
+        foreach (var (terrain, height, points) in levels)
+        {
+            switcher.SetTerrainType(terrain);
+            foreach (var (x, z) in points)
+            {
+                Assert.True(Cast.Ray(new(x, 100, z), Vector3.Down, 1000, out var hit, Layer.Named("Ground")));
+                Assert.Equal(height, hit.Point.Y, 0.001f);
+            }
+        }
+
+        var swell = switcher.HighQualitySea!.Require<MeshRenderer>().Mesh;
+        var clouds = sky.FindChild("Clouds")!.Require<MeshRenderer>().Mesh;
+        Assert.Equal(!drawsNothing, swell.Vertices.Length > 0);
+        Assert.Equal(!drawsNothing, clouds.Vertices.Length > 0);
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class JetAudio
 
     private const ulong FnvOffsetBasis = 14695981039346656037, FnvPrime = 1099511628211;
 
-    private static readonly HttpClient DialogClient = new() { Timeout = TimeSpan.FromSeconds(5) };
+    // Made at the first fetch, so that a game that never fetches a line, such as a server, never loads the web stack.
+    private static readonly Lazy<HttpClient> DialogClient = new(() => new() { Timeout = TimeSpan.FromSeconds(5) });
 
     private bool _preloadingAudio;
 
@@ -135,7 +136,7 @@ public sealed partial class JetAudio
     {
         try
         {
-            using var reply = await DialogClient.GetAsync(address, HttpCompletionOption.ResponseHeadersRead)
+            using var reply = await DialogClient.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead)
                 .ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode)
                 return null;
