@@ -37,8 +37,8 @@ public sealed class CommandMapTests
         Assert.Equal(2, Count(VehicleType.CIWS, FriendlyTeam));
         Assert.Equal(3, Targets().Count);
         Assert.All(Targets(), target => Assert.Equal(EnemyTeam, target.Team));
-        Assert.Equal(3, Count(VehicleType.SAMSite, EnemyTeam) + Count(VehicleType.SamSiteNew, EnemyTeam));
-        Assert.Equal(2, Count(VehicleType.CIWS, EnemyTeam));
+        Assert.Equal(2, Count(VehicleType.SAMSite, EnemyTeam));
+        Assert.Equal(1, Count(VehicleType.CIWS, EnemyTeam));
 
         var runway = Runway();
         Assert.All(Targets(), target => Assert.InRange(
