@@ -273,33 +273,27 @@ internal sealed class CommandPlay : Play
     /// <summary>The enemy's missile sites, nearest the airfield first.</summary>
     private static List<Vehicle> MissileSites()
     {
-        List<Vehicle> sites = [];
-        if (ACWorld.Get.IfExists?.SpatialWorld is not { } spatial)
-            return sites;
-
-        foreach (var unit in spatial.Units)
-        {
-            if (unit is Vehicle { Exists: true, IsDead: false, Team: EnemyTeam } vehicle && MissileSiteKinds.Contains(vehicle.VehicleType))
-                sites.Add(vehicle);
-        }
-
+        var sites = EnemyUnits(vehicle => MissileSiteKinds.Contains(vehicle.VehicleType));
         sites.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
         return sites;
     }
 
-    private static List<Vehicle> StationLeft()
+    private static List<Vehicle> StationLeft() => EnemyUnits(vehicle => vehicle.VehicleName == StationName);
+
+    /// <summary>The enemy's units still standing that answer to a test.</summary>
+    private static List<Vehicle> EnemyUnits(Predicate<Vehicle> which)
     {
-        List<Vehicle> left = [];
+        List<Vehicle> found = [];
         if (ACWorld.Get.IfExists?.SpatialWorld is not { } spatial)
-            return left;
+            return found;
 
         foreach (var unit in spatial.Units)
         {
-            if (unit is Vehicle { Exists: true, IsDead: false, VehicleName: StationName } vehicle)
-                left.Add(vehicle);
+            if (unit is Vehicle { Exists: true, IsDead: false, Team: EnemyTeam } vehicle && which(vehicle))
+                found.Add(vehicle);
         }
 
-        return left;
+        return found;
     }
 
     private static ACEnemy? PilotOf(ACPlane? plane) => plane is { Exists: true } ? plane.SceneObject.Find<ACEnemy>() : null;
