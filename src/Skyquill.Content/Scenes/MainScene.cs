@@ -13,6 +13,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Campaigns;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -63,6 +64,7 @@ internal static class MainScene
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });
         world.SpatialWorld = world.SceneObject.Add(new SpatialWorld());
         world.Vibrations = world.SceneObject.Add(new Vibrations());
+        world.SceneObject.Add(new ACDynamicCampaignController());
         PostProcessingContent.Build(world, gameCamera.Camera);
         world.AfterburnerMaterial = AircraftEffects.HdrAfterburner;
         world.TerrainChanger = GroundContent.Build();
@@ -75,6 +77,7 @@ internal static class MainScene
         MissionContent.Build(world);
         var hud = FlightHud.Build(world);
         OrbitView.Build(gameCamera, hud.RegularParent!.Require<Widget>());
+        CommandScreen.Build(world);
         SkyContent.Build(world);
         SoundContent.Build(world);
         InputPlane();

@@ -31,7 +31,7 @@ public partial class ACEnemy
     private const float CommandWaveOffHeadingDegrees = 65;
     private const float CommandFinalRangeShare = 1.8f;
     private const float CommandFinalLeastRangeM = 120;
-    private const float CommandFinalAlignDegrees = 80;
+    private const float FinalAlignDegrees = 80;
 
     // The Cobra: against a pursuer within 75 m behind and pointing at the aircraft, at most every 20 s.
     private const float CobraIntervalSeconds = 20;
@@ -114,15 +114,22 @@ public partial class ACEnemy
             _aiState = AiState.Normal;
     }
 
-    /// <summary>The final starts with the nose on the aim and the aim no farther off than the height above it.</summary>
+    /// <summary>
+    /// The final starts with the nose on the aim, the aim no farther off than the height above it, and the jet
+    /// heading down the approach rather than against it.
+    /// </summary>
     private static bool StartsFinal(bool command, float heading, float align, float range, float height)
     {
+        // A jet that comes from beyond the runway points at the line-up point as it crosses it; begun there, its
+        // final would turn it round onto the strip below the height of a turn, into the ground.
+        if (align >= FinalAlignDegrees)
+            return false;
+
         bool ok = heading < (command ? CommandFinalHeadingDegrees : FinalHeadingDegrees) && range < height + FinalAboveM;
         if (!command)
             return ok;
 
-        return ok || (range < MathF.Max(CommandFinalRangeShare * (height + FinalAboveM), CommandFinalLeastRangeM)
-            && align < CommandFinalAlignDegrees);
+        return ok || range < MathF.Max(CommandFinalRangeShare * (height + FinalAboveM), CommandFinalLeastRangeM);
     }
 
     /// <summary>Gives up the final and flies the approach again; the aircraft's own auto-landing is bypassed for it.</summary>

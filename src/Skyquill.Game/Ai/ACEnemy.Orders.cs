@@ -277,14 +277,8 @@ public partial class ACEnemy
 
     private bool IsPatrolLoop(bool closedByDrop, float closeDistance)
     {
-        if (_waypoints.Count < 2)
+        if (_waypoints.Count < 2 || HasRunwayLandWaypoint())
             return false;
-
-        foreach (var waypoint in _waypoints)
-        {
-            if (waypoint.Exists && waypoint.Name == DynamicCampaignRunwayLandWaypointName)
-                return false;
-        }
 
         if (closedByDrop)
             return true;

@@ -1,5 +1,8 @@
+using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.World;
 
 namespace Skyquill.Game.Campaigns;
 
@@ -9,6 +12,13 @@ namespace Skyquill.Game.Campaigns;
 /// </summary>
 public sealed partial class ACDynamicCampaignController : Component
 {
+    // A session opens with enough for a fighter and a striker at once. After that a fighter costs about half a minute
+    // of waiting and a strike jet nearly a minute, so the player spends as the fight goes rather than all at the start;
+    // the ceiling keeps a long wait from buying a whole air force in one go.
+    private const float StartingCommandPoints = 100;
+    private const float CommandPointRate = 1;
+    private const float MostCommandPoints = 300;
+
     /// <summary>Metres within which a route's last point closes it into a patrol loop.</summary>
     public float PatrolCloseDistance = 10;
 
@@ -24,6 +34,9 @@ public sealed partial class ACDynamicCampaignController : Component
     /// <summary>The points the player spends on launches; they accrue while the session runs.</summary>
     public float CommandPoints { get; private set; }
 
+    /// <summary>How many command points accrue in a second of play.</summary>
+    public float CommandPointsPerSecond => IsSessionActive ? CommandPointRate : 0;
+
     /// <summary>The player's runways, carriers and pads, in the order the map shows them.</summary>
     public IReadOnlyList<DynamicCampaignLaunchSite> LaunchSites => _launchSites;
 
@@ -33,12 +46,25 @@ public sealed partial class ACDynamicCampaignController : Component
     private readonly List<DynamicCampaignLaunchSite> _launchSites = [];
     private readonly List<ACPlane> _playerAircraft = [];
 
-    /// <summary>Starts a session for the mission, once its runtime has started.</summary>
+    private static ACWorld? World => ACWorld.Get.IfExists;
+
+    private static ACGameCamera? GameCamera => ACGameCamera.Get.IfExists;
+
+    /// <summary>
+    /// Starts a session for the mission, once its runtime has started: the points, the bases, the fog of war, the map
+    /// view and the Command screen.
+    /// </summary>
     public void BeginSession(SavedMission savedMission)
     {
-        // TODO(strategy): command points, launch sites and options, vision, the map view and the Command UI
+        // The document's units already stand in the world by now; the session reads its bases from them.
         _ = savedMission;
+        EndSession();
         IsSessionActive = true;
+        CommandPoints = StartingCommandPoints;
+        FindLaunchSites();
+        StartVision();
+        GameCamera?.BeginDynamicCampaignRtsView(_launchSites.Count > 0 ? _launchSites[0].Unit.Transform.Position : null);
+        World?.SetDynamicCampaignInGameUiVisible(true);
     }
 
     /// <summary>
@@ -48,55 +74,99 @@ public sealed partial class ACDynamicCampaignController : Component
     /// </summary>
     public void EndSession()
     {
-        // TODO(strategy): release the cockpit, clear launches, orders, outlines, touch state and follow; tell the UI
+        if (!IsSessionActive)
+            return;
+
+        LeaveCockpit();
+        ClearSelection();
+        ClearTouchState();
+        ForgetLaunches();
+        ClearOrdersOfThePlayersAircraft();
+        _playerAircraft.Clear();
+        _launchSites.Clear();
+        GameCamera?.ClearDynamicCampaignRtsFollowJet();
+        World?.DynamicCampaignUi.IfExists?.SetRootActive(false);
+        StopVision();
         IsSessionActive = false;
-        IsPlayerInCockpit = false;
     }
 
     /// <summary>The per-frame step while a session runs and the game is started, unpaused and not over.</summary>
     public void Tick()
     {
-        // TODO(strategy): accrue points, run the launch queue, return aircraft out of ammunition, then the map input
+        if (!IsSessionActive || World is not { GameStarted: true, Paused: false, GameIsOver: false })
+            return;
+
+        AddCommandPoints(CommandPointRate * Time.Delta);
+        ForgetLostAircraft();
+        RunLaunches();
+        SendHomeAircraftOutOfAmmunition();
         StepMapInput();
     }
 
-    /// <summary>Launches an aircraft from a site when the player can afford it; false when not.</summary>
-    public bool TryLaunch(DynamicCampaignLaunchSite site, DynamicCampaignLaunchOption option)
+    private void AddCommandPoints(float points) => CommandPoints = MathF.Min(MostCommandPoints, CommandPoints + points);
+
+    /// <summary>The bases are the player's units that something can take off from, in the order the world lists them.</summary>
+    private void FindLaunchSites()
     {
-        // TODO(strategy): pay, spawn on the site's launch point, release after the launch delay, first move order
-        _ = (site, option);
-        return false;
+        _launchSites.Clear();
+        if (World is not { } world)
+            return;
+
+        // The mission's units have only just been made and are not yet in the world's lists.
+        foreach (var unit in Scene.FindAll<Combat.Units.Vehicle>())
+        {
+            if (!unit.Exists || unit.IsDead || unit.Team != world.PlayerTeam
+                || DynamicCampaignLaunchSite.Of(unit) is not { } site)
+                continue;
+
+            site.Options.AddRange(LaunchOptionsOf(site.Kind));
+            _launchSites.Add(site);
+        }
     }
 
-    /// <summary>The player takes the controls of one of the launched aircraft.</summary>
-    public void TakeCockpit(ACPlane plane)
+    // The fog of war lasts as long as the session: a vision left from an earlier one starts over.
+    private void StartVision()
     {
-        // TODO(strategy): mark its pilot fake, cancel its landing, make it the world's player, hide the Command UI
-        _ = plane;
+        StopVision();
+        SceneObject.Add(new Vision());
     }
 
-    /// <summary>
-    /// Leaves the cockpit: the aircraft goes back to its AI pilot, the world's player is cleared, the Command UI and
-    /// speed buttons return, and the map centres on the aircraft's last position.
-    /// </summary>
-    public void ReturnToStrategicView()
+    private void StopVision()
     {
-        // TODO(strategy): give the aircraft back to its pilot and begin the map view over it
-        IsPlayerInCockpit = false;
+        foreach (var vision in SceneObject.FindAll<Vision>())
+            SceneObject.RemoveNow(vision);
     }
 
-    /// <summary>Orders an aircraft to land at a friendly site; false when it cannot land there.</summary>
-    public bool TryOrderLanding(ACPlane plane, DynamicCampaignLaunchSite site, bool append)
+    /// <summary>Aircraft that fell or are gone leave the player's list; the flown one takes the player back to the map.</summary>
+    private void ForgetLostAircraft()
     {
-        // TODO(strategy): runway, carrier or pad landing orders through the pilot's landing orders
-        _ = (plane, site, append);
-        return false;
+        if (IsPlayerInCockpit && _cockpitPlane is not { Exists: true, IsDead: false })
+            ReturnToStrategicView();
+
+        for (int i = _playerAircraft.Count - 1; i >= 0; i--)
+        {
+            var plane = _playerAircraft[i];
+            if (!plane.Exists || plane.IsDead)
+                ForgetAircraft(plane);
+        }
     }
 
-    /// <summary>A player-side aircraft has landed: it goes back to its base's stock.</summary>
-    public void NotifyDynamicCampaignAircraftLanded(ACPlane plane)
+    private void ForgetAircraft(ACPlane plane)
     {
-        // TODO(strategy): the landed aircraft leaves the map and its cost returns to the points
-        _ = plane;
+        _playerAircraft.Remove(plane);
+        _launchCosts.Remove(plane);
+        if (SelectedPlane == plane)
+            SelectPlane(null);
+    }
+
+    // Only the player's side takes orders from the map, so only its pilots have any to clear.
+    private void ClearOrdersOfThePlayersAircraft()
+    {
+        int team = World?.PlayerTeam ?? Vision.PlayerTeam;
+        foreach (var pilot in Scene.FindAll<ACEnemy>())
+        {
+            if (pilot.Plane is { } plane && plane.Exists && plane.Team == team)
+                pilot.ClearPlayerDirectedWaypoints();
+        }
     }
 }

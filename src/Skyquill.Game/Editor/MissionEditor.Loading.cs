@@ -80,7 +80,7 @@ public partial class MissionEditor
         ACGameCamera.Get.IfExists?.ResetZoom();
         if (command)
         {
-            // TODO(strategy): ACDynamicCampaignController.BeginSession(savedMission) when the world has the controller
+            world.DynamicCampaignController.IfExists?.BeginSession(savedMission);
             if (startMissionType == StartMissionType.Editor)
                 world.SetDynamicCampaignInGameUiVisible(true);
         }

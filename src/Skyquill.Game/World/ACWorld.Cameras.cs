@@ -86,10 +86,7 @@ public sealed partial class ACWorld
             JetAudio.Get.IfExists?.SetEngineIndex(Player.JetEngineIndex);
     }
 
-    private void BeginDynamicCampaignView()
-    {
-        // TODO(strategy): GameCamera.BeginDynamicCampaignRtsView with no focus point
-    }
+    private static void BeginDynamicCampaignView() => GameCamera?.BeginDynamicCampaignRtsView(null);
 
     private void SetZoomBubbleGameMode() => ZoomBubbleManager.Get.IfExists?.SetGameMode(_gameMode);
 

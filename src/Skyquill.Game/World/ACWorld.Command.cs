@@ -1,4 +1,5 @@
 using Skyquill.Engine.Storage;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
@@ -68,19 +69,49 @@ public sealed partial class ACWorld
         _isTutorial = false;
     }
 
+    /// <summary>
+    /// The player takes the controls of one of the Command mode's aircraft: the flight HUD with its buttons comes back
+    /// in place of the Command screen, and the camera follows the aircraft alone.
+    /// </summary>
+    public void FlyDynamicCampaignAircraft(ACPlane plane)
+    {
+        MissionJetType = plane.JetType;
+        SetPlayer(plane);
+        GameCamera?.SetSecondary((SceneObject?)null);
+        FollowPlayerWithCamera(madeAircraft: true);
+        SetDynamicCampaignInGameUiVisible(false);
+        SetupSpeedAndManeuverButtons();
+    }
+
+    /// <summary>The player has left the cockpit: nobody is the player, and the buttons of flight go.</summary>
+    public void LeaveDynamicCampaignAircraft()
+    {
+        SetPlayer(null);
+        HideEjectButton();
+        SetupSpeedAndManeuverButtons();
+    }
+
     private void EndDynamicCampaignSession()
     {
-        // TODO(strategy): ACDynamicCampaignController.EndSession() in DynamicCampaign
+        if (IsDynamicCampaign)
+            DynamicCampaignController.IfExists?.EndSession();
     }
 
     private void TickDynamicCampaign()
     {
-        // TODO(strategy): the Command controller's per-frame Tick in DynamicCampaign
+        if (IsDynamicCampaign)
+            DynamicCampaignController.IfExists?.Tick();
     }
 
-    private static bool PlayerSitsInCockpit()
+    /// <summary>True without a Command controller, or while its player flies one of its aircraft.</summary>
+    private bool PlayerSitsInCockpit() => DynamicCampaignController.IfExists is not { } controller || controller.IsPlayerInCockpit;
+
+    /// <summary>The world's own controller when the scene names none, and the view of its orders beside it.</summary>
+    private void TakeDynamicCampaignController()
     {
-        // TODO(strategy): without a Command controller, or when it says the player sits in a cockpit
-        return true;
+        DynamicCampaignController ??= SceneObject.Find<ACDynamicCampaignController>();
+        DynamicCampaignUiRoot ??= DynamicCampaignUi.IfExists?.Root;
+        if (SceneObject.FindInChildren<ACDynamicCampaignWaypointPathViz>(includeInactive: true) is null)
+            SceneObject.Add(new ACDynamicCampaignWaypointPathViz());
     }
 }

@@ -70,7 +70,7 @@ public sealed partial class ACWorld
     {
         if (IsDynamicCampaign)
         {
-            // TODO(strategy): SetDynamicCampaignInGameUiVisible, shown unless the player sits in a cockpit
+            SetDynamicCampaignInGameUiVisible(DynamicCampaignController.IfExists is not { IsPlayerInCockpit: true });
             return;
         }
 

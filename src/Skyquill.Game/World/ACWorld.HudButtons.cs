@@ -450,7 +450,7 @@ public sealed partial class ACWorld
     /// <summary>The Command mode's map view takes the screen from the flight HUD, and gives it back.</summary>
     public void SetDynamicCampaignInGameUiVisible(bool visible)
     {
-        // TODO(strategy): ACDynamicCampaignUi.SetRootActive(visible), with the Command mode's screens.
+        DynamicCampaignUi.IfExists?.SetRootActive(visible);
         var hud = InGameUi.IfExists?.Find<InGameUi>();
         if (visible)
         {
@@ -481,10 +481,7 @@ public sealed partial class ACWorld
         UpdateSpeedVisibility();
     }
 
-    private void ShowDynamicCampaignInGameUi()
-    {
-        // TODO(strategy): the Command mode's in-game screens
-    }
+    private void ShowDynamicCampaignInGameUi() => SetDynamicCampaignInGameUiVisible(true);
 
     private void RefreshEditorButtons() =>
         ShowIfChanged(EditorButtons, _gameMode == GameMode.MissionEditorPlay || _isMissionEditorTest);

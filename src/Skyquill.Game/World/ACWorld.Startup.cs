@@ -135,7 +135,7 @@ public sealed partial class ACWorld
         IgnoreRaycastLayer = Layer.IgnoreRaycast;
         Get = this;
 
-        // TODO(strategy): the Command controller and its waypoint path view
+        TakeDynamicCampaignController();
         CreateGameInput();
         if (LastLoadout is { } carried)
         {

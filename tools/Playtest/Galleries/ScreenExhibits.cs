@@ -46,6 +46,8 @@ internal static class ScreenExhibits
         new("Flight", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne]),
         new("Paused", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne, () => World.PauseGame()]),
         new("Game over", [Leave, Press("Dogfight"), Press("Start"), Press("Grassland"), .. Airborne, () => World.OnGameOver()]),
+        new("Command mode", [Leave, Press("Other modes"), Press("Command mode"), .. Airborne]),
+        new("Command mode: base", [Leave, Press("Other modes"), Press("Command mode"), .. Airborne, SelectFirstBase]),
         new("Mission editor", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne]),
         .. EditorDialogs.Select(dialog =>
             new Exhibit($"Editor: {dialog}", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne, Press(dialog)])),
@@ -69,6 +71,16 @@ internal static class ScreenExhibits
     }
 
     private static void Leave() => IntroScene.Get?.StartPressed();
+
+    /// <summary>Selects the Command mode's first base, as a click on it on the map would.</summary>
+    private static void SelectFirstBase()
+    {
+        var controller = World.DynamicCampaignController
+            ?? throw new UnusableException("The Command mode has no controller.");
+        if (controller.LaunchSites.Count == 0)
+            throw new UnusableException("The Command mode's map has no base.");
+        controller.SelectLaunchSite(controller.LaunchSites[0]);
+    }
 
     /// <summary>Clicks the first mission of the list on screen.</summary>
     private static void PressFirstMission()

@@ -20,6 +20,7 @@ public static class FlightHud
     private const int MissionButtonCount = 6;
     private const float MissionButtonWidth = 220, MissionButtonHeight = 56;
     private const float Edge = 32;
+    private const float Gap = 16;
 
     /// <summary>Builds the HUD under its own canvas and hands its root to the world, when there is one.</summary>
     public static InGameUi Build(ACWorld? world)
@@ -52,7 +53,8 @@ public static class FlightHud
             .With(label => (label.Anchor, label.Offset) = (Anchor.BottomLeft, new(Edge + 120, Edge)));
         var mapButton = new Button(Style) { Width = MissionButtonWidth, Height = MissionButtonHeight }.Named("MapButton")
             .Holding(ReadOut(Text("hud.map", "Map")))
-            .With(button => (button.Anchor, button.Offset) = (Anchor.TopLeft, new(Edge + 120, -Edge - 40)));
+            .With(button => (button.Anchor, button.Offset) = (Anchor.TopLeft,
+                new(Edge + HudRadar.Diameter + Gap + (MissionButtonWidth / 2), -Edge - (MissionButtonHeight / 2))));
 
         var radarParent = Group("RadarParent");
         var radarUi = Group("RadarUi", radarParent);

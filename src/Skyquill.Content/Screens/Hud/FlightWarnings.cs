@@ -143,7 +143,8 @@ internal static class FlightWarnings
         return (row, buttons);
     }
 
-    private static Button PauseButton(ACWorld? world)
+    /// <summary>The game's pause button in the top right corner, where every screen of play has it.</summary>
+    public static Button PauseButton(ACWorld? world)
     {
         var button = new Button(Style) { Width = PauseButtonSize, Height = PauseButtonSize, Anchor = Anchor.TopRight }
             .Named("PauseButton")

@@ -15,7 +15,7 @@ namespace Skyquill.Content.Screens.Hud;
 internal static class HudRadar
 {
     // Just clear of the speed bars below it.
-    private const float Diameter = 216;
+    internal const float Diameter = 216;
     private const float Edge = 32;
     private const float BlipSize = 18;
     private const float HeadingSize = 22;

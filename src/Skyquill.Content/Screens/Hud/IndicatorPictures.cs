@@ -62,7 +62,7 @@ internal static class IndicatorPictures
     });
 
     /// <summary>White inside, a dark edge round it, and clear beyond, each boundary smoothed over a pixel.</summary>
-    private static Sprite Filled(Func<Vector2, float> signedDistance) => new Picture(Size, Size).Paint(uv =>
+    public static Sprite Filled(Func<Vector2, float> signedDistance) => new Picture(Size, Size).Paint(uv =>
     {
         float distance = signedDistance(uv * 2 - Vector2.One);
         float body = Scalar.Clamp01(0.5f - (distance / Pixel));
@@ -72,7 +72,7 @@ internal static class IndicatorPictures
     });
 
     /// <summary>The signed distance to a polygon's outline: negative inside.</summary>
-    private static Func<Vector2, float> Polygon(Vector2[] corners) => p =>
+    public static Func<Vector2, float> Polygon(Vector2[] corners) => p =>
     {
         float nearest = Vector2.DistanceSquared(p, corners[0]);
         float sign = 1;

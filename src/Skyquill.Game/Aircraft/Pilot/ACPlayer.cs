@@ -234,6 +234,13 @@ public sealed partial class ACPlayer : NetComponent
 
     protected override void OnDestroyed()
     {
+        // The aircraft may fly on under an AI pilot, whose death is not this pilot's to answer.
+        if (_plane is { } plane)
+        {
+            plane.OnDied -= OnDied;
+            plane.OnHitGround -= OnHitGround;
+        }
+
         if (ACWorld.Quitting || Scene.IsUnloading)
             return;
 

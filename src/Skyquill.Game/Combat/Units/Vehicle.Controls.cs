@@ -1,4 +1,3 @@
-using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -77,7 +76,8 @@ public partial class Vehicle
         Visible = visible;
         if (!visible)
         {
-            foreach (var renderer in SceneObject.FindAllInChildren<Renderer>(includeInactive: true))
+            _rendererSearch.Clear();
+            foreach (var renderer in SceneObject.FindAllInChildren(includeInactive: true, _rendererSearch))
             {
                 if (renderer.Enabled && !_visionHiddenRenderers.Contains(renderer))
                 {
@@ -86,6 +86,7 @@ public partial class Vehicle
                 }
             }
 
+            _rendererSearch.Clear();
             return;
         }
 

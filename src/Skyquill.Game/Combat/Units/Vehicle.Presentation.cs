@@ -46,6 +46,9 @@ public partial class Vehicle
     public MotionPlayer? Animator;
 
     private readonly List<Renderer> _visionHiddenRenderers = [];
+
+    // The fog of war hides a unit out of sight five times a second, so its search for renderers reuses one list.
+    private readonly List<Renderer> _rendererSearch = [];
     private readonly List<SceneObject> _contrails = [];
     private List<LaunchPoint>? _launchPoints;
     private List<LandingPoint>? _landingPoints;

@@ -3,6 +3,7 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.World;
@@ -20,16 +21,30 @@ internal sealed class CommandGame : IDisposable
 
     private readonly WorldGame _game;
 
-    private CommandGame(GameMode mode)
+    private CommandGame(Action<ACWorld> begin)
     {
         _game = WorldGame.Start();
-        World.SetMode(mode);
+        begin(World);
         World.PlayerTeam = PlayerSide;
     }
 
     public static ACWorld World => ACWorld.Get;
 
-    public static CommandGame Start(GameMode mode = GameMode.DynamicCampaign) => new(mode);
+    public static CommandGame Start(GameMode mode = GameMode.DynamicCampaign) => new(world => world.SetMode(mode));
+
+    /// <summary>The Command mode played on a mission document, as the menu starts it.</summary>
+    public static CommandGame OnMap(string document) =>
+        new(world => Assert.True(world.StartMission("Command map", "", MissionSaveLoad.Read(document), save: false)));
+
+    /// <summary>A Command-mode game started from the menu, its spawn done and its map in view.</summary>
+    public static CommandGame Playing()
+    {
+        var game = new CommandGame(world => world.SetMode(GameMode.DynamicCampaign));
+        World.StartPressed();
+        game.RunUntil(() => World.GameStarted && ACGameCamera.Get is { IsDynamicCampaignRtsView: true }, withinSeconds: 10);
+        game.RunFrames(3);
+        return game;
+    }
 
     /// <summary>
     /// An AI-flown aircraft of the kind with the load given and its weapons ready, put back at its place heading north

@@ -29,6 +29,29 @@ public sealed class AiLandingTests
         Assert.True(plane.DontRespawn);
     }
 
+    [Theory]
+    [InlineData(GameMode.Mission)]
+    [InlineData(GameMode.DynamicCampaign)]
+    public void A_jet_ordered_to_land_from_beyond_the_far_end_crosses_the_line_up_point_and_comes_round_to_land(GameMode mode)
+    {
+        using var game = AirfieldGame.Runway(mode);
+        // Head-on to the approach: it points at the line-up point all the way there, flying against the runway.
+        var pilot = AiPilotGame.Ai(JetType.F15E, new(0, 22.36f, 2500), Vector3.Back, team: 0);
+        var plane = pilot.Plane!;
+        game.RunFrames(1);
+        pilot.AutoLand(game.Approach, null, true);
+
+        // The strip lies at the sea's height with nothing under the sea, so sinking below it is the crash.
+        float strip = game.Approach.LandOn!.Transform.Position.Y, lowest = float.MaxValue;
+        game.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, plane.Transform.Position.Y);
+            return plane.FlyingState == FlyingState.RunwayLanded || !plane.Exists;
+        }, 150);
+        Assert.Equal(TakeOffState.Landed, pilot.TakeOffState);
+        Assert.True(lowest > strip - 1, $"down to {lowest} over a strip at {strip}");
+    }
+
     [Fact]
     public void An_ordered_helicopter_comes_down_on_the_pad_and_stays()
     {

@@ -94,6 +94,9 @@ public sealed partial class ACGameCamera
         if (way.LengthSquared() <= float.Epsilon)
             return;
 
+        if (IsDynamicCampaignRtsView)
+            ClearDynamicCampaignRtsFollowJet();
+
         float speed = (Keyboard.Shift ? FastSlideSpeed : SlideSpeed) * WasdMovementZoomSpeedMultiplier();
         Transform.Position += way * speed * Time.Delta;
     }

@@ -138,9 +138,14 @@ public sealed partial class ACGameCamera : Component
 
     protected override void Step()
     {
+        bool mapView = UseRtsMapCamera;
         if (Mode == GameMode.MissionEditor)
         {
             UpdateFreeMove();
+        }
+        else if (mapView)
+        {
+            UpdateDynamicCampaignRtsMap();
         }
         else if (UseOrbitCamera && World is { GameStarted: true })
         {
@@ -153,8 +158,8 @@ public sealed partial class ACGameCamera : Component
             UpdateAutoZoom();
         }
 
-        // TODO(strategy): skipped while the Command-mode map view is in use
-        UpdateMaxZoom();
+        if (!mapView)
+            UpdateMaxZoom();
     }
 
     protected override void LateStep()
@@ -162,14 +167,22 @@ public sealed partial class ACGameCamera : Component
         if (World is { IsCoopMultiplayerDedicated: true })
             return;
 
-        // A wheel turn releases a fixed position, so the zoom input is read even while one is set.
+        // A wheel turn releases a fixed position, so the zoom input is read even while one is set; the map view
+        // has a wheel of its own.
+        bool mapView = UseRtsMapCamera;
         if (_cameraPosition is not null)
         {
-            UpdateZoomInput();
+            if (!mapView)
+                UpdateZoomInput();
             return;
         }
 
-        // TODO(strategy): the map view's follow-jet step instead
+        if (mapView)
+        {
+            UpdateDynamicCampaignRtsFollowJet();
+            return;
+        }
+
         UpdateFollow(Time.Delta);
         UpdateZoomInput();
         UpdateZoomStep(Time.Delta);

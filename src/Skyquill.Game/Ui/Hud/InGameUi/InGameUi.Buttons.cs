@@ -122,7 +122,8 @@ public sealed partial class InGameUi
 
     private void DynamicCampaignMapButtonClicked()
     {
-        // TODO(strategy): ACDynamicCampaignController.ReturnToStrategicView() in the Command mode
+        if (ACWorld.Get.IfExists is { IsDynamicCampaign: true } world)
+            world.DynamicCampaignController.IfExists?.ReturnToStrategicView();
     }
 
     public void ShowMissionButton(string text) => ShowMissionButton(MissionButton, MissionButtonText, text);

@@ -89,8 +89,8 @@ public sealed partial class InGameUi
         if (DynamicCampaignMapButtons is null)
             return;
 
-        // TODO(strategy): shown in the Command mode while ACWorld.DynamicCampaignController.IsPlayerInCockpit
-        const bool show = false;
+        bool show = ACWorld.Get.IfExists is { IsDynamicCampaign: true, GameStarted: true } world
+            && world.DynamicCampaignController.IfExists is { IsPlayerInCockpit: true };
         foreach (var button in DynamicCampaignMapButtons)
             SetShown(button, show);
     }

@@ -119,11 +119,8 @@ public sealed partial class InGameUi : Component
     /// <summary>An editor's test of the Command mode shows the flight HUD only while the player is in a cockpit.</summary>
     public static bool ShouldHideFlightHudForDynamicCampaignEditorTest()
     {
-        if (ACWorld.Get.IfExists is not { IsMissionEditorTest: true, IsDynamicCampaign: true, GameStarted: true })
-            return false;
-
-        // TODO(strategy): false while ACWorld.DynamicCampaignController.IsPlayerInCockpit
-        return true;
+        return ACWorld.Get.IfExists is { IsMissionEditorTest: true, IsDynamicCampaign: true, GameStarted: true } world
+            && world.DynamicCampaignController.IfExists is not { IsPlayerInCockpit: true };
     }
 
     public void ShowBossBar(int index, Shared.IACTarget unit, string buttonText)
