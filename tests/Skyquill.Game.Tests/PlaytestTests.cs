@@ -76,8 +76,8 @@ public sealed class PlaytestTests
         Assert.Equal(3, report.GetProperty("command").GetProperty("stationLeft").GetInt32());
     }
 
-    [Fact(Skip = "Waits for the Command mode's session, launches, cockpit and landings")]
-    public void The_command_play_launches_patrols_strikes_flies_lands_and_wins_the_map()
+    [Fact]
+    public void The_command_play_launches_patrols_strikes_flies_and_wins_the_map()
     {
         var (verdict, output, remarks) = Run(SkyquillGame.Definition, "command --seconds 900");
 

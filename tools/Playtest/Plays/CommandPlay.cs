@@ -112,7 +112,7 @@ internal sealed class CommandPlay : Play
     private static string StateOf(ACPlane? plane) => plane switch
     {
         null => "is not yet chosen",
-        { IsDead: true } => "was shot down",
+        { IsDead: true } => string.Create(CultureInfo.InvariantCulture, $"was shot down at {plane.Transform.Position:0}"),
         { Exists: false } => "is gone",
         _ => string.Create(CultureInfo.InvariantCulture,
             $"is {plane.FlyingState} at {plane.Transform.Position:0}, {PilotOf(plane)?.TakeOffState} with {PilotOf(plane)?.Waypoints.Count} waypoints"),
