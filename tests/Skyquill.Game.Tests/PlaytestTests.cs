@@ -65,6 +65,29 @@ public sealed class PlaytestTests
         Assert.NotEqual(remarks[^1], Run(unlucky, "mode Dogfight --seconds 1 --seed 6").Remarks[^1]);
     }
 
+    [Fact]
+    public void The_command_play_starts_the_map_from_the_menu_and_reports_its_orders()
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, "command --seconds 2");
+
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        var report = JsonElement.Parse(output[^1]);
+        Assert.Equal("running", report.GetProperty("result").GetString());
+        Assert.Equal(3, report.GetProperty("command").GetProperty("stationLeft").GetInt32());
+    }
+
+    [Fact]
+    public void The_command_play_launches_patrols_strikes_flies_and_wins_the_map()
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, "command --seconds 900");
+
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        var report = JsonElement.Parse(output[^1]);
+        var steps = report.GetProperty("command").GetProperty("steps").EnumerateArray().Select(step => step.GetString());
+        Assert.Equal(["session", "launch", "launch", "airborne", "patrol", "attack", "cockpit", "flown", "map"], steps.Take(9));
+        Assert.Equal("won", report.GetProperty("result").GetString());
+    }
+
     [Theory]
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
     [InlineData("mission main2 --seconds 60", 0)]

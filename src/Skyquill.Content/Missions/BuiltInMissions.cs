@@ -5,13 +5,15 @@ using Skyquill.Engine.Storage;
 namespace Skyquill.Content.Missions;
 
 /// <summary>
-/// The built-in mission lists and documents, each a text read by path. The lists and the levels are files of their
-/// own; the full missions are the main list with each entry's level put in, so that a level is written only once.
+/// The built-in mission lists and documents, each a text read by path. The lists, the levels and the Command mode's
+/// maps are files of their own; the full missions are the main list with each entry's level put in, so that a level
+/// is written only once.
 /// </summary>
 internal static class BuiltInMissions
 {
     private const string ListsFolder = "ServerMissions";
     private const string LevelsFolder = "Levels";
+    private const string CommandMapsFolder = "DynamicCampaign";
     private const string FileEnding = ".json";
     private const string MainList = "Main";
     private const string FullMissions = "mainfull";
@@ -28,10 +30,17 @@ internal static class BuiltInMissions
         assets.Add($"{ListsFolder}/{FullMissions}", () => FullMissionsText(Folder.BuiltIn));
         assets.Add($"{ListsFolder}/{CoopMission}", () => ReadText(ListsFolder, CoopMission + FileEnding));
 
-        foreach (string file in Folder.BuiltIn.Inner(LevelsFolder).FileNames(FileEnding))
+        AddDocuments(assets, LevelsFolder);
+        AddDocuments(assets, CommandMapsFolder);
+    }
+
+    /// <summary>Every document of a folder, by the folder and the file's name without its ending.</summary>
+    private static void AddDocuments(AssetLibrary assets, string folder)
+    {
+        foreach (string file in Folder.BuiltIn.Inner(folder).FileNames(FileEnding))
         {
-            string level = file[..^FileEnding.Length];
-            assets.Add($"{LevelsFolder}/{level}", () => ReadText(LevelsFolder, file));
+            string document = file[..^FileEnding.Length];
+            assets.Add($"{folder}/{document}", () => ReadText(folder, file));
         }
     }
 

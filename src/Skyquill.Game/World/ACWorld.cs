@@ -85,7 +85,6 @@ public sealed partial class ACWorld : Component
     private readonly string _jetTypeKey = "JetTypeKeySimple";
     private readonly string _casJetTypeKey = "CasJetTypeKeySimple";
     private readonly string _gameModeKey = "GameModeKey4";
-    private readonly string _dynamicCampaignMapResourcePath = "DynamicCampaign/dynamic_campaign_default";
 
     public readonly string ConsoleErrorsOnKey = "ConsoleErrorsOn_";
     public readonly string ConsoleEventsOnKey = "ConsoleEventsOn_";

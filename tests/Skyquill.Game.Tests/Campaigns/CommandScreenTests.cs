@@ -186,7 +186,7 @@ public sealed class CommandScreenTests : IDisposable
         Assert.Equal(0, _game.Game.BytesAllocatedIn(60));
     }
 
-    [Fact(Skip = "Plays the Command mode's built-in map, whose controller, map and camera are built beside this screen")]
+    [Fact]
     public void A_launch_from_the_first_base_is_listed_and_a_press_there_selects_follows_flies_and_lands_it()
     {
         ACGameCamera.Get!.Enabled = true;

@@ -20,8 +20,11 @@ internal sealed class MissionPlay : Play
         words.End();
     }
 
-    protected override PlayResult Result => _refused ? PlayResult.Refused
-        : Mission.Get is { VerdictGiven: true, MissionOverMenu: { } results } ? (results.Won ? PlayResult.Won : PlayResult.Lost)
+    protected override PlayResult Result => _refused ? PlayResult.Refused : Verdict();
+
+    /// <summary>How the running mission stands: won or lost from its first verdict on.</summary>
+    public static PlayResult Verdict() =>
+        Mission.Get is { VerdictGiven: true, MissionOverMenu: { } results } ? (results.Won ? PlayResult.Won : PlayResult.Lost)
         : PlayResult.Running;
 
     protected override void Start()

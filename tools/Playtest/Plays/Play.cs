@@ -58,10 +58,17 @@ internal abstract class Play(CommandLine words)
     /// <summary>What a game online saw of its match, for the report.</summary>
     protected virtual OnlineFigures? Online => null;
 
+    /// <summary>What the orders of a Command-mode play came to, for the report.</summary>
+    protected virtual CommandFigures? Command => null;
+
+    /// <summary>Where the play's own findings go, beside the mission's events.</summary>
+    protected TextWriter Output { get; private set; } = TextWriter.Null;
+
     /// <summary>Answers whether the game logged no error.</summary>
     public bool Run(Tool tool)
     {
         using var rig = new Rig(tool, _seed, _shot is null ? null : ShotSize);
+        Output = tool.Output;
         if (_graphics is { } level)
             StoreGraphicsLevel(level);
         if (_timeLimit is { } entry)
@@ -94,7 +101,7 @@ internal abstract class Play(CommandLine words)
                 WaitForFrame(pace, meter.Frames);
         }
 
-        var report = Report.Of(Result, Score, tally, meter, rig.Window) with { Online = Online };
+        var report = Report.Of(Result, Score, tally, meter, rig.Window) with { Online = Online, Command = Command };
         if (_record is not null)
             File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
 

@@ -6,8 +6,8 @@ using Skyquill.Playtest.Online;
 namespace Skyquill.Playtest.Plays;
 
 /// <summary>
-/// The last line of a play. The figures for drawing are left out when there was no window, and those of a match
-/// offline.
+/// The last line of a play. The figures for drawing are left out when there was no window, those of a match
+/// offline, and those of the Command mode's orders in every other play.
 /// </summary>
 internal sealed record Report(
     PlayResult Result,
@@ -25,6 +25,9 @@ internal sealed record Report(
 {
     /// <summary>The match as a game online saw it, or null offline.</summary>
     public OnlineFigures? Online { get; init; }
+
+    /// <summary>What the orders of a Command-mode play came to, or null in any other play.</summary>
+    public CommandFigures? Command { get; init; }
 
     private const int Decimals = 3;
 
