@@ -87,8 +87,9 @@ public partial class ACEnemy
         if (!IsEditableMoveWaypointAt(listIndex))
             return false;
 
+        bool wasLoop = _playerDirectedPatrol;
         RemoveMoveWaypointAt(listIndex);
-        RefreshDynamicCampaignPatrolClosedLoopFromWaypoints();
+        RefreshKeepingLoop(wasLoop && IsPatrolLoop(closedByDrop: true, PatrolCloseDistance()));
         return true;
     }
 
@@ -149,8 +150,10 @@ public partial class ACEnemy
         if (!IsEditableMoveWaypointAt(listIndex))
             return;
 
+        bool closesTheRoute = TryGetLastPlayerDirectedMoveWaypointListIndex(out int last) && last == listIndex;
+        bool wasLoop = _playerDirectedPatrol;
         _waypoints[listIndex].Transform.Position = AtCruiseHeight(worldPosition.X, worldPosition.Z);
-        RefreshDynamicCampaignPatrolClosedLoopFromWaypoints();
+        RefreshKeepingLoop(wasLoop && !closesTheRoute);
     }
 
     /// <summary>
@@ -177,6 +180,15 @@ public partial class ACEnemy
     /// <summary>The route is a patrol loop while its last waypoint lies on its first and it has no landing.</summary>
     public void RefreshDynamicCampaignPatrolClosedLoopFromWaypoints() =>
         _playerDirectedPatrol = IsPatrolLoop(closedByDrop: false, PatrolCloseDistance());
+
+    // A loop whose repeated end was dropped has its ends apart, and so has a loop halfway through its pass: moving or
+    // deleting one of its inner points leaves it a loop. Only its end, dragged away from the first point, opens it.
+    private void RefreshKeepingLoop(bool loopStands)
+    {
+        RefreshDynamicCampaignPatrolClosedLoopFromWaypoints();
+        if (loopStands)
+            _playerDirectedPatrol = true;
+    }
 
     private static Vector3 AtCruiseHeight(float x, float z) => new(x, ACPlane.GetDefaultJetHeight(), z);
 

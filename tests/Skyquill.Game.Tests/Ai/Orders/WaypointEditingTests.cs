@@ -128,6 +128,26 @@ public sealed class WaypointEditingTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_whose_repeated_end_was_dropped_stays_a_loop_when_an_inner_point_is_moved_or_deleted()
+    {
+        var pilot = _game.Jet();
+        pilot.SetPlayerDirectedWaypoints([new(0, 100, 500), new(500, 100, 500), new(500, 100, 0)], append: false, false);
+        pilot.SetPlayerDirectedWaypoints(new Vector3(3, 100, 497), append: true, false);
+        Assert.True(pilot.IsPlayerDirectedPatrol);
+        Assert.Equal(3, Route(pilot).Count);
+
+        pilot.SetPlayerDirectedMoveWaypointWorldPosition(1, new(700, 0, 700));
+        Assert.True(pilot.IsPlayerDirectedPatrol);
+
+        Assert.True(pilot.TryRemovePlayerDirectedMoveWaypointAtListIndex(1));
+        Assert.True(pilot.IsPlayerDirectedPatrol);
+        Assert.Equal(2, Route(pilot).Count);
+
+        Assert.True(pilot.TryRemovePlayerDirectedMoveWaypointAtListIndex(0));
+        Assert.False(pilot.IsPlayerDirectedPatrol);
+    }
+
+    [Fact]
     public void Removing_the_first_of_two_move_waypoints_leaves_a_single_point_that_does_not_loop()
     {
         var pilot = _game.Jet();
