@@ -353,7 +353,7 @@ public sealed partial class ACWorld
 
     public void SetupSpeedButtons()
     {
-        bool shown = (!IsDynamicCampaign || PlayerSitsInCockpit())
+        bool shown = (!IsDynamicCampaign || DynamicCampaignController.IfExists is { IsPlayerInCockpit: true })
             && (!Player.Exists || CanAfterBurnAndBrake || CanChangeAltitude)
             && GetPlayerJetType() != JetType.AC130
             && (!Player.Exists || !Player.AutoLanding);

@@ -47,8 +47,8 @@ internal sealed class CommandPlay : Play
         _steps =
         [
             new("session", 10, () => Controller is { IsSessionActive: true }),
-            new("launch", 60, LaunchFromRunway),
-            new("launch", 60, LaunchFromRunway),
+            new("launch", 60, () => LaunchFromRunway(Fighter)),
+            new("launch", 60, () => LaunchFromRunway(Striker)),
             new("airborne", 90, TakeTheTwoJets),
             new("patrol", 1, SendOnPatrol),
             new("attack", 5, SendAtTheDish),
@@ -120,11 +120,19 @@ internal sealed class CommandPlay : Play
 
     private static double Seconds(int frames) => (double)frames / FramesPerSecond;
 
-    /// <summary>The cheapest aircraft of the runway, once the points pay for it.</summary>
-    private bool LaunchFromRunway()
+    // The runway offers its aircraft cheapest first: the fighter, and last the strike jet that carries the bombs.
+    private static DynamicCampaignLaunchOption Fighter(IReadOnlyList<DynamicCampaignLaunchOption> options) => options[0];
+
+    private static DynamicCampaignLaunchOption Striker(IReadOnlyList<DynamicCampaignLaunchOption> options) => options[^1];
+
+    /// <summary>One of the runway's aircraft, once the points pay for it.</summary>
+    private bool LaunchFromRunway(Func<IReadOnlyList<DynamicCampaignLaunchOption>, DynamicCampaignLaunchOption> which)
     {
-        if (Controller is not { } controller || Runway(controller) is not { Options: [var cheapest, ..] } runway
-            || controller.CommandPoints < cheapest.Cost || !controller.TryLaunch(runway, cheapest))
+        if (Controller is not { } controller || Runway(controller) is not { Options.Count: > 0 } runway)
+            return false;
+
+        var option = which(runway.Options);
+        if (controller.CommandPoints < option.Cost || !controller.TryLaunch(runway, option))
             return false;
 
         _launched++;
@@ -205,14 +213,17 @@ internal sealed class CommandPlay : Play
         return controller.IsPlayerInCockpit && ACWorld.Get.Player == _striker;
     }
 
-    private static bool BackToTheMap()
+    /// <summary>
+    /// Back on the map the striker flies under a new AI pilot with no orders, so it is sent at the station again.
+    /// </summary>
+    private bool BackToTheMap()
     {
         if (Controller is not { } controller)
             return false;
 
         if (controller.IsPlayerInCockpit)
             controller.ReturnToStrategicView();
-        return !controller.IsPlayerInCockpit;
+        return !controller.IsPlayerInCockpit && SendAtTheDish();
     }
 
     /// <summary>
@@ -266,7 +277,7 @@ internal sealed class CommandPlay : Play
         }
 
         if (!anyFree && !controller.PlayerAircraft.Any(plane => plane != _patroller && !InTheAir(plane)))
-            LaunchFromRunway();
+            LaunchFromRunway(Striker);
         return false;
     }
 
