@@ -78,7 +78,7 @@ public static class FlightHud
         var survivor = Group("SurvivorUi");
         // Both sticks lie outside the touch layout, so that a mouse can hold them on the desktop too.
         var sticks = world?.Options is { } options ? FlightSticks.Build(options) : null;
-        var regular = Group("RegularParent", [sticks, input, missionColumn, mapButton, survivor, .. eject.Shared]);
+        var regular = Group("RegularParent", [sticks, input, missionColumn, survivor, .. eject.Shared]);
         var shared = Group("SharedParent", radar, bossBarColumn);
         var hideable = Group("Hideable", shared, regular);
         var blackout = new Image { Anchor = Anchor.Fill, Color = Color.Black.WithAlpha(0) }.Named("BlackoutOverlay");
@@ -111,6 +111,8 @@ public static class FlightHud
         HudReadouts.Build(world, regular);
         HudMarks.Build(world, regular);
         ZoomBubbles.Build(world, regular);
+        // The bubbles of jets off the screen's edge may come to lie under the way back to the map, but never over it.
+        regular.Holding(mapButton);
         FlightWarnings.Build(world, hud, canvas, shared, mobile);
         LandingAid.Build(shared);
         PauseScreen.Build(world);
