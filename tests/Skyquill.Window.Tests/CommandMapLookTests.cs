@@ -5,6 +5,7 @@ using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Combat.Units;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
@@ -47,6 +48,30 @@ public sealed class CommandMapLookTests : IDisposable
         Assert.True(route.Where(IsMoveLine).Count > 400, $"The move legs hardly show over {terrain}.");
         Assert.True(route.Where(IsAttackLine).Count > 150, $"The attack leg hardly shows over {terrain}.");
         Assert.True(ring.Where(IsMoveLine).Count > 800, $"The patrol ring hardly shows over {terrain}.");
+    }
+
+    [Fact]
+    public void From_high_above_the_legs_keep_their_colours_through_the_haze()
+    {
+        const float Height = 4000;
+        var world = StartCommandMap(TerrainType.NewDesert);
+        var striker = Jet(world, new(-300, FlightHeight, -700));
+        striker.SetPlayerDirectedWaypoints([new(-500, FlightHeight, 0), new(-200, FlightHeight, 400)], append: false, false);
+        var tank = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.Abrams))
+            .Instantiate(new(450, -55, 500), Quaternion.Identity);
+        tank.Team = 1;
+        striker.SetPlayerDirectedAttackTarget(tank, append: true);
+        world.DynamicCampaignController!.SelectPlane(striker.Plane);
+        var camera = ACGameCamera.Get!;
+        var centre = camera.GetMouseWorldPosition(new Vector3(1280 / 2f, 720 / 2f, 0))!.Value;
+        var position = camera.Transform.Position;
+        camera.Transform.Position = centre + ((position - centre) * (Height / position.Y));
+
+        _window.RunFrames(20);
+        var shot = _window.Shoot("command-map-route-from-high");
+
+        Assert.True(shot.Where(IsMoveLine).Count > 300, "The move legs fade into the haze.");
+        Assert.True(shot.Where(IsAttackLine).Count > 100, "The attack leg fades into the haze.");
     }
 
     private static bool IsMoveLine(Color color) => color is { R: < 0.5f, G: > 0.7f, B: > 0.85f };

@@ -76,7 +76,7 @@ public static class Shaders
     /// </summary>
     public const string Lit = "Lit";
 
-    /// <summary>Shows its own colour, and takes only haze.</summary>
+    /// <summary>Shows its own colour, and takes only haze; with the keyword "UNHAZED" not even that.</summary>
     public const string Unlit = "Unlit";
 
     /// <summary>Lit like the rest, in the paint layers of a height map. It is of no use on other meshes.</summary>

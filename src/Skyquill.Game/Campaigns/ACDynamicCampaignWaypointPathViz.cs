@@ -30,6 +30,9 @@ public sealed class ACDynamicCampaignWaypointPathViz : Component
     // The dark underlay is drawn first, and both over the ground and the units, so that a line reads over sea and sand.
     private const int UnderlayOrder = 3000, LineOrder = 3001;
 
+    // The lines keep their colours through the haze, which from high above veils the ground they lie over.
+    private const string UnhazedKeyword = "UNHAZED";
+
     /// <summary>Legs flown to points, the patrol ring and the landing approach.</summary>
     public Color MoveColor = Color.Hex(0x4FD8FF);
 
@@ -217,6 +220,7 @@ public sealed class ACDynamicCampaignWaypointPathViz : Component
             var material = EffectMaterials.Plain.Copy();
             material.Order = order;
             material.DepthTest = false;
+            material.Values.SetKeyword(UnhazedKeyword, true);
             return material;
         }
 

@@ -70,10 +70,15 @@ vec3 surfaceNormal()
     return normalize((gl_FrontFacing ? normal : -normal) + vec3(0.0, 1e-4, 0.0));
 }
 
-// Veils a colour in haze and hands it over as the material's blend mode wants it.
+// Veils a colour in haze and hands it over as the material's blend mode wants it. A surface with the keyword
+// UNHAZED keeps its colour at any distance.
 void finish(vec3 shown, float alpha)
 {
+#ifdef UNHAZED
+    float haze = 0.0;
+#else
     float haze = hazeAt(position);
+#endif
     alpha = clamp(alpha, 0.0, 1.0);
 #if defined(ADDITIVE)
     pixel = vec4(shown * alpha * (1.0 - haze), 0.0);
