@@ -70,11 +70,13 @@ internal sealed class CommandMap : IDisposable
     /// <summary>The route's waypoints, where they stand.</summary>
     public static List<Vector3> Places(ACEnemy pilot) => [.. pilot.Waypoints.Select(waypoint => waypoint.Position)];
 
-    public void Click(Vector2 screen, bool shift = false)
+    /// <summary>A click where the pointer arrives in the frame of the press, let go then or after the frames held.</summary>
+    public void Click(Vector2 screen, bool shift = false, int heldFrames = 0)
     {
         InputFeed.Set(Key.LeftShift, shift);
         InputFeed.MoveMouse(screen);
         InputFeed.Set(MouseButton.Left, true);
+        _game.RunFrames(heldFrames);
         InputFeed.Set(MouseButton.Left, false);
         _game.RunFrames(2);
         InputFeed.Set(Key.LeftShift, false);
@@ -134,6 +136,8 @@ internal sealed class CommandMap : IDisposable
     }
 
     public void RunFrames(int count) => _game.RunFrames(count);
+
+    public void RunSeconds(double seconds) => _game.RunSeconds(seconds);
 
     public void Dispose() => _game.Dispose();
 

@@ -3,6 +3,7 @@ using Skyquill.Game.Ai;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Presentation.Cameras;
+using Skyquill.Game.Shared;
 using static Skyquill.Game.Tests.Campaigns.Map.CommandMap;
 
 namespace Skyquill.Game.Tests.Campaigns.Map;
@@ -166,6 +167,42 @@ public sealed class MapGestureTests : IDisposable
 
         AssertPlaces(kept.Split(' ').Select(index => points[int.Parse(index, CultureInfo.InvariantCulture)]), _map.Alpha);
         Assert.Equal(patrol, _map.Alpha.IsPlayerDirectedPatrol);
+    }
+
+    [Theory]
+    [InlineData(0)] // pressed and let go in one frame, the pointer arriving as it is pressed
+    [InlineData(6)] // held for a few frames
+    public void A_shift_click_on_the_first_points_ground_spot_closes_the_route_into_a_loop_flown_again_and_again(
+        int heldFrames)
+    {
+        Vector3[] points = [new Vector3(-800, 0, 1000), new Vector3(-800, 0, 1800), new Vector3(200, 0, 1800)];
+        _map.Click(OnScreen(_map.Alpha.Plane!));
+        _map.Click(OnGround(points[0].X, points[0].Z), heldFrames: heldFrames);
+        foreach (var point in points.Skip(1))
+            _map.Click(OnGround(point.X, point.Z), shift: true, heldFrames);
+
+        _map.Click(OnGround(points[0].X, points[0].Z), shift: true, heldFrames);
+
+        AssertPlaces(points, _map.Alpha);
+        Assert.True(_map.Alpha.IsPlayerDirectedPatrol);
+
+        // Round the loop and on: the head is always one of its points, and the first comes back after the last.
+        var heads = new List<int>();
+        for (int second = 0; second < 60; second++)
+        {
+            _map.RunSeconds(1);
+            Assert.True(_map.Alpha.IsPlayerDirectedPatrol);
+            Assert.NotEmpty(_map.Alpha.Waypoints);
+            Assert.Equal(VehicleMoveType.WaypointEngageStrict, _map.Alpha.WaypointMoveType);
+            var head = _map.Alpha.Waypoints[0].Position with { Y = 0 };
+            int index = Array.FindIndex(points, point => Vector3.Distance(point, head) < 1);
+            Assert.True(index >= 0, $"The route's head {head} is none of its points");
+            if (heads.Count == 0 || heads[^1] != index)
+                heads.Add(index);
+        }
+
+        Assert.Equal("0 1 2 0", string.Join(' ', heads));
+        Assert.Equal(3, _map.Alpha.Waypoints.Count);
     }
 
     [Fact]
