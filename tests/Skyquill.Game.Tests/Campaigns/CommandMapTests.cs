@@ -47,14 +47,14 @@ public sealed class CommandMapTests
     }
 
     [Fact]
-    public void The_enemy_fighters_patrol_a_closed_loop_round_the_station()
+    public void The_enemy_fighter_patrols_a_closed_loop_round_the_station()
     {
         using var game = StartCommandMode();
         var fighters = World.Planes.FindAll(plane => plane.Team == EnemyTeam);
-        Assert.Equal(2, fighters.Count);
+        Assert.Single(fighters);
         var station = Centre(Targets());
 
-        // Twice round the loop at cruise takes about a minute and a half; each fighter stays on its beat throughout.
+        // Twice round the loop at cruise takes about a minute and a half; the fighter stays on its beat throughout.
         float farthest = 0, nearest = float.MaxValue;
         for (int second = 0; second < 90; second++)
         {
