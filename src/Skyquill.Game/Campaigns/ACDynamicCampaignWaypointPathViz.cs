@@ -76,12 +76,13 @@ public sealed class ACDynamicCampaignWaypointPathViz : Component
 
         Selected.Clear();
         Others.Clear();
-        var selected = controller.SelectedPlane.IfExists;
+        // An aircraft that is down has no orders left to show, even in the frame it falls.
+        var selected = controller.SelectedPlane is { Exists: true, IsDead: false } chosen ? chosen : null;
         var launched = controller.PlayerAircraft;
         for (int i = 0; i < launched.Count; i++)
         {
             var plane = launched[i];
-            if (plane.Exists && !ReferenceEquals(plane, selected) && BuildOrders(plane))
+            if (plane is { Exists: true, IsDead: false } && !ReferenceEquals(plane, selected) && BuildOrders(plane))
                 Others.Append(_moveSegments, _attackSegments, _verticalPoints);
         }
 
@@ -174,10 +175,13 @@ public sealed class ACDynamicCampaignWaypointPathViz : Component
 
         public Line Markers => _lines[2];
 
+        /// <summary>Empties the lines and their outlines alike, so that nothing of an aircraft gone stays drawn.</summary>
         public void Clear()
         {
             foreach (var line in _lines)
                 line.Points.Clear();
+            foreach (var underlay in _underlays)
+                underlay.Points.Clear();
         }
 
         /// <summary>Adds one aircraft's orders; each marker is a pair from its point, its foot found later.</summary>

@@ -1,3 +1,4 @@
+using Skyquill.Engine.Lines;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Ai.Orders;
@@ -46,9 +47,17 @@ public sealed class OrderLinesTests : IDisposable
             Assert.InRange(foot.Y, -64, -46);
         }
 
+        // The dark outlines under the lines go with them, whether the aircraft is let go or shot down.
         _controller.SelectPlane(null);
         _game.RunFrames(1);
-        Assert.All(_lines.SelectedLines, line => Assert.Empty(line.Points));
+        Assert.All(_lines.SceneObject.FindAllInChildren<Line>(), line => Assert.Empty(line.Points));
+
+        _controller.SelectPlane(pilot.Plane);
+        _game.RunFrames(1);
+        Assert.NotEmpty(_lines.SelectedLines[0].Points);
+        pilot.Plane.SetHealth(0);
+        _game.RunFrames(2);
+        Assert.All(_lines.SceneObject.FindAllInChildren<Line>(), line => Assert.Empty(line.Points));
     }
 
     [Fact]
