@@ -78,6 +78,9 @@ public sealed partial class ACWorld
         MissionJetType = plane.JetType;
         SetPlayer(plane);
         GameCamera?.SetSecondary((SceneObject?)null);
+
+        // The map's camera looked along its own line; in the cockpit the camera is the mode's again, the jet at its centre.
+        SetCameraGameMode();
         FollowPlayerWithCamera(madeAircraft: true);
         SetDynamicCampaignInGameUiVisible(false);
         SetupSpeedAndManeuverButtons();

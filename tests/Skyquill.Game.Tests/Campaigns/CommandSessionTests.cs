@@ -4,6 +4,7 @@ using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Campaigns;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
@@ -149,7 +150,13 @@ public sealed class CommandSessionTests : IDisposable
         var hud = World.InGameUi!.Find<InGameUi>()!;
 
         Command.TakeCockpit(plane);
-        _game.RunFrames(1);
+        _game.RunFrames(30);
+
+        // The camera leaves the map's line of sight for the mode's own, the jet near the middle of the view.
+        var onView = ACGameCamera.Get!.Camera.WorldToViewport(plane.Transform.Position);
+        Assert.InRange(onView.X, 0.35f, 0.65f);
+        Assert.InRange(onView.Y, 0.3f, 0.7f);
+        Assert.True(onView.Z > 0);
 
         Assert.True(Command.IsPlayerInCockpit);
         Assert.Same(plane, World.Player);
