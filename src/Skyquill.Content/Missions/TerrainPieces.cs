@@ -178,8 +178,10 @@ internal static class TerrainPieces
     private static Color GreenMountain(float height, float up) =>
         up < 0.62f ? Rock : up < 0.78f ? (height > 0.6f ? PaleRock : Dry) : height < 0.35f ? Grass : DarkGrass;
 
+    // The grass darkens a little up the flanks and lightens again on the crown, so smoothly that no facet stands out
+    // from its neighbour; only the steepest faces show bare earth.
     private static Color GreenHill(float height, float up) =>
-        up < 0.7f ? Dry : height < 0.3f || height > 0.8f ? Grass : DarkGrass;
+        up < 0.7f ? Dry : Color.Blend(Grass, DarkGrass, 0.55f * Smooth(0.1f, 0.55f, height) * (1 - Smooth(0.7f, 1, height)));
 
     private static Color DryMesa(float height, float up) =>
         up > 0.92f && height > 0.8f ? Dry : up < 0.6f ? Rock : height > 0.4f ? PaleRock : Dry;
