@@ -154,27 +154,20 @@ internal static class AircraftEffects
         Track.Scale("Pilot/Chute", Curve.Eased((0, 0.05f), (SeatLaunchSeconds * 0.6f, 0.05f), (SeatLaunchSeconds, 1))),
         Track.Show("Pilot/Chute", (0, false), (SeatLaunchSeconds * 0.6f, true)));
 
-    public static void AddWingTrails(ACPlane plane, SceneObject trails, AircraftModel model) =>
-        plane.WingTrails.AddRange(WingTrails(trails, model, emitting: false));
-
-    /// <summary>A trail off each wing tip, right first.</summary>
-    public static Trail[] WingTrails(SceneObject trails, AircraftModel model, bool emitting)
+    public static void AddWingTrails(ACPlane plane, SceneObject trails, AircraftModel model)
     {
-        var made = new List<Trail>();
         foreach (var (name, side) in new[] { ("WingTrailRight", 1f), ("WingTrailLeft", -1f) })
         {
             var tip = Part(trails, name, model.WingTipPoint with { X = model.WingTipPoint.X * side });
-            made.Add(tip.Add(new Trail
+            plane.WingTrails.Add(tip.Add(new Trail
             {
                 Material = EffectMaterials.Band,
                 Width = TrailWidth,
                 Seconds = TrailSeconds,
                 Fade = TrailFade,
-                Emitting = emitting,
+                Emitting = false,
             }));
         }
-
-        return [.. made];
     }
 
     /// <summary>The flames at each nozzle, out until the afterburner lights them.</summary>

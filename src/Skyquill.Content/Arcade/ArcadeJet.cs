@@ -27,6 +27,8 @@ internal static class ArcadeJet
 
     private const float RoundsEvery = 0.08f;
 
+    private const float FlameScale = 0.6f;
+
     // How far each surface swings at full input, and how fast, in degrees.
     private const float AileronDegrees = 22, ElevatorDegrees = 18, RudderDegrees = 25;
     private const float SurfaceSpeed = 120;
@@ -67,8 +69,9 @@ internal static class ArcadeJet
         AddSurfaces(surfaces, body, model);
 
         gun.BulletSpawn = Part(root, "GunSpawn", model.Nose + new Vector3(0, -0.3f, 1)).Transform;
-        AircraftEffects.NozzleFlames(Part(root, "Flames", Vector3.Zero), model, lit: true);
-        AircraftEffects.WingTrails(Part(root, "WingTrails", Vector3.Zero), model, emitting: true);
+        // Seen from just behind, the main game's afterburner would hide the jet's tail: it burns smaller here.
+        foreach (var flame in AircraftEffects.NozzleFlames(Part(root, "Flames", Vector3.Zero), model, lit: true))
+            flame.Transform.LocalScale = new(FlameScale, FlameScale, FlameScale);
         plane.WingVapor = AircraftEffects.WingMistOn(root, model);
         plane.DeadEffects = AircraftEffects.FallingFireOn(root, "DeadEffects");
         return plane;

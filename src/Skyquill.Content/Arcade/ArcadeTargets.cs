@@ -28,6 +28,9 @@ internal static class ArcadeTargets
 
     private static readonly Layer TargetLayer = Layer.Named("Destructable");
 
+    private static readonly Color Rim = Color.Hex(0xE0402C);
+    private const float RimPixels = 2;
+
     private static readonly Livery Aggressor = new()
     {
         Top = "#4A4F57",
@@ -73,6 +76,9 @@ internal static class ArcadeTargets
             Pair(body, name, mesh);
 
         AddSpinners(body, model);
+
+        // A thin red rim at any distance, so that a target far out over the sea still shows where it is.
+        body.Add(new SilhouetteOutline { Color = Rim, Width = RimPixels });
         AircraftEffects.NozzleFlames(Part(root, "Flames", Vector3.Zero), model, lit: true);
         enemy.DamageObj = AircraftEffects.DamageOn(root, model);
         return enemy;
