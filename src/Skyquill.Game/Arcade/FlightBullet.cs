@@ -19,10 +19,30 @@ public sealed class FlightBullet : Component
     /// <summary>The round's box, whose size and centre the sweep takes; it does not collide itself.</summary>
     public CollisionBox? BoxCollider;
 
-    protected override void OnStart() => SceneObject.DestroyAfter(LifeSeconds);
+    // A round fired by the gun goes back to the world's rounds when it ends, to be fired again.
+    [NotCopied] private Pool<FlightBullet>? _pool;
+    [NotCopied] private float _age;
+
+    /// <summary>Sends a round from the pool off from a muzzle.</summary>
+    internal void Fire(Vector3 position, Quaternion rotation, int team, Pool<FlightBullet> pool)
+    {
+        (_pool, Team) = (pool, team);
+        Transform.SetPose(position, rotation);
+        _age = 0;
+        SceneObject.Active = true;
+    }
+
+    protected override void OnEnabled() => _age = 0;
 
     protected override void Step()
     {
+        _age += Time.Delta;
+        if (_age >= LifeSeconds)
+        {
+            End();
+            return;
+        }
+
         var step = Transform.Forward * (Speed * Time.Delta);
         Transform.Position += step;
         if (BoxCollider is null || FlightWorld.Get.IfExists is not { } world)
@@ -39,6 +59,14 @@ public sealed class FlightBullet : Component
             world.SpawnBulletHit(hit.Point);
         }
 
-        SceneObject.Destroy();
+        End();
+    }
+
+    private void End()
+    {
+        if (_pool is { } pool)
+            pool.GiveBack(this);
+        else
+            SceneObject.Destroy();
     }
 }

@@ -40,10 +40,7 @@ public sealed class FlightPlane : Component
     private void Fire()
     {
         _nextBulletShootTime = Time.Now + BulletReloadTime;
-        if (FlightWorld.Get.IfExists?.FlightBulletPrefab is not { } template || !BulletSpawn.Exists)
-            return;
-
-        var bullet = template.Instantiate(BulletSpawn.Position, BulletSpawn.Rotation);
-        bullet.Team = Team;
+        if (BulletSpawn.Exists)
+            FlightWorld.Get.IfExists?.SpawnBullet(BulletSpawn.Position, BulletSpawn.Rotation, Team);
     }
 }

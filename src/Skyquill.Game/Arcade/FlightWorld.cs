@@ -45,6 +45,7 @@ public sealed partial class FlightWorld : Component
     public SceneObject? HighQualityWater, LowQualityWater;
 
     [NotCopied] private Routine? _spawnPlayerRoutine;
+    [NotCopied] private Pool<FlightBullet>? _rounds;
     private float _timeRemaining = GameSeconds;
     private int _score;
 
@@ -121,6 +122,22 @@ public sealed partial class FlightWorld : Component
             AimrigController.SetDirection(plane.Transform.Forward);
         }
     }
+
+    /// <summary>A round of the jet's gun off from its muzzle: one that has ended, when there is one, else a new one.</summary>
+    public FlightBullet? SpawnBullet(Vector3 position, Quaternion rotation, int team)
+    {
+        if (FlightBulletPrefab is not { } template)
+            return null;
+
+        _rounds ??= RoundsOf(template);
+        var round = _rounds.Take();
+        round.Fire(position, rotation, team, _rounds);
+        return round;
+    }
+
+    // Made apart from the firing, whose every call would otherwise make the closure over the template.
+    private static Pool<FlightBullet> RoundsOf(FlightBullet template) =>
+        new(() => template.Instantiate()) { OnGiveBack = static round => round.SceneObject.Active = false };
 
     public void SpawnExplosionBig(Vector3 position)
     {
