@@ -42,19 +42,12 @@ public sealed class FlightAudio : Component
 
     public float EngineVolume, FXVolume, GunVolume;
 
-    private double _loopStartTime;
     private bool stopped = true;
     private bool fadeout;
     private float _masterVolume;
 
     // Only the rules roll the shared dice; what is merely heard has its own.
     private readonly Dice _dice = new(0x51A7);
-
-    /// <summary>Whether the gun is silent, or fading out.</summary>
-    public bool GunStopped => stopped;
-
-    /// <summary>When the present burst began, on the audio clock.</summary>
-    public double LoopStartTime => _loopStartTime;
 
     protected override void OnStart()
     {
@@ -102,7 +95,6 @@ public sealed class FlightAudio : Component
         if (!stopped)
             return;
 
-        _loopStartTime = Mixer.Now;
         (stopped, fadeout) = (false, false);
         float gain = _masterVolume * GunVolume;
         audioFX_start?.Gain = gain;

@@ -53,7 +53,7 @@ public sealed class FlightEnemy : Component
     public bool IsDead => _dead;
 
     /// <summary>The velocity it is working toward.</summary>
-    public Vector3 WantedVelocity => _wantedVelocity;
+    internal Vector3 WantedVelocity => _wantedVelocity;
 
     public Vector3 Velocity => _velocity;
 

@@ -45,9 +45,7 @@ public sealed class FlightMenu : Component
     public string _sensitivityKey = "SensitityKey";
     public string _flightInputTypeKey = "FlightInputTypeKey";
 
-    public bool Paused => _paused;
-
-    public GraphicsLevel GraphicsLevel => _graphicsLevel;
+    internal bool Paused => _paused;
 
     private static AimrigController? Controller => AimrigController.Get.IfExists;
 

@@ -53,8 +53,6 @@ public sealed partial class FlightWorld : Component
 
     public int Score => _score;
 
-    public float TimeRemaining => _timeRemaining;
-
     // First, so that the jet, the targets and the menu find the world when they start.
     protected override StepOrder StepOrder => StepOrder.Early;
 
