@@ -10,6 +10,20 @@ public sealed class ArcadeControlTests
     private static readonly Dictionary<string, object> MouseScheme = new() { ["FlightInputTypeKey"] = (int)FlightInputType.Mouse };
 
     [Fact]
+    public void The_engine_settles_the_jet_at_fifty_metres_a_second_from_its_start_over_the_sea()
+    {
+        using var game = Alone();
+        var start = Jet.Transform.Position;
+        game.RunSeconds(4);
+        var before = Jet.Transform.Position;
+
+        game.RunSeconds(1);
+
+        Near.Equal(new Vector3(0, 150, -300), start, within: 1);
+        Assert.Equal(50, Vector3.Distance(before, Jet.Transform.Position), 0.5f);
+    }
+
+    [Fact]
     public void The_aim_and_the_rig_wait_out_the_first_three_frames()
     {
         using var game = Alone(MouseScheme);
