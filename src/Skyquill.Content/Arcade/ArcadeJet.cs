@@ -64,11 +64,10 @@ internal static class ArcadeJet
         var gun = root.Add(new FlightPlane { BulletReloadTime = RoundsEvery });
 
         var body = Body(root, model);
-
         Pair(body, "WingTip", model.WingTip);
         AddSurfaces(surfaces, body, model);
-
         gun.BulletSpawn = Part(root, "GunSpawn", model.Nose + new Vector3(0, -0.3f, 1)).Transform;
+
         // Seen from just behind, the main game's afterburner would hide the jet's tail: it burns smaller here.
         foreach (var flame in AircraftEffects.NozzleFlames(Part(root, "Flames", Vector3.Zero), model, lit: true))
             flame.Transform.LocalScale = new(FlameScale, FlameScale, FlameScale);
