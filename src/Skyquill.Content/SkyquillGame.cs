@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Arcade;
 using Skyquill.Content.Balloons;
 using Skyquill.Content.Effects;
 using Skyquill.Content.Hd;
@@ -53,6 +54,7 @@ public static class SkyquillGame
         HdContent.AddAssets(assets);
         SoundContent.AddAssets(assets);
         NetworkTemplates.AddTo(assets);
+        ArcadeContent.AddAssets(assets);
     }
 
     private static void Launch()

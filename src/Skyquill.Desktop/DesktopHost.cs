@@ -52,6 +52,8 @@ public sealed class DesktopHost : Host
 
     protected internal override IReadOnlyList<ScreenSize> DisplaySizes => _window.DisplaySizes;
 
+    protected internal override int RefreshRate => _window.RefreshRate;
+
     // A hidden window, and some drivers, never wait for the display, whatever they are told.
     protected override int FrameRateLimit =>
         App.TargetFrameRate > 0 ? App.TargetFrameRate

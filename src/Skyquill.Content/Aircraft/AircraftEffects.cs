@@ -171,23 +171,27 @@ internal static class AircraftEffects
     }
 
     /// <summary>The flames at each nozzle, out until the afterburner lights them.</summary>
-    public static void AddAfterburners(ACPlane plane, SceneObject afterBurners, AircraftModel model)
+    public static void AddAfterburners(ACPlane plane, SceneObject afterBurners, AircraftModel model) =>
+        plane.AfterBurners.AddRange(NozzleFlames(afterBurners, model, lit: false));
+
+    /// <summary>A flame with its heat haze at each nozzle, burning from the start when it is lit.</summary>
+    public static List<ParticleEmitter> NozzleFlames(SceneObject afterBurners, AircraftModel model, bool lit)
     {
+        List<ParticleEmitter> flames = [];
         foreach (var (index, nozzle) in model.Nozzles.Index())
         {
             var flame = Part(afterBurners, $"AfterBurner{index + 1}", nozzle);
-            plane.AfterBurners.Add(flame.Add(new ParticleEmitter(Afterburner) { PlaysOnEnable = false }));
+            flames.Add(flame.Add(new ParticleEmitter(Afterburner) { PlaysOnEnable = lit }));
             HeatHazePlume.AddTo(flame);
         }
+
+        return flames;
     }
 
     public static void AddVapour(ACPlane plane, SceneObject root, AircraftModel model)
     {
         // The mist lies over the wings, so its box spans them.
-        var wings = new Vector3(MathF.Max(model.Span * 0.8f, 1), 0.3f, MathF.Max(model.Length * 0.3f, 1));
-        var mist = Part(root, "WingVapor", new(0, 0.2f, -model.Length * 0.05f));
-        var mistRecipe = WingMist with { Shape = EmitterShape.Box(wings, Vector3.Back) };
-        plane.WingVapor = mist.Add(new ParticleEmitter(mistRecipe));
+        plane.WingVapor = WingMistOn(root, model);
 
         // The cone stands round the fuselage and flares out past the wing roots, where it reads from above.
         float girth = MathF.Max(model.Span * 0.3f, ConeLeastRadius);
@@ -196,21 +200,41 @@ internal static class AircraftEffects
         plane.Cone = cone.Add(new ParticleEmitter(VapourCone with { Shape = shape }) { PlaysOnEnable = false, Muted = true });
     }
 
+    /// <summary>The mist over the wings in a hard turn, seen only as strongly as the alpha that the flight gives it.</summary>
+    public static ParticleEmitter WingMistOn(SceneObject root, AircraftModel model)
+    {
+        // The mist lies over the wings, so its box spans them.
+        var wings = new Vector3(MathF.Max(model.Span * 0.8f, 1), 0.3f, MathF.Max(model.Length * 0.3f, 1));
+        var mist = Part(root, "WingVapor", new(0, 0.2f, -model.Length * 0.05f));
+        var mistRecipe = WingMist with { Shape = EmitterShape.Box(wings, Vector3.Back) };
+        return mist.Add(new ParticleEmitter(mistRecipe));
+    }
+
     /// <summary>Fire and smoke that trail a shot-down aircraft; off until it dies.</summary>
     public static void AddFireballs(ACPlane plane, SceneObject root)
     {
-        var fireballs = Part(root, "Fireballs", Vector3.Zero);
-        fireballs.AddParticles(FallingFire, FallingSmoke);
-        fireballs.Active = false;
-        plane.Fireballs = fireballs;
+        plane.Fireballs = FallingFireOn(root, "Fireballs");
 
         var wreckFire = Part(root, "WreckFire", Vector3.Zero);
         plane.WreckFire = wreckFire.AddParticles(EngineFire with { Loops = true });
         wreckFire.Active = false;
     }
 
+    /// <summary>The stream of fire under a long black plume of a falling wreck, hidden until it falls.</summary>
+    public static SceneObject FallingFireOn(SceneObject root, string name)
+    {
+        var fireballs = Part(root, name, Vector3.Zero);
+        fireballs.AddParticles(FallingFire, FallingSmoke);
+        fireballs.Active = false;
+        return fireballs;
+    }
+
     /// <summary>Two smoke trails and a fire at the tail, which the damage turns on.</summary>
-    public static void AddDamageEffects(ACPlane plane, SceneObject root, AircraftModel model)
+    public static void AddDamageEffects(ACPlane plane, SceneObject root, AircraftModel model) =>
+        plane.DamageEffects = DamageOn(root, model);
+
+    /// <summary>The damage effect of a model: its smoke and fire at the tail.</summary>
+    public static Damage DamageOn(SceneObject root, AircraftModel model)
     {
         var effects = Part(root, "DamageEffects", new(0, 0, -model.Length * 0.35f));
         var damage = effects.Add(new Damage());
@@ -219,7 +243,7 @@ internal static class AircraftEffects
         damage.Fire = Part(effects, "Fire", Vector3.Zero).Add(new ParticleEmitter(EngineFire) { PlaysOnEnable = false });
         damage.Trail1.SceneObject.Add(new ParticleBrightnessFromSun());
         damage.Trail2.SceneObject.Add(new ParticleBrightnessFromSun());
-        plane.DamageEffects = damage;
+        return damage;
     }
 
     /// <summary>The capsule with seat, pilot and a parachute that opens once the seat is clear.</summary>

@@ -88,6 +88,11 @@ internal static class EngineSounds
         Voicing.Throb(buffer, 2.5, 0.85f, EngineLoopSeconds);
     });
 
+    /// <summary>A jet heard from ahead, and from behind.</summary>
+    public static SoundClip JetFront => FrontLoops[0];
+
+    public static SoundClip JetBack => BackLoops[0];
+
     /// <summary>The cockpit ambiences that are loaded by name.</summary>
     public static void AddAssets(AssetLibrary assets)
     {

@@ -66,6 +66,9 @@ public abstract class Host : IDisposable
     /// <summary>The sizes that the display offers, smallest first.</summary>
     protected internal abstract IReadOnlyList<ScreenSize> DisplaySizes { get; }
 
+    /// <summary>How many pictures a second the display shows; a screen without a window is taken to show sixty.</summary>
+    protected internal virtual int RefreshRate => 60;
+
     /// <summary>Runs frames, at the pace that the game asks for, until it quits or is stopped.</summary>
     public void Run(CancellationToken stop = default)
     {

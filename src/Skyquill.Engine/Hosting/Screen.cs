@@ -14,6 +14,9 @@ public static class Screen
 
     public static bool IsFullScreen => State.IsFullScreen;
 
+    /// <summary>How many pictures a second the display shows.</summary>
+    public static int RefreshRate => Host.Current.RefreshRate;
+
     /// <summary>Whether each frame waits for the display.</summary>
     public static bool VerticalSync
     {

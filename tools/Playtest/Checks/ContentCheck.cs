@@ -82,5 +82,9 @@ internal sealed class ContentCheck
             if (rig.Errors > errorsBefore)
                 yield return $"Scene {index}: does not start without errors";
         }
+
+        // The checks after this one look at the main scene's objects.
+        Scene.Load(0);
+        rig.Settle();
     }
 }

@@ -1,3 +1,4 @@
+using Skyquill.Game.Arcade;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
@@ -31,7 +32,13 @@ internal sealed class ModePlay : Play
     /// <summary>The answer to the map screen or, in a mode without one, what replaces the mode's own terrain.</summary>
     public TerrainType? Terrain { get; }
 
-    protected override PlayResult Result => World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running;
+    protected override PlayResult Result => Mode == GameMode.Third_Person ? ArcadeResult
+        : World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running;
+
+    protected override int Score => Mode == GameMode.Third_Person ? FlightWorld.Get.IfExists?.Score ?? 0 : base.Score;
+
+    /// <summary>The arcade game runs in a scene of its own, and ends when its own clock runs out.</summary>
+    private static PlayResult ArcadeResult => FlightWorld.Get.IfExists is { GameOver: true } ? PlayResult.Over : PlayResult.Running;
 
     private static ACWorld World => ACWorld.Get;
 
@@ -53,7 +60,14 @@ internal sealed class ModePlay : Play
 
         AnswerMap(world);
 
-        // TODO(modes): start the two small games, and report their own score and end
+        // TODO(modes): start the strategic bomber game, and report its own score and end
+    }
+
+    protected override void Attend()
+    {
+        base.Attend();
+        if (Mode == GameMode.Third_Person)
+            ArcadePilot.Fly();
     }
 
     /// <summary>
