@@ -58,7 +58,6 @@ public sealed partial class ACWorld
 
     private static void LoadSceneIfThere(int index)
     {
-        // TODO(modes): the arcade flight game and the strategic-bomber game are scenes 1 and 2
         if (index < Scene.Count)
             Scene.Load(index);
     }

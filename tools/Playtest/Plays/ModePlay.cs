@@ -1,3 +1,4 @@
+using Skyquill.Game.Missions.StrategicBomber;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
@@ -18,6 +19,7 @@ internal sealed class ModePlay : Play
     {
         Jet = words.Choice<JetType>("--jet");
         Terrain = words.Choice<TerrainType>("--terrain");
+        Level = words.Choice<StrategicBomberLevel>("--level");
         Mode = CommandLine.Choose<GameMode>(words.Next("Name the GameMode to play."));
         words.End();
         if (!Playable.Contains(Mode))
@@ -26,12 +28,36 @@ internal sealed class ModePlay : Play
 
     public GameMode Mode { get; }
 
+    // The bomber's run lasts two minutes; a little more lets the last bombs land and the score come up.
+    private const double StrategicBomberSeconds = 130;
+
+    private readonly Bombardier _bombardier = new();
+
     public JetType? Jet { get; }
 
     /// <summary>The answer to the map screen or, in a mode without one, what replaces the mode's own terrain.</summary>
     public TerrainType? Terrain { get; }
 
-    protected override PlayResult Result => World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running;
+    /// <summary>The strategic bomber's map; its map screen's first when none is asked for.</summary>
+    public StrategicBomberLevel? Level { get; }
+
+    protected override PlayResult Result => Mode switch
+    {
+        GameMode.Strategic_Bomber => StrategicBomberResult,
+        _ => World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running,
+    };
+
+    protected override int Score => Mode switch
+    {
+        GameMode.Strategic_Bomber => SBScore.Get?.Score ?? 0,
+        _ => base.Score,
+    };
+
+    protected override double DefaultSeconds => Mode switch
+    {
+        GameMode.Strategic_Bomber => StrategicBomberSeconds,
+        _ => base.DefaultSeconds,
+    };
 
     private static ACWorld World => ACWorld.Get;
 
@@ -53,7 +79,15 @@ internal sealed class ModePlay : Play
 
         AnswerMap(world);
 
-        // TODO(modes): start the two small games, and report their own score and end
+        if (Mode == GameMode.Strategic_Bomber)
+            StartStrategicBomber(world);
+    }
+
+    protected override void Attend()
+    {
+        base.Attend();
+        if (Mode == GameMode.Strategic_Bomber)
+            _bombardier.Attend(Output);
     }
 
     /// <summary>
@@ -89,4 +123,16 @@ internal sealed class ModePlay : Play
         else if (Terrain is { } terrain && world.GameStarted)
             world.SetTerrainType(terrain);
     }
+
+    /// <summary>The strategic bomber's map screen gets the map asked for, or its first.</summary>
+    private void StartStrategicBomber(ACWorld world)
+    {
+        if (Level == StrategicBomberLevel.Area51)
+            world.SetArea51Map();
+        else
+            world.SetIranMap();
+    }
+
+    private static PlayResult StrategicBomberResult =>
+        SBScore.Get is { IsGameOver: true } ? PlayResult.Over : PlayResult.Running;
 }
