@@ -18,7 +18,7 @@ internal static class StrategicBomberScene
     private const float BloomThreshold = 0.75f, Bloom = 0.8f, Vignette = 0.2f, Contrast = 8;
 
     // The ground is seen from 1500 m up, so the haze begins far out and the map's surroundings fade into it.
-    private const float HazeStart = 2500, HazeEnd = 14_000;
+    private const float HazeStart = 3000, HazeEnd = 20_000;
 
     public static void Build()
     {
@@ -27,7 +27,7 @@ internal static class StrategicBomberScene
         var iran = MountainValley.Map;
         var area51 = DesertBase.Map;
         var played = SBConstants.LevelType == StrategicBomberLevel.Iran ? iran : area51;
-        var craft = BomberCraft.Build(look, played.GroundAt);
+        var craft = BomberCraft.Build(look, played);
 
         var game = new SceneObject("StrategicBomber");
         var cockpit = new SceneObject("Cockpit", game).Add(new SoundSource { Clip = BomberEffects.Cabin, Loops = true, PlaysOnActivation = true });

@@ -27,15 +27,12 @@ internal static class BomberCraft
     private static readonly Vector3 ViewOffset = new(0, 17, -60);
     private const float ViewPitch = 17, ViewFieldOfView = 45;
 
-    // The bomb camera starts behind and above the bomb, a little to one side.
-    private static readonly Vector3 BombViewStart = new(7, 6, -24);
+    // The bomb camera starts behind and above the bomb and off to one side, so that the bomber is seen leaving it.
+    private static readonly Vector3 BombViewStart = new(16, 8, -30);
     private const float BombViewFieldOfView = 50;
 
     private static readonly Vector3 BayBelow = new(0, -2, 1);
     private static readonly Vector3 SightBelow = new(0, -2.6f, 4);
-
-    // The sight first looks at the ground about a bomb's fall ahead of the bomber.
-    private const float SightFirstAhead = 700;
 
     private const int PicturePixelsWide = 800, PicturePixelsHigh = 500;
     private const float SightMoveSpeed = 6;
@@ -48,7 +45,7 @@ internal static class BomberCraft
         SceneObject Player, SBBombLaunch F117, SBBombLaunch B2, Camera MainCamera, SBBombCamera BombCamera,
         MFDCamera Sight, RenderTexture Picture);
 
-    public static Built Build(PostProcessVolume look, Func<Vector2, float> groundAt)
+    public static Built Build(PostProcessVolume look, BomberMap map)
     {
         var player = new SceneObject("Player");
         var bombCamera = BombCamera(look);
@@ -58,7 +55,7 @@ internal static class BomberCraft
         f117.MainCamera = b2.MainCamera = bombCamera.MainCamera = main;
 
         var picture = new RenderTexture(PicturePixelsWide, PicturePixelsHigh);
-        var sight = Sight(f117.SceneObject, picture, groundAt);
+        var sight = Sight(f117.SceneObject, picture, map);
         return new(player, f117, b2, main, bombCamera, sight, picture);
     }
 
@@ -115,7 +112,7 @@ internal static class BomberCraft
 
         var tail = new SceneObject("Trail", root) { Layer = Layer.IgnoreRaycast };
         tail.Transform.LocalPosition = new(0, 0, -1.5f);
-        tail.Add(new Trail { Material = EffectMaterials.Band, Seconds = 1.6f, Width = 0.7f, Tint = Color.Hex(0xF4F2EE).WithAlpha(0.7f) });
+        tail.Add(new Trail { Material = EffectMaterials.Band, Seconds = 0.9f, Width = 0.5f, Tint = Color.Hex(0xF4F2EE).WithAlpha(0.6f) });
         return bomb;
     });
 
@@ -138,14 +135,13 @@ internal static class BomberCraft
     }
 
     /// <summary>The targeting camera under the nose, and the point on the ground that it looks at.</summary>
-    private static MFDCamera Sight(SceneObject bomber, RenderTexture picture, Func<Vector2, float> groundAt)
+    private static MFDCamera Sight(SceneObject bomber, RenderTexture picture, BomberMap map)
     {
         var holder = new SceneObject("MFDCamera", bomber);
         holder.Transform.LocalPosition = SightBelow;
         holder.Add(new Camera { Target = picture, FieldOfView = 16, Near = 5, Far = 20_000 });
         var lookAt = new SceneObject("MFDLookAt");
-        var first = new Vector2(RunStart.X + SightFirstAhead, RunStart.Z);
-        lookAt.Transform.Position = first.AtHeight(groundAt(first));
+        lookAt.Transform.Position = map.SightStart.AtHeight(map.GroundAt(map.SightStart));
         return holder.Add(new MFDCamera { LookAt = lookAt.Transform, LookAtMoveSpeed = SightMoveSpeed, IsMainGame = false });
     }
 }

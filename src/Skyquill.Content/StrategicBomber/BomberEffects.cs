@@ -14,9 +14,9 @@ internal static class BomberEffects
 {
     private const float BlastScale = 2.6f, GiantScale = 5, SecondaryScale = 1.3f;
 
-    // A wreck smokes for a quarter of the run, long enough to mark what has been hit.
+    // A wreck burns and smokes for a quarter of the run, long enough to mark what has been hit. It casts no glow: seen
+    // through the targeting camera's narrowest lens, a glow would fill the whole picture with white.
     private static readonly ParticleRecipe WreckFlames = Flames with { Duration = 24 };
-    private static readonly ParticleRecipe WreckLight = Firelight with { Duration = 24 };
     private static readonly ParticleRecipe WreckSmoke = FireSmoke with { Duration = 30, Lifetime = (6, 9), Size = (6, 11) };
 
     public static List<SceneObject> Explosions() =>
@@ -36,7 +36,7 @@ internal static class BomberEffects
 
     public static List<SceneObject> Smokes() =>
     [
-        Template("WreckFire", 1.4f, WreckFlames, WreckLight, WreckSmoke),
+        Template("WreckFire", 1.4f, WreckFlames, WreckSmoke),
         Template("WreckSmoke", 1.7f, WreckSmoke, WreckFlames),
     ];
 

@@ -47,6 +47,18 @@ internal sealed class BomberMap
 
     public required IReadOnlyList<TargetPlacing> Targets { get; init; }
 
+    /// <summary>Where the targeting camera first looks: the first site along the run, so that a new player sees what to bomb.</summary>
+    public required Vector2 SightStart { get; init; }
+
+    /// <summary>Where the map screen's picture of the map is seen from: beside the run, looking across it.</summary>
+    public required Vector3 PictureEye { get; init; }
+
+    /// <summary>The map's shape and paint, for its picture on the map screen; made once, so that it is drawn once.</summary>
+    public GroundSketch Sketch => field ??= new(GroundAt, (world, height, slope, weights) => Paint(world, height, slope, weights), Layers)
+    {
+        Eye = PictureEye,
+    };
+
     /// <summary>The world point of the map's corner, at the least x and z.</summary>
     public static Vector2 Corner => new(-Length / 2, -Width / 2);
 

@@ -82,8 +82,8 @@ internal static class DesertBase
         Top = Top,
         Layers =
         [
-            new(Color.Hex(0xD4B98C)) { DriftColor = Color.Hex(0xC5A677), Grain = 0.1f, Faceting = 0.7f },
-            new(Color.Hex(0xE7DDC7)) { DriftColor = Color.Hex(0xD6C8AA), Grain = 0.12f, Faceting = 0.3f },
+            new(Color.Hex(0xCDAE7E)) { DriftColor = Color.Hex(0xBE9D6C), Grain = 0.1f, Faceting = 0.7f },
+            new(Color.Hex(0xD9CBAE)) { DriftColor = Color.Hex(0xC9B895), Grain = 0.12f, Faceting = 0.3f },
             new(Color.Hex(0x9A7258)) { DriftColor = Color.Hex(0xAF8668), Grain = 0.22f, Faceting = 1.3f },
             new(Color.Hex(0xB2AEA6)) { DriftColor = Color.Hex(0xA5A199), Grain = 0.03f, Faceting = 0.2f },
             new(Color.Hex(0x4C4E52)) { Grain = 0.03f, Faceting = 0.2f },
@@ -105,6 +105,8 @@ internal static class DesertBase
         Paint = Paint,
         Plant = Plant,
         Targets = Sites,
+        SightStart = new(-3000, -60),
+        PictureEye = new(-1500, 320, -1700),
     };
 
     /// <summary>How far a point lies out from the lake's shore, negative on the lake; the shore wanders.</summary>
@@ -140,14 +142,14 @@ internal static class DesertBase
             Lay(weights, Sand, lake * Rise(0.15f, 0.45f, Fans.Layered(world.X / 300, world.Y / 300, 3) + (0.3f * luck)));
 
         Lay(weights, Scrub, Rise(0.2f, 0.55f, luck) * Rise(40, 200, shore) * Rise(900, 700, shore));
-        Lay(weights, Rock, Rise(16, 24, slope + (6 * luck)));
+        Lay(weights, Rock, Rise(20, 32, slope + (6 * luck)));
         Lay(weights, Rock, Rise(90, 150, height + (30 * luck)));
         Lay(weights, Cement, Rise(3, -1, OutsideBox(world, Apron, ApronHalfSize)));
         Lay(weights, Cement, Rise(3, -1, OutsideBox(world, Yard, YardHalfSize)));
         Lay(weights, Cement, OnRunway(world, 20) ? 1 : 0);
         Lay(weights, Asphalt, OnRunway(world, 0) ? 1 : 0);
-        Lay(weights, Asphalt, Rise(6, 4, MathF.Abs(world.Y - RoadZ)) * (world.X > -600 && world.X < 3300 ? 1 : 0));
-        Lay(weights, Asphalt, Rise(6, 4, FromLine(world, new(-600, RoadZ), new(-600, RunwayZ))));
+        Lay(weights, Asphalt, Rise(10, 6, MathF.Abs(world.Y - RoadZ)) * (world.X > -600 && world.X < 3300 ? 1 : 0));
+        Lay(weights, Asphalt, Rise(10, 6, FromLine(world, new(-600, RoadZ), new(-600, RunwayZ))));
     }
 
     private static void Plant(BomberPlanting site)

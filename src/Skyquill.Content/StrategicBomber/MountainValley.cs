@@ -20,7 +20,7 @@ internal static class MountainValley
     private const float RangeRise = 1100;
     private const float CrestHeight = 950;
     private const float SnowLine = 640;
-    private const float RoadHalfWidth = 5;
+    private const float RoadHalfWidth = 8;
     private const float RiverHalfWidth = 16;
 
     // The airstrip on the valley floor, a graded length of packed earth.
@@ -110,6 +110,8 @@ internal static class MountainValley
         Paint = Paint,
         Plant = Plant,
         Targets = Sites,
+        SightStart = new(-3000, -210),
+        PictureEye = new(-1500, 260, -650),
     };
 
     /// <summary>Where the road runs across the valley at a point along it.</summary>
@@ -146,11 +148,12 @@ internal static class MountainValley
         weights[Earth] = 1;
         float toRiver = MathF.Abs(world.Y - RiverZ(world.X));
         Lay(weights, Fields, Rise(190, 120, toRiver + (60 * luck)) * Rise(30, 12, slope) * FieldCell(world));
-        Lay(weights, Rock, Rise(16, 24, slope + (6 * luck)));
+        Lay(weights, Rock, Rise(20, 32, slope + (6 * luck)));
         Lay(weights, Rock, Rise(140, 220, height + (40 * luck)));
         Lay(weights, Snow, Rise(SnowLine, SnowLine + 60, height + (70 * luck)) * Rise(40, 30, slope));
         Lay(weights, River, Rise(RiverHalfWidth + 3, RiverHalfWidth - 3, toRiver));
-        Lay(weights, Road, Rise(RoadHalfWidth + 1, RoadHalfWidth - 1, MathF.Abs(world.Y - RoadZ(world.X))));
+        // A soft edge a few samples wide, so that the road's curves run smooth instead of in steps.
+        Lay(weights, Road, Rise(RoadHalfWidth + 3, RoadHalfWidth - 3, MathF.Abs(world.Y - RoadZ(world.X))));
         Lay(weights, Road, Rise(2, -1, StripDistance(world)));
         Lay(weights, Road, Rise(2, -1, BomberShaping.OutsideBox(world, Apron, ApronHalfSize)));
     }

@@ -82,5 +82,9 @@ internal sealed class ContentCheck
             if (rig.Errors > errorsBefore)
                 yield return $"Scene {index}: does not start without errors";
         }
+
+        // The checks after this one look at the main scene, which the small games' scenes have taken the place of.
+        Scene.Load(0);
+        rig.Settle();
     }
 }
