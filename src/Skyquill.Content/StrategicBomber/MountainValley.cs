@@ -20,7 +20,7 @@ internal static class MountainValley
     private const float RangeRise = 1100;
     private const float CrestHeight = 950;
     private const float SnowLine = 640;
-    private const float RoadHalfWidth = 8;
+    private const float RoadHalfWidth = 9;
     private const float RiverHalfWidth = 16;
 
     // The airstrip on the valley floor, a graded length of packed earth.
@@ -94,7 +94,8 @@ internal static class MountainValley
             new(Color.Hex(0x6E8F45)) { DriftColor = Color.Hex(0x87A052), Grain = 0.16f, Faceting = 0.4f },
             new(Color.Hex(0x8E5E44)) { DriftColor = Color.Hex(0xA2705A), Grain = 0.24f, Faceting = 1.4f },
             new(Color.Hex(0xEEF1F4)) { DriftColor = Color.Hex(0xD7DEE6), Grain = 0.06f, Faceting = 1.1f },
-            new(Color.Hex(0x6A655E)) { Grain = 0.03f, Faceting = 0.2f },
+            // The road is packed gravel, a shade darker than the valley's earth rather than black on it.
+            new(Color.Hex(0x8F806A)) { DriftColor = Color.Hex(0x857662), Grain = 0.05f, Faceting = 0.2f },
             new(Color.Hex(0x4F7A86)) { DriftColor = Color.Hex(0x6E98A2), Grain = 0.04f, Faceting = 0.1f },
         ],
         Kinds =
@@ -132,13 +133,13 @@ internal static class MountainValley
         floor = Scalar.Blend(floor, 2.5f, Rise(60, 10, StripDistance(world) - 80));
 
         float halfWidth = HalfWidthAt(world.X);
+        float foothills = 80 * Rise(halfWidth - 60, halfWidth + 300, across);
         float rise = Rise(halfWidth, halfWidth + RangeRise, across);
         if (rise <= 0)
-            return floor;
+            return floor + foothills;
 
         float ridge = MathF.Pow(1 - MathF.Abs(Crests.Layered(world.X / 1400, world.Y / 1400, 4)), 2) * 0.85f;
         float gullies = 0.15f * Spurs.Layered(world.X / 260, world.Y / 260, 3);
-        float foothills = 80 * Rise(halfWidth - 60, halfWidth + 300, across);
         return floor + foothills + (CrestHeight * MathF.Max(0, ridge + gullies) * rise);
     }
 
