@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Skyquill.Content.Aircraft;
 using Skyquill.Content.Units;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
@@ -112,7 +113,7 @@ internal static class BomberTargets
     }
 
     /// <summary>A parked aircraft: its body, glass and the surfaces that are built apart, mirrored to the left.</summary>
-    private static void AddAircraft(SceneObject model, UnitModel shape, Aircraft.AircraftModel aircraft)
+    private static void AddAircraft(SceneObject model, UnitModel shape, AircraftModel aircraft)
     {
         var body = Part(model, "Aircraft", new(0, shape.Lift, 0));
         Show(body, aircraft.Body);

@@ -15,6 +15,11 @@ internal sealed class ModePlay : Play
         GameMode.Third_Person, GameMode.Strategic_Bomber, GameMode.DynamicCampaign,
     ];
 
+    // The bomber's run lasts two minutes; a little more lets the last bombs land and the score come up.
+    private const double StrategicBomberSeconds = 130;
+
+    private readonly Bombardier _bombardier = new();
+
     public ModePlay(CommandLine words) : base(words)
     {
         Jet = words.Choice<JetType>("--jet");
@@ -27,11 +32,6 @@ internal sealed class ModePlay : Play
     }
 
     public GameMode Mode { get; }
-
-    // The bomber's run lasts two minutes; a little more lets the last bombs land and the score come up.
-    private const double StrategicBomberSeconds = 130;
-
-    private readonly Bombardier _bombardier = new();
 
     public JetType? Jet { get; }
 
