@@ -27,7 +27,7 @@ public static class SkyquillGame
     {
         Name = "Skyquill",
         Version = typeof(SkyquillGame).Assembly.GetName().Version!.ToString(3),
-        Scenes = [MainScene.Build, ArcadeFlightScene.Build, StrategicBomberScene.Build],
+        Scenes = [MainScene.Build, ArcadeFlightScene.Build, StrategicBomberScene.Build, LaneBattleScene.Build],
         AddAssets = AddAssets,
         OnLaunch = Launch,
     };

@@ -1,3 +1,4 @@
+using Skyquill.Content.StrategicBomber;
 using Skyquill.Content.Terrain;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
@@ -95,8 +96,14 @@ internal static class MapScreen
 
     private static readonly MapChoice[] BomberMaps =
     [
-        new("menu.map.iran", "Mountain valley", 0xC2A070, 0x9A7A58, 0.2f, world => world.SetIranMap()),
-        new("menu.map.area51", "Desert base", 0xD4B98C, 0xB89A6A, 0.03f, world => world.SetArea51Map()),
+        new("menu.map.iran", "Mountain valley", 0xC2A070, 0x9A7A58, 0.2f, world => world.SetIranMap())
+        {
+            Sketch = MountainValley.Map.Sketch,
+        },
+        new("menu.map.area51", "Desert base", 0xD4B98C, 0xB89A6A, 0.03f, world => world.SetArea51Map())
+        {
+            Sketch = DesertBase.Map.Sketch,
+        },
     ];
 
     public static (Panel Page, List<SceneObject> HighAltitudeButtons, SceneObject BvrOptions, Label BvrModeText) Build(

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Missions.StrategicBomber;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.World;
@@ -116,8 +117,7 @@ public sealed partial class ACWorld
 
     public void SetStrategicBomberMap(StrategicBomberLevel level)
     {
-        // TODO(modes): SBConstants.LevelType = level, for the strategic-bomber game
-        _ = level;
+        SBConstants.LevelType = level;
         IntroGameStarted();
         LoadSceneIfThere(StrategicBomberSceneIndex);
     }

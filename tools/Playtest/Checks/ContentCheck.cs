@@ -83,7 +83,7 @@ internal sealed class ContentCheck
                 yield return $"Scene {index}: does not start without errors";
         }
 
-        // The checks after this one look at the main scene's objects.
+        // The checks after this one look at the main scene, which the small games' scenes have taken the place of.
         Scene.Load(0);
         rig.Settle();
     }

@@ -1,4 +1,5 @@
 using Skyquill.Game.Arcade;
+using Skyquill.Game.Missions.StrategicBomber;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
@@ -15,10 +16,16 @@ internal sealed class ModePlay : Play
         GameMode.Third_Person, GameMode.Strategic_Bomber, GameMode.DynamicCampaign,
     ];
 
+    // The bomber's run lasts two minutes; a little more lets the last bombs land and the score come up.
+    private const double StrategicBomberSeconds = 130;
+
+    private readonly Bombardier _bombardier = new();
+
     public ModePlay(CommandLine words) : base(words)
     {
         Jet = words.Choice<JetType>("--jet");
         Terrain = words.Choice<TerrainType>("--terrain");
+        Level = words.Choice<StrategicBomberLevel>("--level");
         Mode = CommandLine.Choose<GameMode>(words.Next("Name the GameMode to play."));
         words.End();
         if (!Playable.Contains(Mode))
@@ -32,10 +39,28 @@ internal sealed class ModePlay : Play
     /// <summary>The answer to the map screen or, in a mode without one, what replaces the mode's own terrain.</summary>
     public TerrainType? Terrain { get; }
 
-    protected override PlayResult Result => Mode == GameMode.Third_Person ? ArcadeResult
-        : World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running;
+    /// <summary>The strategic bomber's map; its map screen's first when none is asked for.</summary>
+    public StrategicBomberLevel? Level { get; }
 
-    protected override int Score => Mode == GameMode.Third_Person ? FlightWorld.Get.IfExists?.Score ?? 0 : base.Score;
+    protected override PlayResult Result => Mode switch
+    {
+        GameMode.Third_Person => ArcadeResult,
+        GameMode.Strategic_Bomber => StrategicBomberResult,
+        _ => World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running,
+    };
+
+    protected override int Score => Mode switch
+    {
+        GameMode.Third_Person => FlightWorld.Get.IfExists?.Score ?? 0,
+        GameMode.Strategic_Bomber => SBScore.Get?.Score ?? 0,
+        _ => base.Score,
+    };
+
+    protected override double DefaultSeconds => Mode switch
+    {
+        GameMode.Strategic_Bomber => StrategicBomberSeconds,
+        _ => base.DefaultSeconds,
+    };
 
     /// <summary>The arcade game runs in a scene of its own, and ends when its own clock runs out.</summary>
     private static PlayResult ArcadeResult => FlightWorld.Get.IfExists is { GameOver: true } ? PlayResult.Over : PlayResult.Running;
@@ -60,7 +85,8 @@ internal sealed class ModePlay : Play
 
         AnswerMap(world);
 
-        // TODO(modes): start the strategic bomber game, and report its own score and end
+        if (Mode == GameMode.Strategic_Bomber)
+            StartStrategicBomber(world);
     }
 
     protected override void Attend()
@@ -68,6 +94,8 @@ internal sealed class ModePlay : Play
         base.Attend();
         if (Mode == GameMode.Third_Person)
             ArcadePilot.Fly();
+        else if (Mode == GameMode.Strategic_Bomber)
+            _bombardier.Attend(Output);
     }
 
     /// <summary>
@@ -103,4 +131,16 @@ internal sealed class ModePlay : Play
         else if (Terrain is { } terrain && world.GameStarted)
             world.SetTerrainType(terrain);
     }
+
+    /// <summary>The strategic bomber's map screen gets the map asked for, or its first.</summary>
+    private void StartStrategicBomber(ACWorld world)
+    {
+        if (Level == StrategicBomberLevel.Area51)
+            world.SetArea51Map();
+        else
+            world.SetIranMap();
+    }
+
+    private static PlayResult StrategicBomberResult =>
+        SBScore.Get is { IsGameOver: true } ? PlayResult.Over : PlayResult.Running;
 }

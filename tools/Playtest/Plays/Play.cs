@@ -28,7 +28,7 @@ internal abstract class Play(CommandLine words)
 
     private static readonly ScreenSize ShotSize = new(1280, 720);
 
-    private readonly double _seconds = words.Number("--seconds", 0, LongestSeconds) ?? 60;
+    private readonly double? _seconds = words.Number("--seconds", 0, LongestSeconds);
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
@@ -43,6 +43,9 @@ internal abstract class Play(CommandLine words)
     private readonly double? _shotEvery = words.Number("--shot-every", 1.0 / FramesPerSecond, LongestSeconds);
 
     protected abstract PlayResult Result { get; }
+
+    /// <summary>How long to play when the command line does not say.</summary>
+    protected virtual double DefaultSeconds => 60;
 
     /// <summary>An AI pilot flies the player's aircraft.</summary>
     protected bool Autopilot => _autopilot;
@@ -89,7 +92,8 @@ internal abstract class Play(CommandLine words)
         var meter = new FrameMeter(rig.Host);
         var tally = new FightTally();
         var pace = Stopwatch.StartNew();
-        while (meter.Frames < Math.Round(_seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
+        double seconds = _seconds ?? DefaultSeconds;
+        while (meter.Frames < Math.Round(seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
         {
             tally.Follow(ACWorld.Get.IfExists);
             Attend();

@@ -46,12 +46,6 @@ public sealed class MFDCamera : Component
     private const float StrategicReloadSeconds = 4;
     private const float LargeScale = 1.5f;
 
-    // The bomb-collision layers: the ground, the water and what can be destroyed on them.
-    private static LayerMask? _bombCollisionLayerMask;
-
-    private static LayerMask BombCollisionLayerMask => _bombCollisionLayerMask ??=
-        Layer.Named("Ground") | Layer.Named("WaterReflected") | Layer.Named("Destructable") | Layer.Named("Water");
-
     private static readonly Hit[] LookHits = new Hit[32];
 
     /// <summary>Input-to-turn scale of the look direction.</summary>
@@ -81,6 +75,9 @@ public sealed class MFDCamera : Component
     private float? _shownReload;
 
     public Camera? Camera => _camera;
+
+    /// <summary>Whether the strategic bomber's bay is still reloading, so that a release now would do nothing.</summary>
+    public bool IsReloading => _reloadedTime.HasValue;
 
     public bool GimbleLock => IsMainGame;
 
@@ -221,7 +218,7 @@ public sealed class MFDCamera : Component
     /// </summary>
     public Vector3? GetLookPoint(Vector3 lookDirection)
     {
-        var hits = Cast.RayAll(Transform.Position, lookDirection.Normalized, LookRange, LookHits, BombCollisionLayerMask);
+        var hits = Cast.RayAll(Transform.Position, lookDirection.Normalized, LookRange, LookHits, SBConstants.BombCollisionLayerMask);
         if (hits.Length == 0)
             return null;
 
