@@ -97,7 +97,9 @@ public sealed class SBConstants : Component
         if (primary)
         {
             Spawn(GetRandomExplosion(bombType, primary: true), position + Vector3.Up * PrimaryRise);
-            FxSource?.Overlap(GetRandomExplosionAudio(), _masterVolume);
+
+            // The effects source already plays at its share of the master volume.
+            FxSource?.Overlap(GetRandomExplosionAudio());
             return;
         }
 

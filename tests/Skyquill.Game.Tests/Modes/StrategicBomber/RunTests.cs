@@ -17,6 +17,7 @@ public sealed class RunTests
     public void When_the_time_runs_out_play_freezes_on_the_score_and_only_a_score_rewards(int score, bool rewarded)
     {
         using var game = new BomberFixture();
+        AnalyticsManager.Initialize("test");
         var progress = new SceneObject("Progress").Add(new PlayerDataManager());
         var (inGame, over) = (new SceneObject("InGame"), new SceneObject("GameOver"));
         var clock = new SceneObject("Clock").Add(new SBScore
@@ -39,6 +40,7 @@ public sealed class RunTests
         Assert.Equal((false, true), (inGame.Active, over.Active));
         Assert.Equal($"Score: {score}", clock.GameOverScore!.Text);
         Assert.Equal(rewarded, progress.PlayerData.Oil > 0);
+        Assert.Single(game.Host.TakeLog(LogLevel.Info), line => line == $"[Analytics] OtherGameOver OtherGameScore={score}, OtherGameMode=Strategic_Bomber");
     }
 
     [Fact]
