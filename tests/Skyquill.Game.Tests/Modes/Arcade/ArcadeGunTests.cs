@@ -1,3 +1,5 @@
+using Skyquill.Engine.Input;
+using Skyquill.Engine.Widgets;
 using Skyquill.Game.Arcade;
 using static Skyquill.Game.Tests.Modes.Arcade.ArcadeGame;
 
@@ -23,6 +25,22 @@ public sealed class ArcadeGunTests
         int flying = rounds.Count(round => round.SceneObject.ActiveInScene);
         Assert.InRange(flying, 59, 61);
         Assert.InRange(rounds.Count, flying, flying + 2);
+    }
+
+    [Fact]
+    public void The_shoot_button_on_the_screen_fires_while_it_is_held()
+    {
+        using var game = Alone();
+        game.RunFrames(5);
+        InputFeed.MoveMouse(Controller.ShootButton!.SceneObject.Find<Widget>()!.ScreenArea.Center);
+
+        InputFeed.Set(MouseButton.Left, true);
+        game.RunFrames(2);
+        bool held = Controller.Shooting;
+        InputFeed.Set(MouseButton.Left, false);
+        game.RunFrames(2);
+
+        Assert.Equal((true, false), (held, Controller.Shooting));
     }
 
     [Fact]
