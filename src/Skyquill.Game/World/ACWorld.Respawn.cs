@@ -447,7 +447,9 @@ public sealed partial class ACWorld
             }
 
             ClearPlayerJetForOrbitMode();
-            // TODO(modes): the scene's OrbitGameMode is switched on, and with a sound manager the cockpit ambience
+            if (OrbitGameMode.Exists)
+                StartOrbitMode();
+
             SetupSpeedAndManeuverButtons();
             return;
         }
