@@ -31,7 +31,8 @@ public static class ShellTemplates
     /// its tracer, the tracer's length and colour, and how far it flies before its tracer shows. Small arms fire thin
     /// yellow streaks, cannons thicker orange ones. The gunship's heavier guns leave longer, hotter streaks, so that
     /// they read from its orbit, and the Thopter's bolts glow an unearthly blue; both are fired from beside the
-    /// camera, so their streaks show only once they are well on their way down.
+    /// camera, so their streaks show only once they are well on their way down. Armour turns a share of every shell
+    /// but the 105 mm howitzer's, which no tank shrugs off.
     /// </summary>
     private static readonly Shell[] Shells =
     [
@@ -43,12 +44,12 @@ public static class ShellTemplates
         new(DeckGunShellPath, VehicleBulletType.TankShell, 400, 50, 15, 0.8f, TracerLength, 0xFF7A2A),
         new(PathOf(VehicleBulletType.Orbit25mmBullet), VehicleBulletType.Orbit25mmBullet, 500, 2, 3, 0.5f, 10, 0xFFD27A, GunshipTracerFrom),
         new(PathOf(VehicleBulletType.Orbit40mmBullet), VehicleBulletType.Orbit40mmBullet, 450, 10, 10, 0.7f, 12, 0xFFA347, GunshipTracerFrom),
-        new(PathOf(VehicleBulletType.Orbit105mmBullet), VehicleBulletType.Orbit105mmBullet, 420, 50, 25, 1, 16, 0xFF6A2A, GunshipTracerFrom),
+        new(PathOf(VehicleBulletType.Orbit105mmBullet), VehicleBulletType.Orbit105mmBullet, 420, 50, 25, 1, 16, 0xFF6A2A, GunshipTracerFrom, Glances: false),
         new(PathOf(VehicleBulletType.Thopter), VehicleBulletType.Thopter, 500, 2, 3, 0.5f, 8, 0x8FE3FF, GunshipTracerFrom),
     ];
 
     private sealed record Shell(string Path, VehicleBulletType Kind, float Speed, int Damage, float Splash, float Width,
-        float Length, uint Color, float TracerFrom = 0);
+        float Length, uint Color, float TracerFrom = 0, bool Glances = true);
 
     // From this far a metre-wide streak is a few pixels across even at the narrowest zoom, where it would be a blot
     // over the whole sight if it showed as it left.
@@ -85,6 +86,7 @@ public static class ShellTemplates
             Damage = row.Damage,
             SplashDamageSize = row.Splash,
             VehicleBulletLifetime = ShellLifetime,
+            NoDeflection = !row.Glances,
         });
         root.Add(new VehicleBulletLocal()).CopyFrom(shell);
         var tracer = Tracer(root, row.Width, row.Length, Color.Hex(row.Color));

@@ -1,5 +1,8 @@
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Input;
+using Skyquill.Engine.Physics;
+using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions.Orbit;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
@@ -180,6 +183,33 @@ public sealed class GunshipWeaponsTests
 
         Assert.All(counts, count => Assert.InRange(count, 15, 19));
         Assert.Equal(26, gun.CurrentAmmo);
+    }
+
+    [Theory]
+    [InlineData(VehicleBulletType.Orbit25mmBullet, 1, 1)]
+    [InlineData(VehicleBulletType.Orbit40mmBullet, 0.15, 0.45)]
+    [InlineData(VehicleBulletType.Orbit105mmBullet, 0, 0)]
+    public void Armour_turns_every_25mm_round_a_share_of_the_40mm_and_no_105mm_shell(VehicleBulletType kind, double least, double most)
+    {
+        using var game = Play();
+        const int count = 100;
+        var wall = new SceneObject("Armour") { Layer = Layer.Named("Destructable"), Transform = { Position = new(0, 200, 30) } };
+        wall.Add(new CollisionBox { Size = new(2000, 20, 2) });
+        wall.Add(new Vehicle { Team = 1, VehicleType = VehicleType.Abrams, Health = 1e9f, DontRespawn = true });
+        var template = kind switch
+        {
+            VehicleBulletType.Orbit25mmBullet => Mode.TwentyFiveBullet,
+            VehicleBulletType.Orbit40mmBullet => Mode.BoforsPrefab,
+            _ => Mode.HowizterPrfab,
+        };
+        var shells = new List<VehicleBulletLocal>();
+        for (int i = 0; i < count; i++)
+            shells.Add(War.Get!.InstantiateBullet(template, new(-900 + (i * 18), 200, 0), Quaternion.Identity)!);
+
+        game.RunSeconds(0.2);
+
+        int glanced = shells.Count(shell => shell.Exists && shell.Transform.Forward.Y > 0.6f);
+        Assert.InRange(glanced / (double)count, least, most);
     }
 
     [Fact]
