@@ -1,6 +1,8 @@
+using Skyquill.Engine.Audio;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Engine.Widgets;
+using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Controls;
 using static Skyquill.Game.Tests.Modes.Orbit.GunshipGame;
@@ -118,6 +120,8 @@ public sealed class GunshipViewTests
         var seen = new SceneObject("DrawnView").Add(new DrawnView());
         var shake = GameWorld.CameraShake!;
         game.Press(Mode.Slot1Button);
+        var heard = new List<SoundClip>();
+        Mixer.Played += (_, clip, _) => heard.Add(clip);
 
         Mode.SetFireButton(true);
         var shells = game.FireWhile(VehicleBulletType.Orbit40mmBullet, () => Mode.CurrentWeapon!.CurrentAmmo > 8);
@@ -125,6 +129,7 @@ public sealed class GunshipViewTests
 
         // The shell left along the aim that the steps gave the camera; the tilt is on the picture only while it is
         // drawn, and between frames the camera is whole again.
+        Assert.Equal(2, heard.Count(JetAudio.Get!.BoforsCannonShots.Contains));
         var second = shells[^1].Shell;
         Assert.InRange(Vector3.Angle(second.Transform.Forward, seen.Stepped.Forward), 0, 1e-3f);
         Assert.True(shake.Strength > 0);

@@ -68,11 +68,14 @@ public sealed class GunshipWeaponsTests
         Assert.Equal(OrbitWeaponType.Orbit105mm, howitzer.WeaponType);
         Assert.Equal("25mm\n30", Mode.Slot2Button.ButtonText!.Text);
         Assert.Equal("105mm\n1", Mode.FireButton.ButtonText!.Text);
+        var heard = new List<SoundClip>();
+        Mixer.Played += (_, clip, _) => heard.Add(clip);
 
         Mode.SetFireButton(true);
         var shells = game.FireWhile(VehicleBulletType.Orbit105mmBullet, () => !howitzer.IsReloading);
         Assert.Single(shells);
         Assert.False(Mode.FireButtonDown);
+        Assert.Equal(1, heard.Count(clip => clip == Audio.HowitzerFire));
 
         var fills = new List<float>();
         game.RunUntil(() =>
@@ -167,6 +170,8 @@ public sealed class GunshipWeaponsTests
         Assert.False(Mode.Slot2Button.Button!.SceneObject.Active);
         Assert.Same(Mode.ThopterSprite, Mode.ReticleImage!.Sprite);
 
+        var heard = new List<SoundClip>();
+        Mixer.Played += (_, clip, _) => heard.Add(clip);
         var counts = new List<int>();
         for (int shot = 0; shot < 4; shot++)
         {
@@ -182,6 +187,7 @@ public sealed class GunshipWeaponsTests
         }
 
         Assert.All(counts, count => Assert.InRange(count, 15, 19));
+        Assert.Equal(4, heard.Count(clip => clip == Audio.ThopterShoot));
         Assert.Equal(26, gun.CurrentAmmo);
     }
 
@@ -219,6 +225,8 @@ public sealed class GunshipWeaponsTests
         game.Press(Mode.Slot1Button);
         var gun = Mode.CurrentWeapon!;
         gun.VehicleButtonPrefab = null;
+        var heard = new List<SoundClip>();
+        Mixer.Played += (_, clip, _) => heard.Add(clip);
 
         Mode.SetFireButton(true);
         game.RunFrames(1);
@@ -226,6 +234,7 @@ public sealed class GunshipWeaponsTests
         Assert.Equal(ACWorld.GameTime + 0.3f, gun.NextShotTime!.Value, Frame);
         Assert.Empty(Shells(VehicleBulletType.Orbit40mmBullet));
         Assert.Equal(0, GameWorld.CameraShake!.Strength);
+        Assert.DoesNotContain(heard, Audio.BoforsCannonShots.Contains);
         game.RunFrames(2);
         Assert.Equal(9, gun.CurrentAmmo);
     }
