@@ -447,6 +447,9 @@ public sealed partial class ACWorld
             }
 
             ClearPlayerJetForOrbitMode();
+
+            // The game started with the jet's view, so the camera climbs into the orbit and shows its controls now.
+            SetCameraGameMode();
             if (OrbitGameMode.Exists)
                 StartOrbitMode();
 

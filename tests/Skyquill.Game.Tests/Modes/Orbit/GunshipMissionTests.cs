@@ -43,6 +43,12 @@ public sealed class GunshipMissionTests
         Assert.False(GameWorld.Player.Exists);
         Assert.True(Mode.SceneObject.ActiveInScene);
         Assert.Equal(OrbitWeaponType.Orbit25mm, Mode.CurrentWeapon!.WeaponType);
+
+        // The view goes up into the orbit with the gunship's controls, which the jet's view never showed.
+        Assert.True(GameCamera.OrbitCameraUi!.ActiveInScene);
+        game.RunSeconds(1);
+        Assert.Equal(20, GameCamera.Camera.FieldOfView);
+        Assert.Equal(500, GameCamera.Transform.Position.Y, 0.01f);
     }
 
     [Fact]
