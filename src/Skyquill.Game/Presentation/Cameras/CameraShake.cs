@@ -8,8 +8,8 @@ namespace Skyquill.Game.Presentation.Cameras;
 /// </summary>
 public sealed class CameraShake : Component
 {
-    /// <summary>How long one shake lasts, fading as it goes.</summary>
-    public const float ShakeSeconds = 0.3f;
+    // How long one shake lasts, fading as it goes.
+    private const float ShakeSeconds = 0.3f;
 
     // The tilt at full strength is a share of the field of view, so that the narrowest zoom shakes the picture as
     // much as the widest, rather than fifty times more.
@@ -30,9 +30,6 @@ public sealed class CameraShake : Component
 
     /// <summary>Whether the camera shakes without end, until this is switched off.</summary>
     public bool Shaking { get; set; }
-
-    /// <summary>The tilt laid on the picture this frame, until it is drawn; none between frames.</summary>
-    public Quaternion Tilt => _shaken is null ? Quaternion.Identity : _tilt;
 
     // After the game camera's own late step, which places the follow view.
     protected override StepOrder StepOrder => StepOrder.Late;
