@@ -91,7 +91,8 @@ public sealed class PlaytestTests
     [Theory]
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
     [InlineData("mission main2 --seconds 60", 0)]
-    public void Both_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
+    [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);
 

@@ -76,7 +76,7 @@ internal static class MainScene
         Battlefields.Build(world);
         MissionContent.Build(world);
         var hud = FlightHud.Build(world);
-        OrbitView.Build(gameCamera, hud.RegularParent!.Require<Widget>());
+        OrbitView.Build(world, gameCamera, hud.RegularParent!.Require<Widget>());
         CommandScreen.Build(world);
         SkyContent.Build(world);
         SoundContent.Build(world);

@@ -111,9 +111,12 @@ public sealed partial class ACWorld
 
     private static void StartEditing() => MissionEditor.Get.IfExists?.StartEditing();
 
+    /// <summary>The gunship's guns are manned, and its cabin is heard.</summary>
     private void StartOrbitMode()
     {
-        // TODO(modes): the orbit game mode's object is activated
+        if (OrbitGameMode.Exists)
+            OrbitGameMode.SceneObject.Active = true;
+
         JetAudio.Get.IfExists?.PlayCockpitAmbience();
     }
 

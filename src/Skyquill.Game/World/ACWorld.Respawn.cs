@@ -447,7 +447,12 @@ public sealed partial class ACWorld
             }
 
             ClearPlayerJetForOrbitMode();
-            // TODO(modes): the scene's OrbitGameMode is switched on, and with a sound manager the cockpit ambience
+
+            // The game started with the jet's view, so the camera climbs into the orbit and shows its controls now.
+            SetCameraGameMode();
+            if (OrbitGameMode.Exists)
+                StartOrbitMode();
+
             SetupSpeedAndManeuverButtons();
             return;
         }

@@ -10,7 +10,8 @@ namespace Skyquill.Playtest.Pictures;
 
 /// <summary>
 /// Makes the built-in missions' pictures: starts each mission of the full built-in list that names a picture, lets its
-/// opening play for a moment, and renders the game camera's view, without the HUD, into a JPEG of the menus' size.
+/// opening play for a moment, and renders the player's aircraft, or the game camera's own view where there is none,
+/// without the HUD, into a JPEG of the menus' size.
 /// </summary>
 internal sealed class OpeningViews
 {
@@ -28,6 +29,10 @@ internal sealed class OpeningViews
     private const float FieldOfView = 35;
     private static readonly Vector3 Behind = new(12, 18, -40);
     private static readonly Vector3 Ahead = new(0, 0, 2);
+
+    // Without an aircraft of the player's, as over a gunship's orbit, the picture is the game camera's own view,
+    // narrowed onto what it looks at.
+    private const float NoAircraftFieldOfView = 9;
 
     private static readonly ScreenSize WindowSize = new(1280, 720);
 
@@ -93,9 +98,17 @@ internal sealed class OpeningViews
         var view = new RenderTexture(MissionPictures.Width * Oversampling, MissionPictures.Height * Oversampling);
         var (target, field, place, turn) =
             (camera.Target, camera.FieldOfView, camera.Transform.Position, camera.Transform.Rotation);
-        (camera.Target, camera.FieldOfView) = (view, FieldOfView);
+        camera.Target = view;
         if (ACWorld.Get.Player is { } plane)
+        {
+            camera.FieldOfView = FieldOfView;
             LookAt(camera, plane.Transform);
+        }
+        else
+        {
+            camera.FieldOfView = NoAircraftFieldOfView;
+        }
+
         camera.Render();
         (camera.Target, camera.FieldOfView) = (target, field);
         (camera.Transform.Position, camera.Transform.Rotation) = (place, turn);

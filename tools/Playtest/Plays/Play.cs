@@ -31,6 +31,7 @@ internal abstract class Play(CommandLine words)
     private readonly double? _seconds = words.Number("--seconds", 0, LongestSeconds);
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
+    private readonly GunshipGunner _gunner = new();
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
@@ -178,8 +179,11 @@ internal abstract class Play(CommandLine words)
     /// <summary>Does, between two frames, what must be done for the game to go on with nobody at the controls.</summary>
     protected virtual void Attend()
     {
-        if (Autopilot)
-            EngageAutopilot();
+        if (!Autopilot)
+            return;
+
+        EngageAutopilot();
+        _gunner.Man(ACWorld.Get.IfExists);
     }
 
     /// <summary>Stores the level as the options' button does, so that the start-up keeps it.</summary>

@@ -46,9 +46,12 @@ internal static class HudReadouts
             .Named("GameSpeedText");
         gameSpeed.SceneObject.Active = false;
 
-        var speed = Bar("SpeedPanel", "SpeedBar", 0, out var bar, out var barBack);
-        var boostPanel = Bar("BoostPanel", "BoostBar", BarWidth + 6, out var boost, out _);
-        regular.Holding(score, ping, message, gameSpeed, speed, boostPanel);
+        // The boost bar stands beside the speed bar and goes with it, so that no empty bar is left where the speed
+        // is not shown, as over a gunship's orbit.
+        var speed = Group("SpeedPanel",
+            Bar("SpeedBarPanel", "SpeedBar", 0, out var bar, out var barBack),
+            Bar("BoostPanel", "BoostBar", BarWidth + 6, out var boost, out _));
+        regular.Holding(score, ping, message, gameSpeed, speed);
 
         if (world is null)
             return;

@@ -6,7 +6,8 @@ namespace Skyquill.Content.Screens.Options;
 
 /// <summary>
 /// The two sticks of the flight screen, in a group of their own, for the left thumb. The options show the one that
-/// the steering scheme uses, or neither; the flight HUD holds the group, so that neither shows in the menus.
+/// the steering scheme uses, or neither; the flight HUD holds the group, so that neither shows in the menus. The
+/// group stops no pointer itself, and must not let the pointer through either, or no stick in it could be held.
 /// </summary>
 public static class FlightSticks
 {
@@ -27,7 +28,7 @@ public static class FlightSticks
             Width = FloatingAreaWidth,
             Margin = new Edges(Top: TopRoom),
         };
-        var sticks = new Widget { Anchor = Anchor.Fill, LetsPointerThrough = true }
+        var sticks = new Widget { Anchor = Anchor.Fill }
             .Holding(options.FixedJoystick, options.DynamicJoystick).Named("FlightSticks");
         options.FixedJoystick.SceneObject.Active = options.DynamicJoystick.SceneObject.Active = false;
         return sticks;

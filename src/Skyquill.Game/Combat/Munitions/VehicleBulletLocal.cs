@@ -242,6 +242,9 @@ public sealed class VehicleBulletLocal : Component
 
     private void Impact(in Hit hit, IACTarget? target)
     {
+        // The step has carried the shell past what it struck, by as much as a long frame lets it fly; it bursts
+        // where it struck, not a frame's flight further on inside the ground.
+        Transform.Position = hit.Point;
         ShowImpact(hit, target);
         DoSplashDamage();
         SceneObject.Destroy();

@@ -135,6 +135,26 @@ public sealed class ShellTests
         Assert.Equal((3f, 9f, 2f), (near3, far9, own2));
     }
 
+    [Fact]
+    public void A_shell_bursts_where_it_struck_however_far_past_the_ground_its_last_step_would_have_carried_it()
+    {
+        using var game = GunGame.In();
+        var ground = new SceneObject("Ground") { Layer = Layer.Named("Ground"), Transform = { Position = new(0, 189, 0) } };
+        ground.Add(new CollisionBox { Size = new(200, 2, 200) });
+        var beside = Wall(new(8, 191, 0), armoured: false);
+        beside.SceneObject.Find<CollisionBox>()!.Size = new(2, 2, 2);
+        beside.Health = 100;
+        game.RunFrames(1);
+
+        // A tenth of a second's fall, as a slow frame gives it, would end 20 m under the ground.
+        var shell = Fire(VehicleBulletType.TankShell, new(0, 200, 0), Vector3.Down);
+        shell.Transform.Position = new(0, 170, 0);
+        shell.CheckCollision(new(0, 200, 0), new(0, 170, 0));
+
+        Near.Equal(new Vector3(0, 190, 0), shell.Transform.Position, within: 0.5f);
+        Assert.InRange(beside.Health, 100 - (20 * (1 - 0.65f)), 100 - (20 * (1 - 0.75f)));
+    }
+
     // A burst 20 strong and 10 m wide, the given distance above the aircraft's box; the distance is read back.
     private static float SplashAt(ACPlane plane, float metres)
     {

@@ -3,6 +3,7 @@ using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Missions.Orbit;
 using Skyquill.Game.Presentation.PostProcessing;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Ui.Hud;
@@ -40,6 +41,9 @@ public sealed partial class ACGameCamera
     public SceneObject? RegularCameraUi;
 
     public Button? OrbitZoomInButton, OrbitZoomOutButton;
+
+    /// <summary>The gunship mode, whose on-screen stick turns the view too.</summary>
+    public OrbitGameMode? OrbitGameMode;
 
     /// <summary>The orbit view's current field of view, in degrees.</summary>
     public float OrbitFieldOfView => _fieldOfViews[_fieldOfViewIndex];
@@ -168,7 +172,8 @@ public sealed partial class ACGameCamera
         if (Key.W.IsHeld)
             input.Y += OrbitKeyInput;
 
-        // TODO(modes): plus twice the orbit game mode's on-screen joystick, once that mode exists
+        if (OrbitGameMode.IfExists?.Joytick is { } stick)
+            input += OrbitKeyInput * new Vector2(stick.Horizontal, stick.Vertical);
         input += OrbitKeyInput * SteamInputRouter.Flight.Value;
         var g = input * OrbitInputScale * deltaTime;
         if (Keyboard.Shift && World is not { IsMobile: true })
