@@ -1,4 +1,4 @@
-using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Survivor;
 
 namespace Skyquill.Game.World;
 

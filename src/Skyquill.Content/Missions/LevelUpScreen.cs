@@ -1,0 +1,88 @@
+using Skyquill.Engine.Widgets;
+using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Engine.Widgets.Layouts;
+using Skyquill.Game.Localization;
+using Skyquill.Game.Missions.Survivor;
+
+using static Skyquill.Content.Screens.Theme;
+
+namespace Skyquill.Content.Missions;
+
+/// <summary>
+/// The survivor mission's level-up: the game dims behind a heading and three cards side by side, each a perk's name
+/// over what it does, the whole card a button. The keys and the gamepad start on the first card.
+/// </summary>
+internal static class LevelUpScreen
+{
+    // Over the HUD and the editor, under the mission's pop-ups, the pause menu and the result screens.
+    private const int LevelUpOrder = 22;
+    private const float CardWidth = 380, CardHeight = 260, AccentRule = 4;
+    private const float HeadingRise = 230;
+
+    /// <summary>Builds the screen and hands its cards' place and template to the mode.</summary>
+    public static void Build(SurvivorGameMode survivor)
+    {
+        var canvas = ScreenCanvas(LevelUpOrder).Named("SurvivorLevelUpCanvas");
+        var cover = new Panel
+        {
+            Anchor = Anchor.Fill,
+            Color = Style.SunkenColor.WithAlpha(0.5f),
+            BorderWidth = 0,
+            CatchesPointer = true,
+        }.Named("Cover");
+        var heading = Stack(
+                Title(Text("survivor.level_up", "Level up!")).With(label => (label.AlignX, label.Color) = (Align.Center, Accent)),
+                Body(Text("survivor.choose_upgrade", "Choose one upgrade")).With(label => (label.AlignX, label.Color) = (Align.Center, Ink)))
+            .With(stack => (stack.Anchor, stack.Offset, stack.Width) = (Anchor.Center, new(0, HeadingRise), 3 * CardWidth))
+            .Named("Heading");
+        var cards = new Widget
+        {
+            Anchor = Anchor.Center,
+            Layout = new Row { Spacing = Pad, Across = Align.Stretch },
+            IsMenu = true,
+        }.Named("OptionsParent");
+        canvas.Holding(cover, heading, cards);
+        cover.SceneObject.Active = heading.SceneObject.Active = cards.SceneObject.Active = false;
+        cards.SceneObject.Add(new ShownWithCards { Others = [cover.SceneObject, heading.SceneObject] });
+
+        survivor.OptionsParent = cards.SceneObject;
+        survivor.OptionPrefab = Card();
+    }
+
+    private static string Text(string key, string english) => GameLocalization.GetOrDefault("Gameplay", key, english);
+
+    /// <summary>A tall button: a rule of the accent, the perk's name, and what it does below.</summary>
+    private static SurvivorLevelUpOption Card() => SceneObject.BuildTemplate(() =>
+    {
+        var rule = new Image { Height = AccentRule, Color = Accent }.Named("Rule");
+        var title = Heading("").With(label => (label.Wraps, label.Color) = (true, Ink));
+        var description = Body("").With(label => (label.Wraps, label.Color) = (true, Faint));
+        var button = new Button(Style) { Width = CardWidth, Height = CardHeight }.Named("PerkCard").Holding(rule, title, description);
+        button.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Pad, Pad), Across = Align.Stretch };
+        (button.Color, button.BorderColor, button.CornerRadius) = (Style.PanelColor, Style.BorderColor, 8);
+        var option = new SurvivorLevelUpOption { Title = title, Description = description, SelectButton = button };
+        button.SceneObject.Add(option);
+        return option;
+    });
+
+    /// <summary>Shows the dimming and the heading exactly while the cards are up, and puts the keys on the first.</summary>
+    private sealed class ShownWithCards : Component
+    {
+        public List<SceneObject> Others = [];
+
+        protected override void OnEnabled()
+        {
+            SetOthers(true);
+            if (SceneObject.FindInChildren<Button>() is { } first)
+                first.Select();
+        }
+
+        protected override void OnDisabled() => SetOthers(false);
+
+        private void SetOthers(bool shown)
+        {
+            foreach (var other in Others)
+                other.Active = shown;
+        }
+    }
+}
