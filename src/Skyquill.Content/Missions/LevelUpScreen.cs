@@ -1,5 +1,6 @@
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Missions.Survivor;
@@ -65,7 +66,10 @@ internal static class LevelUpScreen
         return option;
     });
 
-    /// <summary>Shows the dimming and the heading exactly while the cards are up, and puts the keys on the first.</summary>
+    /// <summary>
+    /// Shows the dimming and the heading exactly while the cards are up, and keeps the keys on a card, also after a
+    /// mission's text has come and gone over them.
+    /// </summary>
     private sealed class ShownWithCards : Component
     {
         public List<SceneObject> Others = [];
@@ -73,11 +77,18 @@ internal static class LevelUpScreen
         protected override void OnEnabled()
         {
             SetOthers(true);
-            if (SceneObject.FindInChildren<Button>() is { } first)
-                first.Select();
+            SelectFirst();
         }
 
         protected override void OnDisabled() => SetOthers(false);
+
+        protected override void Step()
+        {
+            if (Focus.Selected is not { SceneObject.ActiveInScene: true })
+                SelectFirst();
+        }
+
+        private void SelectFirst() => SceneObject.FindInChildren<Button>()?.Select();
 
         private void SetOthers(bool shown)
         {

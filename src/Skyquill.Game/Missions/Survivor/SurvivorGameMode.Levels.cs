@@ -61,6 +61,7 @@ public sealed partial class SurvivorGameMode
     public void PerkChosen(SurvivorPerk perk)
     {
         _activePerkLevels[perk] = _activePerkLevels.GetValueOrDefault(perk) + 1;
+        _chosenFrame = Time.Frame;
         OptionsParent?.Active = false;
         PerkAdded(perk);
         ResumeGame();

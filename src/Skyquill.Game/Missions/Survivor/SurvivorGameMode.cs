@@ -61,6 +61,7 @@ public sealed partial class SurvivorGameMode : Component
     private bool _baseAssigned;
     private bool _baseCallbackRegistered;
     private float _nextAGMFireTime;
+    private int _chosenFrame = -1;
 
     /// <summary>Plays as a pickup reaches the player.</summary>
     public SoundSource? CollectSound;
@@ -77,6 +78,9 @@ public sealed partial class SurvivorGameMode : Component
 
     /// <summary>Whether the cards are up and the game waits for a choice.</summary>
     public bool LevelUpOpen => OptionsParent.Exists && OptionsParent.Active;
+
+    /// <summary>Whether the cards are up or one was taken in this frame, whose keys are then the cards' alone.</summary>
+    public bool ChoosingThisFrame => LevelUpOpen || _chosenFrame == Time.Frame;
 
     private static bool IsSurvivorMission => Mission.Get.IfExists is { MissionGameMode: MissionGameMode.Survivor };
 
@@ -142,19 +146,18 @@ public sealed partial class SurvivorGameMode : Component
         if (!_baseAssigned)
             FindBase();
 
-        HoldStillWhileChoosing();
         UpdateSliders();
         UpdateAGM();
         UpdateBaseHealing();
     }
 
     /// <summary>
-    /// The pause menu and a modal text give the game back its speed when they close; while the cards are up it must
-    /// wait for a choice all the same.
+    /// A modal text or the pause menu gives the game back its speed when it closes; while the cards are up the game
+    /// must wait for a choice all the same. Late in the frame, so that whatever closed this frame has had its say.
     /// </summary>
-    private void HoldStillWhileChoosing()
+    protected override void LateStep()
     {
-        if (LevelUpOpen && Time.Scale != 0)
+        if (IsSurvivorMission && LevelUpOpen && Time.Scale != 0)
             Time.Scale = 0;
     }
 

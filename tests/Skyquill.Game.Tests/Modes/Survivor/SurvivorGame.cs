@@ -54,19 +54,23 @@ internal static class SurvivorGame
         int before = Mode.Xp;
         GameWorld.DropXp(Player.Position, xp, onGround: false);
         game.RunUntil(() => Mode.Xp > before, withinSeconds: 1);
+        game.RunFrames(1);
     }
 
-    /// <summary>Takes a perk as the player does: the pointer on its card, and a click.</summary>
+    /// <summary>
+    /// Takes a perk with the keys, which start on the first card. The pointer would steer the aircraft too, so the
+    /// tests that fly somewhere choose this way; the cards are drawn at random, so the perk is laid on that card.
+    /// </summary>
     public static void Choose(WorldGame game, SurvivorPerk perk)
     {
-        if (Cards().Find(card => card.Perk == perk) is not { } card)
-        {
-            // The cards are drawn at random; a test that needs one perk lays it on the first card.
-            card = Cards()[0];
-            card.SetPerkType(perk);
-        }
-
-        Click(game, card.SelectButton!);
+        var first = Cards()[0];
+        Assert.True(first.SelectButton!.IsSelected);
+        first.SetPerkType(perk);
+        InputFeed.Set(Key.Space, true);
+        game.RunFrames(1);
+        InputFeed.Set(Key.Space, false);
+        game.RunFrames(1);
+        Assert.False(Mode.LevelUpOpen);
     }
 
     /// <summary>Collects orbs until the next level-up opens.</summary>

@@ -1,5 +1,7 @@
+using Skyquill.Engine.Input;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Survivor;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
 using static Skyquill.Game.Tests.Modes.Survivor.SurvivorGame;
@@ -51,18 +53,23 @@ public sealed class SurvivorRunTests
         Assert.Equal(pausedAt, ACWorld.GameTime);
         Assert.Empty(arrivals);
 
-        Choose(game, Cards()[1].Perk!.Value);
+        var second = Cards()[1];
+        Click(game, second.SelectButton!);
         Assert.False(Mode.LevelUpOpen);
+        Assert.Equal(1, Mode.ActivePerkLevels[second.Perk!.Value]);
         Assert.Equal(1, Time.Scale);
 
         game.RunUntil(() =>
         {
             Watch();
-            return ACWorld.GameTime - start > 25;
+            return ACWorld.GameTime - start > 31;
         }, withinSeconds: 40);
         Assert.Equal(
             [(4f, "Shahed136"), (4f, "Shahed136"), (14f, "EnemyLav"), (15f, "Mig15"), (24f, "SamSiteNew")],
             [.. arrivals.Select(arrival => (MathF.Round(arrival.Seconds), arrival.Kind))]);
+
+        // Half a minute in, whatever comes next is a tenth tougher.
+        Assert.Equal(1.1f, GameWorld.EnemyHealthMultiplier, 4);
 
         Mode.Base!.SetHealth(0);
         game.RunFrames(3);
@@ -72,5 +79,51 @@ public sealed class SurvivorRunTests
         Assert.False(results.Won);
         Assert.Equal("Game Over", results.TitleText.Text);
         Assert.StartsWith("The base has been destroyed.", results.MessageText!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_cards_hold_the_game_still_through_a_modal_text_and_enter_takes_one_without_ejecting()
+    {
+        using var game = Play();
+        LevelUp(game);
+        float stoppedAt = ACWorld.GameTime;
+
+        // A timed text may come up while the cards wait, since the mission's clock runs on by the real one.
+        Mission.Get!.ShowModal("Hold on");
+        game.RunFrames(2);
+        Click(game, Mission.Get.ModalContinueButton!);
+        game.RunFrames(30);
+        Assert.False(Mission.Get.ModalShown);
+        Assert.True(Mode.LevelUpOpen);
+        Assert.Equal((0f, stoppedAt), (Time.Scale, ACWorld.GameTime));
+
+        var jet = Player;
+        var perk = Cards()[0].Perk!.Value;
+        InputFeed.Set(Key.Enter, true);
+        game.RunFrames(1);
+        InputFeed.Set(Key.Enter, false);
+        game.RunFrames(1);
+
+        Assert.Equal((false, 1f, 1), (Mode.LevelUpOpen, Time.Scale, Mode.ActivePerkLevels[perk]));
+        Assert.Same(jet, Player);
+        Assert.False(jet.Ejected || jet.IsDead);
+    }
+
+    [Fact]
+    public void Setting_the_mode_again_starts_it_afresh_and_keeps_what_the_perks_did_to_the_world()
+    {
+        using var game = Play();
+        LevelUp(game);
+        Choose(game, SurvivorPerk.Increase_Damage);
+        LevelUp(game);
+
+        Mission.Get!.TriggerEvent("setgamemode survivor");
+        game.RunFrames(2);
+
+        Assert.Equal((1, 0, 5, false, 1f), (Mode.Level, Mode.Xp, Mode.NextLevelXp, Mode.LevelUpOpen, Time.Scale));
+        Assert.Equal("Level 1", Mode.LevelText!.Text);
+        Assert.Empty(Mode.ActivePerkLevels);
+        Assert.Equal(1.2f, GameWorld.DamageMultiplier, 4);
+        Assert.Equal(1000, Mode.Base!.Health);
     }
 }
