@@ -1,5 +1,4 @@
 using Skyquill.Content.Screens.Hud;
-using Skyquill.Content.Sounds;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Survivor;
 using Skyquill.Game.World;
@@ -18,8 +17,7 @@ internal static class RuntimeObjects
         mission.FocusCameraTemplate = FocusCamera.Template();
         mission.BombSightParent = Hidden("BombSight", mission.SceneObject);
         var survivor = Hidden("SurvivorGameMode", mission.SceneObject).Add(new SurvivorGameMode());
-        LevelUpScreen.Build(survivor);
-        SurvivorSounds.Equip(survivor);
+        SurvivorContent.Equip(survivor);
         world.SurvivorGameMode = survivor;
         return mission;
     }
