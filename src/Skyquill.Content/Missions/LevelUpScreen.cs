@@ -17,7 +17,7 @@ internal static class LevelUpScreen
 {
     // Over the HUD and the editor, under the mission's pop-ups, the pause menu and the result screens.
     private const int LevelUpOrder = 22;
-    private const float CardWidth = 380, CardHeight = 260, AccentRule = 4;
+    private const float CardWidth = 380, CardHeight = 190, AccentRule = 4;
     private const float HeadingRise = 230;
 
     /// <summary>Builds the screen and hands its cards' place and template to the mode.</summary>

@@ -6,14 +6,14 @@ using Skyquill.Game.World.Behaviours;
 namespace Skyquill.Content.Missions;
 
 /// <summary>
-/// The experience that a fallen enemy leaves: a cut crystal of cold blue light, taller than a man so that it reads
-/// from flight height, turning slowly in a halo that breathes. Sparks drift up from it while it waits and stream
+/// The experience that a fallen enemy leaves: a cut crystal of cold blue light, three times a man's height so that it
+/// reads from flight height, turning slowly in a halo that breathes. Sparks drift up from it while it waits and stream
 /// behind it as it flies to the player.
 /// </summary>
 public static class XpOrbTemplate
 {
     // The waist and the shoulders of the crown, as shares of the height and of the width.
-    private const float GemHeight = 4.4f, GemWidth = 2.6f, WaistHeight = 0.55f, CrownHeight = 0.8f, CrownWidth = 0.55f;
+    private const float GemHeight = 6, GemWidth = 3.4f, WaistHeight = 0.55f, CrownHeight = 0.8f, CrownWidth = 0.55f;
     private const float TurnDegreesPerSecond = 70;
 
     private static readonly Color Ice = Color.Hex(0x55E6FF);
@@ -22,18 +22,33 @@ public static class XpOrbTemplate
 
     private static readonly Material Crystal = new(Shaders.Lit) { Gloss = 0.9f, Emission = Ice * 0.85f, ReceivesShadows = false };
 
-    private static readonly ParticleRecipe Halo = new(EffectMaterials.Glow)
+    // A soft disc of the crystal's own blue, laid over the ground rather than added to it, so that it keeps its hue
+    // over bright sand and snow; inside it a small white glow.
+    private static readonly ParticleRecipe Halo = new(EffectMaterials.Mist)
     {
         PerSecond = 4,
         Loops = true,
         Duration = 1,
         Attached = true,
         Lifetime = 1.2f,
-        Size = (11, 13),
+        Size = (16, 18),
         Growth = Curve.Linear((0, 0.8f), (1, 1.15f)),
-        Color = Ice.WithAlpha(0.55f),
+        Color = Ice.WithAlpha(0.5f),
         Fade = Gradient.Alpha((0, 0), (0.4f, 1), (1, 0)),
         DrawOrder = 1,
+    };
+
+    private static readonly ParticleRecipe Core = new(EffectMaterials.Glow)
+    {
+        PerSecond = 4,
+        Loops = true,
+        Duration = 1,
+        Attached = true,
+        Lifetime = 1.2f,
+        Size = 7,
+        Color = Pale.WithAlpha(0.7f),
+        Fade = Gradient.Alpha((0, 0), (0.4f, 1), (1, 0)),
+        DrawOrder = 3,
     };
 
     private static readonly ParticleRecipe Sparks = new(EffectMaterials.Glowing(EffectMaterials.Glow, 1.6f))
@@ -49,7 +64,7 @@ public static class XpOrbTemplate
         Size = (0.6f, 1.1f),
         Color = (Ice, Pale),
         Fade = Gradient.Alpha((0, 1), (1, 0)),
-        DrawOrder = 2,
+        DrawOrder = 4,
     };
 
     /// <summary>Builds the template that the world drops where an enemy of a survivor mission falls.</summary>
@@ -62,7 +77,7 @@ public static class XpOrbTemplate
         var gem = new SceneObject("Gem", root);
         gem.Add(new MeshRenderer { Mesh = Gem(), Material = Crystal, Shadows = ShadowCasting.Off });
         gem.Add(new SimpleRotator { Speed = TurnDegreesPerSecond, RotateAbout = Vector3.Up });
-        new SceneObject("Glow", root).AddParticles(Halo, Sparks);
+        new SceneObject("Glow", root).AddParticles(Halo, Core, Sparks);
         return root;
     }
 

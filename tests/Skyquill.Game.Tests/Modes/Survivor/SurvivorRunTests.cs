@@ -126,4 +126,25 @@ public sealed class SurvivorRunTests
         Assert.Equal(1.2f, GameWorld.DamageMultiplier, 4);
         Assert.Equal(1000, Mode.Base!.Health);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_steady_frame_with_orbs_waiting_the_bar_filling_and_the_base_healing_or_sought_allocates_nothing(bool withBase)
+    {
+        using var game = Play(withBase ? Document : WithoutBase);
+        Mode.StopRoutines();
+        if (withBase)
+        {
+            LevelUp(game);
+            Choose(game, SurvivorPerk.Increase_Base_Healing);
+            Mode.Base!.NetworkHealth = 500;
+        }
+
+        Collect(game);
+        GameWorld.DropXp(Player.Position + new Vector3(500, 0, 0), 2, onGround: false);
+        game.RunFrames(2);
+
+        Assert.Equal(0, game.BytesAllocatedIn(60));
+    }
 }
