@@ -17,8 +17,7 @@ internal static class LevelUpScreen
 {
     // Over the HUD and the editor, under the mission's pop-ups, the pause menu and the result screens.
     private const int LevelUpOrder = 22;
-    private const float CardWidth = 380, CardHeight = 190, AccentRule = 4;
-    private const float HeadingRise = 230;
+    private const float CardWidth = 380, CardLeastHeight = 200, AccentRule = 4;
 
     /// <summary>Builds the screen and hands its cards' place and template to the mode.</summary>
     public static void Build(SurvivorGameMode survivor)
@@ -34,15 +33,12 @@ internal static class LevelUpScreen
         var heading = Stack(
                 Title(Text("survivor.level_up", "Level up!")).With(label => (label.AlignX, label.Color) = (Align.Center, Accent)),
                 Body(Text("survivor.choose_upgrade", "Choose one upgrade")).With(label => (label.AlignX, label.Color) = (Align.Center, Ink)))
-            .With(stack => (stack.Anchor, stack.Offset, stack.Width) = (Anchor.Center, new(0, HeadingRise), 3 * CardWidth))
+            .With(stack => stack.Width = 3 * CardWidth)
             .Named("Heading");
-        var cards = new Widget
-        {
-            Anchor = Anchor.Center,
-            Layout = new Row { Spacing = Pad, Across = Align.Stretch },
-            IsMenu = true,
-        }.Named("OptionsParent");
-        canvas.Holding(cover, heading, cards);
+        var cards = new Widget { Layout = new Row { Spacing = Pad, Across = Align.Stretch }, IsMenu = true }.Named("OptionsParent");
+        var column = new Widget { Anchor = Anchor.Center, Layout = new Column { Spacing = Wide, Across = Align.Center } }
+            .Named("LevelUp").Holding(heading, cards);
+        canvas.Holding(cover, column);
         cover.SceneObject.Active = heading.SceneObject.Active = cards.SceneObject.Active = false;
         cards.SceneObject.Add(new ShownWithCards { Others = [cover.SceneObject, heading.SceneObject] });
 
@@ -52,13 +48,16 @@ internal static class LevelUpScreen
 
     private static string Text(string key, string english) => GameLocalization.GetOrDefault("Gameplay", key, english);
 
-    /// <summary>A tall button: a rule of the accent, the perk's name, and what it does below.</summary>
+    /// <summary>
+    /// A tall button: a rule of the accent, the perk's name, and what it does below. It grows with a long name, and the
+    /// row gives all three the height of the tallest.
+    /// </summary>
     private static SurvivorLevelUpOption Card() => SceneObject.BuildTemplate(() =>
     {
         var rule = new Image { Height = AccentRule, Color = Accent }.Named("Rule");
         var title = Heading("").With(label => (label.Wraps, label.Color) = (true, Ink));
         var description = Body("").With(label => (label.Wraps, label.Color) = (true, Faint));
-        var button = new Button(Style) { Width = CardWidth, Height = CardHeight }.Named("PerkCard").Holding(rule, title, description);
+        var button = new Button(Style) { Width = CardWidth, MinHeight = CardLeastHeight }.Named("PerkCard").Holding(rule, title, description);
         button.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Pad, Pad), Across = Align.Stretch };
         (button.Color, button.BorderColor, button.CornerRadius) = (Style.PanelColor, Style.BorderColor, 8);
         var option = new SurvivorLevelUpOption { Title = title, Description = description, SelectButton = button };
