@@ -103,6 +103,16 @@ public sealed class PlaytestTests
         Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
     }
 
+    [Fact]
+    public void The_survivor_mission_plays_on_through_its_first_waves_taking_the_first_card_at_each_level()
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, "mission survivor1 --autopilot --seconds 120");
+
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        Assert.Contains(output, line => line.StartsWith("perk ", StringComparison.Ordinal));
+        Assert.Equal("running", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
+    }
+
     [Theory]
     [InlineData("{\"Items\":[{\"PlacingType\":1,")]
     [InlineData("[1, 2, 3]")]

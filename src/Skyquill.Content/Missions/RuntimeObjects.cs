@@ -1,5 +1,6 @@
 using Skyquill.Content.Screens.Hud;
 using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Survivor;
 using Skyquill.Game.World;
 
 namespace Skyquill.Content.Missions;
@@ -15,7 +16,9 @@ internal static class RuntimeObjects
         TargetingCamera.Build(mission, mfd);
         mission.FocusCameraTemplate = FocusCamera.Template();
         mission.BombSightParent = Hidden("BombSight", mission.SceneObject);
-        world.SurvivorGameMode = Hidden("SurvivorGameMode", mission.SceneObject).Add(new SurvivorGameMode());
+        var survivor = Hidden("SurvivorGameMode", mission.SceneObject).Add(new SurvivorGameMode());
+        SurvivorContent.Equip(survivor);
+        world.SurvivorGameMode = survivor;
         return mission;
     }
 

@@ -59,6 +59,7 @@ internal static class MainScene
             GameConstants = constants,
             WaterDropPrefab = WaterDropTemplate.Build(),
             AirDropPrefab = AirDropTemplate.Build(),
+            XpPickup = XpOrbTemplate.Build(),
             RandomEnemyTypes = [.. RandomOpponents],
         });
         var world = new SceneObject("World").Add(new ACWorld { GameConstants = constants, Sun = sun });

@@ -69,7 +69,8 @@ public sealed partial class ACWorld
 
     private void UpdateEject()
     {
-        if (PauseCameraOn)
+        // Enter also takes the survivor card that the keys are on, and must not throw the pilot out with it.
+        if (PauseCameraOn || SurvivorChoosing)
             return;
 
         bool keys = InputType != InputType.Gamepad && (Key.Enter.WasPressed || Key.KeypadEnter.WasPressed);

@@ -1,6 +1,7 @@
 using Skyquill.Content.Aircraft;
 using Skyquill.Content.Balloons;
 using Skyquill.Content.Effects;
+using Skyquill.Content.Missions;
 using Skyquill.Content.Munitions;
 using Skyquill.Content.Sounds;
 using Skyquill.Content.Units;
@@ -14,7 +15,7 @@ internal sealed class ContentCheck
 {
     /// <summary>Each looks over one kind of content in a running game and yields a line for every fault.</summary>
     private static readonly Func<Rig, IEnumerable<string>>[] Checks =
-        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole, EveryUnitIsWhole, EveryAirframeReads, EveryAircraftCanBeHeard];
+        [EveryAssetLoads, EverySceneStarts, EveryAircraftIsWhole, EveryEnemyAircraftIsWhole, EveryMissileIsWhole, EveryCombatEffectIsWhole, EveryDropAndBalloonIsWhole, EveryUnitIsWhole, EveryAirframeReads, TheSurvivorModeIsWhole, EveryAircraftCanBeHeard];
 
     public ContentCheck(CommandLine words) => words.End();
 
@@ -68,6 +69,19 @@ internal sealed class ContentCheck
 
     private static IEnumerable<string> EveryDropAndBalloonIsWhole(Rig rig) =>
         BombTemplates.Faults().Concat(RocketTemplate.Faults()).Concat(BalloonTemplates.Faults());
+
+    // The scenes were started in turn, and the last need not be the main one, which holds the mode.
+    private static IEnumerable<string> TheSurvivorModeIsWhole(Rig rig)
+    {
+        if (Scene.Index != 0)
+        {
+            rig.Host.Launch();
+            Scene.Load(0);
+            rig.Settle();
+        }
+
+        return SurvivorContent.Faults();
+    }
 
     private static IEnumerable<string> EverySceneStarts(Rig rig)
     {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Missions.Survivor;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.World;
 
@@ -7,7 +9,8 @@ namespace Skyquill.Playtest.Plays;
 
 /// <summary>
 /// Plays a mission document, from a file or built in, as the mission list starts one, and confirms its modal texts
-/// as a player would. A document that the game refuses leaves the menus up, and the play ends there.
+/// as a player would. In a survivor mission it takes the first card of each level-up. A document that the game
+/// refuses leaves the menus up, and the play ends there.
 /// </summary>
 internal sealed class MissionPlay : Play
 {
@@ -44,6 +47,18 @@ internal sealed class MissionPlay : Play
         base.Attend();
         if (Mission.Get is { ModalShown: true } mission)
             mission.ModalContinueClicked();
+        TakeFirstCard();
+    }
+
+    private void TakeFirstCard()
+    {
+        if (ACWorld.Get.IfExists?.SurvivorGameMode.IfExists is not { LevelUpOpen: true } survivor
+            || survivor.OptionsParent?.FindInChildren<SurvivorLevelUpOption>() is not { Perk: { } perk, SelectButton: { } card })
+            return;
+
+        float seconds = Mission.Get?.MissionTime ?? 0;
+        Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"perk {seconds:0.00} {survivor.Level} {perk}"));
+        card.Click();
     }
 
     /// <summary>A file's mission is unshared and goes by the file's name.</summary>

@@ -109,6 +109,7 @@ public static class FlightHud
         TouchControls.Build(world, hud, mobile, rightBottom, maneuvers);
         var weaponKeys = DesktopPanel.Build(world, desktop);
         HudReadouts.Build(world, regular);
+        SurvivorBars.Build(world, survivor);
         HudMarks.Build(world, regular);
         ZoomBubbles.Build(world, regular);
         // The bubbles of jets off the screen's edge may come to lie under the way back to the map, but never over it.

@@ -1,6 +1,6 @@
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
-using Skyquill.Game.Missions;
+using Skyquill.Game.Missions.Survivor;
 
 namespace Skyquill.Game.World.Loading;
 
