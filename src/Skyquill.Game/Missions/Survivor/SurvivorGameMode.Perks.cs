@@ -40,10 +40,9 @@ public sealed partial class SurvivorGameMode
             case SurvivorPerk.Increase_Base_Healing:
                 _baseHealingPerSecond += HealthPerSecondIncrease;
                 break;
-            case SurvivorPerk.Increase_Base_Hitpoints:
+            case SurvivorPerk.Increase_Base_Hitpoints when Base.Exists:
                 BaseMaxHealth += BaseHealthIncreaseAmount;
-                if (Base.Exists)
-                    Base.NetworkHealth = Base.Health + BaseHealthIncreaseAmount;
+                Base.NetworkHealth = Base.Health + BaseHealthIncreaseAmount;
                 break;
             case SurvivorPerk.Add_Jet_AGM:
                 // The count alone drives the salvo.
