@@ -50,8 +50,9 @@ internal static class OrbitView
             Offset = new(-Edge, Edge),
             Layout = new Row { Spacing = Gap, Across = Align.End },
         }.Named("OrbitWeapons").Holding(slot1, slot2, fireColumn);
+        // At the top, clear of the mission's bars along the bottom edge.
         var aim = Hint("orbit.aim_keys", "W A S D: aim   Shift: faster").With(label =>
-            (label.Anchor, label.Offset) = (Anchor.Bottom, new(0, Edge)));
+            (label.Anchor, label.Offset) = (Anchor.Top, new(0, -Edge)));
 
         var controls = Group("OrbitCameraUi", reticle, zoom, guns, aim);
         regular.Holding(controls);
