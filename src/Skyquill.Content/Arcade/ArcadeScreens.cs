@@ -2,7 +2,6 @@ using Skyquill.Content.Screens.Hud;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
-using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Arcade;
 using Skyquill.Game.Localization;
 using static Skyquill.Content.Screens.Theme;
@@ -89,7 +88,7 @@ internal static class ArcadeScreens
         var input = Button("", null);
         var inputRow = Setting(Menus("options.section.controls", "Controls"), input).Named("InputType");
         var slider = Style.Slider(LeastSensitivity, MostSensitivity, 1).With(s => (s.Grow, s.Width, s.Height) = (1, 0, ControlHeight));
-        var panel = Covered("PauseMenu",
+        var panel = Covered("PauseMenu", MenuWidth,
             Title(Menus("menu.paused", "Paused")).With(label => label.AlignX = Align.Center),
             Primary(Menus("menu.resume", "Resume"), menu.ContinuePressed),
             Setting(Menus("options.graphics", "Graphics"), graphics),
@@ -102,7 +101,7 @@ internal static class ArcadeScreens
     private static (Widget Menu, Label Score) GameOverMenu(FlightMenu menu)
     {
         var score = Heading("").With(label => label.AlignX = Align.Center);
-        var panel = Covered("GameOverMenu",
+        var panel = Covered("GameOverMenu", MenuWidth,
             Title(Gameplay("arcade.time_up", "Time's up")).With(label => label.AlignX = Align.Center),
             score,
             Primary(Menus("menu.main", "Main menu"), menu.MainMenuPressed));
@@ -112,24 +111,6 @@ internal static class ArcadeScreens
     /// <summary>A setting's name on the left and its control filling the rest of the row.</summary>
     private static Widget Setting(string name, Widget control) =>
         Style.Row(Body(name).With(label => label.Width = LabelWidth), Growing(control));
-
-    /// <summary>A menu in the middle of a dim cover, which keeps the pointer from the flight screen beneath.</summary>
-    private static Widget Covered(string name, params Widget[] content)
-    {
-        var menu = Style.Panel(content).With(panel =>
-        {
-            (panel.Width, panel.IsMenu, panel.Anchor) = (MenuWidth, true, Anchor.Center);
-            panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
-        });
-        var cover = new Panel
-        {
-            Anchor = Anchor.Fill,
-            Color = Style.SunkenColor.WithAlpha(0.55f),
-            BorderWidth = 0,
-            CatchesPointer = true,
-        };
-        return new Widget { Anchor = Anchor.Fill }.Named(name).Holding(cover, menu);
-    }
 
     /// <summary>A mark whose centre the HUD puts on a point of the world; it never catches the pointer.</summary>
     private static Image Mark(string name, Sprite sprite) => new Image

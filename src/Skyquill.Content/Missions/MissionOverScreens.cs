@@ -85,13 +85,4 @@ internal static class MissionOverScreens
         });
         return (holder, panel.SceneObject);
     }
-
-    /// <summary>A dim cover over the game, which keeps the pointer from it.</summary>
-    private static Panel Cover() => new()
-    {
-        Anchor = Anchor.Fill,
-        Color = Style.SunkenColor.WithAlpha(0.55f),
-        BorderWidth = 0,
-        CatchesPointer = true,
-    };
 }

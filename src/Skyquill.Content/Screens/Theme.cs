@@ -131,4 +131,24 @@ internal static class Theme
         page.SceneObject.Add(new EscapeGoesBack { Back = back });
         return page;
     }
+
+    /// <summary>A menu in the middle of a dim cover, which keeps the pointer from the game beneath.</summary>
+    public static Widget Covered(string name, float width, params Widget[] content)
+    {
+        var menu = Style.Panel(content).With(panel =>
+        {
+            (panel.Width, panel.IsMenu, panel.Anchor) = (width, true, Anchor.Center);
+            panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
+        });
+        return new Widget { Anchor = Anchor.Fill }.Named(name).Holding(Cover(), menu);
+    }
+
+    /// <summary>A dim cover over the game, which keeps the pointer from it.</summary>
+    public static Panel Cover() => new()
+    {
+        Anchor = Anchor.Fill,
+        Color = Style.SunkenColor.WithAlpha(0.55f),
+        BorderWidth = 0,
+        CatchesPointer = true,
+    };
 }

@@ -165,24 +165,12 @@ internal static class BomberScreens
         return (page, score);
     }
 
-    /// <summary>A menu in the middle of a dim cover, which keeps the pointer from the game beneath.</summary>
+    /// <summary>A menu over a dim cover; Escape does what its back action does, when it has one.</summary>
     private static Widget Covered(string name, Action? back, params Widget[] content)
     {
-        var page = Theme.Style.Panel(content).With(panel =>
-        {
-            (panel.Width, panel.IsMenu, panel.Anchor) = (MenuWidth, true, Anchor.Center);
-            panel.Layout = new Column { Spacing = Theme.Gap, Padding = Edges.Of(Theme.Wide, Theme.Pad), Across = Align.Stretch };
-        });
+        var covered = Theme.Covered(name, MenuWidth, content);
         if (back is not null)
-            page.SceneObject.Add(new Game.Ui.Menus.EscapeGoesBack { Back = back });
-
-        var cover = new Panel
-        {
-            Anchor = Anchor.Fill,
-            Color = Theme.Style.SunkenColor.WithAlpha(0.55f),
-            BorderWidth = 0,
-            CatchesPointer = true,
-        };
-        return new Widget { Anchor = Anchor.Fill }.Named(name).Holding(cover, page);
+            covered.SceneObject.Add(new Game.Ui.Menus.EscapeGoesBack { Back = back });
+        return covered;
     }
 }

@@ -1,5 +1,4 @@
 using Skyquill.Engine.Widgets;
-using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.World;
 
 using static Skyquill.Content.Screens.Theme;
@@ -33,7 +32,7 @@ internal static class PauseScreen
         world.GameOverGameModeText = mode;
     }
 
-    private static Widget PauseMenu(ACWorld? world) => Covered("PauseUi",
+    private static Widget PauseMenu(ACWorld? world) => Covered("PauseUi", MenuWidth,
         Title(Text("menu.paused", "Paused")),
         Primary(Text("menu.resume", "Resume"), () => world?.ResumeGame()),
         Button(Text("menu.photo_camera", "Photo camera"), () => world?.ShowPauseCamera()),
@@ -46,7 +45,7 @@ internal static class PauseScreen
     {
         var score = Heading("").With(label => label.AlignX = Align.Center);
         var mode = Body("").With(label => label.AlignX = Align.Center);
-        var panel = Covered("GameOverPanel",
+        var panel = Covered("GameOverPanel", MenuWidth,
             Title(Text("menu.game_over", "Game over")).With(label => label.AlignX = Align.Center),
             score,
             mode,
@@ -54,23 +53,5 @@ internal static class PauseScreen
                 Button(Text("menu.main", "Main menu"), () => world?.MainMenuButton()),
                 Primary(Text("menu.play_again", "Play again"), () => world?.Restart())));
         return (panel, score, mode);
-    }
-
-    /// <summary>A menu in the middle of a dim cover, which keeps the pointer from the game beneath.</summary>
-    private static Widget Covered(string name, params Widget[] content)
-    {
-        var menu = Style.Panel(content).With(panel =>
-        {
-            (panel.Width, panel.IsMenu, panel.Anchor) = (MenuWidth, true, Anchor.Center);
-            panel.Layout = new Column { Spacing = Gap, Padding = Edges.Of(Wide, Pad), Across = Align.Stretch };
-        });
-        var cover = new Panel
-        {
-            Anchor = Anchor.Fill,
-            Color = Style.SunkenColor.WithAlpha(0.55f),
-            BorderWidth = 0,
-            CatchesPointer = true,
-        };
-        return new Widget { Anchor = Anchor.Fill }.Named(name).Holding(cover, menu);
     }
 }
