@@ -89,31 +89,6 @@ public sealed class PlaytestTests
     }
 
     [Theory]
-    [InlineData("mission main1 --autopilot --seconds 150", 2)]
-    [InlineData("mission main2 --seconds 60", 0)]
-    [InlineData("mission main4 --autopilot --seconds 150", 0)]
-    public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
-    {
-        var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);
-
-        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
-        var report = JsonElement.Parse(output[^1]);
-        Assert.Equal("won", report.GetProperty("result").GetString());
-        // The intercept ends with its second kill, whose wreck is still falling when the play stops.
-        Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
-    }
-
-    [Fact]
-    public void The_survivor_mission_plays_on_through_its_first_waves_taking_the_first_card_at_each_level()
-    {
-        var (verdict, output, remarks) = Run(SkyquillGame.Definition, "mission survivor1 --autopilot --seconds 120");
-
-        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
-        Assert.Contains(output, line => line.StartsWith("perk ", StringComparison.Ordinal));
-        Assert.Equal("running", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
-    }
-
-    [Theory]
     [InlineData("{\"Items\":[{\"PlacingType\":1,")]
     [InlineData("[1, 2, 3]")]
     public void A_broken_mission_file_is_refused_with_its_reason_and_the_menus_stay(string document)
@@ -157,7 +132,7 @@ public sealed class PlaytestTests
         Assert.Empty(output);
     }
 
-    private static (Verdict Verdict, string[] Output, string[] Remarks) Run(GameDefinition game, string arguments)
+    internal static (Verdict Verdict, string[] Output, string[] Remarks) Run(GameDefinition game, string arguments)
     {
         const StringSplitOptions filled = StringSplitOptions.RemoveEmptyEntries;
         using StringWriter output = new(), remarks = new();

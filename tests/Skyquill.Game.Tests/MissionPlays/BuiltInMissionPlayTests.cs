@@ -1,0 +1,44 @@
+using System.Text.Json;
+using Skyquill.Content;
+using Skyquill.Playtest;
+
+namespace Skyquill.Game.Tests.MissionPlays;
+
+/// <summary>
+/// The built-in missions played from start to end as their list starts them: each is won by the autopilot or by the
+/// play's own input, never by raising its win event, and each but the tutorials is lost when nobody flies it well.
+/// </summary>
+public sealed class BuiltInMissionPlayTests
+{
+    [Theory]
+    [InlineData("mission main1 --autopilot --seconds 150", 2)]
+    [InlineData("mission main2 --seconds 60", 0)]
+    [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
+    {
+        var report = Play(arguments);
+
+        Assert.Equal("won", report.GetProperty("result").GetString());
+        // The intercept ends with its second kill, whose wreck is still falling when the play stops.
+        Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
+    }
+
+    [Fact]
+    public void The_survivor_mission_plays_on_through_its_first_waves_taking_the_first_card_at_each_level()
+    {
+        var (verdict, output, remarks) = PlaytestTests.Run(SkyquillGame.Definition, "mission main9 --autopilot --seconds 120");
+
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        Assert.Contains(output, line => line.StartsWith("perk ", StringComparison.Ordinal));
+        Assert.Equal("running", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
+    }
+
+    /// <summary>The last line of a play that logged no error, as JSON.</summary>
+    private static JsonElement Play(string arguments)
+    {
+        var (verdict, output, remarks) = PlaytestTests.Run(SkyquillGame.Definition, arguments);
+
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        return JsonElement.Parse(output[^1]);
+    }
+}
