@@ -6,8 +6,8 @@ namespace Skyquill.Content.Missions;
 
 /// <summary>
 /// The built-in mission lists and documents, each a text read by path. The lists, the levels and the Command mode's
-/// maps are files of their own; the full missions are the main list with each entry's level put in, so that a level
-/// is written only once.
+/// maps are files of their own; the full missions are the main list and the tutorials with each entry's level put in,
+/// so that a level is written only once.
 /// </summary>
 internal static class BuiltInMissions
 {
@@ -47,15 +47,21 @@ internal static class BuiltInMissions
     private static string ReadText(string folder, string file) => Folder.BuiltIn.Inner(folder).ReadText(file) ?? "";
 
     /// <summary>
-    /// The main list as a bare array of missions, each with the document of the level of its share code. A level
-    /// that is not readable text is left out of its entry with a warning, so that one spoilt file costs that mission
-    /// alone: it is then refused when it is played, and every other mission stays on offer.
+    /// The official lists, main list first, as one bare array of missions, each with the document of the level of
+    /// its share code. A level that is not readable text is left out of its entry with a warning, so that one spoilt
+    /// file costs that mission alone: it is then refused when it is played, and every other mission stays on offer.
+    /// A spoilt main list gives no full missions at all; a spoilt tutorial list gives no tutorials.
     /// </summary>
     internal static string FullMissionsText(Folder builtIn)
     {
-        string list = builtIn.Inner(ListsFolder).ReadText(MainList + FileEnding) ?? "";
-        if (ParseOrWarn(list, MainList + FileEnding) is not JsonArray missions)
+        if (ReadList(builtIn, MainList) is not { } missions)
             return "";
+
+        foreach (string list in OfficialLists.Where(list => list != MainList))
+        {
+            foreach (var entry in ReadList(builtIn, list) ?? [])
+                missions.Add(entry?.DeepClone());
+        }
 
         foreach (var entry in missions)
         {
@@ -68,6 +74,9 @@ internal static class BuiltInMissions
 
         return missions.ToJsonString();
     }
+
+    private static JsonArray? ReadList(Folder builtIn, string list) =>
+        ParseOrWarn(builtIn.Inner(ListsFolder).ReadText(list + FileEnding) ?? "", list + FileEnding) as JsonArray;
 
     private static JsonNode? ParseOrWarn(string text, string file)
     {

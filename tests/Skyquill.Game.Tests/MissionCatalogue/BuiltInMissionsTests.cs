@@ -27,6 +27,19 @@ public sealed class BuiltInMissionsTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorials_follow_the_main_list_with_their_levels()
+    {
+        _builtIn.Inner("ServerMissions").WriteText("Main.json", """[{"ShareCode":"main1"}]""");
+        _builtIn.Inner("ServerMissions").WriteText("Tutorials.json", """[{"ShareCode":"tutorial1"}]""");
+        _builtIn.Inner("Levels").WriteText("tutorial1.json", """{"Items":[],"TerrainType":5}""");
+
+        var missions = Assert.IsType<JsonArray>(JsonNode.Parse(BuiltInMissions.FullMissionsText(_builtIn)));
+
+        Assert.Equal(["main1", "tutorial1"], missions.Select(mission => mission!["ShareCode"]!.GetValue<string>()));
+        Assert.Equal(5, missions[1]!["Mission"]!["TerrainType"]!.GetValue<int>());
+    }
+
+    [Fact]
     public void A_spoilt_main_list_gives_no_full_missions_rather_than_failing()
     {
         _builtIn.Inner("ServerMissions").WriteText("Main.json", """[{"ShareCode":"good",""");

@@ -14,6 +14,9 @@ namespace Skyquill.Playtest.Plays;
 /// </summary>
 internal sealed class MissionPlay : Play
 {
+    // The world takes a mission whose share code holds this word for a tutorial.
+    private const string TutorialWord = "tutorial";
+
     private readonly string _fileOrShareCode;
     private bool _refused;
 
@@ -38,9 +41,18 @@ internal sealed class MissionPlay : Play
 
         var (name, shareCode, document) = File.Exists(_fileOrShareCode) ? ReadFile() : BuiltIn();
         IntroScene.Get?.StartPressed();
-        if (document is null || !world.StartMission(name, shareCode, document, false))
+        if (document is null || !Start(world, name, shareCode, document))
             Refuse();
     }
+
+    /// <summary>
+    /// A built-in tutorial starts as the tutorials page starts it, the share code serving as its name; anything
+    /// else as the mission list's briefing starts it.
+    /// </summary>
+    private static bool Start(ACWorld world, string name, string shareCode, SavedMission document) =>
+        shareCode.Contains(TutorialWord, StringComparison.Ordinal)
+            ? world.StartTutorial(shareCode, shareCode, document)
+            : world.StartMission(name, shareCode, document, false);
 
     protected override void Attend()
     {
