@@ -14,6 +14,8 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
     [InlineData("mission main2 --seconds 60", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    [InlineData("mission tutorial1 --keys --seconds 100", 1)]
+    [InlineData("mission tutorial2 --keys --seconds 50", 2)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var report = Play(arguments);

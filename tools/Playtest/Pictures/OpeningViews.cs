@@ -9,13 +9,16 @@ using Skyquill.Game.World;
 namespace Skyquill.Playtest.Pictures;
 
 /// <summary>
-/// Makes the built-in missions' pictures: starts each mission of the full built-in list that names a picture, lets its
-/// opening play for a moment, and renders the player's aircraft, or the game camera's own view where there is none,
-/// without the HUD, into a JPEG of the menus' size.
+/// Makes the built-in missions' pictures: starts each mission of the full built-in list, tutorials included, that
+/// names a picture, lets its opening play for a moment, and renders the player's aircraft, or the game camera's own
+/// view where there is none, without the HUD, into a JPEG of the menus' size.
 /// </summary>
 internal sealed class OpeningViews
 {
     private const string FullMissionsPath = "ServerMissions/mainfull";
+
+    // The world takes a mission whose share code holds this word for a tutorial.
+    private const string TutorialWord = "tutorial";
     private const double OpeningSeconds = 2.5;
     private const int FramesPerSecond = 60;
 
@@ -84,7 +87,7 @@ internal sealed class OpeningViews
         Scene.Load(0);
         rig.Settle();
         IntroScene.Get?.StartPressed();
-        if (!ACWorld.Get.StartMission(mission.ShareCode, mission.ShareCode, mission.Mission!, false))
+        if (!Start(mission))
             throw new UnusableException($"The mission {mission.ShareCode} would not start.");
 
         for (int frame = 0; frame < OpeningSeconds * FramesPerSecond; frame++)
@@ -114,6 +117,12 @@ internal sealed class OpeningViews
         (camera.Transform.Position, camera.Transform.Rotation) = (place, turn);
         return Halved(view.ToPicture());
     }
+
+    /// <summary>A tutorial starts as the tutorials page starts it, any other mission as the mission list does.</summary>
+    private static bool Start(ServerMission mission) =>
+        mission.ShareCode.Contains(TutorialWord, StringComparison.Ordinal)
+            ? ACWorld.Get.StartTutorial(mission.ShareCode, mission.ShareCode, mission.Mission!)
+            : ACWorld.Get.StartMission(mission.ShareCode, mission.ShareCode, mission.Mission!, false);
 
     private static void LookAt(Camera camera, Transform aircraft)
     {

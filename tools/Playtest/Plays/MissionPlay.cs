@@ -9,8 +9,8 @@ namespace Skyquill.Playtest.Plays;
 
 /// <summary>
 /// Plays a mission document, from a file or built in, as the mission list starts one, and confirms its modal texts
-/// as a player would. In a survivor mission it takes the first card of each level-up. A document that the game
-/// refuses leaves the menus up, and the play ends there.
+/// as a player would. In a survivor mission it takes the first card of each level-up; with `--keys` a pilot flies by
+/// the mouse and the keys. A document that the game refuses leaves the menus up, and the play ends there.
 /// </summary>
 internal sealed class MissionPlay : Play
 {
@@ -18,10 +18,12 @@ internal sealed class MissionPlay : Play
     private const string TutorialWord = "tutorial";
 
     private readonly string _fileOrShareCode;
+    private readonly KeysPilot? _keys;
     private bool _refused;
 
     public MissionPlay(CommandLine words) : base(words)
     {
+        _keys = words.Flag("--keys") ? new KeysPilot() : null;
         _fileOrShareCode = words.Next("Name the mission's file or its built-in share code.");
         words.End();
     }
@@ -59,6 +61,7 @@ internal sealed class MissionPlay : Play
         base.Attend();
         if (Mission.Get is { ModalShown: true } mission)
             mission.ModalContinueClicked();
+        _keys?.Fly(ACWorld.Get.IfExists, Output);
         TakeFirstCard();
     }
 

@@ -163,14 +163,35 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
-    public void An_empty_tutorials_folder_shows_its_hint_and_no_row()
+    public void The_tutorials_page_lists_the_built_in_tutorials_in_their_order()
     {
         using var game = AtTheRoot();
         Menu.ShowTutorials();
         game.RunFrames(1);
 
-        Assert.Empty(Menu.TutorialsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>());
-        Assert.Contains(Menu.TutorialsMenu.SceneObject.FindAllInChildren<Label>(), label => label.Text.StartsWith("No tutorials"));
+        var rows = Menu.TutorialsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>();
+        Assert.Equal(["Flight and guns", "Missiles and flares"], rows.Take(2).Select(row => row.MissionName!.Text));
+        Assert.DoesNotContain(Menu.TutorialsMenu.SceneObject.FindAllInChildren<Label>(), label => label.Text.StartsWith("No tutorials"));
+    }
+
+    [Fact]
+    public void An_empty_folder_shows_its_hint_and_no_row()
+    {
+        using var game = new TestHost(assets => assets.Add("ServerMissions/Other/a", () => "{}"));
+        var rows = new Widget();
+        var hint = new Widget();
+        var canvas = new Canvas().Holding(rows, hint);
+        canvas.SceneObject.Add(new DemoMissionsMenu
+        {
+            MenuItemPrefab = Row(),
+            MissionsParent = rows,
+            FolderName = "Test",
+            EmptyHint = hint.SceneObject,
+        });
+        game.RunFrames(2);
+
+        Assert.Empty(rows.SceneObject.FindAllInChildren<DemoMissionsMenuItem>());
+        Assert.True(hint.SceneObject.Active);
     }
 
     [Fact]
