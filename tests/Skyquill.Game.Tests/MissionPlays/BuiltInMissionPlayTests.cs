@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Skyquill.Content;
+using Skyquill.Engine.Storage;
+using Skyquill.Game.Missions;
 using Skyquill.Playtest;
 
 namespace Skyquill.Game.Tests.MissionPlays;
@@ -33,6 +35,19 @@ public sealed class BuiltInMissionPlayTests
         Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
         Assert.Contains(output, line => line.StartsWith("perk ", StringComparison.Ordinal));
         Assert.Equal("running", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
+    }
+
+    [Theory]
+    [InlineData("tutorial1")]
+    [InlineData("tutorial2")]
+    public void The_tutorials_read_as_the_editor_reads_a_document(string shareCode)
+    {
+        string text = Folder.BuiltIn.Inner("Levels").ReadText(shareCode + ".json") ?? "";
+
+        var document = MissionSaveLoad.TryRead(text, out string error);
+
+        Assert.True(document is { Items.Count: > 0 }, error);
+        Assert.Equal(2, document.MissionFormatVersion);
     }
 
     /// <summary>The last line of a play that logged no error, as JSON.</summary>
