@@ -13,6 +13,7 @@ public sealed class BuiltInMissionPlayTests
     [Theory]
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
     [InlineData("mission main2 --autopilot --seconds 130", 6)]
+    [InlineData("mission main3 --autopilot --seconds 210", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
@@ -26,6 +27,7 @@ public sealed class BuiltInMissionPlayTests
     [Theory]
     [InlineData("mission main1 --seconds 120")]
     [InlineData("mission main2 --seconds 90")]
+    [InlineData("mission main3 --seconds 310")]
     public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments) =>
         Assert.Equal("lost", Play(arguments).GetProperty("result").GetString());
 
