@@ -452,11 +452,7 @@ public sealed partial class ACPlane
     public void SetLoadout(Loadout loadout)
     {
         Loadout = loadout;
-        if (WeaponSystemMode == WeaponSystemMode.AA && loadout.GetAAWeapons().Count == 0)
-            SetWeaponSystemMode(WeaponSystemMode.AG);
-        else if (WeaponSystemMode == WeaponSystemMode.AG && loadout.GetAGWeapons().Count == 0)
-            SetWeaponSystemMode(WeaponSystemMode.AA);
-
+        _loadoutInstalled = true;
         FlyStraight = false;
         HasSetLoaded = true;
         foreach (var point in loadout.HardPoints)
@@ -468,9 +464,9 @@ public sealed partial class ACPlane
             }
         }
 
-        SetValuesFromLoadout();
         SetupJetWeapons();
         SetWeaponSystemMode();
+        SetValuesFromLoadout();
         SetupWeaponModes();
         if (WeaponModes.Count > 0)
         {

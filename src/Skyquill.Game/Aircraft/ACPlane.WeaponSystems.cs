@@ -17,6 +17,9 @@ public sealed partial class ACPlane
     private const int FirstModeButtonIndex = 1;
     private const int FlareButtonIndex = 2;
 
+    // The load came from a mission command or the launch queue, so the system follows what it carries.
+    private bool _loadoutInstalled;
+
     /// <summary>Switches the weapon system, rebuilds the modes, and keeps the bombing view on bombs.</summary>
     public void SetWeaponSystemMode(WeaponSystemMode mode)
     {
@@ -37,12 +40,24 @@ public sealed partial class ACPlane
     public void ToggleWeaponSystemMode() =>
         SetWeaponSystemMode(WeaponSystemMode == WeaponSystemMode.AA ? WeaponSystemMode.AG : WeaponSystemMode.AA);
 
-    /// <summary>Chooses the system for the aircraft, the game mode and the load; otherwise it stays as it is.</summary>
+    /// <summary>
+    /// Chooses the system for the aircraft and the game mode; otherwise it stays as it is. A load installed by
+    /// <see cref="SetLoadout"/> that has nothing for the chosen system and something for the other takes the other.
+    /// </summary>
     public void SetWeaponSystemMode()
     {
         var gameMode = World?.GameMode ?? GameMode.Ufo_Attack;
         if (ChooseWeaponSystem(gameMode) is { } system)
             WeaponSystemMode = system;
+
+        if (!_loadoutInstalled || Loadout is not { } loadout)
+            return;
+
+        bool air = loadout.GetAAWeapons().Count > 0, ground = loadout.GetAGWeapons().Count > 0;
+        if (WeaponSystemMode == WeaponSystemMode.AA && !air && ground)
+            WeaponSystemMode = WeaponSystemMode.AG;
+        else if (WeaponSystemMode == WeaponSystemMode.AG && !ground && air)
+            WeaponSystemMode = WeaponSystemMode.AA;
     }
 
     private WeaponSystemMode? ChooseWeaponSystem(GameMode gameMode)

@@ -14,7 +14,8 @@ public sealed class BuiltInMissionPlayTests
 {
     [Theory]
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
-    [InlineData("mission main2 --seconds 60", 0)]
+    [InlineData("mission main2 --autopilot --seconds 130", 6)]
+    [InlineData("mission main3 --autopilot --seconds 210", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
     [InlineData("mission tutorial1 --keys --seconds 100", 1)]
     [InlineData("mission tutorial2 --keys --seconds 50", 2)]
@@ -26,6 +27,13 @@ public sealed class BuiltInMissionPlayTests
         // The intercept ends with its second kill, whose wreck is still falling when the play stops.
         Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
     }
+
+    [Theory]
+    [InlineData("mission main1 --seconds 120")]
+    [InlineData("mission main2 --seconds 90")]
+    [InlineData("mission main3 --seconds 310")]
+    public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments) =>
+        Assert.Equal("lost", Play(arguments).GetProperty("result").GetString());
 
     [Fact]
     public void The_survivor_mission_plays_on_through_its_first_waves_taking_the_first_card_at_each_level()

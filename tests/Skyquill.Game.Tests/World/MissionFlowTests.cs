@@ -92,7 +92,7 @@ public sealed class MissionFlowTests
         catalogue.SetCurrentMissionName("Intercept", "Main1");
         Assert.Same(MissionManager.FindMission("main2")!.Mission, catalogue.GetNextMission());
 
-        catalogue.SetCurrentMissionName("Gate run", "main2");
+        catalogue.SetCurrentMissionName("Last", "main99");
         Assert.Null(catalogue.GetNextMission());
     }
 
@@ -171,7 +171,7 @@ public sealed class MissionFlowTests
         results.Show(false);
         Assert.Equal(("Mission Failed", true, false, 0f), Seen(results));
 
-        catalogue.SetCurrentMissionName("Gate run", "main2");
+        catalogue.SetCurrentMissionName("Last", "main99");
         results.Show(true);
         Assert.False(results.NextButton!.Active);
     }

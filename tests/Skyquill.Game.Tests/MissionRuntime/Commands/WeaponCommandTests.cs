@@ -98,6 +98,28 @@ public sealed class WeaponCommandTests
         Assert.Equal(before, read(other));
     }
 
+    [Theory]
+    [InlineData("gun 1 agm 4 b 4 f 6", WeaponSystemMode.AG, WeaponMode.AGM)]
+    [InlineData("sm 2 agm 2", WeaponSystemMode.AA, WeaponMode.Missile)]
+    [InlineData("sm 2", WeaponSystemMode.AA, WeaponMode.Missile)]
+    public void A_loadout_flies_in_a_weapon_system_that_can_fire_it_on_the_player_and_on_jets_present_and_later(
+        string codes, WeaponSystemMode system, WeaponMode firstMode)
+    {
+        using var game = Play();
+        var present = Jet(game, "bandit");
+
+        Trigger("setloadout player&bandit " + codes);
+        var later = Jet(game, "bandit", sideMetres: -300);
+        game.RunFrames(2);
+
+        foreach (var plane in new[] { Player, present, later })
+        {
+            Assert.Equal(system, plane.WeaponSystemMode);
+            Assert.Equal(firstMode, plane.WeaponModes[1]);
+            Assert.Equal(system == WeaponSystemMode.AG, plane.FireAGM);
+        }
+    }
+
     /// <summary>The distinct counts of the air-to-air hard points, in order.</summary>
     private static string AirToAirCounts(ACPlane plane)
     {
