@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Skyquill.Engine.Storage;
@@ -21,12 +22,17 @@ internal static class DesktopMissions
     {
         foreach (var (list, folder) in Pages)
         {
-            foreach (string shareCode in ShareCodes(list))
+            var shareCodes = ShareCodes(list);
+            for (int place = 0; place < shareCodes.Count; place++)
             {
+                string shareCode = shareCodes[place];
                 if (!Folder.BuiltIn.Inner(LevelsFolder).Contains(shareCode + FileEnding))
                     continue;
 
-                assets.Add($"{DemoMissionsMenu.MissionsFolder}{folder}/{shareCode}", () => MissionText(list, shareCode));
+                // The page lists its paths in the order of their names, so each begins with its place in the list:
+                // by the share code alone, main10 would come before main2.
+                assets.Add(string.Create(CultureInfo.InvariantCulture, $"{DemoMissionsMenu.MissionsFolder}{folder}/{place:D3}_{shareCode}"),
+                    () => MissionText(list, shareCode));
             }
         }
     }

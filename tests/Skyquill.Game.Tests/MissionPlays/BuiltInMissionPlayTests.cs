@@ -17,6 +17,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main2 --autopilot --seconds 130", 6)]
     [InlineData("mission main3 --autopilot --seconds 210", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    [InlineData("mission main10 --autopilot --seconds 250", 6)]
     [InlineData("mission tutorial1 --keys --seconds 100", 1)]
     [InlineData("mission tutorial2 --keys --seconds 50", 2)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
@@ -28,10 +29,15 @@ public sealed class BuiltInMissionPlayTests
         Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
     }
 
+    // Nobody at the controls: the bandits reach the town, the convoy falls, the depot stands at the deadline, the
+    // column moves off, the base falls, the bomber reaches launch range of the fleet.
     [Theory]
     [InlineData("mission main1 --seconds 120")]
     [InlineData("mission main2 --seconds 90")]
     [InlineData("mission main3 --seconds 310")]
+    [InlineData("mission main4 --seconds 250")]
+    [InlineData("mission main9 --seconds 140")]
+    [InlineData("mission main10 --seconds 260")]
     public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments) =>
         Assert.Equal("lost", Play(arguments).GetProperty("result").GetString());
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Skyquill.Content;
 using Skyquill.Game.Online;
+using Skyquill.Game.Tests.MissionCatalogue;
 using Skyquill.Playtest;
 
 namespace Skyquill.Game.Tests.StandIn;
@@ -37,7 +38,7 @@ public sealed class PlaytestHostTests
             var mission = await HostRequest.Get(HostRequest.Address(address, "/api/getMissionName", ("shareCode", "main1")));
 
             Assert.Equal(address, settings[QuorbelOnline.AuthServerUrlKey]!.GetValue<string>());
-            Assert.Equal(["main1", "main2", "main3", "main4", "main9"], JsonNode.Parse(list.Body)!["Missions"]!.AsArray()
+            Assert.Equal(MainList.ShareCodes, JsonNode.Parse(list.Body)!["Missions"]!.AsArray()
                 .Select(entry => entry!["ShareCode"]!.GetValue<string>()));
             Assert.Equal("Intercept", mission.BareText);
         }

@@ -57,7 +57,8 @@ public sealed partial class SurvivorGameMode : Component
     /// <summary>Added to the size of the first waves, so that a test can start the fight harder.</summary>
     public int _startOffsetForTesting;
 
-    private bool _lastXpBarVisible;
+    // None until the bar is first set either way, since it is built shown.
+    private bool? _lastXpBarVisible;
     private bool _baseAssigned;
     private bool _baseCallbackRegistered;
     private float _nextAGMFireTime;
@@ -121,7 +122,7 @@ public sealed partial class SurvivorGameMode : Component
         _activePerkLevels.Clear();
         _baseAssigned = false;
         Base = null;
-        _lastXpBarVisible = false;
+        _lastXpBarVisible = null;
         Initialize();
     }
 

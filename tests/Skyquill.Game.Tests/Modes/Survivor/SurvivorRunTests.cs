@@ -2,6 +2,7 @@ using Skyquill.Engine.Input;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Survivor;
+using Skyquill.Game.Tests.World;
 using Skyquill.Game.Ui.Hud;
 using Skyquill.Game.World;
 using static Skyquill.Game.Tests.Modes.Survivor.SurvivorGame;
@@ -125,6 +126,21 @@ public sealed class SurvivorRunTests
         Assert.Empty(Mode.ActivePerkLevels);
         Assert.Equal(1.2f, GameWorld.DamageMultiplier, 4);
         Assert.Equal(1000, Mode.Base!.Health);
+    }
+
+    [Fact]
+    public void An_ordinary_mission_shows_neither_the_base_nor_the_experience_bar()
+    {
+        using var game = WorldGame.Start();
+        string ordinary = Document.Replace("\"MissionGameMode\":1", "\"MissionGameMode\":0", StringComparison.Ordinal);
+        Assert.True(GameWorld.StartMission("Ordinary", "", MissionSaveLoad.Read(ordinary), save: false));
+        game.RunUntil(() => GameWorld.Player.Exists && GameWorld.Player.IsRunning);
+        game.RunFrames(2);
+
+        var hud = Scene.Find<InGameUi>()!;
+        Assert.False(hud.SurvivorUi!.ActiveInScene);
+        Assert.False(Mode.BaseHealthSlider!.SceneObject.ActiveInScene);
+        Assert.False(Mode.XpSlider!.SceneObject.ActiveInScene);
     }
 
     [Theory]

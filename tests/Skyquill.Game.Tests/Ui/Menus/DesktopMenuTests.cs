@@ -5,6 +5,7 @@ using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.MissionCatalogue;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.Ui.Menus.Panels;
 
@@ -111,7 +112,7 @@ public sealed class DesktopMenuTests
         Menu.ShowMissions();
         game.RunFrames(1);
         var rows = Menu.MissionsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>();
-        Assert.Equal(["Intercept", "Escort", "Crater strike", "Gunship", "Survivor"], rows.Select(row => row.MissionName!.Text));
+        Assert.Equal(MainList.Names, rows.Select(row => row.MissionName!.Text));
 
         game.Click(rows[0].Button);
         Assert.Equal(["NewMissionBriefing"], ShownPages());
