@@ -18,6 +18,7 @@ internal sealed class MissionPlay : Play
     private const string TutorialWord = "tutorial";
 
     private readonly string _fileOrShareCode;
+    private readonly Striker _striker = new();
     private bool _refused;
 
     public MissionPlay(CommandLine words) : base(words)
@@ -60,6 +61,8 @@ internal sealed class MissionPlay : Play
         if (Mission.Get is { ModalShown: true } mission)
             mission.ModalContinueClicked();
         TakeFirstCard();
+        if (Autopilot)
+            _striker.Man(ACWorld.Get.IfExists);
     }
 
     private void TakeFirstCard()
