@@ -15,6 +15,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main2 --seconds 60", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
     [InlineData("mission main5 --autopilot --seconds 130", 0)]
+    [InlineData("mission main6 --autopilot --seconds 150", 0)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var report = Play(arguments);
@@ -26,6 +27,7 @@ public sealed class BuiltInMissionPlayTests
 
     [Theory]
     [InlineData("mission main5 --seconds 180")]
+    [InlineData("mission main6 --seconds 150")]
     public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments) =>
         Assert.Equal("lost", Play(arguments).GetProperty("result").GetString());
 
