@@ -17,6 +17,8 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main2 --autopilot --seconds 130", 6)]
     [InlineData("mission main3 --autopilot --seconds 210", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    [InlineData("mission main5 --autopilot --seconds 150", 0)]
+    [InlineData("mission main6 --autopilot --seconds 150", 0)]
     [InlineData("mission main10 --autopilot --seconds 250", 6)]
     [InlineData("mission tutorial1 --keys --seconds 100", 1)]
     [InlineData("mission tutorial2 --keys --seconds 50", 2)]
@@ -36,6 +38,8 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main2 --seconds 90")]
     [InlineData("mission main3 --seconds 310")]
     [InlineData("mission main4 --seconds 250")]
+    [InlineData("mission main5 --seconds 180")]
+    [InlineData("mission main6 --seconds 150")]
     [InlineData("mission main9 --seconds 140")]
     [InlineData("mission main10 --seconds 260")]
     public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments) =>

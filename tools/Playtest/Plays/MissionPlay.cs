@@ -19,6 +19,7 @@ internal sealed class MissionPlay : Play
 
     private readonly string _fileOrShareCode;
     private readonly KeysPilot? _keys;
+    private readonly Striker _striker = new();
     private bool _refused;
 
     public MissionPlay(CommandLine words) : base(words)
@@ -63,6 +64,8 @@ internal sealed class MissionPlay : Play
             mission.ModalContinueClicked();
         _keys?.Fly(ACWorld.Get.IfExists, Output);
         TakeFirstCard();
+        if (Autopilot)
+            _striker.Man(ACWorld.Get.IfExists);
     }
 
     private void TakeFirstCard()

@@ -32,7 +32,6 @@ internal abstract class Play(CommandLine words)
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GunshipGunner _gunner = new();
-    private readonly MarkTapper _markTapper = new();
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
@@ -185,7 +184,6 @@ internal abstract class Play(CommandLine words)
 
         EngageAutopilot();
         _gunner.Man(ACWorld.Get.IfExists);
-        _markTapper.Attend(ACWorld.Get.IfExists);
     }
 
     /// <summary>Stores the level as the options' button does, so that the start-up keeps it.</summary>
