@@ -109,7 +109,7 @@ public sealed class CataloguePreloadTests
         // The built-in list comes first and the cache after it; the mission too new for this program is not offered.
         Assert.Equal(["Mission m1", "Listed", "Tour"], Labels(panel.MissionList.Buttons)[^3..]);
         Assert.DoesNotContain("Too new", Labels(panel.MissionList.Buttons));
-        Assert.Equal(["Mission t1"], Labels(tutorials.Buttons));
+        Assert.Equal(["Mission t1"], Labels(tutorials.Buttons)[^1..]);
     }
 
     private static List<string> Labels(IReadOnlyList<SceneObject> buttons) =>

@@ -14,6 +14,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
     [InlineData("mission main2 --seconds 60", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    [InlineData("mission tutorial4 --autopilot --seconds 100", 0)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var report = Play(arguments);

@@ -163,14 +163,15 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
-    public void An_empty_tutorials_folder_shows_its_hint_and_no_row()
+    public void The_tutorials_page_has_a_row_for_each_built_in_tutorial_and_hides_its_empty_hint()
     {
         using var game = AtTheRoot();
         Menu.ShowTutorials();
         game.RunFrames(1);
 
-        Assert.Empty(Menu.TutorialsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>());
-        Assert.Contains(Menu.TutorialsMenu.SceneObject.FindAllInChildren<Label>(), label => label.Text.StartsWith("No tutorials"));
+        Assert.Contains(Menu.TutorialsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>(), row => row.MissionName?.Text == "Long-range missiles");
+        Assert.Single(Menu.TutorialsMenu.SceneObject.FindAllInChildren<Label>(includeInactive: true), label => label.Text.StartsWith("No tutorials"));
+        Assert.DoesNotContain(Menu.TutorialsMenu.SceneObject.FindAllInChildren<Label>(), label => label.Text.StartsWith("No tutorials"));
     }
 
     [Fact]
