@@ -14,6 +14,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
     [InlineData("mission main2 --seconds 60", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    [InlineData("mission main8 --autopilot --seconds 280", 4)]
     [InlineData("mission tutorial4 --autopilot --seconds 100", 0)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
@@ -22,6 +23,15 @@ public sealed class BuiltInMissionPlayTests
         Assert.Equal("won", report.GetProperty("result").GetString());
         // The intercept ends with its second kill, whose wreck is still falling when the play stops.
         Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("mission main8 --seconds 200")]
+    public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments)
+    {
+        var report = Play(arguments);
+
+        Assert.Equal("lost", report.GetProperty("result").GetString());
     }
 
     [Fact]
