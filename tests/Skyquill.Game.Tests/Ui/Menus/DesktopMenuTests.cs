@@ -111,7 +111,7 @@ public sealed class DesktopMenuTests
         Menu.ShowMissions();
         game.RunFrames(1);
         var rows = Menu.MissionsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>();
-        Assert.Equal(["Intercept", "Gate run", "Gunship", "Survivor"], rows.Select(row => row.MissionName!.Text));
+        Assert.Equal(["Intercept", "Gate run", "Gunship", "Night raid", "Survivor"], rows.Select(row => row.MissionName!.Text));
 
         game.Click(rows[0].Button);
         Assert.Equal(["NewMissionBriefing"], ShownPages());
