@@ -15,7 +15,7 @@ public sealed class BuiltInPicturesTests
         using var data = new TemporaryFolder();
         using var game = CatalogueGame.Real(data.Path);
         game.RunUntilDone(() => MissionManager.IsSessionWarm);
-        string[] names = MainList.ImageNames;
+        string[] names = ShippedLists.ImageNames;
 
         Assert.All(names, name => Assert.True(Catalogue.HasMissionImage(name), name));
         Assert.NotNull(Catalogue.InvalidSprite);

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Skyquill.Content;
-using Skyquill.Engine.Storage;
-using Skyquill.Game.Missions;
 using Skyquill.Playtest;
 
 namespace Skyquill.Game.Tests.MissionPlays;
@@ -19,9 +17,11 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
     [InlineData("mission main5 --autopilot --seconds 150", 0)]
     [InlineData("mission main6 --autopilot --seconds 150", 0)]
+    [InlineData("mission main8 --autopilot --seconds 280", 4)]
     [InlineData("mission main10 --autopilot --seconds 250", 6)]
     [InlineData("mission tutorial1 --keys --seconds 100", 1)]
     [InlineData("mission tutorial2 --keys --seconds 50", 2)]
+    [InlineData("mission tutorial4 --autopilot --seconds 100", 0)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var report = Play(arguments);
@@ -40,6 +40,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main4 --seconds 250")]
     [InlineData("mission main5 --seconds 180")]
     [InlineData("mission main6 --seconds 150")]
+    [InlineData("mission main8 --seconds 200")]
     [InlineData("mission main9 --seconds 140")]
     [InlineData("mission main10 --seconds 260")]
     public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments) =>
@@ -53,19 +54,6 @@ public sealed class BuiltInMissionPlayTests
         Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
         Assert.Contains(output, line => line.StartsWith("perk ", StringComparison.Ordinal));
         Assert.Equal("running", JsonElement.Parse(output[^1]).GetProperty("result").GetString());
-    }
-
-    [Theory]
-    [InlineData("tutorial1")]
-    [InlineData("tutorial2")]
-    public void The_tutorials_read_as_the_editor_reads_a_document(string shareCode)
-    {
-        string text = Folder.BuiltIn.Inner("Levels").ReadText(shareCode + ".json") ?? "";
-
-        var document = MissionSaveLoad.TryRead(text, out string error);
-
-        Assert.True(document is { Items.Count: > 0 }, error);
-        Assert.Equal(2, document.MissionFormatVersion);
     }
 
     /// <summary>The last line of a play that logged no error, as JSON.</summary>

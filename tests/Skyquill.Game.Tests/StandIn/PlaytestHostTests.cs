@@ -38,7 +38,7 @@ public sealed class PlaytestHostTests
             var mission = await HostRequest.Get(HostRequest.Address(address, "/api/getMissionName", ("shareCode", "main1")));
 
             Assert.Equal(address, settings[QuorbelOnline.AuthServerUrlKey]!.GetValue<string>());
-            Assert.Equal(MainList.ShareCodes, JsonNode.Parse(list.Body)!["Missions"]!.AsArray()
+            Assert.Equal(ShippedLists.ShareCodes, JsonNode.Parse(list.Body)!["Missions"]!.AsArray()
                 .Select(entry => entry!["ShareCode"]!.GetValue<string>()));
             Assert.Equal("Intercept", mission.BareText);
         }

@@ -112,7 +112,7 @@ public sealed class DesktopMenuTests
         Menu.ShowMissions();
         game.RunFrames(1);
         var rows = Menu.MissionsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>();
-        Assert.Equal(MainList.Names, rows.Select(row => row.MissionName!.Text));
+        Assert.Equal(ShippedLists.Names, rows.Select(row => row.MissionName!.Text));
 
         game.Click(rows[0].Button);
         Assert.Equal(["NewMissionBriefing"], ShownPages());
@@ -171,7 +171,7 @@ public sealed class DesktopMenuTests
         game.RunFrames(1);
 
         var rows = Menu.TutorialsMenu.SceneObject.FindAllInChildren<DemoMissionsMenuItem>();
-        Assert.Equal(["Flight and guns", "Missiles and flares"], rows.Take(2).Select(row => row.MissionName!.Text));
+        Assert.Equal(ShippedLists.TutorialNames, rows.Select(row => row.MissionName!.Text));
         Assert.DoesNotContain(Menu.TutorialsMenu.SceneObject.FindAllInChildren<Label>(), label => label.Text.StartsWith("No tutorials"));
     }
 
