@@ -106,13 +106,14 @@ public sealed class CataloguePreloadTests
     {
         var panel = world.GameModesPanel!;
         var tutorials = panel.TutorialPanel.Find<Game.Ui.Menus.GameModes.MissionMenu>()!;
-        // The built-in list comes first and the cache after it, on the last page; the mission too new for this
+        // The built-in list comes first and the cache after it, over the menu's pages; the mission too new for this
         // program is not offered.
         var list = panel.MissionList;
-        while (list.Page < list.NumPages - 1)
-            list.NextPage();
-        Assert.Equal(["Mission m1", "Listed", "Tour"], Labels(list.Buttons)[^3..]);
-        Assert.DoesNotContain("Too new", Labels(list.Buttons));
+        List<string> listed = [];
+        for (int page = 0; page < list.NumPages; page++, list.NextPage())
+            listed.AddRange(Labels(list.Buttons));
+        Assert.Equal(["Mission m1", "Listed", "Tour"], listed[^3..]);
+        Assert.DoesNotContain("Too new", listed);
         Assert.Equal(["Mission t1"], Labels(tutorials.Buttons)[^1..]);
     }
 
