@@ -15,7 +15,7 @@ public sealed class BuiltInPicturesTests
         using var data = new TemporaryFolder();
         using var game = CatalogueGame.Real(data.Path);
         game.RunUntilDone(() => MissionManager.IsSessionWarm);
-        string[] names = ["intercept", "gate_run", "gunship", "survivor"];
+        string[] names = ["intercept", "gate_run", "gunship", "carrier_watch", "survivor"];
 
         Assert.All(names, name => Assert.True(Catalogue.HasMissionImage(name), name));
         Assert.NotNull(Catalogue.InvalidSprite);

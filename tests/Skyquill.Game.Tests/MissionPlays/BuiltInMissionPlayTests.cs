@@ -14,6 +14,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main1 --autopilot --seconds 150", 2)]
     [InlineData("mission main2 --seconds 60", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
+    [InlineData("mission main7 --autopilot --land carrier --after recover --seconds 170", 5)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var report = Play(arguments);
@@ -22,6 +23,11 @@ public sealed class BuiltInMissionPlayTests
         // The intercept ends with its second kill, whose wreck is still falling when the play stops.
         Assert.Equal(enemiesDown, report.GetProperty("enemiesDown").GetInt32());
     }
+
+    [Theory]
+    [InlineData("mission main7 --seconds 130")]
+    public void The_built_in_missions_are_lost_when_nobody_flies_them(string arguments) =>
+        Assert.Equal("lost", Play(arguments).GetProperty("result").GetString());
 
     [Fact]
     public void The_survivor_mission_plays_on_through_its_first_waves_taking_the_first_card_at_each_level()

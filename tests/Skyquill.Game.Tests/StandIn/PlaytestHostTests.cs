@@ -37,7 +37,7 @@ public sealed class PlaytestHostTests
             var mission = await HostRequest.Get(HostRequest.Address(address, "/api/getMissionName", ("shareCode", "main1")));
 
             Assert.Equal(address, settings[QuorbelOnline.AuthServerUrlKey]!.GetValue<string>());
-            Assert.Equal(["main1", "main2", "main4", "main9"], JsonNode.Parse(list.Body)!["Missions"]!.AsArray()
+            Assert.Equal(["main1", "main2", "main4", "main7", "main9"], JsonNode.Parse(list.Body)!["Missions"]!.AsArray()
                 .Select(entry => entry!["ShareCode"]!.GetValue<string>()));
             Assert.Equal("Intercept", mission.BareText);
         }

@@ -9,8 +9,8 @@ namespace Skyquill.Playtest.Plays;
 
 /// <summary>
 /// Plays a mission document, from a file or built in, as the mission list starts one, and confirms its modal texts
-/// as a player would. In a survivor mission it takes the first card of each level-up. A document that the game
-/// refuses leaves the menus up, and the play ends there.
+/// as a player would. In a survivor mission it takes the first card of each level-up, and on <c>--land</c> it orders
+/// the autopilot down on a unit. A document that the game refuses leaves the menus up, and the play ends there.
 /// </summary>
 internal sealed class MissionPlay : Play
 {
@@ -18,10 +18,12 @@ internal sealed class MissionPlay : Play
     private const string TutorialWord = "tutorial";
 
     private readonly string _fileOrShareCode;
+    private readonly Lander? _lander;
     private bool _refused;
 
     public MissionPlay(CommandLine words) : base(words)
     {
+        _lander = Lander.Read(words, Autopilot);
         _fileOrShareCode = words.Next("Name the mission's file or its built-in share code.");
         words.End();
     }
@@ -60,6 +62,7 @@ internal sealed class MissionPlay : Play
         if (Mission.Get is { ModalShown: true } mission)
             mission.ModalContinueClicked();
         TakeFirstCard();
+        _lander?.Attend(Output);
     }
 
     private void TakeFirstCard()

@@ -4,6 +4,7 @@ using Skyquill.Desktop;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Presentation.Cameras;
@@ -208,7 +209,9 @@ internal abstract class Play(CommandLine words)
             pilot = plane.SceneObject.Find<ACEnemy>();
         }
 
-        if (pilot is { TakeOffState: TakeOffState.AwaitingTakeoff })
+        // A pilot that takes the stick of an aircraft already on the line was never told to wait there.
+        bool onLine = plane.FlyingState is FlyingState.CarrierTakeoff or FlyingState.RunwayTakeoff;
+        if (pilot is { TakeOffState: TakeOffState.AwaitingTakeoff } || (pilot is { TakeOffState: TakeOffState.None } && onLine))
             pilot.TakeOffState = TakeOffState.ReadyForTakeoff;
     }
 }
