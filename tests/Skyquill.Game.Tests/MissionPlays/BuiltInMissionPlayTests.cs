@@ -15,6 +15,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main2 --seconds 60", 0)]
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
     [InlineData("mission main7 --autopilot --land carrier --after recover --seconds 170", 5)]
+    [InlineData("mission tutorial3 --autopilot --land runway --after range_clear --seconds 140", 0)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
         var report = Play(arguments);

@@ -33,6 +33,7 @@ internal abstract class Play(CommandLine words)
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GunshipGunner _gunner = new();
+    private readonly BombAimer _bombAimer = new();
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
@@ -185,6 +186,7 @@ internal abstract class Play(CommandLine words)
 
         EngageAutopilot();
         _gunner.Man(ACWorld.Get.IfExists);
+        _bombAimer.Attend(ACWorld.Get.IfExists);
     }
 
     /// <summary>Stores the level as the options' button does, so that the start-up keeps it.</summary>
@@ -208,6 +210,11 @@ internal abstract class Play(CommandLine words)
             plane.EnableAi();
             pilot = plane.SceneObject.Find<ACEnemy>();
         }
+
+        // With nothing to fire in the air, the pilot takes up the ground weapons, as a player does with the E key.
+        if (plane.WeaponSystemMode == WeaponSystemMode.AA && plane.Loadout.GetAAWeapons().Count == 0
+            && plane.Loadout.GetAGWeapons().Count > 0)
+            plane.ToggleWeaponSystemMode();
 
         // A pilot that takes the stick of an aircraft already on the line was never told to wait there.
         bool onLine = plane.FlyingState is FlyingState.CarrierTakeoff or FlyingState.RunwayTakeoff;
