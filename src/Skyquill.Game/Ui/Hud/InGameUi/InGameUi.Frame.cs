@@ -12,7 +12,8 @@ namespace Skyquill.Game.Ui.Hud;
 /// <summary>The HUD's per-frame pass: which groups show, the take-off hints and the keyboard's shortcuts.</summary>
 public sealed partial class InGameUi
 {
-    private bool _lastSurvivorUi;
+    // Unknown until the first frame, which shows or hides the group as it was built.
+    private bool? _lastSurvivorUi;
     private bool _lastShowInput;
     private bool _lastHideInputButtons;
     private bool _lastTakeoffHelpVisible;
