@@ -122,6 +122,8 @@ public sealed class PlaytestTests
     [InlineData("mode Dogfight --watch Zeppelin", "--watch takes")]
     [InlineData("mode Dogfight --watch Tank --distance 0", "--distance takes a number")]
     [InlineData("mission nowhere.txt", "nowhere.txt")]
+    [InlineData("mission main7 --land carrier", "give --autopilot too")]
+    [InlineData("mission main7 --autopilot --after recover", "--after goes with --land")]
     [InlineData("gallery ships out", "ships")]
     public void Unusable_arguments_get_a_reason(string arguments, string reason)
     {

@@ -17,10 +17,12 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main4 --autopilot --seconds 150", 0)]
     [InlineData("mission main5 --autopilot --seconds 150", 0)]
     [InlineData("mission main6 --autopilot --seconds 150", 0)]
+    [InlineData("mission main7 --autopilot --land carrier --after recover --seconds 170", 5)]
     [InlineData("mission main8 --autopilot --seconds 280", 4)]
     [InlineData("mission main10 --autopilot --seconds 250", 6)]
     [InlineData("mission tutorial1 --keys --seconds 100", 1)]
     [InlineData("mission tutorial2 --keys --seconds 50", 2)]
+    [InlineData("mission tutorial3 --autopilot --land runway --after range_clear --seconds 140", 0)]
     [InlineData("mission tutorial4 --autopilot --seconds 100", 0)]
     public void The_built_in_missions_are_won_by_the_road_that_the_menus_take(string arguments, int enemiesDown)
     {
@@ -32,7 +34,8 @@ public sealed class BuiltInMissionPlayTests
     }
 
     // Nobody at the controls: the bandits reach the town, the convoy falls, the depot stands at the deadline, the
-    // column moves off, the base falls, the bomber reaches launch range of the fleet.
+    // column moves off, the freighters reach the coast, the valley's outpost falls, the carrier sinks, the lives run
+    // out in the night, the base falls, the bomber reaches launch range of the fleet.
     [Theory]
     [InlineData("mission main1 --seconds 120")]
     [InlineData("mission main2 --seconds 90")]
@@ -40,6 +43,7 @@ public sealed class BuiltInMissionPlayTests
     [InlineData("mission main4 --seconds 250")]
     [InlineData("mission main5 --seconds 180")]
     [InlineData("mission main6 --seconds 150")]
+    [InlineData("mission main7 --seconds 130")]
     [InlineData("mission main8 --seconds 200")]
     [InlineData("mission main9 --seconds 140")]
     [InlineData("mission main10 --seconds 260")]

@@ -10,7 +10,8 @@ namespace Skyquill.Playtest.Plays;
 /// <summary>
 /// Plays a mission document, from a file or built in, as the mission list starts one, and confirms its modal texts
 /// as a player would. In a survivor mission it takes the first card of each level-up; with `--keys` a pilot flies by
-/// the mouse and the keys. A document that the game refuses leaves the menus up, and the play ends there.
+/// the mouse and the keys, and on <c>--land</c> the autopilot is ordered down on a unit. A document that the game
+/// refuses leaves the menus up, and the play ends there.
 /// </summary>
 internal sealed class MissionPlay : Play
 {
@@ -20,11 +21,13 @@ internal sealed class MissionPlay : Play
     private readonly string _fileOrShareCode;
     private readonly KeysPilot? _keys;
     private readonly Striker _striker = new();
+    private readonly Lander? _lander;
     private bool _refused;
 
     public MissionPlay(CommandLine words) : base(words)
     {
         _keys = words.Flag("--keys") ? new KeysPilot() : null;
+        _lander = Lander.Read(words, Autopilot);
         _fileOrShareCode = words.Next("Name the mission's file or its built-in share code.");
         words.End();
     }
@@ -66,6 +69,7 @@ internal sealed class MissionPlay : Play
         TakeFirstCard();
         if (Autopilot)
             _striker.Man(ACWorld.Get.IfExists);
+        _lander?.Attend(Output);
     }
 
     private void TakeFirstCard()

@@ -4,6 +4,7 @@ using Skyquill.Desktop;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Ai;
+using Skyquill.Game.Aircraft;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation;
 using Skyquill.Game.Presentation.Cameras;
@@ -32,6 +33,7 @@ internal abstract class Play(CommandLine words)
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GunshipGunner _gunner = new();
+    private readonly BombAimer _bombAimer = new();
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
@@ -184,6 +186,7 @@ internal abstract class Play(CommandLine words)
 
         EngageAutopilot();
         _gunner.Man(ACWorld.Get.IfExists);
+        _bombAimer.Attend(ACWorld.Get.IfExists);
     }
 
     /// <summary>Stores the level as the options' button does, so that the start-up keeps it.</summary>
@@ -208,7 +211,9 @@ internal abstract class Play(CommandLine words)
             pilot = plane.SceneObject.Find<ACEnemy>();
         }
 
-        if (pilot is { TakeOffState: TakeOffState.AwaitingTakeoff })
+        // A pilot that takes the stick of an aircraft already on the line was never told to wait there.
+        bool onLine = plane.FlyingState is FlyingState.CarrierTakeoff or FlyingState.RunwayTakeoff;
+        if (pilot is { TakeOffState: TakeOffState.AwaitingTakeoff } || (pilot is { TakeOffState: TakeOffState.None } && onLine))
             pilot.TakeOffState = TakeOffState.ReadyForTakeoff;
     }
 }

@@ -21,6 +21,14 @@ public sealed class InGameUiTests
     }
 
     [Fact]
+    public void The_survivor_bars_stay_hidden_outside_a_survivor_mission()
+    {
+        using var game = FlightGame.Flying(GameMode.Ufo_Attack);
+
+        Assert.False(Hud.SurvivorUi!.Active);
+    }
+
+    [Fact]
     public void The_desktop_flies_with_the_desktop_layout_and_its_input_shown()
     {
         using var game = FlightGame.Flying(GameMode.Ufo_Attack);
