@@ -1,9 +1,10 @@
-using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Aircraft.Pilot;
 using Skyquill.Game.Presentation.Cameras;
 using Skyquill.Game.World;
+
+using Skyquill.Playtest.Plays;
 
 namespace Skyquill.Playtest.Online;
 
@@ -26,13 +27,13 @@ internal sealed class InjectedPilot
     {
         ReleaseMissileKey();
         if (world?.Player is not { IsDead: false } plane || ACGameCamera.Get.IfExists?.Camera is not { } camera
-            || Opponent(world, plane) is not { } opponent)
+            || Aim.Opponent(world, plane, IsPlayers) is not { } opponent)
         {
             HoldTrigger(false);
             return;
         }
 
-        InputFeed.MoveMouse(PointerFor(camera, opponent.Position));
+        InputFeed.MoveMouse(Aim.PointerFor(camera, opponent.Position));
         var toOpponent = opponent.Position - plane.Position;
         float distance = toOpponent.Length(), angle = Vector3.Angle(plane.Transform.Forward, toOpponent);
         HoldTrigger(distance < GunRangeM && angle < GunConeDegrees);
@@ -40,34 +41,8 @@ internal sealed class InjectedPilot
             PressMissileKey();
     }
 
-    /// <summary>
-    /// The opponent's place in the picture. One behind the camera is mirrored there, so the pointer goes to the far
-    /// edge on its side, which turns the aircraft round towards it.
-    /// </summary>
-    private static Vector2 PointerFor(Camera camera, Vector3 position)
-    {
-        var place = camera.WorldToViewport(position);
-        var viewport = place.Z > 0 ? Vector2.Clamp(place.XY, Vector2.Zero, Vector2.One)
-            : new Vector2(place.X < 0.5f ? 1 : 0, 0.5f);
-        return camera.PixelRect.At(viewport);
-    }
-
-    /// <summary>The nearest living player's aircraft of the other side.</summary>
-    private static ACPlane? Opponent(ACWorld world, ACPlane plane)
-    {
-        ACPlane? nearest = null;
-        foreach (var other in world.Planes)
-        {
-            if (other == plane || !other.Exists || other.IsDead || other.Team == plane.Team
-                || other.SceneObject.Find<ACPlayer>() is null)
-                continue;
-
-            if (nearest is null || Vector3.Distance(other.Position, plane.Position) < Vector3.Distance(nearest.Position, plane.Position))
-                nearest = other;
-        }
-
-        return nearest;
-    }
+    // Online the pilot goes for the people in the match, not the server's own aircraft.
+    private static bool IsPlayers(ACPlane plane) => plane.SceneObject.Find<ACPlayer>() is not null;
 
     private void HoldTrigger(bool firing)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
 using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.Munitions;
@@ -44,7 +43,7 @@ internal sealed class KeysPilot
         if (Incoming(plane) is { } missile)
         {
             // Turned away, the missile comes from behind, where flares draw it off most surely.
-            InputFeed.MoveMouse(PointerFor(camera, plane.Position - (missile.Transform.Position - plane.Position)));
+            InputFeed.MoveMouse(Aim.PointerFor(camera, plane.Position - (missile.Transform.Position - plane.Position)));
             Hold(Key.W, true, output, mission);
             Hold(Key.Space, false, output, mission);
             Hold(Key.LeftControl, false, output, mission);
@@ -54,19 +53,19 @@ internal sealed class KeysPilot
         Hold(Key.W, false, output, mission);
         if (NextGate(mission, plane) is { } gate)
         {
-            InputFeed.MoveMouse(PointerFor(camera, gate.Transform.Position));
+            InputFeed.MoveMouse(Aim.PointerFor(camera, gate.Transform.Position));
             Hold(Key.Space, false, output, mission);
             Hold(Key.LeftControl, false, output, mission);
             return;
         }
 
-        if (Opponent(world, plane) is not { } opponent)
+        if (Aim.Opponent(world, plane) is not { } opponent)
         {
             LetGo();
             return;
         }
 
-        InputFeed.MoveMouse(PointerFor(camera, opponent.Position));
+        InputFeed.MoveMouse(Aim.PointerFor(camera, opponent.Position));
         var toOpponent = opponent.Position - plane.Position;
         float distance = toOpponent.Length(), angle = Vector3.Angle(plane.Transform.Forward, toOpponent);
         Hold(Key.Space, distance < GunRangeM && angle < GunConeDegrees, output, mission);
@@ -105,34 +104,6 @@ internal sealed class KeysPilot
         }
 
         return nearest;
-    }
-
-    /// <summary>The nearest living aircraft of the other side.</summary>
-    private static ACPlane? Opponent(ACWorld world, ACPlane plane)
-    {
-        ACPlane? nearest = null;
-        foreach (var other in world.Planes)
-        {
-            if (other == plane || !other.Exists || other.IsDead || other.Team == plane.Team)
-                continue;
-
-            if (nearest is null || Vector3.Distance(other.Position, plane.Position) < Vector3.Distance(nearest.Position, plane.Position))
-                nearest = other;
-        }
-
-        return nearest;
-    }
-
-    /// <summary>
-    /// A place's point in the picture. One behind the camera is mirrored there, so the pointer goes to the far edge on
-    /// its side, which turns the aircraft round towards it.
-    /// </summary>
-    private static Vector2 PointerFor(Camera camera, Vector3 position)
-    {
-        var place = camera.WorldToViewport(position);
-        var viewport = place.Z > 0 ? Vector2.Clamp(place.XY, Vector2.Zero, Vector2.One)
-            : new Vector2(place.X < 0.5f ? 1 : 0, 0.5f);
-        return camera.PixelRect.At(viewport);
     }
 
     private void Hold(Key key, bool down, TextWriter output, Mission mission)
