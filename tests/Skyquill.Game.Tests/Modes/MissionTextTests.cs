@@ -1,6 +1,8 @@
 using Skyquill.Engine.Input;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.Combat.Drops;
+using Skyquill.Game.Tests.Presentation;
 using static Skyquill.Game.Tests.Modes.MissionGame;
 
 namespace Skyquill.Game.Tests.Modes;
@@ -67,6 +69,35 @@ public sealed class MissionTextTests
         Assert.False(GameWorld.Player.Ejected);
         game.RunUntil(() => Popups.NonModalText!.Text == "Later text", withinSeconds: 2);
     }
+
+    [Fact]
+    public void The_missile_key_fires_nothing_while_a_modal_text_holds_the_mission_still()
+    {
+        using var game = Flying();
+        var player = GameWorld.Player!;
+        Armoury.Load(player, WeaponType.ShortRangeMissile, 2);
+        player.SetTarget(Armoury.Target(player.Position + (600 * player.Transform.Forward)));
+        Runtime.ShowText(new MissionText { Modal = true, Text = "Ready?" });
+
+        Tap(game, Key.Q);
+        game.RunFrames(10);
+        Assert.Equal(0, MissilesFired());
+
+        Runtime.ModalContinueClicked();
+        game.RunFrames(2);
+        Tap(game, Key.Q);
+        game.RunSeconds(0.5f);
+        Assert.Equal(1, MissilesFired());
+    }
+
+    private static void Tap(FlightGame game, Key key)
+    {
+        InputFeed.Set(key, true);
+        game.RunFrames(1);
+        InputFeed.Set(key, false);
+    }
+
+    private static int MissilesFired() => GameWorld.UserStats.MissilesFired ?? 0;
 
     [Fact]
     public void The_continue_button_closes_the_modal_text()
