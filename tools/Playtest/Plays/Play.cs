@@ -33,7 +33,6 @@ internal abstract class Play(CommandLine words)
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GunshipGunner _gunner = new();
-    private readonly BombAimer _bombAimer = new();
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
@@ -186,7 +185,6 @@ internal abstract class Play(CommandLine words)
 
         EngageAutopilot();
         _gunner.Man(ACWorld.Get.IfExists);
-        _bombAimer.Attend(ACWorld.Get.IfExists);
     }
 
     /// <summary>Stores the level as the options' button does, so that the start-up keeps it.</summary>
