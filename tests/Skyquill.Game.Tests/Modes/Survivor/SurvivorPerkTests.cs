@@ -4,6 +4,7 @@ using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions.Survivor;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
 using static Skyquill.Game.Tests.Modes.Survivor.SurvivorGame;
 
 namespace Skyquill.Game.Tests.Modes.Survivor;
@@ -11,7 +12,7 @@ namespace Skyquill.Game.Tests.Modes.Survivor;
 /// <summary>What each perk does once its card is taken.</summary>
 public sealed class SurvivorPerkTests
 {
-    private static void Take(Skyquill.Game.Tests.World.WorldGame game, SurvivorPerk perk, int times = 1)
+    private static void Take(WorldGame game, SurvivorPerk perk, int times = 1)
     {
         for (int i = 0; i < times; i++)
         {
