@@ -76,6 +76,9 @@ internal sealed class FuzzRun
         {
             var mutator = new Mutator(new Random(unchecked((_seed * 1_000_003) + index)), outside);
             var made = target.Make(mutator, index);
+            if (_case is not null)
+                tool.Output.WriteLine(made.Input);
+
             tally.Begin(index, made.Input);
             bool refused = false;
             try
