@@ -1,6 +1,8 @@
 using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Skyquill.Game.Downloads;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
@@ -14,7 +16,8 @@ namespace Skyquill.Playtest.Fuzzing;
 /// <summary>
 /// Spoils the terrain that a mission document carries, in the open editor: the edited ground's file (its body before
 /// it is packed, or the packed bytes) as the map data decodes and imports it, and the tile terrain's record as the
-/// editor loads it. The cases go in runs of one kind, so that the ground is switched between them seldom.
+/// editor loads it; and the HD content's catalog, as the game reads a downloaded one from its cache. The cases go in
+/// runs of one kind, so that the ground is switched between them seldom.
 /// </summary>
 internal sealed class TerrainFuzz : FuzzTarget
 {
@@ -27,6 +30,7 @@ internal sealed class TerrainFuzz : FuzzTarget
 
     private byte[] _body = [];
     private string _tiles = "";
+    private string _catalog = "";
     private Rig? _rig;
     private TerrainType _ground;
 
@@ -35,6 +39,7 @@ internal sealed class TerrainFuzz : FuzzTarget
         Body,
         Packed,
         Tiles,
+        Catalog,
     }
 
     public override void Open(Tool tool, FuzzTally tally)
@@ -50,11 +55,18 @@ internal sealed class TerrainFuzz : FuzzTarget
         _body = Unpacked(Serialization.SerializeCompressed(Smallest(exported)));
         string document = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Levels", $"{TileMission}.json"));
         _tiles = JsonNode.Parse(document)!["ModularTerrain"]!.ToJsonString();
+        _catalog = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "HdContent", "hd.json"));
     }
 
     public override FuzzCase Make(Mutator mutator, int index)
     {
-        var spoilt = (Spoilt)(index / CasesPerRun % 3);
+        var spoilt = (Spoilt)(index / CasesPerRun % 4);
+        if (spoilt == Spoilt.Catalog)
+        {
+            byte[] catalog = mutator.Luck.Next(4) == 0 ? mutator.Bytes(Encoding.UTF8.GetBytes(_catalog)) : Encoding.UTF8.GetBytes(mutator.Json(_catalog));
+            return new($"{spoilt} {Encoding.UTF8.GetString(catalog)}", () => ContentDelivery.Parse(catalog, ContentOrigin.Downloaded) is null);
+        }
+
         if (spoilt == Spoilt.Tiles)
         {
             string record = mutator.Json(_tiles);
