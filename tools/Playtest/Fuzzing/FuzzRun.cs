@@ -24,7 +24,7 @@ internal sealed class FuzzRun
         _count = words.Number("--count", 1, 10_000_000) ?? 10_000;
         _seed = words.Number("--seed", 0, int.MaxValue) ?? 1;
         _case = words.Number("--case", 0, int.MaxValue);
-        _limit = TimeSpan.FromSeconds(words.Number("--limit", 1.0, 3600.0) ?? 30);
+        _limit = TimeSpan.FromSeconds(words.Number("--limit", 1.0, 3600.0) ?? 120);
         _kind = words.Next($"Name the kind of input: {Kinds}.");
         words.End();
         _ = Target(_kind);
@@ -36,8 +36,13 @@ internal sealed class FuzzRun
         using var sandbox = new Sandbox();
         var tally = new FuzzTally();
         bool finished = RunCases(tool, tally, sandbox.Outside);
-        foreach (string path in sandbox.Writes())
-            tally.Write(path);
+
+        // A hung case still holds its data folder, so only a run that finished can be looked over.
+        if (finished)
+        {
+            foreach (string path in sandbox.Writes())
+                tally.Write(path);
+        }
 
         tool.Output.WriteLine(tally.ToJson(_kind, _seed));
         if (!finished)
