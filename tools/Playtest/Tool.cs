@@ -1,5 +1,6 @@
 using Skyquill.Desktop;
 using Skyquill.Playtest.Checks;
+using Skyquill.Playtest.Fuzzing;
 using Skyquill.Playtest.Galleries;
 using Skyquill.Playtest.Hosting;
 using Skyquill.Playtest.Online;
@@ -16,7 +17,8 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
         + "host [--port <N>] [--data <folder>] [--built-in] | "
         + "pictures <folder> [--only <share code>] | "
         + "join <address> <port> [--coop] | "
-        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>]";
+        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>] | "
+        + "fuzz documents|terrain|commands|arguments|packets [--count <N>] [--seed <N>] [--case <N>] [--limit <seconds>]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {
@@ -35,6 +37,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "pictures" => new OpeningViews(words).Run(this),
                 "join" => new JoinPlay(words).Run(this),
                 "match" => new MatchPlay(words).Run(this),
+                "fuzz" => new FuzzRun(words).Run(this),
                 _ => throw new UnusableException(Usage),
             };
             return sound ? Verdict.Sound : Verdict.Faulty;

@@ -227,8 +227,9 @@ public partial class MissionEditor
                 continue;
             }
 
-            // A rotation left out of a hand-written document reads as all zeros, which turns nothing.
-            if (item.Rotation.LengthSquared() < float.Epsilon)
+            // A rotation left out of a hand-written document reads as all zeros, which turns nothing; so does one too
+            // long to measure, whose every turn would come out as no number.
+            if (item.Rotation.LengthSquared() is < float.Epsilon or float.PositiveInfinity)
                 item.Rotation = Quaternion.Identity;
 
             var placement = template.Instantiate(item.Position, item.Rotation);
