@@ -25,6 +25,8 @@ internal static class ZoomBubbles
     private const float Margin = 96;
     private const float LeftRightMargin = 120;
     private const float BubbleOffset = 48;
+    // Below the boss bars, the mission's passing texts and the score's lines, which the top of the screen holds.
+    private const float TopMargin = 200;
 
     private const int MissileBubbleCount = 4;
     private const int SurfaceBubbleCount = ACWorld.MaxSurfaceLocks;
@@ -100,6 +102,7 @@ internal static class ZoomBubbles
             Camera = camera,
             Margin = Margin,
             LeftRightMargin = LeftRightMargin,
+            TopMargin = TopMargin,
             BaseScale = 1,
         });
     }
