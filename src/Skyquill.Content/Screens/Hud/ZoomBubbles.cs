@@ -25,8 +25,9 @@ internal static class ZoomBubbles
     private const float Margin = 96;
     private const float LeftRightMargin = 120;
     private const float BubbleOffset = 48;
-    // Below the boss bars, the mission's passing texts and the score's lines, which the top of the screen holds.
-    private const float TopMargin = 200;
+    // In HUD units, as the top of the HUD grows with it: below the boss bars, the mission's passing texts and the
+    // score's lines.
+    private const float TopMargin = 300;
 
     private const int MissileBubbleCount = 4;
     private const int SurfaceBubbleCount = ACWorld.MaxSurfaceLocks;

@@ -52,7 +52,7 @@ public sealed class ZoomBubble : Component
     /// <summary>Insets of the screen's edge, in pixels, along which the bubble slides.</summary>
     public float Margin, LeftRightMargin;
 
-    /// <summary>The least inset of the top edge, in pixels, which keeps the bubble under what the HUD shows there.</summary>
+    /// <summary>The least inset of the top edge, in HUD units, which keeps the bubble under what the HUD shows there.</summary>
     public float TopMargin;
 
     /// <summary>The bubble's scale at a HUD scale of 1.</summary>
@@ -255,7 +255,7 @@ public sealed class ZoomBubble : Component
         bool landscape = screen.X > screen.Y;
         float across = (landscape ? LeftRightMargin : Margin) / s;
         float upright = (landscape ? Margin : LeftRightMargin) / s;
-        float top = MathF.Max(upright, TopMargin / s);
+        float top = MathF.Max(upright, TopMargin);
         if (p.X > across && p.X < size.X - across && p.Y > upright && p.Y < size.Y - top)
             return position;
 
