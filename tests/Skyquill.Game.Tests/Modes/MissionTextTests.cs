@@ -144,15 +144,16 @@ public sealed class MissionTextTests
         Assert.Equal("", Mission.SetInputTexsts(""));
     }
 
-    // A tutorial names each key by its placeholder, so that a gamepad shows its own button; none is left unknown.
+    // A built-in mission names each key by its placeholder, so that a gamepad shows its own button; none is left unknown.
     [Theory]
-    [InlineData(InputType.Gamepad)]
-    [InlineData(InputType.Tap)]
-    public void The_tutorials_name_their_keys_by_placeholders_that_the_players_device_fills(InputType input)
+    [InlineData("Tutorials", InputType.Gamepad)]
+    [InlineData("Tutorials", InputType.Tap)]
+    [InlineData("Main", InputType.Gamepad)]
+    public void The_built_in_missions_name_their_keys_by_placeholders_that_the_players_device_fills(string list, InputType input)
     {
         using var game = Flying();
         GameWorld.InputType = input;
-        var entries = JsonNode.Parse(Folder.BuiltIn.Inner("ServerMissions").ReadText("Tutorials.json")!)!.AsArray();
+        var entries = JsonNode.Parse(Folder.BuiltIn.Inner("ServerMissions").ReadText(list + ".json")!)!.AsArray();
         foreach (string shareCode in entries.Select(entry => (string)entry!["ShareCode"]!))
         {
             var document = JsonNode.Parse(Folder.BuiltIn.Inner("Levels").ReadText(shareCode + ".json")!)!;
