@@ -27,7 +27,7 @@ internal static class ZoomBubbles
     private const float BubbleOffset = 48;
     // In HUD units, as the top of the HUD grows with it: below the boss bars, the mission's passing texts and the
     // score's lines.
-    private const float TopMargin = 300;
+    private const float TopMargin = 330;
 
     private const int MissileBubbleCount = 4;
     private const int SurfaceBubbleCount = ACWorld.MaxSurfaceLocks;

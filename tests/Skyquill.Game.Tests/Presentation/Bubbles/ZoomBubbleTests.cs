@@ -151,11 +151,11 @@ public sealed class ZoomBubbleTests
     [InlineData(1280, 720, 2000, 360, 1160, 360)]
     [InlineData(1280, 720, 640, -1000, 640, 96)]
     // The top edge lies lower, under the boss bars and the score's lines.
-    [InlineData(1280, 720, 640, 5000, 640, 520)]
-    [InlineData(1280, 720, 1920, 1080, 924.444f, 520)]
+    [InlineData(1280, 720, 640, 5000, 640, 500)]
+    [InlineData(1280, 720, 1920, 1080, 888.889f, 500)]
     // A portrait screen swaps the two insets.
     [InlineData(720, 1280, 2000, 640, 624, 640)]
-    [InlineData(720, 1280, 360, 5000, 360, 1100)]
+    [InlineData(720, 1280, 360, 5000, 360, 1082)]
     public void A_wanted_spot_off_the_edge_is_clipped_to_the_inset_rectangle(
         int width, int height, float x, float y, float clippedX, float clippedY)
     {
