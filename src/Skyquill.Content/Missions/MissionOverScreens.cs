@@ -60,7 +60,7 @@ internal static class MissionOverScreens
     }
 
     /// <summary>
-    /// The rating of a shared mission: a row of the ratings from 1 to 5 and a line on how it went. The holder stays,
+    /// The rating of a shared mission: a line on how it went over a row of the ratings from 1 to 5. The holder stays,
     /// so that it can show the panel again for the next mission.
     /// </summary>
     private static (Widget Holder, SceneObject Panel) Feedback()
@@ -75,7 +75,8 @@ internal static class MissionOverScreens
         }
 
         var line = Note("").With(label => (label.AlignX, label.Wraps) = (Align.Center, true));
-        var panel = Stack(Style.Row(ratings), line).Named("MissionFeedback");
+        // The question, and then the answer to a rating, reads above the row of ratings.
+        var panel = Stack(line, Style.Row(ratings)).Named("MissionFeedback");
         var holder = Stack(panel).Named("MissionFeedbackMenu");
         menu = holder.SceneObject.Add(new MissionFeedbackMenu
         {

@@ -102,9 +102,15 @@ internal static class MissionPopups
         ("XBox_RT_Flat", HudPictures.Key("RT")),
         ("Generic_South_Flat", HudPictures.Key("A")),
         ("XBox_Dpad_Left_Flat", HudPictures.Key("D-pad left")),
+        ("Generic_West_Flat", HudPictures.Key("X")),
+        ("XBox_RB_Flat", HudPictures.Key("RB")),
+        ("XBox_Dpad_Up_Flat", HudPictures.Key("D-pad up")),
         ("LeftShift_Key_Flat", HudPictures.Key("Shift")),
         ("Ctrl_Key_Flat", HudPictures.Key("Ctrl")),
         ("Mouse_Left_Key_Flat", HudPictures.Key("Left click")),
         ("Q_Key_Flat", HudPictures.Key("Q")),
-        ("R_Key_Flat", HudPictures.Key("R")));
+        ("R_Key_Flat", HudPictures.Key("R")),
+        ("W_Key_Flat", HudPictures.Key("W")),
+        ("E_Key_Flat", HudPictures.Key("E")),
+        ("Tab_Key_Flat", HudPictures.Key("Tab")));
 }

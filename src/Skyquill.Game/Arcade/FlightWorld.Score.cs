@@ -53,7 +53,8 @@ public sealed partial class FlightWorld
             return false;
 
         length += written;
-        if (!Append(into, parts[1], ref length) || !_timeRemaining.TryFormat(into[length..], out written, TimeFormat, culture))
+        // The clock runs a frame past its end; the last read-out is 0, not -0.
+        if (!Append(into, parts[1], ref length) || !MathF.Max(0, _timeRemaining).TryFormat(into[length..], out written, TimeFormat, culture))
             return false;
 
         length += written;

@@ -14,6 +14,9 @@ public partial class Mission
         ("[primary]", GetSpriteName("XBox_RT_Flat"), GetSpriteName("Mouse_Left_Key_Flat")),
         ("[missile]", GetSpriteName("Generic_South_Flat"), GetSpriteName("Q_Key_Flat")),
         ("[landing]", GetSpriteName("XBox_Dpad_Left_Flat"), GetSpriteName("R_Key_Flat")),
+        ("[flares]", GetSpriteName("Generic_West_Flat"), GetSpriteName("W_Key_Flat")),
+        ("[mode]", GetSpriteName("XBox_RB_Flat"), GetSpriteName("E_Key_Flat")),
+        ("[next]", GetSpriteName("XBox_Dpad_Up_Flat"), GetSpriteName("Tab_Key_Flat")),
     ];
 
     /// <summary>The text with each input placeholder replaced by the picture for the player's input device.</summary>

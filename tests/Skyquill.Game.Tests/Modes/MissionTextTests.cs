@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Skyquill.Engine.Input;
+using Skyquill.Engine.Storage;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 using Skyquill.Game.Tests.Combat.Drops;
@@ -142,6 +144,28 @@ public sealed class MissionTextTests
         Assert.Equal("", Mission.SetInputTexsts(""));
     }
 
+    // A built-in mission names each key by its placeholder, so that a gamepad shows its own button; none is left unknown.
+    [Theory]
+    [InlineData("Tutorials", InputType.Gamepad)]
+    [InlineData("Tutorials", InputType.Tap)]
+    [InlineData("Main", InputType.Gamepad)]
+    public void The_built_in_missions_name_their_keys_by_placeholders_that_the_players_device_fills(string list, InputType input)
+    {
+        using var game = Flying();
+        GameWorld.InputType = input;
+        var entries = JsonNode.Parse(Folder.BuiltIn.Inner("ServerMissions").ReadText(list + ".json")!)!.AsArray();
+        foreach (string shareCode in entries.Select(entry => (string)entry!["ShareCode"]!))
+        {
+            var document = JsonNode.Parse(Folder.BuiltIn.Inner("Levels").ReadText(shareCode + ".json")!)!;
+            foreach (string text in document["MissionTexts"]!.AsArray().Select(entry => (string)entry!["Text"]!))
+            {
+                string shown = Mission.SetInputTexsts(text);
+                Assert.False(shown.Contains('[', StringComparison.Ordinal), $"{shareCode}: {shown}");
+                Assert.DoesNotMatch(@"\b([Pp]ress|[Hh]old|[Tt]ap) (Shift|Ctrl|Space|Q|W|E|R|Tab)\b", shown);
+            }
+        }
+    }
+
     [Fact]
     public void Counter_lines_show_trigger_counts_and_count_downs_that_stop_at_zero()
     {
@@ -152,11 +176,11 @@ public sealed class MissionTextTests
         for (int i = 0; i < 4; i++)
             Runtime.TriggerEvent("targets_left");
         Runtime.TriggerEvent("tanks_destroyed");
-        Assert.Equal("tanks destroyed: 1\ntargets left: 1\n", Runtime.GetCounterTexts());
+        Assert.Equal("Tanks destroyed: 1\nTargets left: 1\n", Runtime.GetCounterTexts());
 
         Runtime.TriggerEvent("targets_left");
         Runtime.TriggerEvent("targets_left");
-        Assert.Equal("tanks destroyed: 1\ntargets left: 0\n", Runtime.GetCounterTexts());
+        Assert.Equal("Tanks destroyed: 1\nTargets left: 0\n", Runtime.GetCounterTexts());
 
         // The score read-out asks for the lines every frame; unchanged counts make no new text.
         GameWorld.UpdateScoreText();
@@ -166,7 +190,7 @@ public sealed class MissionTextTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Runtime.TriggerEvent("tanks_destroyed");
         game.RunFrames(1);
-        Assert.Contains("tanks destroyed: 2", GameWorld.ScoreTextContent.ToString());
+        Assert.Contains("Tanks destroyed: 2", GameWorld.ScoreTextContent.ToString());
     }
 
     [Fact]

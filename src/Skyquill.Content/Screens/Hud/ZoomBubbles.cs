@@ -25,6 +25,9 @@ internal static class ZoomBubbles
     private const float Margin = 96;
     private const float LeftRightMargin = 120;
     private const float BubbleOffset = 48;
+    // In HUD units, as the top of the HUD grows with it: below the boss bars, the mission's passing texts and the
+    // score's lines.
+    private const float TopMargin = 330;
 
     private const int MissileBubbleCount = 4;
     private const int SurfaceBubbleCount = ACWorld.MaxSurfaceLocks;
@@ -100,6 +103,7 @@ internal static class ZoomBubbles
             Camera = camera,
             Margin = Margin,
             LeftRightMargin = LeftRightMargin,
+            TopMargin = TopMargin,
             BaseScale = 1,
         });
     }

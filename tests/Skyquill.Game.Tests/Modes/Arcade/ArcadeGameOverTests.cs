@@ -22,7 +22,7 @@ public sealed class ArcadeGameOverTests
         var log = game.TakeLog(LogLevel.Info);
         Assert.Single(log, line => line == $"[Analytics] OtherGameOver OtherGameScore={kills}, OtherGameMode=Third_Person");
         Assert.Equal(rewards, log.Count(line => line.StartsWith("You just earned", StringComparison.Ordinal)));
-        Assert.EndsWith("Time: -0", Flight.ScoreText!.Text);
+        Assert.EndsWith("Time: 0", Flight.ScoreText!.Text);
         Assert.Equal($"Score: {kills}", Menu.GameOverScoreText!.Text);
     }
 }

@@ -54,7 +54,7 @@ public sealed class ZoomBubbleTests
         float scale = Bubbles.ScaleFactor;
         var place = bubble.LocalPosition * scale;
         bool onSide = MathF.Abs(place.X - (1280 - bubble.LeftRightMargin)) < 1 || MathF.Abs(place.X - bubble.LeftRightMargin) < 1;
-        bool onTopOrBottom = MathF.Abs(place.Y - (720 - bubble.Margin)) < 1 || MathF.Abs(place.Y - bubble.Margin) < 1;
+        bool onTopOrBottom = MathF.Abs(place.Y - (720 - (bubble.TopMargin * scale))) < 1 || MathF.Abs(place.Y - bubble.Margin) < 1;
         Assert.True(onSide || onTopOrBottom, $"the bubble sits at {place}");
 
         // The bubble's camera hangs above and behind the enemy.
@@ -150,10 +150,12 @@ public sealed class ZoomBubbleTests
     [InlineData(1280, 720, 300, 200, 300, 200)]
     [InlineData(1280, 720, 2000, 360, 1160, 360)]
     [InlineData(1280, 720, 640, -1000, 640, 96)]
-    [InlineData(1280, 720, 1920, 1080, 1109.333f, 624)]
+    // The top edge lies lower, under the boss bars and the score's lines.
+    [InlineData(1280, 720, 640, 5000, 640, 500)]
+    [InlineData(1280, 720, 1920, 1080, 888.889f, 500)]
     // A portrait screen swaps the two insets.
     [InlineData(720, 1280, 2000, 640, 624, 640)]
-    [InlineData(720, 1280, 360, 5000, 360, 1160)]
+    [InlineData(720, 1280, 360, 5000, 360, 1082)]
     public void A_wanted_spot_off_the_edge_is_clipped_to_the_inset_rectangle(
         int width, int height, float x, float y, float clippedX, float clippedY)
     {

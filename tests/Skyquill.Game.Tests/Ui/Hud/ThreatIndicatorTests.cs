@@ -104,7 +104,8 @@ public sealed class ThreatIndicatorTests
     [InlineData(-45, 1120, false, 0, 0, 0)]
     [InlineData(2500, 540, true, 1780, 540, 270)]
     [InlineData(960, -300, true, 960, 40, 180)]
-    [InlineData(-400, 1380, true, 40, 940, 45)]
+    // The top edge lies lower, under the radar and the score's lines.
+    [InlineData(-400, 1380, true, 40, 720, 33.69f)]
     public void The_objective_pointer_hides_near_the_screen_and_otherwise_points_from_the_edge(
         float x, float y, bool shown, float frameX, float frameY, float degrees)
     {

@@ -52,6 +52,9 @@ public sealed class ZoomBubble : Component
     /// <summary>Insets of the screen's edge, in pixels, along which the bubble slides.</summary>
     public float Margin, LeftRightMargin;
 
+    /// <summary>The least inset of the top edge, in HUD units, which keeps the bubble under what the HUD shows there.</summary>
+    public float TopMargin;
+
     /// <summary>The bubble's scale at a HUD scale of 1.</summary>
     public float BaseScale = 1;
 
@@ -252,14 +255,15 @@ public sealed class ZoomBubble : Component
         bool landscape = screen.X > screen.Y;
         float across = (landscape ? LeftRightMargin : Margin) / s;
         float upright = (landscape ? Margin : LeftRightMargin) / s;
-        if (p.X > across && p.X < size.X - across && p.Y > upright && p.Y < size.Y - upright)
+        float top = MathF.Max(upright, TopMargin);
+        if (p.X > across && p.X < size.X - across && p.Y > upright && p.Y < size.Y - top)
             return position;
 
         float length = float.MaxValue;
         length = Nearer(length, across - centre.X, u.X);
         length = Nearer(length, size.X - across - centre.X, u.X);
         length = Nearer(length, upright - centre.Y, u.Y);
-        length = Nearer(length, size.Y - upright - centre.Y, u.Y);
+        length = Nearer(length, size.Y - top - centre.Y, u.Y);
         var edge = centre + (u * length);
         return new(edge.X, edge.Y, 0);
     }

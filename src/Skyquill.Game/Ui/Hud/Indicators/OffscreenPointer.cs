@@ -17,8 +17,11 @@ public sealed class OffscreenPointer : Component
     // A target this far beyond an edge still counts as seen, so the pointer does not flicker at the edge.
     private const float SeenBeyondEdgePixels = 50;
 
-    // The frame keeps 40 pixels from the lower and left edges, and its own width and 40 more from the others.
+    // The frame keeps 40 pixels from the lower and left edges, and its own width and 40 more from the right.
     private const float NearEdgePixels = 40, FarEdgePixels = 140;
+
+    // Its top keeps below the radar, the score's lines and the pause button, in HUD units as they grow with the HUD.
+    private const float TopBand = 260;
 
     // A frame lifted above a panel it would cover leaves this gap over the panel.
     private const float ClearancePixels = 8;
@@ -74,9 +77,11 @@ public sealed class OffscreenPointer : Component
             return;
         }
 
+        float scale = world?.Canvas is { } canvas && canvas.Exists ? canvas.Scale : 1;
+        float height = Parent?.ScreenArea.Size.Y ?? 0;
         var frame = new Vector2(
             Scalar.Clamp(point.X, NearEdgePixels, size.X - FarEdgePixels),
-            Scalar.Clamp(point.Y, NearEdgePixels, size.Y - FarEdgePixels));
+            Scalar.Clamp(point.Y, NearEdgePixels, MathF.Max(NearEdgePixels, size.Y - (TopBand * scale) - height)));
         frame = ClearOfPanels(frame);
         var toPoint = point - frame;
         float angle = Vector3.Angle(new Vector3(toPoint, 0), Vector3.Up);
@@ -86,7 +91,6 @@ public sealed class OffscreenPointer : Component
         if (Parent is null)
             return;
 
-        float scale = world?.Canvas is { } canvas && canvas.Exists ? canvas.Scale : 1;
         Parent.Offset = frame / scale;
         if (!Parent.SceneObject.Active)
             Parent.SceneObject.Active = true;
