@@ -211,7 +211,7 @@ public partial class Mission
     {
         if (call.Count != 3)
         {
-            LogError("bulletsplash" + " expects 2 parameters. Jet name and radius");
+            LogError("bulletsplash" + " excepts 2 parameters. Jet name and radius");
             return false;
         }
 

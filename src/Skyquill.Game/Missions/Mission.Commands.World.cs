@@ -271,7 +271,7 @@ public partial class Mission
     private bool CounterOnCommand(CommandCall call)
     {
         if (call.Count < 2)
-            return FailCommand("counteron expects the name of the event to count");
+            return FailCommand("counteron excepts the name of the event to count");
 
         CounterEvents.Add(call[1]);
         return true;
@@ -281,7 +281,7 @@ public partial class Mission
     private bool CountdownOnCommand(CommandCall call)
     {
         if (call.Count < 3)
-            return FailCommand("countdownon expects the name of the event to countdown as well as the starting number");
+            return FailCommand("countdownon excepts the name of the event to countdown as well as the starting number");
         if (!call.TryInt(2, out int start))
             return FailCommand("countdownon could not convert second parameter to an integer");
 
@@ -292,7 +292,7 @@ public partial class Mission
     private bool CountdownOffCommand(CommandCall call)
     {
         if (call.Count < 2)
-            return FailCommand("countdownoff expects the name of the event to countdown to turn off");
+            return FailCommand("countdownoff excepts the name of the event to countdown to turn off");
 
         CountDownEvents.Remove(call[1]);
         return true;

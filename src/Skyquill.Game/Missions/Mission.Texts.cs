@@ -247,15 +247,10 @@ public partial class Mission
         return _counterLines;
     }
 
-    // Event names are lower case; the HUD's label begins with a capital, as the score and time above it do.
     private void AppendCounterLine(string name, int value)
     {
-        for (int i = 0; i < name.Length; i++)
-        {
-            char c = name[i] == '_' ? ' ' : name[i];
-            _counterText.Append(i == 0 ? char.ToUpperInvariant(c) : c);
-        }
-
+        foreach (char c in name)
+            _counterText.Append(c == '_' ? ' ' : c);
         // Counts are never negative, so the digits read the same in every culture.
         _counterText.Append(": ").Append(value).Append('\n');
     }

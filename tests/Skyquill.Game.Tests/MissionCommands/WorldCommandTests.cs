@@ -40,10 +40,10 @@ public sealed class WorldCommandTests
     [InlineData("reset wave", "reset format is: reset x 4")]
     [InlineData("reset wave two", "reset Couldn't parse two as count")]
     [InlineData("water 2", "Must be at least 3 tokens")]
-    [InlineData("counteron", "counteron expects the name of the event to count")]
-    [InlineData("countdownon kills", "countdownon expects the name of the event to countdown as well as the starting number")]
+    [InlineData("counteron", "counteron excepts the name of the event to count")]
+    [InlineData("countdownon kills", "countdownon excepts the name of the event to countdown as well as the starting number")]
     [InlineData("countdownon kills ten", "countdownon could not convert second parameter to an integer")]
-    [InlineData("countdownoff", "countdownoff expects the name of the event to countdown to turn off")]
+    [InlineData("countdownoff", "countdownoff excepts the name of the event to countdown to turn off")]
     [InlineData("setdifficulty insane", "Could not parse insane as difficulty. Valid values are Normal, Easy, Hard, Extreme")]
     [InlineData("maxdifficulty 99999999999", "Could not parse 99999999999 as difficulty. Valid values are Normal, Easy, Hard, Extreme")]
     public void A_faulty_command_reports_its_error_in_editor_test_play_and_changes_nothing(string eventName, string error)
@@ -200,12 +200,12 @@ public sealed class WorldCommandTests
         Run("counteron kill", "countdownon kill 10", "kill", "kill", "countdownon kill 5");
         game.RunFrames(2);
 
-        Assert.Contains("Kill: 2\nKill: 3\n", TheWorld.ScoreText!.Text);
+        Assert.Contains("kill: 2\nkill: 3\n", TheWorld.ScoreText!.Text);
 
         Run("countdownoff kill", "kill");
         game.RunFrames(2);
-        Assert.Contains("Kill: 3\n", TheWorld.ScoreText.Text);
-        Assert.DoesNotContain("Kill: 2", TheWorld.ScoreText.Text);
+        Assert.Contains("kill: 3\n", TheWorld.ScoreText.Text);
+        Assert.DoesNotContain("kill: 2", TheWorld.ScoreText.Text);
     }
 
     [Theory]

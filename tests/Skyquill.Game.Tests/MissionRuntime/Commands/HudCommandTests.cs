@@ -227,8 +227,8 @@ public sealed class HudCommandTests
     };
 
     [Theory]
-    [InlineData("bossbaron boss big_ship", 0, "Big ship")]
-    [InlineData("bossbar2on boss the_last_fort", 1, "The last fort")]
+    [InlineData("bossbaron boss big_ship", 0, "big ship")]
+    [InlineData("bossbar2on boss the_last_fort", 1, "the last fort")]
     public void A_boss_bar_shows_the_named_unit_under_its_title(string command, int bar, string title)
     {
         using var game = Start();

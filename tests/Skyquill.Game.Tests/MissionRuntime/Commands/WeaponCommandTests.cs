@@ -19,7 +19,7 @@ public sealed class WeaponCommandTests
     private const string BulletSpeedCount = "setbulletspeed/sbs expects 1 parameter, the speed percent (100 = default)";
     private const string RotateCount = "setmissilerotatespeed/smrs expects <percent> or <type> <percent>. 100 = default";
     private const string SpeedCount = "setmissilespeed/sms expects <percent> or <type> <percent>. 100 = default";
-    private const string BulletSplashCount = "bulletsplash expects 2 parameters. Jet name and radius";
+    private const string BulletSplashCount = "bulletsplash excepts 2 parameters. Jet name and radius";
     private const string CiwsCount = "ciwsbulletradius expects 1 parameter, the radius in metres";
 
     [Theory]

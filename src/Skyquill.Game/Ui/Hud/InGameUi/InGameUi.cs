@@ -123,14 +123,10 @@ public sealed partial class InGameUi : Component
             && world.DynamicCampaignController.IfExists is not { IsPlayerInCockpit: true };
     }
 
-    // The title comes from a lower-case event name; it begins with a capital, as the HUD's other labels do.
     public void ShowBossBar(int index, Shared.IACTarget unit, string buttonText)
     {
-        if (index >= BossBars.Count)
-            return;
-
-        string title = buttonText.Replace('_', ' ');
-        BossBars[index].Setup(unit, title.Length == 0 ? title : char.ToUpperInvariant(title[0]) + title[1..]);
+        if (index < BossBars.Count)
+            BossBars[index].Setup(unit, buttonText.Replace('_', ' '));
     }
 
     private static void SetShown(Widget? widget, bool shown)
