@@ -38,6 +38,12 @@ public sealed class DesktopHost : Host
     /// <summary>The draw calls of the last frame, for all cameras, their shadows and the overlay.</summary>
     public int DrawCalls => _renderer.DrawCalls;
 
+    /// <summary>How many cameras the last frame drew, those into textures included.</summary>
+    public int Cameras => _renderer.Cameras;
+
+    /// <summary>The draw calls of the last frame's busiest camera, with its shadows and post effects.</summary>
+    public int CameraDrawCalls => _renderer.CameraDrawCalls;
+
     internal FrameRenderer Renderer => _renderer;
 
     protected internal override bool HasWindow => true;

@@ -12,7 +12,7 @@ namespace Skyquill.Playtest;
 /// <summary>The playtest command: findings go to <paramref name="Output"/>, the game's log to <paramref name="Remarks"/>.</summary>
 public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Remarks)
 {
-    private const string Usage = "Use: playtest mode <GameMode> | mission <file or share code> | command | lane | check | "
+    private const string Usage = "Use: playtest mode <GameMode> | mission <file or share code> | command | lane | bare | check | "
         + "gallery aircraft|units|terrains|screens|props|skins <folder> [--only <label>] | "
         + "host [--port <N>] [--data <folder>] [--built-in] | "
         + "pictures <folder> [--only <share code>] | "
@@ -31,6 +31,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "mission" => new MissionPlay(words).Run(this),
                 "command" => new CommandPlay(words).Run(this),
                 "lane" => new LanePlay(words).Run(this),
+                "bare" => new BarePlay(words).Run(this),
                 "check" => new ContentCheck(words).Run(this),
                 "gallery" => new Gallery(words).Run(this),
                 "host" => new HostRun(words).Run(this),

@@ -19,6 +19,8 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
     private readonly PostChain _post;
     private readonly ScaledPicture _scaled;
     private RenderTexture _screen = new(1, 1);
+    private int _cameras;
+    private int _mostCameraCalls;
 
     public FrameRenderer(Func<string, nint> findFunction)
     {
@@ -30,6 +32,12 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>How many cameras the last frame drew.</summary>
+    public int Cameras { get; private set; }
+
+    /// <summary>The draw calls of the busiest camera of the last frame, its shadows and post effects included.</summary>
+    public int CameraDrawCalls { get; private set; }
 
     /// <summary>How many meshes and textures the graphics card holds.</summary>
     public int HeldObjects => _gpu.Meshes.Count + _gpu.Textures.Count;
@@ -47,11 +55,14 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
         Copy(screen.Framebuffer, 0, new(0, 0, size.Width, size.Height));
 
         (DrawCalls, _gpu.DrawCalls) = (_gpu.DrawCalls, 0);
+        (Cameras, _cameras) = (_cameras, 0);
+        (CameraDrawCalls, _mostCameraCalls) = (_mostCameraCalls, 0);
         _gpu.FreeUnused();
     }
 
     public void Draw(ViewPlan plan)
     {
+        int callsBefore = _gpu.DrawCalls;
         var target = _gpu.Textures[plan.Camera.Target ?? _screen];
         uint picture = _scene.Draw(plan);
         if (plan.DrawSize != plan.Camera.PixelRect.Size)
@@ -63,6 +74,8 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
             Copy(picture, target.Framebuffer, plan.Camera.PixelRect);
 
         target.RefreshSmallerCopies();
+        _cameras++;
+        _mostCameraCalls = Math.Max(_mostCameraCalls, _gpu.DrawCalls - callsBefore);
     }
 
     public void Warm(in ShaderVariant variant) => _gpu.Shaders.Warm(variant);

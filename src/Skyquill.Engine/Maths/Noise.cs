@@ -13,9 +13,11 @@ public readonly record struct Noise(int Seed, int Period = 0)
     public float At(float x, float y)
     {
         int column = Scalar.Floor(x), row = Scalar.Floor(y);
-        float u = x - column, v = y - row;
-        float near = Scalar.Blend(Corner(column, row, u, v), Corner(column + 1, row, u - 1, v), Fade(u));
-        float far = Scalar.Blend(Corner(column, row + 1, u, v - 1), Corner(column + 1, row + 1, u - 1, v - 1), Fade(u));
+        float u = x - column, v = y - row, across = Fade(u);
+        ulong seed = Dice.Scramble((ulong)Seed + 1);
+        int left = Wrap(column), right = WrapNext(left), below = Wrap(row), above = WrapNext(below);
+        float near = Scalar.Blend(Corner(seed, left, below, u, v), Corner(seed, right, below, u - 1, v), across);
+        float far = Scalar.Blend(Corner(seed, left, above, u, v - 1), Corner(seed, right, above, u - 1, v - 1), across);
         return Scalar.Blend(near, far, Fade(v));
     }
 
@@ -33,14 +35,18 @@ public readonly record struct Noise(int Seed, int Period = 0)
         return sum / weights;
     }
 
-    private float Corner(int column, int row, float u, float v)
+    /// <summary>The slope at a corner, by its wrapped column and row, under the noise's scrambled seed.</summary>
+    private static float Corner(ulong seed, int column, int row, float u, float v)
     {
-        ulong cell = (ulong)(uint)Wrap(column) << 32 | (uint)Wrap(row);
-        ulong hash = Dice.Scramble(cell + Dice.Scramble((ulong)Seed + 1));
+        ulong cell = (ulong)(uint)column << 32 | (uint)row;
+        ulong hash = Dice.Scramble(cell + seed);
         return Vector2.Dot(Slopes[hash % Directions], new(u, v));
     }
 
     private int Wrap(int cell) => Period == 0 ? cell : (cell % Period + Period) % Period;
+
+    /// <summary>The wrapped cell after one that is already wrapped.</summary>
+    private int WrapNext(int wrapped) => Period == 0 || wrapped + 1 < Period ? wrapped + 1 : 0;
 
     private static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);
 }

@@ -38,7 +38,7 @@ internal sealed class Gallery
                 ? $"The game has no {Name} to show."
                 : $"No {Name} is labelled with \"{_only}\".");
 
-        var pages = exhibits.Select(exhibit => (exhibit.Label, Photograph(rig, exhibit)))
+        var pages = exhibits.Select(exhibit => (exhibit.Label, Photograph(rig, exhibit, tool.Output)))
             .Chunk(exhibition.Columns * exhibition.Rows);
         foreach (var (index, page) in pages.Index())
         {
@@ -50,8 +50,11 @@ internal sealed class Gallery
         return rig.Errors;
     }
 
-    /// <summary>Each exhibit gets a fresh scene, so that none is seen behind the next.</summary>
-    private static Picture Photograph(Rig rig, Exhibit exhibit)
+    /// <summary>
+    /// Each exhibit gets a fresh scene, so that none is seen behind the next. What its frame cost in draw calls is
+    /// printed as it is taken.
+    /// </summary>
+    private static Picture Photograph(Rig rig, Exhibit exhibit, TextWriter output)
     {
         Scene.Load(0);
         rig.Settle();
@@ -61,6 +64,8 @@ internal sealed class Gallery
             rig.Settle();
         }
 
-        return rig.Window!.Capture();
+        var window = rig.Window!;
+        output.WriteLine($"{exhibit.Label}: {window.DrawCalls} draw calls, {window.CameraDrawCalls} in the busiest of {window.Cameras} cameras");
+        return window.Capture();
     }
 }

@@ -1,5 +1,7 @@
 using Skyquill.Engine.Storage;
 using Skyquill.Engine.Widgets.Controls;
+using Skyquill.Game.Editor;
+using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.Ui.Menus.Intro;
 using Skyquill.Game.Ui.Menus.Panels;
 using Skyquill.Game.World;
@@ -49,6 +51,7 @@ internal static class ScreenExhibits
         new("Command mode", [Leave, Press("Other modes"), Press("Command mode"), .. Airborne]),
         new("Command mode: base", [Leave, Press("Other modes"), Press("Command mode"), .. Airborne, SelectFirstBase]),
         new("Mission editor", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne]),
+        new("Mission editor: valley guard", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne, () => OpenInEditor("main6"), .. Airborne]),
         .. EditorDialogs.Select(dialog =>
             new Exhibit($"Editor: {dialog}", [Leave, Press("Other modes"), Press("Mission editor"), .. Airborne, Press(dialog)])),
 
@@ -80,6 +83,16 @@ internal static class ScreenExhibits
         if (controller.LaunchSites.Count == 0)
             throw new UnusableException("The Command mode's map has no base.");
         controller.SelectLaunchSite(controller.LaunchSites[0]);
+    }
+
+    /// <summary>Opens a built-in mission in the editor, with its units and ground, for editing.</summary>
+    private static void OpenInEditor(string shareCode)
+    {
+        MissionManager.Get?.EnsureFullMissionLoaded(shareCode);
+        var document = MissionManager.Get?.GetMission(shareCode, 0)
+            ?? throw new UnusableException($"No built-in mission has the share code \"{shareCode}\".");
+        var editor = MissionEditor.Get ?? throw new UnusableException("The mission editor is not open.");
+        editor.LoadMission(document, setupEditorItems: true, forPlay: false);
     }
 
     /// <summary>Clicks the first mission of the list on screen.</summary>

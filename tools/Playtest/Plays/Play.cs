@@ -43,6 +43,7 @@ internal abstract class Play(CommandLine words)
     private readonly float _distance = words.Number("--distance", 1f, FarthestWatchMetres) ?? 40;
     private readonly float _above = words.Number("--above", 0f, 89f) ?? 30;
     private readonly double? _shotEvery = words.Number("--shot-every", 1.0 / FramesPerSecond, LongestSeconds);
+    private readonly RetryTimer? _retry = words.Flag("--retry") ? new RetryTimer() : null;
 
     protected abstract PlayResult Result { get; }
 
@@ -92,22 +93,28 @@ internal abstract class Play(CommandLine words)
         Start();
 
         var meter = new FrameMeter(rig.Host);
+        var windowTally = rig.Window is { } shown ? new WindowTally(shown) : null;
         var tally = new FightTally();
         var pace = Stopwatch.StartNew();
         double seconds = _seconds ?? DefaultSeconds;
-        while (meter.Frames < Math.Round(seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
+        while (meter.Frames < Math.Round(seconds * FramesPerSecond) && !App.IsQuitting
+            && (Result == PlayResult.Running || _retry is { Holds: true }))
         {
             tally.Follow(ACWorld.Get.IfExists);
             Attend();
             Watch();
-            meter.RunFrame();
+            if (windowTally is null)
+                meter.RunFrame();
+            else
+                windowTally.RunFrame(meter);
             Observe();
+            _retry?.Follow(Result != PlayResult.Running, tool.Output);
             SaveSeriesShot(rig.Window, meter.Frames);
             if (KeepsRealTime)
                 WaitForFrame(pace, meter.Frames);
         }
 
-        var report = Report.Of(Result, Score, tally, meter, rig.Window) with { Online = Online, Command = Command };
+        var report = Report.Of(Result, Score, tally, meter, windowTally) with { Online = Online, Command = Command };
         if (_record is not null)
             File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
 

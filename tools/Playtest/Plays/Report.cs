@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Skyquill.Desktop;
 using Skyquill.Playtest.Online;
 
 namespace Skyquill.Playtest.Plays;
@@ -21,7 +20,12 @@ internal sealed record Report(
     double StepMsP99,
     double BytesPerFrameMedian,
     double? DrawMsMedian,
-    int? DrawCalls)
+    int? DrawCalls,
+    double? FrameMsMedian,
+    double? FrameMsP99,
+    double? FramesPerSecond,
+    int? Cameras,
+    int? CameraDrawCalls)
 {
     /// <summary>The match as a game online saw it, or null offline.</summary>
     public OnlineFigures? Online { get; init; }
@@ -38,7 +42,7 @@ internal sealed record Report(
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
     };
 
-    public static Report Of(PlayResult result, int score, FightTally tally, FrameMeter meter, DesktopHost? window) => new(
+    public static Report Of(PlayResult result, int score, FightTally tally, FrameMeter meter, WindowTally? window) => new(
         result,
         score,
         tally.EnemiesDown,
@@ -50,7 +54,12 @@ internal sealed record Report(
         Math.Round(meter.StepMs.Percentile(99), Decimals),
         meter.Bytes.Median,
         window is null ? null : Math.Round(meter.DrawMs.Median, Decimals),
-        window?.DrawCalls);
+        window?.DrawCalls,
+        window is null ? null : Math.Round(window.FrameMs.Median, Decimals),
+        window is null ? null : Math.Round(window.FrameMs.Percentile(99), Decimals),
+        window is null ? null : Math.Round(window.FramesPerSecond, Decimals),
+        window?.MostCameras,
+        window?.MostCameraDrawCalls);
 
     public string ToJson() => JsonSerializer.Serialize(this, Format);
 
