@@ -14,6 +14,7 @@ using Skyquill.Content.Terrain;
 using Skyquill.Content.Units;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Online;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Ui.Layout;
 using Skyquill.Game.World;
@@ -59,6 +60,7 @@ public static class SkyquillGame
 
     private static void Launch()
     {
+        AnalyticsManager.Initialize(App.Version);
         GameLocalization.Start();
         LocalizationPlatformBridge.Register();
         GameVFXLoader.Init();

@@ -1,5 +1,4 @@
 using Skyquill.Engine.Input;
-using Skyquill.Game.Online;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -134,7 +133,6 @@ public sealed class PauseAndGameOverTests
     {
         using var game = WorldGame.Start();
         var world = WorldGame.World;
-        AnalyticsManager.Initialize("test");
         game.TakeLog(LogLevel.Info);
 
         world.OnMissionOver("first", won: true);

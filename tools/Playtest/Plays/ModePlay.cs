@@ -9,7 +9,8 @@ namespace Skyquill.Playtest.Plays;
 /// <summary>Plays one of the modes that the menu starts without a mission document or a network.</summary>
 internal sealed class ModePlay : Play
 {
-    private static readonly GameMode[] Playable =
+    /// <summary>The modes that <c>mode</c> accepts.</summary>
+    internal static readonly GameMode[] Playable =
     [
         GameMode.Ufo_Attack, GameMode.Dogfight, GameMode.Dogfight_2v2, GameMode.BVR, GameMode.Sam_Survival,
         GameMode.Close_Air_Support, GameMode.War, GameMode.Time_Trial, GameMode.Ship_Attack, GameMode.Bomber_Escort,

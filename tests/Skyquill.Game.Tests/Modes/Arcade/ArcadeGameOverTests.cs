@@ -1,4 +1,3 @@
-using Skyquill.Game.Online;
 using static Skyquill.Game.Tests.Modes.Arcade.ArcadeGame;
 
 namespace Skyquill.Game.Tests.Modes.Arcade;
@@ -12,7 +11,6 @@ public sealed class ArcadeGameOverTests
     public void The_end_is_reported_once_and_rewarded_only_for_a_score(int kills, int rewards)
     {
         using var game = FromMainMenu();
-        AnalyticsManager.Initialize("test");
         for (int kill = 0; kill < kills; kill++)
             Target(new Vector3(kill * 100, 300, 2000), Quaternion.Identity).Damage(4);
 
