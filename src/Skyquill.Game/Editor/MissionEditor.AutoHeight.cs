@@ -1,4 +1,5 @@
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
@@ -61,7 +62,7 @@ public partial class MissionEditor
         var model = placement.IfExists?.LastPlacementObject;
         var hits = Cast.RayAll(ray.Origin, ray.Direction, AutoHeightRayMetres, _autoHeightHits,
             HeightRaycastMaskSurfaces());
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         foreach (var hit in hits)
         {
             if (IsAutoHeightHitValid(hit, placement, model, null))
@@ -164,7 +165,7 @@ public partial class MissionEditor
         var model = member.LastPlacementObject;
         var hits = Cast.RayAll(new(position.X, RayTopHeight, position.Z), Vector3.Down, AutoHeightRayMetres,
             _surfaceHits, HeightRaycastMaskSurfaces());
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         foreach (var hit in hits)
         {
             if (!IsAutoHeightHitValid(hit, member, model, null))
@@ -198,7 +199,7 @@ public partial class MissionEditor
     {
         var hits = Cast.RayAll(new(position.X, RayTopHeight, position.Z), Vector3.Down, AutoHeightRayMetres,
             _surfaceHits, HeightRaycastMaskSurfaces());
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         var model = member.LastPlacementObject;
         foreach (var hit in hits)
         {
@@ -341,7 +342,4 @@ public partial class MissionEditor
 
         return false;
     }
-
-    private static void SortHighestFirst(Span<Hit> hits) =>
-        hits.StableSort(static (a, b) => b.Point.Y.CompareTo(a.Point.Y));
 }
