@@ -1,3 +1,4 @@
+using Skyquill.Content.Tables;
 using Skyquill.Engine.Animation;
 using Skyquill.Engine.Graphics;
 
@@ -257,7 +258,7 @@ internal sealed partial class AircraftModel
     {
         foreach (var pod in _row.Pods)
         {
-            bool coloured = AircraftTable.TryColor(pod.Color, out var given);
+            bool coloured = TableColors.TryRead(pod.Color, out var given);
             var color = coloured ? given : _paint.Top;
             float front = _body.Z(pod.At);
             var profile = new Vector2[]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Skyquill.Content.Tables;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
@@ -141,19 +142,19 @@ public static class AircraftSkins
     private static Material MaterialOf(Livery livery, Livery own)
     {
         var palette = new Picture((int)Slot.Count, 1) { Filter = TextureFilter.Nearest };
-        var top = Read(livery.Top);
-        Color second = livery.Second.Length > 0 ? Read(livery.Second)
+        var top = TableColors.Read(livery.Top);
+        Color second = livery.Second.Length > 0 ? TableColors.Read(livery.Second)
             : own.Pattern == LiveryPattern.Plain && livery.Pattern == LiveryPattern.Plain ? top
             : (top * Shade).WithAlpha(1);
         var pixels = palette.EditPixels();
         pixels[(int)Slot.Plain] = Color.White;
         pixels[(int)Slot.Top] = top;
-        pixels[(int)Slot.Under] = Read(livery.Under);
-        pixels[(int)Slot.Trim] = Read(livery.Trim);
-        pixels[(int)Slot.Marking] = Read(livery.Marking);
+        pixels[(int)Slot.Under] = TableColors.Read(livery.Under);
+        pixels[(int)Slot.Trim] = TableColors.Read(livery.Trim);
+        pixels[(int)Slot.Marking] = TableColors.Read(livery.Marking);
         pixels[(int)Slot.Second] = second;
-        pixels[(int)Slot.MarkingCentre] = livery.MarkingCentre.Length > 0 ? Read(livery.MarkingCentre) : Paint.White;
-        pixels[(int)Slot.Radome] = Read(livery.Radome.Length > 0 ? livery.Radome : own.Radome);
+        pixels[(int)Slot.MarkingCentre] = livery.MarkingCentre.Length > 0 ? TableColors.Read(livery.MarkingCentre) : Paint.White;
+        pixels[(int)Slot.Radome] = TableColors.Read(livery.Radome.Length > 0 ? livery.Radome : own.Radome);
         var material = new Material(Shaders.Lit) { Gloss = Gloss, Texture = palette };
         material.Values.SetKeyword(DetailKeyword, true);
         material.Values.Set(EntriesValue, (float)Slot.Count);
@@ -161,7 +162,6 @@ public static class AircraftSkins
         return material;
     }
 
-    private static Color Read(string text) => AircraftTable.TryColor(text, out var color) ? color : Color.White;
 
     /// <summary>The skins table as read once a run, with the materials and model rows made from it.</summary>
     private sealed class Table
@@ -231,13 +231,13 @@ public static class AircraftSkins
             {
                 foreach (var (field, text) in new[] { ("top", livery.Top), ("under", livery.Under), ("trim", livery.Trim), ("marking", livery.Marking) })
                 {
-                    if (!AircraftTable.TryColor(text, out _))
+                    if (!TableColors.TryRead(text, out _))
                         _faults.Add($"{place}, {kind}, skin {index + 1}, field {field}: is no colour \"#RRGGBB\"");
                 }
 
                 foreach (var (field, text) in new[] { ("second", livery.Second), ("markingCentre", livery.MarkingCentre), ("radome", livery.Radome) })
                 {
-                    if (text.Length > 0 && !AircraftTable.TryColor(text, out _))
+                    if (text.Length > 0 && !TableColors.TryRead(text, out _))
                         _faults.Add($"{place}, {kind}, skin {index + 1}, field {field}: is no colour \"#RRGGBB\"");
                 }
             }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Skyquill.Content.Tables;
-using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
 
@@ -32,18 +30,6 @@ public sealed class AircraftTable
     /// <summary>Reads and checks the table in a folder, and throws one exception that lists every fault.</summary>
     public static AircraftTable Load(Folder folder) => new(ClassedTable<JetType, AircraftClass, AircraftRow>.Load(
         folder, FolderName, "aircraft", Kinds, (row, fault) => RowRules.Check(row, problem => fault(problem.Field, problem.Text))));
-
-    /// <summary>Reads a colour of the table, "#RRGGBB".</summary>
-    public static bool TryColor(string text, out Color color)
-    {
-        color = default;
-        if (text is not ['#', .. var digits] || digits.Length != 6
-            || !uint.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb))
-            return false;
-
-        color = Color.Hex(rgb);
-        return true;
-    }
 
     private sealed class BuiltInTable
     {

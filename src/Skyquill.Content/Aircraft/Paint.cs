@@ -1,3 +1,4 @@
+using Skyquill.Content.Tables;
 using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Content.Aircraft;
@@ -31,15 +32,15 @@ internal sealed class Paint
     {
         _stripeZ = stripeZ;
         _radomeZ = radomeZ;
-        _radome = livery.Radome.Length > 0 ? ColorOf(livery.Radome) : null;
-        Top = ColorOf(livery.Top);
-        Under = ColorOf(livery.Under);
-        Trim = ColorOf(livery.Trim);
-        Marking = ColorOf(livery.Marking);
-        MarkingCentre = livery.MarkingCentre.Length > 0 ? ColorOf(livery.MarkingCentre) : White;
-        Glass = livery.Glass.Length > 0 ? ColorOf(livery.Glass) : DefaultGlass;
+        _radome = livery.Radome.Length > 0 ? TableColors.Read(livery.Radome) : null;
+        Top = TableColors.Read(livery.Top);
+        Under = TableColors.Read(livery.Under);
+        Trim = TableColors.Read(livery.Trim);
+        Marking = TableColors.Read(livery.Marking);
+        MarkingCentre = livery.MarkingCentre.Length > 0 ? TableColors.Read(livery.MarkingCentre) : White;
+        Glass = livery.Glass.Length > 0 ? TableColors.Read(livery.Glass) : DefaultGlass;
         _pattern = livery.Pattern;
-        Second = livery.Second.Length > 0 ? ColorOf(livery.Second) : (Top * Shade).WithAlpha(1);
+        Second = livery.Second.Length > 0 ? TableColors.Read(livery.Second) : (Top * Shade).WithAlpha(1);
     }
 
     public Color Top { get; }
@@ -94,5 +95,4 @@ internal sealed class Paint
 
     private static bool Splinter(Vector3 p) => ((int)MathF.Floor(p.X * 0.35f + p.Z * 0.22f) + (int)MathF.Floor(p.Z * 0.3f - p.X * 0.18f)) % 2 == 0;
 
-    private static Color ColorOf(string text) => AircraftTable.TryColor(text, out var color) ? color : Color.White;
 }

@@ -1,3 +1,5 @@
+using Skyquill.Content.Tables;
+
 namespace Skyquill.Content.Aircraft;
 
 /// <summary>What a row must hold for the game to fly it and for its model to come out whole.</summary>
@@ -126,7 +128,7 @@ internal static class RowRules
             Positive($"pods[{index}].length", pod.Length);
             Positive($"pods[{index}].radius", pod.Radius);
             NotBelowZero($"pods[{index}].spike", pod.Spike);
-            if (pod.Color.Length > 0 && !AircraftTable.TryColor(pod.Color, out _))
+            if (pod.Color.Length > 0 && !TableColors.TryRead(pod.Color, out _))
                 fault(new($"pods[{index}].color", "must be a colour such as \"#A0B0C0\""));
         }
 
@@ -140,7 +142,7 @@ internal static class RowRules
 
         void CheckColor(string field, string text, bool required)
         {
-            if ((required || text.Length > 0) && !AircraftTable.TryColor(text, out _))
+            if ((required || text.Length > 0) && !TableColors.TryRead(text, out _))
                 fault(new(field, "must be a colour such as \"#A0B0C0\""));
         }
     }

@@ -203,32 +203,8 @@ public static class MissileTemplates
     {
         bool tough = row.Look is Look.Cruise or Look.Ballistic;
         var root = new SceneObject(name) { Layer = tough ? DestructableLayer : DefaultLayer };
-        float across = MathF.Min(MostBoxAcross, row.Length * 0.25f);
-        root.Add(new CollisionBox { Size = new(across, across, MathF.Min(MostBoxAcross, row.Length)) });
-
-        var model = new SceneObject("Model", root);
-        model.Add(new MeshRenderer { Mesh = BodyMesh(row, paint), Material = Body });
-
-        float tail = -row.Length / 2;
-        var engine = new SceneObject("RocketEngine", root) { Transform = { LocalPosition = new(0, 0, tail) } };
-        engine.AddParticles(MotorFlame, MotorGlow);
-
-        var smokeParent = new SceneObject("TrailParent", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
-        var smoke = smokeParent.AddParticles(Smoke);
-        smokeParent.Add(new ParticleBrightnessFromSun());
-        if (row.Look == Look.Ballistic)
-            smoke.SceneObject.Transform.LocalScale = new(1.8f, 1.8f, 1.8f);
-
-        var trailObject = new SceneObject("Trail", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
-        var trail = trailObject.Add(new Trail
-        {
-            Material = TrailBand,
-            Seconds = 2.5f,
-            Width = row.Look == Look.Ballistic ? 3 : 1.4f,
-            Growth = Curve.Linear((0, 0.5f), (1, 2.2f)),
-            Fade = Gradient.Alpha((0, 0.8f), (1, 0)),
-            Emitting = false,
-        });
+        AddBody(root, row.Length, BodyMesh(row, paint));
+        var (engine, smokeParent, smoke, trail) = AddMotor(root, row.Length, heavy: row.Look == Look.Ballistic);
 
         return root.Add(new ACMissile
         {
@@ -255,30 +231,9 @@ public static class MissileTemplates
     {
         var dart = new Row(row.Kind, SamSpeed, SamRotateSpeed, row.Damage, row.Length, row.Paint);
         var root = new SceneObject(name) { Layer = ProjectileLayer };
-        float across = MathF.Min(MostBoxAcross, row.Length * 0.25f);
-        root.Add(new CollisionBox { Size = new(across, across, MathF.Min(MostBoxAcross, row.Length)) });
+        AddBody(root, row.Length, BodyMesh(dart, row.Paint));
         root.Add(new NetPose());
-
-        var model = new SceneObject("Model", root);
-        model.Add(new MeshRenderer { Mesh = BodyMesh(dart, row.Paint), Material = Body });
-
-        float tail = -row.Length / 2;
-        var engine = new SceneObject("RocketEngine", root) { Transform = { LocalPosition = new(0, 0, tail) } };
-        engine.AddParticles(MotorFlame, MotorGlow);
-
-        var smokeParent = new SceneObject("TrailParent", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
-        var smoke = smokeParent.AddParticles(Smoke);
-        smokeParent.Add(new ParticleBrightnessFromSun());
-        var trailObject = new SceneObject("Trail", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
-        var trail = trailObject.Add(new Trail
-        {
-            Material = TrailBand,
-            Seconds = 2.5f,
-            Width = 1.4f,
-            Growth = Curve.Linear((0, 0.5f), (1, 2.2f)),
-            Fade = Gradient.Alpha((0, 0.8f), (1, 0)),
-            Emitting = false,
-        });
+        var (_, smokeParent, smoke, trail) = AddMotor(root, row.Length, heavy: false);
 
         return root.Add(new SAMissile
         {
@@ -294,6 +249,46 @@ public static class MissileTemplates
             Trail = trail,
             ParticleSystems = [smoke],
         });
+    }
+
+    /// <summary>The dart's box, no wider than any munition's sweep can pass, and its model.</summary>
+    private static void AddBody(SceneObject root, float length, Mesh mesh)
+    {
+        float across = MathF.Min(MostBoxAcross, length * 0.25f);
+        root.Add(new CollisionBox { Size = new(across, across, MathF.Min(MostBoxAcross, length)) });
+
+        var model = new SceneObject("Model", root);
+        model.Add(new MeshRenderer { Mesh = mesh, Material = Body });
+    }
+
+    /// <summary>
+    /// The motor at the dart's tail: its flame, the full smoke and the simple band that the missile shows in its place
+    /// on low graphics. A heavy missile's smoke and band are broader.
+    /// </summary>
+    private static (SceneObject Engine, SceneObject SmokeParent, ParticleEmitter Smoke, Trail Trail) AddMotor(
+        SceneObject root, float length, bool heavy)
+    {
+        float tail = -length / 2;
+        var engine = new SceneObject("RocketEngine", root) { Transform = { LocalPosition = new(0, 0, tail) } };
+        engine.AddParticles(MotorFlame, MotorGlow);
+
+        var smokeParent = new SceneObject("TrailParent", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
+        var smoke = smokeParent.AddParticles(Smoke);
+        smokeParent.Add(new ParticleBrightnessFromSun());
+        if (heavy)
+            smoke.SceneObject.Transform.LocalScale = new(1.8f, 1.8f, 1.8f);
+
+        var trailObject = new SceneObject("Trail", root) { Transform = { LocalPosition = new(0, 0, tail - 0.4f) } };
+        var trail = trailObject.Add(new Trail
+        {
+            Material = TrailBand,
+            Seconds = 2.5f,
+            Width = heavy ? 3 : 1.4f,
+            Growth = Curve.Linear((0, 0.5f), (1, 2.2f)),
+            Fade = Gradient.Alpha((0, 0.8f), (1, 0)),
+            Emitting = false,
+        });
+        return (engine, smokeParent, smoke, trail);
     }
 
     /// <summary>A round body with a pointed nose, a coloured band behind the seeker and four fins at the tail.</summary>

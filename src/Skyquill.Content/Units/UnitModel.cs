@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Tables;
 using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Content.Units;
@@ -19,7 +20,7 @@ internal readonly record struct Palette(Color Body, Color Trim, Color Dark)
     private static readonly Color Char = Color.Hex(0x2A2624);
     private const float CharShare = 0.72f;
 
-    public static Palette Of(UnitRow row) => new(ColorOf(row.Paint.Body), ColorOf(row.Paint.Trim), ColorOf(row.Paint.Dark));
+    public static Palette Of(UnitRow row) => new(TableColors.Read(row.Paint.Body), TableColors.Read(row.Paint.Trim), TableColors.Read(row.Paint.Dark));
 
     /// <summary>The same colours burnt almost black, for the wreck.</summary>
     public Palette Charred => new(Burn(Body), Burn(Trim), Burn(Dark));
@@ -31,7 +32,6 @@ internal readonly record struct Palette(Color Body, Color Trim, Color Dark)
 
     private static Color Burn(Color color) => Color.Blend(color, Char, CharShare);
 
-    private static Color ColorOf(string text) => AircraftTable.TryColor(text, out var color) ? color : Color.White;
 }
 
 /// <summary>

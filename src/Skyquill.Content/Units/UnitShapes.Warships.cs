@@ -1,3 +1,4 @@
+using Skyquill.Content.Tables;
 using Skyquill.Engine.Graphics;
 
 namespace Skyquill.Content.Units;
@@ -34,7 +35,7 @@ internal static partial class UnitShapes
     }
 
     private static Color DeckColour(UnitRow row) =>
-        row.Paint.Deck.Length > 0 && Aircraft.AircraftTable.TryColor(row.Paint.Deck, out var colour) ? colour : Palette.Deck;
+        row.Paint.Deck.Length > 0 && TableColors.TryRead(row.Paint.Deck, out var colour) ? colour : Palette.Deck;
 
     /// <summary>A pyramid of a bridge forward with its mast, two funnels, the hangar aft and its flight deck.</summary>
     private static void Destroyer(UnitRow row, Palette p, UnitModel m, MeshBuilder hull, float deck)

@@ -1,4 +1,3 @@
-using Skyquill.Content.Aircraft;
 using Skyquill.Content.Tables;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Shared;
@@ -48,10 +47,10 @@ public sealed class UnitTable
             fault("aircraft", "is no kind of aircraft");
         foreach (var (name, text) in new[] { ("paint.body", row.Paint.Body), ("paint.trim", row.Paint.Trim), ("paint.dark", row.Paint.Dark) })
         {
-            if (!AircraftTable.TryColor(text, out _))
+            if (!TableColors.TryRead(text, out _))
                 fault(name, "must be a colour");
         }
-        if (row.Paint.Deck.Length > 0 && !AircraftTable.TryColor(row.Paint.Deck, out _))
+        if (row.Paint.Deck.Length > 0 && !TableColors.TryRead(row.Paint.Deck, out _))
             fault("paint.deck", "must be a colour");
     }
 

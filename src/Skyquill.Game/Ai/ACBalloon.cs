@@ -1,5 +1,3 @@
-using Skyquill.Game.Aircraft;
-using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Presentation.Effects;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
@@ -47,25 +45,15 @@ public partial class ACBalloon : Component, IACTarget
 
     public Vector3 Forward => Transform.Forward;
 
-    public bool BulletsDeflect => false;
-
     public int TargetTeam => BalloonTeam;
 
     public bool IsDead => _dead;
 
-    public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
-
     public bool CanMissileHit => true;
-
-    public bool IsHumanPlayer => false;
 
     public TargetType TargetType => TargetType.Balloon;
 
     public string RadarCode => BalloonRadarCode;
-
-    public IACTarget? Target => null;
-
-    public bool AlwaysVisibleOnRadar => false;
 
     public bool IsAirborne => true;
 
@@ -73,29 +61,9 @@ public partial class ACBalloon : Component, IACTarget
 
     public string Name => "";
 
-    public bool IsHumanoid => false;
-
-    public bool DontTarget => false;
-
-    public bool IsStealth => false;
-
-    public float StealthVisionRange => 0;
-
-    public bool NoBubble => false;
-
     public float TargetHealth => Health;
 
-    public int BulletsRemaining => 0;
-
     public float NormalizedHealth => _maxHealth > 0 ? Health / _maxHealth : 0;
-
-    public float VisionRange => 0;
-
-    public ACPlane? Plane => null;
-
-    public Vehicle? Vehicle => null;
-
-    public Vector3 AimPoint => Position;
 
     protected override void OnStart()
     {
@@ -160,22 +128,4 @@ public partial class ACBalloon : Component, IACTarget
     }
 
     protected override void OnDestroyed() => ACEnemy.EnemyPlanes.Remove(this);
-
-    public void MissileFired(IMissile missile)
-    {
-    }
-
-    public void DoDodgeDown()
-    {
-    }
-
-    public bool CanLock(IACTarget target, bool setLostLockTime) => false;
-
-    public void SetDeathExplosionType(BombType bombType)
-    {
-    }
-
-    public void SetInterceptExplosionType(BombType bombType)
-    {
-    }
 }

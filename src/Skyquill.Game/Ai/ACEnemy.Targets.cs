@@ -133,7 +133,7 @@ public partial class ACEnemy
     /// </summary>
     public bool IsValidInterceptMissile(IACTarget target)
     {
-        if (target is not ACMissile missile || !missile.Exists || missile.IsDead || !_plane.Exists
+        if (target is not ACMissile missile || !missile.Exists || target.IsDead || !_plane.Exists
             || missile.TargetTeam == _plane.Team)
             return false;
 

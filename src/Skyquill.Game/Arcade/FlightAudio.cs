@@ -136,9 +136,9 @@ public sealed class FlightAudio : Component
             StopPlaying(index);
     }
 
-    public void PlayExplosion(Vector3 position) => PlayOne(Explosions);
+    public void PlayExplosion() => PlayOne(Explosions);
 
-    public void PlayBulletHit(Vector3 position) => PlayOne(BulletHits);
+    public void PlayBulletHit() => PlayOne(BulletHits);
 
     public void PlayWaterExplosion(Vector3 position) => PlayOne(WaterExplosions);
 

@@ -140,19 +140,19 @@ public sealed partial class FlightWorld : Component
     public void SpawnExplosionBig(Vector3 position)
     {
         Place(ExplosionBig, position);
-        FlightAudio.Get.IfExists?.PlayExplosion(position);
+        FlightAudio.Get.IfExists?.PlayExplosion();
     }
 
     public void SpawnExplosion(Vector3 position)
     {
         Place(Explosion, position);
-        FlightAudio.Get.IfExists?.PlayExplosion(position);
+        FlightAudio.Get.IfExists?.PlayExplosion();
     }
 
     public void SpawnBulletHit(Vector3 position)
     {
         Place(BulletHit, position);
-        FlightAudio.Get.IfExists?.PlayBulletHit(position);
+        FlightAudio.Get.IfExists?.PlayBulletHit();
     }
 
     /// <summary>Shows the water of the better graphics, or the plain one.</summary>

@@ -1,4 +1,5 @@
 using Skyquill.Engine.Physics;
+using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
 namespace Skyquill.Game.Editor;
@@ -61,7 +62,7 @@ public partial class MissionEditor
         var model = placement.IfExists?.LastPlacementObject;
         var hits = Cast.RayAll(ray.Origin, ray.Direction, AutoHeightRayMetres, _autoHeightHits,
             HeightRaycastMaskSurfaces());
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         foreach (var hit in hits)
         {
             if (IsAutoHeightHitValid(hit, placement, model, null))
@@ -164,7 +165,7 @@ public partial class MissionEditor
         var model = member.LastPlacementObject;
         var hits = Cast.RayAll(new(position.X, RayTopHeight, position.Z), Vector3.Down, AutoHeightRayMetres,
             _surfaceHits, HeightRaycastMaskSurfaces());
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         foreach (var hit in hits)
         {
             if (!IsAutoHeightHitValid(hit, member, model, null))
@@ -182,23 +183,12 @@ public partial class MissionEditor
         return null;
     }
 
-    /// <summary>
-    /// The peers that a moving member must not land on: all of them but the one it stands on there and its own
-    /// support, so that a stack moved together stays a stack and side-by-side members do not climb on each other.
-    /// </summary>
-    public HashSet<Placement> BuildGroupHeightIgnoreSet(Vector3 position, Placement member, IEnumerable<Placement> peers)
-    {
-        var ignore = new HashSet<Placement>();
-        FillGroupHeightIgnoreSet(ignore, position, member, peers);
-        return ignore;
-    }
-
     /// <summary>The height of the highest surface at a position that the member may rest on, or none.</summary>
     public float? GetSupportedSurfaceYBelow(Vector3 position, Placement member, HashSet<Placement>? ignore)
     {
         var hits = Cast.RayAll(new(position.X, RayTopHeight, position.Z), Vector3.Down, AutoHeightRayMetres,
             _surfaceHits, HeightRaycastMaskSurfaces());
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         var model = member.LastPlacementObject;
         foreach (var hit in hits)
         {
@@ -270,22 +260,6 @@ public partial class MissionEditor
         ResnapPlacementHeights(inArea);
     }
 
-    /// <summary>The surface that an object at a world position would rest on, as the pointer would find it.</summary>
-    public Vector3? GetAutoHeightSurfacePoint(Vector3 position, Placement placement)
-    {
-        if (GameViewCamera() is { } camera && camera.WorldToScreen(position) is { Z: > 0 } screen
-            && GetGroundPositionAutoHeight(camera.RayThroughScreen(screen.XY), placement).Point is { } seen)
-            return seen;
-
-        return GetGroundPositionAutoHeight(new Ray(new(position.X, RayTopHeight, position.Z), Vector3.Down), placement)
-            .Point;
-    }
-
-    public float GetPlacementSurfaceY(Vector3 position, Placement placement) =>
-        AutoHeightOn && GetAutoHeightSurfacePoint(position, placement) is { } point
-            ? point.Y
-            : GetTerrainHeightAt(position);
-
     private void FillGroupHeightIgnoreSet(HashSet<Placement> ignore, Vector3 position, Placement member,
         IEnumerable<Placement> peers)
     {
@@ -341,7 +315,4 @@ public partial class MissionEditor
 
         return false;
     }
-
-    private static void SortHighestFirst(Span<Hit> hits) =>
-        hits.StableSort(static (a, b) => b.Point.Y.CompareTo(a.Point.Y));
 }

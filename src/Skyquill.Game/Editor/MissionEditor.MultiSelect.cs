@@ -3,6 +3,7 @@ using Skyquill.Engine.Input;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Game.Localization;
+using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Editor;
 
@@ -108,7 +109,7 @@ public partial class MissionEditor
 
         var ray = camera.RayThroughScreen(screenPosition);
         var hits = Cast.RayAll(ray.Origin, ray.Direction, PickRayMetres, _pickHits, PickMask);
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         foreach (var hit in hits)
         {
             var placement = hit.Collider.SceneObject.Find<Placement>()

@@ -1,5 +1,3 @@
-using Skyquill.Game.Aircraft;
-using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
 
 namespace Skyquill.Game.Missions;
@@ -29,55 +27,17 @@ public partial class PropObject : Component, IACTarget
 
     public Vector3 Forward => Transform.Forward;
 
-    public Vector3 Velocity => Vector3.Zero;
-
-    public bool BulletsDeflect => false;
-
     public int TargetTeam => Team;
-
-    public bool IsDead => false;
-
-    public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
-
-    public bool CanMissileHit => false;
-
-    public bool IsHumanPlayer => false;
 
     public TargetType TargetType => TargetType.Prop;
 
-    public string RadarCode => "";
-
-    public IACTarget? Target => null;
-
-    public bool AlwaysVisibleOnRadar => false;
-
-    public bool IsAirborne => false;
-
-    public bool DoGroundVehicleTarget => false;
-
     public string Name => PropName;
-
-    public bool IsHumanoid => false;
 
     public bool DontTarget => true;
 
-    public bool IsStealth => false;
-
-    public float StealthVisionRange => 0;
-
     public bool NoBubble => true;
 
-    public float TargetHealth => 0;
-
-    public int BulletsRemaining => 0;
-
     public float NormalizedHealth => MaxHealth > 0 ? Health / MaxHealth : 0;
-
-    public float VisionRange => 0;
-
-    public ACPlane? Plane => null;
-
-    public Vehicle? Vehicle => null;
 
     public Vector3 AimPoint => Position + AimAbove;
 
@@ -97,23 +57,5 @@ public partial class PropObject : Component, IACTarget
         if (EventTriggerOnDeath.Length > 0 && Mission.Get.Exists)
             Mission.Get.TriggerEvent(EventTriggerOnDeath);
         SceneObject.Destroy();
-    }
-
-    public void MissileFired(IMissile missile)
-    {
-    }
-
-    public void DoDodgeDown()
-    {
-    }
-
-    public bool CanLock(IACTarget target, bool setLostLockTime) => false;
-
-    public void SetDeathExplosionType(BombType bombType)
-    {
-    }
-
-    public void SetInterceptExplosionType(BombType bombType)
-    {
     }
 }

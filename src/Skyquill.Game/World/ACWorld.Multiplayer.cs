@@ -54,15 +54,6 @@ public sealed partial class ACWorld
     /// <summary>A pure client is connected here: units and guns leave the server's work to the server.</summary>
     public static bool IsClientOnly() => Network.IsClientOnly && Network.IsConnected;
 
-    /// <summary>A client has connected: it waits for the server's clock, and the game goes on.</summary>
-    public void OnClientConnect()
-    {
-        if (!Network.IsServer)
-            _waitingForNetworkTime = true;
-
-        ResumeGame();
-    }
-
     /// <summary>Picks the network role of the online mode that is starting.</summary>
     private void SetupMP()
     {

@@ -45,8 +45,7 @@ public sealed partial class ACWorld
         GameCamera?.Target = Player;
         PlayerCamera?.Target = Player;
         GameCamera?.UpdateTarget(true);
-        int skin = LoadoutUi.ResolveMultiplayerSkinIndex(MultiplayerJetType,
-            JetsUi.GetSkinIndex(MultiplayerJetType, true), false);
+        int skin = LoadoutUi.ResolveMultiplayerSkinIndex(MultiplayerJetType, JetsUi.GetSkinIndex(MultiplayerJetType));
         if (skin > 0)
             plane.SetSkin(skin, true);
 

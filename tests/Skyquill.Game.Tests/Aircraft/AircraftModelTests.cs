@@ -1,4 +1,5 @@
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Tables;
 using Skyquill.Engine.Graphics;
 using Skyquill.Game.Shared;
 
@@ -27,7 +28,7 @@ public sealed class AircraftModelTests
 
     private static bool Has(Mesh mesh, string hex, Func<Vertex, bool>? where = null)
     {
-        Assert.True(AircraftTable.TryColor(hex, out var color));
+        Assert.True(TableColors.TryRead(hex, out var color));
         Rgba wanted = color;
         foreach (var vertex in mesh.Vertices)
         {

@@ -13,18 +13,7 @@ public sealed class AircraftNetworkTests
     public void What_the_server_sets_through_the_synchronised_setters_reaches_the_client()
     {
         using var net = new TestNetwork();
-        var server = net.Add(() => new Skies());
-        ushort port = server.Get(() =>
-        {
-            Skies.Manager.StartServer();
-            return Skies.Manager.Port;
-        });
-        var client = net.Add(() => new Skies());
-        client.Do(() =>
-        {
-            Skies.Manager.Port = port;
-            Skies.Manager.StartClient();
-        });
+        var (server, client) = net.Connect(() => new Skies(), () => Skies.Manager);
         net.RunUntil(() => client.Get(() => Network.LocalPlayer.Exists));
 
         server.Do(() =>

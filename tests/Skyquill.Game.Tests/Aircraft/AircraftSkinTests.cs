@@ -1,6 +1,7 @@
 using Skyquill.Content;
 using Skyquill.Content.Aircraft;
 using Skyquill.Content.Screens;
+using Skyquill.Content.Tables;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Aircraft;
@@ -28,7 +29,7 @@ public sealed class AircraftSkinTests
         return colours;
     }
 
-    private static Rgba Hex(string text) => AircraftTable.TryColor(text, out var color) ? color : throw new ArgumentException(text);
+    private static Rgba Hex(string text) => TableColors.TryRead(text, out var color) ? color : throw new ArgumentException(text);
 
     [Fact]
     public void Every_kind_has_skins_and_every_skin_finds_the_model_it_needs()

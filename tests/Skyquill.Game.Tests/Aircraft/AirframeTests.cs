@@ -1,5 +1,6 @@
 using Skyquill.Content;
 using Skyquill.Content.Aircraft;
+using Skyquill.Content.Tables;
 using Skyquill.Content.Units;
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Storage;
@@ -49,5 +50,5 @@ public sealed class AirframeTests
         Assert.DoesNotContain(body.Vertices.ToArray(), vertex => vertex.Color == other);
     }
 
-    private static Color Colour(string text) => AircraftTable.TryColor(text, out var color) ? color : throw new ArgumentException(text);
+    private static Color Colour(string text) => TableColors.TryRead(text, out var color) ? color : throw new ArgumentException(text);
 }

@@ -38,9 +38,10 @@ public sealed class PropObjectTests
 
         prop.Damage(20, Vector3.Zero, DamageSourceType.Player, isSplash: true, firedByName: "bandit");
 
-        Assert.Equal((false, true, false, TargetType.Prop), (prop.CanMissileHit, prop.DontTarget, prop.IsDead, prop.TargetType));
-        Assert.Equal(0.75f, prop.NormalizedHealth, 0.001f);
-        Assert.Equal(prop.Position + Vector3.UnitY, prop.AimPoint);
+        IACTarget target = prop;
+        Assert.Equal((false, true, false, TargetType.Prop), (target.CanMissileHit, target.DontTarget, target.IsDead, target.TargetType));
+        Assert.Equal(0.75f, target.NormalizedHealth, 0.001f);
+        Assert.Equal(target.Position + Vector3.UnitY, target.AimPoint);
     }
 
     /// <summary>A prop as the loader leaves one placed with a health and a death event, once it has started.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Skyquill.Engine.Net;
 
 namespace Skyquill.Testing.Peers;
 
@@ -25,6 +26,31 @@ public sealed class TestNetwork : IDisposable
         var peer = new Peer<THost>(launch);
         _peers.Add(peer);
         return peer;
+    }
+
+    /// <summary>
+    /// Launches a server and one client of the same game, and runs until the client is connected. The manager's
+    /// lambda runs inside each peer and gives the net manager that its game serves or joins with.
+    /// </summary>
+    public (Peer<THost> Server, Peer<THost> Client) Connect<THost>(Func<THost> launch, Func<NetManager> manager)
+        where THost : TestHost
+    {
+        var server = Add(launch);
+        ushort port = server.Get(() =>
+        {
+            var serving = manager();
+            serving.StartServer();
+            return serving.Port;
+        });
+        var client = Add(launch);
+        client.Do(() =>
+        {
+            var joining = manager();
+            joining.Port = port;
+            joining.StartClient();
+        });
+        RunUntil(() => client.Get(() => Network.IsConnected));
+        return (server, client);
     }
 
     /// <summary>Opens a port through which one client can reach a server over a line that the test spoils.</summary>

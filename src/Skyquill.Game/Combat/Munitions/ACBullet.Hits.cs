@@ -39,7 +39,7 @@ public partial class ACBullet
             return;
 
         var hits = Cast.SphereAll(lastPosition, SweepRadius, movement, length * SweepLengthFactor, _hitInfo, world.JetAndDeflectionMask);
-        SortHighestFirst(hits);
+        hits.SortHighestFirst();
         foreach (var hit in hits)
         {
             switch (Visit(world, hit, out var target))
@@ -95,23 +95,6 @@ public partial class ACBullet
             world.Vibrations.IfExists?.PlayerHitEnemy();
 
         return Contact.Stops;
-    }
-
-    // Higher contacts are met first, so that a round grazing an aircraft over a unit strikes the aircraft.
-    private static void SortHighestFirst(Span<Hit> hits)
-    {
-        for (int i = 1; i < hits.Length; i++)
-        {
-            var hit = hits[i];
-            int j = i - 1;
-            while (j >= 0 && hits[j].Point.Y < hit.Point.Y)
-            {
-                hits[j + 1] = hits[j];
-                j--;
-            }
-
-            hits[j + 1] = hit;
-        }
     }
 
     private void Impact(in Hit hit, IACTarget? target)

@@ -2,7 +2,6 @@ using Skyquill.Engine.Lines;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Particles;
 using Skyquill.Game.Aircraft;
-using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -78,23 +77,11 @@ public partial class ACMissile : NetComponent, IACTarget, IMissile
     /// <summary>The inherited velocity is left out: the seekers of others judge the missile by its own flight.</summary>
     public Vector3 Velocity => Transform.Forward * _speed;
 
-    public bool BulletsDeflect => false;
-
     public int TargetTeam => Team;
-
-    public bool IsDead => false;
-
-    public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
-
-    public bool CanMissileHit => false;
-
-    public bool IsHumanPlayer => false;
 
     public TargetType TargetType => TargetType.Missile;
 
     public string RadarCode => MissileRadarCode;
-
-    public bool AlwaysVisibleOnRadar => false;
 
     public bool IsAirborne => true;
 
@@ -102,43 +89,15 @@ public partial class ACMissile : NetComponent, IACTarget, IMissile
 
     public string Name => MissileName;
 
-    public bool IsHumanoid => false;
-
-    public bool DontTarget => false;
-
-    public bool IsStealth => false;
-
-    public float StealthVisionRange => 0;
-
-    public bool NoBubble => false;
-
     public float TargetHealth => _health;
 
-    public int BulletsRemaining => 0;
-
     public float NormalizedHealth => _health * HealthToBar;
-
-    public float VisionRange => 0;
-
-    public ACPlane? Plane => null;
-
-    public Vehicle? Vehicle => null;
-
-    public Vector3 AimPoint => Position;
 
     MissileType IMissile.MissileType => MissileType;
 
     public int MissileTeam => Team;
 
     public bool HasLock => NetworkTargetObject is not null;
-
-    public void MissileFired(IMissile missile)
-    {
-    }
-
-    public void DoDodgeDown()
-    {
-    }
 
     /// <summary>A missile launched from an aircraft locks as that aircraft does; one from a launcher by its own seeker.</summary>
     public bool CanLock(IACTarget target, bool setLostLockTime) => LaunchedFrom is { } plane

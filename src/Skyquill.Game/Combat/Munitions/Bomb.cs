@@ -3,7 +3,6 @@ using Skyquill.Engine.Lines;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft;
-using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Presentation.Audio;
 using Skyquill.Game.Shared;
@@ -99,53 +98,19 @@ public partial class Bomb : Component, IACTarget
 
     public Vector3 Forward => Transform.Forward;
 
-    public bool BulletsDeflect => false;
-
     public int TargetTeam => Team;
-
-    public bool IsDead => false;
-
-    public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
-
-    public bool CanMissileHit => false;
-
-    public bool IsHumanPlayer => false;
 
     public TargetType TargetType => TargetType.Bomb;
 
-    public string RadarCode => "";
-
-    public bool AlwaysVisibleOnRadar => false;
-
     public bool IsAirborne => true;
-
-    public bool DoGroundVehicleTarget => false;
 
     public string Name => BombName;
 
-    public bool IsHumanoid => false;
-
     public bool DontTarget => true;
-
-    public bool IsStealth => false;
-
-    public float StealthVisionRange => 0;
 
     public bool NoBubble => true;
 
-    public float TargetHealth => 0;
-
-    public int BulletsRemaining => 0;
-
     public float NormalizedHealth => 1;
-
-    public float VisionRange => 0;
-
-    public ACPlane? Plane => null;
-
-    public Vehicle? Vehicle => null;
-
-    public Vector3 AimPoint => Position;
 
     private static ACWorld? World => ACWorld.Get.IfExists;
 
@@ -166,22 +131,8 @@ public partial class Bomb : Component, IACTarget
     {
     }
 
-    public void MissileFired(IMissile missile)
-    {
-    }
-
-    public void DoDodgeDown()
-    {
-    }
-
-    public bool CanLock(IACTarget target, bool setLostLockTime) => false;
-
     /// <summary>A bomb's death explosion is its own kind, so this makes it another kind of bomb.</summary>
     public void SetDeathExplosionType(BombType bombType) => BombType = bombType;
-
-    public void SetInterceptExplosionType(BombType bombType)
-    {
-    }
 
     /// <summary>Releases the bomb along a direction at the aircraft's speed, and bleeds off what it has above its own.</summary>
     public void SetReleaseVelocity(Vector3 direction, float jetSpeed)

@@ -2,8 +2,6 @@ using Skyquill.Engine.Lines;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Particles;
 using Skyquill.Engine.Physics;
-using Skyquill.Game.Aircraft;
-using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -99,51 +97,19 @@ public partial class SAMissile : NetComponent, IACTarget, IMissile
 
     public Vector3 Velocity => Transform.Forward * _speed;
 
-    public bool BulletsDeflect => false;
-
     public int TargetTeam => Team;
-
-    public bool IsDead => false;
-
-    public PlaneManeuver PlaneManeuver => PlaneManeuver.None;
-
-    public bool CanMissileHit => false;
-
-    public bool IsHumanPlayer => false;
 
     public TargetType TargetType => TargetType.Missile;
 
     public string RadarCode => MissileRadarCode;
 
-    public bool AlwaysVisibleOnRadar => false;
-
     public bool IsAirborne => true;
 
     public bool DoGroundVehicleTarget => true;
 
-    public bool IsHumanoid => false;
-
-    public bool DontTarget => false;
-
-    public bool IsStealth => false;
-
-    public float StealthVisionRange => 0;
-
-    public bool NoBubble => false;
-
     public float TargetHealth => 1;
 
-    public int BulletsRemaining => 0;
-
     public float NormalizedHealth => 1;
-
-    public float VisionRange => 0;
-
-    public ACPlane? Plane => null;
-
-    public Vehicle? Vehicle => null;
-
-    public Vector3 AimPoint => Position;
 
     MissileType IMissile.MissileType => MissileType;
 
@@ -155,19 +121,5 @@ public partial class SAMissile : NetComponent, IACTarget, IMissile
         layout.Of<SAMissile>().Variable(missile => ref missile.Team);
     }
 
-    public void MissileFired(IMissile missile)
-    {
-    }
-
-    public void DoDodgeDown()
-    {
-    }
-
-    public bool CanLock(IACTarget target, bool setLostLockTime) => false;
-
     public void SetDeathExplosionType(BombType bombType) => _deathExplosionOverride = bombType;
-
-    public void SetInterceptExplosionType(BombType bombType)
-    {
-    }
 }

@@ -154,11 +154,9 @@ public sealed class VehicleBulletLocal : Component
 
         var hits = Cast.BoxAll(lastPosition + box.Center, box.Size / 2, Transform.Rotation, step / length, length,
             _hitBuffer, world.JetAndDeflectionMask);
-        int count = hits.Length;
-        SortHitsByDescendingY(_hitBuffer, count);
-        for (int i = 0; i < count; i++)
+        hits.SortHighestFirst();
+        foreach (var hit in hits)
         {
-            var hit = _hitBuffer[i];
             switch (Examine(world, hit, out var target))
             {
                 case Contact.Next:
@@ -192,7 +190,7 @@ public sealed class VehicleBulletLocal : Component
             return Contact.Next;
         }
 
-        if (LayerMaskExtensions.Contains(ACWorld.GroundLayerMask, other.Layer)
+        if (ACWorld.GroundLayerMask.Contains(other.Layer)
             || !Helpers.TryGetActTarget(hit.Collider, out target) || target is null)
             return Contact.Impact;
 
@@ -209,19 +207,6 @@ public sealed class VehicleBulletLocal : Component
             target.Damage(Damage, Transform.Position, DamageSourceType.NPC, false, FiredByName);
 
         return Contact.Impact;
-    }
-
-    /// <summary>Orders the first hits by the height of their points, highest first, so a tree top comes before the ground.</summary>
-    public static void SortHitsByDescendingY(Hit[] hits, int hitCount)
-    {
-        for (int i = 0; i < hitCount - 1; i++)
-        {
-            for (int j = i + 1; j < hitCount; j++)
-            {
-                if (hits[j].Point.Y > hits[i].Point.Y)
-                    (hits[i], hits[j]) = (hits[j], hits[i]);
-            }
-        }
     }
 
     /// <summary>How likely the shell is to glance off a target; armour alone turns shells.</summary>
@@ -271,7 +256,7 @@ public sealed class VehicleBulletLocal : Component
                 break;
         }
 
-        if (LayerMaskExtensions.Contains(ACWorld.GroundLayerMask, hit.SceneObject.Layer))
+        if (ACWorld.GroundLayerMask.Contains(hit.SceneObject.Layer))
             return;
 
         var back = -Transform.Forward;

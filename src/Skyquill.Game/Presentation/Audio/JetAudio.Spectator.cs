@@ -15,9 +15,8 @@ public sealed partial class JetAudio
     // Below this squared distance the listener sits in the aircraft, and both loops share the engine.
     private const float SameSpotSquared = 0.01f;
 
-    private Transform? _focusedVehicleTransform, _closestJetTransform;
+    private Transform? _focusedVehicleTransform;
     private int _focusedVehicleEngineIndex = -1;
-    private float _closestJetDistance;
     private bool _positionalJetAudioActive, _wasFocusCameraActive, _wasDynamicCampaignRtsAudio;
     private bool _cockpitAmbienceWasPlaying;
 
@@ -35,8 +34,6 @@ public sealed partial class JetAudio
         {
             _focusedVehicleTransform = focused;
             _focusedVehicleEngineIndex = -1;
-            _closestJetTransform = null;
-            _closestJetDistance = float.MaxValue;
             if (ResolvePlaneFromTransform(focused) is { } focusedPlane)
                 _focusedVehicleEngineIndex = focusedPlane.JetEngineIndex;
         }
@@ -47,13 +44,11 @@ public sealed partial class JetAudio
         if (engineIndex < 0)
         {
             if (!TryFindClosestAliveJet(GetPositionalListenerPosition(), false, false, out plane, out jetTransform,
-                    out engineIndex, out _closestJetDistance))
+                    out engineIndex, out _))
             {
                 MutePositionalJetLoops(true);
                 return;
             }
-
-            _closestJetTransform = jetTransform;
         }
         else
         {

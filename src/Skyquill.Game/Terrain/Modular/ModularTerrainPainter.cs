@@ -1,11 +1,7 @@
 using Skyquill.Engine.Graphics;
 using Skyquill.Engine.Input;
-using Skyquill.Engine.Lines;
 using Skyquill.Engine.Physics;
-using Skyquill.Engine.Widgets;
-using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Engine.Widgets.Interaction;
-using Skyquill.Engine.Widgets.Layouts;
 using Skyquill.Game.Editor;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Shared;
@@ -14,7 +10,7 @@ using Skyquill.Game.World;
 namespace Skyquill.Game.Terrain.Modular;
 
 /// <summary>The mission editor's brush for the tile terrain: raise, lower, level and ramps, one stroke an undo step.</summary>
-public sealed class ModularTerrainPainter : Component
+public sealed partial class ModularTerrainPainter : Component
 {
     public enum Tool
     {
@@ -27,46 +23,20 @@ public sealed class ModularTerrainPainter : Component
     public const int MaxBrushSize = 5;
     public const int MaxUndo = 50;
 
-    /// <summary>The outline stands this far out from the brushed corners, so that it frames them.</summary>
-    public const float OutlineMargin = 8;
-
     /// <summary>A finger must rest this long before it paints, so that a pinch can begin without a stroke.</summary>
     public const float TouchStartDelay = 0.12f;
 
     /// <summary>A second finger this soon after the first takes the stroke back: it was a pinch all along.</summary>
     public const float TouchCancelWindow = 0.4f;
 
-    public static readonly Color ValidColor = new(1, 1, 1, 0.9f);
-    public static readonly Color InvalidColor = new(1, 0.2f, 0.2f, 0.9f);
-    public static readonly Color SelectedColor = new(1, 0.85f, 0.4f, 1);
-
-    private static readonly Color SelectedInk = Color.Hex(0x1A1206);
-
     private const float PointerRayMetres = 100_000;
-    private const float OutlineWidthPerMetre = 0.004f, MinOutlineWidth = 1.5f;
 
-    private static readonly (string Key, string Fallback)[] Entries =
-    [
-        ("editor.modular_terrain.back", "Back"),
-        ("editor.modular_terrain.raise", "Raise"),
-        ("editor.modular_terrain.lower", "Lower"),
-        ("editor.modular_terrain.level", "Level"),
-        ("editor.modular_terrain.ramp", "Ramp"),
-        ("editor.modular_terrain.undo", "Undo"),
-        ("editor.modular_terrain.redo", "Redo"),
-    ];
-
-    private readonly Dictionary<Tool, Button> _toolButtons = [];
-    private readonly Dictionary<int, Button> _sizeButtons = [];
-    private readonly Dictionary<Button, bool> _labelStyles = [];
-    private readonly Dictionary<Button, Color> _buttonColors = [], _labelColors = [];
     private readonly HashSet<GridPoint> _strokeTouched = [];
     private readonly List<(GridPoint Corner, int Level)> _requests = [];
     private readonly List<ModularTerrainData> _undo = [], _redo = [];
 
     private MissionEditor? _editor;
     private SceneObject? _menu;
-    private Line? _outline;
     private Tool _tool = Tool.Raise;
     private int _brushSize = 1;
     private bool _stroking, _strokeChanged;
@@ -402,188 +372,5 @@ public sealed class ModularTerrainPainter : Component
         from.RemoveAt(from.Count - 1);
         terrain.Load(snapshot);
         NotifyTerrainChanged(null, null);
-    }
-
-    private void UpdateOutline(ModularTerrain terrain, Vector3 local, Vector3 world)
-    {
-        var grid = terrain.Grid;
-        float minX, minZ, maxX, maxZ;
-        int top = 0;
-        bool valid = true;
-        Span<int> corners = stackalloc int[4];
-        if (_tool == Tool.Ramp)
-        {
-            var cell = ModularTerrainGrid.CellAt(local);
-            (minX, minZ) = (cell.X * ModularTerrainGrid.CellSize, cell.Z * ModularTerrainGrid.CellSize);
-            (maxX, maxZ) = (minX + ModularTerrainGrid.CellSize, minZ + ModularTerrainGrid.CellSize);
-            corners[0] = grid.GetHeight(cell);
-            corners[1] = grid.GetHeight(cell + new GridPoint(1, 0));
-            corners[2] = grid.GetHeight(cell + new GridPoint(1, 1));
-            corners[3] = grid.GetHeight(cell + new GridPoint(0, 1));
-            foreach (int level in corners)
-                top = Math.Max(top, level);
-
-            valid = grid.IsRamp(cell) || grid.IsStraightStep(cell);
-        }
-        else
-        {
-            var first = FirstBrushCorner(local);
-            var last = first + new GridPoint(_brushSize - 1, _brushSize - 1);
-            minX = first.X * ModularTerrainGrid.CellSize - OutlineMargin;
-            minZ = first.Z * ModularTerrainGrid.CellSize - OutlineMargin;
-            maxX = last.X * ModularTerrainGrid.CellSize + OutlineMargin;
-            maxZ = last.Z * ModularTerrainGrid.CellSize + OutlineMargin;
-            for (int z = first.Z; z <= last.Z; z++)
-            {
-                for (int x = first.X; x <= last.X; x++)
-                    top = Math.Max(top, grid.GetHeight(new(x, z)));
-            }
-        }
-
-        var outline = EnsureOutline();
-        float y = top * ModularTerrainGrid.LevelHeight + 1;
-        outline.Points.Clear();
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(minX, minZ), (minX, maxZ), (maxX, maxZ), (maxX, minZ), (minX, minZ)])
-            outline.Points.Add(terrain.Transform.PointToWorld(new(x, y, z)));
-
-        outline.Tint = valid ? ValidColor : InvalidColor;
-        float distance = Camera.Main is { } camera ? Vector3.Distance(camera.Transform.Position, world) : 0;
-        outline.Width = LineWidth.Metres(MathF.Max(distance * OutlineWidthPerMetre, MinOutlineWidth));
-        outline.SceneObject.Active = true;
-    }
-
-    private Line EnsureOutline()
-    {
-        if (_outline is { Exists: true } outline)
-            return outline;
-
-        var holder = new SceneObject("ModularTerrainBrushOutline", SceneObject);
-        _outline = holder.Add(new Line { Material = new Material(Shaders.Unlit), Shape = LineShape.Path });
-        return _outline;
-    }
-
-    private void HideOutline()
-    {
-        if (_outline is { Exists: true } outline)
-            outline.SceneObject.Active = false;
-    }
-
-    /// <summary>
-    /// The menu is a copy of the editor's template, so that it looks like the editor's other tool menus: its buttons
-    /// are relabelled and rewired, more are copied from its last when it has too few, and a row of sizes follows.
-    /// </summary>
-    private void BuildMenu(SceneObject templateMenu)
-    {
-        var menu = templateMenu.Instantiate(templateMenu.Parent);
-        menu.Name = "ModularTerrainMenu";
-        _menu = menu;
-        var buttons = menu.FindAllInChildren<Button>(includeInactive: true);
-        if (buttons.Count == 0)
-            return;
-
-        var pattern = buttons[^1];
-        while (buttons.Count < Entries.Length)
-            buttons.Add(pattern.SceneObject.Instantiate(pattern.SceneObject.Parent).Find<Button>()!);
-
-        Action[] actions =
-        [
-            () => _editor.IfExists?.ShowRootMenu(),
-            () => SetTool(Tool.Raise),
-            () => SetTool(Tool.Lower),
-            () => SetTool(Tool.Level),
-            () => SetTool(Tool.Ramp),
-            Undo,
-            Redo,
-        ];
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            var button = buttons[i];
-            if (i >= Entries.Length)
-            {
-                button.SceneObject.Active = false;
-                continue;
-            }
-
-            button.SceneObject.Name = Entries[i].Fallback;
-            button.SceneObject.Active = true;
-            SetupButton(button, actions[i]);
-            SetLabel(button, GameLocalization.GetOrDefault("Menus", Entries[i].Key, Entries[i].Fallback));
-            if (i is >= 1 and <= 4)
-                _toolButtons[(Tool)(i - 1)] = button;
-        }
-
-        // An empty cell after Back, so that the four tools and the two history buttons pair up in the rows.
-        var first = buttons[0].SceneObject;
-        var spacer = new Widget().Named("Spacer").SceneObject;
-        spacer.SetParent(first.Parent, keepWorldPose: false);
-        spacer.SiblingIndex = first.SiblingIndex + 1;
-
-        // Its own row under the menu's grid of tools, across the whole menu.
-        BuildSizeRow(menu, pattern);
-    }
-
-    /// <summary>Five size buttons in a row of their own after the tools.</summary>
-    private void BuildSizeRow(SceneObject parent, Button pattern)
-    {
-        var row = new Widget { Layout = new Row { Spacing = 4, Across = Align.Stretch } }.Named("BrushSizes");
-        row.SceneObject.SetParent(parent);
-        for (int size = 1; size <= MaxBrushSize; size++)
-        {
-            var copy = pattern.SceneObject.Instantiate(row.SceneObject);
-            copy.Name = $"Size{size}";
-            copy.Active = true;
-            var button = copy.Find<Button>()!;
-            (button.Width, button.Grow) = (0, 1);
-            int chosen = size;
-            SetupButton(button, () => SetBrushSize(chosen));
-            SetLabel(button, chosen.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            _sizeButtons[size] = button;
-        }
-    }
-
-    /// <summary>
-    /// Acts on the press, not the release, so that a tap on a tablet answers at once. The copy forgets what the
-    /// template's button did, or Back would also reopen the terrain tools as it is let go.
-    /// </summary>
-    private void SetupButton(Button button, Action action)
-    {
-        button.ClearHandlers();
-        button.Pressed += action;
-        _buttonColors[button] = button.Color;
-    }
-
-    private void SetLabel(Button button, string text)
-    {
-        if (button.Label is not { } label)
-            return;
-
-        label.Text = text;
-        _labelStyles[button] = label.Bold;
-        _labelColors[button] = label.Color;
-    }
-
-    private void RefreshButtons()
-    {
-        foreach (var (tool, button) in _toolButtons)
-            Highlight(button, tool == _tool);
-
-        foreach (var (size, button) in _sizeButtons)
-            Highlight(button, size == _brushSize);
-    }
-
-    private void Highlight(Button button, bool selected)
-    {
-        if (!button.Exists)
-            return;
-
-        button.Color = selected ? SelectedColor : _buttonColors.GetValueOrDefault(button, Color.White);
-        if (button.Label is { } label)
-        {
-            bool bold = _labelStyles.GetValueOrDefault(button);
-            label.Bold = bold || selected;
-            label.Underlined = selected;
-            // Dark on the light highlight, as the theme's own filled buttons are.
-            label.Color = selected ? SelectedInk : _labelColors.GetValueOrDefault(button, label.Color);
-        }
     }
 }

@@ -38,8 +38,6 @@ public sealed class DynamicCampaignTerrainPainterHeightConfigurator : Component
 
     public float _falloff = 5;
 
-    public bool _syncCpuAfterPaint;
-
     public bool _overridePainterResolution;
 
     public int _splatmapResolution = 512, _colorMapResolution = 512;
@@ -52,16 +50,6 @@ public sealed class DynamicCampaignTerrainPainterHeightConfigurator : Component
     public bool EnableAutoPaintAndRepaintNow() => ApplyAutoPaintState(true, GetRuntimeTerrainFromWorld(), true, true);
 
     public bool DisableAutoPaint() => ApplyAutoPaintState(false, GetRuntimeTerrainFromWorld(), false, true);
-
-    /// <summary>Repaints the world's run-time terrain now, whether or not auto-paint is on.</summary>
-    public bool RepaintNow()
-    {
-        if (FindPainter() is not { } painter)
-            return false;
-
-        painter.Enabled = true;
-        return TryConfigureAndPaint(GetRuntimeTerrainFromWorld(), true);
-    }
 
     /// <summary>Switches the painting by height on or off, and repaints the terrain when asked.</summary>
     /// <returns>Whether the terrain is painted as asked.</returns>
@@ -100,7 +88,7 @@ public sealed class DynamicCampaignTerrainPainterHeightConfigurator : Component
         painter.Rules = BuildHeightLayerSettings(concrete);
         painter.ApplyLayers();
         if (forceRepaint)
-            painter.RepaintAll(_syncCpuAfterPaint);
+            painter.RepaintAll();
 
         if (_preservePaintedConcrete && concrete is not null && snapshots.Count > 0)
             RestoreConcreteSnapshots(snapshots, concrete);

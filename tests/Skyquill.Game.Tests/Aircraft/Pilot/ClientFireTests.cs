@@ -22,20 +22,7 @@ public sealed class ClientFireTests
         WeaponSystemMode clientSystem, WeaponMode firstModeButton, int missiles, int bombs)
     {
         using var net = new TestNetwork();
-        var server = net.Add(Arena);
-        ushort port = server.Get(() =>
-        {
-            var manager = Manager();
-            manager.StartServer();
-            return manager.Port;
-        });
-        var client = net.Add(Arena);
-        client.Do(() =>
-        {
-            var manager = Manager();
-            manager.Port = port;
-            manager.StartClient();
-        });
+        var (server, client) = net.Connect(Arena, Manager);
         net.RunUntil(() => client.Get(() => Network.LocalPlayer.Exists));
         server.Do(() =>
         {

@@ -14,19 +14,7 @@ public sealed class RoundNetworkTests
     public void On_a_client_a_round_of_its_own_ends_with_its_life_and_a_spawned_one_with_the_server()
     {
         using var net = new TestNetwork();
-        var server = net.Add(() => new Range());
-        ushort port = server.Get(() =>
-        {
-            Range.Manager.StartServer();
-            return Range.Manager.Port;
-        });
-        var client = net.Add(() => new Range());
-        client.Do(() =>
-        {
-            Range.Manager.Port = port;
-            Range.Manager.StartClient();
-        });
-        net.RunUntil(() => client.Get(() => Network.IsConnected));
+        var (server, client) = net.Connect(() => new Range(), () => Range.Manager);
 
         server.Do(() => Network.Spawn(Round("Spawned")));
         net.RunUntil(() => client.Get(() => Scene.FindAll<ACBullet>().Count == 1));

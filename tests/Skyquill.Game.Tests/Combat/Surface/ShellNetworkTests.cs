@@ -16,19 +16,7 @@ public sealed class ShellNetworkTests
     public void A_spawned_shell_flies_on_the_server_alone_and_one_never_spawned_flies_by_itself_on_a_client()
     {
         using var net = new TestNetwork();
-        var server = net.Add(() => new Range());
-        ushort port = server.Get(() =>
-        {
-            Range.Manager.StartServer();
-            return Range.Manager.Port;
-        });
-        var client = net.Add(() => new Range());
-        client.Do(() =>
-        {
-            Range.Manager.Port = port;
-            Range.Manager.StartClient();
-        });
-        net.RunUntil(() => client.Get(() => Network.IsConnected));
+        var (server, client) = net.Connect(() => new Range(), () => Range.Manager);
 
         server.Do(() => Network.Spawn(Shell().SceneObject));
         net.RunUntil(() => client.Get(() => Find(spawned: true) is not null));

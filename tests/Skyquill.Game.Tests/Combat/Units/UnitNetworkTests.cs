@@ -16,18 +16,7 @@ public sealed class UnitNetworkTests
     public void Clients_see_the_units_health_team_names_and_start_health_and_keep_its_wreck()
     {
         using var net = new TestNetwork();
-        var server = net.Add(() => new Field());
-        ushort port = server.Get(() =>
-        {
-            Field.Manager.StartServer();
-            return Field.Manager.Port;
-        });
-        var client = net.Add(() => new Field());
-        client.Do(() =>
-        {
-            Field.Manager.Port = port;
-            Field.Manager.StartClient();
-        });
+        var (server, client) = net.Connect(() => new Field(), () => Field.Manager);
         net.RunUntil(() => client.Get(() => Scene.Find<Vehicle>().Exists));
 
         server.Do(() =>

@@ -48,6 +48,26 @@ internal static class AircraftCommandGame
     public static void Trigger(string command) => TheMission.TriggerEvent(command);
 
     /// <summary>
+    /// Plays a command on the name "bandit" and checks that it reaches the bandit present and one that comes after it,
+    /// and leaves a jet of another name as it was.
+    /// </summary>
+    public static void AssertReachesTheNamedJets(string command, Func<ACPlane, object?> read, object expected)
+    {
+        using var game = Play();
+        var present = Jet(game, "bandit");
+        var other = Jet(game, "other", sideMetres: 300);
+        var before = read(other);
+
+        Trigger(command);
+        var later = Jet(game, "bandit", sideMetres: -300);
+        game.RunFrames(2);
+
+        Assert.Equal(expected, read(present));
+        Assert.Equal(expected, read(later));
+        Assert.Equal(before, read(other));
+    }
+
+    /// <summary>
     /// Plays a command word, from the editor, alone, with surplus words, with its numbers unreadable and with them
     /// huge, against a jet and a unit of the name "bandit", and checks the authoring error of each: none where null.
     /// Then a second of play must pass without an error of any kind.

@@ -75,21 +75,8 @@ public sealed class AircraftCommandTests
     [Theory]
     [MemberData(nameof(AircraftValues))]
     public void A_command_reaches_the_named_jets_present_and_those_that_come_later(
-        string command, Func<ACPlane, object?> read, object expected)
-    {
-        using var game = Play();
-        var present = Jet(game, "bandit");
-        var other = Jet(game, "other", sideMetres: 300);
-        var before = read(other);
-
-        Trigger(command);
-        var later = Jet(game, "bandit", sideMetres: -300);
-        game.RunFrames(2);
-
-        Assert.Equal(expected, read(present));
-        Assert.Equal(expected, read(later));
-        Assert.Equal(before, read(other));
-    }
+        string command, Func<ACPlane, object?> read, object expected) =>
+        AssertReachesTheNamedJets(command, read, expected);
 
     [Fact]
     public void Decimals_read_with_a_point_on_a_device_that_writes_commas()

@@ -2,7 +2,9 @@ using Skyquill.Game.Aircraft;
 using Skyquill.Game.Combat.AirDefence;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
+using Skyquill.Game.Combat.Units;
 using Skyquill.Game.Shared;
+using Skyquill.Game.Tests.World;
 using static Skyquill.Game.Tests.MissionRuntime.Commands.AircraftCommandGame;
 using static Skyquill.Game.Tests.MissionRuntime.MissionGame;
 
@@ -82,21 +84,8 @@ public sealed class WeaponCommandTests
     [Theory]
     [MemberData(nameof(AircraftValues))]
     public void A_command_reaches_the_named_jets_present_and_those_that_come_later(
-        string command, Func<ACPlane, object?> read, object expected)
-    {
-        using var game = Play();
-        var present = Jet(game, "bandit");
-        var other = Jet(game, "other", sideMetres: 300);
-        var before = read(other);
-
-        Trigger(command);
-        var later = Jet(game, "bandit", sideMetres: -300);
-        game.RunFrames(2);
-
-        Assert.Equal(expected, read(present));
-        Assert.Equal(expected, read(later));
-        Assert.Equal(before, read(other));
-    }
+        string command, Func<ACPlane, object?> read, object expected) =>
+        AssertReachesTheNamedJets(command, read, expected);
 
     [Theory]
     [InlineData("gun 1 agm 4 b 4 f 6", WeaponSystemMode.AG, WeaponMode.AGM)]
@@ -313,6 +302,17 @@ public sealed class WeaponCommandTests
     private static float? Radius<T>(Dictionary<T, float> overrides, T type)
         where T : notnull => overrides.TryGetValue(type, out float radius) ? radius : null;
 
+    /// <summary>A tank named "tank" and, 60 m off, a hardy unit of the other side that only a large blast destroys.</summary>
+    private static (Vehicle Tank, Vehicle Neighbour) TankBesideAnEnemy(WorldGame game)
+    {
+        var tank = GroundUnit(game, "tank");
+        var neighbour = GroundUnit(game, "neighbour");
+        neighbour.Transform.Position = tank.Transform.Position + new Vector3(60, 0, 0);
+        neighbour.NetworkTeam = 1 - tank.Team;
+        neighbour.SetHealth(500);
+        return (tank, neighbour);
+    }
+
     [Theory]
     [InlineData("explode tank gbu12", false)]
     [InlineData("explode tank", true)]
@@ -320,11 +320,7 @@ public sealed class WeaponCommandTests
     public void Explode_blows_up_the_unit_and_only_a_nuclear_bomb_harms_the_other_side_around_it(string command, bool neighbourDies)
     {
         using var game = Play();
-        var tank = GroundUnit(game, "tank");
-        var neighbour = GroundUnit(game, "neighbour");
-        neighbour.Transform.Position = tank.Transform.Position + new Vector3(60, 0, 0);
-        neighbour.NetworkTeam = 1 - tank.Team;
-        neighbour.SetHealth(500);
+        var (tank, neighbour) = TankBesideAnEnemy(game);
 
         Trigger(command);
         game.RunSeconds(3);
@@ -340,11 +336,7 @@ public sealed class WeaponCommandTests
     public void Deathexplode_makes_the_units_death_that_bombs(string command, bool neighbourDies)
     {
         using var game = Play();
-        var tank = GroundUnit(game, "tank");
-        var neighbour = GroundUnit(game, "neighbour");
-        neighbour.Transform.Position = tank.Transform.Position + new Vector3(60, 0, 0);
-        neighbour.NetworkTeam = 1 - tank.Team;
-        neighbour.SetHealth(500);
+        var (tank, neighbour) = TankBesideAnEnemy(game);
 
         Trigger(command);
         tank.SetHealth(0);

@@ -23,10 +23,8 @@ public sealed partial class JetsUi
 
     public static JetCountry GetCountry(JetType type) => JetCatalogue.CountryOf(type);
 
-    /// <summary>
-    /// The skin that the player last chose for a kind; the flag is kept for callers and changes nothing.
-    /// </summary>
-    public static int GetSkinIndex(JetType type, bool multiplayer = false) =>
+    /// <summary>The skin that the player last chose for a kind.</summary>
+    public static int GetSkinIndex(JetType type) =>
         ACWorld.Get.Exists && GetDefaultSkins().TryGetValue(type, out int skin) ? skin : 0;
 
     public static void SetSkinIndex(JetType type, int skinIndex)
