@@ -260,6 +260,17 @@ public partial class MissionEditor
         ResnapPlacementHeights(inArea);
     }
 
+    /// <summary>The surface that an object at a world position would rest on, as the pointer would find it.</summary>
+    public Vector3? GetAutoHeightSurfacePoint(Vector3 position, Placement placement)
+    {
+        if (GameViewCamera() is { } camera && camera.WorldToScreen(position) is { Z: > 0 } screen
+            && GetGroundPositionAutoHeight(camera.RayThroughScreen(screen.XY), placement).Point is { } seen)
+            return seen;
+
+        return GetGroundPositionAutoHeight(new Ray(new(position.X, RayTopHeight, position.Z), Vector3.Down), placement)
+            .Point;
+    }
+
     private void FillGroupHeightIgnoreSet(HashSet<Placement> ignore, Vector3 position, Placement member,
         IEnumerable<Placement> peers)
     {

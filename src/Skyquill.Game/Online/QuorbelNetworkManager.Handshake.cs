@@ -15,7 +15,7 @@ public sealed partial class QuorbelNetworkManager
 
         var world = ACWorld.Get;
         var kind = world.MultiplayerJetType;
-        var looks = new MpPlayerData { SkinIndex = JetsUi.GetSkinIndex(kind), RadarCode = MpPlayerData.CutRadarCode(world.MultiplayerRadarCode) };
+        var looks = new MpPlayerData { SkinIndex = JetsUi.GetSkinIndex(kind, true), RadarCode = MpPlayerData.CutRadarCode(world.MultiplayerRadarCode) };
         return new JetTypeAndMpPlayerData { JetType = kind, MpPlayerData = looks.ToJson() };
     }
 

@@ -45,7 +45,8 @@ public sealed partial class ACWorld
         GameCamera?.Target = Player;
         PlayerCamera?.Target = Player;
         GameCamera?.UpdateTarget(true);
-        int skin = LoadoutUi.ResolveMultiplayerSkinIndex(MultiplayerJetType, JetsUi.GetSkinIndex(MultiplayerJetType));
+        int skin = LoadoutUi.ResolveMultiplayerSkinIndex(MultiplayerJetType,
+            JetsUi.GetSkinIndex(MultiplayerJetType, true), false);
         if (skin > 0)
             plane.SetSkin(skin, true);
 

@@ -54,5 +54,5 @@ public sealed partial class ACWorld
 
     /// <summary>The skin that a jet wears online: the asked one, else the player's own choice for online play.</summary>
     private static int MultiplayerSkin(JetType kind, int? asked) =>
-        LoadoutUi.ResolveMultiplayerSkinIndex(kind, asked ?? JetsUi.GetSkinIndex(kind));
+        LoadoutUi.ResolveMultiplayerSkinIndex(kind, asked ?? JetsUi.GetSkinIndex(kind, true), false);
 }

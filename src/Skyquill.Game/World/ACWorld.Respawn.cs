@@ -197,7 +197,7 @@ public sealed partial class ACWorld
             yield break;
         }
 
-        int skin = IsMultiplayer ? MultiplayerSkin(kind, looks.Skin) : JetsUi.GetSkinIndex(kind);
+        int skin = IsMultiplayer ? MultiplayerSkin(kind, looks.Skin) : JetsUi.GetSkinIndex(kind, false);
         start = PlaceByMode(start, oldPlane);
         if (LoadSpawnPlayerPrefab(kind, GetSpawnPrefabSkinIndex(kind, skin, IsMultiplayer)) is not { } template)
             yield break;

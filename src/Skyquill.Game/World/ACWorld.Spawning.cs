@@ -141,7 +141,7 @@ public sealed partial class ACWorld
     /// <summary>Makes the player's aircraft, and answers it, or null when there was none to make.</summary>
     private ACPlane? SpawnPlayerAircraft(JetType jet, SpawnStart start)
     {
-        int skin = JetsUi.GetSkinIndex(jet);
+        int skin = JetsUi.GetSkinIndex(jet, false);
         if (LoadSpawnPlayerPrefab(jet, GetSpawnPrefabSkinIndex(jet, skin, false)) is not { } template)
             return null;
 

@@ -69,7 +69,7 @@ public partial class ACMissile
                 ? over
                 : SplashRadius;
             if (radius > float.Epsilon)
-                DoSplashDamage(struck, radius);
+                DoSplashDamage(here, struck, radius);
             return true;
         }
 
@@ -78,9 +78,9 @@ public partial class ACMissile
 
     /// <summary>
     /// Every collider of another team's target within the radius takes damage that fades to nothing at its edge. The
-    /// sphere is centred on the missile itself, not on the point of the hit.
+    /// sphere is centred on the missile itself; the point of the hit does not move it.
     /// </summary>
-    public void DoSplashDamage(Collider? hit, float splashRadius)
+    public void DoSplashDamage(Vector3 point, Collider? hit, float splashRadius)
     {
         if (World is not { } world)
             return;

@@ -12,12 +12,12 @@ namespace Skyquill.Game.Presentation.Audio;
 // player's own seeker.
 public sealed partial class JetAudio
 {
-    private const float AltitudeWarningCooldownSeconds = 3, AamLaunchCooldownSeconds = 1;
+    private const float AltitudeWarningCooldownSeconds = 3, OverGCooldownSeconds = 1, AamLaunchCooldownSeconds = 1;
 
     // Sam_Survival is one launch after another; elsewhere every launch deserves its cue.
     private const float SamLaunchCooldownSeconds = 2, SurvivalSamLaunchCooldownSeconds = 5;
 
-    private float _lastWarningTime, _lastSamLaunchTime = -999, _lastAAMLaunchTime = -999;
+    private float _lastWarningTime, _lastOverGTime, _lastSamLaunchTime = -999, _lastAAMLaunchTime = -999;
     private int _altitudeWarningIndex;
     private MissileLockType _lastMissileLockType;
     private MissileLockOnType _currentMissileLockOnPlayingType;
@@ -50,6 +50,16 @@ public sealed partial class JetAudio
         CockpitAudioSource?.Overlap(AltitudeWarning[_altitudeWarningIndex]);
         _altitudeWarningIndex = (_altitudeWarningIndex + 1) % AltitudeWarning.Count;
         _lastWarningTime = ACWorld.GameTime;
+    }
+
+    /// <summary>The over-G warning, at most once a second.</summary>
+    public void PlayOverGWarning()
+    {
+        if (!AllowCockpitWarningAudio() || ACWorld.GameTime - _lastOverGTime < OverGCooldownSeconds)
+            return;
+
+        CockpitAudioSource?.Overlap(OverG);
+        _lastOverGTime = ACWorld.GameTime;
     }
 
     /// <summary>A surface launcher has fired.</summary>

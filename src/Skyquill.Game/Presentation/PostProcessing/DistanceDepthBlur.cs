@@ -26,6 +26,13 @@ public sealed class DistanceDepthBlur : DepthBlur
 
     /// <summary>Back to an authored start: the shader found again.</summary>
     public void Reset() => SerializeShader();
+
+    /// <summary>After an edit the blur cannot end before it starts.</summary>
+    public void OnValidate()
+    {
+        if (EndDistance < StartDistance)
+            EndDistance = StartDistance;
+    }
 }
 
 /// <summary>Finds the shader of the depth blur, once for the whole run.</summary>

@@ -38,6 +38,8 @@ public sealed class DynamicCampaignTerrainPainterHeightConfigurator : Component
 
     public float _falloff = 5;
 
+    public bool _syncCpuAfterPaint;
+
     public bool _overridePainterResolution;
 
     public int _splatmapResolution = 512, _colorMapResolution = 512;
@@ -88,7 +90,7 @@ public sealed class DynamicCampaignTerrainPainterHeightConfigurator : Component
         painter.Rules = BuildHeightLayerSettings(concrete);
         painter.ApplyLayers();
         if (forceRepaint)
-            painter.RepaintAll();
+            painter.RepaintAll(_syncCpuAfterPaint);
 
         if (_preservePaintedConcrete && concrete is not null && snapshots.Count > 0)
             RestoreConcreteSnapshots(snapshots, concrete);

@@ -44,8 +44,10 @@ public sealed class TerrainPainter : Component
     }
 
     /// <summary>Paints every target from the enabled rules, by the height of each sample above the tile's base.</summary>
-    public void RepaintAll()
+    /// <param name="syncCpu">Kept for the terrain's own copy of its paint; the tiles here hold only the one.</param>
+    public void RepaintAll(bool syncCpu)
     {
+        _ = syncCpu;
         foreach (var tile in Targets)
         {
             var data = tile.Map;

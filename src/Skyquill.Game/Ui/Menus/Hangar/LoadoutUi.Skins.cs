@@ -33,8 +33,8 @@ public sealed partial class LoadoutUi
     public static bool IsLegacySkin(JetType type, int skinIndex) => (type, skinIndex) is
         (JetType.F22, 3) or (JetType.Su57, 2) or (JetType.F16, 2);
 
-    /// <summary>The skin that a jet shows online.</summary>
-    public static int ResolveMultiplayerSkinIndex(JetType type, int skinIndex) =>
+    /// <summary>The skin that a jet shows online; the flag is kept for callers and changes nothing.</summary>
+    public static int ResolveMultiplayerSkinIndex(JetType type, int skinIndex, bool forOthers = false) =>
         skinIndex <= 0 || (type, skinIndex) is (JetType.F16, 1) or (JetType.F16, 2) or (JetType.F22, 3)
             or (JetType.Su57, 2)
             ? 0

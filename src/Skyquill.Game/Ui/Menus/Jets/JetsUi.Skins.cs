@@ -23,8 +23,10 @@ public sealed partial class JetsUi
 
     public static JetCountry GetCountry(JetType type) => JetCatalogue.CountryOf(type);
 
-    /// <summary>The skin that the player last chose for a kind.</summary>
-    public static int GetSkinIndex(JetType type) =>
+    /// <summary>
+    /// The skin that the player last chose for a kind; the flag is kept for callers and changes nothing.
+    /// </summary>
+    public static int GetSkinIndex(JetType type, bool multiplayer = false) =>
         ACWorld.Get.Exists && GetDefaultSkins().TryGetValue(type, out int skin) ? skin : 0;
 
     public static void SetSkinIndex(JetType type, int skinIndex)
