@@ -130,6 +130,18 @@ public partial class ACEnemy
         return null;
     }
 
+    /// <summary>The last waypoint of the list that exists, or none.</summary>
+    public static Waypoint? LastNonNullWaypoint(IReadOnlyList<Waypoint>? waypoints)
+    {
+        for (int i = (waypoints?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (waypoints![i].Exists)
+                return waypoints[i];
+        }
+
+        return null;
+    }
+
     /// <summary>The first move waypoint that the player placed, or none.</summary>
     public static Waypoint? FirstNonNullPlayerDirectedMoveWaypoint(IReadOnlyList<Waypoint>? waypoints)
     {

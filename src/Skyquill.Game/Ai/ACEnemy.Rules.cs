@@ -394,6 +394,10 @@ public partial class ACEnemy
         return true;
     }
 
+    /// <summary>An ordered aircraft target is done with once it is dead or no weapon is left for it.</summary>
+    public bool ShouldConsumePlayerDirectedAttackWaypointAfterWeaponRelease(IACTarget? attacked) =>
+        !IsLive(attacked) || !CanPlayerDirectedSkyquillTargetForDynamicCampaign(attacked);
+
     /// <summary>One of this aircraft's air-to-air missiles is already homing on the target.</summary>
     public bool HasOurAAMissileInFlightTowards(IACTarget? target)
     {
@@ -412,6 +416,9 @@ public partial class ACEnemy
 
         return false;
     }
+
+    /// <summary>Forgets the remembered strike point, so that the next run picks a fresh one.</summary>
+    public void ClearGroundStrikeAimPoint() => _strikeAimTarget = null;
 
     /// <summary>The Command-mode helicopter follows the ground ahead while it flies.</summary>
     public bool UseDynamicCampaignHelicopterTerrainFollow() =>

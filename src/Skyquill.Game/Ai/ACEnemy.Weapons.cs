@@ -97,7 +97,7 @@ public partial class ACEnemy
         if (!_plane.Exists)
             return;
 
-        _plane.ShootGun();
+        _plane.ShootGun(Time.Delta);
         float now = ACWorld.GameTime;
         if (now >= _nextHeliAgmShootCheck)
         {

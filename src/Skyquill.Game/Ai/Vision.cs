@@ -114,6 +114,8 @@ public sealed partial class Vision : Component
     public bool IsAlwaysVisible(IACTarget unit) =>
         unit.Exists && unit.Vehicle is { VehicleType: VehicleType.RadioTelescope or VehicleType.RunwayNew or VehicleType.Runway };
 
+    public bool IsAlwaysVisibleTarget(IACTarget unit) => IsAlwaysVisible(unit);
+
     /// <summary>Aircraft and the radar-carrying units may be known as contacts without being seen.</summary>
     public static bool ShouldShowContact(IACTarget target) => target.Exists && (target.Plane is not null
         || target.Vehicle is

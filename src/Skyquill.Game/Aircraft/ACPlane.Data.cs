@@ -180,6 +180,8 @@ public sealed partial class ACPlane
 
     public bool CanAttackAir => JetType is not (JetType.AH1 or JetType.AH64 or JetType.Hind or JetType.Mi8 or JetType.Ka50);
 
+    public bool IsStealthed() => Stealth;
+
     public bool IsInVtolMode => Vtol && _inVtolMode;
 
     /// <summary>Flies like a helicopter now.</summary>

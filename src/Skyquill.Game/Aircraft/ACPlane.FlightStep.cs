@@ -257,7 +257,7 @@ public sealed partial class ACPlane
         {
             var wantedUp = Vector3.RotateTowards(Vector3.Up, wantedForward, maxRoll);
             var hoverUp = Vector3.RotateTowards(currentUp, wantedUp, RollSpeed * deltaTime);
-            UpdateWingVapor();
+            UpdateWingVapor(0);
             UpdateCone(0);
             _upAngle = 0;
             SetWingTrails(false);
@@ -269,7 +269,7 @@ public sealed partial class ACPlane
         if (!world.IsDedicatedServer)
         {
             float ratio = SpeedPercent * MathF.Abs(_upAngle) / maxRoll;
-            UpdateWingVapor();
+            UpdateWingVapor(ratio);
             UpdateCone(ratio);
             SetWingTrails(ratio >= (WingTrailOverride ?? DefaultWingTrailRatio) && !_isDead
                 && SpeedPercent > WingTrailMinSpeedPercent && Speed > WingTrailMinSpeed);

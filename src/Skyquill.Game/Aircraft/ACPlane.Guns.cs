@@ -64,10 +64,12 @@ public sealed partial class ACPlane
 
     public static bool IsJoystickFireDown() => SteamInputRouter.FirePrimary.IsPressed;
 
+    public static bool IsJoystickPressedThisFrame() => SteamInputRouter.FirePrimary.WasPressedThisFrame;
+
     /// <summary>The gun step: fire or not, and keep the sound and the muzzle flash in step with it.</summary>
     public void UpdateShootGun(float deltaTime)
     {
-        var result = ShootGun();
+        var result = ShootGun(deltaTime);
         bool shooting = true;
         if (result is ShootResult.NotFiring or ShootResult.PitchingDown)
         {
@@ -83,7 +85,7 @@ public sealed partial class ACPlane
     }
 
     /// <summary>Decides whether the trigger is pulled now, and fires when it is.</summary>
-    public ShootResult ShootGun()
+    public ShootResult ShootGun(float deltaTime)
     {
         if (GunsSilenced())
             return ShootResult.NotFiring;
@@ -347,10 +349,10 @@ public sealed partial class ACPlane
     public void UpdateSecondGunner(float deltaTime)
     {
         if (SecondGun)
-            UpdateShootSecondGun();
+            UpdateShootSecondGun(deltaTime);
     }
 
-    public void UpdateShootSecondGun()
+    public void UpdateShootSecondGun(float deltaTime)
     {
         if (_isDead)
             return;
@@ -366,7 +368,7 @@ public sealed partial class ACPlane
             if (_currentSecondBulletCount > SecondaryBulletBurstCount)
             {
                 _currentSecondBulletCount = 0;
-                _nextSecondGunShootTime = now + SecondaryGunReloadTime;
+                _nextSecondGunShootTime = _nextSecondGunReloadTime = now + SecondaryGunReloadTime;
             }
         }
 
@@ -392,6 +394,15 @@ public sealed partial class ACPlane
 
     /// <summary>Sets the burst length, or adds to it.</summary>
     public void SetBullets(int bullets, bool add) => BulletBurstCount = add ? BulletBurstCount + bullets : bullets;
+
+    /// <summary>The pause between an AI pilot's bursts; a human's follows the difficulty.</summary>
+    public float TimeBetweenBursts(Difficulty difficulty) => !IsHumanPlayer ? AiBurstPause : difficulty switch
+    {
+        Difficulty.Easy => 3,
+        Difficulty.Hard => 1.25f,
+        Difficulty.Extreme => 0.1f,
+        _ => AiBurstPause,
+    };
 
     /// <summary>The trigger is let go.</summary>
     public void StopShootingGun()

@@ -97,6 +97,12 @@ public sealed partial class ACPlane
             _lastLandingZone = landingZone;
     }
 
+    public static bool CanLand(LandingPoint landingPoint)
+    {
+        _ = landingPoint;
+        return true;
+    }
+
     public static bool IsGroundRunwayLandingPoint(LandingPoint landingPoint) =>
         landingPoint.ParentVehicle is { Exists: true } parent
         && parent.VehicleType is VehicleType.Runway or VehicleType.RunwayNew;

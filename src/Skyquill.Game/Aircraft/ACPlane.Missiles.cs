@@ -1,6 +1,9 @@
+using Skyquill.Engine.Input;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Physics;
+using Skyquill.Engine.Widgets.Interaction;
 using Skyquill.Game.Ai;
+using Skyquill.Game.Aircraft.Input;
 using Skyquill.Game.Combat.Loadouts;
 using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Presentation.Audio;
@@ -103,6 +106,8 @@ public sealed partial class ACPlane
         return IsHumanPlayer || World?.Difficulty == Difficulty.Extreme ? minimum : minimum * 2;
     }
 
+    public void SetNoMissile(bool set) => DisableMissiles = set;
+
     public void SetLostLockTime(float minTime, float maxTime) => _lostLockEndTime = GameTime + Dice.Shared.Range(minTime, maxTime);
 
     /// <summary>The lock test against one target: the cone, the range band, the notch and a clear line.</summary>
@@ -123,7 +128,7 @@ public sealed partial class ACPlane
             return RefuseLock(setLostLockTime);
 
         var ground = World?.GroundAndHighGroundLayerMask ?? (Layer.Named("Ground") | Layer.Named("GroundHigh"));
-        if (Cast.Sphere(Transform.Position, LockLineRadius, toTarget, distance, out _, ground, skipTriggers: true))
+        if (Cast.Sphere(Transform.Position, LockLineRadius, toTarget, distance, out _sphereCastHit, ground, skipTriggers: true))
             return RefuseLock(setLostLockTime);
 
         return true;
@@ -273,6 +278,22 @@ public sealed partial class ACPlane
         ResetMissileReload(WeaponType.ShortRangeMissile);
         ResetMissileReload(WeaponType.LongRangeMissile);
     }
+
+    /// <summary>The click-to-fire path of the missile mode: a click on the open view, the world's button or the pad.</summary>
+    public void UpdatePrimaryMissileShoot(float deltaTime)
+    {
+        if (WeaponMode != WeaponMode.Missile || IsAi || World is not { } world)
+            return;
+
+        bool click = MouseButton.Left.WasPressed && !Pointers.MouseIsOverWidget && !world.IsMobile;
+        if (!click && !world.IsPrimaryButtonDown && !IsJoystickFlareFiring())
+            return;
+
+        if (TryShootMissile() is not null && IsHumanPlayer && JetType != JetType.RocketPod)
+            world.ForceAllButtonsUp();
+    }
+
+    public static bool IsJoystickFlareFiring() => SteamInputRouter.Mode2.WasPressedThisFrame;
 
     /// <summary>The per-frame missile step: the Doppler measure, the radar contact and the kind for the range.</summary>
     public void UpdateMissilesAndDopler(float deltaTime, ACPlane? otherPlane)

@@ -62,6 +62,7 @@ public sealed partial class ACPlane
     private void Setup()
     {
         var world = World;
+        _transform = Transform;
         DefaultSpeed = Speed;
 
         bool missilesReady = world is { } w && (w.IsBVR || w.GameMode == GameMode.Close_Air_Support || w.IsCoopMultiplayer);
@@ -530,6 +531,8 @@ public sealed partial class ACPlane
         _enemy = SceneObject.Add(new ACEnemy { IsFake = makeFake });
         return _enemy;
     }
+
+    public void RefreshEnemyComponentReference() => _enemy = SceneObject.Find<ACEnemy>();
 
     public void ClearEnemyComponentReference() => _enemy = null;
 

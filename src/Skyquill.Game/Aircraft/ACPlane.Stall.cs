@@ -6,13 +6,16 @@ using Skyquill.Game.World;
 namespace Skyquill.Game.Aircraft;
 
 /// <summary>
-/// The stall: an aircraft that falls below its stall speed has a second to recover or it goes down.
+/// The stall: an aircraft that falls below its stall speed has a second to recover or it goes down. And the over-G
+/// rule, which no step of the game runs.
 /// </summary>
 public sealed partial class ACPlane
 {
     private const float StallSeconds = 1;
     private const float StallImmunityLifetime = 0.5f;
     private const float DeadSpinDegrees = 45;
+    private const float OverGDeathSeconds = 2;
+    private const float OverGDamageShown = 0.75f;
 
     /// <summary>
     /// A held brake settles exactly on the default threshold, so the comparison allows for rounding: otherwise the
@@ -107,5 +110,43 @@ public sealed partial class ACPlane
         audio?.StopPlaying(GunSoundIndex, IsHumanPlayer, Transform);
         audio?.StopPlaneLoopAudio(IsHumanPlayer);
         OnDied?.Invoke();
+    }
+
+    /// <summary>Sustained afterburner turns at top speed black the pilot out for good.</summary>
+    public void CheckOverG()
+    {
+        if (IsAi || !IsHumanPlayer)
+            return;
+
+        if (IsOverSpeed && _afterBurnerOn && _lastTurnRate > OverGTurnRate)
+        {
+            _overGTime += Time.Delta;
+            ShakeCamera(true);
+            JetAudio.Get?.PlayOverGWarning();
+        }
+        else
+        {
+            ShakeCamera(false);
+            _overGTime = MathF.Max(0, _overGTime - Time.Delta);
+        }
+
+        if (_overGTime > OverGDeathSeconds)
+            OverGDeath();
+    }
+
+    private void ShakeCamera(bool on)
+    {
+        if (ACWorld.Get.IfExists?.CameraShake is { } shake && shake.Exists)
+            shake.Shaking = on;
+    }
+
+    public void OverGDeath()
+    {
+        RemoveAllWings();
+        NetworkHealth = 0;
+        if (DamageEffects.Exists)
+            DamageEffects.SetHealth(MathF.Min(HealthFraction, OverGDamageShown));
+        DoDeath();
+        _deadRotationEuler = new(0, 0, OwnDice.Range(-DeadSpinDegrees, DeadSpinDegrees));
     }
 }

@@ -123,7 +123,7 @@ public sealed partial class ACPlane
             Network_velocity = catapult ? Transform.Forward * Speed : Vector3.Zero;
         }
 
-        UpdateWingVapor();
+        UpdateWingVapor(0);
     }
 
     private static bool IsSkiJump(LaunchPoint? launchPoint) =>

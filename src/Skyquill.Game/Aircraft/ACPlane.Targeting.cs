@@ -169,7 +169,7 @@ public sealed partial class ACPlane
             return false;
 
         var blockers = World?.ShotBlockerMask ?? LayerMask.All;
-        return !Cast.Sphere(from, SightSphereRadius, direction, distance, out _, blockers);
+        return !Cast.Sphere(from, SightSphereRadius, direction, distance, out _sphereCastHit, blockers);
     }
 
     /// <summary>Airborne units of the other side; drones only when the game lets them be locked.</summary>

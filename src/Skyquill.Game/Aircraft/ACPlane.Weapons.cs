@@ -1,3 +1,5 @@
+using Skyquill.Engine.Particles;
+using Skyquill.Engine.Physics;
 using Skyquill.Game.Aircraft.Records;
 using Skyquill.Game.Shared;
 
@@ -26,6 +28,7 @@ public sealed partial class ACPlane
     private bool _shooting;
     private float _nextGainBulletTime;
     private float _nextSecondGunShootTime;
+    private float _nextSecondGunReloadTime;
     private float _lastSecondShootTime;
     private bool _shootPrimaryPressed;
     private IACTarget? _autoGunnerTarget;
@@ -78,4 +81,10 @@ public sealed partial class ACPlane
     private int _agWeaponIndex;
     private int _aaWeaponIndex;
     private WeaponMode? _beforeMfdMode;
+
+    /// <summary>The flare emitters, each launched in turn.</summary>
+    private List<ParticleEmitter> _flareMainModules = [];
+
+    /// <summary>The result of the line-of-sight test of targeting.</summary>
+    private Hit _sphereCastHit;
 }

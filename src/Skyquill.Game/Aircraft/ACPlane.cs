@@ -110,6 +110,7 @@ public sealed partial class ACPlane : NetComponent
     // Pose and bookkeeping.
     public Vector3? StartPosition { get; set; }
     public Vector3? StartForward { get; set; }
+    private Transform? _transform;
     private Vector3 _lastFramePosition;
     private bool _droneAudioPlaying;
     // Made from the game's shared dice the first time the aircraft needs one, so that a seed plays out the same.

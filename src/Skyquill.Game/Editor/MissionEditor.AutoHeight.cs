@@ -183,6 +183,17 @@ public partial class MissionEditor
         return null;
     }
 
+    /// <summary>
+    /// The peers that a moving member must not land on: all of them but the one it stands on there and its own
+    /// support, so that a stack moved together stays a stack and side-by-side members do not climb on each other.
+    /// </summary>
+    public HashSet<Placement> BuildGroupHeightIgnoreSet(Vector3 position, Placement member, IEnumerable<Placement> peers)
+    {
+        var ignore = new HashSet<Placement>();
+        FillGroupHeightIgnoreSet(ignore, position, member, peers);
+        return ignore;
+    }
+
     /// <summary>The height of the highest surface at a position that the member may rest on, or none.</summary>
     public float? GetSupportedSurfaceYBelow(Vector3 position, Placement member, HashSet<Placement>? ignore)
     {
@@ -270,6 +281,11 @@ public partial class MissionEditor
         return GetGroundPositionAutoHeight(new Ray(new(position.X, RayTopHeight, position.Z), Vector3.Down), placement)
             .Point;
     }
+
+    public float GetPlacementSurfaceY(Vector3 position, Placement placement) =>
+        AutoHeightOn && GetAutoHeightSurfacePoint(position, placement) is { } point
+            ? point.Y
+            : GetTerrainHeightAt(position);
 
     private void FillGroupHeightIgnoreSet(HashSet<Placement> ignore, Vector3 position, Placement member,
         IEnumerable<Placement> peers)

@@ -211,6 +211,8 @@ public partial class MissionEditor
         return true;
     }
 
+    public void InsertAdjacentRuntimeTerrain() => TryInsertRuntimeTerrainAtScreenPosition(Mouse.Position);
+
     /// <summary>The square of the slot under the pointer, white when free and red when taken, while inserting.</summary>
     public void UpdateRuntimeTerrainInsertPreview()
     {

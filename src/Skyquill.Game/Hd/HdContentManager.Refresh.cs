@@ -28,6 +28,24 @@ public sealed partial class HdContentManager
         return refresh;
     }
 
+    /// <summary>The bytes still to fetch; 0 when nothing is, or when that cannot be told.</summary>
+    public async Task<long> GetDownloadSizeAsync()
+    {
+        if (!UsesRemoteHd)
+            return 0;
+
+        try
+        {
+            await EnsureInitAsync();
+            return await GetTotalDownloadSizeAsync();
+        }
+        catch (Exception failure)
+        {
+            Log.Error("[HdContent] GetDownloadSize failed: " + failure.Message);
+            return 0;
+        }
+    }
+
     private async Task<bool> RunRefreshAsync(Action<float>? progress)
     {
         try

@@ -34,6 +34,13 @@ public partial class Mission
         return false;
     }
 
+    /// <summary>
+    /// Whether a source, without its surrounding blanks, is the other text ignoring case. An empty or blank source
+    /// equals nothing.
+    /// </summary>
+    public static bool EqualsIgnoreCaseTrimmed(string? source, string? other) =>
+        !string.IsNullOrWhiteSpace(source) && other is not null && SameIgnoringCase(source.AsSpan().Trim(), other);
+
     private static bool IsShooterAndName(ReadOnlySpan<char> alternative, ReadOnlySpan<char> shooter, ReadOnlySpan<char> name) =>
         alternative.Length == shooter.Length + 1 + name.Length
         && alternative[shooter.Length] == '.'

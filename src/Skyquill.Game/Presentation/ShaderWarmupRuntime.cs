@@ -87,6 +87,8 @@ public sealed partial class ShaderWarmupRuntime : Component
             yield return Wait.For(Ensure().WarmUpCoroutine());
     }
 
+    public static void ForgetWarmupForTests() => WarmedKeys.Clear();
+
     /// <summary>Starts the pipeline-state warm-up at this time since launch, or moves a later start forward.</summary>
     public void StartPsoWarmup(float startAtRealtime)
     {

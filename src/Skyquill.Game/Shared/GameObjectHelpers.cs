@@ -1,3 +1,5 @@
+using Skyquill.Engine.Widgets;
+
 namespace Skyquill.Game.Shared;
 
 /// <summary>The kind groups of terrains and units, and a few conveniences over scene objects.</summary>
@@ -74,6 +76,13 @@ public static class GameObjectHelpers
 
         component.SceneObject.StaysAcrossLoads = true;
         return true;
+    }
+
+    /// <summary>Sets an image's fill only when that changes it.</summary>
+    public static void SetFillAmount(Image image, float amount)
+    {
+        if (image.Fill != amount)
+            image.Fill = amount;
     }
 
     /// <summary>

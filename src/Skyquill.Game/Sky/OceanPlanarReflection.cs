@@ -13,6 +13,7 @@ public sealed class OceanPlanarReflection : Component
 
     // Light probes and the like have no need of the sea's mirror.
     private const string ReflectionProbesName = "Reflection Probes";
+    private const float SmallestNormal = 1e-5f;
 
     public bool isMaster;
     public List<Material> WaterMaterials = [];
@@ -188,5 +189,33 @@ public sealed class OceanPlanarReflection : Component
             -2 * d * x, -2 * d * y, -2 * d * z, 1);
     }
 
+    /// <summary>
+    /// A projection whose near plane is the given clip plane in camera space, for a projection that takes points as
+    /// columns.
+    /// </summary>
+    public static Matrix4x4 CalculateObliqueMatrix(Matrix4x4 projection, Vector4 clipPlane)
+    {
+        if (!Matrix4x4.Invert(projection, out var inverse))
+            return projection;
+
+        // Columns here: the row vector (a, b, c, d) times the transposed inverse is the inverse times the column.
+        var corner = Vector4.Transform(new Vector4(Sgn(clipPlane.X), Sgn(clipPlane.Y), 1, 1), Matrix4x4.Transpose(inverse));
+        var scaled = clipPlane * (2 / Vector4.Dot(clipPlane, corner));
+        projection.M31 = scaled.X - projection.M41;
+        projection.M32 = scaled.Y - projection.M42;
+        projection.M33 = scaled.Z - projection.M43;
+        projection.M34 = scaled.W - projection.M44;
+        return projection;
+    }
+
     public static float Sgn(float value) => value > 0 ? 1 : value < 0 ? -1 : 0;
+
+    /// <summary>The plane through a point and along a normal, in a camera's space, moved out by the clip offset.</summary>
+    public Vector4 CameraSpacePlane(in Matrix4x4 worldToCamera, Vector3 position, Vector3 normal)
+    {
+        var point = Vector3.Transform(position + normal * clipPlaneOffset, worldToCamera);
+        var direction = Vector3.TransformNormal(normal, worldToCamera);
+        direction = direction.Length() > SmallestNormal ? direction.Normalized : Vector3.Zero;
+        return new Vector4(direction, -Vector3.Dot(point, direction));
+    }
 }

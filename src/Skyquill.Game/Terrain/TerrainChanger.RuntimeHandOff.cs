@@ -1,3 +1,4 @@
+using Skyquill.Game.Shared;
 using Skyquill.Game.Terrain.Runtime;
 
 namespace Skyquill.Game.Terrain;
@@ -48,4 +49,12 @@ public sealed partial class TerrainChanger
 
     /// <summary>Stores the choice of painting by height, as the painter does when the choice is to be kept.</summary>
     public void SetRuntimeTerrainAutoPaintEnabled(bool enabled) => _runtimeTerrainAutoPaintEnabled = enabled;
+
+    /// <summary>The ground material of a terrain type: the huts share the dunes' and the flat desert the desert's.</summary>
+    public static int GetTerrainMaterial(TerrainType terrainType) => terrainType switch
+    {
+        TerrainType.Huts => 0,
+        TerrainType.DesertFlat => 1,
+        _ => (int)terrainType,
+    };
 }

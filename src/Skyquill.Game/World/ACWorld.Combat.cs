@@ -71,6 +71,15 @@ public sealed partial class ACWorld
         return best;
     }
 
+    /// <summary>All of the first sequence, then all of the second.</summary>
+    public static IEnumerable<IACTarget> GetCombined(IEnumerable<IACTarget> a, IEnumerable<IACTarget> b)
+    {
+        foreach (var target in a)
+            yield return target;
+        foreach (var target in b)
+            yield return target;
+    }
+
     /// <summary>Armour that turns rounds away is no target for a gun.</summary>
     public static bool IsValid(IACTarget attacker, IACTarget target, Vector3 gunForward, float maxRange, float maxAngle) =>
         !target.BulletsDeflect && ACPlane.IsValidAutoGunnerTarget(attacker, target, gunForward, maxRange, maxAngle);

@@ -82,6 +82,8 @@ public sealed partial class ACWorld
         RefreshEditorButtons();
     }
 
+    public void SetTeam(int team) => PlayerTeam = team;
+
     /// <summary>Takes the terrain and has the ground rebuilt for it.</summary>
     public void SetTerrainType(TerrainType terrainType)
     {
@@ -110,6 +112,8 @@ public sealed partial class ACWorld
         Helpers.IsHelicopter(jetType) ? TerrainType.TimeTrial
         : jetType == JetType.F4 ? TerrainType.Huts
         : TerrainType.NewDesert;
+
+    public TerrainType GetRandomTerrainType() => Dice.Shared.Pick(ClassicTerrains);
 
     /// <summary>How much a start of this mode brings the next advert nearer.</summary>
     public int GetAdReduceCount() => _gameMode switch
@@ -172,6 +176,16 @@ public sealed partial class ACWorld
         Hide(OptionsPanel, DiscordPanel, MainPanel);
         Show(InGameUi);
         Hide(MissionEditorUi, UpdatePanel, LoginPanel);
+    }
+
+    public void EditJoystickBackPressed()
+    {
+        Hide(EditJoystickPanel);
+        Show(OptionsPanel, MainPanel);
+        Hide(InGameUi, MissionEditorUi);
+        Show(DiscordPanel, UpdatePanel);
+        Hide(LoginPanel);
+        Show(LoginPanel);
     }
 
     public void ShowLoadingMission()

@@ -338,6 +338,8 @@ public sealed partial class ACWorld
         ACGameCamera.Get.IfExists?.SetCameraAngle(Player.WeaponSystemMode == WeaponSystemMode.AA);
     }
 
+    public void SwitchWeaponPressed() => Player.IfExists?.SwitchWeapon();
+
     /// <summary>The context button's key and action reach the HUD root through here.</summary>
     public void SpecialButtonClicked() => InGameUi.IfExists?.Find<InGameUi>()?.SpecialButtonClicked();
 
@@ -435,7 +437,15 @@ public sealed partial class ACWorld
         RadarUi.IfExists?.Find<RadarUi>()?.ShowHide(show && radarMode && !MFDMode);
     }
 
+    public void ShowHidePrimary(bool show) => ShowPrimary = show;
+
+    public void ShowHideMode1(bool show) => ShowMode1 = show;
+
+    public void ShowHideMode2(bool show) => ShowMode2 = show;
+
     public void ShowHideSwitch(bool show) => ShowSwitch = show;
+
+    public void ShowHideManeuver(bool show) => ShowManeuver = show;
 
     /// <summary>The Command mode's map view takes the screen from the flight HUD, and gives it back.</summary>
     public void SetDynamicCampaignInGameUiVisible(bool visible)

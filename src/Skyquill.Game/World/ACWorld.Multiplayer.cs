@@ -54,6 +54,20 @@ public sealed partial class ACWorld
     /// <summary>A pure client is connected here: units and guns leave the server's work to the server.</summary>
     public static bool IsClientOnly() => Network.IsClientOnly && Network.IsConnected;
 
+    /// <summary>A client has connected: it waits for the server's clock, and the game goes on.</summary>
+    public void OnClientConnect()
+    {
+        if (!Network.IsServer)
+            _waitingForNetworkTime = true;
+
+        ResumeGame();
+    }
+
+    /// <summary>The network manager's word that the client left its server; the lost-connection handler acts on it.</summary>
+    public void ClientDisconnectedFromServer()
+    {
+    }
+
     /// <summary>Picks the network role of the online mode that is starting.</summary>
     private void SetupMP()
     {

@@ -51,6 +51,9 @@ public sealed partial class ACWorld
     public Vector3 GetGroundOrWaterPosition(Vector3 point, ref Vector3 normal, float offsetSize) =>
         GetGroundPosition(GroundAndWaterMask, point, ref normal, offsetSize);
 
+    public Vector3 GetAnyGroundPosition(Vector3 point, ref Vector3 normal, float offsetSize) =>
+        GetGroundPosition(GroundAndBuildingAndDestructibleMask, point, ref normal, offsetSize);
+
     /// <summary>The ship farthest from the player's aircraft, or from the middle without one; the middle without ships.</summary>
     public Vector3 GetFurthestShip()
     {

@@ -296,4 +296,9 @@ public sealed partial class ACWorld
         yield return Wait.Seconds(delaySeconds);
         Screen.Orientation = ScreenOrientation.Automatic;
     }
+
+    /// <summary>Asked for by the menu only.</summary>
+    public void LogScreenResolution() => StartScreenResolutionLogging();
+
+    public void UpdateUnscaledTime() => ShaderValues.Global.Set("_GlobalUnscaledTime", Time.Real);
 }

@@ -46,6 +46,9 @@ public sealed partial class ACWorld
     public static float ApplyResponseCurve(float input, float sensitivity) =>
         Math.Clamp(MathF.Sign(input) * input * input * sensitivity, -1, 1);
 
+    /// <summary>An angle in degrees from 0 to 360 read as one from −180 to 180.</summary>
+    public static float NormalizeAngle(float angle) => angle > 180 ? angle - 360 : angle;
+
     private void ResetTiltReference()
     {
         SetupSensors();

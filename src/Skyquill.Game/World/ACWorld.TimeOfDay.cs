@@ -26,6 +26,9 @@ public sealed partial class ACWorld
     // At night the light comes from high overhead, as the moon's would.
     private static readonly Vector3 NightSunRotation = new(110, 0, 0);
 
+    /// <summary>The sun's Euler angles at noon.</summary>
+    private static readonly Vector3 _defaultSunRotation = new(NoonElevation, NoonAzimuth, SunRoll);
+
     /// <summary>The scene's sun.</summary>
     public Sun? Sun;
 

@@ -107,6 +107,8 @@ public static class SteamInputRouter
         return false;
     }
 
+    public static void SetActionSet(GameActionSet set) => _desiredSet = set;
+
     public static void Tick() => Poll();
 
     public static void Initialize()

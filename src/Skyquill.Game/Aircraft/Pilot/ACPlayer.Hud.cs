@@ -52,6 +52,7 @@ public sealed partial class ACPlayer
     private static bool _gunAimOn = true;
     private static bool _gunPointOn = true;
 
+    private float _lastDistanceToEnemy;
     private Vector3 _gunPointScreePosition;
     private Vector3 _gunAimScreenPosition;
 
@@ -76,6 +77,9 @@ public sealed partial class ACPlayer
         Show(world.GunPointImage, false);
         Show(world.TargetAimImage, false);
     }
+
+    public void UpdateLockSound(bool canLock, bool justFired) =>
+        MissileLockType = justFired ? MissileLockType.Locked : canLock ? MissileLockType.Seeking : MissileLockType.None;
 
     private static void ForgetMarkerStatics()
     {
@@ -326,6 +330,9 @@ public sealed partial class ACPlayer
 
         var position = plane.Transform.Position;
         var target = plane.Target;
+        if (target is not null)
+            _lastDistanceToEnemy = Vector3.Distance(position, target.Position);
+
         var origin = world.CanvasPositionOf(position) ?? default;
         var nose = plane.Transform.Forward.Normalized;
         var wanted = _wantedForward.Normalized;

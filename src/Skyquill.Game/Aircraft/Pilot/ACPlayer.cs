@@ -28,6 +28,7 @@ public sealed partial class ACPlayer : NetComponent
     private bool _hover;
     private float _wantedPitch;
     private ACPlane? _plane;
+    private Transform? _transform;
     private readonly WantedMovement _cachedWantedMovement = new();
 
     static ACPlayer() => Lasting.OnReset(ForgetStatics);
@@ -77,6 +78,7 @@ public sealed partial class ACPlayer : NetComponent
 
     protected override void OnStart()
     {
+        _transform = Transform;
         _plane = SceneObject.Require<ACPlane>();
         _inputLayerMask = Layer.Named("Input");
         _groundLayerMask = Layer.Named("Ground") | Layer.Named("GroundHigh") | Layer.Named("Building")

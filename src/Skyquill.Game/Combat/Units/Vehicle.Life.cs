@@ -35,6 +35,7 @@ public partial class Vehicle
     protected override void OnStart()
     {
         var world = World;
+        _defaultHeight = Position.Y;
         PlayOwnExplosion();
         TakeParentTeam();
         _nextTargetCheckTime = ACWorld.GameTime + Dice.Shared.Range(0f, 1f);

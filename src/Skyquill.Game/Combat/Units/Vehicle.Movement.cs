@@ -56,6 +56,7 @@ public partial class Vehicle
     private Vector3 _forward;
     private float _timeLastMoved;
     private Vector3 _lastGroundUp = Vector3.Up;
+    private float _defaultHeight;
 
     private static bool SkipParkedGroundCheck => _skipParkedGroundCheck ??= PerfFixes.On("parkedGroundCheck");
 

@@ -26,6 +26,10 @@ public partial class Vehicle
     // The rock that a unit without a rock part wears on top of its own heading, taken off again each frame.
     private Quaternion _recoilRockOffset = Quaternion.Identity;
 
+    /// <summary>Remembers the rest pose of the rock part, to which each rock returns.</summary>
+    public void CacheTankRecoilRestRotation() =>
+        _recoilRockRestLocalRotation = (TankRecoilRockTransform.IfExists ?? Transform).LocalRotation;
+
     /// <summary>Starts the rock away from a shot, unless the rock has no size or length.</summary>
     public void TryStartTankRecoilRock(Quaternion bulletRotation)
     {

@@ -167,6 +167,9 @@ public partial class Vehicle : NetComponent, IACTarget, IAttacker, ITurretRotato
 
     public float VisionRange => SightMetres.GetValueOrDefault(VehicleType);
 
+    /// <summary>How far, in metres, the unit lifts the fog of war for its side.</summary>
+    public float GetVisionRange() => VisionRange;
+
     public ACPlane? Plane => null;
 
     Vehicle? IACTarget.Vehicle => this;

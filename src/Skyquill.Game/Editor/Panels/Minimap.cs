@@ -73,6 +73,12 @@ public sealed class Minimap : Component, IClickable
         return (Math.Clamp(x, 0, width - 1), Math.Clamp(y, 0, height - 1));
     }
 
+    public void SetPixel(int x, int y, Color color)
+    {
+        if (miniMapTexture is not null && x >= 0 && y >= 0 && x < width && y < height)
+            miniMapTexture[x, y] = color;
+    }
+
     public void OnClicked(Pointer pointer) => MoveCamera(pointer.Position);
 
     /// <summary>Looks at the map point under a screen point; a point off the map does nothing.</summary>

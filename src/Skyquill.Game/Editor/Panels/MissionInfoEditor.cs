@@ -83,7 +83,17 @@ public sealed class MissionInfoEditor : Component
     /// <summary>The player's aircraft choices: every kind but Random.</summary>
     public static IReadOnlyList<JetType> AllJetsNoRandom => BuildJetLists().NoRandom;
 
+    public static List<TerrainType> GetTerrainTypeOptions() => [.. TerrainOptions];
+
     public static List<JetType> GetPlayerJetOptions() => [.. AllJetsNoRandom];
+
+    public static List<RespawnType> GetRespawnTypeOptions() => [.. RespawnOptions];
+
+    public static List<LifetimeType> GetLifetimeOptions() => [.. LifetimeOptions];
+
+    public static List<MissionGameMode> GetMissionGameModeOptions() => [.. GameModeOptions];
+
+    public static List<SkyboxType> GetSkyboxOptions() => [.. SkyboxOptions];
 
     /// <summary>A setting's label: "Menus" under the prefix and the lower-case name, else the name with blanks.</summary>
     public static string OptionName<T>(string keyPrefix, T value) where T : struct, Enum

@@ -83,6 +83,8 @@ public sealed partial class SelectedMissionEditor : Component
 
     private MissionEditor? EditorOrScene => Editor.IfExists ?? MissionEditor.Get.IfExists;
 
+    public List<string> GetProps() => _props;
+
     /// <summary>Selects a placement, or none, un-highlighting the one before, and shows the controls of its kind.</summary>
     public void SetSelected(Placement? placement)
     {

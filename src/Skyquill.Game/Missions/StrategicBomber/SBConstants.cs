@@ -122,6 +122,13 @@ public sealed class SBConstants : Component
 
     public SoundClip? GetRandomExplosionAudio() => Pick(ExplosionAudio);
 
+    /// <summary>Plays a clip once on the effects source at the master volume, after a delay in seconds.</summary>
+    public IEnumerator<Wait> PlayDelayed(SoundClip clip, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        FxSource?.Overlap(clip, _masterVolume);
+    }
+
     private T? Pick<T>(List<T> items)
         where T : class => items.Count == 0 ? null : items[_looks.Range(0, items.Count)];
 

@@ -99,6 +99,8 @@ public sealed partial class JetAudio
     /// <summary>The click of a bomb leaving its rack.</summary>
     public void PlayBombDropClick() => CockpitAudioSource?.Overlap(Click);
 
+    public void PlayA10Flare() => CockpitAudioSource?.Overlap(A10Flare);
+
     /// <summary>The night-vision goggles switching.</summary>
     public void PlayNvg() => CockpitAudioSource?.Overlap(Nvg, NvgShare);
 

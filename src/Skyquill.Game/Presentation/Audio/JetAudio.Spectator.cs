@@ -15,8 +15,9 @@ public sealed partial class JetAudio
     // Below this squared distance the listener sits in the aircraft, and both loops share the engine.
     private const float SameSpotSquared = 0.01f;
 
-    private Transform? _focusedVehicleTransform;
+    private Transform? _focusedVehicleTransform, _closestJetTransform;
     private int _focusedVehicleEngineIndex = -1;
+    private float _closestJetDistance;
     private bool _positionalJetAudioActive, _wasFocusCameraActive, _wasDynamicCampaignRtsAudio;
     private bool _cockpitAmbienceWasPlaying;
 
@@ -34,6 +35,8 @@ public sealed partial class JetAudio
         {
             _focusedVehicleTransform = focused;
             _focusedVehicleEngineIndex = -1;
+            _closestJetTransform = null;
+            _closestJetDistance = float.MaxValue;
             if (ResolvePlaneFromTransform(focused) is { } focusedPlane)
                 _focusedVehicleEngineIndex = focusedPlane.JetEngineIndex;
         }
@@ -44,11 +47,13 @@ public sealed partial class JetAudio
         if (engineIndex < 0)
         {
             if (!TryFindClosestAliveJet(GetPositionalListenerPosition(), false, false, out plane, out jetTransform,
-                    out engineIndex, out _))
+                    out engineIndex, out _closestJetDistance))
             {
                 MutePositionalJetLoops(true);
                 return;
             }
+
+            _closestJetTransform = jetTransform;
         }
         else
         {

@@ -91,6 +91,18 @@ public sealed partial class GameVFX
         Messages?.RpcExplosion(position, volume > 0);
     }
 
+    public void PlayHarpoonExplode(Vector3 position, float volume)
+    {
+        if (ServerGate)
+            return;
+
+        if (HdGraphicsOn)
+            Create(HarpoonExplosionHD, position, Quaternion.Identity);
+        else
+            SpawnPooled(ParticleType.Explosion, position, 1);
+        Audio?.PlayExplosion(position, volume);
+    }
+
     /// <summary>A wreck's impact: in high detail a run of blasts along its slide, otherwise one silent explosion.</summary>
     public void SpawnGroundExplosion(Vector3 position, Vector3 velocity)
     {
@@ -121,6 +133,9 @@ public sealed partial class GameVFX
 
     public void SpawnGiantBombExplosion(Vector3 position, bool audio) =>
         SpawnExplosionInternal(GiantBombExplosionHD, position, audio);
+
+    public void SpawnMegaBombExplosion(Vector3 position, bool audio) =>
+        SpawnExplosionInternal(MegaBombExplosionHD, position, audio);
 
     /// <summary>The explosion of a bomb kind, with its scorch mark where graphics allow one.</summary>
     public void SpawnExplosion(Vector3 position, BombType bombType)

@@ -22,6 +22,9 @@ public static class ShaderWarmupPaths
 
     public static string ApiFileName(string api) => $"Combat_{api}.graphicsstate";
 
+    public static string ApiQualityFileName(string api, int qualityLevel, bool hdr) =>
+        $"Combat_{api}_q{qualityLevel}{(hdr ? "_hdr" : "")}.graphicsstate";
+
     /// <summary>The files to look for, the one recorded with the graphics interface in use first.</summary>
     public static string[] CandidateFileNames(string api) => [ApiFileName(api), MasterFileName];
 

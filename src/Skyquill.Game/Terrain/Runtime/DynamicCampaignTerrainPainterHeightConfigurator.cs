@@ -53,6 +53,16 @@ public sealed class DynamicCampaignTerrainPainterHeightConfigurator : Component
 
     public bool DisableAutoPaint() => ApplyAutoPaintState(false, GetRuntimeTerrainFromWorld(), false, true);
 
+    /// <summary>Repaints the world's run-time terrain now, whether or not auto-paint is on.</summary>
+    public bool RepaintNow()
+    {
+        if (FindPainter() is not { } painter)
+            return false;
+
+        painter.Enabled = true;
+        return TryConfigureAndPaint(GetRuntimeTerrainFromWorld(), true);
+    }
+
     /// <summary>Switches the painting by height on or off, and repaints the terrain when asked.</summary>
     /// <returns>Whether the terrain is painted as asked.</returns>
     public bool ApplyAutoPaintState(bool enabled, RuntimeTerrain? runtimeTerrain, bool repaintNow, bool persistSelection)

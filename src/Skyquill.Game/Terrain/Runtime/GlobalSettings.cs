@@ -41,6 +41,10 @@ public sealed class GlobalSettings
     public string saveFolderPath = "Terrains";
 
     public List<Picture> objectThumbnails = [];
+
+    /// <summary>The thumbnail of an object kind, or none past the list.</summary>
+    public Picture? GetThumbnailAtIndex(int index) =>
+        index >= 0 && index < objectThumbnails.Count ? objectThumbnails[index] : null;
 }
 
 /// <summary>The sizes of a run-time terrain tile. The values are the metres, and are stored.</summary>

@@ -74,6 +74,8 @@ public sealed partial class RuntimeTerrain : Component
 
     public void SetTerrainSize(int size) => _terrainSize = size;
 
+    public void SetInitialHeight(float height) => _terrainInitialHeight = height;
+
     /// <summary>Adds one level tile with its corner at x, z and its base at a height.</summary>
     /// <param name="defaultLayer">The layer that covers it all; without one it is all its first layer.</param>
     public HeightMapRenderer CreateTerrain(float x, float z, float baseHeight, Material? material, int? defaultLayer = null)
@@ -212,6 +214,9 @@ public sealed partial class RuntimeTerrain : Component
 
     /// <summary>The tile's rectangle in world x and z, as its height grid covers it at 4 m a sample.</summary>
     public static Rect GetRectByHeightMap(HeightMapRenderer tile) => RectOf(tile, tile.Map.Resolution);
+
+    /// <summary>The same by its paint grid, which has the heights' resolution.</summary>
+    public static Rect GetRectByAlphaMap(HeightMapRenderer tile) => RectOf(tile, tile.Map.Resolution);
 
     private static Rect RectOf(HeightMapRenderer tile, int resolution)
     {

@@ -26,6 +26,31 @@ public sealed class MainScript : Component
 
     public void PlayMusic() => musicSource?.Play();
 
+    /// <summary>Plays a clip of bank n, 0 to 16; banks follow one another in the list by their sizes.</summary>
+    public void PlaySound(int n)
+    {
+        var (first, size) = BankOf(n);
+        if (size <= 0 || first + size > clips.Count)
+            return;
+
+        int index;
+        do
+            index = Dice.Shared.Range(first, first + size);
+        while (index == lastPlayedIndex && size > 1);
+
+        lastPlayedIndex = index;
+        var clip = clips[index];
+        var holder = new SceneObject("SoundFX");
+        var source = holder.Add(new SoundSource
+        {
+            Clip = clip,
+            Pitch = Dice.Shared.Range(0.9f, 1.1f),
+            Gain = Dice.Shared.Range(0.8f, 1f),
+        });
+        source.Play();
+        holder.DestroyAfter((float)clip.Seconds);
+    }
+
     /// <summary>Where bank n starts in the clips and how many it holds; bank 0 and below are the first four.</summary>
     public (int First, int Size) BankOf(int n)
     {

@@ -7,4 +7,9 @@ namespace Skyquill.Game.World.Behaviours;
 public sealed class SitsOn : Component
 {
     public const string LayerName = "SitsOn";
+
+    /// <summary>The authoring check: a warning for a surface on another layer, or none.</summary>
+    public string? LayerWarning() => SceneObject.Layer == Layer.Named(LayerName)
+        ? null
+        : SceneObject.Name + ": SitsOn surfaces should use the SitsOn layer so gameplay physics ignores them.";
 }

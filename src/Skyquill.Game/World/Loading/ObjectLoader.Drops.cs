@@ -14,4 +14,10 @@ public sealed partial class ObjectLoader
 
     /// <summary>The water that a fire-fighting aircraft drops.</summary>
     public WaterDrop? WaterDropPrefab;
+
+    public Pickup? GetPickupPrefab() => XpPickup;
+
+    public AirDrop? GetAirDropPrefab() => AirDropPrefab;
+
+    public WaterDrop? GetWaterDropPrefab() => WaterDropPrefab;
 }

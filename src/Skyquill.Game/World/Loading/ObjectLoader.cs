@@ -47,6 +47,8 @@ public sealed partial class ObjectLoader : Component
 
     public static string VehiclePrefabPath(VehicleType vehicleType) => $"{VehiclesPath}{vehicleType}";
 
+    public static string GetPrefabName(JetType jetType, int modelIndex) => PlayerPrefabPath(jetType, modelIndex);
+
     /// <summary>The model of an aircraft kind that a skin needs: 0 is the default model.</summary>
     public static int GetSkinModelIndex(GameConstants? gameConstants, JetType jetType, int skinIndex)
     {

@@ -57,6 +57,7 @@ public static partial class StartupProfiler
             if (!folder.WriteText(name, report))
                 throw new IOException($"could not write {path}");
 
+            _lastReportPath = path;
             Log.Info("[StartupProfiler] Report written to " + path);
         }
         catch (Exception exception)

@@ -22,6 +22,7 @@ public static partial class StartupProfiler
     private static bool _enabled;
     private static bool _dumped;
     private static int _nextSampleId;
+    private static string? _lastReportPath;
 
     static StartupProfiler() => Lasting.OnReset(Forget);
 
@@ -60,6 +61,13 @@ public static partial class StartupProfiler
             AddSample(name, detail, Math.Max(0, ElapsedMs - durationMs), durationMs);
     }
 
+    /// <summary>Switches the profiler on or off from the next launch.</summary>
+    public static void SetEnabledForNextLaunch(bool enabled)
+    {
+        Settings.Stored.SetInt(SettingKey, enabled ? 1 : 0);
+        Settings.Stored.Save();
+    }
+
     /// <summary>Logs the report and writes it to a file, once a process.</summary>
     public static void DumpReport(string? reason = null)
     {
@@ -89,6 +97,7 @@ public static partial class StartupProfiler
         _milestones = [];
         _nextSampleId = 0;
         _dumped = false;
+        _lastReportPath = null;
         _sessionStartSeconds = Time.SinceLaunch;
         Mark("StartupProfiler.Enabled", EnablementReason(byArgument, bySetting));
         ListenToTheApp();
@@ -112,6 +121,7 @@ public static partial class StartupProfiler
         _milestones = [];
         _initialized = _enabled = _dumped = false;
         _nextSampleId = 0;
+        _lastReportPath = null;
         _previousScene = null;
     }
 

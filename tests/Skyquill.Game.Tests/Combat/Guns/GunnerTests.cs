@@ -23,7 +23,7 @@ public sealed class GunnerTests
         ai.NetworkTargetObject = target.SceneObject;
         game.RunFrames(1);
 
-        var result = ai.ShootGun();
+        var result = ai.ShootGun(1f / 60);
 
         Assert.Equal(fires, result == ShootResult.Firing);
     }

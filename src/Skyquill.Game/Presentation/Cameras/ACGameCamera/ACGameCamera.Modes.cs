@@ -1,3 +1,4 @@
+using Skyquill.Game.Combat.Munitions;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Shared;
 
@@ -10,6 +11,7 @@ public sealed partial class ACGameCamera
     private const float HighPitch = 60;
     private const float FarClip = 20000;
     private const int GroundFollowChecks = 5;
+    private const float DangerousMissileAngle = 75;
 
     private CameraPosition? _cameraPosition;
 
@@ -89,4 +91,31 @@ public sealed partial class ACGameCamera
 
     /// <summary>A new unnamed record of where the camera stands and the zoom it wants.</summary>
     public CameraPosition GetCameraPosition() => new() { Position = Transform.Position, Zoom = WantedZoom };
+
+    /// <summary>The nearest enemy missile within reach that points at the player.</summary>
+    public ACMissile? GetDangerousMissile(float maxDistance)
+    {
+        if (Player is not { } player || World?.SpatialWorld is not { } spatial)
+            return null;
+
+        var playerPosition = player.Transform.Position;
+        ACMissile? nearest = null;
+        var nearestDistance = float.MaxValue;
+        foreach (var missile in spatial.RegularMissiles)
+        {
+            if (!missile.Exists || missile.Team == player.TargetTeam)
+                continue;
+
+            var toPlayer = playerPosition - missile.Transform.Position;
+            var distance = toPlayer.Length();
+            if (distance > maxDistance || distance >= nearestDistance)
+                continue;
+
+            var forward = missile.Transform.Forward;
+            if (distance == 0 || forward == Vector3.Zero || Vector3.Angle(forward, toPlayer) <= DangerousMissileAngle)
+                (nearest, nearestDistance) = (missile, distance);
+        }
+
+        return nearest;
+    }
 }

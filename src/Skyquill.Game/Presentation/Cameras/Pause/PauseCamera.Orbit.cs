@@ -193,6 +193,9 @@ public sealed partial class PauseCamera
         _offset = Quaternion.About(Transform.Up, degrees) * _offset;
     }
 
+    /// <summary>Stops idle turning and counts as steering; bound by the panel.</summary>
+    public void StopAutoRotate() => Steered();
+
     private void NoteNewPresses()
     {
         var panelShown = UiParent is { ActiveInScene: true };

@@ -52,6 +52,17 @@ public sealed class MainMenuSidebar : Component
         Show(CoopPanel, true);
     }
 
+    /// <summary>Shows the Game Center sign-in alone; its button starts the retry and does not wait for it.</summary>
+    public void ShowGameCenterLogin(Func<Task> buttonCallback) =>
+        ShowLogin(GameCenterLoginPanel, GameCenterLoginButton, () => _ = Observed(buttonCallback()));
+
+    public void HideGameCenterLogin()
+    {
+        Show(GameCenterLoginPanel, false);
+        Show(DiscordLoginPanel, false);
+        Show(CoopPanel, true);
+    }
+
     /// <summary>
     /// Asks the backend for the address of a Discord sign-in and opens it in the browser in the next frame. The
     /// browser takes an absolute http or https address only, so any other answer, like none, leaves all as it was.
@@ -102,5 +113,17 @@ public sealed class MainMenuSidebar : Component
     {
         if (panel.Exists)
             panel.Active = shown;
+    }
+
+    private static async Task Observed(Task signIn)
+    {
+        try
+        {
+            await signIn;
+        }
+        catch (Exception failure)
+        {
+            Log.Error("The Game Center sign-in failed: " + failure.Message);
+        }
     }
 }

@@ -32,6 +32,8 @@ public sealed class MustBeLoggedIn : Component
 
     public void SetDisabled() => Apply(false);
 
+    public void SetEnabled() => Apply(true);
+
     // It starts greyed for at least a frame, then follows the token; without a backend client it stays greyed.
     protected override void OnStart() => SetDisabled();
 
