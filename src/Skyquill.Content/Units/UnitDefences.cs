@@ -210,11 +210,11 @@ internal static class UnitDefences
             Cells(unit, UnitTemplates.Part(root, $"StrikeCells{i + 1}", shape.CellMounts[next++]), palette).MissilePrefab = Assets.Load<ACMissile>(MissileTemplates.TomahawkPath);
     }
 
-    private static MissileLauncher Cells(Vehicle unit, SceneObject block, Palette palette)
+    private static MissileLaucher Cells(Vehicle unit, SceneObject block, Palette palette)
     {
         const int Rows = 2, Columns = 4;
         var builder = new MeshBuilder { Color = palette.Trim }.Box(new(0, 0.15f, 0), new(3.6f, 0.3f, 2));
-        var launcher = block.Add(new MissileLauncher { Vehicle = unit, ReloadTime = CellReload });
+        var launcher = block.Add(new MissileLaucher { Vehicle = unit, ReloadTime = CellReload });
         builder.In(palette.Dark);
         for (int cell = 0; cell < Rows * Columns; cell++)
         {

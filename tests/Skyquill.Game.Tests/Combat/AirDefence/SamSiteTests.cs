@@ -123,7 +123,7 @@ public sealed class SamSiteTests
         using var range = SamRange.Open();
         var site = SamRange.Site(SitePosition, site => site.MaxRange = built);
         var ship = SamRange.Ship(SitePosition);
-        var launcher = ship.SceneObject.Add(new MissileLauncher { Vehicle = ship, Range = built });
+        var launcher = ship.SceneObject.Add(new MissileLaucher { Vehicle = ship, Range = built });
 
         foreach (int order in orders)
         {

@@ -91,7 +91,7 @@ public sealed class ShipLauncherTests
         var ship = SamRange.Ship(Deck);
         var north = new SceneObject("North", ship.SceneObject);
         var south = new SceneObject("South", ship.SceneObject) { Transform = { LocalRotation = Quaternion.Facing(Vector3.Back) } };
-        var launcher = ship.SceneObject.Add(new MissileLauncher
+        var launcher = ship.SceneObject.Add(new MissileLaucher
         {
             Vehicle = ship,
             LaunchPositions = [north.Transform, south.Transform],
@@ -124,7 +124,7 @@ public sealed class ShipLauncherTests
     {
         using var range = SamRange.Open(GameMode.Ship_Attack);
         var ship = SamRange.Ship(Deck);
-        var launcher = ship.SceneObject.Add(new MissileLauncher { Vehicle = ship });
+        var launcher = ship.SceneObject.Add(new MissileLaucher { Vehicle = ship });
         launcher.SetAttackName("ship", attackOnly: false, attackRandom: random);
         var targets = new List<IACTarget>();
         foreach (float distance in new[] { 300f, 100f, 200f })

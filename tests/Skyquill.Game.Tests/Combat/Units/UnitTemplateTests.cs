@@ -47,7 +47,7 @@ public sealed class UnitTemplateTests
         Assert.NotNull(launcher.MissilePrefab);
         Assert.Equal(2000f, Assets.Require<SceneObject>(UnitTemplates.PathOf(VehicleType.S400)).Find<SAMLauncher>()!.MaxRange);
         var burke = Assets.Require<SceneObject>(UnitTemplates.PathOf(VehicleType.ArleighBurke));
-        Assert.All(burke.FindAllInChildren<MissileLauncher>(), cells => Assert.True(cells.SamPrefab is not null || cells.MissilePrefab is not null));
+        Assert.All(burke.FindAllInChildren<MissileLaucher>(), cells => Assert.True(cells.SamPrefab is not null || cells.MissilePrefab is not null));
 
         var carrier = Assets.Require<Vehicle>(UnitTemplates.PathOf(VehicleType.ModernCarrier));
         var guns = carrier.SceneObject.FindAllInChildren<Vehicle>().Where(unit => unit != carrier).ToList();

@@ -351,9 +351,9 @@ public sealed class UnitCommandTests
     }
 
     /// <summary>The two launch-cell blocks of a destroyer, in the order of their names.</summary>
-    private static (MissileLauncher First, MissileLauncher Second) StrikeCells(Vehicle ship) =>
-        (ship.GetChildrenByMissionName("strikecells1")[0].SceneObject.Require<MissileLauncher>(),
-            ship.GetChildrenByMissionName("strikecells2")[0].SceneObject.Require<MissileLauncher>());
+    private static (MissileLaucher First, MissileLaucher Second) StrikeCells(Vehicle ship) =>
+        (ship.GetChildrenByMissionName("strikecells1")[0].SceneObject.Require<MissileLaucher>(),
+            ship.GetChildrenByMissionName("strikecells2")[0].SceneObject.Require<MissileLaucher>());
 
     private static ACEnemy Pilot(string name, Vector3 position)
     {

@@ -11,7 +11,7 @@ namespace Skyquill.Game.Combat.AirDefence;
 /// A ship's fixed launcher of several cells. It fires only at the targets a mission names, from the cell that points
 /// most nearly at the target, and spreads its shots over all the matching targets in turn.
 /// </summary>
-public sealed class MissileLauncher : Component, IAttacker
+public sealed class MissileLaucher : Component, IAttacker
 {
     private const float StartDelay = 5;
     private const float RetrySeconds = 1;
