@@ -31,11 +31,11 @@ public sealed class MissionOverMenu : Component
 
     private static readonly string[] WonTexts =
         ["Gameplay", "results.mission_complete", "Mission Complete", "results.mission_complete_text",
-            "Well done: you have completed the mission."];
+            "Well done, you have completed the mission"];
 
     private static readonly string[] LostTexts =
         ["Gameplay", "results.mission_failed", "Mission Failed", "results.mission_failed_text",
-            "The mission was lost. Retry flies it again from the start."];
+            "Mission failed, try harder next time!"];
 
     /// <summary>The result that the screen shows, or showed last.</summary>
     public bool Won { get; private set; }
