@@ -21,7 +21,7 @@ public sealed class GateChainTests
 
         view.Click(ScreenOf(first.Transform.Position + new Vector3(0, 2, 0)));
         Assert.Same(first, view.Inspector.SelectedPlacement);
-        Assert.Equal("Add gate", view.Inspector.SpecificButtonText!.Text);
+        Assert.Equal("Add Gate", view.Inspector.SpecificButtonText!.Text);
         view.Click(view.Inspector.SpecificButton!.ScreenArea.Center);
 
         var second = Assert.Single(view.Editor.GetGates(), gate => gate != first);

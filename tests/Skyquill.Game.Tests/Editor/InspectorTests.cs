@@ -10,14 +10,14 @@ public sealed class InspectorTests
 {
     /// <summary>The title, the kind's label, and which show of kind, movement, position, radar code, name, chain button, team and scale.</summary>
     [Theory]
-    [InlineData(PlacingType.EnemyJetSpawner, "Jet spawn", "Jet type", "KMP-N---")]
-    [InlineData(PlacingType.FriendlyVehicleSpawner, "Vehicle spawn", "Vehicle type", "KMPRN---")]
-    [InlineData(PlacingType.EnemyBuildingSpawner, "Building spawn", "Building type", "K--RN---")]
-    [InlineData(PlacingType.Gate, "", "When reached", "K---NC--")]
+    [InlineData(PlacingType.EnemyJetSpawner, "Jet Spawn", "Jet Type", "KMP-N---")]
+    [InlineData(PlacingType.FriendlyVehicleSpawner, "Vehicle Spawn", "Vehicle Type", "KMPRN---")]
+    [InlineData(PlacingType.EnemyBuildingSpawner, "Building Spawn", "Building Type", "K--RN---")]
+    [InlineData(PlacingType.Gate, "", "When Reached Do", "K---NC--")]
     [InlineData(PlacingType.Waypoint, "", "", "----NC--")]
     [InlineData(PlacingType.PlayerSpawnPoint, "", "", "----N---")]
     [InlineData(PlacingType.PropSpawner, "", "", "------TS")]
-    [InlineData(PlacingType.SceneryBuilding, "", "Building type", "K-------")]
+    [InlineData(PlacingType.SceneryBuilding, "", "Building Type", "K-------")]
     public void Each_kind_shows_its_own_controls_after_an_aircraft_was_selected(PlacingType kind, string title,
         string kindLabel, string shown)
     {

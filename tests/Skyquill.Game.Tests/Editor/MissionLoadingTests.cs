@@ -149,7 +149,7 @@ public sealed class MissionLoadingTests
         Assert.Equal(("Hello", 2.5f, MissionTriggerAt.At_Event), (text.Text, text.Time, text.ShowAtType));
         var rule = Assert.Single(editor.MissionEventEditor!.GetMissionEvents());
         Assert.Equal(("go", EventDo.MissionSuccess, 2), (rule.WhenTriggerValue, rule.EventDo, rule.Page));
-        Assert.Equal("Rules - 1/3", editor.MissionEventEditor.Title);
+        Assert.Equal("Event Editor - 1/3", editor.MissionEventEditor.Title);
         Assert.Equal("tower", Assert.Single(editor.CameraPositionsMenu!.GetCameraPositions()).Name);
         Assert.Equal(MissionGameMode.Normal, editor.MissionGameMode);
         Assert.Equal((RespawnType.Carrier, "Fly."), (WorldGame.World.RespawnType, editor.MissionBriefingText));

@@ -20,13 +20,13 @@ public sealed class PanelListTests
         var added = panel.AddEntry();
         panel.PreviousPage();
         panel.PreviousPage();
-        Assert.Equal("Rules - 1/3", panel.Title);
+        Assert.Equal("Event Editor - 1/3", panel.Title);
         Assert.False(added.Shown);
 
         panel.NextPage();
         panel.NextPage();
         panel.NextPage();
-        Assert.Equal("Rules - 4/4", panel.Title);
+        Assert.Equal("Event Editor - 4/4", panel.Title);
 
         panel.Search("TANK");
         Assert.Equal([true, false, false], Shown(panel));

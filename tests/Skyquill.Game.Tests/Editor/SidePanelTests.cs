@@ -97,7 +97,7 @@ public sealed class SidePanelTests
         var second = events.Rows[0].View!;
         second.MoveNext!.Click();
         Assert.False(second.SceneObject.Active);
-        Assert.Equal(("Rules - 1/2", 1), (events.TitleText!.Text, events.Rows[0].Page));
+        Assert.Equal(("Event Editor - 1/2", 1), (events.TitleText!.Text, events.Rows[0].Page));
         events.NextButton!.Click();
         Assert.True(second.SceneObject.Active);
     }

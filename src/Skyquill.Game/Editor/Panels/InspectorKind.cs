@@ -35,7 +35,7 @@ public static class InspectorKinds
     /// <summary>Nothing but the rows that every kind has: the kinds that name nothing of their own to choose.</summary>
     public static readonly InspectorKind Empty = new(null, "", "", "", null);
 
-    private static readonly InspectorKind JetSpawn = new("editor.title.jet_spawn", "Jet spawn", JetTypeKey, "Jet type",
+    private static readonly InspectorKind JetSpawn = new("editor.title.jet_spawn", "Jet Spawn", JetTypeKey, "Jet Type",
         InspectorChoices.AiAircraft, InspectorChoices.AircraftMovement, Position: true, Name: true);
 
     private static readonly Dictionary<PlacingType, InspectorKind> Views = new()
@@ -44,23 +44,23 @@ public static class InspectorKinds
         [PlacingType.FriendlyJetSpawner] = JetSpawn with
         {
             TitleKey = "editor.title.friend_jet_spawn",
-            TitleFallback = "Friendly jet spawn",
+            TitleFallback = "Friend Jet Spawn",
         },
-        [PlacingType.EnemyBuildingSpawner] = new("editor.title.building_spawn", "Building spawn", BuildingTypeKey,
-            "Building type", InspectorChoices.BuildingKinds, RadarCode: true, Name: true),
-        [PlacingType.FriendlyBuildingSpawner] = new(null, "", BuildingTypeKey, "Building type",
+        [PlacingType.EnemyBuildingSpawner] = new("editor.title.building_spawn", "Building Spawn", BuildingTypeKey,
+            "Building Type", InspectorChoices.BuildingKinds, RadarCode: true, Name: true),
+        [PlacingType.FriendlyBuildingSpawner] = new(null, "", BuildingTypeKey, "Building Type",
             InspectorChoices.BuildingKinds, RadarCode: true, Name: true),
-        [PlacingType.EnemyVehicleSpawner] = new("editor.title.vehicle_spawn", "Vehicle spawn", VehicleTypeKey,
-            "Vehicle type", InspectorChoices.EnemyUnitKinds, InspectorChoices.UnitMovement, Position: true,
+        [PlacingType.EnemyVehicleSpawner] = new("editor.title.vehicle_spawn", "Vehicle Spawn", VehicleTypeKey,
+            "Vehicle Type", InspectorChoices.EnemyUnitKinds, InspectorChoices.UnitMovement, Position: true,
             RadarCode: true, Name: true),
-        [PlacingType.FriendlyVehicleSpawner] = new("editor.title.vehicle_spawn", "Vehicle spawn", VehicleTypeKey,
-            "Vehicle type", InspectorChoices.FriendlyUnitKinds, InspectorChoices.UnitMovement, Position: true,
+        [PlacingType.FriendlyVehicleSpawner] = new("editor.title.vehicle_spawn", "Vehicle Spawn", VehicleTypeKey,
+            "Vehicle Type", InspectorChoices.FriendlyUnitKinds, InspectorChoices.UnitMovement, Position: true,
             RadarCode: true, Name: true),
-        [PlacingType.TerrainSpawner] = new(null, "", "editor.terrain_type", "Terrain type",
+        [PlacingType.TerrainSpawner] = new(null, "", "editor.terrain_type", "Terrain Type",
             InspectorChoices.TerrainPieceKinds, Name: true),
-        [PlacingType.Gate] = new(null, "", "editor.when_reached_do", "When reached", InspectorChoices.GateReached,
+        [PlacingType.Gate] = new(null, "", "editor.when_reached_do", "When Reached Do", InspectorChoices.GateReached,
             Name: true, Chain: ChainButton.Gate),
-        [PlacingType.SceneryBuilding] = new(null, "", BuildingTypeKey, "Building type", InspectorChoices.SceneryKinds),
+        [PlacingType.SceneryBuilding] = new(null, "", BuildingTypeKey, "Building Type", InspectorChoices.SceneryKinds),
         [PlacingType.Waypoint] = Empty with { Name = true, Chain = ChainButton.Waypoint },
         [PlacingType.PlayerSpawnPoint] = Empty with { Name = true },
     };

@@ -31,7 +31,7 @@ public sealed class MissionEventEditor : Component
 
     private int _page;
 
-    /// <summary>The title as it reads now, such as "Rules - 1/3".</summary>
+    /// <summary>The title as it reads now, such as "Event Editor - 1/3".</summary>
     public string Title { get; private set; } = "";
 
     /// <summary>The page shown, from 0.</summary>
@@ -175,7 +175,7 @@ public sealed class MissionEventEditor : Component
         foreach (var row in Rows)
             highest = Math.Max(highest, row.Page);
 
-        Title = GameLocalization.GetOrDefault("Menus", "editor.event_editor_page", "Rules - {0}/{1}",
+        Title = GameLocalization.GetOrDefault("Menus", "editor.event_editor_page", "Event Editor - {0}/{1}",
             _page + 1, Math.Max(_page, highest) + 1);
         TitleText?.Text = Title;
     }

@@ -215,8 +215,8 @@ public sealed partial class SelectedMissionEditor : Component
     {
         _specificTarget = selected;
         SetText(SpecificButtonText, chain == ChainButton.Gate
-            ? GameLocalization.GetOrDefault("Menus", "editor.add_gate", "Add gate")
-            : GameLocalization.GetOrDefault("Menus", "editor.add_waypoint", "Add waypoint"));
+            ? GameLocalization.GetOrDefault("Menus", "editor.add_gate", "Add Gate")
+            : GameLocalization.GetOrDefault("Menus", "editor.add_waypoint", "Add Waypoint"));
         SetShown(SpecificButton?.SceneObject, true);
     }
 
