@@ -62,7 +62,7 @@ public partial class MissionEditor
         var model = placement.IfExists?.LastPlacementObject;
         var hits = Cast.RayAll(ray.Origin, ray.Direction, AutoHeightRayMetres, _autoHeightHits,
             HeightRaycastMaskSurfaces());
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         foreach (var hit in hits)
         {
             if (IsAutoHeightHitValid(hit, placement, model, null))
@@ -165,7 +165,7 @@ public partial class MissionEditor
         var model = member.LastPlacementObject;
         var hits = Cast.RayAll(new(position.X, RayTopHeight, position.Z), Vector3.Down, AutoHeightRayMetres,
             _surfaceHits, HeightRaycastMaskSurfaces());
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         foreach (var hit in hits)
         {
             if (!IsAutoHeightHitValid(hit, member, model, null))
@@ -199,7 +199,7 @@ public partial class MissionEditor
     {
         var hits = Cast.RayAll(new(position.X, RayTopHeight, position.Z), Vector3.Down, AutoHeightRayMetres,
             _surfaceHits, HeightRaycastMaskSurfaces());
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         var model = member.LastPlacementObject;
         foreach (var hit in hits)
         {

@@ -109,7 +109,7 @@ public partial class MissionEditor
 
         var ray = camera.RayThroughScreen(screenPosition);
         var hits = Cast.RayAll(ray.Origin, ray.Direction, PickRayMetres, _pickHits, PickMask);
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         foreach (var hit in hits)
         {
             var placement = hit.Collider.SceneObject.Find<Placement>()

@@ -324,7 +324,7 @@ public partial class MissionEditor
     private Placement? PickAt(Ray ray)
     {
         var hits = Cast.RayAll(ray.Origin, ray.Direction, PickRayMetres, _pickHits, PickMask);
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         foreach (var hit in hits)
         {
             if (PlayerSpawnLocation.Exists && hit.SceneObject == PlayerSpawnLocation)

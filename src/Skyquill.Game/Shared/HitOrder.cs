@@ -9,6 +9,6 @@ public static class HitOrder
     /// Puts higher contacts first, keeping the cast's order among equals: a round grazing an aircraft over a unit
     /// strikes the aircraft, and the pointer picks a tree top before the ground.
     /// </summary>
-    public static void SortHighestFirst(this Span<Hit> hits) =>
+    public static void SortHitsByDescendingY(this Span<Hit> hits) =>
         hits.StableSort(static (a, b) => b.Point.Y.CompareTo(a.Point.Y));
 }

@@ -39,7 +39,7 @@ public partial class ACBullet
             return;
 
         var hits = Cast.SphereAll(lastPosition, SweepRadius, movement, length * SweepLengthFactor, _hitInfo, world.JetAndDeflectionMask);
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         foreach (var hit in hits)
         {
             switch (Visit(world, hit, out var target))

@@ -178,7 +178,7 @@ public partial class ACRocket : Component
             return;
 
         var hits = Cast.RayAll(lastPosition, movement / length, length * 2, RayHits, world.EnemyLayerMask);
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         foreach (var hit in hits)
         {
             if (!hit.SceneObject.ActiveInScene)

@@ -154,7 +154,7 @@ public sealed class VehicleBulletLocal : Component
 
         var hits = Cast.BoxAll(lastPosition + box.Center, box.Size / 2, Transform.Rotation, step / length, length,
             _hitBuffer, world.JetAndDeflectionMask);
-        hits.SortHighestFirst();
+        hits.SortHitsByDescendingY();
         foreach (var hit in hits)
         {
             switch (Examine(world, hit, out var target))
