@@ -30,6 +30,9 @@ internal sealed class Rig : IDisposable
 
     public Host Host { get; }
 
+    /// <summary>Raised with each line of the log, on the thread that wrote it.</summary>
+    public event Action<LogEntry>? Logged;
+
     public DesktopHost? Window => Host as DesktopHost;
 
     /// <summary>The error lines so far. Once the rig is disposed of, those of the shutdown are in too.</summary>
@@ -55,5 +58,6 @@ internal sealed class Rig : IDisposable
             Interlocked.Increment(ref _errors);
 
         _remarks.WriteLine(entry);
+        Logged?.Invoke(entry);
     }
 }

@@ -2,6 +2,7 @@ using Skyquill.Desktop;
 using Skyquill.Playtest.Checks;
 using Skyquill.Playtest.Galleries;
 using Skyquill.Playtest.Hosting;
+using Skyquill.Playtest.Monkey;
 using Skyquill.Playtest.Online;
 using Skyquill.Playtest.Pictures;
 using Skyquill.Playtest.Plays;
@@ -16,7 +17,8 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
         + "host [--port <N>] [--data <folder>] [--built-in] | "
         + "pictures <folder> [--only <share code>] | "
         + "join <address> <port> [--coop] | "
-        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>]";
+        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>] | "
+        + "monkey [--seconds <N>] [--seed <N>] [--shots <folder>]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {
@@ -35,6 +37,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "pictures" => new OpeningViews(words).Run(this),
                 "join" => new JoinPlay(words).Run(this),
                 "match" => new MatchPlay(words).Run(this),
+                "monkey" => new MonkeyPlay(words).Run(this),
                 _ => throw new UnusableException(Usage),
             };
             return sound ? Verdict.Sound : Verdict.Faulty;
