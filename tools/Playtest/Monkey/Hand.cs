@@ -9,18 +9,15 @@ namespace Skyquill.Playtest.Monkey;
 /// </summary>
 internal sealed class Hand(InputTrail trail)
 {
-    private const int FramesHeld = 2;
+    private const int FramesHeld = 1;
     private const int DragSteps = 12;
 
     public IEnumerable<int> Click(Vector2 at, string what, MouseButton button = MouseButton.Left)
     {
         trail.Note($"{Name(button)} click {Place(at)} on {what}");
         InputFeed.MoveMouse(at);
-        yield return 0;
-
         InputFeed.Set(button, true);
-        for (int i = 0; i < FramesHeld; i++)
-            yield return i;
+        yield return 0;
 
         InputFeed.Set(button, false);
         yield return 0;

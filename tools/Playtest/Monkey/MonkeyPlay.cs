@@ -20,6 +20,8 @@ internal sealed class MonkeyPlay
     private const double DefaultSeconds = 600, LongestSeconds = 86_400;
     private const double SecondsBetweenChecks = 20, LongestGameSeconds = 45, SecondsBetweenShots = 30;
 
+    private const int LongestFileName = 40;
+
     private static readonly ScreenSize WindowSize = new(1280, 720);
 
     private readonly double _seconds;
@@ -165,7 +167,7 @@ internal sealed class MonkeyPlay
         if (_shots is null || _windowClosed || _rig?.Window is not { } window)
             return;
 
-        string file = string.Concat(name.Split(Path.GetInvalidFileNameChars()));
+        string file = new([.. name.Where(char.IsAsciiLetterOrDigit).Take(LongestFileName)]);
         PictureFile.Save(window.Capture(), Path.Combine(_shots, $"{++_shotsTaken:000}-{file}.png"));
     }
 

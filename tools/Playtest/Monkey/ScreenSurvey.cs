@@ -8,6 +8,8 @@ namespace Skyquill.Playtest.Monkey;
 /// <summary>What the screen shows a player: its name, the controls that a pointer reaches, and its ways back.</summary>
 internal static class ScreenSurvey
 {
+    private const int LongestTitle = 32;
+
     /// <summary>The captions of the buttons that lead back from a page, a dialog or a game, in the order to try them.</summary>
     private static readonly string[] WayBackCaptions =
         ["Back", "Close", "Cancel", "Done", "Resume", "Main menu", "Exit", "Continue", "OK"];
@@ -85,8 +87,10 @@ internal static class ScreenSurvey
     private static string Called(Widget page) =>
         page.SceneObject.Name == page.GetType().Name
         && page.SceneObject.FindInChildren<Label>()?.Text is { Length: > 0 } title
-            ? $"{page.SceneObject.Name} \"{title}\""
+            ? $"{page.SceneObject.Name}: {Shortened(title)}"
             : page.SceneObject.Name;
+
+    private static string Shortened(string text) => text.Length <= LongestTitle ? text : text[..LongestTitle] + "...";
 
     /// <summary>How a control reads in the trail: its caption, or else its kind.</summary>
     public static string Describe(Control control) =>

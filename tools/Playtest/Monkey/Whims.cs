@@ -12,6 +12,7 @@ internal sealed class Whims(Random random, Hand hand)
 {
     private const double ControlShare = 0.55, AnywhereShare = 0.08, DragShare = 0.06, WheelShare = 0.06, KeyShare = 0.17;
     private const double RightClickShare = 0.15, ModifierShare = 0.1, HeldKeyShare = 0.3;
+    private const double FreshShare = 0.7;
     private const int LongestHoldFrames = 90;
     private const int TriesForAPlace = 8;
 
@@ -32,12 +33,14 @@ internal sealed class Whims(Random random, Hand hand)
 
     private static readonly Key[] FieldEndings = [Key.Enter, Key.Tab, Key.Escape, Key.Backspace];
 
+    private readonly HashSet<string> _tried = [];
+
     public IEnumerable<int> Next()
     {
         double roll = random.NextDouble();
         var targets = ScreenSurvey.Targets();
         if ((roll -= ControlShare) < 0 && targets.Count > 0)
-            return Operate(targets[random.Next(targets.Count)]);
+            return Operate(Choose(targets));
         if ((roll -= AnywhereShare) < 0)
             return hand.Click(Anywhere(), "the screen", random.NextDouble() < RightClickShare ? MouseButton.Right : MouseButton.Left);
         if ((roll -= DragShare) < 0)
@@ -49,6 +52,20 @@ internal sealed class Whims(Random random, Hand hand)
 
         return hand.Type(Texts[random.Next(Texts.Length)]);
     }
+
+    /// <summary>More often than not a control not yet tried, so that the walk goes on to screens not yet seen.</summary>
+    private Control Choose(List<Control> targets)
+    {
+        string screen = ScreenSurvey.Name();
+        var fresh = targets.FindAll(control => !_tried.Contains(Tried(screen, control)));
+        var pick = fresh.Count > 0 && random.NextDouble() < FreshShare
+            ? fresh[random.Next(fresh.Count)]
+            : targets[random.Next(targets.Count)];
+        _tried.Add(Tried(screen, pick));
+        return pick;
+    }
+
+    private static string Tried(string screen, Control control) => $"{screen}: {ScreenSurvey.Describe(control)}";
 
     private IEnumerable<int> Operate(Control control)
     {
