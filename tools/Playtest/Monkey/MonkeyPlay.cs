@@ -103,7 +103,12 @@ internal sealed class MonkeyPlay
             return CheckWayOut();
         }
 
-        return Seconds - _gameSince > LongestGameSeconds ? _wayOut.LeaveGame() : whims.Next();
+        if (Seconds - _gameSince <= LongestGameSeconds)
+            return whims.Next();
+
+        // Should the way out fail, the play goes on, and the next try comes as long after.
+        _gameSince = Seconds;
+        return _wayOut.LeaveGame();
     }
 
     private IEnumerable<int> CheckWayOut()
