@@ -103,7 +103,7 @@ internal sealed class MonkeyPlay
             return CheckWayOut();
         }
 
-        if (Seconds - _gameSince <= LongestGameSeconds)
+        if (double.IsNaN(_gameSince) || Seconds - _gameSince <= LongestGameSeconds)
             return whims.Next();
 
         // Should the way out fail, the play goes on, and the next try comes as long after.
