@@ -125,6 +125,7 @@ public sealed class PlaytestTests
     [InlineData("mission main7 --land carrier", "give --autopilot too")]
     [InlineData("mission main7 --autopilot --after recover", "--after goes with --land")]
     [InlineData("gallery ships out", "ships")]
+    [InlineData("monkey --graphics Ultra", "is no GraphicsLevel")]
     public void Unusable_arguments_get_a_reason(string arguments, string reason)
     {
         var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);
