@@ -72,10 +72,18 @@ internal sealed class MonkeyPlay
         var whims = new Whims(new Random(_seed), _hand);
         _clock.Start();
         rig.Settle();
-        while (Seconds < _seconds && !App.IsQuitting)
+        try
         {
-            foreach (int _ in Next(whims))
-                RunFrame();
+            while (Seconds < _seconds && !App.IsQuitting)
+            {
+                foreach (int _ in Next(whims))
+                    RunFrame();
+            }
+        }
+        catch (Exception exception) when (exception is not (UnusableException or OutOfMemoryException))
+        {
+            // What escapes a frame has taken the game down with it: the run ends with its report.
+            Fault("crash", exception.ToString());
         }
 
         if (App.IsQuitting)
