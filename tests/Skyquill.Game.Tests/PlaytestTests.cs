@@ -125,6 +125,8 @@ public sealed class PlaytestTests
     [InlineData("mission main7 --land carrier", "give --autopilot too")]
     [InlineData("mission main7 --autopilot --after recover", "--after goes with --land")]
     [InlineData("gallery ships out", "ships")]
+    [InlineData("fuzz sideways", "is no kind of input")]
+    [InlineData("fuzz packets --count 0", "--count takes a number")]
     [InlineData("monkey --graphics Ultra", "is no GraphicsLevel")]
     public void Unusable_arguments_get_a_reason(string arguments, string reason)
     {
@@ -133,6 +135,21 @@ public sealed class PlaytestTests
         Assert.Equal(Verdict.Unusable, verdict);
         Assert.Contains(reason, remarks[^1]);
         Assert.Empty(output);
+    }
+
+    [Theory]
+    [InlineData("documents")]
+    [InlineData("terrain")]
+    [InlineData("commands")]
+    [InlineData("arguments")]
+    [InlineData("packets")]
+    public void A_few_spoilt_inputs_of_each_kind_are_taken_without_a_fault(string kind)
+    {
+        var (verdict, output, _) = Run(SkyquillGame.Definition, $"fuzz {kind} --count 4");
+
+        var report = JsonElement.Parse(output[^1]);
+        Assert.True(verdict == Verdict.Sound, output[^1]);
+        Assert.Equal(4, report.GetProperty("cases").GetInt32());
     }
 
     internal static (Verdict Verdict, string[] Output, string[] Remarks) Run(GameDefinition game, string arguments)

@@ -8,13 +8,18 @@ internal sealed class Rig : IDisposable
 {
     private readonly TemporaryFolder _data = new();
     private readonly TextWriter _remarks;
+    private readonly Action<LogEntry>? _listen;
     private int _errors;
 
     /// <param name="window">The size of the window to draw in, or null for none.</param>
-    public Rig(Tool tool, int seed = 1, ScreenSize? window = null)
+    /// <param name="listen">Hears every line of the log as well.</param>
+    /// <param name="arguments">The program's command line.</param>
+    public Rig(Tool tool, int seed = 1, ScreenSize? window = null, Action<LogEntry>? listen = null,
+        IReadOnlyList<string>? arguments = null)
     {
         _remarks = TextWriter.Synchronized(tool.Remarks);
-        var options = HostOptions.Repeatable(_data.Path, seed) with { LogSink = Note };
+        _listen = listen;
+        var options = HostOptions.Repeatable(_data.Path, seed) with { LogSink = Note, Arguments = arguments ?? [] };
         try
         {
             Host = window is { } size
@@ -30,8 +35,8 @@ internal sealed class Rig : IDisposable
 
     public Host Host { get; }
 
-    /// <summary>Raised with each line of the log, on the thread that wrote it.</summary>
-    public event Action<LogEntry>? Logged;
+    /// <summary>The new install's data folder.</summary>
+    public string DataFolder => _data.Path;
 
     public DesktopHost? Window => Host as DesktopHost;
 
@@ -58,6 +63,6 @@ internal sealed class Rig : IDisposable
             Interlocked.Increment(ref _errors);
 
         _remarks.WriteLine(entry);
-        Logged?.Invoke(entry);
+        _listen?.Invoke(entry);
     }
 }

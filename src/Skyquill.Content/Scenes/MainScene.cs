@@ -81,6 +81,7 @@ internal static class MainScene
         CommandScreen.Build(world);
         SkyContent.Build(world);
         SoundContent.Build(world);
+        DynamicResolutionBox.Build();
         InputPlane();
     }
 

@@ -219,8 +219,7 @@ public partial class MissionEditor
         if (GetPlacementPrefab(item.PlacingType) is not { } template)
             return null;
 
-        // A rotation left out of a hand-written file reads as all zeros, which turns nothing.
-        var rotation = item.Rotation.LengthSquared() < float.Epsilon ? Quaternion.Identity : item.Rotation;
+        var rotation = StoredTurn(item.Rotation);
         var placement = template.Instantiate(focus + item.Position, rotation);
         placement.SceneObject.Active = true;
         placement.Load(item);

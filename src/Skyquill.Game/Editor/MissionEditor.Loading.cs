@@ -227,10 +227,7 @@ public partial class MissionEditor
                 continue;
             }
 
-            // A rotation left out of a hand-written document reads as all zeros, which turns nothing.
-            if (item.Rotation.LengthSquared() < float.Epsilon)
-                item.Rotation = Quaternion.Identity;
-
+            item.Rotation = StoredTurn(item.Rotation);
             var placement = template.Instantiate(item.Position, item.Rotation);
             placement.SceneObject.Active = true;
             placement.Load(item);
@@ -320,4 +317,11 @@ public partial class MissionEditor
         Mission.Get.IfExists?.StartMission(shareCode, savedMission, texts, events, views, delayedSpawns,
             removeEvents, missionName, MissionScript);
     }
+
+    /// <summary>
+    /// A stored rotation as a turn. One left out of a hand-written file reads as all zeros, which turns nothing; so
+    /// does one too long to measure, whose every turn would come out as no number.
+    /// </summary>
+    private static Quaternion StoredTurn(Quaternion rotation) =>
+        rotation.LengthSquared() is < float.Epsilon or float.PositiveInfinity ? Quaternion.Identity : rotation;
 }

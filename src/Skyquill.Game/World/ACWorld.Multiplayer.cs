@@ -63,11 +63,6 @@ public sealed partial class ACWorld
         ResumeGame();
     }
 
-    /// <summary>The network manager's word that the client left its server; the lost-connection handler acts on it.</summary>
-    public void ClientDisconnectedFromServer()
-    {
-    }
-
     /// <summary>Picks the network role of the online mode that is starting.</summary>
     private void SetupMP()
     {

@@ -75,6 +75,21 @@ public sealed class MissionLoadingTests
         game.RunFrames(1);
     }
 
+    [Theory]
+    [InlineData("{\"x\":0,\"y\":0,\"z\":0,\"w\":0}")]
+    [InlineData("{\"x\":3.4028235e38,\"y\":0.98,\"z\":0,\"w\":0.17}")]
+    [InlineData("{\"x\":0,\"y\":0,\"z\":0,\"w\":-3e38}")]
+    public void A_rotation_of_no_length_or_too_long_to_measure_turns_nothing(string rotation)
+    {
+        using var game = WorldGame.Start();
+        var editor = EquippedEditor();
+        editor.LoadMission(MissionSaveLoad.Read($"{{\"Items\":[{{\"PlacingType\":1,\"Rotation\":{rotation}}}]}}"),
+            setupEditorItems: true, forPlay: false);
+
+        Assert.Equal(Quaternion.Identity, Assert.Single(editor.Placements).Transform.Rotation);
+        game.RunFrames(1);
+    }
+
     [Fact]
     public void A_text_that_is_no_document_leaves_the_editor_as_it_was()
     {

@@ -58,13 +58,8 @@ internal sealed class MonkeyPlay
     /// <summary>Answers whether no fault was found.</summary>
     public bool Run(Tool tool)
     {
-        using var rig = _rig = new Rig(tool, _seed, WindowSize);
+        using var rig = _rig = new Rig(tool, _seed, WindowSize, listen: TakeNote);
         _output = tool.Output;
-        rig.Logged += entry =>
-        {
-            if (entry.Level == LogLevel.Error)
-                _errors.Enqueue(entry.Text);
-        };
 
         if (_graphics is { } level)
             Settings.Stored.SetInt(Options.GraphicsKey, (int)level);
@@ -157,6 +152,12 @@ internal sealed class MonkeyPlay
             _nextShot = Seconds + SecondsBetweenShots;
             Shoot(string.Create(CultureInfo.InvariantCulture, $"at-{Seconds:0000}"));
         }
+    }
+
+    private void TakeNote(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            _errors.Enqueue(entry.Text);
     }
 
     private void TakeErrors()

@@ -17,7 +17,7 @@ internal sealed class CloseView(string kind, float distance, float aboveDegrees)
 
     private SceneObject? _watched;
 
-    protected override StepOrder StepOrder => StepOrder.Late;
+    protected internal override StepOrder StepOrder => StepOrder.Late;
 
     /// <summary>Whether the name is one that can be watched: the player, an aircraft kind or a unit kind.</summary>
     public static bool Knows(string kind) => kind.Equals(Player, StringComparison.OrdinalIgnoreCase)

@@ -168,6 +168,7 @@ public sealed class ModifyTreesCommand : ICommand
 
     public void AddStartData(HeightMap data) => _startStates.Add(new(data, data.Trees.ToArray()));
 
+    // The trees are kept whole at the start, so an area edited later adds nothing to undo.
     public void AddStartArea(HeightMap data, GridArea area)
     {
     }

@@ -20,9 +20,10 @@ public sealed partial class RuntimeTerrain
     }
 
     /// <summary>
-    /// Rebuilds the tiles from a record. A record that asks for a tile size that does not exist, or whose grids are
-    /// missing or do not fit its size and this game's paint, is refused before anything is cleared: the ground stays
-    /// as it was and the answer is false. Trees of a kind this game does not have are left out.
+    /// Rebuilds the tiles from a record. A record that asks for a tile size that does not exist, puts a tile at a
+    /// place that is not finite, or whose grids are missing or do not fit its size and this game's paint, is refused
+    /// before anything is cleared: the ground stays as it was and the answer is false. Trees of a kind this game does
+    /// not have are left out.
     /// </summary>
     public bool Import(TerrainFileData? data, Material? material)
     {
@@ -95,6 +96,9 @@ public sealed partial class RuntimeTerrain
 
             if (!Enum.IsDefined((TerrainSize)record.mapSize))
                 return $"tile {i} is {record.mapSize} m wide, which is no tile size";
+
+            if (!float.IsFinite(record.posX) || !float.IsFinite(record.posY) || !float.IsFinite(record.posZ))
+                return $"tile {i} lies at ({record.posX}, {record.posY}, {record.posZ}), which is no place";
 
             int samples = record.mapSize / SIZE_OVER_RESOLUTION;
             if (record.heightMap is not { } heights || heights.GetLength(0) != samples || heights.GetLength(1) != samples)

@@ -104,6 +104,8 @@ public sealed class RuntimeTerrainTests : IDisposable
         { "no paint grid", tile => tile.splatMap = null },
         { "a paint grid of other layers", tile => tile.splatMap = new float[256, 256, 2] },
         { "a huge width with a small grid", tile => tile.mapSize = 8192 },
+        { "a corner that is not a number", tile => tile.posX = float.NaN },
+        { "a base at an infinite height", tile => tile.posY = float.NegativeInfinity },
     };
 
     [Theory]
