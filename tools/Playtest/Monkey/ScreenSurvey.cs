@@ -50,7 +50,7 @@ internal static class ScreenSurvey
         return reached;
     }
 
-    /// <summary>A button on screen that leads back, with its caption, in the order of the captions.</summary>
+    /// <summary>Of the buttons on screen that lead back, in the order of their captions, the one after the skipped.</summary>
     public static Button? WayBack(int skipped)
     {
         var targets = Targets();
