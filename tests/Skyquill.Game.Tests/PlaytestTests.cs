@@ -127,6 +127,7 @@ public sealed class PlaytestTests
     [InlineData("gallery ships out", "ships")]
     [InlineData("fuzz sideways", "is no kind of input")]
     [InlineData("fuzz packets --count 0", "--count takes a number")]
+    [InlineData("monkey --graphics Ultra", "is no GraphicsLevel")]
     public void Unusable_arguments_get_a_reason(string arguments, string reason)
     {
         var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);

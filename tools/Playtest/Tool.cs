@@ -3,6 +3,7 @@ using Skyquill.Playtest.Checks;
 using Skyquill.Playtest.Fuzzing;
 using Skyquill.Playtest.Galleries;
 using Skyquill.Playtest.Hosting;
+using Skyquill.Playtest.Monkey;
 using Skyquill.Playtest.Online;
 using Skyquill.Playtest.Pictures;
 using Skyquill.Playtest.Plays;
@@ -18,7 +19,8 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
         + "pictures <folder> [--only <share code>] | "
         + "join <address> <port> [--coop] | "
         + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>] | "
-        + "fuzz documents|terrain|commands|arguments|packets [--count <N>] [--seed <N>] [--case <N>] [--limit <seconds>]";
+        + "fuzz documents|terrain|commands|arguments|packets [--count <N>] [--seed <N>] [--case <N>] [--limit <seconds>] | "
+        + "monkey [--seconds <N>] [--seed <N>] [--graphics Low|Medium|High] [--shots <folder>]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {
@@ -39,6 +41,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "join" => new JoinPlay(words).Run(this),
                 "match" => new MatchPlay(words).Run(this),
                 "fuzz" => new FuzzRun(words).Run(this),
+                "monkey" => new MonkeyPlay(words).Run(this),
                 _ => throw new UnusableException(Usage),
             };
             return sound ? Verdict.Sound : Verdict.Faulty;

@@ -46,6 +46,9 @@ internal static class BomberScreens
 
         var inGame = HudStyle.Group("InGameMenu", scoreTime, pause, SightPanel(sight, picture), Stick(sight), Hints());
         inGame.SceneObject.Add(new SBInGameMenu());
+
+        // Escape pauses the run as the pause button does, as it pauses every other game.
+        inGame.SceneObject.Add(new Game.Ui.Menus.EscapeGoesBack { Back = menu.PauseButtonPressed });
         Theme.ScreenCanvas(HudOrder).Named("BomberHud").Holding(inGame);
 
         var (pauseMenu, graphicsText) = PauseMenu(menu);

@@ -1,5 +1,6 @@
 using Skyquill.Content;
 using Skyquill.Engine.Graphics;
+using Skyquill.Engine.Input;
 using Skyquill.Engine.Physics;
 using Skyquill.Engine.Widgets;
 using Skyquill.Engine.Widgets.Controls;
@@ -42,6 +43,29 @@ public sealed class BomberGameTests
         Press("Main menu");
         game.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
         Assert.Equal((0, 1f), (Scene.Index, Time.Scale));
+    }
+
+    [Fact]
+    public void Escape_pauses_the_run_as_its_pause_button_does_and_again_resumes_it()
+    {
+        using var game = new TestHost(SkyquillGame.Definition);
+        game.RunUntil(() => ACWorld.Get.Exists && ACWorld.Get.IsRunning);
+        ChooseTheValley(game);
+        var menus = Scene.FindNamed("BomberMenus")!;
+
+        foreach (bool paused in (bool[])[true, false])
+        {
+            PressEscape(game);
+            Assert.Equal((paused, paused ? 0 : 1f), (menus.FindChild("PauseMenu")!.ActiveInScene, Time.Scale));
+        }
+    }
+
+    private static void PressEscape(TestHost game)
+    {
+        InputFeed.Set(Key.Escape, down: true);
+        game.RunFrames(1);
+        InputFeed.Set(Key.Escape, down: false);
+        game.RunFrames(1);
     }
 
     private static void ChooseTheValley(TestHost game)
