@@ -227,7 +227,7 @@ public sealed partial class ACPlane
         if (world is not null && !_hitGround)
         {
             UpdateCone(0);
-            UpdateWingVapor(0);
+            UpdateWingVapor();
         }
 
         return 1;

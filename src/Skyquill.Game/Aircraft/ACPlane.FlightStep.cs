@@ -257,7 +257,7 @@ public sealed partial class ACPlane
         {
             var wantedUp = Vector3.RotateTowards(Vector3.Up, wantedForward, maxRoll);
             var hoverUp = Vector3.RotateTowards(currentUp, wantedUp, RollSpeed * deltaTime);
-            UpdateWingVapor(0);
+            UpdateWingVapor();
             UpdateCone(0);
             _upAngle = 0;
             SetWingTrails(false);
@@ -269,7 +269,7 @@ public sealed partial class ACPlane
         if (!world.IsDedicatedServer)
         {
             float ratio = SpeedPercent * MathF.Abs(_upAngle) / maxRoll;
-            UpdateWingVapor(ratio);
+            UpdateWingVapor();
             UpdateCone(ratio);
             SetWingTrails(ratio >= (WingTrailOverride ?? DefaultWingTrailRatio) && !_isDead
                 && SpeedPercent > WingTrailMinSpeedPercent && Speed > WingTrailMinSpeed);

@@ -123,7 +123,7 @@ public sealed partial class ACPlane
             Network_velocity = catapult ? Transform.Forward * Speed : Vector3.Zero;
         }
 
-        UpdateWingVapor(0);
+        UpdateWingVapor();
     }
 
     private static bool IsSkiJump(LaunchPoint? launchPoint) =>

@@ -61,8 +61,8 @@ public sealed partial class ACPlane
         return _afterBurnerOn ? 0 : _brakeOn ? 1 : 0.5f;
     }
 
-    /// <summary>Vapour off the wings in hard turns; the ratio that callers pass is not used.</summary>
-    private void UpdateWingVapor(float ratio)
+    /// <summary>Vapour off the wings in hard turns.</summary>
+    private void UpdateWingVapor()
     {
         if (!WingVapor.Exists || ACWorld.Get.IsDedicatedServer)
             return;

@@ -64,8 +64,6 @@ public partial class ACMissile
 
     public static bool IsSurfaceKind(MissileType kind) => SurfaceKinds.Contains(kind);
 
-    public static bool IsBallisticKind(MissileType kind) => BallisticKinds.Contains(kind);
-
     public static float GetSpeedFactor(MissileType missileType) =>
         SpeedFactorsByType.TryGetValue(missileType, out float factor) ? factor : SpeedFactor;
 
