@@ -56,6 +56,7 @@ internal static class ModesScreens
             CancelLoadButton = browser.Cancel,
             MissionBrowserEntryPrefab = BrowserRow(),
             MissionBrowserParent = browser.Rows,
+            MissionBrowserNote = browser.Note,
             RefreshMissionBrowserButton = browser.Refresh,
             MissionBrowserSortButton = browser.Sort,
             HidePlayedButton = browser.HidePlayed,
@@ -244,8 +245,8 @@ internal static class ModesScreens
 
     private static Label Threat() => Body("").With(label => (label.Bold, label.Wraps) = (true, false));
 
-    private static (Panel Page, SceneObject List, SceneObject Loading, Button Cancel, Widget Rows, Button Refresh,
-        Button Sort, Button HidePlayed) BrowserPage(Action back)
+    private static (Panel Page, SceneObject List, SceneObject Loading, Button Cancel, Widget Rows, Label Note,
+        Button Refresh, Button Sort, Button HidePlayed) BrowserPage(Action back)
     {
         var sort = Button(Text("menu.sort.popular", "Popular"), null).With(button => button.Width = 220);
         var hide = Button(GameLocalization.GetOrDefault("Common", "common.no", "No"), null)
@@ -256,13 +257,15 @@ internal static class ModesScreens
             Body(Text("menu.browser.hide_played", "Hide played")), hide,
             new Widget { Grow = 1 }, refresh);
         var rows = Style.ScrollList().With(list => (list.Height, list.Grow) = (560, 1));
-        var list = Stack(controls, rows).Named("BrowseList");
+        var note = Body("").With(label => label.RichText = false).Named("BrowserNote");
+        note.SceneObject.Active = false;
+        var list = Stack(controls, note, rows).Named("BrowseList");
         var cancel = Button(Text("menu.cancel", "Cancel"), null);
         var loading = Stack(Body(Text("menu.loading_mission", "Fetching the mission…")), cancel).Named("Loading");
         var page = Page(Text("menu.browser", "Mission browser"), back, PageWidth, Stack(list, loading))
             .Named("MissionBrowser");
         loading.SceneObject.Active = false;
-        return (page, list.SceneObject, loading.SceneObject, cancel, rows, refresh, sort, hide);
+        return (page, list.SceneObject, loading.SceneObject, cancel, rows, note, refresh, sort, hide);
     }
 
     private static MissionBrowserEntry BrowserRow() => SceneObject.BuildTemplate(() =>

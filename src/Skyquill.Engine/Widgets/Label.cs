@@ -56,6 +56,12 @@ public class Label : Widget
 
     public Color ShadowColor { get; set; }
 
+    /// <summary>A plate behind the text while there is any, for a line shown over bright ground; clear for none.</summary>
+    public Color BackColor { get; set; }
+
+    /// <summary>How far the plate reaches past the text on every side.</summary>
+    public float BackMargin { get; set; } = 6;
+
     /// <summary>Whether some of the text is cut or spills out, even after wrapping and shrinking.</summary>
     public bool Overflows => FittedTo(Area).Overflows;
 
@@ -81,8 +87,13 @@ public class Label : Widget
     internal TextBlock FittedTo(Rect area) =>
         Block().Fit(new(area.Size, FontSize, MinFontSize ?? FontSize, Wraps, Ellipsis));
 
-    protected internal override void Paint(Brush brush, Rect area) =>
+    protected internal override void Paint(Brush brush, Rect area)
+    {
+        if (BackColor.A > 0 && _length > 0)
+            brush.Box(area.Grown(BackMargin), BackColor, BackMargin);
+
         FittedTo(area).Paint(brush, area, new(Color, AlignX, AlignY, OutlineColor, ShadowColor, Underlined));
+    }
 
     protected override float MeasureWidth() => Block().NaturalWidth * FontSize;
 

@@ -56,19 +56,19 @@ public sealed partial class ACDynamicCampaignUi
 
     private void ShowSiteTitle(DynamicCampaignLaunchSite site)
     {
-        if (LaunchSiteKindText.Exists)
-        {
-            var (key, fallback) = SiteKindTexts[Math.Clamp((int)site.Kind, 0, SiteKindTexts.Length - 1)];
-            LaunchSiteKindText.Text = GameLocalization.GetOrDefault("Gameplay", key, fallback);
-        }
+        var (key, fallback) = SiteKindTexts[Math.Clamp((int)site.Kind, 0, SiteKindTexts.Length - 1)];
+        string kind = GameLocalization.GetOrDefault("Gameplay", key, fallback);
+        LaunchSiteKindText.IfExists?.Text = kind;
 
         if (LaunchSiteNameText.Exists)
         {
-            // The name is the mission author's, so its text is shown as typed.
-            string name = site.Unit.Exists ? site.Unit.Name : "";
+            // The name is the mission author's, so its text is shown as typed; a name that only repeats the kind
+            // says nothing more.
+            string name = site.Unit.Exists ? site.Unit.Name.Trim() : "";
+            bool shown = name.Length > 0 && !name.Equals(kind, StringComparison.OrdinalIgnoreCase);
             LaunchSiteNameText.RichText = false;
-            LaunchSiteNameText.Text = name;
-            SetShown(LaunchSiteNameText.SceneObject, name.Length > 0);
+            LaunchSiteNameText.Text = shown ? name : "";
+            SetShown(LaunchSiteNameText.SceneObject, shown);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Skyquill.Engine.Storage;
 using Skyquill.Game.Editor;
+using Skyquill.Game.Localization;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
 using Skyquill.Game.World;
@@ -26,7 +27,7 @@ public sealed partial class QuorbelOnline
     {
         try
         {
-            if (await FetchSharedMission(shareCode) is { } shared)
+            if ((await FetchSharedMission(shareCode)).Mission is { } shared)
             {
                 Offer(shared, skipBriefing);
                 return;
@@ -43,14 +44,18 @@ public sealed partial class QuorbelOnline
 
     /// <summary>
     /// Downloads a shared mission into the editor's local missions, keeping a copy the player already has; true once
-    /// it is stored there. It never faults.
+    /// it is stored there. A failure says why in the editor's message line. It never faults.
     /// </summary>
     public async Task<bool> DownloadSharecode(string shareCode)
     {
         try
         {
-            if (await FetchSharedMission(shareCode) is not { } shared)
+            var (shared, why) = await FetchSharedMission(shareCode);
+            if (shared is null)
+            {
+                EditorMessage(why);
                 return false;
+            }
 
             if (MissionEditor.Get.IfExists is not { } editor)
             {
@@ -59,7 +64,10 @@ public sealed partial class QuorbelOnline
             }
 
             if (!editor.Save(shared.Name, shared.ShareCode, shared.Document, dontOverwrite: true))
+            {
+                EditorMessage(ShareText("editor.download.not_kept", "The mission could not be kept among your missions."));
                 return false;
+            }
 
             editor.SaveLoadMenu.IfExists?.UpdateMissionList();
             return true;
@@ -67,6 +75,7 @@ public sealed partial class QuorbelOnline
         catch (Exception failure)
         {
             Log.Error($"The shared mission {shareCode} could not be kept: {failure.Message}");
+            EditorMessage(ShareText("editor.download.not_kept", "The mission could not be kept among your missions."));
             return false;
         }
     }
@@ -124,15 +133,20 @@ public sealed partial class QuorbelOnline
     private sealed record SharedMission(string Name, string ShareCode, SavedMission Document, string Text, int Version,
         int FormatVersion);
 
-    /// <summary>The mission of a share code, or null, logged, when the host gave none that reads.</summary>
-    private static async Task<SharedMission?> FetchSharedMission(string shareCode)
+    /// <summary>
+    /// The mission of a share code; or none, logged, when the host gave none that reads, with why in the player's
+    /// words.
+    /// </summary>
+    private static async Task<(SharedMission? Mission, string Why)> FetchSharedMission(string shareCode)
     {
+        string unreadableText = ShareText("editor.download.unreadable", "The mission of that share code cannot be read.");
+
         // Without a host the answer is known at once, as it is without a network.
         string address = HostRequest.Address(KorvoServerUrl, LoadMissionPath, ("shareCode", shareCode));
         if (address.Length == 0)
         {
             Log.Warning($"The shared mission {shareCode} cannot be fetched: no game host is set.");
-            return null;
+            return (null, ShareText("editor.download.no_host", "Shared missions cannot be downloaded: no game host is set."));
         }
 
         var reply = await HostRequest.Get(address);
@@ -140,13 +154,15 @@ public sealed partial class QuorbelOnline
         if (reply.Failure is { } failure)
         {
             HostFailureLog.Log(failure, HostFailureLog.RequestPrefix, refused);
-            return null;
+            return (null, ShareText("editor.download.unreachable", "The game host could not be reached."));
         }
 
         if (!reply.IsSuccess)
         {
             Log.Error(refused + reply.StatusText);
-            return null;
+            return (null, reply.Status == System.Net.HttpStatusCode.NotFound
+                ? ShareText("editor.download.not_found", "No mission has that share code.")
+                : ShareText("editor.download.refused", "The game host did not give the mission.") + $" ({reply.StatusText})");
         }
 
         MissionBrowserItem? record;
@@ -157,24 +173,26 @@ public sealed partial class QuorbelOnline
         catch (JsonException rubbish)
         {
             Log.Error(refused + rubbish.Message);
-            return null;
+            return (null, unreadableText);
         }
 
         if (record is not { MissionData.Length: > 0 })
         {
             Log.Error(refused + "the answer holds no mission.");
-            return null;
+            return (null, unreadableText);
         }
 
         if (MissionSaveLoad.TryRead(record.MissionData, out string unreadable) is not { } document)
         {
             Log.Error(refused + unreadable);
-            return null;
+            return (null, unreadableText);
         }
 
         string name = record.MissionName.Trim().Length > 0 ? record.MissionName : shareCode;
-        return new(name, shareCode, document, record.MissionData, record.Version, record.MissionFormatVersion);
+        return (new(name, shareCode, document, record.MissionData, record.Version, record.MissionFormatVersion), "");
     }
+
+    private static string ShareText(string key, string fallback) => GameLocalization.GetOrDefault("Menus", key, fallback);
 
     private static void Offer(SharedMission shared, bool skipBriefing)
     {

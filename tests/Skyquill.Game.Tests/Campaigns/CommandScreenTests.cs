@@ -120,6 +120,16 @@ public sealed class CommandScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_base_whose_name_only_repeats_its_kind_shows_the_kind_alone()
+    {
+        var runway = Unit(VehicleType.Runway, Base, PlayerSide, name: " runway");
+        Controller.SelectLaunchSite(new DynamicCampaignLaunchSite(runway, DynamicCampaignLaunchSiteKind.Runway));
+        _game.RunFrames(2);
+
+        Assert.Equal(("Runway", false), (CommandUi.LaunchSiteKindText!.Text, CommandUi.LaunchSiteNameText!.SceneObject.Active));
+    }
+
+    [Fact]
     public void The_selected_aircraft_shows_its_name_health_and_what_it_has_left_to_fire()
     {
         var pilot = _game.Game.Jet(JetType.F15E, Base, PlayerSide, 20,

@@ -1,10 +1,13 @@
 using Skyquill.Engine.Input;
+using Skyquill.Game.Editor;
 
 namespace Skyquill.Game.Tests.Editor;
 
 public sealed class EditorCameraTests
 {
     private static readonly Vector2 ViewMiddle = new(760, 360);
+
+    private static MissionEditor Editor => MissionEditor.Get!;
 
     [Fact]
     public void Dragging_the_ground_keeps_the_grabbed_point_of_the_plane_under_the_pointer()
@@ -75,6 +78,25 @@ public sealed class EditorCameraTests
         float height = EditorGame.Camera.Transform.Position.Y;
         Assert.InRange(height, 50, 10000);
         Assert.True(MathF.Abs(height - limit) < 300, $"The camera stopped at {height}, far from {limit}.");
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_an_open_dialog_and_not_the_view_behind_it()
+    {
+        using var editor = EditorGame.Open();
+        var camera = EditorGame.Camera;
+        Editor.ShowHelp();
+        editor.RunFrames(1);
+        var start = camera.Transform.Position;
+        InputFeed.MoveMouse(ViewMiddle);
+        InputFeed.TurnWheel(3);
+        editor.RunFrames(2);
+        Assert.Equal(start, camera.Transform.Position);
+
+        Editor.HelpMenu!.Close();
+        InputFeed.TurnWheel(3);
+        editor.RunFrames(2);
+        Assert.True(camera.Transform.Position.Y < start.Y, "With the dialog closed the wheel dollies the view.");
     }
 
     [Fact]

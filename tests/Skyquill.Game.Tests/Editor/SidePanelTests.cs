@@ -166,7 +166,7 @@ public sealed class SidePanelTests
         Assert.Equal(code, DownloadMissionMenu.CleanShareCode(typed));
 
     [Fact]
-    public void A_failed_download_shows_the_error_on_the_greyed_button_for_two_seconds()
+    public void A_failed_download_shows_the_error_on_the_greyed_button_for_two_seconds_and_says_why()
     {
         using var editor = EditorGame.Open();
         var game = editor.Game;
@@ -179,6 +179,7 @@ public sealed class SidePanelTests
         menu.DownloadButton!.Click();
         game.RunFrames(1);
         Assert.Equal(("Error", false), (menu.DownloadButtonText.Text, menu.DownloadButton.Interactable));
+        Assert.Equal("Shared missions cannot be downloaded: no game host is set.", Editor.DisplayMessage!.Text);
         game.TakeLog(LogLevel.Warning);
 
         game.RunSeconds(1.5);
@@ -188,14 +189,14 @@ public sealed class SidePanelTests
     }
 
     [Fact]
-    public void More_help_opens_the_help_page_of_the_setting_and_is_greyed_out_without_one()
+    public void More_help_opens_the_help_page_of_the_setting_and_is_not_offered_without_one()
     {
         using var editor = EditorGame.Open();
         var game = editor.Game;
         var help = Editor.HelpMenu!;
         Editor.ShowHelp();
         game.RunFrames(1);
-        Assert.False(help.MoreHelpButton!.Interactable);
+        Assert.False(help.MoreHelpButton!.SceneObject.ActiveInScene);
 
         help.Close();
         Settings.Stored.SetText(HelpMenu.HelpPageUrlKey, "https://help.example/editor");

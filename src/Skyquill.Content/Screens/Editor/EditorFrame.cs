@@ -363,7 +363,8 @@ internal static class EditorFrame
         var message = Body("").With(label =>
         {
             (label.Anchor, label.Offset, label.AlignX) = (Anchor.Bottom, new(SidebarWidth / 2, BarHeight + Gap), Align.Center);
-            label.OutlineColor = Style.PanelColor;
+            // On a dark plate, so that it reads over bright sand and snow.
+            label.BackColor = Style.PanelColor.WithAlpha(0.85f);
             label.RichText = false;
         }).Named("DisplayMessage");
         editor.DisplayMessage = message;

@@ -24,5 +24,6 @@ public sealed class HelpMenu : Component
         MoreHelpButton?.Clicked += OpenMoreHelp;
     }
 
-    protected override void OnEnabled() => MoreHelpButton?.Interactable = HelpPageUrl.Length > 0;
+    // Without a page the button could never work, so it is not offered at all.
+    protected override void OnEnabled() => MoreHelpButton?.SceneObject.Active = HelpPageUrl.Length > 0;
 }

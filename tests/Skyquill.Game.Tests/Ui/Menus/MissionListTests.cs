@@ -69,7 +69,7 @@ public sealed class MissionListTests
     }
 
     [Fact]
-    public void Without_a_browser_list_the_browser_stays_empty_and_offers_refresh()
+    public void Without_a_browser_list_the_browser_stays_empty_says_why_and_offers_refresh()
     {
         using var game = new MenuGame();
         var panel = game.Modes;
@@ -81,6 +81,11 @@ public sealed class MissionListTests
 
         Assert.Empty(panel.MissionBrowserParent.SceneObject.FindAllInChildren<MissionBrowserEntry>());
         Assert.True(panel.RefreshMissionBrowserButton.SceneObject.Active);
+        Assert.Equal((true, "There are no shared missions to show: no game host is set."),
+            (panel.MissionBrowserNote!.SceneObject.ActiveInScene, panel.MissionBrowserNote.Text));
+
+        panel.RefreshList([Item("a", rating: 2, day: 3)]);
+        Assert.False(panel.MissionBrowserNote.SceneObject.Active);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Skyquill.Engine.Input;
 using Skyquill.Game.Aircraft;
+using Skyquill.Game.Editor;
 using Skyquill.Game.Shared;
 using Skyquill.Game.World;
 
@@ -121,7 +122,7 @@ public sealed partial class ACGameCamera
 
     private void UpdateZoomInput()
     {
-        if (BlockMissionEditorCameraForTextInput())
+        if (BlockMissionEditorCameraForTextInput() || WheelBelongsToEditorInterface())
             return;
 
         var wheel = Mouse.Wheel;
@@ -131,6 +132,13 @@ public sealed partial class ACGameCamera
         if (wheel != 0)
             _cameraPosition = null;
     }
+
+    /// <summary>
+    /// In the editor, a wheel turned over its interface or while one of its dialogs is open scrolls that, not the view
+    /// behind it.
+    /// </summary>
+    private static bool WheelBelongsToEditorInterface() => World is { GameMode: GameMode.MissionEditor }
+        && (MissionEditor.Get.IfExists is { AnyMenuShown: true } || OverUi());
 
     private void UpdateZoomStep(float deltaTime)
     {

@@ -4,6 +4,7 @@ using Skyquill.Engine.Widgets.Controls;
 using Skyquill.Game.Localization;
 using Skyquill.Game.Missions;
 using Skyquill.Game.Missions.Catalogue;
+using Skyquill.Game.Online;
 
 using Skyquill.Game.World;
 
@@ -20,6 +21,9 @@ public sealed partial class GameModesPanel
     public required Button CancelLoadButton;
     public required MissionBrowserEntry MissionBrowserEntryPrefab;
     public required Widget MissionBrowserParent;
+
+    /// <summary>Why the list is empty, shown only while it is.</summary>
+    public Label? MissionBrowserNote;
     public required Button RefreshMissionBrowserButton, MissionBrowserSortButton, HidePlayedButton;
     public required Label MissionBrowserSortButtonText, HidePlayedButtonText;
 
@@ -40,6 +44,7 @@ public sealed partial class GameModesPanel
     {
         RefreshMissionBrowserButton.SceneObject.Active = false;
         ClearMissionBrowserEntries();
+        ShowBrowserNote("");
         int load = ++_missionBrowserCount;
         try
         {
@@ -51,6 +56,12 @@ public sealed partial class GameModesPanel
 
             _missionBrowserItems = items;
             RefreshList(items);
+            if (items is null)
+                ShowBrowserNote(QuorbelOnline.KorvoServerUrl.Trim().Length == 0
+                    ? GameLocalization.GetOrDefault("Menus", "menu.browser.no_host",
+                        "There are no shared missions to show: no game host is set.")
+                    : GameLocalization.GetOrDefault("Menus", "menu.browser.unreachable",
+                        "The game host could not be reached, and no list is kept from an earlier visit."));
         }
         catch (Exception exception)
         {
@@ -93,17 +104,34 @@ public sealed partial class GameModesPanel
 
         ClearMissionBrowserEntries();
         var briefing = MissionManager.Get?.MainMissionMenu?.MissionBriefing;
+        int shown = 0;
         foreach (var item in GetSorted(items))
         {
             if (item.MissionFormatVersion > MissionSaveLoad.MissionFormatVersion)
                 continue;
 
+            shown++;
             var entry = MissionBrowserEntryPrefab.Instantiate(MissionBrowserParent.SceneObject);
             entry.SceneObject.Active = true;
             var mission = new ServerMission { MissionName = item.MissionName, ShareCode = item.ShareCode };
             entry.Init(mission, Math.Max(item.Rating, 0), HasPlayed(item.ShareCode), briefing, ShowLoading,
                 item.Version, item.JetType);
         }
+
+        ShowBrowserNote(shown > 0 ? ""
+            : _hidePlayed && items.Count > 0
+                ? GameLocalization.GetOrDefault("Menus", "menu.browser.all_played",
+                    "You have played every mission in the list; set Hide played to No to see them.")
+                : GameLocalization.GetOrDefault("Menus", "menu.browser.empty", "The game host lists no missions."));
+    }
+
+    private void ShowBrowserNote(string note)
+    {
+        if (!MissionBrowserNote.Exists)
+            return;
+
+        MissionBrowserNote.Text = note;
+        MissionBrowserNote.SceneObject.Active = note.Length > 0;
     }
 
     public void UpdateSortButton()
