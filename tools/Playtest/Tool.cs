@@ -16,7 +16,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
         + "host [--port <N>] [--data <folder>] [--built-in] | "
         + "pictures <folder> [--only <share code>] | "
         + "join <address> <port> [--coop] | "
-        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>]";
+        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>] [--restart]";
 
     public Verdict Run(IEnumerable<string> arguments)
     {

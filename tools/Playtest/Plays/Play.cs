@@ -27,12 +27,16 @@ internal abstract class Play(CommandLine words)
 
     private const float FarthestWatchMetres = 10_000;
 
+    // Long enough for a scene that was reloaded to have started and laid itself out.
+    private const int ReloadFrames = 15;
+
     private static readonly ScreenSize ShotSize = new(1280, 720);
 
     private readonly double? _seconds = words.Number("--seconds", 0, LongestSeconds);
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GunshipGunner _gunner = new();
+    private readonly FightTally _tally = new();
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
@@ -43,6 +47,8 @@ internal abstract class Play(CommandLine words)
     private readonly float _distance = words.Number("--distance", 1f, FarthestWatchMetres) ?? 40;
     private readonly float _above = words.Number("--above", 0f, 89f) ?? 30;
     private readonly double? _shotEvery = words.Number("--shot-every", 1.0 / FramesPerSecond, LongestSeconds);
+    private readonly bool _restart = words.Flag("--restart");
+    private readonly double? _quitEvery = words.Number("--quit-every", 1.0, LongestSeconds);
 
     protected abstract PlayResult Result { get; }
 
@@ -92,12 +98,26 @@ internal abstract class Play(CommandLine words)
         Start();
 
         var meter = new FrameMeter(rig.Host);
-        var tally = new FightTally();
         var pace = Stopwatch.StartNew();
         double seconds = _seconds ?? DefaultSeconds;
-        while (meter.Frames < Math.Round(seconds * FramesPerSecond) && Result == PlayResult.Running && !App.IsQuitting)
+        int restarts = 0;
+        while (meter.Frames < Math.Round(seconds * FramesPerSecond) && !App.IsQuitting)
         {
-            tally.Follow(ACWorld.Get.IfExists);
+            if (Result != PlayResult.Running)
+            {
+                if (!_restart || Result == PlayResult.Refused)
+                    break;
+
+                Restart(meter, ++restarts, PlayAgain);
+                continue;
+            }
+
+            if (QuitsNow(meter.Frames))
+                Restart(meter, ++restarts, QuitToTitle);
+
+            if (Restarts && meter.Frames % MemoryLine.EveryFrames == 0)
+                MemoryLine.Print(tool.Output, meter.Frames / FramesPerSecond);
+            _tally.Follow(ACWorld.Get.IfExists);
             Attend();
             Watch();
             meter.RunFrame();
@@ -107,7 +127,11 @@ internal abstract class Play(CommandLine words)
                 WaitForFrame(pace, meter.Frames);
         }
 
-        var report = Report.Of(Result, Score, tally, meter, rig.Window) with { Online = Online, Command = Command };
+        if (Restarts)
+            MemoryLine.Print(tool.Output, meter.Frames / FramesPerSecond);
+        var report = Report.Of(Result, Score, _tally, meter, rig.Window)
+            with
+        { Online = Online, Command = Command, Restarts = Restarts ? restarts : null };
         if (_record is not null)
             File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
 
@@ -135,6 +159,49 @@ internal abstract class Play(CommandLine words)
             host.StopAndSaveMaster();
         else if (host.StopAndSaveSession())
             ShaderWarmupRuntime.MergeSessionIntoMaster();
+    }
+
+    /// <summary>Whether the game is played again when it ends, or left for the title every so often.</summary>
+    private bool Restarts => _restart || _quitEvery is not null;
+
+    private bool QuitsNow(int frames) =>
+        _quitEvery is { } every && frames > 0 && frames % Math.Max(1, (int)Math.Round(every * FramesPerSecond)) == 0;
+
+    /// <summary>
+    /// The player plays again, by the result screen or by quitting to the title, and, where that leads back to the
+    /// title, starts the play from there once the scene has loaded; then the memory that the process holds is noted.
+    /// </summary>
+    private void Restart(FrameMeter meter, int restarts, Func<bool> again)
+    {
+        string how = Result == PlayResult.Running ? "quit" : Result.ToString().ToLowerInvariant();
+        Output.WriteLine($"restart {meter.Frames / FramesPerSecond} {restarts} {how}");
+        bool fromTitle = again();
+        for (int i = 0; i < ReloadFrames; i++)
+            meter.RunFrame();
+        if (fromTitle)
+            Start();
+        _tally.Follow(ACWorld.Get.IfExists);
+        MemoryLine.Print(Output, meter.Frames / FramesPerSecond);
+    }
+
+    /// <summary>
+    /// Leaves the game for the title by the pause menu's Main menu, and answers whether the play must then be started
+    /// again from there.
+    /// </summary>
+    protected virtual bool QuitToTitle()
+    {
+        ACWorld.Get.IfExists?.MainMenuButton();
+        return true;
+    }
+
+    /// <summary>
+    /// Presses what the result screen offers for another game, the result panel's Play again by default, and answers
+    /// whether that leads back to the title, from where the play is started again.
+    /// </summary>
+    protected virtual bool PlayAgain()
+    {
+        ACWorld.Get.IfExists?.Restart();
+        return true;
     }
 
     private static void WaitForFrame(Stopwatch pace, int frames)
