@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Skyquill.Desktop;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
@@ -117,21 +118,13 @@ internal abstract class Play(CommandLine words)
 
             if (Restarts && meter.Frames % MemoryLine.EveryFrames == 0)
                 MemoryLine.Print(tool.Output, meter.Frames / FramesPerSecond);
-            _tally.Follow(ACWorld.Get.IfExists);
-            Attend();
-            Watch();
-            meter.RunFrame();
-            Observe();
-            SaveSeriesShot(rig.Window, meter.Frames);
-            if (KeepsRealTime)
-                WaitForFrame(pace, meter.Frames);
+            PlayFrame(meter, rig.Window, pace);
         }
 
         if (Restarts)
             MemoryLine.Print(tool.Output, meter.Frames / FramesPerSecond);
-        var report = Report.Of(Result, Score, _tally, meter, rig.Window)
-            with
-        { Online = Online, Command = Command, Restarts = Restarts ? restarts : null };
+        var report = Report.Of(Result, Score, _tally, meter, rig.Window);
+        report = report with { Online = Online, Command = Command, Restarts = Restarts ? restarts : null };
         if (_record is not null)
             File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
 
@@ -159,6 +152,23 @@ internal abstract class Play(CommandLine words)
             host.StopAndSaveMaster();
         else if (host.StopAndSaveSession())
             ShaderWarmupRuntime.MergeSessionIntoMaster();
+    }
+
+    /// <summary>
+    /// A frame of play and what the player does about it. It has a stack frame of its own, so that what it looks at
+    /// is not held by the play's loop when the memory is measured after a restart.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PlayFrame(FrameMeter meter, DesktopHost? window, Stopwatch pace)
+    {
+        _tally.Follow(ACWorld.Get.IfExists);
+        Attend();
+        Watch();
+        meter.RunFrame();
+        Observe();
+        SaveSeriesShot(window, meter.Frames);
+        if (KeepsRealTime)
+            WaitForFrame(pace, meter.Frames);
     }
 
     /// <summary>Whether the game is played again when it ends, or left for the title every so often.</summary>
