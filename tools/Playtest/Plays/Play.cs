@@ -56,6 +56,9 @@ internal abstract class Play(CommandLine words)
     /// <summary>How long to play when the command line does not say.</summary>
     protected virtual double DefaultSeconds => 60;
 
+    /// <summary>The game is to be played again when it ends.</summary>
+    protected bool PlaysAgain => _restart;
+
     /// <summary>An AI pilot flies the player's aircraft.</summary>
     protected bool Autopilot => _autopilot;
 
