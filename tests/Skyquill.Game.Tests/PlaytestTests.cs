@@ -52,6 +52,21 @@ public sealed class PlaytestTests
         Assert.True(report.GetProperty("score").GetInt32() > 0, output[^1]);
     }
 
+    [Theory]
+    [InlineData("mode Dogfight --time-limit 0 --restart --seconds 65", "restart 60 1 over")]
+    [InlineData("mission main1 --autopilot --restart --seconds 80", "restart 64 1 won")]
+    [InlineData("mode Dogfight --quit-every 2 --seconds 5", "restart 2 1 quit", "restart 4 2 quit")]
+    public void A_game_that_ends_or_is_left_is_played_again_with_its_memory_noted(string arguments, params string[] restarts)
+    {
+        var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);
+
+        var report = JsonElement.Parse(output[^1]);
+        Assert.True(verdict == Verdict.Sound, string.Join('\n', remarks));
+        Assert.Equal(restarts, output.Where(line => line.StartsWith("restart ", StringComparison.Ordinal)));
+        Assert.Equal(("running", restarts.Length), (report.GetProperty("result").GetString(), report.GetProperty("restarts").GetInt32()));
+        Assert.Contains(output, line => line.StartsWith("memory ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Logged_errors_fail_a_play_and_the_seed_decides_its_luck()
     {
@@ -128,6 +143,7 @@ public sealed class PlaytestTests
     [InlineData("fuzz sideways", "is no kind of input")]
     [InlineData("fuzz packets --count 0", "--count takes a number")]
     [InlineData("monkey --graphics Ultra", "is no GraphicsLevel")]
+    [InlineData("match --restart --kill server", "choose one")]
     public void Unusable_arguments_get_a_reason(string arguments, string reason)
     {
         var (verdict, output, remarks) = Run(SkyquillGame.Definition, arguments);

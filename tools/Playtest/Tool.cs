@@ -18,7 +18,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
         + "host [--port <N>] [--data <folder>] [--built-in] | "
         + "pictures <folder> [--only <share code>] | "
         + "join <address> <port> [--coop] | "
-        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>] | "
+        + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>] [--restart] | "
         + "fuzz documents|terrain|commands|arguments|packets [--count <N>] [--seed <N>] [--case <N>] [--limit <seconds>] | "
         + "monkey [--seconds <N>] [--seed <N>] [--graphics Low|Medium|High] [--shots <folder>]";
 

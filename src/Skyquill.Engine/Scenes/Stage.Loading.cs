@@ -74,6 +74,7 @@ internal sealed partial class Stage
         DestroyDoomed();
         DropEndedRoutines();
         ForgetDelaysOfTheGone();
+        Physics.KeptRoom.EmptyAll();
         IsUnloading = false;
     }
 

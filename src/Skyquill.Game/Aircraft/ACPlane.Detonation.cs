@@ -8,7 +8,7 @@ public sealed partial class ACPlane
 {
     private const float DetonationDamage = 100;
 
-    private static readonly Collider[] DetonationColliders = new Collider[128];
+    private static readonly Collider[] DetonationColliders = KeptRoom.ForColliders(128);
 
     /// <summary>Damages every target of the other side in the radius, less with distance, and crashes the aircraft.</summary>
     public void Detonate(float radius)

@@ -11,7 +11,7 @@ public sealed partial class ACPlane
     private const int HitBufferSize = 32;
 
     /// <summary>The result buffer that the collision and crash queries of all aircraft share, one query at a time.</summary>
-    private static readonly Hit[] _hitBuffer = new Hit[HitBufferSize];
+    private static readonly Hit[] _hitBuffer = KeptRoom.ForHits(HitBufferSize);
 
     private static readonly List<StallRecoverDirection> _stallRecoverDirections =
         [StallRecoverDirection.Left, StallRecoverDirection.Up, StallRecoverDirection.Right, StallRecoverDirection.Down];

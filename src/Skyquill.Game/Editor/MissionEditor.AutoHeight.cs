@@ -29,10 +29,10 @@ public partial class MissionEditor
     public Engine.Widgets.Controls.Toggle? AutoHeightToggle;
 
     // One buffer a query, since a query may be asked while the hits of another are still being read.
-    private static readonly Hit[] _autoHeightHits = new Hit[AutoHeightHitCount];
-    private static readonly Hit[] _terrainHits = new Hit[AutoHeightHitCount];
-    private static readonly Hit[] _supportHits = new Hit[AutoHeightHitCount];
-    private static readonly Hit[] _surfaceHits = new Hit[AutoHeightHitCount];
+    private static readonly Hit[] _autoHeightHits = KeptRoom.ForHits(AutoHeightHitCount);
+    private static readonly Hit[] _terrainHits = KeptRoom.ForHits(AutoHeightHitCount);
+    private static readonly Hit[] _supportHits = KeptRoom.ForHits(AutoHeightHitCount);
+    private static readonly Hit[] _surfaceHits = KeptRoom.ForHits(AutoHeightHitCount);
 
     private readonly HashSet<Placement> _ignoreScratch = [];
     private readonly List<Placement> _resnapScratch = [];

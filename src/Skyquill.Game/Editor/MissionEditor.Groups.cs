@@ -26,7 +26,7 @@ public partial class MissionEditor
     /// <summary>The saved groups by name, newest first.</summary>
     public Dropdown? MultiSelectGroupDropdown;
 
-    private static readonly Hit[] _focusHits = new Hit[AutoHeightHitCount];
+    private static readonly Hit[] _focusHits = KeptRoom.ForHits(AutoHeightHitCount);
 
     /// <summary>The group tools start hidden, with their buttons and the name field wired to the group files.</summary>
     private void SetupMultiSelect()

@@ -25,7 +25,7 @@ public partial class MissionEditor
 
     private static readonly Vector3 CloneStep = new(10, 0, 10);
 
-    private static readonly Hit[] _pickHits = new Hit[PickHitCount];
+    private static readonly Hit[] _pickHits = KeptRoom.ForHits(PickHitCount);
 
     /// <summary>When on, a click picks only objects of the sidebar category that is open.</summary>
     public Toggle? SelectFilterToggle;

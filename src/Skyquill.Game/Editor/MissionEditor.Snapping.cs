@@ -14,7 +14,7 @@ public partial class MissionEditor
     /// <summary>And when they lie within about 17 m of each other across the ground (the square of that distance).</summary>
     private const float SnapReachSquared = 300;
 
-    private static readonly Hit[] _groundHits = new Hit[AutoHeightHitCount];
+    private static readonly Hit[] _groundHits = KeptRoom.ForHits(AutoHeightHitCount);
 
     /// <summary>
     /// The ground point under the pointer and what it belongs to; with automatic height allowed and on, the topmost

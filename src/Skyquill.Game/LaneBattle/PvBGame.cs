@@ -16,7 +16,7 @@ public sealed class PvBGame : Component
     private const float PointerReach = 1000;
     private const int PlayerTeam = 0;
 
-    private static readonly Hit[] Hits = new Hit[8];
+    private static readonly Hit[] Hits = KeptRoom.ForHits(8);
 
     /// <summary>The scene's lanes, as its content lays them out.</summary>
     public List<Lane> Lanes = [];

@@ -12,7 +12,7 @@ public sealed partial class ACWorld
     private const int GroundHitCount = 16;
 
     // Shared by every placement query, one at a time.
-    private static readonly Hit[] _groundRaycastHits = new Hit[GroundHitCount];
+    private static readonly Hit[] _groundRaycastHits = KeptRoom.ForHits(GroundHitCount);
 
     /// <summary>The nearest hit straight down from the origin, within 5 km; the first of equal distances wins.</summary>
     public static bool TryGetGroundHit(LayerMask layerMask, Vector3 origin, out Hit hit)

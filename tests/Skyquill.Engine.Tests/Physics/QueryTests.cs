@@ -26,6 +26,22 @@ public sealed class QueryTests : IDisposable
         Assert.True(Cast.RayAll(default, Vector3.Forward, 99, []).IsEmpty);
     }
 
+    [Fact]
+    public void Kept_rooms_let_go_of_a_scene_that_is_unloaded()
+    {
+        var hits = KeptRoom.ForHits(8);
+        var colliders = KeptRoom.ForColliders(8);
+        foreach (float z in new[] { 10f, 20, 30 })
+            Put(new CollisionSphere(), new(0, 0, z));
+        Assert.Equal(3, Cast.LineAll(default, new(0, 0, 99), hits).Length);
+        Assert.Equal(3, Overlap.Sphere(default, 99, colliders).Length);
+
+        Scene.Reload();
+        _host.RunFrames(1);
+        Assert.All(hits, hit => Assert.Null(hit.Collider));
+        Assert.All(colliders, Assert.Null);
+    }
+
     [Theory]
     [InlineData("box")]
     [InlineData("mesh")]

@@ -21,6 +21,7 @@ internal sealed class JoinPlay : Play
     private readonly bool _coop;
     private readonly string _address;
     private readonly ushort _port;
+    private ACWorld? _joinedFrom;
 
     public JoinPlay(CommandLine words) : base(words)
     {
@@ -37,7 +38,13 @@ internal sealed class JoinPlay : Play
 
     protected override OnlineFigures? Online => OnlineFigures.Of(_tally);
 
-    protected override PlayResult Result => World.Exists && World.GameIsOver ? PlayResult.Over : PlayResult.Running;
+    protected override PlayResult Result => World.Exists && (World.GameIsOver || GaveUp) ? PlayResult.Over : PlayResult.Running;
+
+    /// <summary>
+    /// Playing again, the game went back to the title by itself, as it does when the server cannot be reached for a
+    /// while, such as when it is being started again: the player joins again from there.
+    /// </summary>
+    private bool GaveUp => PlaysAgain && _joinedFrom is { } joinedFrom && World != joinedFrom && !World.GameStarted;
 
     private static ACWorld World => ACWorld.Get;
 
@@ -51,6 +58,7 @@ internal sealed class JoinPlay : Play
         if (!world.Exists)
             return;
 
+        _joinedFrom = world;
         Settings.Stored.SetText(QuorbelMultiplayer.ServerKeyPrefix + QuorbelMultiplayer.FirstServerNumber, $"{_address}:{_port}");
         IntroScene.Get?.StartPressed();
         if (_jet is { } jet)

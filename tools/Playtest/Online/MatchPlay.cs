@@ -31,6 +31,7 @@ internal sealed class MatchPlay
     private readonly Victim _kill;
     private readonly ushort? _port;
     private readonly bool _autopilot;
+    private readonly bool _restart;
 
     public MatchPlay(CommandLine words)
     {
@@ -42,7 +43,10 @@ internal sealed class MatchPlay
         _kill = words.Choice<Victim>("--kill") ?? Victim.Nobody;
         _port = (ushort?)words.Number("--port", 1, 65535);
         _autopilot = !words.Flag("--no-autopilot");
+        _restart = words.Flag("--restart");
         words.End();
+        if (_restart && _kill != Victim.Nobody)
+            throw new UnusableException("--restart plays on, and --kill ends a match halfway: choose one.");
     }
 
     /// <summary>Which process is killed halfway through the match.</summary>
@@ -58,15 +62,15 @@ internal sealed class MatchPlay
     {
         var output = tool.Output;
         ushort port = _port ?? GameProcess.FreePort();
-        using var server = GameProcess.Game(_coop ? ["serverTest", "coop", "-port", Text(port)] : ["serverTest", "-port", Text(port)]);
-        if (!server.WaitFor(() => GameProcess.PortIsTaken(port), ServerStart))
-            return ServerFailed(server, output);
-
-        output.WriteLine($"server {server.Id} on port {port}");
+        var servers = new List<GameProcess> { Serve(port) };
         var relays = new List<LiveRelay>();
         var clients = new List<GameProcess>();
         try
         {
+            if (!servers[0].WaitFor(() => GameProcess.PortIsTaken(port), ServerStart))
+                return ServerFailed(servers[0], output);
+
+            output.WriteLine($"server {servers[0].Id} on port {port}");
             for (int i = 0; i < _clients; i++)
             {
                 relays.Add(new LiveRelay(port, _lagSeconds, _loss, seed: i + 1));
@@ -75,12 +79,38 @@ internal sealed class MatchPlay
             }
 
             output.Flush();
-            return Follow(server, clients, relays, output);
+            if (_restart)
+                KeepServing(servers, clients, port, output);
+            return Follow(servers, clients, relays, output);
         }
         finally
         {
             clients.ForEach(client => client.Dispose());
             relays.ForEach(relay => relay.Dispose());
+            servers.ForEach(server => server.Dispose());
+        }
+    }
+
+    private GameProcess Serve(ushort port) =>
+        GameProcess.Game(_coop ? ["serverTest", "coop", "-port", Text(port)] : ["serverTest", "-port", Text(port)]);
+
+    /// <summary>
+    /// While the clients play on, a server that quits in good order, as it does after its first game past ten
+    /// minutes, is started again on the same port, as its service would start it.
+    /// </summary>
+    private void KeepServing(List<GameProcess> servers, List<GameProcess> clients, ushort port, TextWriter output)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(_seconds) + ClientMargin;
+        while (clients.Exists(client => !client.HasExited) && DateTime.UtcNow < until)
+        {
+            if (servers[^1] is { HasExited: true, ExitCode: 0 })
+            {
+                servers.Add(Serve(port));
+                output.WriteLine($"server {servers[^1].Id} started again on port {port}");
+                output.Flush();
+            }
+
+            Thread.Sleep(TimeSpan.FromSeconds(1));
         }
     }
 
@@ -92,12 +122,15 @@ internal sealed class MatchPlay
             words.Add("--coop");
         if (_autopilot)
             words.Add("--autopilot");
+        if (_restart)
+            words.Add("--restart");
 
         return [.. words];
     }
 
-    private bool Follow(GameProcess server, List<GameProcess> clients, List<LiveRelay> relays, TextWriter output)
+    private bool Follow(List<GameProcess> servers, List<GameProcess> clients, List<LiveRelay> relays, TextWriter output)
     {
+        var server = servers[^1];
         if (_kill != Victim.Nobody)
         {
             // Once each has joined, and well before the match's own end, so that what follows the kill is seen.
@@ -116,7 +149,7 @@ internal sealed class MatchPlay
 
         Tally(clients, output);
         if (_kill != Victim.Server)
-            sound &= JudgeServer(server, output);
+            sound &= JudgeServer(servers, output);
 
         return sound;
     }
@@ -139,6 +172,8 @@ internal sealed class MatchPlay
 
         var report = client.Output.Select(Report.FromJson).LastOrDefault(report => report is not null);
         double perSecond = relay.BytesToClient / _seconds;
+        if (_restart)
+            client.Output.Where(IsRestartLine).ToList().ForEach(line => output.WriteLine($"{name}: {line}"));
         output.WriteLine($"{name}: {client.Output.LastOrDefault() ?? "(no report)"}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: the server sent {perSecond / 1024:0.0} KB/s"));
         if (report?.Online is not { } online)
@@ -167,13 +202,17 @@ internal sealed class MatchPlay
             + $"{seen.Sum(online => online.Respawns)} respawns over {seen.Count} clients");
     }
 
-    /// <summary>A server still runs after its clients have gone, and ends in good order when asked to.</summary>
-    private static bool JudgeServer(GameProcess server, TextWriter output)
+    /// <summary>
+    /// The last server still runs after its clients have gone, and ends in good order when asked to; none of those
+    /// that served the match logged an error.
+    /// </summary>
+    private static bool JudgeServer(List<GameProcess> servers, TextWriter output)
     {
+        var server = servers[^1];
         bool running = !server.HasExited;
         server.Terminate();
         bool ended = server.WaitForExit(TimeSpan.FromSeconds(30));
-        var errors = server.Errors.Where(line => line.StartsWith("Error", StringComparison.Ordinal)).ToList();
+        var errors = servers.SelectMany(served => served.Errors).Where(line => line.StartsWith("Error", StringComparison.Ordinal)).ToList();
         output.WriteLine($"server: {(running ? "was running" : "had ended")}, "
             + $"{(ended ? $"exit {server.ExitCode} after SIGTERM" : "did not end")}, {errors.Count} errors");
         errors.ForEach(output.WriteLine);
@@ -183,6 +222,10 @@ internal sealed class MatchPlay
     /// <summary>What the world says when the connection is lost for good, during a match or before one.</summary>
     private static bool IsLostServerMessage(string message) =>
         message is ACWorld.OtherPlayerQuitMessage or ACWorld.CouldNotConnectMessage;
+
+    /// <summary>What a client that plays again prints of its restarts and its memory.</summary>
+    private static bool IsRestartLine(string line) =>
+        line.StartsWith("restart ", StringComparison.Ordinal) || line.StartsWith("memory ", StringComparison.Ordinal);
 
     private static int Joined(GameProcess server) =>
         server.Output.Count(line => line.Contains(JoinedLine, StringComparison.Ordinal));

@@ -12,8 +12,11 @@ internal sealed class OnlineTally
     private const int FramesPerSecond = 60;
 
     private readonly List<double> _pings = [];
+    // The local player's aircraft in the world of the moment; those of earlier worlds are only counted.
     private readonly HashSet<ACPlane> _flown = [];
     private readonly HashSet<ACPlane> _fallen = [];
+    private ACWorld? _world;
+    private int _earlierDeaths, _earlierRespawns;
     private int _connectedFrames;
     private int _frame;
     private bool _wasPlaying;
@@ -36,10 +39,10 @@ internal sealed class OnlineTally
     public int[] TeamScores { get; private set; } = [0, 0];
 
     /// <summary>The local player's aircraft that were shot down or crashed, as the server's state says.</summary>
-    public int Deaths => _fallen.Count;
+    public int Deaths => _earlierDeaths + _fallen.Count;
 
     /// <summary>The local player's aircraft after the first.</summary>
-    public int Respawns => Math.Max(0, _flown.Count - 1);
+    public int Respawns => _earlierRespawns + Math.Max(0, _flown.Count - 1);
 
     /// <summary>Every centre message that was shown, in order, each once.</summary>
     public List<string> Messages { get; } = [];
@@ -53,6 +56,8 @@ internal sealed class OnlineTally
         if (world is null)
             return;
 
+        if (world != _world)
+            LetGoOfEarlierWorld(world);
         FollowConnection(world);
         FollowScores();
         NoteMessage(world.MessageText?.Text);
@@ -78,6 +83,16 @@ internal sealed class OnlineTally
             Team = plane.Team;
         if (plane.IsDead)
             _fallen.Add(plane);
+    }
+
+    /// <summary>A game that is played again is a new world; the aircraft of the last one are counted and let go.</summary>
+    private void LetGoOfEarlierWorld(ACWorld world)
+    {
+        _earlierDeaths += _fallen.Count;
+        _earlierRespawns += Math.Max(0, _flown.Count - 1);
+        _fallen.Clear();
+        _flown.Clear();
+        _world = world;
     }
 
     private void FollowScores()

@@ -79,6 +79,15 @@ internal sealed class CommandPlay : Play
         _refused = !world.IsDynamicCampaign;
     }
 
+    /// <summary>Back to the title as the result screen leads, and the orders begin again from the first.</summary>
+    protected override bool PlayAgain()
+    {
+        (_next, _stepStartFrame) = (0, _frame);
+        (_cockpitTaken, _landingOrdered) = (false, false);
+        (_patroller, _striker, _dish) = (null, null, null);
+        return base.PlayAgain();
+    }
+
     protected override void Attend()
     {
         base.Attend();

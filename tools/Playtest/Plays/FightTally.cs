@@ -12,6 +12,7 @@ internal sealed class FightTally
     private readonly HashSet<ACPlane> _crashed = [];
     private readonly HashSet<ACPlane> _counted = [];
     private ACWorld? _world;
+    private int _earlierCrashes;
 
     /// <summary>Aircraft lost by the side opposing the player's.</summary>
     public int EnemiesDown { get; private set; }
@@ -20,14 +21,17 @@ internal sealed class FightTally
     public int FriendsDown { get; private set; }
 
     /// <summary>Aircraft that hit the ground or an obstacle before they were shot down.</summary>
-    public int Crashes => _crashed.Count;
+    public int Crashes => _earlierCrashes + _crashed.Count;
 
-    /// <summary>Watches the world of the moment; a reloaded scene brings a new one.</summary>
+    /// <summary>Watches the world of the moment; a reloaded scene brings a new one, and the old one's aircraft are let go.</summary>
     public void Follow(ACWorld? world)
     {
         if (world is null || world == _world)
             return;
 
+        _earlierCrashes += _crashed.Count;
+        _crashed.Clear();
+        _counted.Clear();
         _world = world;
         world.OnPlaneAdded += Watch;
         world.OnPlaneRemoved += Count;

@@ -15,15 +15,16 @@ internal sealed class LanePlay : Play
     private const int FramesPerSecond = 60;
     private const int FramesBetweenClicks = 2 * FramesPerSecond;
 
+    // The units on the field that have been printed; those that have gone are let go.
     private readonly HashSet<PvGUnit> _seen = [];
-    private int _frames, _clicks;
+    private int _frames, _clicks, _sent;
     private bool _pressed;
 
     public LanePlay(CommandLine words) : base(words) => words.End();
 
     protected override PlayResult Result => PlayResult.Running;
 
-    protected override int Score => _seen.Count;
+    protected override int Score => _sent;
 
     protected override double DefaultSeconds => 20;
 
@@ -51,10 +52,13 @@ internal sealed class LanePlay : Play
 
     protected override void Observe()
     {
+        _seen.RemoveWhere(unit => !unit.Exists);
         foreach (var unit in Scene.FindAll<PvGUnit>())
         {
             if (!_seen.Add(unit))
                 continue;
+
+            _sent++;
 
             var lane = Scene.Find<PvBGame>()?.Lanes.MinBy(lane => MathF.Abs(lane.Transform.Position.Z - unit.Transform.Position.Z));
             Output.WriteLine(string.Create(CultureInfo.InvariantCulture,

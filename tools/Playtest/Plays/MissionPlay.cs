@@ -60,6 +60,20 @@ internal sealed class MissionPlay : Play
             ? world.StartTutorial(shareCode, shareCode, document)
             : world.StartMission(name, shareCode, document, false);
 
+    /// <summary>
+    /// The result screen's Retry: a built-in mission loads again by itself, anything else goes back to the title, from
+    /// where the play starts it again.
+    /// </summary>
+    protected override bool PlayAgain()
+    {
+        bool reloadsItself = MissionManager.Get.IfExists is { CurrentMissionName.Length: > 0 };
+        if (Mission.Get?.MissionOverMenu is { } results)
+            results.Retry();
+        else
+            ACWorld.Get.IfExists?.Restart();
+        return !reloadsItself;
+    }
+
     protected override void Attend()
     {
         base.Attend();

@@ -20,7 +20,7 @@ internal sealed class ModePlay : Play
     // The bomber's run lasts two minutes; a little more lets the last bombs land and the score come up.
     private const double StrategicBomberSeconds = 130;
 
-    private readonly Bombardier _bombardier = new();
+    private Bombardier _bombardier = new();
 
     public ModePlay(CommandLine words) : base(words)
     {
@@ -89,6 +89,31 @@ internal sealed class ModePlay : Play
         if (Mode == GameMode.Strategic_Bomber)
             StartStrategicBomber(world);
     }
+
+    /// <summary>
+    /// The arcade game's result screen leads to the main menu and the strategic bomber's is left by its own; the
+    /// others offer Play again, which also leads to the title.
+    /// </summary>
+    protected override bool PlayAgain()
+    {
+        if (Mode == GameMode.Third_Person)
+            FlightMenu.Get?.MainMenuPressed();
+        else if (Mode == GameMode.Strategic_Bomber)
+        {
+            Scene.Find<SBMenu>()?.MainMenuPressed();
+            _bombardier = new();
+        }
+        else
+        {
+            return base.PlayAgain();
+        }
+
+        return true;
+    }
+
+    /// <summary>The arcade game and the strategic bomber leave for the title by their own Main menu buttons.</summary>
+    protected override bool QuitToTitle() =>
+        Mode is GameMode.Third_Person or GameMode.Strategic_Bomber ? PlayAgain() : base.QuitToTitle();
 
     protected override void Attend()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Skyquill.Desktop;
 using Skyquill.Engine.Audio;
 using Skyquill.Engine.Storage;
@@ -27,12 +28,16 @@ internal abstract class Play(CommandLine words)
 
     private const float FarthestWatchMetres = 10_000;
 
+    // Long enough for a scene that was reloaded to have started and laid itself out.
+    private const int ReloadFrames = 15;
+
     private static readonly ScreenSize ShotSize = new(1280, 720);
 
     private readonly double? _seconds = words.Number("--seconds", 0, LongestSeconds);
     private readonly int _seed = words.Number("--seed", int.MinValue, int.MaxValue) ?? 1;
     private readonly bool _autopilot = words.Flag("--autopilot");
     private readonly GunshipGunner _gunner = new();
+    private readonly FightTally _tally = new();
     private readonly GraphicsLevel? _graphics = words.Choice<GraphicsLevel>("--graphics");
     private readonly Difficulty? _difficulty = words.Choice<Difficulty>("--difficulty");
     private readonly string? _shot = words.Text("--shot");
@@ -44,11 +49,16 @@ internal abstract class Play(CommandLine words)
     private readonly float _above = words.Number("--above", 0f, 89f) ?? 30;
     private readonly double? _shotEvery = words.Number("--shot-every", 1.0 / FramesPerSecond, LongestSeconds);
     private readonly RetryTimer? _retry = words.Flag("--retry") ? new RetryTimer() : null;
+    private readonly bool _restart = words.Flag("--restart");
+    private readonly double? _quitEvery = words.Number("--quit-every", 1.0, LongestSeconds);
 
     protected abstract PlayResult Result { get; }
 
     /// <summary>How long to play when the command line does not say.</summary>
     protected virtual double DefaultSeconds => 60;
+
+    /// <summary>The game is to be played again when it ends.</summary>
+    protected bool PlaysAgain => _restart;
 
     /// <summary>An AI pilot flies the player's aircraft.</summary>
     protected bool Autopilot => _autopilot;
@@ -94,27 +104,32 @@ internal abstract class Play(CommandLine words)
 
         var meter = new FrameMeter(rig.Host);
         var windowTally = rig.Window is { } shown ? new WindowTally(shown) : null;
-        var tally = new FightTally();
         var pace = Stopwatch.StartNew();
         double seconds = _seconds ?? DefaultSeconds;
-        while (meter.Frames < Math.Round(seconds * FramesPerSecond) && !App.IsQuitting
-            && (Result == PlayResult.Running || _retry is { Holds: true }))
+        int restarts = 0;
+        while (meter.Frames < Math.Round(seconds * FramesPerSecond) && !App.IsQuitting)
         {
-            tally.Follow(ACWorld.Get.IfExists);
-            Attend();
-            Watch();
-            if (windowTally is null)
-                meter.RunFrame();
-            else
-                windowTally.RunFrame(meter);
-            Observe();
-            _retry?.Follow(Result != PlayResult.Running, tool.Output);
-            SaveSeriesShot(rig.Window, meter.Frames);
-            if (KeepsRealTime)
-                WaitForFrame(pace, meter.Frames);
+            if (Result != PlayResult.Running && _retry is not { Holds: true })
+            {
+                if (!_restart || Result == PlayResult.Refused)
+                    break;
+
+                Restart(meter, ++restarts, PlayAgain);
+                continue;
+            }
+
+            if (QuitsNow(meter.Frames))
+                Restart(meter, ++restarts, QuitToTitle);
+
+            if (Restarts && meter.Frames % MemoryLine.EveryFrames == 0)
+                MemoryLine.Print(tool.Output, meter.Frames / FramesPerSecond);
+            PlayFrame(meter, rig.Window, windowTally, pace);
         }
 
-        var report = Report.Of(Result, Score, tally, meter, windowTally) with { Online = Online, Command = Command };
+        if (Restarts)
+            MemoryLine.Print(tool.Output, meter.Frames / FramesPerSecond);
+        var report = Report.Of(Result, Score, _tally, meter, windowTally);
+        report = report with { Online = Online, Command = Command, Restarts = Restarts ? restarts : null };
         if (_record is not null)
             File.WriteAllBytes(_record, Mixer.StopRecording().ToWav());
 
@@ -142,6 +157,70 @@ internal abstract class Play(CommandLine words)
             host.StopAndSaveMaster();
         else if (host.StopAndSaveSession())
             ShaderWarmupRuntime.MergeSessionIntoMaster();
+    }
+
+    /// <summary>
+    /// A frame of play and what the player does about it. It has a stack frame of its own, so that what it looks at
+    /// is not held by the play's loop when the memory is measured after a restart.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PlayFrame(FrameMeter meter, DesktopHost? window, WindowTally? windowTally, Stopwatch pace)
+    {
+        _tally.Follow(ACWorld.Get.IfExists);
+        Attend();
+        Watch();
+        if (windowTally is null)
+            meter.RunFrame();
+        else
+            windowTally.RunFrame(meter);
+        Observe();
+        _retry?.Follow(Result != PlayResult.Running, Output);
+        SaveSeriesShot(window, meter.Frames);
+        if (KeepsRealTime)
+            WaitForFrame(pace, meter.Frames);
+    }
+
+    /// <summary>Whether the game is played again when it ends, or left for the title every so often.</summary>
+    private bool Restarts => _restart || _quitEvery is not null;
+
+    private bool QuitsNow(int frames) =>
+        _quitEvery is { } every && frames > 0 && frames % Math.Max(1, (int)Math.Round(every * FramesPerSecond)) == 0;
+
+    /// <summary>
+    /// The player plays again, by the result screen or by quitting to the title, and, where that leads back to the
+    /// title, starts the play from there once the scene has loaded; then the memory that the process holds is noted.
+    /// </summary>
+    private void Restart(FrameMeter meter, int restarts, Func<bool> again)
+    {
+        string how = Result == PlayResult.Running ? "quit" : Result.ToString().ToLowerInvariant();
+        Output.WriteLine($"restart {meter.Frames / FramesPerSecond} {restarts} {how}");
+        bool fromTitle = again();
+        for (int i = 0; i < ReloadFrames; i++)
+            meter.RunFrame();
+        if (fromTitle)
+            Start();
+        _tally.Follow(ACWorld.Get.IfExists);
+        MemoryLine.Print(Output, meter.Frames / FramesPerSecond);
+    }
+
+    /// <summary>
+    /// Leaves the game for the title by the pause menu's Main menu, and answers whether the play must then be started
+    /// again from there.
+    /// </summary>
+    protected virtual bool QuitToTitle()
+    {
+        ACWorld.Get.IfExists?.MainMenuButton();
+        return true;
+    }
+
+    /// <summary>
+    /// Presses what the result screen offers for another game, the result panel's Play again by default, and answers
+    /// whether that leads back to the title, from where the play is started again.
+    /// </summary>
+    protected virtual bool PlayAgain()
+    {
+        ACWorld.Get.IfExists?.Restart();
+        return true;
     }
 
     private static void WaitForFrame(Stopwatch pace, int frames)

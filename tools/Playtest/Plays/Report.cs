@@ -33,6 +33,9 @@ internal sealed record Report(
     /// <summary>What the orders of a Command-mode play came to, or null in any other play.</summary>
     public CommandFigures? Command { get; init; }
 
+    /// <summary>How often the game was played again after it ended, or null when it was not to be.</summary>
+    public int? Restarts { get; init; }
+
     private const int Decimals = 3;
 
     private static readonly JsonSerializerOptions Format = new()

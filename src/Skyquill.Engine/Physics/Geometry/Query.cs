@@ -83,6 +83,8 @@ internal readonly struct Query
         for (int i = 0; i < count; i++)
             into[i] = ranked[i].Collider;
 
+        // The scratch room outlives the scene; it keeps none of its colliders.
+        ranked[..count].Clear();
         return into[..count];
     }
 

@@ -27,7 +27,7 @@ public sealed partial class ACPlayer
     private const float GroupPullDegrees = 45;
     private const float AimAssistLead = 1.1f;
 
-    private static readonly Hit[] _mouseGroundHits = new Hit[32];
+    private static readonly Hit[] _mouseGroundHits = KeptRoom.ForHits(32);
 
     private void UpdateMovementInput(ACWorld world, float delta)
     {

@@ -18,7 +18,7 @@ public sealed class CIWSBullet : Component
     private const float SweepLengthFactor = 2;
     private const string LandingZoneTag = "LandingZone";
 
-    private static readonly Hit[] _hitInfo = new Hit[_maxHits];
+    private static readonly Hit[] _hitInfo = KeptRoom.ForHits(_maxHits);
     private static readonly Layer ProjectileLayer = Layer.Named("Projectile");
 
     static CIWSBullet() => Lasting.OnReset(() => Radius = 0);

@@ -18,8 +18,8 @@ public partial class ACBullet
     private const string PlayerShooterName = "player";
 
     private static readonly int _maxHits = 10;
-    private static readonly Hit[] _hitInfo = new Hit[_maxHits];
-    private static readonly Collider[] _splashColliders = new Collider[64];
+    private static readonly Hit[] _hitInfo = KeptRoom.ForHits(_maxHits);
+    private static readonly Collider[] _splashColliders = KeptRoom.ForColliders(64);
 
     /// <summary>A deflection that the server saw, for the copies on the clients.</summary>
     private static readonly NetCall<ACBullet, Vector3, Vector3, bool> RpcDeflectCall =

@@ -17,8 +17,8 @@ public partial class ACMissile
     private const float ScorchSize = 1;
     private const float NukeDamage = 1000;
 
-    private static readonly Hit[] PathHits = new Hit[16];
-    private static readonly Collider[] SplashColliders = new Collider[64];
+    private static readonly Hit[] PathHits = KeptRoom.ForHits(16);
+    private static readonly Collider[] SplashColliders = KeptRoom.ForColliders(64);
 
     private bool _ended;
 

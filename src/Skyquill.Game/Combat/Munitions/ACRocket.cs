@@ -38,8 +38,8 @@ public partial class ACRocket : Component
     public static float AgRocketSpeedBoost = 50;
 
     // Visited one at a time: the damage they deal starts no other rocket query.
-    private static readonly Hit[] RayHits = new Hit[32];
-    private static readonly Collider[] SplashColliders = new Collider[256];
+    private static readonly Hit[] RayHits = KeptRoom.ForHits(32);
+    private static readonly Collider[] SplashColliders = KeptRoom.ForColliders(256);
 
     public ParticleEmitter? RocketTrail;
     public float SplashRadius;

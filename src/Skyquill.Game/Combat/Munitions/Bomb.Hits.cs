@@ -21,8 +21,8 @@ public partial class Bomb
     private static readonly Vector3 FallbackHalfSize = new(0.25f);
 
     // One sweep and one splash at a time: the damage they deal can start no other bomb query.
-    private static readonly Hit[] SweepHits = new Hit[32];
-    private static readonly Collider[] SplashColliders = new Collider[256];
+    private static readonly Hit[] SweepHits = KeptRoom.ForHits(32);
+    private static readonly Collider[] SplashColliders = KeptRoom.ForColliders(256);
 
     private void CheckCollision(Vector3 lastPosition, Vector3 position)
     {

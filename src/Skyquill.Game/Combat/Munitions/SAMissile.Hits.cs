@@ -16,8 +16,8 @@ public partial class SAMissile
     private const float ShortestSweep = 20;
     private const int EasyDamageToPlayerSide = 2;
 
-    private static readonly Collider[] NearbyColliders = new Collider[32];
-    private static readonly Hit[] SweptHits = new Hit[32];
+    private static readonly Collider[] NearbyColliders = KeptRoom.ForColliders(32);
+    private static readonly Hit[] SweptHits = KeptRoom.ForHits(32);
 
     private LayerMask HitMask => World is not { } world ? LayerMask.None : Team == 1 ? world.DefaultOrPlayer : world.DefaultOrEnemy;
 

@@ -33,8 +33,8 @@ public sealed class VehicleBulletLocal : Component
 
     private const float OtherDeflectChance = 0.3f;
 
-    private static readonly Hit[] _hitBuffer = new Hit[HitBufferSize];
-    private static readonly Collider[] _splashHits = new Collider[HitBufferSize];
+    private static readonly Hit[] _hitBuffer = KeptRoom.ForHits(HitBufferSize);
+    private static readonly Collider[] _splashHits = KeptRoom.ForColliders(HitBufferSize);
 
     /// <summary>Metres per second.</summary>
     public float Speed;

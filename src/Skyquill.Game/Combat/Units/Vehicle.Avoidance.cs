@@ -31,7 +31,7 @@ public partial class Vehicle
 
     private static readonly Quaternion _leftCheck = Quaternion.Euler(0, -SideProbeDegrees, 0);
     private static readonly Quaternion _rightCheck = Quaternion.Euler(0, SideProbeDegrees, 0);
-    private static readonly Hit[] _sphereCastHits = new Hit[SphereCastHitCount];
+    private static readonly Hit[] _sphereCastHits = KeptRoom.ForHits(SphereCastHitCount);
 
     private float _nextCollisionTestTime;
     private VehicleCollisionAvoidance _vehicleCollisionAvoidance;

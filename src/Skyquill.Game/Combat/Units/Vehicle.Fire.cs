@@ -47,7 +47,7 @@ public partial class Vehicle
     private static readonly HashSet<VehicleType> TankGunKinds =
         [VehicleType.Tank, VehicleType.Abrams, VehicleType.T80, VehicleType.Leopard];
 
-    private static readonly Hit[] _raycastHits = new Hit[RaycastHitCount];
+    private static readonly Hit[] _raycastHits = KeptRoom.ForHits(RaycastHitCount);
 
     /// <summary>Firing range in metres.</summary>
     public float Range;

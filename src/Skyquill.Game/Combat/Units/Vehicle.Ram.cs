@@ -27,7 +27,7 @@ public partial class Vehicle
     private static readonly HashSet<VehicleType> CarpetBomberKinds =
         [VehicleType.B17, VehicleType.B1B, VehicleType.Tu160, VehicleType.Tu95];
 
-    private static readonly Collider[] _overlapColliders = new Collider[OverlapColliderCount];
+    private static readonly Collider[] _overlapColliders = KeptRoom.ForColliders(OverlapColliderCount);
 
     /// <summary>The nuke that a mission may drop from it.</summary>
     public Bomb? BombPrefab;

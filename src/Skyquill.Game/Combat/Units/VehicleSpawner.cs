@@ -54,7 +54,7 @@ public sealed class VehicleSpawner : Component
         [Difficulty.Extreme] = 1.2f,
     };
 
-    private static readonly Hit[] _probeHits = new Hit[ProbeHitCount];
+    private static readonly Hit[] _probeHits = KeptRoom.ForHits(ProbeHitCount);
 
     /// <summary>The scene's spawner, or null before it is made.</summary>
     public static VehicleSpawner? Get { get; private set; }

@@ -15,7 +15,7 @@ public sealed partial class SelectedMissionEditor
 
     private const int GroundHitCount = 32;
 
-    private static readonly Hit[] _groundHits = new Hit[GroundHitCount];
+    private static readonly Hit[] _groundHits = KeptRoom.ForHits(GroundHitCount);
 
     /// <summary>Turns the selected placement to a pure yaw of these degrees; nothing without a selection.</summary>
     public void SetRotation(float rotation)

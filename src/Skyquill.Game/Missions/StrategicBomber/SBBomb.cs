@@ -14,7 +14,7 @@ public sealed class SBBomb : Component
     private const float SplashDamage = 200;
 
     // The splash deals its damage once per explosion, so these are shared by every bomb.
-    private static readonly Collider[] SplashColliders = new Collider[256];
+    private static readonly Collider[] SplashColliders = KeptRoom.ForColliders(256);
     private static readonly List<Collider> TargetColliders = [];
     private static readonly HashSet<SceneObject> Treated = [];
 

@@ -19,7 +19,7 @@ public sealed partial class RuntimeTerrain
     private const int MaxBrushHits = 16;
 
     private static readonly LayerMask BrushLayers = Layer.Named("Ground");
-    private static readonly Hit[] _hits = new Hit[MaxBrushHits];
+    private static readonly Hit[] _hits = KeptRoom.ForHits(MaxBrushHits);
 
     private static Camera? _cam;
     private static Vector3 _hit;

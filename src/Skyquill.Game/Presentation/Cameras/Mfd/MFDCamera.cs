@@ -46,7 +46,7 @@ public sealed class MFDCamera : Component
     private const float StrategicReloadSeconds = 4;
     private const float LargeScale = 1.5f;
 
-    private static readonly Hit[] LookHits = new Hit[32];
+    private static readonly Hit[] LookHits = KeptRoom.ForHits(32);
 
     /// <summary>Input-to-turn scale of the look direction.</summary>
     public float LookAtMoveSpeed = 1;
