@@ -33,6 +33,12 @@ public static class SkyquillGame
         OnLaunch = Launch,
     };
 
+    /// <summary>
+    /// Starts the work of the first scene that needs neither the window nor the host on other cores, to overlap the
+    /// opening of the window. A program that draws nothing keeps no such work.
+    /// </summary>
+    public static void PrepareFirstScene() => BaseLand.Prepare();
+
     private static void AddAssets(AssetLibrary assets)
     {
         FrontEnd.AddAssets(assets);

@@ -14,6 +14,9 @@ var options = new HostOptions
 if (!isServer && LinkHandOver.HandOver(Host.DataFolderPath(SkyquillGame.Definition, options), args))
     return 0;
 
+if (!isServer)
+    SkyquillGame.PrepareFirstScene();
+
 // Ending between two frames saves the settings and says goodbye to the other players.
 using var stop = new CancellationTokenSource();
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopInOrder);

@@ -56,6 +56,20 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_material_counts_as_drawn_once_drawn_and_so_does_another_colour_of_it_but_not_another_blend()
+    {
+        var drawn = Unlit(Red);
+        Assert.False(ShaderVariants.HasDrawn(drawn));
+
+        Show(Card, drawn, new(0, 0, 5));
+        _window.Shoot();
+
+        Assert.True(ShaderVariants.HasDrawn(drawn));
+        Assert.True(ShaderVariants.HasDrawn(Unlit(Blue)));
+        Assert.False(ShaderVariants.HasDrawn(Unlit(Red, BlendMode.Additive)));
+    }
+
+    [Fact]
     public void A_thousand_tinted_copies_are_one_call()
     {
         var white = Unlit(Color.White);

@@ -19,6 +19,9 @@ internal static class Clouds
     // Light scattered through the cloud, so that its shaded side stays as pale as the clouds painted in the sky.
     private static readonly Color Scattered = Color.Hex(0x383C48);
 
+    // The heaps lie the same at every load, and nothing changes the mesh, so every scene draws the one made first.
+    private static readonly Lazy<Mesh> CumulusMesh = new(Cumulus);
+
     /// <summary>The sky object that follows the camera, with its clouds under it.</summary>
     public static SceneObject Build()
     {
@@ -28,7 +31,7 @@ internal static class Clouds
         clouds.Add(new RotateCloud { yRotationPerSecond = DegreesPerSecond });
         clouds.Add(new MeshRenderer
         {
-            Mesh = Mesh.OnlyDrawn(Cumulus),
+            Mesh = Mesh.OnlyDrawn(() => CumulusMesh.Value),
             Material = new Material(Shaders.Lit) { ReceivesShadows = false, Emission = Scattered },
             Shadows = ShadowCasting.Off,
         });

@@ -13,6 +13,7 @@ namespace Skyquill.Content.Terrain;
 /// </summary>
 internal static class BaseLand
 {
+    private const string GroundName = "Land";
     private const int Resolution = 513;
     private const float ReliefMetres = 16;
     // Fields are laid like bricks, each row shifted by half a field, so that no straight line runs far.
@@ -28,8 +29,12 @@ internal static class BaseLand
     private static readonly Noise Farmland = Hills(26, 1000);
 
     /// <summary>The ground of each chunk, by column and row; the time-trial course shares it.</summary>
-    public static HeightMap[,] MakeMaps() =>
-        WrappingGround.MakeMaps("Land", index => MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), seed: index));
+    public static HeightMap[,] MakeMaps() => WrappingGround.MakeMaps(GroundName, MakeChunk);
+
+    /// <summary>Starts making the maps on other cores, while the program opens its window.</summary>
+    public static void Prepare() => WrappingGround.Prepare(GroundName, MakeChunk);
+
+    private static HeightMap MakeChunk(int index) => MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), seed: index);
 
     /// <summary>A flat sheet of the main cover, just under the chunks, for the terrains that hide them.</summary>
     public static void AddSheet(SceneObject land)

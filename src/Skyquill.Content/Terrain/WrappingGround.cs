@@ -19,7 +19,7 @@ internal static class WrappingGround
     public static Layer GroundHigh { get; } = Layer.Named("GroundHigh");
     public static Layer Water { get; } = Layer.Named("Water");
 
-    private static readonly Dictionary<string, HeightMap[,]> Made = [];
+    private static readonly Dictionary<string, Task<HeightMap[,]>> Made = [];
 
     /// <summary>The tag that kills an aircraft which touches it.</summary>
     public const string GroundTag = "Ground";
@@ -39,8 +39,14 @@ internal static class WrappingGround
         if (App.DrawsNothing)
             return MakeAll(make);
 
-        if (!Made.TryGetValue(ground, out var made))
-            Made[ground] = made = MakeAll(make);
+        Task<HeightMap[,]>? making;
+        lock (Made)
+        {
+            if (!Made.TryGetValue(ground, out making))
+                Made[ground] = making = Task.FromResult(MakeAll(make));
+        }
+
+        var made = making.GetAwaiter().GetResult();
 
         var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
         for (int column = 0; column < ChunksPerSide; column++)
@@ -50,6 +56,18 @@ internal static class WrappingGround
         }
 
         return maps;
+    }
+
+    /// <summary>
+    /// Starts making a ground's maps on other cores, for its first <see cref="MakeMaps"/> to take when they are needed.
+    /// </summary>
+    public static void Prepare(string ground, Func<int, HeightMap> make)
+    {
+        lock (Made)
+        {
+            if (!Made.ContainsKey(ground))
+                Made[ground] = Task.Run(() => MakeAll(make));
+        }
     }
 
     private static HeightMap[,] MakeAll(Func<int, HeightMap> make)

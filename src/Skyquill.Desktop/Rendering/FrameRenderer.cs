@@ -80,6 +80,8 @@ internal sealed class FrameRenderer : IGraphicsDevice, IDisposable
 
     public void Warm(in ShaderVariant variant) => _gpu.Shaders.Warm(variant);
 
+    public bool HasDrawn(Material material) => _gpu.Shaders.HasDrawn(material);
+
     public void Read(RenderTexture texture, Span<Rgba> pixels)
     {
         _gpu.Textures[texture].Read(pixels);

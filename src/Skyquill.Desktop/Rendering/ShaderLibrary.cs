@@ -12,6 +12,7 @@ internal sealed class ShaderLibrary(GL gl, bool depthIsZeroToOne)
 
     private readonly Dictionary<Request, ShaderProgram> _byRequest = [];
     private readonly Dictionary<string, ShaderProgram> _byText = [];
+    private readonly HashSet<Request> _drawnMaterials = [];
 
     /// <summary>
     /// The variant for a material. One that is missing or broken is reported once and draws in magenta.
@@ -26,6 +27,7 @@ internal sealed class ShaderLibrary(GL gl, bool depthIsZeroToOne)
         try
         {
             program = _byRequest[request] = Compile(request);
+            _drawnMaterials.Add(MaterialPartOf(shader, material));
             ShaderVariants.NoteDrawn(new(shader, string.Join(' ', request.AllKeywords()), material.Blend.ToString()));
             return program;
         }
@@ -35,6 +37,15 @@ internal sealed class ShaderLibrary(GL gl, bool depthIsZeroToOne)
             return _byRequest[request] = Compile(request with { Shader = Stopgap });
         }
     }
+
+    /// <summary>
+    /// Whether the material has been drawn under today's global keywords. What the view adds, such as shadows, is
+    /// left out: it stays the same for a given quality.
+    /// </summary>
+    public bool HasDrawn(Material material) => _drawnMaterials.Contains(MaterialPartOf(material.Shader, material));
+
+    private Request MaterialPartOf(string shader, Material material) =>
+        new(shader, FeaturesOf(material), material.Values.Keywords, ShaderValues.Global.Keywords);
 
     /// <summary>Compiles a listed variant, whose keywords hold the renderer's own as well.</summary>
     public void Warm(in ShaderVariant variant)

@@ -18,6 +18,9 @@ internal interface IGraphicsDevice
     void Warm(in ShaderVariant variant)
     {
     }
+
+    /// <summary>Whether a material's shader has already been compiled for drawing, with today's global keywords.</summary>
+    bool HasDrawn(Material material) => false;
 }
 
 /// <summary>Takes the cameras in turn, plans the view of each and hands the plan to the device.</summary>

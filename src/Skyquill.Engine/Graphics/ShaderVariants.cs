@@ -135,6 +135,12 @@ public static class ShaderVariants
     /// <summary>Compiles a variant. Without a graphics device nothing is compiled.</summary>
     public static void Warm(in ShaderVariant variant) => Drawing.Current.Device?.Warm(variant);
 
+    /// <summary>
+    /// Whether a material has been drawn with its shader compiled, which stays so for the device's life. Without a
+    /// graphics device nothing is.
+    /// </summary>
+    public static bool HasDrawn(Material material) => Drawing.Current.Device?.HasDrawn(material) ?? false;
+
     /// <summary>From now on, every variant that is compiled for drawing is added to the list.</summary>
     public static void StartRecording(ShaderVariantList into) => State.Into = into;
 

@@ -35,6 +35,28 @@ public class GroundWithoutDrawingTests
         }
     }
 
+    [Fact]
+    public void A_ground_prepared_before_the_host_is_taken_by_its_first_load_and_made_once()
+    {
+        string ground = $"Test ground {Guid.NewGuid()}";
+        int making = 0;
+        WrappingGround.Prepare(ground, index =>
+        {
+            Interlocked.Increment(ref making);
+            var map = new HeightMap(3, new(10, 10, 10));
+            map.SetHeights(map.AllSamples, Enumerable.Repeat(index / 10f, 9).ToArray());
+            return map;
+        });
+        WrappingGround.Prepare(ground, _ => throw new InvalidOperationException("Prepared twice."));
+
+        using var game = new TestHost(TestHost.GameOf(() => { }));
+        var maps = WrappingGround.MakeMaps(ground, _ => throw new InvalidOperationException("Made again."));
+
+        Assert.Equal(9, making);
+        for (int index = 0; index < 9; index++)
+            Assert.Equal(index / 10f, maps[index % 3, index / 3][1, 1]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

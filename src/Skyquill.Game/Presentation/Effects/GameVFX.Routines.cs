@@ -86,7 +86,8 @@ public sealed partial class GameVFX
 
     /// <summary>
     /// Draws every effect once in front of the camera for a few frames, so that none is seen for the first time in
-    /// combat.
+    /// combat. Effects whose every shader has been drawn already in this process stay out: drawing them again compiles
+    /// nothing.
     /// </summary>
     public IEnumerator<Wait> ForceCombatEffectsForShaderWarmup(Vector3? positionOverride = null, bool allTiers = false)
     {
@@ -96,11 +97,13 @@ public sealed partial class GameVFX
         var stopwatch = Stopwatch.StartNew();
         var burst = new WarmupBurst(this, positionOverride, allTiers || !PerfFixes.On(TierFix));
         burst.PlaceAll();
-        for (int i = 0; i < WarmupFrames; i++)
+        burst.DropDrawn();
+        int frames = burst.Placed > 0 ? WarmupFrames : 0;
+        for (int i = 0; i < frames; i++)
             yield return Wait.NextFrame;
 
         burst.Clear();
-        Log.Info($"[ShaderWarmup] Drew {burst.Placed} combat effects over {WarmupFrames} frames in {stopwatch.ElapsedMilliseconds} ms");
+        Log.Info($"[ShaderWarmup] Drew {burst.Placed} combat effects over {frames} frames in {stopwatch.ElapsedMilliseconds} ms");
     }
 
     /// <summary>The camera that the warm-up draws before: the game camera when it is on, else any.</summary>
@@ -177,6 +180,30 @@ public sealed partial class GameVFX
             Place(hub.NuclearBombExplosion);
             Place(hub.Napalm);
         }
+
+        /// <summary>Takes away again what holds no shader still to be compiled.</summary>
+        public void DropDrawn()
+        {
+            _spawned.RemoveAll(spawned =>
+            {
+                if (!AllDrawn(spawned))
+                    return false;
+
+                spawned.Destroy();
+                return true;
+            });
+            _pooled.RemoveAll(element =>
+            {
+                if (!AllDrawn(element.SceneObject))
+                    return false;
+
+                element.DespawnImmediately();
+                return true;
+            });
+        }
+
+        private static bool AllDrawn(SceneObject placed) =>
+            placed.FindAllInChildren<Renderer>(includeInactive: true).TrueForAll(renderer => ShaderVariants.HasDrawn(renderer.Material));
 
         public void Clear()
         {
