@@ -176,11 +176,11 @@ public sealed class MissionTextTests
         for (int i = 0; i < 4; i++)
             Runtime.TriggerEvent("targets_left");
         Runtime.TriggerEvent("tanks_destroyed");
-        Assert.Equal("Tanks destroyed: 1\nTargets left: 1\n", Runtime.GetCounterTexts());
+        Assert.Equal("tanks destroyed: 1\ntargets left: 1\n", Runtime.GetCounterTexts());
 
         Runtime.TriggerEvent("targets_left");
         Runtime.TriggerEvent("targets_left");
-        Assert.Equal("Tanks destroyed: 1\nTargets left: 0\n", Runtime.GetCounterTexts());
+        Assert.Equal("tanks destroyed: 1\ntargets left: 0\n", Runtime.GetCounterTexts());
 
         // The score read-out asks for the lines every frame; unchanged counts make no new text.
         GameWorld.UpdateScoreText();
@@ -190,7 +190,7 @@ public sealed class MissionTextTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Runtime.TriggerEvent("tanks_destroyed");
         game.RunFrames(1);
-        Assert.Contains("Tanks destroyed: 2", GameWorld.ScoreTextContent.ToString());
+        Assert.Contains("tanks destroyed: 2", GameWorld.ScoreTextContent.ToString());
     }
 
     [Fact]
