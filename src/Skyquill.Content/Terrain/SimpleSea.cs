@@ -17,6 +17,9 @@ internal static class SimpleSea
         SeaMetres, SurfaceAbovePivot, Deep: Color.Hex(0x1F5878), Crest: Color.Hex(0x2B6E8E), SwellMetres: 4000, Rim: 600,
         Height: 0.25f, Seed: 61, Luck: 7);
 
+    // The swell lies the same at every load, and nothing changes its mesh, so every scene draws the one made first.
+    private static readonly Lazy<Mesh> SwellMesh = new(Look.Swell);
+
     /// <summary>Makes the sea under its parent, hidden, and answers it and its swell.</summary>
     public static (SceneObject Sea, SceneObject Swell) AddTo(SceneObject seaParent)
     {
@@ -30,7 +33,7 @@ internal static class SimpleSea
         });
 
         var swell = new SceneObject("Swell", sea) { Layer = Water };
-        swell.Add(new MeshRenderer { Mesh = Mesh.OnlyDrawn(Look.Swell), Material = water, Shadows = ShadowCasting.Off });
+        swell.Add(new MeshRenderer { Mesh = Mesh.OnlyDrawn(() => SwellMesh.Value), Material = water, Shadows = ShadowCasting.Off });
         sea.Active = false;
         return (sea, swell);
     }

@@ -1,3 +1,5 @@
+using Skyquill.Content.Terrain;
+using Skyquill.Engine.Graphics;
 using Skyquill.Engine.HeightMaps;
 using Skyquill.Engine.Physics;
 using Skyquill.Game.Shared;
@@ -108,6 +110,18 @@ public sealed class GroundContentTests : GroundGame
         Assert.Equal((layer, "Ground"), (hit.SceneObject.Layer.Name, hit.SceneObject.Tag));
         if (terrain == TerrainType.Sea)
             Assert.Equal(height, hit.Point.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_second_load_draws_the_swell_made_at_the_first_whole()
+    {
+        var first = Switcher.HighQualitySea!.Require<MeshRenderer>().Mesh;
+        var again = GroundContent.Build().HighQualitySea!.Require<MeshRenderer>().Mesh;
+
+        Assert.Same(first, again);
+        Assert.Equal(4000, again.Bounds.Size.X, 1f);
+        Assert.Equal(4000, again.Bounds.Size.Z, 1f);
+        Assert.True(again.Indices.Length > 100_000, $"The swell has {again.Indices.Length / 3} facets.");
     }
 
     private static Hit GroundUnder(float x, float z)
