@@ -3,6 +3,8 @@ using System.Net.Sockets;
 using LiteNetLib;
 using Skyquill.Engine.Net;
 using Skyquill.Engine.Net.Protocol;
+using Skyquill.Game.Missions;
+using Skyquill.Game.Online;
 using Skyquill.Game.World;
 using Skyquill.Playtest.Online;
 
@@ -29,6 +31,8 @@ internal sealed class ServerPacketFuzz : FuzzTarget
     private byte[] _key = [];
     private List<byte[]> _recording = [];
     private List<byte[]> _messages = [];
+    private byte[][][] _byKind = [];
+    private string _texts = "";
     private LiteNetManager? _server;
     private LiteNetPeer? _client;
     private bool _greeted;
@@ -48,6 +52,10 @@ internal sealed class ServerPacketFuzz : FuzzTarget
         _messages = [.. _recording.SelectMany(Messages)];
         if (_messages.Count == 0 || _messages[0][0] != (byte)MessageKind.Welcome)
             throw new InvalidOperationException("The server sent no welcome.");
+
+        // Poses fill most of the recording; each kind is spoilt as often as the others.
+        _byKind = [.. _messages.GroupBy(message => message[0]).Select(kind => kind.ToArray())];
+        _texts = MissionTextMessage.Of([new MissionText { Text = "Hold the line", ShowAtValue = "5", Time = 3 }]).SerializedJson;
 
         _listener.ConnectionRequestEvent += request =>
         {
@@ -84,7 +92,8 @@ internal sealed class ServerPacketFuzz : FuzzTarget
         byte[] packet = luck.Next(3) switch
         {
             0 => mutator.Bytes(_recording[luck.Next(_recording.Count)]),
-            1 => PacketFuzz.Framed(mutator.Bytes(_messages[luck.Next(_messages.Count)])),
+            1 when luck.Next(4) == 0 => PacketFuzz.Framed(Record(mutator)),
+            1 => PacketFuzz.Framed(mutator.Bytes(_byKind[luck.Next(_byKind.Length)] is var kind ? kind[luck.Next(kind.Length)] : [])),
             _ => PacketFuzz.Framed([(byte)luck.Next(14), .. mutator.Bytes(luck.Next(2) == 0
                 ? [.. Enumerable.Range(0, luck.Next(48)).Select(_ => (byte)luck.Next(4))]
                 : _messages[luck.Next(_messages.Count)][1..])]),
@@ -97,6 +106,20 @@ internal sealed class ServerPacketFuzz : FuzzTarget
         _server?.Stop();
         _stray.Dispose();
         _rig?.Dispose();
+    }
+
+    /// <summary>The one record that a client handles, the mission texts of a late join, with its texts or its bytes spoilt.</summary>
+    private byte[] Record(Mutator mutator)
+    {
+        var message = new NetWriter().Write((byte)MessageKind.Record);
+        string texts = mutator.Json(_texts);
+
+        // A text as long as a packet can carry at most; three bytes a character is the most that UTF-8 takes.
+        if (System.Text.Encoding.UTF8.GetByteCount(texts) > NetWriter.MostTextBytes)
+            texts = texts[..(NetWriter.MostTextBytes / 3)];
+
+        byte[] record = MessageHandlers.Write(message, new MissionTextMessage(texts)).Bytes.ToArray();
+        return mutator.Luck.Next(3) == 0 ? mutator.Bytes(record) : record;
     }
 
     /// <summary>The messages of a packet, each after its packed length.</summary>
