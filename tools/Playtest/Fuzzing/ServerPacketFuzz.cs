@@ -14,8 +14,9 @@ namespace Skyquill.Playtest.Fuzzing;
 /// Stands as the server on the loopback for the game's own client, which joins it from the title as a player does.
 /// A few seconds of what the dedicated server sends to a new client are recorded first; the tool then admits the client
 /// with that recording, as the server would, and each case sends it a spoilt packet: a recorded one, one recorded
-/// message, or a message of each kind with noise after it, and now and then a stray datagram from no connection. A
-/// client that drops the line goes back to the title, or joins again by itself, and the next case waits for that.
+/// message, the mission texts of a late join, or a message of each kind with noise after it, and now and then a stray
+/// datagram from no connection. A client that drops the line goes back to the title, or joins again by itself, and the
+/// next case waits for that.
 /// </summary>
 internal sealed class ServerPacketFuzz : FuzzTarget
 {
