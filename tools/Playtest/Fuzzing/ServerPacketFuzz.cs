@@ -166,8 +166,13 @@ internal sealed class ServerPacketFuzz : FuzzTarget
             if (frame == FramesToJoin)
                 throw new InvalidOperationException("The client does not join again.");
 
+            // The server may have sent a text that stops the game until the player confirms it, as the player does.
             var world = ACWorld.Get.IfExists;
-            if (world is { GameIsOver: true })
+            if (Mission.Get.IfExists is { ModalShown: true } mission)
+            {
+                mission.ModalContinueClicked();
+            }
+            else if (world is { GameIsOver: true })
             {
                 world.Restart();
             }
