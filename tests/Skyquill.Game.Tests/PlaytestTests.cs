@@ -159,6 +159,7 @@ public sealed class PlaytestTests
     [InlineData("commands")]
     [InlineData("arguments")]
     [InlineData("packets")]
+    [InlineData("server-packets")]
     public void A_few_spoilt_inputs_of_each_kind_are_taken_without_a_fault(string kind)
     {
         var (verdict, output, _) = Run(SkyquillGame.Definition, $"fuzz {kind} --count 4");

@@ -19,7 +19,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
         + "pictures <folder> [--only <share code>] | "
         + "join <address> <port> [--coop] | "
         + "match [--clients <N>] [--coop] [--lag <ms>] [--loss <percent>] [--kill client|server] [--port <N>] [--restart] | "
-        + "fuzz documents|terrain|commands|arguments|packets [--count <N>] [--seed <N>] [--case <N>] [--limit <seconds>] | "
+        + "fuzz documents|terrain|commands|arguments|packets|server-packets [--count <N>] [--seed <N>] [--case <N>] [--limit <seconds>] | "
         + "monkey [--seconds <N>] [--seed <N>] [--graphics Low|Medium|High] [--shots <folder>]";
 
     public Verdict Run(IEnumerable<string> arguments)

@@ -8,7 +8,7 @@ namespace Skyquill.Playtest.Fuzzing;
 /// </summary>
 internal sealed class FuzzRun
 {
-    private const string Kinds = "documents|terrain|commands|arguments|packets";
+    private const string Kinds = "documents|terrain|commands|arguments|packets|server-packets";
 
     // The stack that the program's own main thread has.
     private const int StackBytes = 8 << 20;
@@ -106,6 +106,7 @@ internal sealed class FuzzRun
         "commands" => new CommandFuzz(),
         "arguments" => new ArgumentFuzz(),
         "packets" => new PacketFuzz(),
+        "server-packets" => new ServerPacketFuzz(),
         _ => throw new UnusableException($"\"{kind}\" is no kind of input: {Kinds}."),
     };
 }

@@ -50,6 +50,14 @@ internal sealed class PacketFuzz : FuzzTarget
         _client.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Any, 0);
     }
 
+    /// <summary>What the server sends to a client that has just joined, packet by packet, over so many frames.</summary>
+    public IReadOnlyList<byte[]> Record(int frames)
+    {
+        Joined();
+        RunFrames(frames);
+        return _heard;
+    }
+
     public override FuzzCase Make(Mutator mutator, int index)
     {
         var luck = mutator.Luck;
@@ -110,9 +118,9 @@ internal sealed class PacketFuzz : FuzzTarget
     }
 
     /// <summary>A packet of one message, after its packed length.</summary>
-    private static byte[] Framed(byte[] message) => [.. new NetWriter().WriteCount(message.Length).Bytes.Span, .. message];
+    internal static byte[] Framed(byte[] message) => [.. new NetWriter().WriteCount(message.Length).Bytes.Span, .. message];
 
-    private static ushort FreePort()
+    internal static ushort FreePort()
     {
         using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         return (ushort)((IPEndPoint)probe.Client.LocalEndPoint!).Port;

@@ -59,12 +59,18 @@ internal sealed class JoinPlay : Play
             return;
 
         _joinedFrom = world;
-        Settings.Stored.SetText(QuorbelMultiplayer.ServerKeyPrefix + QuorbelMultiplayer.FirstServerNumber, $"{_address}:{_port}");
-        IntroScene.Get?.StartPressed();
-        if (_jet is { } jet)
-            world.MultiplayerJetType = jet;
+        Join(world, _address, _port, _coop, _jet);
+    }
 
-        if (_coop)
+    /// <summary>Names the server as the first of the settings' servers and starts its match from the title.</summary>
+    public static void Join(ACWorld world, string address, ushort port, bool coop, JetType? jet)
+    {
+        Settings.Stored.SetText(QuorbelMultiplayer.ServerKeyPrefix + QuorbelMultiplayer.FirstServerNumber, $"{address}:{port}");
+        IntroScene.Get?.StartPressed();
+        if (jet is { } kind)
+            world.MultiplayerJetType = kind;
+
+        if (coop)
         {
             world.StartCoopMultiplayer();
         }
