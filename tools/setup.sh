@@ -38,6 +38,17 @@ need_packages() {
 
 # Builds a project or the solution in Release.
 build() {
-    command -v dotnet >/dev/null || fail "Please install the .NET 10 SDK: https://dotnet.microsoft.com/download"
+    need_dotnet
     quietly dotnet build "$root/$1" --configuration Release --verbosity quiet
+}
+
+# publish PROJECT FOLDER: builds a program in Release, compiled ahead for this machine, into a folder.
+publish() {
+    need_dotnet
+    quietly dotnet publish "$root/$1" --configuration Release --use-current-runtime --self-contained false \
+        -p:PublishReadyToRun=true --output "$root/$2" --verbosity quiet
+}
+
+need_dotnet() {
+    command -v dotnet >/dev/null || fail "Please install the .NET 10 SDK: https://dotnet.microsoft.com/download"
 }

@@ -35,9 +35,20 @@ public static class SkyquillGame
 
     /// <summary>
     /// Starts the work of the first scene that needs neither the window nor the host on other cores, to overlap the
-    /// opening of the window. A program that draws nothing keeps no such work.
+    /// opening of the window and the building of the scene. A program that draws nothing keeps no such work.
     /// </summary>
-    public static void PrepareFirstScene() => BaseLand.Prepare();
+    public static void PrepareFirstScene()
+    {
+        // First what the scene needs first, and each after what it reads.
+        AircraftTable.Prepare();
+        UnitTable.Prepare();
+        AircraftSkins.Prepare();
+        JetPictures.Prepare();
+        BaseLand.Prepare();
+        BaseHills.Prepare();
+        SimpleSea.Prepare();
+        MissionPictures.Prepare();
+    }
 
     private static void AddAssets(AssetLibrary assets)
     {

@@ -34,6 +34,7 @@ public sealed record Tool(GameDefinition Game, TextWriter Output, TextWriter Rem
                 "command" => new CommandPlay(words).Run(this),
                 "lane" => new LanePlay(words).Run(this),
                 "bare" => new BarePlay(words).Run(this),
+                "title" => new TitlePlay(words).Run(this),
                 "check" => new ContentCheck(words).Run(this),
                 "gallery" => new Gallery(words).Run(this),
                 "host" => new HostRun(words).Run(this),

@@ -59,6 +59,9 @@ public static class AircraftSkins
 
     private static Table Skins => Lasting<Table>.Value;
 
+    /// <summary>Starts reading and checking the skins on another core, before the host runs. It reads the aircraft table.</summary>
+    public static void Prepare() => Lasting<Table>.Prepare();
+
     /// <summary>The liveries of a kind by skin number, its own first.</summary>
     public static IReadOnlyList<Livery> LiveriesOf(JetType kind) => Skins.Liveries(kind);
 

@@ -21,6 +21,9 @@ public sealed class AircraftTable
     /// <summary>The table that comes with the game, read once a run.</summary>
     public static AircraftTable BuiltIn => Lasting<BuiltInTable>.Value.Table;
 
+    /// <summary>Starts reading <see cref="BuiltIn"/> on another core, before the host runs.</summary>
+    public static void Prepare() => Lasting<BuiltInTable>.Prepare();
+
     /// <summary>Every kind that can fly: all but the menus' random choice.</summary>
     public static IEnumerable<JetType> Kinds =>
         Enumerable.Range(0, (int)JetType.MAX).Select(value => (JetType)value).Where(kind => kind != JetType.Random);

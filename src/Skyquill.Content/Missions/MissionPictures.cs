@@ -23,6 +23,9 @@ public static class MissionPictures
     /// <summary>Stands in on every mission button until its picture arrives: an aircraft crossing a dusk sky.</summary>
     public static Sprite Placeholder => Lasting<PaintedPlaceholder>.Value.Sprite;
 
+    /// <summary>Starts painting the placeholder on another core, before the host runs.</summary>
+    public static void Prepare() => Lasting<PaintedPlaceholder>.Prepare();
+
     public static void AddAssets(AssetLibrary assets)
     {
         var folder = Folder.BuiltIn.Inner(MissionManager.ImageDirectory);

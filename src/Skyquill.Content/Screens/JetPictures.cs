@@ -28,6 +28,9 @@ internal static class JetPictures
     /// </summary>
     public static List<JetSkinSprites> SkinThumbnails() => Lasting<Thumbnails>.Value.Records;
 
+    /// <summary>Starts making the thumbnails on another core, before the host runs. They read the skins.</summary>
+    public static void Prepare() => Lasting<Thumbnails>.Prepare();
+
     private static List<JetSkinSprites> BlankThumbnails()
     {
         List<JetSkinSprites> records = [];

@@ -21,11 +21,15 @@ internal static class BaseHills
 
     private static readonly Noise Ridges = Hills(31, 1000), Crags = Hills(32, 60), Rolling = Hills(33, 400);
 
+    private const string GroundName = "Hills";
+
+    /// <summary>Starts making the maps on other cores, while the program opens its window.</summary>
+    public static void Prepare() => WrappingGround.Prepare(GroundName, MakeChunk);
+
     /// <summary>Adds the hills to each chunk of the base land, and answers them, hidden.</summary>
     public static List<SceneObject> AddTo(HeightMapRenderer[,] chunks, float landHeight)
     {
-        var maps = MakeMaps("Hills", index =>
-            MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), new Dice(300 + index)));
+        var maps = MakeMaps(GroundName, MakeChunk);
         var material = new Material(Shaders.Ground);
         var tiles = new HeightMapRenderer[ChunksPerSide, ChunksPerSide];
         List<SceneObject> hills = [];
@@ -46,6 +50,9 @@ internal static class BaseHills
         JoinRound(tiles);
         return hills;
     }
+
+    private static HeightMap MakeChunk(int index) =>
+        MakeMap(CornerOf(index % ChunksPerSide, index / ChunksPerSide), new Dice(300 + index));
 
     private static HeightMap MakeMap(Vector2 corner, Dice dice)
     {

@@ -20,6 +20,9 @@ internal static class SimpleSea
     // The swell lies the same at every load, and nothing changes its mesh, so every scene draws the one made first.
     private static readonly Lazy<Mesh> SwellMesh = new(Look.Swell);
 
+    /// <summary>Starts making the swell on another core, while the program opens its window.</summary>
+    public static void Prepare() => Task.Run(() => SwellMesh.Value);
+
     /// <summary>Makes the sea under its parent, hidden, and answers it and its swell.</summary>
     public static (SceneObject Sea, SceneObject Swell) AddTo(SceneObject seaParent)
     {

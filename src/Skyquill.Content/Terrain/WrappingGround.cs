@@ -49,11 +49,11 @@ internal static class WrappingGround
         var made = making.GetAwaiter().GetResult();
 
         var maps = new HeightMap[ChunksPerSide, ChunksPerSide];
-        for (int column = 0; column < ChunksPerSide; column++)
+        Parallel.For(0, ChunksPerSide * ChunksPerSide, index =>
         {
-            for (int row = 0; row < ChunksPerSide; row++)
-                maps[column, row] = made[column, row].Copy();
-        }
+            var (row, column) = Math.DivRem(index, ChunksPerSide);
+            maps[column, row] = made[column, row].Copy();
+        });
 
         return maps;
     }

@@ -21,6 +21,9 @@ public sealed class UnitTable
     /// <summary>The table that comes with the game, read once a run.</summary>
     public static UnitTable BuiltIn => Lasting<BuiltInTable>.Value.Table;
 
+    /// <summary>Starts reading <see cref="BuiltIn"/> on another core, before the host runs.</summary>
+    public static void Prepare() => Lasting<BuiltInTable>.Prepare();
+
     /// <summary>Every kind of unit: all but <see cref="VehicleType.None"/>.</summary>
     public static IEnumerable<VehicleType> Kinds => Enum.GetValues<VehicleType>().Where(kind => kind != VehicleType.None);
 

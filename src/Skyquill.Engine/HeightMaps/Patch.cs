@@ -66,7 +66,8 @@ internal sealed class Patch
     }
 
     /// <summary>Brings the bounds, error and evenness of this patch and all within it up to date.</summary>
-    public void Measure(HeightMap map)
+    /// <param name="quartersAtOnce">Whether its quarters are measured side by side, on other cores.</param>
+    public void Measure(HeightMap map, bool quartersAtOnce = false)
     {
         if (_measured)
             return;
@@ -77,6 +78,9 @@ internal sealed class Patch
             MeasureSamples(map);
             return;
         }
+
+        if (quartersAtOnce)
+            MeasureQuartersAtOnce(map);
 
         (Bounds, Error, IsEvenlyPainted, _steepest) = (Bounds.Empty, 0, true, default);
         foreach (var part in Parts)
@@ -97,6 +101,9 @@ internal sealed class Patch
 
     /// <summary>Whether any of it may be steeper than the light. Gentler ground shades nothing.</summary>
     public bool MayCastShadow(Vector3 light) => Vector2.Dot(_steepest, Vector2.Abs(light.XZ)) > -light.Y;
+
+    // Apart, so that a patch already measured makes no closure.
+    private void MeasureQuartersAtOnce(HeightMap map) => Parallel.ForEach(Parts, part => part?.Measure(map));
 
     private void MeasureSamples(HeightMap map)
     {

@@ -40,7 +40,8 @@ internal sealed class PatchTree
 
     public Patch MeasuredRoot()
     {
-        Root.Measure(_map);
+        // The first frame measures every map in sight, the whole of each.
+        Root.Measure(_map, quartersAtOnce: true);
         return Root;
     }
 

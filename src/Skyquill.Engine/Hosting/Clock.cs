@@ -36,11 +36,20 @@ internal sealed class Clock(HostOptions options)
     /// <summary>How much of a fixed step's length has passed since the last one.</summary>
     public float FixedStepFraction => Scalar.Clamp01((float)(_unstepped / Time.FixedDelta));
 
+    /// <summary>How long the process had run when the clock started: mostly the opening of the window.</summary>
+    public double BeforeLaunch { get; } = ProcessAge();
+
     /// <summary>The real time at this very moment, where <see cref="Real"/> is that of the frame's start.</summary>
     public double SinceLaunch => options.FrameSeconds is null ? _stopwatch.Elapsed.TotalSeconds : Real;
 
-#pragma warning disable RS0030 // The one reading of the machine's date.
+#pragma warning disable RS0030 // The readings of the machine's date.
     public DateTime UtcDate => options.StartDate?.AddSeconds(SinceLaunch) ?? DateTime.UtcNow;
+
+    private static double ProcessAge()
+    {
+        using var process = Process.GetCurrentProcess();
+        return Math.Max((DateTime.Now - process.StartTime).TotalSeconds, 0);
+    }
 #pragma warning restore RS0030
 
     public void BeginFrame()

@@ -23,6 +23,9 @@ public static class Time
     /// <summary>Real time since the launch at this very moment: the one clock that moves within a frame.</summary>
     public static double SinceLaunch => Clock.SinceLaunch;
 
+    /// <summary>How long the process ran before <see cref="SinceLaunch"/> began: mostly the opening of the window.</summary>
+    public static double BeforeLaunch => Clock.BeforeLaunch;
+
     /// <summary>The number of the running frame; the first is 1.</summary>
     public static int Frame => Clock.Frame;
 

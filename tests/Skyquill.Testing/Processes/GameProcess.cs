@@ -18,7 +18,7 @@ public sealed partial class GameProcess : IDisposable
     private readonly List<string> _output = [];
     private readonly List<string> _errors = [];
 
-    private GameProcess(string program, IEnumerable<string> arguments)
+    private GameProcess(string program, IEnumerable<string> arguments, bool onTheDisplay = false)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -31,8 +31,12 @@ public sealed partial class GameProcess : IDisposable
         foreach (string word in arguments)
             start.ArgumentList.Add(word);
 
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (!onTheDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
         start.Environment["SKYQUILL_DATA"] = _data;
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, line) => Keep(_output, line.Data);
@@ -43,6 +47,9 @@ public sealed partial class GameProcess : IDisposable
     }
 
     public int Id => _process.Id;
+
+    /// <summary>Where the program keeps its settings and writes its files, which goes when it is disposed of.</summary>
+    public string DataFolder => _data;
 
     public bool HasExited => _process.HasExited;
 
@@ -56,6 +63,11 @@ public sealed partial class GameProcess : IDisposable
 
     /// <summary>The game itself, as `play` starts it.</summary>
     public static GameProcess Game(params string[] arguments) => new(Built("Skyquill", "Skyquill.dll"), arguments);
+
+    /// <summary>
+    /// The game in a window on this display, as `play` runs it: compiled ahead where it has been, else from the build.
+    /// </summary>
+    public static GameProcess Windowed(params string[] arguments) => new(GameAsPlayed(), arguments, onTheDisplay: true);
 
     /// <summary>The playtest tool.</summary>
     public static GameProcess Playtest(params string[] arguments) => new(Built("Playtest", "playtest.dll"), arguments);
@@ -129,6 +141,15 @@ public sealed partial class GameProcess : IDisposable
         string configuration = here.Name;
         string path = Path.Combine(here.Parent!.Parent!.FullName, project, configuration, file);
         return File.Exists(path) ? path : throw new FileNotFoundException($"Build {project} first: {path} is missing.");
+    }
+
+    /// <summary>The program that `play` runs, in the publish folder beside the build, or else the build's own.</summary>
+    public static string GameAsPlayed()
+    {
+        string built = Built("Skyquill", "Skyquill.dll");
+        var artifacts = Directory.GetParent(built)!.Parent!.Parent!.Parent!;
+        string published = Path.Combine(artifacts.FullName, "publish", "Skyquill", "Skyquill.dll");
+        return File.Exists(published) ? published : built;
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]

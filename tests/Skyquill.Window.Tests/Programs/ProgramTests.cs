@@ -55,4 +55,16 @@ public sealed class ProgramTests
         Assert.True(picture.Pixels.ToArray().Distinct().Count() > 100, "The picture is blank.");
         Assert.Contains("screens-720x1280-01.png", output);
     }
+
+    [Fact]
+    public void Playtest_times_the_title_from_the_launch_in_the_window()
+    {
+        using var playtest = new ProgramRun("playtest", "title --launches 1", withDisplay: true);
+
+        var (status, output, errors) = playtest.AwaitEnd();
+
+        Assert.True(status == 0, errors);
+        Assert.Matches(@"launch 1: title shown \d+ ms after the launch; window open at \d+ ms, scene loaded at \d+ ms", output);
+        Assert.Matches(@"title median \d+ ms, longest \d+ ms, over 1 launches", output);
+    }
 }

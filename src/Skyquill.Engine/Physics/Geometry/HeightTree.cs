@@ -12,6 +12,9 @@ internal sealed class HeightTree : TriangleTree
     /// <summary>A node's number is its level above this many bits for its place in that level.</summary>
     private const int PlaceBits = 27;
 
+    /// <summary>How many blocks of a level to refit from which the rows are shared out among the cores.</summary>
+    private const int BlocksSharedOutFrom = 16_384;
+
     private static readonly ConditionalWeakTable<HeightMap, HeightTree> Trees = [];
 
     private readonly HeightMap _map;
@@ -108,6 +111,19 @@ internal sealed class HeightTree : TriangleTree
         return (low, high);
     }
 
+    // A whole map's rows are fitted side by side: each row of a level is its own, and reads only the level below.
+    private void FitRowsAtOnce(int level, int from, int to, int top, int bottom) =>
+        Parallel.For(top, bottom + 1, z => FitRow(level, from, to, z));
+
+    private void FitRow(int level, int from, int to, int z)
+    {
+        for (int x = from; x <= to; x++)
+        {
+            _levels[level][z * Side(level) + x] =
+                level == 1 ? SpanOfSamples(2 * x, 2 * z, 2) : SpanOfBlocks(level - 1, 2 * x, 2 * z);
+        }
+    }
+
     private void Refit(GridArea samples)
     {
         // A sample is a corner of the cells on both sides of it.
@@ -115,14 +131,15 @@ internal sealed class HeightTree : TriangleTree
         int firstZ = Math.Max(samples.Z - 1, 0), lastZ = Math.Min(samples.Z + samples.Length, _cells) - 1;
         for (int level = 1; level < _levels.Count; level++)
         {
-            for (int z = firstZ >> level; z <= lastZ >> level; z++)
+            int from = firstX >> level, to = lastX >> level, top = firstZ >> level, bottom = lastZ >> level;
+            if ((bottom - top + 1) * (to - from + 1) >= BlocksSharedOutFrom)
             {
-                for (int x = firstX >> level; x <= lastX >> level; x++)
-                {
-                    _levels[level][z * Side(level) + x] =
-                        level == 1 ? SpanOfSamples(2 * x, 2 * z, 2) : SpanOfBlocks(level - 1, 2 * x, 2 * z);
-                }
+                FitRowsAtOnce(level, from, to, top, bottom);
+                continue;
             }
+
+            for (int z = top; z <= bottom; z++)
+                FitRow(level, from, to, z);
         }
 
         TellUsers();

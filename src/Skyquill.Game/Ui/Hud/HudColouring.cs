@@ -102,11 +102,21 @@ public sealed class HudColouring : Component
         sprites.Add(ACWorld.Get.IfExists?.BombSprite);
 
         var locks = LockPictures();
-        var pictures = new HashSet<Picture>();
+        var pictures = new List<Picture>();
+        var seen = new HashSet<Picture>();
         foreach (var sprite in sprites)
         {
-            if (sprite?.Texture is Picture picture && pictures.Add(picture))
-                KeepLines(picture, locks.Contains(picture));
+            if (sprite?.Texture is Picture picture && seen.Add(picture))
+                pictures.Add(picture);
+        }
+
+        // Each picture is read on its own, so they are read side by side; what is kept keeps their order.
+        var painted = new Painted?[pictures.Count];
+        Parallel.For(0, pictures.Count, i => painted[i] = LinesOf(pictures[i], locks.Contains(pictures[i])));
+        foreach (var lines in painted)
+        {
+            if (lines is not null)
+                _painted.Add(lines);
         }
     }
 
@@ -147,7 +157,7 @@ public sealed class HudColouring : Component
     /// The marks and key caps are painted with their lines in the HUD colour over a dark ground that stays. A key's
     /// letters are smoothed into that ground, so each of their pixels keeps its share of the line colour.
     /// </summary>
-    private void KeepLines(Picture picture, bool isLock)
+    private Painted? LinesOf(Picture picture, bool isLock)
     {
         Rgba built = BuiltColor;
         var pixels = picture.Pixels;
@@ -159,8 +169,7 @@ public sealed class HudColouring : Component
                 lines.Add((i, share));
         }
 
-        if (lines.Count > 0)
-            _painted.Add(new Painted(picture, ground, [.. lines], isLock));
+        return lines.Count > 0 ? new Painted(picture, ground, [.. lines], isLock) : null;
     }
 
     /// <summary>The commonest visible colour that is not the line's.</summary>
@@ -192,7 +201,7 @@ public sealed class HudColouring : Component
         if (pixel with { A = built.A } == built)
             return 1;
 
-        int[] from = [ground.R, ground.G, ground.B], to = [built.R, built.G, built.B], at = [pixel.R, pixel.G, pixel.B];
+        ReadOnlySpan<int> from = [ground.R, ground.G, ground.B], to = [built.R, built.G, built.B], at = [pixel.R, pixel.G, pixel.B];
         int widest = 0;
         for (int c = 1; c < 3; c++)
         {

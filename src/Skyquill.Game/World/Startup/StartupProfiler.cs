@@ -14,6 +14,9 @@ public static partial class StartupProfiler
     public const int FramesToCapture = 12;
     public const string ReportFolder = "startup-profiler";
 
+    /// <summary>The milestones of the process's start and of the first frame that the player saw.</summary>
+    public const string ProcessStarted = "Process started", FirstFrameShown = "First frame shown";
+
     private static readonly NoopScope _noopScope = new();
     private static List<SampleRecord> _samples = [];
     private static List<MilestoneRecord> _milestones = [];
@@ -100,6 +103,7 @@ public static partial class StartupProfiler
         _lastReportPath = null;
         _sessionStartSeconds = Time.SinceLaunch;
         Mark("StartupProfiler.Enabled", EnablementReason(byArgument, bySetting));
+        _milestones.Add(new(ProcessStarted, "", -(Time.BeforeLaunch + _sessionStartSeconds) * 1000));
         ListenToTheApp();
         new SceneObject(nameof(StartupProfilerDriver)) { StaysAcrossLoads = true }.Add<StartupProfilerDriver>();
     }

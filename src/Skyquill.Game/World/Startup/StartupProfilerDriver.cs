@@ -16,6 +16,8 @@ public sealed class StartupProfilerDriver : Component
             yield return Wait.NextFrame;
             double now = Time.SinceLaunch;
             StartupProfiler.RecordMeasuredDuration($"Frame {frame}", (now - frameBegan) * 1000, "first frames");
+            if (frame == 1)
+                StartupProfiler.Mark(StartupProfiler.FirstFrameShown);
             frameBegan = now;
         }
 

@@ -35,11 +35,13 @@ public sealed class StartupProfilerTests
             : "";
         string[] lines = report.Split('\n');
         Assert.Equal("[StartupProfiler] Startup summary (after 12 frames)", lines[0]);
-        Assert.Equal("Samples: 13, milestones: 4", lines[2]);
+        Assert.Equal("Samples: 13, milestones: 6", lines[2]);
         Assert.Contains("      50.0 ms  ACWorld.Start", lines);
         Assert.Equal(12, lines.Count(line => line.Contains(" ms total  Frame ")
             && line.EndsWith("[first frames] (count=1, max=16.7 ms)")));
+        Assert.Matches(@"^  \+ *-\d+\.\d ms  Process started$", lines.First(line => line.Contains("Process started")));
         Assert.Contains(lines, line => line.EndsWith("ms  StartupProfiler.Enabled [arg:startupProfile]"));
+        Assert.Contains(lines, line => line.EndsWith("ms  First frame shown"));
         Assert.Contains(lines, line => line.EndsWith("ms  StartupProfilerDriver.Start"));
         Assert.Contains(lines, line => line.EndsWith("ms  Scene Loaded [Scene 0 (Single)]"));
         Assert.Contains(lines, line => line.EndsWith("ms  Active Scene Changed [Scene 0 -> Scene 0]"));
