@@ -143,13 +143,18 @@ public sealed partial class GameProcess : IDisposable
         return File.Exists(path) ? path : throw new FileNotFoundException($"Build {project} first: {path} is missing.");
     }
 
-    /// <summary>The program that `play` runs, in the publish folder beside the build, or else the build's own.</summary>
+    /// <summary>
+    /// The program that `play` runs, in the publish folder beside the build, or else the build's own: also where the
+    /// build is newer, so that code changed since the last `play` is what runs.
+    /// </summary>
     public static string GameAsPlayed()
     {
         string built = Built("Skyquill", "Skyquill.dll");
         var artifacts = Directory.GetParent(built)!.Parent!.Parent!.Parent!;
         string published = Path.Combine(artifacts.FullName, "publish", "Skyquill", "Skyquill.dll");
-        return File.Exists(published) ? published : built;
+        return File.Exists(published) && File.GetLastWriteTimeUtc(published) >= File.GetLastWriteTimeUtc(built)
+            ? published
+            : built;
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
