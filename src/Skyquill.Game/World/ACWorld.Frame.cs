@@ -34,7 +34,8 @@ public sealed partial class ACWorld
         if (_paused && !_unlimitedTime && !IsMultiplayer)
             _endTime += delta;
 
-        if (GameTime > _endTime && GameStarted && !WaitingForNetworkTime && !_unlimitedTime)
+        // A restart lets the clock run for one more frame of the world that it leaves, whose game must not end again.
+        if (GameTime > _endTime && GameStarted && !WaitingForNetworkTime && !_unlimitedTime && !_quitting)
             OnGameOver();
 
         UpdateUI();

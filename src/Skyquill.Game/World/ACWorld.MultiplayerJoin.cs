@@ -163,6 +163,8 @@ public sealed partial class ACWorld
     private IEnumerator<Wait> RetryJoinNewDogfight(int retries, string address, ushort port, bool coop,
         QuorbelNetworkManager? manager)
     {
+        // Without the server the clock is this machine's own, against which the server's end time means nothing.
+        _waitingForNetworkTime = true;
         ShowConnectingMessage(SystemMessage("network.reconnecting", "Reconnecting..."));
         if (manager.Exists)
         {

@@ -42,7 +42,7 @@ public sealed class PauseAndGameOverTests
     }
 
     [Fact]
-    public void A_sixty_second_dogfight_counts_down_holds_still_in_the_pause_and_ends_once_on_its_result()
+    public void A_sixty_second_dogfight_counts_down_holds_still_in_the_pause_and_ends_once_through_play_again()
     {
         using var game = WorldGame.WithStored(SixtySeconds);
         var world = WorldGame.World;
@@ -65,6 +65,11 @@ public sealed class PauseAndGameOverTests
         Assert.Equal(0, Time.Scale);
         Assert.Equal($"Score: {world.Score}", world.EndScoreText!.Text);
         Assert.StartsWith("Game mode: Dogfight\nDifficulty: Normal", world.GameOverGameModeText!.Text);
+        Assert.DoesNotContain("On game over", game.TakeLog(LogLevel.Info));
+
+        // Play again runs the clock of the world that it leaves for one more frame.
+        world.Restart();
+        game.RunUntil(() => WorldGame.World is { IsRunning: true } next && next != world);
         Assert.DoesNotContain("On game over", game.TakeLog(LogLevel.Info));
     }
 

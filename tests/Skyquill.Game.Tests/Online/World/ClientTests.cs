@@ -71,6 +71,26 @@ public sealed class ClientTests
         Assert.Contains($"Starting client connecting to 127.0.0.1:{port}", client.TakeLog(LogLevel.Info));
     }
 
+    [Fact]
+    public void While_a_lost_connection_is_retried_the_game_does_not_end_by_the_servers_end_time()
+    {
+        using var net = new TestNetwork();
+        var (_, client) = QuickMatch(net);
+        client.Do(() =>
+        {
+            OnlineWorld.World.UpdateEndTime(ACWorld.GameTime + 1);
+            LoseConnection();
+        });
+
+        net.RunSeconds(1.8);
+        client.Do(() =>
+            Assert.Equal(("Reconnecting...", false), (OnlineWorld.CentreMessage, OnlineWorld.World.GameIsOver)));
+        // Joined again, with the server's end time.
+        net.RunUntil(() => client.Get(() => Network.IsConnected && !OnlineWorld.World.ShowingConnectingMessage),
+            withinSeconds: 5);
+        client.Do(() => Assert.False(OnlineWorld.World.GameIsOver));
+    }
+
     [Theory]
     [InlineData(false, false, ACWorld.CouldNotConnectMessage, true)]
     [InlineData(false, true, ACWorld.OtherPlayerQuitMessage, false)]
