@@ -55,10 +55,14 @@ internal sealed partial class TitlePlay
     }
 
     /// <summary>The report's milestones by name, in milliseconds, once the report is whole.</summary>
+    /// <remarks>
+    /// The game writes the report under a passing name and renames it once whole, so only a report under its own
+    /// name is read: the passing file can be gone by the time it would be opened.
+    /// </remarks>
     private static Dictionary<string, double>? Milestones(string dataFolder)
     {
         string folder = Path.Combine(dataFolder, StartupProfiler.ReportFolder);
-        if (!Directory.Exists(folder) || Directory.EnumerateFiles(folder).FirstOrDefault() is not { } file)
+        if (!Directory.Exists(folder) || Directory.EnumerateFiles(folder, "*.log").FirstOrDefault() is not { } file)
             return null;
 
         Dictionary<string, double> milestones = [];
