@@ -36,20 +36,7 @@ public abstract class BlockCommand : ICommand
     private readonly List<BlockState> _startStates = [];
     private readonly List<BlockState> _endStates = [];
 
-    public long StoredBytes
-    {
-        get
-        {
-            long bytes = 0;
-            foreach (var state in _startStates)
-                bytes += state.Values.Length * sizeof(float);
-
-            foreach (var state in _endStates)
-                bytes += state.Values.Length * sizeof(float);
-
-            return bytes;
-        }
-    }
+    public long StoredBytes => _startStates.Concat(_endStates).Sum(state => (long)state.Values.Length) * sizeof(float);
 
     public void AddStartData(HeightMap data) => _blocks.TryAdd(data, []);
 
@@ -151,20 +138,8 @@ public sealed class ModifyTreesCommand : ICommand
     private readonly List<TerrainTreesState> _startStates = [];
     private readonly List<TerrainTreesState> _endStates = [];
 
-    public long StoredBytes
-    {
-        get
-        {
-            long trees = 0;
-            foreach (var state in _startStates)
-                trees += state.trees.Length;
-
-            foreach (var state in _endStates)
-                trees += state.trees.Length;
-
-            return trees * System.Runtime.CompilerServices.Unsafe.SizeOf<Tree>();
-        }
-    }
+    public long StoredBytes =>
+        _startStates.Concat(_endStates).Sum(state => (long)state.trees.Length) * System.Runtime.CompilerServices.Unsafe.SizeOf<Tree>();
 
     public void AddStartData(HeightMap data) => _startStates.Add(new(data, data.Trees.ToArray()));
 
